@@ -1,0 +1,389 @@
+using Rot = Merival.Engine.Rotation;
+
+namespace Merival.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, with the world pose derived on demand.
+/// Every object has exactly one transform; UI objects use a subclass.
+/// </summary>
+public class Transform : Component
+{
+    private static int versionCounter;
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Transform? parent;
+    private List<Transform> children = new();
+    private bool worldDirty = true;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
+
+    /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
+    public int Version { get; private set; } = NextVersion();
+
+    public override bool Enabled
+    {
+        get => true;
+        set { }
+    }
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Rot.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rot.ToEuler(localRotation);
+        set => LocalRotation = Rot.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return localToWorld.Translation;
+        }
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rot.ToEuler(Rotation);
+        set => Rotation = Rot.Euler(value);
+    }
+
+    /// <summary>World scale, ignoring any skew from rotated non-uniform parents.</summary>
+    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+
+    public Vector3 Right => Vector3.Transform(Vectors.Right, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vectors.Up, Rotation);
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vectors.Forward, Rotation);
+        set => Rotation = Rot.LookRotation(value);
+    }
+
+    /// <summary>Row-vector matrix: <c>Vector3.Transform(local, LocalToWorldMatrix)</c> gives the world point.</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldToLocal;
+        }
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Rot.Normalize(rotation);
+        MarkDirty();
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Rotation = rotation;
+        Position = position;
+    }
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+
+    /// <summary>A local direction in world space (rotation only).</summary>
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+
+    /// <summary>A local vector in world space (rotation and scale).</summary>
+    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformVector(Vector3 vector) => Vector3.TransformNormal(vector, WorldToLocalMatrix);
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+    {
+        Position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
+    }
+
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        Quaternion q = Rot.Euler(eulers);
+        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
+    {
+        if (relativeTo == Space.Self) LocalRotation = localRotation * Rot.AngleAxis(angle, axis);
+        else Rotation = Rot.AngleAxis(angle, axis) * Rotation;
+    }
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        Vector3 direction = worldPosition - Position;
+        if (direction.LengthSquared() > 1E-12f) Rotation = Rot.LookRotation(direction, worldUp);
+    }
+
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vectors.Up);
+
+    /// <summary>
+    /// Re-parents this transform. With worldPositionStays the world pose is kept; otherwise the local pose is kept.
+    /// A parent inside this transform's own subtree is refused.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        if (newParent != null && newParent.IsChildOf(this))
+        {
+            Log.Error($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'");
+            return;
+        }
+        Vector3 worldPosition = Position;
+        Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = SceneObject.ActiveInHierarchy;
+
+        if (parent != null) parent.children.Remove(this);
+        else SceneObject.Scene?.RemoveRoot(SceneObject);
+        parent = newParent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            SceneObject.MoveToScene(parent.SceneObject.Scene);
+        }
+        else
+        {
+            SceneObject.Scene?.AddRoot(SceneObject);
+        }
+
+        if (worldPositionStays)
+        {
+            if (parent == null)
+            {
+                localPosition = worldPosition;
+                localRotation = worldRot;
+                localScale = worldScale;
+            }
+            else
+            {
+                localPosition = parent.InverseTransformPoint(worldPosition);
+                localRotation = Rot.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+                Vector3 parentScale = parent.LossyScale;
+                localScale = new Vector3(
+                    SafeDivide(worldScale.X, parentScale.X),
+                    SafeDivide(worldScale.Y, parentScale.Y),
+                    SafeDivide(worldScale.Z, parentScale.Z));
+            }
+        }
+        MarkDirty();
+        if (wasActive != SceneObject.ActiveInHierarchy) Lifecycle.RefreshSubtree(SceneObject);
+        OnParentChanged();
+    }
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1E-12f ? a : a / b;
+
+    public int GetSiblingIndex()
+    {
+        if (parent != null) return parent.children.IndexOf(this);
+        return SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        List<Transform>? list = parent?.children;
+        if (list == null)
+        {
+            SceneObject.Scene?.SetRootIndex(SceneObject, index);
+            return;
+        }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        OnParentChanged();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>True when this transform is parent or this transform lies below it.</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t != null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The descendant at a path of names separated by '/', starting with a direct child; null when absent.
+    /// Inactive children are found too.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        Transform current = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform child in current.children)
+            {
+                if (child.SceneObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Called after the parent or sibling order changed (used by layout-driven subclasses).</summary>
+    protected virtual void OnParentChanged() { }
+
+    /// <summary>Called whenever the local pose changed.</summary>
+    protected virtual void OnPoseChanged() { }
+
+    internal void DetachForDestroy()
+    {
+        if (parent != null) parent.children.Remove(this);
+        parent = null;
+    }
+
+    internal void InitCloneFrom(Transform original)
+    {
+        parent = null;
+        children = new List<Transform>();
+        localPosition = original.localPosition;
+        localRotation = original.localRotation;
+        localScale = original.localScale;
+        worldDirty = true;
+        Version = NextVersion();
+    }
+
+    /// <summary>Appends a child during cloning, when neither side is live yet.</summary>
+    internal void AttachChildRaw(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+        child.MarkDirty();
+    }
+
+    private protected override void ResetCloneState() { }
+
+    protected void MarkDirty()
+    {
+        MarkDirtyRecursive(this);
+        OnPoseChanged();
+    }
+
+    private static void MarkDirtyRecursive(Transform t)
+    {
+        t.worldDirty = true;
+        t.Version = NextVersion();
+        foreach (Transform child in t.children) MarkDirtyRecursive(child);
+    }
+
+    private static int NextVersion() => Interlocked.Increment(ref versionCounter);
+
+    private void Refresh()
+    {
+        if (!worldDirty) return;
+        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                          * Matrix4x4.CreateTranslation(localPosition);
+        if (parent != null)
+        {
+            localToWorld = local * parent.LocalToWorldMatrix;
+            worldRotation = Rot.Normalize(parent.Rotation * localRotation);
+        }
+        else
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        if (!Matrix4x4.Invert(localToWorld, out worldToLocal))
+        {
+            // A zero scale has no inverse: fall back to the inverse of the rigid part.
+            Matrix4x4 rigid = Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(localToWorld.Translation);
+            Matrix4x4.Invert(rigid, out worldToLocal);
+        }
+        worldDirty = false;
+    }
+}
