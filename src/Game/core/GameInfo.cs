@@ -1,7 +1,0 @@
-namespace Merival;
-
-/// <summary>Facts about the game as a whole.</summary>
-public static class GameInfo
-{
-    public const string Title = "Merival";
-}
