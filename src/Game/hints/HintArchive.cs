@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Merival;
 
 /// <summary>
 /// The hint recordings of one level: a zip file in the streaming-assets folder with one entry per asset name.
-/// The file stays open until the archive is disposed. A missing, damaged or oversized archive or entry is
-/// logged as an error and yields nothing; no failure is thrown to the caller.
+/// The file stays open until the archive is disposed. A missing, damaged or oversized archive or entry, or
+/// one whose checksum does not match, is logged as an error and yields nothing; no failure is thrown to the caller.
 /// </summary>
 public sealed class HintArchive : IDisposable
 {
@@ -81,7 +82,7 @@ public sealed class HintArchive : IDisposable
             using Stream input = entry.Open();
             var buffer = new byte[entry.Length];
             input.ReadExactly(buffer);
-            if (input.ReadByte() >= 0) throw new InvalidDataException("the entry holds more bytes than it declares");
+            if (Crc32.HashToUInt32(buffer) != entry.Crc32) throw new InvalidDataException("the entry's checksum does not match");
             return buffer;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or NotSupportedException)
