@@ -100,114 +100,120 @@ public static class RecordingWriter
     {
         using var stream = new MemoryStream();
         using (var writer = new NrbfWriter(stream))
-        {
-            var pending = new Queue<Action>();
-            int rootId = writer.newId();
-            writer.header(rootId);
-            writer.library(LIBRARY);
-            writer.beginClass(rootId, RecordingClass);
-            arrayMember(writer, pending, recording.data, OBJECT_DATA, objectData);
-            arrayMember(writer, pending, recording.camera, CAMERA_SAMPLE, cameraSample);
-            arrayMember(writer, pending, recording.inventory, ITEM_SAMPLE, itemSample);
-            arrayMember(writer, pending, recording.finger, FINGER_SAMPLE, fingerSample);
-            writer.value(recording.duration);
-            while (pending.Count > 0) pending.Dequeue()();
-            writer.end();
-        }
+            new Graph(writer).recording(recording);
         return stream.ToArray();
     }
 
     /// <summary>
-    /// Writes a reference to an array and queues the array itself, so that every array follows the record
-    /// that refers to it, as a serialiser lays out an object graph.
+    /// One stream being written. Arrays are queued where they are referred to and written after the record
+    /// that refers to them, as a serialiser lays out an object graph.
     /// </summary>
-    private static void arrayMember<T>(NrbfWriter writer, Queue<Action> pending, T[]? items, string elementType,
-        Action<NrbfWriter, Queue<Action>, T> element)
+    private sealed class Graph(NrbfWriter writer)
     {
-        if (items == null)
+        private readonly Queue<Action> pending = new();
+
+        public void recording(RecordingCompressed recording)
         {
-            writer.nullObject();
-            return;
+            int rootId = writer.newId();
+            writer.header(rootId);
+            writer.library(LIBRARY);
+            writer.beginClass(rootId, RecordingClass);
+            arrayMember(recording.data, OBJECT_DATA, objectData);
+            arrayMember(recording.camera, CAMERA_SAMPLE, cameraSample);
+            arrayMember(recording.inventory, ITEM_SAMPLE, itemSample);
+            arrayMember(recording.finger, FINGER_SAMPLE, fingerSample);
+            writer.value(recording.duration);
+            while (pending.Count > 0) pending.Dequeue()();
+            writer.end();
         }
-        int id = writer.newId();
-        writer.reference(id);
-        pending.Enqueue(() =>
+
+        private void arrayMember<T>(T[]? items, string elementType, Action<T> element)
         {
-            writer.beginClassArray(id, items.Length, elementType);
-            foreach (T item in items) element(writer, pending, item);
-        });
-    }
+            if (items == null)
+            {
+                writer.nullObject();
+                return;
+            }
+            int id = writer.newId();
+            writer.reference(id);
+            pending.Enqueue(() =>
+            {
+                writer.beginClassArray(id, items.Length, elementType);
+                foreach (T item in items) element(item);
+            });
+        }
 
-    private static void objectData(NrbfWriter writer, Queue<Action> pending, ObjectDataCompressed track)
-    {
-        writer.beginClass(writer.newId(), ObjectDataClass);
-        arrayMember(writer, pending, track.position, VECTOR_SAMPLE, vectorSample);
-        arrayMember(writer, pending, track.rotation, ROTATION_SAMPLE, rotationSample);
-        arrayMember(writer, pending, track.scale, VECTOR_SAMPLE, vectorSample);
-        arrayMember(writer, pending, track.meta, META_SAMPLE, metaSample);
-    }
+        private void objectData(ObjectDataCompressed track)
+        {
+            writer.beginClass(writer.newId(), ObjectDataClass);
+            arrayMember(track.position, VECTOR_SAMPLE, vectorSample);
+            arrayMember(track.rotation, ROTATION_SAMPLE, rotationSample);
+            arrayMember(track.scale, VECTOR_SAMPLE, vectorSample);
+            arrayMember(track.meta, META_SAMPLE, metaSample);
+        }
 
-    private static void vectorSample(NrbfWriter writer, Queue<Action> pending, Vector3Compressed sample)
-    {
-        writer.beginClass(writer.newId(), VectorSampleClass);
-        vector(writer, sample.data);
-        writer.value(sample.timestamp);
-    }
+        private void vectorSample(Vector3Compressed sample)
+        {
+            writer.beginClass(writer.newId(), VectorSampleClass);
+            vector(sample.data);
+            writer.value(sample.timestamp);
+        }
 
-    private static void rotationSample(NrbfWriter writer, Queue<Action> pending, QuaternionCompressed sample)
-    {
-        writer.beginClass(writer.newId(), RotationSampleClass);
-        quaternion(writer, sample.data);
-        writer.value(sample.timestamp);
-    }
+        private void rotationSample(QuaternionCompressed sample)
+        {
+            writer.beginClass(writer.newId(), RotationSampleClass);
+            quaternion(sample.data);
+            writer.value(sample.timestamp);
+        }
 
-    private static void metaSample(NrbfWriter writer, Queue<Action> pending, MetaCompressed sample)
-    {
-        writer.beginClass(writer.newId(), MetaSampleClass);
-        writer.value(sample.animateMaterialTo);
-        writer.value(sample.current);
-        writer.value(sample.visible);
-        writer.value(sample.timestamp);
-    }
+        private void metaSample(MetaCompressed sample)
+        {
+            writer.beginClass(writer.newId(), MetaSampleClass);
+            writer.value(sample.animateMaterialTo);
+            writer.value(sample.current);
+            writer.value(sample.visible);
+            writer.value(sample.timestamp);
+        }
 
-    private static void cameraSample(NrbfWriter writer, Queue<Action> pending, CameraDataCompressed sample)
-    {
-        writer.beginClass(writer.newId(), CameraSampleClass);
-        vector(writer, sample.position);
-        quaternion(writer, sample.rotation);
-        writer.value(sample.timestamp);
-    }
+        private void cameraSample(CameraDataCompressed sample)
+        {
+            writer.beginClass(writer.newId(), CameraSampleClass);
+            vector(sample.position);
+            quaternion(sample.rotation);
+            writer.value(sample.timestamp);
+        }
 
-    private static void itemSample(NrbfWriter writer, Queue<Action> pending, ItemData sample)
-    {
-        writer.beginClass(writer.newId(), ItemSampleClass);
-        writer.value(sample.items);
-        writer.value(sample.selected);
-        writer.value(sample.timestamp);
-    }
+        private void itemSample(ItemData sample)
+        {
+            writer.beginClass(writer.newId(), ItemSampleClass);
+            writer.value(sample.items);
+            writer.value(sample.selected);
+            writer.value(sample.timestamp);
+        }
 
-    private static void fingerSample(NrbfWriter writer, Queue<Action> pending, FingerData sample)
-    {
-        writer.beginClass(writer.newId(), FingerSampleClass);
-        vector(writer, sample.position);
-        writer.value(sample.state);
-        writer.value(sample.timestamp);
-    }
+        private void fingerSample(FingerData sample)
+        {
+            writer.beginClass(writer.newId(), FingerSampleClass);
+            vector(sample.position);
+            writer.value(sample.state);
+            writer.value(sample.timestamp);
+        }
 
-    private static void vector(NrbfWriter writer, Vector3 v)
-    {
-        writer.beginClass(writer.newId(), VectorClass);
-        writer.value(v.X);
-        writer.value(v.Y);
-        writer.value(v.Z);
-    }
+        private void vector(Vector3 v)
+        {
+            writer.beginClass(writer.newId(), VectorClass);
+            writer.value(v.X);
+            writer.value(v.Y);
+            writer.value(v.Z);
+        }
 
-    private static void quaternion(NrbfWriter writer, Quaternion q)
-    {
-        writer.beginClass(writer.newId(), QuaternionClass);
-        writer.value(q.W);
-        writer.value(q.X);
-        writer.value(q.Y);
-        writer.value(q.Z);
+        private void quaternion(Quaternion q)
+        {
+            writer.beginClass(writer.newId(), QuaternionClass);
+            writer.value(q.W);
+            writer.value(q.X);
+            writer.value(q.Y);
+            writer.value(q.Z);
+        }
     }
 }
