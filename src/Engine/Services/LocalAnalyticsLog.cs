@@ -15,10 +15,10 @@ public sealed class LocalAnalyticsLog : IAnalyticsSink
             PlatformServices.Clock.GetUtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture),
             Field(eventName),
         };
-        foreach (KeyValuePair<string, string> f in fields) parts.Add(Field(f.Key) + "=" + Field(f.Value));
+        foreach (KeyValuePair<string, string> f in fields) parts.Add(Field(f.Key) + "=" + f.Value);
         try
         {
-            LocalServiceFiles.AppendLine(FileName, string.Join('\t', parts));
+            LocalServiceFiles.AppendFields(FileName, parts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -26,6 +26,6 @@ public sealed class LocalAnalyticsLog : IAnalyticsSink
         }
     }
 
-    // Tabs and '=' separate the parts of a line, so they are taken out of names and values.
-    private static string Field(string text) => LocalServiceFiles.OneLine(text).Replace('=', '_');
+    // '=' separates a field's key from its value, so it is taken out of names and keys.
+    private static string Field(string text) => text.Replace('=', '_');
 }

@@ -18,7 +18,7 @@ public sealed class LocalNotificationLog : INotificationScheduler
     public void CancelAll()
     {
         scheduled.Clear();
-        LocalServiceFiles.AppendLine(FileName, Now() + "\tcancel all");
+        LocalServiceFiles.AppendFields(FileName, [Now(), "cancel all"]);
     }
 
     public void Schedule(LocalNotification n)
@@ -26,8 +26,8 @@ public sealed class LocalNotificationLog : INotificationScheduler
         scheduled.Add(n);
         Color c = n.SmallIconColor;
         string color = string.Join(",", new[] { c.R, c.G, c.B, c.A }.Select(v => v.ToString("R", CultureInfo.InvariantCulture)));
-        LocalServiceFiles.AppendLine(FileName, string.Join('\t',
-            Now(), "schedule", Stamp(n.FireTime), n.Title, n.Text, n.LargeIcon, n.SmallIcon, color, n.Silent ? "silent" : "sound"));
+        LocalServiceFiles.AppendFields(FileName,
+            [Now(), "schedule", Stamp(n.FireTime), n.Title, n.Text, n.LargeIcon, n.SmallIcon, color, n.Silent ? "silent" : "sound"]);
     }
 
     private static string Now() => Stamp(PlatformServices.Clock.GetUtcNow());

@@ -27,13 +27,16 @@ public static class LocalServiceFiles
         return sb.ToString();
     }
 
-    /// <summary>Appends a line to a log of the folder, starting a new log when the old one is full.</summary>
-    public static void AppendLine(string fileName, string line)
+    /// <summary>
+    /// Appends a line of tab-separated fields (each made one line without tabs) to a log of the folder,
+    /// starting a new log when the old one is full.
+    /// </summary>
+    public static void AppendFields(string fileName, IEnumerable<string> fields)
     {
         string path = PathOf(fileName);
         Directory.CreateDirectory(Folder);
         if (File.Exists(path) && new FileInfo(path).Length >= MaxLogBytes) File.Move(path, path + ".1", overwrite: true);
-        File.AppendAllText(path, OneLine(line) + "\n", Utf8);
+        File.AppendAllText(path, string.Join('\t', fields.Select(OneLine)) + "\n", Utf8);
     }
 
     /// <summary>Writes a file of the folder through a temporary file moved over the old one.</summary>
