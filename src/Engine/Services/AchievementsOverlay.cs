@@ -19,6 +19,7 @@ public sealed class AchievementsOverlay
     private readonly Queue<string> waitingBanners = new();
     private IReadOnlyList<AchievementRecord>? list;
     private float shownSince;
+    private int listFrame;
 
     public OverlayLayer Layer { get; } = new() { SortingOrder = 10000 };
 
@@ -34,6 +35,7 @@ public sealed class AchievementsOverlay
         list = records;
         Banner = null;
         shownSince = Time.UnscaledNow;
+        listFrame = Time.FrameCount;
     }
 
     /// <summary>Advances the banners and closes the screen; once per frame, before <see cref="Draw"/>.</summary>
@@ -42,7 +44,9 @@ public sealed class AchievementsOverlay
         float now = Time.UnscaledNow;
         if (list != null)
         {
-            if (now - shownSince < ListSeconds && !Input.GetButtonDown(PointerButton.Primary)) return;
+            // The tap that opened the screen, in this same frame, does not close it.
+            bool tapped = Input.GetButtonDown(PointerButton.Primary) && Time.FrameCount > listFrame;
+            if (now - shownSince < ListSeconds && !tapped) return;
             list = null;
             shownSince = now;
         }

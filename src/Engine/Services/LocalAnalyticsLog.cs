@@ -10,15 +10,15 @@ public sealed class LocalAnalyticsLog : IAnalyticsSink
 
     public void Send(string eventName, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
-        var parts = new List<string>(fields.Count + 2)
+        var columns = new List<string>(fields.Count + 2)
         {
             PlatformServices.Clock.GetUtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture),
             Field(eventName),
         };
-        foreach (KeyValuePair<string, string> f in fields) parts.Add(Field(f.Key) + "=" + f.Value);
+        foreach (KeyValuePair<string, string> f in fields) columns.Add(Field(f.Key) + "=" + f.Value);
         try
         {
-            LocalServiceFiles.AppendFields(FileName, parts);
+            LocalServiceFiles.AppendFields(FileName, columns);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -94,11 +94,11 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         if (!File.Exists(path)) return records;
         foreach (string line in File.ReadAllLines(path))
         {
-            string[] parts = line.Split('\t');
-            if (parts.Length == 2 && IsValidAchievementId(parts[0])
-                && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double progress))
+            string[] columns = line.Split('\t');
+            if (columns.Length == 2 && IsValidAchievementId(columns[0])
+                && double.TryParse(columns[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double progress))
             {
-                records.Add(new AchievementRecord(parts[0], progress));
+                records.Add(new AchievementRecord(columns[0], progress));
             }
         }
         return records;

@@ -119,18 +119,45 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
         Assert.DoesNotContain(client.Overlay.Layer, Overlay.Layers);
     }
 
+    /// <summary>A button that opens the achievements screen as the pointer goes down on it.</summary>
+    private sealed class AchievementsButton : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Input.GetButtonDown(PointerButton.Primary)) PlatformServices.GameServicesClient.ShowAchievementsUi();
+        }
+    }
+
     [Fact]
-    public void TheAchievementsScreenListsTheRecordsAndClosesOnATap()
+    public void TheAchievementsScreenListsTheRecordsAndClosesOnTheNextTap()
     {
         SignIn();
         client.ReportProgress("first", 100);
-        client.ShowAchievementsUi();
+        var button = new SceneObject("button").AddComponent<AchievementsButton>();
         Host.Step();
-        Assert.True(client.Overlay.ListShown);
-        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first  100%");
 
         Host.SetButton(PointerButton.Primary, true);
         Host.Step();
+        Assert.True(client.Overlay.ListShown);
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first  100%");
+        button.Enabled = false;
+
+        Host.SetButton(PointerButton.Primary, false);
+        Host.Step();
+        Assert.True(client.Overlay.ListShown);
+        Host.SetButton(PointerButton.Primary, true);
+        Host.Step();
+        Assert.False(client.Overlay.ListShown);
+    }
+
+    [Fact]
+    public void TheAchievementsScreenClosesByItself()
+    {
+        client.ShowAchievementsUi();
+        Host.Step();
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "None yet");
+
+        Host.StepSeconds(AchievementsOverlay.ListSeconds + 0.1f);
 
         Assert.False(client.Overlay.ListShown);
     }
