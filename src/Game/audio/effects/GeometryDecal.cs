@@ -31,6 +31,50 @@ public partial class GeometryDecal : Behaviour
     public Quaternion lastRotation;
     public Vector3 lastLocalScale;
 
+    /// <summary>Rebuilds the decal in every frame in which its transform has moved, turned or been rescaled.</summary>
+    protected override void Update()
+    {
+        Transform t = Transform;
+        if (sameVector(t.Position, lastPosition) && sameRotation(t.Rotation, lastRotation) && sameVector(t.LocalScale, lastLocalScale)) return;
+        constructDecal(SceneObject, collectObjects(t.Position, t.LossyScale.Length() * 0.5f));
+        lastPosition = t.Position;
+        lastRotation = t.Rotation;
+        lastLocalScale = t.LocalScale;
+    }
+
+    /// <summary>The decal receivers with a collider in the sphere, each once, in the order the query returns them.</summary>
+    public static SceneObject[] collectObjects(Vector3 position, float radius)
+    {
+        collectionMarker++;
+        var result = new List<SceneObject>();
+        foreach (Collider collider in Physics.OverlapSphere(position, radius))
+        {
+            DecalTarget? target = collider.SceneObject.GetComponent<DecalTarget>();
+            if (target == null || target.collectionAlgorithmMarker == collectionMarker) continue;
+            target.collectionAlgorithmMarker = collectionMarker;
+            result.Add(collider.SceneObject);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Creates a decal object from code, built at once and then parented keeping its world placement.</summary>
+    public static SceneObject spawnDecal(Vector3 position, Quaternion rotation, Vector3 scale, Material material, Transform? parent)
+    {
+        var obj = new SceneObject("Decal");
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation * Rotation.Euler(-90f, 0f, 0f);
+        obj.Transform.LocalScale = scale;
+        obj.AddComponent<MeshFilter>();
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+        constructDecal(obj, collectObjects(position, scale.Length() * 0.5f));
+        obj.Transform.SetParent(parent, true);
+        return obj;
+    }
+
+    private static bool sameVector(Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1E-10f;
+
+    private static bool sameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1E-6f;
+
     /// <summary>Builds the decal mesh of the container from the meshes of the objects, in the container's local space.</summary>
     public static void constructDecal(SceneObject decalContainer, IEnumerable<SceneObject> objects)
     {

@@ -114,4 +114,55 @@ public sealed class GeometryDecalTests : IDisposable
         Assert.Equal(3, mesh.VertexCount);
         Assert.All(mesh.Vertices, v => Assert.Equal(0.3f, v.Y, 4));
     }
+
+    private static SceneObject FlatGround(float size = 4f)
+    {
+        SceneObject ground = Receiver(V(-size, 0, -size), V(0, 0, 2 * size), V(2 * size, 0, -size));
+        ground.AddComponent<BoxCollider>().Size = new Vector3(4f * size, 0.1f, 4f * size);
+        return ground;
+    }
+
+    [Fact]
+    public void ReceiverWithTwoCollidersInTheSphereIsCollectedOnce()
+    {
+        SceneObject ground = FlatGround();
+        ground.AddComponent<BoxCollider>();
+        var plain = new SceneObject("plain");
+        plain.AddComponent<BoxCollider>();
+        Assert.Equal(new[] { ground }, GeometryDecal.collectObjects(Vector3.Zero, 1f));
+        Assert.Equal(new[] { ground }, GeometryDecal.collectObjects(Vector3.Zero, 1f));
+        Assert.Empty(GeometryDecal.collectObjects(new Vector3(0f, 50f, 0f), 1f));
+    }
+
+    [Fact]
+    public void DecalRebuildsWhenItsOwnTransformChangesOnly()
+    {
+        SceneObject ground = FlatGround();
+        decal.AddComponent<GeometryDecal>();
+        test.Host.Step(1);
+        Mesh mesh = decal.GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(1f, Area(mesh), 3);
+
+        ground.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        test.Host.Step(1);
+        Assert.All(mesh.Vertices, v => Assert.Equal(0f, v.Y, 4));
+
+        decal.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        test.Host.Step(1);
+        Assert.All(mesh.Vertices, v => Assert.Equal(0.15f, v.Y, 4));
+    }
+
+    [Fact]
+    public void SpawnedDecalIsBuiltAtOnceAndKeepsItsWorldPlacementUnderItsParent()
+    {
+        FlatGround();
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(3f, 0f, 0f);
+        var material = new Material("stain");
+        SceneObject spawned = GeometryDecal.spawnDecal(Vector3.Zero, Rotation.Euler(90f, 0f, 0f), Vector3.One, material, parent.Transform);
+        Assert.Same(parent.Transform, spawned.Transform.Parent);
+        Assert.Equal(Vector3.Zero, spawned.Transform.Position);
+        Assert.Same(material, spawned.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(1f, Area(spawned.GetComponent<MeshFilter>()!.SharedMesh!), 3);
+    }
 }
