@@ -18,7 +18,7 @@ internal sealed class GuiSystem : IEngineSystem
 
     public void Reset()
     {
-        Gui.Reset();
+        GuiControls.Reset();
         GameLoop.GuiPassRunner = RunPasses;
     }
 
@@ -36,14 +36,14 @@ internal sealed class GuiSystem : IEngineSystem
 
     private static void Run(Action pass, GuiEvent e)
     {
-        Gui.BeginPass(e);
+        GuiControls.BeginPass(e);
         try
         {
             pass();
         }
         finally
         {
-            Gui.EndPass();
+            GuiControls.EndPass();
         }
     }
 }

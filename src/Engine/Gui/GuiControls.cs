@@ -8,7 +8,7 @@ namespace Merival.Engine.Gui;
 /// repainting, into <see cref="Overlay.Gui"/>, and a button reports a press when the primary button went
 /// down and came up inside it. Rectangles are GUI points (top-left origin).
 /// </summary>
-public static class Gui
+public static class GuiControls
 {
     private static int nextControlId;
     private static int hotControl;
