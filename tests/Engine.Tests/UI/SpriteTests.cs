@@ -75,28 +75,41 @@ public sealed class SpriteTests : IDisposable
         Assert.All(texture.Pixels, p => Assert.Equal(255, p.A));
     }
 
+    /// <summary>A codec that records what it was asked to decode and yields a blank texture.</summary>
+    private sealed class FakeCodec : IImageCodec
+    {
+        public byte[]? Seen;
+
+        public byte[] EncodePng(Texture2D texture) => Array.Empty<byte>();
+
+        public byte[] EncodeJpeg(Texture2D texture, int quality) => Array.Empty<byte>();
+
+        public Texture2D? Decode(byte[] data)
+        {
+            Seen = data;
+            return new Texture2D(30, 20);
+        }
+    }
+
     [Fact]
-    public void ImageFilesAreDecodedThroughTheInstalledDecoder()
+    public void ImageFilesAreDecodedThroughTheHostsCodec()
     {
         string folder = Path.Combine(Path.GetTempPath(), "merival-sprites-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "Sprites"));
         File.WriteAllBytes(Path.Combine(folder, "Sprites", "drawingMap.png"), new byte[] { 1, 2, 3 });
         Application.AssetsPath = folder;
+        IImageCodec? hostCodec = ImageCodec.Backend;
         try
         {
-            Sprite before = Sprites.Get("drawingMap");
-            Assert.True(before.IsPlaceholder);
-            Assert.True(Log.Contains("no image decoder", LogLevel.Warning));
+            ImageCodec.Backend = null;
+            Assert.True(Sprites.Get("drawingMap").IsPlaceholder);
+            Assert.True(Log.Contains("No image codec installed", LogLevel.Error));
 
             EngineRuntime.Reset();
-            byte[]? seen = null;
-            Sprites.ImageDecoder = bytes =>
-            {
-                seen = bytes;
-                return new Texture2D(30, 20);
-            };
+            var codec = new FakeCodec();
+            ImageCodec.Backend = codec;
             Sprite sprite = Sprites.Get("drawingMap");
-            Assert.Equal(new byte[] { 1, 2, 3 }, seen);
+            Assert.Equal(new byte[] { 1, 2, 3 }, codec.Seen);
             Assert.False(sprite.IsPlaceholder);
             Assert.Equal(new Rect(0f, 0f, 30f, 20f), sprite.Rect);
             Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
@@ -104,7 +117,7 @@ public sealed class SpriteTests : IDisposable
         }
         finally
         {
-            Sprites.ImageDecoder = null;
+            ImageCodec.Backend = hostCodec;
             Directory.Delete(folder, true);
         }
     }
