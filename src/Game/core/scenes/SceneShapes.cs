@@ -1,23 +1,15 @@
 namespace Merival;
 
-public enum ScenePrimitive
-{
-    Cube,
-    Sphere,
-    Cylinder,
-    Plane,
-}
-
-/// <summary>A block-out mesh: a unit primitive in one colour, sized by the object's scale.</summary>
+/// <summary>A block-out mesh: one of the engine's primitives in one colour, sized by the object's scale.</summary>
 public sealed class SceneMesh
 {
-    public SceneMesh(ScenePrimitive primitive, Color32 color)
+    public SceneMesh(PrimitiveType primitive, Color32 color)
     {
         Primitive = primitive;
         Color = color;
     }
 
-    public ScenePrimitive Primitive { get; }
+    public PrimitiveType Primitive { get; }
 
     public Color32 Color { get; }
 }
