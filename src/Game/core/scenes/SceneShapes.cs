@@ -1,18 +1,7 @@
 namespace Merival;
 
 /// <summary>A block-out mesh: one of the engine's primitives in one colour, sized by the object's scale.</summary>
-public sealed class SceneMesh
-{
-    public SceneMesh(PrimitiveType primitive, Color32 color)
-    {
-        Primitive = primitive;
-        Color = color;
-    }
-
-    public PrimitiveType Primitive { get; }
-
-    public Color32 Color { get; }
-}
+public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color);
 
 public enum SceneColliderShape
 {
