@@ -2,6 +2,9 @@ namespace Merival;
 
 public partial class LevelBase
 {
+    /// <summary>The material property that a highlight animation drives.</summary>
+    public const string HIGHLIGHT_PROPERTY = "_Highlight";
+
     /// <summary>
     /// Starts the element's timed animation from its present state: direction state units per second after
     /// delay seconds. Refused (false, nothing changed) while a stamp in the same direction runs. force is not read.
@@ -50,6 +53,18 @@ public partial class LevelBase
             return;
         }
         float elapsed = MathF.Max(LevelTime.time - element.stamp - element.delay, 0f);
+        float previous = element.current;
         stateSet(element, element.currentAtStamp + elapsed * element.direction, commit);
+        if (element.animateMaterialTo != 0f && element.current != previous) syncHighlightMaterial(element);
+    }
+
+    /// <summary>
+    /// Sets "_Highlight" of the element's own mesh renderer material to the blend from its value at level start
+    /// to <see cref="Element.animateMaterialTo"/> at the current state (held to 0..1). Nothing without a renderer.
+    /// </summary>
+    public static void syncHighlightMaterial(Element element)
+    {
+        Material? material = element.gameObject.GetComponent<MeshRenderer>()?.Material;
+        material?.SetFloat(HIGHLIGHT_PROPERTY, Mathf.Lerp(element.originalHighlight, element.animateMaterialTo, element.current));
     }
 }

@@ -29,6 +29,9 @@ public static class SceneUtils
         return index;
     }
 
+    /// <summary>A new material with that shader, named after it.</summary>
+    public static Material createMaterial(Shader shader) => new(shader.Name, shader);
+
     /// <summary>
     /// Calls the named method, with the message when it takes one argument, on every component of every active
     /// root object and its active children; objects without such a method are passed over.
