@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Merival;
@@ -334,15 +333,4 @@ public sealed class PlayerSave
         current = new PlayerSave();
         loaded = false;
     }
-
-    private sealed class StaticsReset : IEngineSystem
-    {
-        public int Order => 0;
-
-        public void Reset() => resetStatics();
-    }
-
-    [ModuleInitializer]
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of this class's statics with the engine.")]
-    internal static void registerReset() => EngineSystems.Register(new StaticsReset());
 }

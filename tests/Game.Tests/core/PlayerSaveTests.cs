@@ -138,7 +138,7 @@ public sealed class PlayerSaveTests : IDisposable
         return new TheoryData<string, byte[]>
         {
             { "empty", [] },
-            { "only part of the version", [7, 0] },
+            { "half a version number", [7, 0] },
             { "ends before the flags", v7[..6] },
             { "ends inside a table followed by more fields", v7[..300] },
             { "ends before the play time", v7[..587] },
