@@ -3,8 +3,8 @@ namespace Merival;
 public sealed partial class CameraControls
 {
     /// <summary>
-    /// Once per frame, for every registered element in registry order: visibility, the shown state and the timed
-    /// animation, then the laser beam. Level scripts change only element fields; this applies them.
+    /// Once per frame, for every registered element in registry order: visibility and its activate sound, the
+    /// loop sound, the shown state, the slide sound, the timed animation, then the laser beam. Level scripts change only element fields; this applies them.
     /// </summary>
     public static void syncElements()
     {
@@ -18,16 +18,26 @@ public sealed partial class CameraControls
     private static void syncElement(Element element)
     {
         SceneObject sceneObject = element.gameObject;
-        if (sceneObject.ActiveSelf != element.visible) sceneObject.SetActive(element.visible);
+        if (sceneObject.ActiveSelf != element.visible)
+        {
+            sceneObject.SetActive(element.visible);
+            if (element.visible && element.soundActivate != null && !element.soundActivate.isPlaying())
+                AudioPlayer.play(element.soundActivate);
+        }
+        if (element.usable && element.soundLoop != null && !element.soundLoop.isPlaying()) AudioPlayer.play(element.soundLoop);
+        // The first showing of a state is no slide: counting it would start every slide sound at level start.
+        bool firstShowing = element.displayed == -1f;
         if (tryToMarkAsChange(element))
         {
             forceDisplayElementSync(element);
-            element.slideStoppedTime = LevelTime.time;
+            if (firstShowing) element.slideStartedTime = LevelTime.time;
+            else element.slideStoppedTime = LevelTime.time;
         }
         else
         {
             element.slideStartedTime = LevelTime.time;
         }
+        if (element.soundSlide != null) fadeSlideSound(element, element.soundSlide);
         LevelBase.stateAnimate01(element, true);
         if (element.laserMaxLength > 10f && element.visible)
         {
@@ -38,6 +48,27 @@ public sealed partial class CameraControls
             element.laserHit = null;
             element.laserHitEffect?.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Raises the slide sound towards its full volume while the shown state keeps changing and fades it out from
+    /// 0.1 s after the last change; starts it whenever it is audible and not playing.
+    /// </summary>
+    private static void fadeSlideSound(Element element, Sound sound)
+    {
+        AudioSource? source = sound.source;
+        if (source == null) return;
+        float now = LevelTime.time;
+        if (element.slideStoppedTime > 0f && now - element.slideStoppedTime > 0.1f)
+        {
+            source.Volume = Mathf.MoveTowards(source.Volume, 0f, 2f * LevelTime.deltaTime);
+        }
+        else if (element.slideStartedTime >= 0f && now - element.slideStartedTime > 0.01f)
+        {
+            float full = AudioPlayer.getSoundMaxVolume(sound, sound.clipIndex < 1 ? 0 : sound.clipIndex);
+            source.Volume = Mathf.MoveTowards(source.Volume, full, 10f * LevelTime.deltaTime);
+        }
+        if (!source.IsPlaying && source.Volume > 0f) AudioPlayer.play(sound);
     }
 
     /// <summary>Casts the element's beam and sets its hit; supplied with the laser beams.</summary>

@@ -61,7 +61,7 @@ public partial class LevelBase
 
     /// <summary>
     /// One step of a snap: moves current by |delta| towards the hotspot without committing, or, once closer than
-    /// that, sets and commits it there. Nothing happens once committed on it, or without a hotspot.
+    /// that, sets and commits it there with the element's hotspot sound. Nothing happens once committed on it, or without a hotspot.
     /// </summary>
     public static void moveTowardsHotspot(ConstraintState state, Hotspot? hotspot, float delta)
     {
@@ -70,6 +70,7 @@ public partial class LevelBase
         if (MathF.Abs(hotspot.position - state.current) < step)
         {
             stateSet(state, hotspot.position, true);
+            if (state is Element { soundHotspot: { } sound } && !sound.isPlaying()) AudioPlayer.play(sound);
             return;
         }
         stateSet(state, state.current + step * Mathf.Sign(hotspot.position - state.current), false);

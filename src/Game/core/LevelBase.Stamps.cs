@@ -7,7 +7,7 @@ public partial class LevelBase
 
     /// <summary>
     /// Starts the element's timed animation from its present state: direction state units per second after
-    /// delay seconds. Refused (false, nothing changed) while a stamp in the same direction runs. force is not read.
+    /// delay seconds, playing the activate sound unless starts are being skipped. Refused (false, nothing changed) while a stamp in the same direction runs. force is not read.
     /// </summary>
     public static bool stampNow(Element element, float direction, float delay, bool force)
     {
@@ -16,6 +16,8 @@ public partial class LevelBase
         element.delay = delay;
         element.stamp = LevelTime.time;
         element.currentAtStamp = element.current;
+        if (element.soundActivate != null && !element.soundActivate.isPlaying() && element.soundSkipPlays == 0)
+            AudioPlayer.play(element.soundActivate);
         if (element.soundSkipPlays >= 1) element.soundSkipPlays--;
         return true;
     }

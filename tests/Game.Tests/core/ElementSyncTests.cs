@@ -99,13 +99,13 @@ public sealed class ElementSyncTests : IDisposable
         LevelTime.time = 1f;
         CameraControls.syncElements();
         Assert.Equal(0f, door.gameObject.Transform.LocalPosition.X);
-        Assert.Equal(1f, door.slideStoppedTime);
+        Assert.Equal((-1f, 1f), (door.slideStoppedTime, door.slideStartedTime));
 
         door.gameObject.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
         LevelTime.time = 2f;
         CameraControls.syncElements();
         Assert.Equal(9f, door.gameObject.Transform.LocalPosition.X);
-        Assert.Equal((1f, 2f), (door.slideStoppedTime, door.slideStartedTime));
+        Assert.Equal((-1f, 2f), (door.slideStoppedTime, door.slideStartedTime));
 
         door.current = 0.25f;
         LevelTime.time = 3f;

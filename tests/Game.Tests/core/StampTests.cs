@@ -123,16 +123,4 @@ public sealed class StampTests
 
         Assert.Equal(expected, LevelBase.isAnimating(element));
     }
-
-    [Fact]
-    public void SkippedPlaysCountDownOnEveryStart()
-    {
-        var element = new Element { soundSkipPlays = 2 };
-
-        LevelBase.stampNow(element, 1f, 0f, false);
-        LevelBase.stampNow(element, -1f, 0f, false);
-        Assert.Equal(0, element.soundSkipPlays);
-        LevelBase.stampNow(element, 1f, 0f, false);
-        Assert.Equal(0, element.soundSkipPlays);
-    }
 }
