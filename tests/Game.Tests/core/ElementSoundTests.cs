@@ -116,25 +116,30 @@ public sealed class ElementSoundTests : IDisposable
         Assert.Equal(playing, portal.soundLoop.isPlaying());
     }
 
-    [Fact]
-    public void SlideSoundRisesWhileTheStateChangesAndFadesAfterItStops()
+    /// <summary>An element with a slide sound of full volume 0.8 whose silent source was made at start.</summary>
+    private Element Slider(out AudioSource source)
     {
         Element slider = level.Register("slider");
         slider.soundSlide = SoundOn(slider, importVolume: 0.8f);
         CameraControls.createAudioSourcesForElements();
-        AudioSource source = slider.soundSlide.source!;
+        source = slider.soundSlide.source!;
+        return slider;
+    }
+
+    [Fact]
+    public void SlideSoundRisesWhileTheStateChangesAndFadesAfterItStops()
+    {
+        Element slider = Slider(out AudioSource source);
         Sync();
         Assert.Equal(0f, source.Volume);
 
-        float[] rising = new float[4];
-        for (int i = 0; i < rising.Length; i++)
+        for (int i = 0; i < 4; i++)
         {
             slider.current += 0.01f;
             Sync();
-            rising[i] = source.Volume;
         }
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.8f, rising[^1], 4);
+        Assert.Equal(0.8f, source.Volume, 4);
 
         Sync(5);
         Assert.Equal(0.8f, source.Volume, 4);
@@ -147,10 +152,7 @@ public sealed class ElementSoundTests : IDisposable
     [Fact]
     public void OneChangeStartsTheSlideSoundAndItFadesLater()
     {
-        Element slider = level.Register("slider");
-        slider.soundSlide = SoundOn(slider, importVolume: 0.8f);
-        CameraControls.createAudioSourcesForElements();
-        AudioSource source = slider.soundSlide.source!;
+        Element slider = Slider(out AudioSource source);
         Sync(3);
 
         slider.current = 0.5f;
