@@ -221,10 +221,11 @@ public static class Physics
         return true;
     }
 
-    private static int CopySorted(RaycastHit[] results)
+    private static int CopySorted(RaycastHit[]? results)
     {
-        Found.Sort(ByDistance);
         int count = Math.Min(Found.Count, results?.Length ?? 0);
+        if (count == 0) return 0;
+        Found.Sort(ByDistance);
         Found.CopyTo(0, results!, 0, count);
         return count;
     }
@@ -235,10 +236,10 @@ public static class Physics
         return Found.ToArray();
     }
 
-    private static int CopyColliders(Collider[] results)
+    private static int CopyColliders(Collider[]? results)
     {
         int count = Math.Min(FoundColliders.Count, results?.Length ?? 0);
-        FoundColliders.CopyTo(0, results!, 0, count);
+        if (count > 0) FoundColliders.CopyTo(0, results!, 0, count);
         return count;
     }
 }

@@ -7,12 +7,6 @@ public sealed class TransformHierarchyTests : IDisposable
 
     public void Dispose() => EngineRuntime.Reset();
 
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1E-4f)
-        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
-    private static void AssertSameRotation(Quaternion expected, Quaternion actual)
-        => Assert.True(Rotation.Angle(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
-
     /// <summary>A parent at (1, 2, 3), turned 90° about Y, scaled 2.</summary>
     private static Transform Parent()
     {
@@ -40,23 +34,23 @@ public sealed class TransformHierarchyTests : IDisposable
         Transform parent = Parent();
         var child = new SceneObject("child", parent).Transform;
         child.LocalPosition = local;
-        AssertNear(world, child.Position);
-        AssertNear(world, parent.TransformPoint(local));
-        AssertNear(local, parent.InverseTransformPoint(world));
-        AssertNear(parent.TransformVector(local), world - parent.Position);
-        AssertNear(local, parent.InverseTransformVector(world - parent.Position));
+        Approx.Near(world, child.Position);
+        Approx.Near(world, parent.TransformPoint(local));
+        Approx.Near(local, parent.InverseTransformPoint(world));
+        Approx.Near(parent.TransformVector(local), world - parent.Position);
+        Approx.Near(local, parent.InverseTransformVector(world - parent.Position));
     }
 
     [Fact]
     public void DirectionsIgnoreScaleAndVectorsKeepIt()
     {
         Transform parent = Parent();
-        AssertNear(Vectors.Back, parent.TransformDirection(Vectors.Right));
-        AssertNear(Vectors.Back * 2, parent.TransformVector(Vectors.Right));
-        AssertNear(Vectors.Right, parent.InverseTransformDirection(Vectors.Back));
-        AssertNear(Vectors.Right, parent.Forward);
-        AssertNear(Vectors.Back, parent.Right);
-        AssertNear(Vectors.Up, parent.Up);
+        Approx.Near(Vectors.Back, parent.TransformDirection(Vectors.Right));
+        Approx.Near(Vectors.Back * 2, parent.TransformVector(Vectors.Right));
+        Approx.Near(Vectors.Right, parent.InverseTransformDirection(Vectors.Back));
+        Approx.Near(Vectors.Right, parent.Forward);
+        Approx.Near(Vectors.Back, parent.Right);
+        Approx.Near(Vectors.Up, parent.Up);
     }
 
     [Fact]
@@ -65,14 +59,14 @@ public sealed class TransformHierarchyTests : IDisposable
         Transform parent = Parent();
         var child = new SceneObject("child", parent).Transform;
         child.LocalEulerAngles = new Vector3(90, 0, 0);
-        AssertSameRotation(Rotation.Euler(0, 90, 0) * Rotation.Euler(90, 0, 0), child.Rotation);
-        AssertNear(Vectors.Down, child.Forward);
+        Approx.SameRotation(Rotation.Euler(0, 90, 0) * Rotation.Euler(90, 0, 0), child.Rotation);
+        Approx.Near(Vectors.Down, child.Forward);
         child.Rotation = Rotation.Euler(0, 180, 0);
-        AssertSameRotation(Rotation.Euler(0, 90, 0), child.LocalRotation);
+        Approx.SameRotation(Rotation.Euler(0, 90, 0), child.LocalRotation);
         child.Position = new Vector3(5, 5, 5);
-        AssertNear(new Vector3(5, 5, 5), child.Position);
-        AssertNear(new Vector3(-1, 1.5f, 2), child.LocalPosition);
-        AssertNear(new Vector3(2, 2, 2), child.LossyScale);
+        Approx.Near(new Vector3(5, 5, 5), child.Position);
+        Approx.Near(new Vector3(-1, 1.5f, 2), child.LocalPosition);
+        Approx.Near(new Vector3(2, 2, 2), child.LossyScale);
     }
 
     [Theory]
@@ -89,22 +83,22 @@ public sealed class TransformHierarchyTests : IDisposable
         Assert.Same(parent, child.Parent);
         if (worldPositionStays)
         {
-            AssertNear(new Vector3(1, 2, 5), child.Position);
-            AssertSameRotation(Rotation.Euler(0, 30, 0), child.Rotation);
-            AssertNear(Vector3.One, child.LossyScale);
-            AssertNear(new Vector3(-1, 0, 0), child.LocalPosition);
+            Approx.Near(new Vector3(1, 2, 5), child.Position);
+            Approx.SameRotation(Rotation.Euler(0, 30, 0), child.Rotation);
+            Approx.Near(Vector3.One, child.LossyScale);
+            Approx.Near(new Vector3(-1, 0, 0), child.LocalPosition);
         }
         else
         {
-            AssertNear(new Vector3(1, 2, 5), child.LocalPosition);
-            AssertNear(parent.TransformPoint(new Vector3(1, 2, 5)), child.Position);
-            AssertSameRotation(Rotation.Euler(0, 120, 0), child.Rotation);
+            Approx.Near(new Vector3(1, 2, 5), child.LocalPosition);
+            Approx.Near(parent.TransformPoint(new Vector3(1, 2, 5)), child.Position);
+            Approx.SameRotation(Rotation.Euler(0, 120, 0), child.Rotation);
         }
 
         Vector3 worldBefore = child.Position;
         child.SetParent(null, true);
         Assert.Null(child.Parent);
-        AssertNear(worldBefore, child.Position);
+        Approx.Near(worldBefore, child.Position);
         Assert.Contains(child.SceneObject, child.SceneObject.Scene.RootObjects);
     }
 
@@ -119,7 +113,7 @@ public sealed class TransformHierarchyTests : IDisposable
         Vector3 was = grandchild.Position;
         parent.Position += new Vector3(0, 10, 0);
         Assert.NotEqual(before, grandchild.Version);
-        AssertNear(was + new Vector3(0, 10, 0), grandchild.Position);
+        Approx.Near(was + new Vector3(0, 10, 0), grandchild.Position);
         int settled = grandchild.Version;
         _ = grandchild.Position;
         Assert.Equal(settled, grandchild.Version);

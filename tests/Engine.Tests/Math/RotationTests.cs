@@ -5,12 +5,6 @@ public sealed class RotationTests
 {
     public RotationTests() => EngineRuntime.Reset();
 
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1E-4f)
-        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
-    private static void AssertSameRotation(Quaternion expected, Quaternion actual)
-        => Assert.True(Rotation.Angle(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
-
     public static TheoryData<Vector3, Vector3, Vector3> Turns => new()
     {
         // euler angles, vector, rotated vector
@@ -32,7 +26,7 @@ public sealed class RotationTests
     [Theory]
     [MemberData(nameof(Turns))]
     public void EulerTurnsVectorsAsTheConventionsSay(Vector3 euler, Vector3 vector, Vector3 expected)
-        => AssertNear(expected, Rotation.Euler(euler).Rotate(vector));
+        => Approx.Near(expected, Rotation.Euler(euler).Rotate(vector));
 
     public static TheoryData<Vector3, Vector3, Vector3> Products => new()
     {
@@ -48,8 +42,8 @@ public sealed class RotationTests
     public void ProductAppliesTheRightFactorFirst(Vector3 a, Vector3 b, Vector3 expected)
     {
         Quaternion product = Rotation.Euler(a) * Rotation.Euler(b);
-        AssertNear(expected, product.Rotate(Vectors.Forward));
-        AssertNear(Rotation.Euler(a).Rotate(Rotation.Euler(b).Rotate(Vectors.Forward)), product.Rotate(Vectors.Forward));
+        Approx.Near(expected, product.Rotate(Vectors.Forward));
+        Approx.Near(Rotation.Euler(a).Rotate(Rotation.Euler(b).Rotate(Vectors.Forward)), product.Rotate(Vectors.Forward));
     }
 
     [Theory]
@@ -68,7 +62,7 @@ public sealed class RotationTests
         // Angles within a hair of 360 read as 0.
         Vector3 expected = new(ex, ey, ez);
         Vector3 wrapped = new(Wrap(back.X, ex), Wrap(back.Y, ey), Wrap(back.Z, ez));
-        AssertNear(expected, wrapped, 0.01f);
+        Approx.Near(expected, wrapped, 0.01f);
     }
 
     private static float Wrap(float actual, float expected) => MathF.Abs(actual - expected) > 180f ? actual - 360f * MathF.Sign(actual - expected) : actual;
@@ -84,7 +78,7 @@ public sealed class RotationTests
         Vector3 back = Rotation.ToEuler(q);
         Assert.Equal(Rotation.WrapDegrees(x), back.X, 2);
         Assert.Equal(0f, back.Z);
-        AssertSameRotation(q, Rotation.Euler(back));
+        Approx.SameRotation(q, Rotation.Euler(back));
     }
 
     [Theory]
@@ -97,21 +91,21 @@ public sealed class RotationTests
         {
             var q = Quaternion.Normalize(new Quaternion(
                 (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1));
-            AssertSameRotation(q, Rotation.Euler(Rotation.ToEuler(q)));
+            Approx.SameRotation(q, Rotation.Euler(Rotation.ToEuler(q)));
         }
     }
 
     [Fact]
     public void HelpersAgreeWithEulerAngles()
     {
-        AssertSameRotation(Rotation.Euler(0, 90, 0), Rotation.AngleAxis(90, Vectors.Up));
-        AssertSameRotation(Rotation.Euler(30, 0, 0), Rotation.AngleAxis(30, Vectors.Right));
-        AssertSameRotation(Rotation.Euler(0, 90, 0), Rotation.LookRotation(Vectors.Right));
-        AssertSameRotation(Rotation.Euler(0, 45, 0), Rotation.Slerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 0.5f));
-        AssertSameRotation(Rotation.Euler(0, 45, 0), Rotation.Lerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 0.5f));
-        AssertSameRotation(Rotation.Euler(0, 90, 0), Rotation.Slerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 2f));
-        AssertSameRotation(Rotation.Euler(0, 30, 0), Rotation.RotateTowards(Quaternion.Identity, Rotation.Euler(0, 90, 0), 30));
-        AssertSameRotation(Rotation.Euler(0, 90, 0), Rotation.RotateTowards(Quaternion.Identity, Rotation.Euler(0, 90, 0), 120));
+        Approx.SameRotation(Rotation.Euler(0, 90, 0), Rotation.AngleAxis(90, Vectors.Up));
+        Approx.SameRotation(Rotation.Euler(30, 0, 0), Rotation.AngleAxis(30, Vectors.Right));
+        Approx.SameRotation(Rotation.Euler(0, 90, 0), Rotation.LookRotation(Vectors.Right));
+        Approx.SameRotation(Rotation.Euler(0, 45, 0), Rotation.Slerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 0.5f));
+        Approx.SameRotation(Rotation.Euler(0, 45, 0), Rotation.Lerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 0.5f));
+        Approx.SameRotation(Rotation.Euler(0, 90, 0), Rotation.Slerp(Quaternion.Identity, Rotation.Euler(0, 90, 0), 2f));
+        Approx.SameRotation(Rotation.Euler(0, 30, 0), Rotation.RotateTowards(Quaternion.Identity, Rotation.Euler(0, 90, 0), 30));
+        Approx.SameRotation(Rotation.Euler(0, 90, 0), Rotation.RotateTowards(Quaternion.Identity, Rotation.Euler(0, 90, 0), 120));
         Assert.Equal(90f, Rotation.Angle(Quaternion.Identity, Rotation.Euler(0, 90, 0)), 2);
         Assert.Equal(10f, Rotation.Angle(Rotation.Euler(0, 355, 0), Rotation.Euler(0, 5, 0)), 2);
     }
@@ -124,7 +118,7 @@ public sealed class RotationTests
     public void FromToRotationTurnsOneDirectionOntoTheOther(float fx, float fy, float fz, float tx, float ty, float tz)
     {
         Vector3 from = new(fx, fy, fz), to = Vector3.Normalize(new Vector3(tx, ty, tz));
-        AssertNear(to, Rotation.FromToRotation(from, to).Rotate(from));
+        Approx.Near(to, Rotation.FromToRotation(from, to).Rotate(from));
     }
 
     [Theory]
@@ -137,7 +131,7 @@ public sealed class RotationTests
     {
         Vector3 forward = Vector3.Normalize(new Vector3(fx, fy, fz)), up = new(ux, uy, uz);
         Quaternion look = Rotation.LookRotation(forward, up);
-        AssertNear(forward, look.Rotate(Vectors.Forward));
+        Approx.Near(forward, look.Rotate(Vectors.Forward));
         Vector3 lookUp = look.Rotate(Vectors.Up);
         Assert.InRange(Vector3.Dot(lookUp, forward), -1E-4f, 1E-4f);
         if (MathF.Abs(Vector3.Dot(forward, up)) < 0.99f) Assert.True(Vector3.Dot(lookUp, up) > 0f);

@@ -41,7 +41,7 @@ public sealed class ConvexCoreTests
             Assert.True(MathF.Abs(expected - distance) < 1E-4f, $"case {i}: expected {expected}, got {distance}");
             if (expected > 0f)
             {
-                Shapes.AssertNear(p, onPoint, 1E-4f);
+                Approx.Near(p, onPoint, 1E-4f);
                 Assert.True(PointToBox(onBox, center, rotation, half) < 1E-4f, $"case {i}: witness {onBox} is off the box");
             }
         }

@@ -39,9 +39,9 @@ public sealed class RaycastTests : IDisposable
         Collider collider = Make(shape, position, euler, scale);
         Assert.True(Engine.Physics.Raycast(new Ray(origin, direction), out RaycastHit hit));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        AssertNear(normal, hit.Normal);
-        AssertNear(origin + direction * distance, hit.Point);
+        Approx.Near(distance, hit.Distance);
+        Approx.Near(normal, hit.Normal);
+        Approx.Near(origin + direction * distance, hit.Point);
         Assert.Same(collider.SceneObject, hit.SceneObject);
     }
 
@@ -77,7 +77,7 @@ public sealed class RaycastTests : IDisposable
         Collider far = Make("box", new Vector3(0, 0, 5), name: "far");
         Assert.True(Engine.Physics.Raycast(new Ray(Vector3.Zero, Vectors.Forward), out RaycastHit hit));
         Assert.Same(far, hit.Collider);
-        AssertNear(4.5f, hit.Distance);
+        Approx.Near(4.5f, hit.Distance);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class RaycastTests : IDisposable
         Assert.False(Engine.Physics.Raycast(fromBehind, out _));
         Engine.Physics.QueriesHitBackfaces = true;
         Assert.True(Engine.Physics.Raycast(fromBehind, out RaycastHit hit));
-        AssertNear(Vectors.Forward, hit.Normal);
+        Approx.Near(Vectors.Forward, hit.Normal);
     }
 
     [Theory]
@@ -151,6 +151,8 @@ public sealed class RaycastTests : IDisposable
         Assert.True(Engine.Physics.Raycast(ray, out RaycastHit nearest));
         Assert.Same(near, nearest.Collider);
         Assert.Equal(0, Engine.Physics.RaycastNonAlloc(ray, Array.Empty<RaycastHit>()));
+        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(ray, null!));
+        Assert.Equal(0, Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 10f, null!));
     }
 
     [Fact]
@@ -198,17 +200,17 @@ public sealed class RaycastTests : IDisposable
         box.Transform.SetParent(parent.Transform);
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
         Assert.True(Engine.Physics.Raycast(ray, out RaycastHit hit));
-        AssertNear(9.5f, hit.Distance);
+        Approx.Near(9.5f, hit.Distance);
 
         parent.Transform.Position = new Vector3(0, 0, 2);
         Assert.True(Engine.Physics.Raycast(ray, out hit));
-        AssertNear(11.5f, hit.Distance);
+        Approx.Near(11.5f, hit.Distance);
 
         box.Size = new Vector3(1, 1, 3);
         Assert.True(Engine.Physics.Raycast(ray, out hit));
-        AssertNear(10.5f, hit.Distance);
-        AssertNear(new Vector3(0, 0, 2), box.Bounds.Center);
-        AssertNear(new Vector3(1, 1, 3), box.Bounds.Size);
+        Approx.Near(10.5f, hit.Distance);
+        Approx.Near(new Vector3(0, 0, 2), box.Bounds.Center);
+        Approx.Near(new Vector3(1, 1, 3), box.Bounds.Size);
 
         box.Center = new Vector3(5, 0, 0);
         Assert.False(Engine.Physics.Raycast(ray, out _));
@@ -223,7 +225,7 @@ public sealed class RaycastTests : IDisposable
         Mesh mesh = collider.Mesh!;
         mesh.Vertices = mesh.Vertices.Select(v => v + new Vector3(0, 0, 3)).ToArray();
         Assert.True(Engine.Physics.Raycast(ray, out RaycastHit hit));
-        AssertNear(13f, hit.Distance);
+        Approx.Near(13f, hit.Distance);
         collider.Mesh = null;
         Assert.False(Engine.Physics.Raycast(ray, out _));
     }

@@ -34,11 +34,11 @@ public sealed class ShapeCastTests : IDisposable
         Collider collider = Make(shape, Vector3.Zero, euler);
         Assert.True(Engine.Physics.SphereCast(new Ray(origin, Vectors.Forward), radius, out RaycastHit hit));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        AssertNear(point, hit.Point);
+        Approx.Near(distance, hit.Distance);
+        Approx.Near(point, hit.Point);
         // At a corner the normal points from the corner toward the sphere's centre.
         Vector3 expectedNormal = normal == Vector3.Zero ? (origin + Vectors.Forward * distance - point).Normalized() : normal;
-        AssertNear(expectedNormal, hit.Normal);
+        Approx.Near(expectedNormal, hit.Normal);
     }
 
     [Theory]
@@ -111,8 +111,8 @@ public sealed class ShapeCastTests : IDisposable
         Quaternion orientation = Rotation.Euler(castEuler ?? Vector3.Zero);
         Assert.True(Engine.Physics.BoxCast(new Vector3(0, 0, -10), new Vector3(0.5f), Vectors.Forward, out RaycastHit hit, orientation));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        if (normal != Vector3.Zero) AssertNear(normal, hit.Normal);
+        Approx.Near(distance, hit.Distance);
+        if (normal != Vector3.Zero) Approx.Near(normal, hit.Normal);
         Assert.True(Vector3.Dot(hit.Normal, Vectors.Forward) < 0f, $"normal {hit.Normal} faces the cast");
     }
 
@@ -124,9 +124,9 @@ public sealed class ShapeCastTests : IDisposable
         Vector3 half = new(0.5f, 0.5f, 0.5f);
         Assert.True(Engine.Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out RaycastHit hit, Quaternion.Identity));
         Assert.Same(wall, hit.Collider);
-        AssertNear(4f, hit.Distance);
-        AssertNear(Vectors.Left, hit.Normal);
-        AssertNear(4.5f, hit.Point.X);
+        Approx.Near(4f, hit.Distance);
+        Approx.Near(Vectors.Left, hit.Normal);
+        Approx.Near(4.5f, hit.Point.X);
         Assert.False(Engine.Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out _, Quaternion.Identity, 3.9f));
         Assert.Equal(new[] { beside }, Engine.Physics.BoxCastAll(Vector3.Zero, half, Vectors.Up, Quaternion.Identity).Select(h => h.Collider));
         var buffer = new RaycastHit[2];
