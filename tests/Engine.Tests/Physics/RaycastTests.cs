@@ -241,4 +241,27 @@ public sealed class RaycastTests : IDisposable
         Assert.Same(copy, buffer[0].SceneObject);
         Assert.Same(original, buffer[1].Collider);
     }
+
+    [Fact]
+    public void PointerRayFindsTheScreenQuadOnItsOwnLayer()
+    {
+        Layers.Define(8, "ScreenQuad");
+        var host = new HeadlessHost(720, 1280);
+        host.Step();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 1, -3);
+        var quad = (MeshCollider)Make("quad", new Vector3(0, 1, -2), scale: new Vector3(4, 8, 1), name: "screenQuad");
+        quad.SceneObject.Layer = Layers.NameToLayer("ScreenQuad");
+        Collider scenery = Make("box", new Vector3(0, 1, 5), scale: new Vector3(20, 20, 1));
+        // The pointer a quarter of the way up the screen, at its horizontal centre.
+        Ray ray = camera.ScreenPointToRay(new Vector2(360, 320));
+
+        Assert.True(Engine.Physics.Raycast(ray, out RaycastHit onQuad, float.PositiveInfinity, Layers.GetMask("ScreenQuad")));
+        Assert.Same(quad, onQuad.Collider);
+        Vector3 local = onQuad.Transform.InverseTransformPoint(onQuad.Point);
+        Approx.Near(0f, local.X);
+        Assert.True(local.Y < 0f);
+        Assert.True(Engine.Physics.Raycast(ray, out RaycastHit beyond, float.PositiveInfinity, ~Layers.GetMask("ScreenQuad")));
+        Assert.Same(scenery, beyond.Collider);
+    }
 }
