@@ -26,6 +26,9 @@ public static class SceneManager
 
     public static Scene? ActiveScene => active;
 
+    /// <summary>The scene whose builder is running, if any.</summary>
+    internal static Scene? SceneBeingBuilt => building;
+
     /// <summary>Loaded scenes in load order, the scene of kept objects included once it exists.</summary>
     public static IReadOnlyList<Scene> LoadedScenes => Loaded;
 

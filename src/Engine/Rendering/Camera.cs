@@ -1,5 +1,13 @@
 namespace Merival.Engine;
 
+/// <summary>Extra textures a camera renders for shaders that need them.</summary>
+[Flags]
+public enum DepthTextureMode
+{
+    None = 0,
+    Depth = 1,
+}
+
 public enum CameraClearFlags
 {
     Skybox,
@@ -37,6 +45,8 @@ public sealed class Camera : Behaviour
     public RenderTexture? TargetTexture { get; set; }
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    public DepthTextureMode DepthTextureMode { get; set; }
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
 

@@ -1,0 +1,203 @@
+namespace Merival.Engine.Tests.Rendering;
+
+[Collection("Engine")]
+public sealed class ParticleSystemTests : IDisposable
+{
+    private readonly HeadlessHost host = new(timeStep: 0.1f);
+
+    public ParticleSystemTests() => EngineRuntime.Reset();
+
+    public void Dispose() => EngineRuntime.Reset();
+
+    private static ParticleSystem NewSystem(Action<ParticleSystem>? configure = null, string name = "fx")
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        ParticleSystem ps = obj.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 10f;
+        ps.StartLifetime = 1f;
+        ps.StartSpeed = 1f;
+        configure?.Invoke(ps);
+        obj.SetActive(true);
+        return ps;
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 5)]
+    [InlineData(10, 10)]
+    [InlineData(30, 10)]
+    public void SteadyEmissionRisesToRateTimesLifetime(int frames, int expected)
+    {
+        ParticleSystem ps = NewSystem();
+
+        host.Step(frames);
+
+        Assert.Equal(expected, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void StopLetsParticlesLiveOutThenTheSystemIsStopped()
+    {
+        ParticleSystem ps = NewSystem();
+        host.Step(5);
+
+        ps.Stop();
+        Assert.False(ps.IsEmitting);
+        Assert.True(ps.IsPlaying);
+        host.Step(5);
+        Assert.True(ps.ParticleCount > 0);
+        Assert.True(ps.IsPlaying);
+        host.Step(5);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(ps.IsStopped);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void StopAndClearEmptiesAtOnceAndPlayStartsAgain()
+    {
+        ParticleSystem ps = NewSystem();
+        host.Step(5);
+
+        ps.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(ps.IsStopped);
+        host.Step(3);
+        Assert.Equal(0, ps.ParticleCount);
+
+        ps.Play();
+        host.Step(2);
+        Assert.Equal(2, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void PauseFreezesParticlesAndPlayResumes()
+    {
+        ParticleSystem ps = NewSystem();
+        host.Step(3);
+        Vector3 before = ps.Particles[0].Position;
+
+        ps.Pause();
+        host.Step(20);
+        Assert.True(ps.IsPaused);
+        Assert.False(ps.IsPlaying);
+        Assert.Equal(3, ps.ParticleCount);
+        Assert.Equal(before, ps.Particles[0].Position);
+
+        ps.Play();
+        host.Step();
+        Assert.True(ps.IsEmitting);
+        Assert.Equal(4, ps.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 5)]
+    [InlineData(2f, 20)]
+    public void SimulationSpeedScalesTheClock(float speed, int expectedAfterOneSecond)
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.SimulationSpeed = speed;
+            p.StartLifetime = 10f;
+        });
+
+        host.Step(10);
+
+        Assert.Equal(expectedAfterOneSecond, ps.ParticleCount);
+        Assert.Equal(speed, ps.Time, 3);
+    }
+
+    [Fact]
+    public void PrewarmStartsFullAndWithoutItStartsEmpty()
+    {
+        ParticleSystem warm = NewSystem(p => p.Prewarm = true, "warm");
+        ParticleSystem cold = NewSystem(name: "cold");
+
+        Assert.Equal(10, warm.ParticleCount);
+        Assert.Equal(0, cold.ParticleCount);
+    }
+
+    [Fact]
+    public void ANonLoopingSystemEmitsForItsDurationOnly()
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.5f;
+            p.StartLifetime = 10f;
+        });
+
+        host.Step(20);
+
+        Assert.Equal(5, ps.ParticleCount);
+        Assert.False(ps.IsEmitting);
+        Assert.True(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void GravityPullsParticlesDownInWorldSpace()
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.GravityModifier = 1f;
+            p.StartSpeed = 0f;
+            p.ShapeRadius = 0f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        ps.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+
+        host.Step(5);
+
+        Particle oldest = ps.Particles.OrderByDescending(p => p.Age).First();
+        Assert.True(oldest.Velocity.Y < -3f, $"velocity {oldest.Velocity}");
+        Assert.True(Math.Abs(oldest.Velocity.X) < 1E-4f && Math.Abs(oldest.Velocity.Z) < 1E-4f);
+    }
+
+    [Fact]
+    public void RunsRepeatWithTheSameSeed()
+    {
+        Vector3[] Run()
+        {
+            EngineRuntime.Reset();
+            ParticleSystem ps = NewSystem(p => p.Seed = 42);
+            host.Step(7);
+            return ps.Particles.Select(p => p.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void DeactivatingClearsAndReactivatingPlaysAgain()
+    {
+        ParticleSystem ps = NewSystem();
+        host.Step(4);
+
+        ps.SceneObject.SetActive(false);
+        Assert.Equal(0, ps.ParticleCount);
+        host.Step(3);
+        ps.SceneObject.SetActive(true);
+        host.Step(2);
+
+        Assert.True(ps.IsEmitting);
+        Assert.Equal(2, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void PlayAndStopReachSystemsOnChildObjectsUnlessToldOtherwise()
+    {
+        ParticleSystem parent = NewSystem(p => p.PlayOnAwake = false, "parent");
+        var childObj = new SceneObject("child", parent.Transform);
+        ParticleSystem child = childObj.AddComponent<ParticleSystem>();
+        child.Stop();
+
+        parent.Play();
+        Assert.True(child.IsEmitting);
+        parent.Stop(withChildren: false);
+        Assert.True(child.IsEmitting);
+        Assert.False(parent.IsEmitting);
+        parent.Stop();
+        Assert.False(child.IsEmitting);
+    }
+}
