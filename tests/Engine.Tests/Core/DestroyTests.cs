@@ -56,7 +56,7 @@ public sealed class DestroyTests : IDisposable
         Assert.Null(x.GetComponent<SphereCollider>());
         Assert.False(SceneObject.IsAlive(collider));
         Assert.True(SceneObject.IsAlive(x.SceneObject));
-        Assert.False(Engine.Physics.Raycast(new Ray(new Vector3(0, 0, -5), Vectors.Forward), out _));
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0, 0, -5), Vectors.Forward), out _));
         SceneObject.Destroy(x.Transform);
         host.Step();
         Assert.True(x.SceneObject.IsDestroyed);

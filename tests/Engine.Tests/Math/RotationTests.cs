@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Math;
+namespace Merival.Engine.Tests;
 
 [Collection("Engine")]
 public sealed class RotationTests

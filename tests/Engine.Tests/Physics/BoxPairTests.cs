@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 /// <summary>Box against box, checked against the separating-axis test of two oriented boxes.</summary>
 public sealed class BoxPairTests

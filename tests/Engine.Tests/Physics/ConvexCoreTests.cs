@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 /// <summary>
 /// Checks the general convex machinery against exact answers: the distance from a point to an oriented

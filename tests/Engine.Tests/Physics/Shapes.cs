@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 /// <summary>Builds collider objects for the physics tables: a shape name, a pose and optional settings.</summary>
 internal static class Shapes
