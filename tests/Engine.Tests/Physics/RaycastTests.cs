@@ -231,6 +231,17 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void MeshColliderTakesTheMeshOfItsObject()
+    {
+        var obj = new SceneObject("wall");
+        obj.AddComponent<MeshFilter>().SharedMesh = Quad();
+        MeshCollider collider = obj.AddComponent<MeshCollider>();
+        Assert.Same(obj.GetComponent<MeshFilter>()!.SharedMesh, collider.Mesh);
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), out RaycastHit hit));
+        Assert.Same(collider, hit.Collider);
+    }
+
+    [Fact]
     public void ClonedCollidersAreLiveOnTheirOwn()
     {
         Collider original = Make("box", Vector3.Zero);
