@@ -81,6 +81,19 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void NonFiniteQueriesFindNothing()
+    {
+        Make("box", Vector3.Zero);
+        Make("quad", Vector3.Zero);
+        var nan = new Vector3(float.NaN, 0, 0);
+        Assert.False(Physics.Raycast(nan, Vectors.Forward, out _));
+        Assert.False(Physics.SphereCast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), float.NaN, out _));
+        Assert.False(Physics.BoxCast(nan, Vector3.One, Vectors.Forward, out _, Quaternion.Identity));
+        Assert.Empty(Physics.OverlapSphere(nan, 1f));
+        Assert.Empty(Physics.OverlapBox(Vector3.Zero, new Vector3(float.PositiveInfinity), Quaternion.Identity));
+    }
+
+    [Fact]
     public void BackfacesOfMeshesAreHitOnlyWhenAsked()
     {
         Make("quad", Vector3.Zero);
