@@ -26,9 +26,7 @@ public sealed class BoxPairTests
 
     private static ConvexShape RandomBox(Random random, float spread)
     {
-        Vector3 center = new((float)(random.NextDouble() * 2 - 1) * spread, (float)(random.NextDouble() * 2 - 1) * spread, (float)(random.NextDouble() * 2 - 1) * spread);
-        Quaternion rotation = Rotation.Euler((float)random.NextDouble() * 360, (float)random.NextDouble() * 360, (float)random.NextDouble() * 360);
-        Vector3 half = new(0.1f + (float)random.NextDouble(), 0.1f + (float)random.NextDouble(), 0.1f + (float)random.NextDouble());
+        (Vector3 center, Quaternion rotation, Vector3 half) = RandomShapes.Box(random, spread);
         return ConvexShape.Box(center, rotation, half);
     }
 

@@ -13,17 +13,6 @@ public sealed class ConvexCoreTests
         return outside.Length();
     }
 
-    private static (Vector3 Center, Quaternion Rotation, Vector3 Half) RandomBox(Random random)
-    {
-        Vector3 center = new((float)random.NextDouble() * 4 - 2, (float)random.NextDouble() * 4 - 2, (float)random.NextDouble() * 4 - 2);
-        Quaternion rotation = Rotation.Euler((float)random.NextDouble() * 360, (float)random.NextDouble() * 360, (float)random.NextDouble() * 360);
-        Vector3 half = new(0.1f + (float)random.NextDouble(), 0.1f + (float)random.NextDouble(), 0.1f + (float)random.NextDouble());
-        return (center, rotation, half);
-    }
-
-    private static Vector3 RandomPoint(Random random, float spread)
-        => new((float)(random.NextDouble() * 2 - 1) * spread, (float)(random.NextDouble() * 2 - 1) * spread, (float)(random.NextDouble() * 2 - 1) * spread);
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -33,8 +22,8 @@ public sealed class ConvexCoreTests
         var random = new Random(seed);
         for (int i = 0; i < 300; i++)
         {
-            (Vector3 center, Quaternion rotation, Vector3 half) = RandomBox(random);
-            Vector3 p = RandomPoint(random, 4f);
+            (Vector3 center, Quaternion rotation, Vector3 half) = RandomShapes.Box(random, 2f);
+            Vector3 p = RandomShapes.Point(random, 4f);
             var box = ConvexShape.Box(center, rotation, half);
             float distance = Gjk.Distance(ConvexShape.Sphere(p, 0f), box, out Vector3 onPoint, out Vector3 onBox);
             float expected = PointToBox(p, center, rotation, half);
@@ -56,9 +45,9 @@ public sealed class ConvexCoreTests
         int hits = 0;
         for (int i = 0; i < 300; i++)
         {
-            (Vector3 center, Quaternion rotation, Vector3 half) = RandomBox(random);
-            Vector3 start = RandomPoint(random, 6f);
-            Vector3 direction = Vector3.Normalize(center + RandomPoint(random, 1.5f) - start);
+            (Vector3 center, Quaternion rotation, Vector3 half) = RandomShapes.Box(random, 2f);
+            Vector3 start = RandomShapes.Point(random, 6f);
+            Vector3 direction = Vector3.Normalize(center + RandomShapes.Point(random, 1.5f) - start);
             float radius = 0.05f + (float)random.NextDouble() * 0.5f;
             if (PointToBox(start, center, rotation, half) <= radius) continue;
             var box = ConvexShape.Box(center, rotation, half);
