@@ -34,7 +34,7 @@ public sealed class SmokeRun
             if (verdict != "ok") failures++;
             Console.WriteLine($"smoke: {scene} -> {path}: {verdict}");
         }
-        Console.WriteLine($"smoke: {scenes.Count - failures} passed, {failures} failed");
+        Console.WriteLine($"smoke: {scenes.Count - failures} of {scenes.Count} screenshots good");
         return failures == 0 ? 0 : 1;
     }
 
