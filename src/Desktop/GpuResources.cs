@@ -116,15 +116,7 @@ public sealed unsafe class GpuResources : IDisposable
         RlTexture texture;
         fixed (Color32* pixels = source.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            texture = Raylib.LoadTextureFromImage(ImageConversion.View(pixels, source.Width, source.Height));
         }
         Raylib.SetTextureFilter(texture, source.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);

@@ -25,6 +25,16 @@ public static unsafe class ImageConversion
         return texture;
     }
 
+    /// <summary>A Raylib view of 8-bit RGBA pixels held elsewhere (pinned by the caller); never unload it.</summary>
+    public static Image View(void* rgba, int width, int height) => new()
+    {
+        Data = rgba,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     /// <summary>The texture's pixels as 8-bit RGBA bytes with the top row first.</summary>
     public static byte[] TopRowFirst(Texture2D texture)
     {

@@ -84,7 +84,7 @@ public sealed unsafe class LitShader : IDisposable
             }
             vec3 rgb = lit == 1 ? albedo.rgb * light : albedo.rgb;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
-            rgb += highlight * (albedo.rgb * 0.2 + vec3(0.12, 0.09, 0.02) + rim * vec3(0.9, 0.7, 0.3));
+            rgb += highlight * (vec3(0.4, 0.28, 0.06) + rim * vec3(0.8, 0.6, 0.25));
             float dist = length(viewPos - fragPosition);
             float f = 0.0;
             if (fogMode == 1) f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);

@@ -16,14 +16,7 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
         byte[] rgba = ImageConversion.TopRowFirst(texture);
         fixed (byte* data = rgba)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            Image image = ImageConversion.View(data, texture.Width, texture.Height);
             int size = 0;
             using Utf8Buffer fileType = ".png".ToUtf8Buffer();
             byte* file = Raylib.ExportImageToMemory(image, fileType.AsPointer(), &size);

@@ -5,7 +5,7 @@ namespace Merival.Desktop;
 /// <summary>
 /// The host's own check scene: lit primitives, a transparent and a highlighted one, particles, a line, fog,
 /// a main camera, an inset camera with its own layer and viewport, a camera drawing into a render texture
-/// shown by an overlay quad, and a text line. Red stands on the left (−X), the glowing box on the right (+X).
+/// shown by an overlay quad, a clipped textured quad, and a text line. Red stands on the left (−X), the glowing box on the right (+X).
 /// </summary>
 public static class RenderCheckScene
 {
@@ -86,8 +86,23 @@ public static class RenderCheckScene
 
         var overlay = new OverlayLayer();
         overlay.List.AddRect(new Rect(16f, 16f, 200f, 200f), EngineColor.White, picture);
-        overlay.List.AddText("Render check: red left, glow right", "DejaVuSans", 28f, new Vector2(20f, 1260f), EngineColor.White);
+        // Bottom row red and green, top row blue and white; the clip hides the top quarter.
+        overlay.List.PushClip(new Rect(232f, 16f, 120f, 90f));
+        overlay.List.AddRect(new Rect(232f, 16f, 120f, 120f), EngineColor.White, Corners());
+        overlay.List.PopClip();
+        overlay.List.AddText("Render check: red left, glow right (é ñ)", "DejaVuSans", 28f, new Vector2(20f, 1260f), EngineColor.White);
         Overlay.Add(overlay);
+    }
+
+    private static Texture2D Corners()
+    {
+        var texture = new Texture2D(2, 2) { PointFilter = true };
+        texture.SetPixel(0, 0, new Color32(220, 40, 40, 255));
+        texture.SetPixel(1, 0, new Color32(40, 200, 60, 255));
+        texture.SetPixel(0, 1, new Color32(50, 70, 220, 255));
+        texture.SetPixel(1, 1, new Color32(255, 255, 255, 255));
+        texture.Apply();
+        return texture;
     }
 
     private static SceneObject Solid(PrimitiveType type, string name, Vector3 position, EngineColor color)
