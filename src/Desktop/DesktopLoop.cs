@@ -3,18 +3,23 @@ using Raylib_cs;
 namespace Merival.Desktop;
 
 /// <summary>
-/// The interactive frame loop: input, one engine frame, drawing. Losing focus and closing the window reach
+/// The interactive frame loop: input, one engine frame, audio output, drawing. Losing focus and closing the window reach
 /// the game as the application pause.
 /// </summary>
-public sealed class DesktopLoop
+internal sealed class DesktopLoop
 {
     /// <summary>Longest frame the engine is given, so a stall does not become one huge step.</summary>
     private const float MaxFrameTime = 1f / 3f;
 
     private readonly FrameRenderer frame;
+    private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input = new();
 
-    public DesktopLoop(FrameRenderer frame) => this.frame = frame;
+    public DesktopLoop(FrameRenderer frame, RaylibAudioOutput audio)
+    {
+        this.frame = frame;
+        this.audio = audio;
+    }
 
     public void Run()
     {
@@ -35,6 +40,7 @@ public sealed class DesktopLoop
             }
             input.Read();
             GameLoop.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime), input.Snapshot, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)Raylib.GetTime());
+            audio.Update();
             frame.DrawFrame();
         }
     }

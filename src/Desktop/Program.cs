@@ -24,11 +24,12 @@ public static class Program
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
         using var frame = new FrameRenderer();
         Graphics.Backend = frame;
-        // Audio output is started here, once the window exists and before the first frame.
-
+        // Smoke runs are silent: they check pictures, and CI machines have no sound card.
         if (options.SmokeFolder != null) return new SmokeRun(options, frame).Run(firstScene);
+
+        using var audio = RaylibAudioOutput.Open();
         SceneManager.LoadScene(firstScene);
-        new DesktopLoop(frame).Run();
+        new DesktopLoop(frame, audio).Run();
         return 0;
     }
 

@@ -4,7 +4,7 @@ namespace Merival.Engine;
 public static class EngineRuntime
 {
     /// <summary>
-    /// Drops every scene and object without callbacks and resets clocks, input, the log, layers, scene
+    /// Drops every scene and object without callbacks and resets clocks, input, the log, layers, the random seed, scene
     /// registrations and every registered system. The persistent data folder is left as configured.
     /// </summary>
     public static void Reset()
@@ -19,6 +19,7 @@ public static class EngineRuntime
         Camera.ResetRegistry();
         Application.ResetRequests();
         Overlay.Reset();
+        Rng.Reset();
         EngineSystems.ForEach(static s => s.Reset());
     }
 }

@@ -6,7 +6,7 @@ namespace Merival;
 /// The level scene holds it as <c>LevelContainer.levelData</c>; the core reads only <see cref="instances"/>.
 /// </summary>
 [Serializable]
-public sealed class Level
+public sealed partial class Level
 {
     public const float LEVEL_SCALE = 1f;
 

@@ -1,0 +1,50 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Merival.Engine;
+
+/// <summary>
+/// The platform services the game talks to: game services, analytics, local notifications and the clock
+/// of the local date and time. Each starts as its local stand-in; a host or a test may replace it.
+/// </summary>
+public static class PlatformServices
+{
+    public static IGameServicesClient GameServicesClient { get; set; } = new LocalGameServicesClient();
+
+    public static IAnalyticsSink Analytics { get; set; } = new LocalAnalyticsLog();
+
+    public static INotificationScheduler Notifications { get; set; } = new LocalNotificationLog();
+
+    /// <summary>The local date and time (never used for game timing, which runs on <see cref="Time"/>).</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    private static void Reset()
+    {
+        ServiceCallbacks.Reset();
+        GameServicesClient = new LocalGameServicesClient();
+        Analytics = new LocalAnalyticsLog();
+        Notifications = new LocalNotificationLog();
+        Clock = TimeProvider.System;
+    }
+
+    /// <summary>Delivers the stand-ins' answers at the start of a frame and draws the local client's overlay.</summary>
+    private sealed class FrameSystem : IEngineSystem
+    {
+        public int Order => -1000;
+
+        public void Reset() => PlatformServices.Reset();
+
+        public void EarlyUpdate() => ServiceCallbacks.Deliver();
+
+        public void LateUpdate()
+        {
+            if (GameServicesClient is not LocalGameServicesClient local) return;
+            local.Overlay.Update();
+            local.Overlay.Draw();
+        }
+    }
+
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Registers the services' frame system with the engine.")]
+    internal static void Register() => EngineSystems.Register(new FrameSystem());
+}

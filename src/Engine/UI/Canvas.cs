@@ -1,0 +1,142 @@
+namespace Merival.Engine.UI;
+
+public enum CanvasRenderMode
+{
+    /// <summary>Drawn over everything after all cameras.</summary>
+    ScreenSpaceOverlay,
+
+    /// <summary>Drawn right after its camera, so later cameras can draw over it.</summary>
+    ScreenSpaceCamera,
+}
+
+/// <summary>
+/// The root of a tree of interface rectangles. Its own rectangle covers the screen (or its camera's pixel
+/// rectangle) divided by the scale factor, and its world space is screen pixels from the bottom-left corner
+/// for either render mode, so hit tests and drawing never depend on a camera's projection. Each root
+/// canvas draws into its own <see cref="OverlayLayer"/>; a canvas below another canvas belongs to it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> Roots = new();
+
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private Camera? worldCamera;
+    private int sortingOrder;
+
+    private OverlayLayer layer = new();
+
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            renderMode = value;
+            SyncLayer();
+        }
+    }
+
+    /// <summary>The camera of a screen-space-camera canvas.</summary>
+    public Camera? WorldCamera
+    {
+        get => worldCamera;
+        set
+        {
+            worldCamera = value;
+            SyncLayer();
+        }
+    }
+
+    /// <summary>Order among canvases drawn at the same point: higher draws later, on top.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            SyncLayer();
+        }
+    }
+
+    /// <summary>Canvas units to screen pixels; set by the <see cref="CanvasScaler"/> on the same object, else 1.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>True when no canvas lies above this one.</summary>
+    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+
+    /// <summary>The layer this canvas draws into.</summary>
+    public OverlayLayer Layer => layer;
+
+    /// <summary>Every live root canvas, in the order they became live.</summary>
+    public static IReadOnlyList<Canvas> RootCanvases => Roots;
+
+    /// <summary>The canvas's rectangle in canvas units.</summary>
+    public Rect Rect => RectTransform.Rect;
+
+    /// <summary>Brings every canvas's size and layout up to date now.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (Canvas c in Roots.ToArray())
+        {
+            c.RefreshSize();
+            LayoutRebuilder.ForceRebuild(c.RectTransform);
+        }
+    }
+
+    /// <summary>Pixel rectangle the canvas covers: its camera's, else the whole screen.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            if (renderMode == CanvasRenderMode.ScreenSpaceCamera && worldCamera != null && SceneObject.IsAlive(worldCamera))
+                return worldCamera.PixelRect;
+            return new Rect(0f, 0f, Screen.Width, Screen.Height);
+        }
+    }
+
+    /// <summary>Recomputes the scale factor and the root rectangle from the screen.</summary>
+    public void RefreshSize()
+    {
+        if (Transform is not RectTransform rt || !IsRootCanvas) return;
+        Rect pixels = PixelRect;
+        CanvasScaler? scaler = GetComponent<CanvasScaler>();
+        float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(pixels.Size) : 1f;
+        if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
+        ScaleFactor = scale;
+        rt.LocalRotation = Quaternion.Identity;
+        rt.LocalScale = new Vector3(scale, scale, scale);
+        rt.SetLayout(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), pixels.Center, pixels.Size / scale);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Transform is not UI.RectTransform)
+        {
+            Log.Error($"Canvas on '{Name}' needs a rect transform; create its object with SceneObject.Create<RectTransform>");
+            return;
+        }
+        if (!IsRootCanvas) return;
+        Roots.Add(this);
+        SyncLayer();
+        Overlay.Add(layer);
+        RefreshSize();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Roots.Remove(this);
+        Overlay.Remove(layer);
+        layer.List.Clear();
+    }
+
+    protected internal override void OnCloned(CloneMap map) => layer = new OverlayLayer();
+
+    private void SyncLayer()
+    {
+        layer.Camera = renderMode == CanvasRenderMode.ScreenSpaceCamera ? worldCamera : null;
+        layer.SortingOrder = sortingOrder;
+    }
+
+    internal static void ResetAll() => Roots.Clear();
+}

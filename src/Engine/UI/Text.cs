@@ -1,0 +1,76 @@
+namespace Merival.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}
+
+/// <summary>
+/// A text in its rectangle: font name, pixel size in canvas units, weight, alignment, horizontal and
+/// vertical overflow, line spacing and optional markup (&lt;b&gt;, &lt;color=…&gt;, &lt;size=…&gt;).
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string text = "";
+    private TextLayout? cached;
+    private (string Text, TextSettings Settings, Vector2 Box) cacheKey;
+
+    public string Value
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    /// <summary>Font name: a file of "Fonts/" without ".ttf", or an alias.</summary>
+    public string Font { get; set; } = Fonts.DefaultName;
+
+    /// <summary>Line height in canvas units (the font's ascender-to-descender height).</summary>
+    public float FontSize { get; set; } = 14f;
+
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    public bool SupportRichText { get; set; } = true;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The text laid out in the current rectangle.</summary>
+    public TextLayout Layout => LayoutIn(RectTransform?.Rect.Size ?? Vector2.Zero, HorizontalOverflow, VerticalOverflow);
+
+    /// <summary>Size of the text unwrapped and untruncated.</summary>
+    public override Vector2 PreferredSize => LayoutIn(new Vector2(float.PositiveInfinity), HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow).Size;
+
+    private TextSettings Settings(HorizontalWrapMode horizontal, VerticalWrapMode vertical)
+        => new(Font, FontSize, FontStyle == FontStyle.Bold, Color, Alignment, horizontal, vertical, SupportRichText, LineSpacing);
+
+    private TextLayout LayoutIn(Vector2 box, HorizontalWrapMode horizontal, VerticalWrapMode vertical)
+    {
+        // Unbounded layouts align against a zero box so their runs start at the left edge.
+        bool unbounded = float.IsInfinity(box.X);
+        if (unbounded) box = Vector2.Zero;
+        TextSettings settings = Settings(horizontal, vertical) with { Alignment = unbounded ? TextAnchor.UpperLeft : Alignment };
+        var key = (text, settings, box);
+        if (cached != null && cacheKey == key) return cached;
+        cached = TextLayout.Build(text, settings, box);
+        cacheKey = key;
+        return cached;
+    }
+
+    protected internal override void Draw(UiDrawContext context)
+    {
+        if (RectTransform is not RectTransform rt || text.Length == 0) return;
+        Rect rect = rt.Rect;
+        Color tint = StateTint;
+        tint.A *= context.Alpha;
+        // Layout colours already carry this text's colour; the tint adds state and group fading.
+        TextDrawing.Emit(context.List, Layout, new Vector2(rect.XMin, rect.YMax), context.ToScreen, context.PixelScale, tint);
+    }
+
+    protected internal override void OnCloned(CloneMap map) => cached = null;
+}

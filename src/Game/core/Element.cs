@@ -1,0 +1,110 @@
+namespace Merival;
+
+/// <summary>
+/// A registered scene element: its scene object and imported instance, its state (the <see cref="ConstraintState"/>
+/// part), the flags the frame loop and the level script read and write, a timed animation, camera settings for
+/// camera elements and its sounds. Every field is public: level scripts and puzzles write them directly, and
+/// the element sync applies them to the scene object once per frame.
+/// </summary>
+public sealed class Element : ConstraintState
+{
+    /// <summary>The scene object found by the path; none only on elements that were never registered.</summary>
+    public SceneObject gameObject = null!;
+
+    /// <summary>The description whose path equals the element's path; none only on elements that were never registered.</summary>
+    public Instance instance = null!;
+
+    /// <summary>From the tag "fw": the last path part of the element that receives this element's hits.</summary>
+    public string forwardId = "";
+
+    /// <summary>The dotted path the element was registered with.</summary>
+    public string name = "";
+
+    /// <summary>The material's "_Highlight" value at level start.</summary>
+    public float originalHighlight;
+
+    /// <summary>Rotation axis of the state display; zero shows the state through the instance's keyframes.</summary>
+    public Vector3 axis;
+
+    /// <summary>The object's local rotation at registration (all zero before).</summary>
+    public Quaternion originalLocalRotation = new(0f, 0f, 0f, 0f);
+
+    /// <summary>The object's local scale at registration.</summary>
+    public Vector3 originalLocalScale;
+
+    public CameraType cameraType = CameraType.Fixed;
+
+    /// <summary>Level time at which the timed animation started; negative means none.</summary>
+    public float stamp = -1f;
+
+    /// <summary>The state when the timed animation started.</summary>
+    public float currentAtStamp;
+
+    /// <summary>Speed of the timed animation in state units per second, signed.</summary>
+    public float direction = 1f;
+
+    /// <summary>Seconds after the stamp before the timed animation moves.</summary>
+    public float delay;
+
+    /// <summary>Value of the material property "_Highlight" at state 1; 0 means no highlight animation.</summary>
+    public float animateMaterialTo;
+
+    /// <summary>Beam length; above 10 the element is a laser beam.</summary>
+    public float laserMaxLength;
+
+    /// <summary>The element the beam hits.</summary>
+    public Element? laserHit;
+
+    /// <summary>The beam's hit effect.</summary>
+    public SceneObject? laserHitEffect;
+
+    public float cameraMinX = float.NegativeInfinity;
+
+    public float cameraMaxX = float.PositiveInfinity;
+
+    public float cameraMinY = float.NegativeInfinity;
+
+    public float cameraMaxY = float.PositiveInfinity;
+
+    /// <summary>Pivot element of a crane camera.</summary>
+    public Element? cameraCrane;
+
+    public float craneX;
+
+    public float craneY;
+
+    /// <summary>Level time of the last frame on which the shown state changed.</summary>
+    public float slideStoppedTime = -1f;
+
+    /// <summary>Level time of the last frame on which the shown state did not change.</summary>
+    public float slideStartedTime = -1f;
+
+    /// <summary>Number of coming timed-animation starts that do not play the activate sound.</summary>
+    public int soundSkipPlays;
+
+    /// <summary>The element is the focus object.</summary>
+    public bool focused;
+
+    /// <summary>The element is under the pointer.</summary>
+    public bool hit;
+
+    /// <summary>Holds the timed animation.</summary>
+    public bool paused;
+
+    /// <summary>Can be hit by the pointer; keeps its loop sound going.</summary>
+    public bool usable;
+
+    /// <summary>The scene object's active state follows it.</summary>
+    public bool visible;
+
+    /// <summary>Set by the tag "break": a tap breaks it.</summary>
+    public bool breakable;
+
+    /// <summary>Drags on it go to the level script, not to a look or crane camera.</summary>
+    public bool dragPriority;
+
+    /// <summary>While it is the focus object or a beam's hit element, beams are cast again every frame.</summary>
+    public bool invalidateLaser;
+
+    public override string ToString() => name;
+}

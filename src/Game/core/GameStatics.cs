@@ -1,0 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Merival;
+
+/// <summary>
+/// Resets the game's static state with the engine's (<see cref="EngineRuntime.Reset"/>), so each test and
+/// tool run starts from the values of a fresh process.
+/// </summary>
+internal sealed class GameStatics : IEngineSystem
+{
+    public int Order => 0;
+
+    public void Reset()
+    {
+        PlayerSave.resetStatics();
+        GameServices.resetStatics();
+    }
+
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of the game's statics with the engine.")]
+    internal static void register() => EngineSystems.Register(new GameStatics());
+}

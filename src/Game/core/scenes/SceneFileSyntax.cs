@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Merival;
+
+/// <summary>The words, defaults and number spelling shared by the scene file's reader and writer.</summary>
+internal static class SceneFileSyntax
+{
+    public const string Header = "merival-scene";
+    public const int FormatVersion = 1;
+    public const string Indent = "  ";
+    public const string DefaultTag = "Untagged";
+    public const string DefaultLayer = "Default";
+
+    /// <summary>The first word of each line.</summary>
+    public static class Keyword
+    {
+        public const string Object = "object";
+        public const string Position = "position";
+        public const string Rotation = "rotation";
+        public const string Scale = "scale";
+        public const string Inactive = "inactive";
+        public const string Tag = "tag";
+        public const string Layer = "layer";
+        public const string Mesh = "mesh";
+        public const string Collider = "collider";
+        public const string LevelContainer = "levelContainer";
+        public const string LevelObjectId = "levelObjectId";
+        public const string Instance = "instance";
+        public const string Groups = "groups";
+        public const string Frame = "frame";
+    }
+
+    public static readonly string[] Primitives = { "cube", "sphere", "cylinder", "plane" };
+    public static readonly string[] ColliderShapes = { "box", "sphere" };
+
+    /// <summary>The shortest spelling that reads back to the same float.</summary>
+    public static string NumberText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    public static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string NumbersText(params float[] values) => string.Join(" ", values.Select(NumberText));
+
+    public static string VectorText(Vector3 v) => NumbersText(v.X, v.Y, v.Z);
+
+    public static string ColorText(Color32 c) =>
+        c.A == 255 ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
+
+    /// <summary>An object name the format can hold: not empty, no white space, no ".".</summary>
+    public static bool IsName(string name) => IsWord(name) && !name.Contains('.');
+
+    /// <summary>A single word: not empty, no white space or control characters.</summary>
+    public static bool IsWord(string word) => word.Length > 0 && !word.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));
+
+    /// <summary>A value that runs to the end of its line: not empty, no line breaks, no space at either end.</summary>
+    public static bool IsLineValue(string value) =>
+        value.Length > 0 && value.Trim() == value && !value.Any(char.IsControl);
+}

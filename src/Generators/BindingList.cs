@@ -1,0 +1,154 @@
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Merival.Generators;
+
+/// <summary>
+/// A level's binding list read and named: the dotted scene paths in registry order, the static field each
+/// path is stored in, the element lists built from the numbered fields, and what is wrong with the list.
+/// The text holds one path per line; blank lines and lines starting with "#" are not paths.
+/// </summary>
+public sealed class BindingList
+{
+    /// <summary>The element registry's size: no level can register more paths.</summary>
+    public const int MaxPaths = 1024;
+
+    private BindingList(IReadOnlyList<BindingField> fields, IReadOnlyList<BindingGroup> lists, IReadOnlyList<BindingProblem> problems)
+    {
+        Fields = fields;
+        Lists = lists;
+        Problems = problems;
+    }
+
+    /// <summary>One field per path, in registry order (the index in this list is the registry index).</summary>
+    public IReadOnlyList<BindingField> Fields { get; }
+
+    /// <summary>The element lists, in the order their first member is registered.</summary>
+    public IReadOnlyList<BindingGroup> Lists { get; }
+
+    public IReadOnlyList<BindingProblem> Problems { get; }
+
+    public static BindingList Read(string text)
+    {
+        var problems = new List<BindingProblem>();
+        var paths = new List<string>();
+        var lines = new List<int>();
+        string[] rows = text.Split('\n');
+        for (int i = 0; i < rows.Length; i++)
+        {
+            string row = rows[i].Trim();
+            if (row.Length == 0 || row[0] == '#') continue;
+            string? fault = PathFault(row);
+            if (fault != null)
+            {
+                problems.Add(new BindingProblem(BindingProblemKind.BadPath, i + 1, $"'{row}' {fault}"));
+                continue;
+            }
+            paths.Add(row);
+            lines.Add(i + 1);
+        }
+
+        string[] names = BindingNaming.FieldNames(paths);
+        var fields = new List<BindingField>(paths.Count);
+        var taken = new Dictionary<string, BindingField>(StringComparer.Ordinal);
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var field = new BindingField(paths[i], names[i], lines[i]);
+            fields.Add(field);
+            if (!SyntaxFacts.IsValidIdentifier(field.Name))
+                problems.Add(new BindingProblem(BindingProblemKind.BadFieldName, field.Line,
+                    $"'{field.Path}' gives the field name '{field.Name}', which is not a C# identifier"));
+            else if (taken.TryGetValue(field.Name, out BindingField? first))
+                problems.Add(new BindingProblem(BindingProblemKind.DuplicateField, field.Line,
+                    $"'{field.Path}' gives the field '{field.Name}', already given by '{first.Path}' on line {first.Line}"));
+            else
+                taken.Add(field.Name, field);
+        }
+
+        List<BindingGroup> lists = BindingNaming.Lists(fields);
+        foreach (BindingGroup list in lists)
+        {
+            if (taken.TryGetValue(list.Name, out BindingField? clash))
+                problems.Add(new BindingProblem(BindingProblemKind.DuplicateField, clash.Line,
+                    $"the field '{clash.Name}' has the name of the list of '{list.Members[0].Name}'"));
+        }
+
+        if (paths.Count > MaxPaths)
+            problems.Add(new BindingProblem(BindingProblemKind.TooManyPaths, lines[MaxPaths],
+                $"{paths.Count} paths do not fit the element registry of {MaxPaths}"));
+
+        return new BindingList(fields, lists, problems);
+    }
+
+    private static string? PathFault(string path)
+    {
+        foreach (char c in path)
+        {
+            if (char.IsWhiteSpace(c)) return "holds white space";
+            if (c == '"' || c == '\\' || char.IsControl(c)) return "holds a quote, backslash or control character";
+        }
+        foreach (string part in path.Split('.'))
+        {
+            if (part.Length == 0) return "has an empty object name";
+        }
+        return null;
+    }
+}
+
+/// <summary>One registered path and the static field that keeps its element.</summary>
+public sealed class BindingField
+{
+    public BindingField(string path, string name, int line)
+    {
+        Path = path;
+        Name = name;
+        Line = line;
+    }
+
+    public string Path { get; }
+
+    public string Name { get; }
+
+    /// <summary>1-based line of the path in the list's text.</summary>
+    public int Line { get; }
+}
+
+/// <summary>An element list: the fields of one stem, in ascending order of their numbers.</summary>
+public sealed class BindingGroup
+{
+    public BindingGroup(string name, IReadOnlyList<BindingField> members)
+    {
+        Name = name;
+        Members = members;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<BindingField> Members { get; }
+}
+
+public enum BindingProblemKind
+{
+    BadPath,
+    BadFieldName,
+    DuplicateField,
+    TooManyPaths,
+}
+
+/// <summary>A fault of a binding list, at a 1-based line of its text.</summary>
+public sealed class BindingProblem
+{
+    public BindingProblem(BindingProblemKind kind, int line, string message)
+    {
+        Kind = kind;
+        Line = line;
+        Message = message;
+    }
+
+    public BindingProblemKind Kind { get; }
+
+    public int Line { get; }
+
+    public string Message { get; }
+
+    public override string ToString() => $"line {Line}: {Message}";
+}

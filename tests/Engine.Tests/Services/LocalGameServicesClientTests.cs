@@ -1,0 +1,164 @@
+namespace Merival.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class LocalGameServicesClientTests : ServicesFixture
+{
+    private readonly LocalGameServicesClient client;
+
+    public LocalGameServicesClientTests()
+    {
+        client = (LocalGameServicesClient)PlatformServices.GameServicesClient;
+        client.Configure(enableSavedGames: true, debugLogging: false);
+    }
+
+    private void SignIn()
+    {
+        client.Authenticate(_ => { });
+        Host.Step();
+    }
+
+    private (SavedGameRequestStatus Status, T? Value) Answer<T>(Action<Action<SavedGameRequestStatus, T?>> request) where T : class
+    {
+        (SavedGameRequestStatus, T?)? answer = null;
+        request((s, v) => answer = (s, v));
+        Assert.Null(answer);
+        Host.Step();
+        return answer ?? throw new InvalidOperationException("no answer on the next frame");
+    }
+
+    private (SavedGameRequestStatus Status, SavedGameMetadata? Game) Open(string name = "Merival.save")
+        => Answer<SavedGameMetadata>(cb => client.OpenSavedGame(name, SavedGameSource.ReadCacheOrNetwork, SavedGameConflictStrategy.UseLongestPlaytime, cb));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SignInIsAnsweredOnTheNextFrame(bool accepts)
+    {
+        client.AcceptsSignIn = accepts;
+        bool? answer = null;
+
+        client.Authenticate(ok => answer = ok);
+        Assert.Null(answer);
+        Host.Step();
+
+        Assert.Equal(accepts, answer);
+        Assert.Equal(accepts, client.IsAuthenticated);
+    }
+
+    [Fact]
+    public void ASavedGameKeepsItsBytesPlayTimeAndDescription()
+    {
+        SignIn();
+        (SavedGameRequestStatus status, SavedGameMetadata? game) = Open();
+        Assert.Equal(SavedGameRequestStatus.Success, status);
+        Assert.Equal(TimeSpan.Zero, game!.TotalTimePlayed);
+
+        var update = new SavedGameMetadataUpdate(TimeSpan.FromSeconds(90.25), "Saved game\nat noon");
+        Assert.Equal(SavedGameRequestStatus.Success,
+            Answer<SavedGameMetadata>(cb => client.CommitUpdate(game, update, [1, 2, 3], cb)).Status);
+
+        (_, SavedGameMetadata? reopened) = Open();
+        Assert.Equal(TimeSpan.FromSeconds(90.25), reopened!.TotalTimePlayed);
+        Assert.Equal("Saved game at noon", reopened.Description);
+        (SavedGameRequestStatus readStatus, byte[]? data) = Answer<byte[]>(cb => client.ReadSavedGameData(reopened, cb));
+        Assert.Equal(SavedGameRequestStatus.Success, readStatus);
+        Assert.Equal(new byte[] { 1, 2, 3 }, data);
+        Assert.True(File.Exists(ServiceFile("Cloud/Merival.save")));
+    }
+
+    [Theory]
+    [InlineData("../Merival.save")]
+    [InlineData("Cloud/x")]
+    [InlineData(".hidden")]
+    [InlineData("")]
+    [InlineData("a b")]
+    public void ANameThatIsNotOnePlainFileNameIsRefused(string name)
+    {
+        SignIn();
+
+        Assert.Equal(SavedGameRequestStatus.BadInputError, Open(name).Status);
+    }
+
+    [Fact]
+    public void SavedGamesNeedASignedInUserAndSavedGamesEnabled()
+    {
+        Assert.Equal(SavedGameRequestStatus.AuthenticationError, Open().Status);
+        SignIn();
+        client.Configure(enableSavedGames: false, debugLogging: false);
+        Assert.Equal(SavedGameRequestStatus.BadInputError, Open().Status);
+    }
+
+    [Fact]
+    public void ADamagedDescriptionFileFailsTheOpen()
+    {
+        SignIn();
+        Directory.CreateDirectory(ServiceFile("Cloud"));
+        File.WriteAllText(ServiceFile("Cloud/Merival.save.meta"), "NaN\nx\n");
+
+        Assert.Equal(SavedGameRequestStatus.InternalError, Open().Status);
+    }
+
+    [Fact]
+    public void AnUnlockedAchievementIsRecordedOnceAndShownForAWhile()
+    {
+        client.ReportProgress("first", 100);
+        Assert.Empty(LocalGameServicesClient.ReadAchievements());
+        SignIn();
+
+        client.ReportProgress("first", 100);
+        client.ReportProgress("first", 100);
+        client.ReportProgress("second", 40);
+        Host.Step();
+
+        Assert.Equal([new AchievementRecord("first", 100), new AchievementRecord("second", 40)], LocalGameServicesClient.ReadAchievements());
+        Assert.Equal("first", client.Overlay.Banner);
+        Assert.Contains(client.Overlay.Layer, Overlay.Layers);
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first");
+        Host.StepSeconds(AchievementsOverlay.BannerSeconds + 0.1f);
+        Assert.Null(client.Overlay.Banner);
+        Assert.DoesNotContain(client.Overlay.Layer, Overlay.Layers);
+    }
+
+    /// <summary>A button that opens the achievements screen as the pointer goes down on it.</summary>
+    private sealed class AchievementsButton : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Input.GetButtonDown(PointerButton.Primary)) PlatformServices.GameServicesClient.ShowAchievementsUi();
+        }
+    }
+
+    [Fact]
+    public void TheAchievementsScreenListsTheRecordsAndClosesOnTheNextTap()
+    {
+        SignIn();
+        client.ReportProgress("first", 100);
+        var button = new SceneObject("button").AddComponent<AchievementsButton>();
+        Host.Step();
+
+        Host.SetButton(PointerButton.Primary, true);
+        Host.Step();
+        Assert.True(client.Overlay.ListShown);
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first  100%");
+        button.Enabled = false;
+
+        Host.SetButton(PointerButton.Primary, false);
+        Host.Step();
+        Assert.True(client.Overlay.ListShown);
+        Host.SetButton(PointerButton.Primary, true);
+        Host.Step();
+        Assert.False(client.Overlay.ListShown);
+    }
+
+    [Fact]
+    public void TheAchievementsScreenClosesByItself()
+    {
+        client.ShowAchievementsUi();
+        Host.Step();
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "None yet");
+
+        Host.StepSeconds(AchievementsOverlay.ListSeconds + 0.1f);
+
+        Assert.False(client.Overlay.ListShown);
+    }
+}
