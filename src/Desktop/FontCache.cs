@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace Merival.Desktop;
 
 /// <summary>
-/// TrueType fonts by name from "Fonts/NAME.ttf" in the assets, loaded with the code points the texts need
-/// (reloaded when a text brings new ones). A missing font draws in Raylib's built-in font, with one warning.
+/// The glyphs of the fonts texts are laid out with: a command's font name is resolved as the engine's text
+/// layout resolves it (aliases, the default font for unknown names), then "Fonts/NAME.ttf" is loaded with
+/// the code points the texts need (reloaded when a text brings new ones). When even the file of the default
+/// font is missing, texts draw in Raylib's built-in font, with one warning.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -22,9 +24,9 @@ public sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>The font to draw this text with, loading or growing it as needed.</summary>
-    public Font Get(string? name, string text)
+    public Font Get(string? requested, string text)
     {
-        if (string.IsNullOrEmpty(name)) return Raylib.GetFontDefault();
+        string name = Merival.Engine.UI.Fonts.Get(requested).Name;
         if (!fonts.TryGetValue(name, out Loaded? loaded))
         {
             if (missing.Contains(name)) return Raylib.GetFontDefault();
