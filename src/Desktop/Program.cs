@@ -6,17 +6,36 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Raylib.InitWindow(720, 1280, "Merival");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        var input = new InputSnapshot();
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        HostOptions? options = HostOptions.Parse(args, out string? error);
+        if (options == null)
         {
-            GameLoop.Step(Raylib.GetFrameTime(), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
         }
-        Raylib.CloseWindow();
+        Application.PersistentDataPath = Application.ResolveDataFolder(args);
+        Log.Written += Print;
+        ImageCodec.Backend = new RaylibImageCodec();
+        Application.UrlHandler = Raylib.OpenURL;
+
+        RenderCheckScene.Register();
+        string firstScene = GameBoot.Configure(args);
+
+        using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
+        using var frame = new FrameRenderer();
+        Graphics.Backend = frame;
+        // Smoke runs are silent: they check pictures, and CI machines have no sound card.
+        if (options.SmokeFolder != null) return new SmokeRun(options, frame).Run(firstScene);
+
+        using var audio = RaylibAudioOutput.Open();
+        SceneManager.LoadScene(firstScene);
+        new DesktopLoop(frame, audio).Run();
         return 0;
+    }
+
+    private static void Print(LogEntry entry)
+    {
+        TextWriter writer = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
+        writer.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }

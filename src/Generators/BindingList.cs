@@ -94,37 +94,11 @@ public sealed class BindingList
     }
 }
 
-/// <summary>One registered path and the static field that keeps its element.</summary>
-public sealed class BindingField
-{
-    public BindingField(string path, string name, int line)
-    {
-        Path = path;
-        Name = name;
-        Line = line;
-    }
-
-    public string Path { get; }
-
-    public string Name { get; }
-
-    /// <summary>1-based line of the path in the list's text.</summary>
-    public int Line { get; }
-}
+/// <summary>One registered path and the static field that keeps its element; <c>Line</c> is 1-based.</summary>
+public sealed record BindingField(string Path, string Name, int Line);
 
 /// <summary>An element list: the fields of one stem, in ascending order of their numbers.</summary>
-public sealed class BindingGroup
-{
-    public BindingGroup(string name, IReadOnlyList<BindingField> members)
-    {
-        Name = name;
-        Members = members;
-    }
-
-    public string Name { get; }
-
-    public IReadOnlyList<BindingField> Members { get; }
-}
+public sealed record BindingGroup(string Name, IReadOnlyList<BindingField> Members);
 
 public enum BindingProblemKind
 {
@@ -135,20 +109,7 @@ public enum BindingProblemKind
 }
 
 /// <summary>A fault of a binding list, at a 1-based line of its text.</summary>
-public sealed class BindingProblem
+public sealed record BindingProblem(BindingProblemKind Kind, int Line, string Message)
 {
-    public BindingProblem(BindingProblemKind kind, int line, string message)
-    {
-        Kind = kind;
-        Line = line;
-        Message = message;
-    }
-
-    public BindingProblemKind Kind { get; }
-
-    public int Line { get; }
-
-    public string Message { get; }
-
     public override string ToString() => $"line {Line}: {Message}";
 }

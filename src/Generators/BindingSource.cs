@@ -26,7 +26,7 @@ public static class BindingSource
         s.AppendLine($"/// <summary>The scene binding of level {levelId}: {binding.Fields.Count} elements in registry order and {binding.Lists.Count} lists.</summary>");
         s.AppendLine("/// <remarks>");
         s.AppendLine("/// Every field is null until <see cref=\"initLevel\"/> runs, and stays null for a path that the scene lacks");
-        s.AppendLine("/// (the registry logs it); the scene checks keep every path of a level's scene resolvable.");
+        s.AppendLine("/// (the registry logs it), so a level's scene holds every path of its list.");
         s.AppendLine("/// </remarks>");
         s.Append($"public class {ClassName(levelId)}");
         s.AppendLine(deriveFromLevelBase ? " : LevelBase" : "");

@@ -133,6 +133,12 @@ public static class SceneManager
         newScene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || active == null || !active.IsLoaded) SetActive(newScene);
         foreach (SceneObject root in newScene.RootObjects.ToArray()) Lifecycle.RefreshSubtree(root);
+        // Objects the builder moved out of its scene (kept across loads, or put under another scene's objects) come alive too.
+        foreach (Scene scene in Loaded.ToArray())
+        {
+            if (scene == newScene) continue;
+            foreach (SceneObject root in scene.RootObjects.ToArray()) Lifecycle.RefreshSubtree(root);
+        }
         SceneLoaded?.Invoke(newScene, mode);
     }
 
@@ -140,11 +146,11 @@ public static class SceneManager
     {
         Scene? scene = Loaded.Find(s => s.Name == name && s != persistent);
         if (scene == null) return;
+        bool wasActive = active == scene;
         DestroyScene(scene);
-        if (active == scene)
+        if (wasActive)
         {
             Scene? next = Loaded.Find(s => s != persistent);
-            active = null;
             if (next != null) SetActive(next);
         }
     }

@@ -8,14 +8,7 @@ namespace Merival.Engine;
 public static partial class Resources
 {
     /// <summary>The file behind a resource path, or null when the path is absolute or climbs out of the assets folder.</summary>
-    public static string? FullPath(string path)
-    {
-        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path) || path.Contains('\\')) return null;
-        string root = Path.GetFullPath(Application.AssetsPath);
-        string full = Path.GetFullPath(Path.Combine(root, path));
-        string rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
-    }
+    public static string? FullPath(string path) => SafePath.Under(Application.AssetsPath, path);
 
     public static bool Exists(string path)
     {

@@ -57,6 +57,11 @@ internal readonly struct ConvexShape
             Vector3.Transform(Vectors.Right, rotation), Vector3.Transform(Vectors.Up, rotation),
             Vector3.Transform(Vectors.Forward, rotation), 0f);
 
+    /// <summary>False when any coordinate or the radius is infinite or not a number.</summary>
+    public bool IsFinite => Finite(A) && Finite(B) && Finite(C) && Finite(Axis0) && Finite(Axis1) && Finite(Axis2) && float.IsFinite(Radius);
+
+    public static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     public Vector3 Center => Kind switch
     {
         ShapeKind.Segment => (A + B) * 0.5f,

@@ -103,7 +103,14 @@ internal static class Gjk
             closest += w[i] * weight[i];
             kept++;
         }
-        return kept;
+        if (kept > 0) return kept;
+        // Only non-finite input leaves no weight: keep the newest point so the iteration stays well formed.
+        w[0] = w[count - 1];
+        pa[0] = pa[count - 1];
+        pb[0] = pb[count - 1];
+        weight[0] = 1f;
+        closest = w[0];
+        return 1;
     }
 
     private static void Segment(Vector3 a, Vector3 b, out float wa, out float wb)

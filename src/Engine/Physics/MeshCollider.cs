@@ -3,7 +3,8 @@ namespace Merival.Engine;
 /// <summary>
 /// The triangles of a mesh as a hollow surface, placed by the object's full transform. Rays and sweeps hit a
 /// triangle from its front (clockwise) side only unless <see cref="Physics.QueriesHitBackfaces"/> is set;
-/// overlaps count either side. A collider without a mesh is never hit.
+/// overlaps count either side. A collider without a mesh takes its object's <see cref="MeshFilter"/> mesh when
+/// it is created; without either it is never hit.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -21,6 +22,11 @@ public sealed class MeshCollider : Collider
             mesh = value;
             SettingsChanged();
         }
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (mesh == null) Mesh = GetComponent<MeshFilter>()?.SharedMesh;
     }
 
     private protected override bool SourceChanged() => mesh != builtFrom || (mesh != null && mesh.Version != builtVersion);

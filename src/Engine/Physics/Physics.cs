@@ -155,15 +155,15 @@ public static class Physics
     /// <summary>A usable direction (unit, finite) and distance; queries with neither find nothing.</summary>
     private static bool Usable(ref Vector3 direction, float maxDistance)
     {
-        if (!(maxDistance >= 0f)) return false;
+        if (!(maxDistance >= 0f) || !ConvexShape.Finite(direction)) return false;
         direction = direction.Normalized();
-        return direction != Vector3.Zero && float.IsFinite(direction.X + direction.Y + direction.Z);
+        return direction != Vector3.Zero;
     }
 
     private static void CollectRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         Found.Clear();
-        if (!Usable(ref direction, maxDistance)) return;
+        if (!Usable(ref direction, maxDistance) || !ConvexShape.Finite(origin)) return;
         var ray = new Ray(origin, direction);
         bool hitTriggers = HitsTriggers(triggers);
         foreach (Collider? collider in PhysicsWorld.Live)
@@ -179,7 +179,7 @@ public static class Physics
     private static void CollectSweep(in ConvexShape shape, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         Found.Clear();
-        if (!Usable(ref direction, maxDistance)) return;
+        if (!Usable(ref direction, maxDistance) || !shape.IsFinite) return;
         Bounds reach = shape.Bounds;
         var ray = new Ray(reach.Center, direction);
         bool hitTriggers = HitsTriggers(triggers);
@@ -197,6 +197,7 @@ public static class Physics
     private static void CollectOverlaps(in ConvexShape shape, int layerMask, QueryTriggerInteraction triggers)
     {
         FoundColliders.Clear();
+        if (!shape.IsFinite) return;
         Bounds reach = shape.Bounds;
         Vector3 reachMin = reach.Min, reachMax = reach.Max;
         bool hitTriggers = HitsTriggers(triggers);
@@ -221,10 +222,11 @@ public static class Physics
         return true;
     }
 
-    private static int CopySorted(RaycastHit[] results)
+    private static int CopySorted(RaycastHit[]? results)
     {
-        Found.Sort(ByDistance);
         int count = Math.Min(Found.Count, results?.Length ?? 0);
+        if (count == 0) return 0;
+        Found.Sort(ByDistance);
         Found.CopyTo(0, results!, 0, count);
         return count;
     }
@@ -235,10 +237,10 @@ public static class Physics
         return Found.ToArray();
     }
 
-    private static int CopyColliders(Collider[] results)
+    private static int CopyColliders(Collider[]? results)
     {
         int count = Math.Min(FoundColliders.Count, results?.Length ?? 0);
-        FoundColliders.CopyTo(0, results!, 0, count);
+        if (count > 0) FoundColliders.CopyTo(0, results!, 0, count);
         return count;
     }
 }

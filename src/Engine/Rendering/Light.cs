@@ -26,9 +26,6 @@ public sealed class Light : Component
     /// <summary>Distance at which a point light has faded to nothing.</summary>
     public float Range { get; set; } = 10f;
 
-    /// <summary>Layers this light shines on, as a bit mask.</summary>
-    public int CullingMask { get; set; } = Layers.AllLayers;
-
     /// <summary>The direction the light travels (a directional light's +Z in world space).</summary>
     public Vector3 Direction => Transform.Forward;
 

@@ -113,12 +113,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every particle; playing systems go on emitting.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s.particles.Clear());
 
-    /// <summary>Emits this many particles at once, whether playing or not.</summary>
-    public void Emit(int count)
-    {
-        for (int i = 0; i < count; i++) Spawn(0f);
-    }
-
     private void ForEach(bool withChildren, Action<ParticleSystem> action)
     {
         if (!withChildren)

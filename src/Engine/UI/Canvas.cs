@@ -57,8 +57,13 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Canvas units to screen pixels; set by the <see cref="CanvasScaler"/> on the same object, else 1.</summary>
-    public float ScaleFactor { get; private set; } = 1f;
+    private float scaleFactor = 1f;
+
+    /// <summary>
+    /// Canvas units to screen pixels: decided by the <see cref="CanvasScaler"/> on a root canvas (else 1);
+    /// a canvas below another reports its root's factor.
+    /// </summary>
+    public float ScaleFactor => IsRootCanvas ? scaleFactor : Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -103,9 +108,11 @@ public sealed class Canvas : Component
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
         float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(pixels.Size) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
-        ScaleFactor = scale;
-        rt.LocalRotation = Quaternion.Identity;
-        rt.LocalScale = new Vector3(scale, scale, scale);
+        scaleFactor = scale;
+        // Written only on change: every write re-poses the whole tree below.
+        if (rt.LocalRotation != Quaternion.Identity) rt.LocalRotation = Quaternion.Identity;
+        var scale3 = new Vector3(scale, scale, scale);
+        if (rt.LocalScale != scale3) rt.LocalScale = scale3;
         rt.SetLayout(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), pixels.Center, pixels.Size / scale);
     }
 

@@ -48,12 +48,7 @@ public abstract class Graphic : Component
 
     /// <summary>True when the screen point lies inside the graphic's rectangle (rotation and scale included).</summary>
     public virtual bool ContainsScreenPoint(Vector2 point)
-    {
-        if (RectTransform is not RectTransform rt) return false;
-        Span<Vector3> c = stackalloc Vector3[4];
-        rt.GetWorldCorners(c);
-        return UiGeometry.QuadContains(c, point);
-    }
+        => RectTransform is RectTransform rt && RectTransformUtility.RectangleContainsScreenPoint(rt, point);
 
     /// <summary>Width and height the graphic would like in a layout, in canvas units.</summary>
     public virtual Vector2 PreferredSize => Vector2.Zero;

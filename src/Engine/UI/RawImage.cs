@@ -5,7 +5,7 @@ public sealed class RawImage : Graphic
 {
     public Texture? Texture { get; set; }
 
-    /// <summary>Part of the texture shown, in texture coordinates.</summary>
+    /// <summary>The region of the texture shown, in texture coordinates.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     public override Vector2 PreferredSize => Texture == null ? Vector2.Zero : new Vector2(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);

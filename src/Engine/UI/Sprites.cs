@@ -2,8 +2,8 @@ namespace Merival.Engine.UI;
 
 /// <summary>
 /// Sprites by name: the procedurally drawn stand-ins listed in "UI/stand-in-sprites.txt", sprites
-/// registered from code, then images "Sprites/&lt;name&gt;.png" in the assets folder decoded through
-/// <see cref="ImageDecoder"/>. An unknown name logs a warning once and gives a magenta and black checker
+/// registered from code, then images "Sprites/&lt;name&gt;.png" in the assets folder decoded by the
+/// host's <see cref="ImageCodec"/>. An unknown name logs a warning once and gives a magenta and black checker
 /// placeholder, so the miss is visible on screen.
 /// </summary>
 public static class Sprites
@@ -12,9 +12,6 @@ public static class Sprites
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     private static Dictionary<string, StandInSprite>? standIns;
     private static Sprite? placeholder;
-
-    /// <summary>Decodes image file bytes into a texture; installed by the host's image codec. Null leaves files undecoded.</summary>
-    public static Func<byte[], Texture2D?>? ImageDecoder { get; set; }
 
     /// <summary>The sprite shown in place of a missing one.</summary>
     public static Sprite Placeholder => placeholder ??= MakePlaceholder();
@@ -56,18 +53,9 @@ public static class Sprites
     {
         string path = "Sprites/" + name + ".png";
         if (name.Contains("..") || name.Contains('\\') || !Resources.Exists(path)) return null;
-        if (ImageDecoder == null)
-        {
-            Log.Warning($"Sprite '{name}' has an image but no image decoder is installed");
-            return null;
-        }
         byte[]? bytes = Resources.LoadBytes(path);
-        Texture2D? texture = bytes == null ? null : ImageDecoder(bytes);
-        if (texture == null)
-        {
-            Log.Warning($"Sprite image '{path}' could not be decoded");
-            return null;
-        }
+        Texture2D? texture = bytes == null ? null : ImageCodec.Decode(bytes);
+        if (texture == null) return null;
         texture.Name = name;
         return Sprite.FromTexture(texture);
     }

@@ -123,10 +123,17 @@ internal static class StandInShapes
     {
         if (vertical) p = new Vector2(p.Y, p.X);
         var centre = new Vector2(0.5f, -0.3f);
-        float ring = Outline(Circle(p, centre, 0.9f), 0.035f);
-        float band = MathF.Max(ring, MathF.Abs(p.X - 0.5f) - 0.34f);
-        float left = Arrow(p, new(0.3f, 0.56f), Vector2.Normalize(new Vector2(-1f, -0.35f)), 0.06f);
-        float right = Arrow(p, new(0.7f, 0.56f), Vector2.Normalize(new Vector2(1f, -0.35f)), 0.06f);
+        const float Radius = 0.9f, HalfSpan = 0.34f;
+        float ring = Outline(Circle(p, centre, Radius), 0.035f);
+        float band = MathF.Max(ring, MathF.Abs(p.X - 0.5f) - HalfSpan);
+        // Arrow heads at both ends of the arc, pointing along it and away from the middle.
+        float endY = centre.Y + MathF.Sqrt(Radius * Radius - HalfSpan * HalfSpan);
+        var leftEnd = new Vector2(0.5f - HalfSpan, endY);
+        var rightEnd = new Vector2(0.5f + HalfSpan, endY);
+        Vector2 leftTangent = Vector2.Normalize(new Vector2(-(endY - centre.Y), -HalfSpan));
+        Vector2 rightTangent = new(-leftTangent.X, leftTangent.Y);
+        float left = Arrow(p, leftEnd, leftTangent, 0.03f);
+        float right = Arrow(p, rightEnd, rightTangent, 0.03f);
         return MathF.Min(band, MathF.Min(left, right));
     }
 }

@@ -7,26 +7,9 @@ namespace Merival.Engine.UI;
 /// described by one line of "UI/stand-in-sprites.txt": name, shape, width, height, border (pixels kept
 /// unstretched when sliced) and an optional argument (a count or a direction).
 /// </summary>
-internal sealed class StandInSprite
+internal sealed record StandInSprite(string Name, string Shape, int Width, int Height, int Border, string Argument)
 {
     private const string ListPath = "UI/stand-in-sprites.txt";
-
-    private StandInSprite(string name, string shape, int width, int height, int border, string argument)
-    {
-        Name = name;
-        Shape = shape;
-        Width = width;
-        Height = height;
-        Border = border;
-        Argument = argument;
-    }
-
-    public string Name { get; }
-    public string Shape { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public int Border { get; }
-    public string Argument { get; }
 
     /// <summary>Reads the list; bad lines are reported and skipped.</summary>
     internal static Dictionary<string, StandInSprite> LoadList()

@@ -67,22 +67,8 @@ public sealed class TextLayout
     /// <summary>Width of the widest kept line and height of all kept lines.</summary>
     public Vector2 Size { get; }
 
-    private readonly struct Item
+    private readonly record struct Item(string Text, int CodePoint, TextStyle Style, Font Font, float Advance)
     {
-        public Item(string text, int codePoint, TextStyle style, Font font, float advance)
-        {
-            Text = text;
-            CodePoint = codePoint;
-            Style = style;
-            Font = font;
-            Advance = advance;
-        }
-
-        public string Text { get; }
-        public int CodePoint { get; }
-        public TextStyle Style { get; }
-        public Font Font { get; }
-        public float Advance { get; }
         public bool IsSpace => CodePoint == ' ' || CodePoint == '\t';
     }
 

@@ -2,8 +2,8 @@ namespace Merival.Engine.UI;
 
 /// <summary>
 /// A list of handlers added from code and called in the order they were added. A handler that throws is
-/// logged and the others still run. Clones of a widget start with no handlers of their own copied from the
-/// original's list (the list is copied, the handlers shared).
+/// logged and the others still run. A cloned widget gets its own copy of the list, so handlers added to the
+/// clone never run for the original.
 /// </summary>
 public class UiEvent
 {

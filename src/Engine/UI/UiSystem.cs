@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Merival.Engine.UI;
 
 /// <summary>
-/// The interface's part of the frame: before behaviours update, canvases take the screen size and the
+/// The interface's work in each frame: before behaviours update, canvases take the screen size and the
 /// pointer is routed; after their late updates, canvases are sized again, layout groups applied, state
 /// tints set and each root canvas's draw list rebuilt.
 /// </summary>

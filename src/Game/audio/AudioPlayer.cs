@@ -47,6 +47,7 @@ public static partial class AudioPlayer
     public static void update()
     {
         if (!initialized) return;
+        applySettings();
         float now = Time.Now;
         foreach (Sound sound in stoppingSounds)
         {
@@ -147,6 +148,15 @@ public static partial class AudioPlayer
     {
         AudioMixerGroup[] groups = masterMixer?.FindMatchingGroups(group) ?? Array.Empty<AudioMixerGroup>();
         if (groups.Length > 0) source.OutputAudioMixerGroup = groups[0];
+    }
+
+    /// <summary>Switches the music and effect groups on or off from the progress record, every frame, without a fade.</summary>
+    private static void applySettings()
+    {
+        PlayerSave? save = PlayerSave.current;
+        if (save == null || masterMixer == null) return;
+        masterMixer.SetFloat(MasterMixer.MUSIC_VOLUME, save.musicEnabled ? 0f : MasterMixer.SILENT_DB);
+        masterMixer.SetFloat(MasterMixer.SFX_VOLUME, save.soundEnabled ? 0f : MasterMixer.SILENT_DB);
     }
 
     private static int free2DIndex()

@@ -1,7 +1,7 @@
 namespace Merival;
 
 /// <summary>Reads the tab-separated data files of the sound library: blank lines and lines starting with '#' are skipped.</summary>
-internal static class SoundLibraryRows
+public static class SoundLibraryRows
 {
     /// <summary>The rows of a resource with at least the given number of cells; a shorter row is logged and left out.</summary>
     public static IEnumerable<string[]> read(string resource, int minimumCells)

@@ -87,6 +87,29 @@ public sealed partial class CameraControls : Behaviour
         return element;
     }
 
+    /// <summary>
+    /// Gives every set sound of every registered element a positioned source on the element's object; slide
+    /// sounds start silent. A sound set on an element later has no source until something creates one.
+    /// </summary>
+    public static void createAudioSourcesForElements()
+    {
+        for (int i = 0; i < elementCount; i++)
+        {
+            Element? element = elements[i];
+            if (element == null) continue;
+            foreach (Sound? sound in new[]
+                     {
+                         element.soundSlide, element.soundActivate, element.soundLoop, element.soundHotspot,
+                         element.soundGrab, element.soundRelease, element.soundCustom,
+                     })
+            {
+                if (sound != null) AudioPlayer.create3DSource(sound, element.gameObject);
+            }
+            if (element.soundSlide?.source != null) element.soundSlide.source.Volume = 0f;
+            element.slideStartedTime = LevelTime.time;
+        }
+    }
+
     private static Instance? findInstance(string path)
     {
         Instance[]? instances = levelContainer?.levelData?.instances;
@@ -104,6 +127,7 @@ public sealed partial class CameraControls : Behaviour
             {
                 case "break":
                     element.breakable = true;
+                    element.soundActivate = new Sound(AudioLib.barrel, false, 80f, 200f, 1f);
                     numBreakablesOnLevel++;
                     break;
                 case "fw":

@@ -82,6 +82,27 @@ public sealed class Element : ConstraintState
     /// <summary>Number of coming timed-animation starts that do not play the activate sound.</summary>
     public int soundSkipPlays;
 
+    /// <summary>Plays, with a fading volume, while the shown state keeps changing.</summary>
+    public Sound? soundSlide;
+
+    /// <summary>Plays when the element becomes visible, when a timed animation starts and when a breakable breaks.</summary>
+    public Sound? soundActivate;
+
+    /// <summary>Kept playing while the element is usable.</summary>
+    public Sound? soundLoop;
+
+    /// <summary>Plays when the state snaps onto a hotspot.</summary>
+    public Sound? soundHotspot;
+
+    /// <summary>Plays when the pointer goes down on the element.</summary>
+    public Sound? soundGrab;
+
+    /// <summary>Gets a source like the others; played at the release.</summary>
+    public Sound? soundRelease;
+
+    /// <summary>Played by level scripts.</summary>
+    public Sound? soundCustom;
+
     /// <summary>The element is the focus object.</summary>
     public bool focused;
 

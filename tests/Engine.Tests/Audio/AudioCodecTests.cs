@@ -18,8 +18,8 @@ public sealed class AudioCodecTests
     [InlineData(2, 44100, 12345)]      // several frames, a partial last slice, two channels
     public void QoaRoundTripKeepsLayoutAndWaveform(int channels, int rate, int frames)
     {
-        float[] original = Tone(frames, channels, rate);
-        byte[] file = QoaEncoder.Encode(original, channels, rate);
+        float[] input = Tone(frames, channels, rate);
+        byte[] file = QoaEncoder.Encode(input, channels, rate);
 
         int frameCount = (frames + 5119) / 5120;
         int slices = (frames + 19) / 20;
@@ -27,7 +27,7 @@ public sealed class AudioCodecTests
         AudioClip clip = QoaDecoder.Decode("tone", file)!;
         Assert.Equal((channels, rate, frames), (clip.Channels, clip.Frequency, clip.Samples));
         float worst = 0f;
-        for (int i = 0; i < original.Length; i++) worst = MathF.Max(worst, MathF.Abs(original[i] - clip.Data[i]));
+        for (int i = 0; i < input.Length; i++) worst = MathF.Max(worst, MathF.Abs(input[i] - clip.Data[i]));
         Assert.True(worst < 0.05f, $"largest error {worst}");
     }
 

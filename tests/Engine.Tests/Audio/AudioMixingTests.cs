@@ -117,4 +117,15 @@ public sealed class AudioMixingTests : IDisposable
         AudioEngine.Mix(buffer);
         Assert.Equal(new[] { 1f, 1.5f, 2f, 1.5f }, new[] { buffer[0], buffer[2], buffer[4], buffer[6] });
     }
+
+    [Fact]
+    public void WithoutAListenerSoundsAreHeardFromTheMainCamera()
+    {
+        SceneObject.DestroyImmediate(SceneObject.Find("listener"));
+        var cameraObject = new SceneObject("camera") { Tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0f, 0f, 100f);
+        Source(new Vector3(0f, 0f, 45f)).Play();
+        Assert.Equal(0.75f, MixOneFrame().Left, 4);
+    }
 }

@@ -1,6 +1,6 @@
-using static Merival.Engine.Tests.Physics.Shapes;
+using static Merival.Engine.Tests.Shapes;
 
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 [Collection("Engine")]
 public sealed class OverlapTests : IDisposable
@@ -32,7 +32,7 @@ public sealed class OverlapTests : IDisposable
     public void SphereOverlapsShape(string shape, float yaw, float x, float y, float z, float radius, bool expected)
     {
         Collider collider = Make(shape, Vector3.Zero, new Vector3(0, yaw, 0));
-        Collider[] found = Engine.Physics.OverlapSphere(new Vector3(x, y, z), radius);
+        Collider[] found = Physics.OverlapSphere(new Vector3(x, y, z), radius);
         Assert.Equal(expected ? new[] { collider } : Array.Empty<Collider>(), found);
     }
 
@@ -51,7 +51,7 @@ public sealed class OverlapTests : IDisposable
     public void OrientedBoxOverlapsShape(string shape, float x, float yaw, bool expected)
     {
         Collider collider = Make(shape, Vector3.Zero);
-        Collider[] found = Engine.Physics.OverlapBox(new Vector3(x, 0, 0), new Vector3(0.5f), Rotation.Euler(0, yaw, 0));
+        Collider[] found = Physics.OverlapBox(new Vector3(x, 0, 0), new Vector3(0.5f), Rotation.Euler(0, yaw, 0));
         Assert.Equal(expected ? new[] { collider } : Array.Empty<Collider>(), found);
     }
 
@@ -67,13 +67,13 @@ public sealed class OverlapTests : IDisposable
         c.SceneObject.Layer = 9;
         b.IsTrigger = true;
 
-        Assert.Equal(new[] { a, b, c, second }, Engine.Physics.OverlapSphere(Vector3.Zero, 0.5f));
-        Assert.Equal(new[] { a, c, second }, Engine.Physics.OverlapSphere(Vector3.Zero, 0.5f, Engine.Physics.AllLayers, QueryTriggerInteraction.Ignore));
-        Assert.Equal(new[] { a, b, second }, Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(0.5f), Quaternion.Identity, ~(1 << 9)));
+        Assert.Equal(new[] { a, b, c, second }, Physics.OverlapSphere(Vector3.Zero, 0.5f));
+        Assert.Equal(new[] { a, c, second }, Physics.OverlapSphere(Vector3.Zero, 0.5f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal(new[] { a, b, second }, Physics.OverlapBox(Vector3.Zero, new Vector3(0.5f), Quaternion.Identity, ~(1 << 9)));
 
         var buffer = new Collider[2];
-        Assert.Equal(2, Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 0.5f, buffer));
+        Assert.Equal(2, Physics.OverlapSphereNonAlloc(Vector3.Zero, 0.5f, buffer));
         Assert.Equal(new[] { a, b }, buffer);
-        Assert.Equal(2, Engine.Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer, Quaternion.Identity));
+        Assert.Equal(2, Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer, Quaternion.Identity));
     }
 }

@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 [Collection("Engine")]
 public sealed class QueryAllocationTests : IDisposable
@@ -17,12 +17,12 @@ public sealed class QueryAllocationTests : IDisposable
 
         void RunAll()
         {
-            Engine.Physics.RaycastNonAlloc(ray, hits);
-            Engine.Physics.Raycast(ray, out _);
-            Engine.Physics.SphereCastNonAlloc(ray, 0.5f, hits);
-            Engine.Physics.BoxCastNonAlloc(ray.Origin, new Vector3(0.5f), Vectors.Forward, hits, Quaternion.Identity);
-            Engine.Physics.OverlapSphereNonAlloc(new Vector3(2, 2, 0), 2f, colliders);
-            Engine.Physics.OverlapBoxNonAlloc(new Vector3(2, 2, 0), new Vector3(2f), colliders, Quaternion.Identity);
+            Physics.RaycastNonAlloc(ray, hits);
+            Physics.Raycast(ray, out _);
+            Physics.SphereCastNonAlloc(ray, 0.5f, hits);
+            Physics.BoxCastNonAlloc(ray.Origin, new Vector3(0.5f), Vectors.Forward, hits, Quaternion.Identity);
+            Physics.OverlapSphereNonAlloc(new Vector3(2, 2, 0), 2f, colliders);
+            Physics.OverlapBoxNonAlloc(new Vector3(2, 2, 0), new Vector3(2f), colliders, Quaternion.Identity);
         }
 
         RunAll();

@@ -1,6 +1,6 @@
-using static Merival.Engine.Tests.Physics.Shapes;
+using static Merival.Engine.Tests.Shapes;
 
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 [Collection("Engine")]
 public sealed class RaycastTests : IDisposable
@@ -37,11 +37,11 @@ public sealed class RaycastTests : IDisposable
         Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
         Collider collider = Make(shape, position, euler, scale);
-        Assert.True(Engine.Physics.Raycast(new Ray(origin, direction), out RaycastHit hit));
+        Assert.True(Physics.Raycast(new Ray(origin, direction), out RaycastHit hit));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        AssertNear(normal, hit.Normal);
-        AssertNear(origin + direction * distance, hit.Point);
+        Approx.Near(distance, hit.Distance);
+        Approx.Near(normal, hit.Normal);
+        Approx.Near(origin + direction * distance, hit.Point);
         Assert.Same(collider.SceneObject, hit.SceneObject);
     }
 
@@ -63,8 +63,8 @@ public sealed class RaycastTests : IDisposable
     public void RayMissesShape(string shape, Vector3 origin, Vector3 direction)
     {
         Make(shape, Vector3.Zero);
-        Assert.False(Engine.Physics.Raycast(origin, direction, out _));
-        Assert.Empty(Engine.Physics.RaycastAll(new Ray(origin, direction)));
+        Assert.False(Physics.Raycast(origin, direction, out _));
+        Assert.Empty(Physics.RaycastAll(new Ray(origin, direction)));
     }
 
     [Theory]
@@ -75,9 +75,22 @@ public sealed class RaycastTests : IDisposable
     {
         Make(shape, Vector3.Zero, name: "around");
         Collider far = Make("box", new Vector3(0, 0, 5), name: "far");
-        Assert.True(Engine.Physics.Raycast(new Ray(Vector3.Zero, Vectors.Forward), out RaycastHit hit));
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vectors.Forward), out RaycastHit hit));
         Assert.Same(far, hit.Collider);
-        AssertNear(4.5f, hit.Distance);
+        Approx.Near(4.5f, hit.Distance);
+    }
+
+    [Fact]
+    public void NonFiniteQueriesFindNothing()
+    {
+        Make("box", Vector3.Zero);
+        Make("quad", Vector3.Zero);
+        var nan = new Vector3(float.NaN, 0, 0);
+        Assert.False(Physics.Raycast(nan, Vectors.Forward, out _));
+        Assert.False(Physics.SphereCast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), float.NaN, out _));
+        Assert.False(Physics.BoxCast(nan, Vector3.One, Vectors.Forward, out _, Quaternion.Identity));
+        Assert.Empty(Physics.OverlapSphere(nan, 1f));
+        Assert.Empty(Physics.OverlapBox(Vector3.Zero, new Vector3(float.PositiveInfinity), Quaternion.Identity));
     }
 
     [Fact]
@@ -85,36 +98,36 @@ public sealed class RaycastTests : IDisposable
     {
         Make("quad", Vector3.Zero);
         var fromBehind = new Ray(new Vector3(0, 0, 10), Vectors.Back);
-        Assert.False(Engine.Physics.Raycast(fromBehind, out _));
-        Engine.Physics.QueriesHitBackfaces = true;
-        Assert.True(Engine.Physics.Raycast(fromBehind, out RaycastHit hit));
-        AssertNear(Vectors.Forward, hit.Normal);
+        Assert.False(Physics.Raycast(fromBehind, out _));
+        Physics.QueriesHitBackfaces = true;
+        Assert.True(Physics.Raycast(fromBehind, out RaycastHit hit));
+        Approx.Near(Vectors.Forward, hit.Normal);
     }
 
     [Theory]
     // layer of the collider, mask, trigger flag, trigger rule, global trigger setting, expected hit
-    [InlineData(0, Engine.Physics.DefaultRaycastLayers, false, QueryTriggerInteraction.UseGlobal, true, true)]
-    [InlineData(2, Engine.Physics.DefaultRaycastLayers, false, QueryTriggerInteraction.UseGlobal, true, false)]
-    [InlineData(2, Engine.Physics.AllLayers, false, QueryTriggerInteraction.UseGlobal, true, true)]
+    [InlineData(0, Physics.DefaultRaycastLayers, false, QueryTriggerInteraction.UseGlobal, true, true)]
+    [InlineData(2, Physics.DefaultRaycastLayers, false, QueryTriggerInteraction.UseGlobal, true, false)]
+    [InlineData(2, Physics.AllLayers, false, QueryTriggerInteraction.UseGlobal, true, true)]
     [InlineData(8, 1 << 8, false, QueryTriggerInteraction.UseGlobal, true, true)]
     [InlineData(8, ~(1 << 8), false, QueryTriggerInteraction.UseGlobal, true, false)]
     [InlineData(0, 0, false, QueryTriggerInteraction.Collide, true, false)]
-    [InlineData(0, Engine.Physics.AllLayers, true, QueryTriggerInteraction.UseGlobal, true, true)]
-    [InlineData(0, Engine.Physics.AllLayers, true, QueryTriggerInteraction.UseGlobal, false, false)]
-    [InlineData(0, Engine.Physics.AllLayers, true, QueryTriggerInteraction.Ignore, true, false)]
-    [InlineData(0, Engine.Physics.AllLayers, true, QueryTriggerInteraction.Collide, false, true)]
-    [InlineData(0, Engine.Physics.AllLayers, false, QueryTriggerInteraction.Ignore, false, true)]
+    [InlineData(0, Physics.AllLayers, true, QueryTriggerInteraction.UseGlobal, true, true)]
+    [InlineData(0, Physics.AllLayers, true, QueryTriggerInteraction.UseGlobal, false, false)]
+    [InlineData(0, Physics.AllLayers, true, QueryTriggerInteraction.Ignore, true, false)]
+    [InlineData(0, Physics.AllLayers, true, QueryTriggerInteraction.Collide, false, true)]
+    [InlineData(0, Physics.AllLayers, false, QueryTriggerInteraction.Ignore, false, true)]
     public void MasksAndTriggerRulesSelectColliders(int layer, int mask, bool trigger, QueryTriggerInteraction rule, bool global, bool expected)
     {
         Collider box = Make("box", Vector3.Zero);
         box.SceneObject.Layer = layer;
         box.IsTrigger = trigger;
-        Engine.Physics.QueriesHitTriggers = global;
+        Physics.QueriesHitTriggers = global;
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
-        Assert.Equal(expected, Engine.Physics.Raycast(ray, out _, float.PositiveInfinity, mask, rule));
+        Assert.Equal(expected, Physics.Raycast(ray, out _, float.PositiveInfinity, mask, rule));
         var buffer = new RaycastHit[4];
-        Assert.Equal(expected ? 1 : 0, Engine.Physics.RaycastNonAlloc(ray, buffer, float.PositiveInfinity, mask, rule));
-        Assert.Equal(expected ? 1 : 0, Engine.Physics.SphereCastNonAlloc(ray, 0.5f, buffer, float.PositiveInfinity, mask, rule));
+        Assert.Equal(expected ? 1 : 0, Physics.RaycastNonAlloc(ray, buffer, float.PositiveInfinity, mask, rule));
+        Assert.Equal(expected ? 1 : 0, Physics.SphereCastNonAlloc(ray, 0.5f, buffer, float.PositiveInfinity, mask, rule));
     }
 
     [Theory]
@@ -126,7 +139,7 @@ public sealed class RaycastTests : IDisposable
     public void MaximumDistanceLimitsTheRay(float maxDistance, bool expected)
     {
         Make("box", Vector3.Zero);
-        Assert.Equal(expected, Engine.Physics.Raycast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), out _, maxDistance));
+        Assert.Equal(expected, Physics.Raycast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), out _, maxDistance));
     }
 
     [Fact]
@@ -139,18 +152,20 @@ public sealed class RaycastTests : IDisposable
         var ray = new Ray(Vector3.Zero, Vectors.Forward);
 
         var buffer = new RaycastHit[100];
-        int count = Engine.Physics.RaycastNonAlloc(ray, buffer);
+        int count = Physics.RaycastNonAlloc(ray, buffer);
         Assert.Equal(new[] { near, middle, far }, buffer.Take(count).Select(h => h.Collider));
         Assert.Equal(new[] { 1.5f, 4.5f, 7.5f }, buffer.Take(count).Select(h => MathF.Round(h.Distance, 3)));
 
         var small = new RaycastHit[2];
-        Assert.Equal(2, Engine.Physics.RaycastNonAlloc(ray, small));
+        Assert.Equal(2, Physics.RaycastNonAlloc(ray, small));
         Assert.Equal(new[] { near, middle }, small.Select(h => h.Collider));
 
-        Assert.Equal(new[] { near, middle, far }, Engine.Physics.RaycastAll(ray).Select(h => h.Collider));
-        Assert.True(Engine.Physics.Raycast(ray, out RaycastHit nearest));
+        Assert.Equal(new[] { near, middle, far }, Physics.RaycastAll(ray).Select(h => h.Collider));
+        Assert.True(Physics.Raycast(ray, out RaycastHit nearest));
         Assert.Same(near, nearest.Collider);
-        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(ray, Array.Empty<RaycastHit>()));
+        Assert.Equal(0, Physics.RaycastNonAlloc(ray, Array.Empty<RaycastHit>()));
+        Assert.Equal(0, Physics.RaycastNonAlloc(ray, null!));
+        Assert.Equal(0, Physics.OverlapSphereNonAlloc(Vector3.Zero, 10f, null!));
     }
 
     [Fact]
@@ -162,7 +177,7 @@ public sealed class RaycastTests : IDisposable
         first.Enabled = false;
         first.Enabled = true;
         var buffer = new RaycastHit[4];
-        Assert.Equal(2, Engine.Physics.RaycastNonAlloc(new Ray(new Vector3(0, 0, -10), Vectors.Forward), buffer));
+        Assert.Equal(2, Physics.RaycastNonAlloc(new Ray(new Vector3(0, 0, -10), Vectors.Forward), buffer));
         Assert.Equal(new[] { second, first }, buffer.Take(2).Select(h => h.Collider));
     }
 
@@ -174,20 +189,20 @@ public sealed class RaycastTests : IDisposable
         var parent = new SceneObject("parent");
         box.Transform.SetParent(parent.Transform);
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
-        Assert.True(Engine.Physics.Raycast(ray, out _));
+        Assert.True(Physics.Raycast(ray, out _));
 
         parent.SetActive(false);
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
         parent.SetActive(true);
         box.Enabled = false;
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
         box.Enabled = true;
-        Assert.True(Engine.Physics.Raycast(ray, out _));
+        Assert.True(Physics.Raycast(ray, out _));
 
         SceneObject.Destroy(box.SceneObject);
-        Assert.True(Engine.Physics.Raycast(ray, out _));
+        Assert.True(Physics.Raycast(ray, out _));
         host.Step();
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
     }
 
     [Fact]
@@ -197,21 +212,21 @@ public sealed class RaycastTests : IDisposable
         var box = (BoxCollider)Make("box", Vector3.Zero);
         box.Transform.SetParent(parent.Transform);
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
-        Assert.True(Engine.Physics.Raycast(ray, out RaycastHit hit));
-        AssertNear(9.5f, hit.Distance);
+        Assert.True(Physics.Raycast(ray, out RaycastHit hit));
+        Approx.Near(9.5f, hit.Distance);
 
         parent.Transform.Position = new Vector3(0, 0, 2);
-        Assert.True(Engine.Physics.Raycast(ray, out hit));
-        AssertNear(11.5f, hit.Distance);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Approx.Near(11.5f, hit.Distance);
 
         box.Size = new Vector3(1, 1, 3);
-        Assert.True(Engine.Physics.Raycast(ray, out hit));
-        AssertNear(10.5f, hit.Distance);
-        AssertNear(new Vector3(0, 0, 2), box.Bounds.Center);
-        AssertNear(new Vector3(1, 1, 3), box.Bounds.Size);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Approx.Near(10.5f, hit.Distance);
+        Approx.Near(new Vector3(0, 0, 2), box.Bounds.Center);
+        Approx.Near(new Vector3(1, 1, 3), box.Bounds.Size);
 
         box.Center = new Vector3(5, 0, 0);
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
     }
 
     [Fact]
@@ -219,13 +234,24 @@ public sealed class RaycastTests : IDisposable
     {
         var collider = (MeshCollider)Make("quad", Vector3.Zero);
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
-        Assert.True(Engine.Physics.Raycast(ray, out _));
+        Assert.True(Physics.Raycast(ray, out _));
         Mesh mesh = collider.Mesh!;
         mesh.Vertices = mesh.Vertices.Select(v => v + new Vector3(0, 0, 3)).ToArray();
-        Assert.True(Engine.Physics.Raycast(ray, out RaycastHit hit));
-        AssertNear(13f, hit.Distance);
+        Assert.True(Physics.Raycast(ray, out RaycastHit hit));
+        Approx.Near(13f, hit.Distance);
         collider.Mesh = null;
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
+    }
+
+    [Fact]
+    public void MeshColliderTakesTheMeshOfItsObject()
+    {
+        var obj = new SceneObject("wall");
+        obj.AddComponent<MeshFilter>().SharedMesh = Quad();
+        MeshCollider collider = obj.AddComponent<MeshCollider>();
+        Assert.Same(obj.GetComponent<MeshFilter>()!.SharedMesh, collider.Mesh);
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0, -10), Vectors.Forward), out RaycastHit hit));
+        Assert.Same(collider, hit.Collider);
     }
 
     [Fact]
@@ -235,8 +261,31 @@ public sealed class RaycastTests : IDisposable
         SceneObject copy = SceneObject.Instantiate(original.SceneObject);
         copy.Transform.Position = new Vector3(0, 0, -3);
         var buffer = new RaycastHit[4];
-        Assert.Equal(2, Engine.Physics.RaycastNonAlloc(new Ray(new Vector3(0, 0, -10), Vectors.Forward), buffer));
+        Assert.Equal(2, Physics.RaycastNonAlloc(new Ray(new Vector3(0, 0, -10), Vectors.Forward), buffer));
         Assert.Same(copy, buffer[0].SceneObject);
         Assert.Same(original, buffer[1].Collider);
+    }
+
+    [Fact]
+    public void PointerRayFindsTheScreenQuadOnItsOwnLayer()
+    {
+        Layers.Define(8, "ScreenQuad");
+        var host = new HeadlessHost(720, 1280);
+        host.Step();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 1, -3);
+        var quad = (MeshCollider)Make("quad", new Vector3(0, 1, -2), scale: new Vector3(4, 8, 1), name: "screenQuad");
+        quad.SceneObject.Layer = Layers.NameToLayer("ScreenQuad");
+        Collider scenery = Make("box", new Vector3(0, 1, 5), scale: new Vector3(20, 20, 1));
+        // The pointer a quarter of the way up the screen, at its horizontal centre.
+        Ray ray = camera.ScreenPointToRay(new Vector2(360, 320));
+
+        Assert.True(Physics.Raycast(ray, out RaycastHit onQuad, float.PositiveInfinity, Layers.GetMask("ScreenQuad")));
+        Assert.Same(quad, onQuad.Collider);
+        Vector3 local = onQuad.Transform.InverseTransformPoint(onQuad.Point);
+        Approx.Near(0f, local.X);
+        Assert.True(local.Y < 0f);
+        Assert.True(Physics.Raycast(ray, out RaycastHit beyond, float.PositiveInfinity, ~Layers.GetMask("ScreenQuad")));
+        Assert.Same(scenery, beyond.Collider);
     }
 }

@@ -1,6 +1,6 @@
-using static Merival.Engine.Tests.Physics.Shapes;
+using static Merival.Engine.Tests.Shapes;
 
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 [Collection("Engine")]
 public sealed class ShapeCastTests : IDisposable
@@ -32,13 +32,13 @@ public sealed class ShapeCastTests : IDisposable
     public void SphereCastMeetsShapeFirstContact(string shape, Vector3? euler, Vector3 origin, float radius, float distance, Vector3 point, Vector3 normal)
     {
         Collider collider = Make(shape, Vector3.Zero, euler);
-        Assert.True(Engine.Physics.SphereCast(new Ray(origin, Vectors.Forward), radius, out RaycastHit hit));
+        Assert.True(Physics.SphereCast(new Ray(origin, Vectors.Forward), radius, out RaycastHit hit));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        AssertNear(point, hit.Point);
+        Approx.Near(distance, hit.Distance);
+        Approx.Near(point, hit.Point);
         // At a corner the normal points from the corner toward the sphere's centre.
         Vector3 expectedNormal = normal == Vector3.Zero ? (origin + Vectors.Forward * distance - point).Normalized() : normal;
-        AssertNear(expectedNormal, hit.Normal);
+        Approx.Near(expectedNormal, hit.Normal);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class ShapeCastTests : IDisposable
     public void SphereCastPassingBesideMisses(string shape, float x, float y)
     {
         Make(shape, Vector3.Zero);
-        Assert.False(Engine.Physics.SphereCast(new Ray(new Vector3(x, y, -10), Vectors.Forward), 0.5f, out _));
+        Assert.False(Physics.SphereCast(new Ray(new Vector3(x, y, -10), Vectors.Forward), 0.5f, out _));
     }
 
     [Fact]
@@ -57,9 +57,9 @@ public sealed class ShapeCastTests : IDisposable
     {
         Collider post = Make("capsuleY", new Vector3(0.6f, 0, 0), scale: new Vector3(0.4f, 1, 0.4f));
         var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
-        Assert.False(Engine.Physics.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
         var buffer = new RaycastHit[100];
-        Assert.Equal(1, Engine.Physics.SphereCastNonAlloc(ray, 0.5f, buffer));
+        Assert.Equal(1, Physics.SphereCastNonAlloc(ray, 0.5f, buffer));
         Assert.Same(post, buffer[0].Collider);
     }
 
@@ -68,11 +68,11 @@ public sealed class ShapeCastTests : IDisposable
     {
         Make("box", Vector3.Zero);
         var ray = new Ray(new Vector3(0, 0, -0.8f), Vectors.Forward);
-        Assert.True(Engine.Physics.SphereCast(ray, 0.5f, out RaycastHit hit));
+        Assert.True(Physics.SphereCast(ray, 0.5f, out RaycastHit hit));
         Assert.Equal(0f, hit.Distance);
         Assert.Equal(ray.Origin, hit.Point);
         Assert.Equal(Vectors.Back, hit.Normal);
-        Assert.True(Engine.Physics.BoxCast(new Vector3(0, 0, -0.9f), new Vector3(0.5f), Vectors.Forward, out hit, Quaternion.Identity));
+        Assert.True(Physics.BoxCast(new Vector3(0, 0, -0.9f), new Vector3(0.5f), Vectors.Forward, out hit, Quaternion.Identity));
         Assert.Equal(0f, hit.Distance);
     }
 
@@ -84,11 +84,11 @@ public sealed class ShapeCastTests : IDisposable
         Collider middle = Make("quad", new Vector3(0, 0.6f, 4.5f), name: "middle");
         var ray = new Ray(Vector3.Zero, Vectors.Forward);
         var buffer = new RaycastHit[8];
-        int count = Engine.Physics.SphereCastNonAlloc(ray, 0.5f, buffer);
+        int count = Physics.SphereCastNonAlloc(ray, 0.5f, buffer);
         Assert.Equal(new[] { near, middle, far }, buffer.Take(count).Select(h => h.Collider));
         Assert.True(buffer.Take(count).Select(h => h.Distance).SequenceEqual(buffer.Take(count).Select(h => h.Distance).Order()));
-        Assert.Equal(2, Engine.Physics.SphereCastNonAlloc(ray, 0.5f, buffer, buffer[1].Distance + 0.01f));
-        Assert.Equal(new[] { near, middle, far }, Engine.Physics.SphereCastAll(ray, 0.5f).Select(h => h.Collider));
+        Assert.Equal(2, Physics.SphereCastNonAlloc(ray, 0.5f, buffer, buffer[1].Distance + 0.01f));
+        Assert.Equal(new[] { near, middle, far }, Physics.SphereCastAll(ray, 0.5f).Select(h => h.Collider));
     }
 
     public static TheoryData<string, Vector3?, Vector3?, float, Vector3> BoxHits => new()
@@ -109,10 +109,10 @@ public sealed class ShapeCastTests : IDisposable
     {
         Collider collider = Make(shape, Vector3.Zero, euler);
         Quaternion orientation = Rotation.Euler(castEuler ?? Vector3.Zero);
-        Assert.True(Engine.Physics.BoxCast(new Vector3(0, 0, -10), new Vector3(0.5f), Vectors.Forward, out RaycastHit hit, orientation));
+        Assert.True(Physics.BoxCast(new Vector3(0, 0, -10), new Vector3(0.5f), Vectors.Forward, out RaycastHit hit, orientation));
         Assert.Same(collider, hit.Collider);
-        AssertNear(distance, hit.Distance);
-        if (normal != Vector3.Zero) AssertNear(normal, hit.Normal);
+        Approx.Near(distance, hit.Distance);
+        if (normal != Vector3.Zero) Approx.Near(normal, hit.Normal);
         Assert.True(Vector3.Dot(hit.Normal, Vectors.Forward) < 0f, $"normal {hit.Normal} faces the cast");
     }
 
@@ -122,14 +122,14 @@ public sealed class ShapeCastTests : IDisposable
         Collider wall = Make("box", new Vector3(5, 0, 0), scale: new Vector3(1, 4, 4));
         Collider beside = Make("box", new Vector3(0, 5, 0));
         Vector3 half = new(0.5f, 0.5f, 0.5f);
-        Assert.True(Engine.Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out RaycastHit hit, Quaternion.Identity));
+        Assert.True(Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out RaycastHit hit, Quaternion.Identity));
         Assert.Same(wall, hit.Collider);
-        AssertNear(4f, hit.Distance);
-        AssertNear(Vectors.Left, hit.Normal);
-        AssertNear(4.5f, hit.Point.X);
-        Assert.False(Engine.Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out _, Quaternion.Identity, 3.9f));
-        Assert.Equal(new[] { beside }, Engine.Physics.BoxCastAll(Vector3.Zero, half, Vectors.Up, Quaternion.Identity).Select(h => h.Collider));
+        Approx.Near(4f, hit.Distance);
+        Approx.Near(Vectors.Left, hit.Normal);
+        Approx.Near(4.5f, hit.Point.X);
+        Assert.False(Physics.BoxCast(Vector3.Zero, half, Vectors.Right, out _, Quaternion.Identity, 3.9f));
+        Assert.Equal(new[] { beside }, Physics.BoxCastAll(Vector3.Zero, half, Vectors.Up, Quaternion.Identity).Select(h => h.Collider));
         var buffer = new RaycastHit[2];
-        Assert.Equal(0, Engine.Physics.BoxCastNonAlloc(Vector3.Zero, half, Vectors.Back, buffer, Quaternion.Identity));
+        Assert.Equal(0, Physics.BoxCastNonAlloc(Vector3.Zero, half, Vectors.Back, buffer, Quaternion.Identity));
     }
 }

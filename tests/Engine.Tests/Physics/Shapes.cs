@@ -1,4 +1,4 @@
-namespace Merival.Engine.Tests.Physics;
+namespace Merival.Engine.Tests;
 
 /// <summary>Builds collider objects for the physics tables: a shape name, a pose and optional settings.</summary>
 internal static class Shapes
@@ -36,10 +36,4 @@ internal static class Shapes
         Vertices = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
         Triangles = [0, 1, 2, 0, 2, 3],
     };
-
-    public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1E-3f)
-        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
-    public static void AssertNear(float expected, float actual, float tolerance = 1E-3f)
-        => Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
 }

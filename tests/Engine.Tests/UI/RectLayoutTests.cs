@@ -121,6 +121,23 @@ public sealed class RectLayoutTests
         Assert.Equal(new Vector2(365f, 5f), item.AnchoredPosition);
     }
 
+    [Fact]
+    public void ScreenPointsConvertIntoAScaledParentSoAChildLandsUnderThePoint()
+    {
+        using var ui = new UiTestHost(1440, 2560);
+        Canvas canvas = ui.MakeCanvas();
+        var panel = (RectTransform)SceneObject.Create<RectTransform>("panel", canvas.Transform).Transform;
+        panel.SetLayout(Vector2.One, Vector2.One, Vector2.One, new Vector2(-20f, -20f), new Vector2(300f, 300f));
+        var pointer = (RectTransform)SceneObject.Create<RectTransform>("pointer", panel).Transform;
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, new Vector2(1000f, 2000f), null, out Vector2 local));
+        pointer.LocalPosition = new Vector3(local, 0f);
+        Assert.Equal(new Vector2(1000f, 2000f), RectTransformUtility.WorldToScreenPoint(null, pointer.Position));
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(1390f, 2510f)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(1410f, 2530f)));
+        Canvas nested = SceneObject.Create<RectTransform>("nested", panel).AddComponent<Canvas>();
+        Assert.Equal(2f, nested.ScaleFactor);
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);

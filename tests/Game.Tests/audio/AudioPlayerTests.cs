@@ -220,4 +220,36 @@ public sealed class AudioPlayerTests : IDisposable
         scene.Run(0.5f);
         Assert.True(sound.isPlaying());
     }
+
+    [Theory]
+    [InlineData(false, true, 0.5f, 0f)]
+    [InlineData(true, false, 0f, 0.15f)]
+    public void SettingsSilenceTheirGroupWhileItsSourcesPlayOn(bool music, bool effects, float effectLevel, float musicLevel)
+    {
+        AudioLib.menuSoundtrack1.clip = AudioTestScene.Clip("menu", 60f);
+        AudioLib.menuSoundtrack1.importVolume = 1f;
+        var effect = new Sound(AudioTestScene.Table(1f, ("hum", 5f)), true);
+        AudioPlayer.play2D(effect);
+        AudioPlayer.playSoundtracks(AudioPlayer.menuSoundtracks);
+        PlayerSave.current.musicEnabled = music;
+        PlayerSave.current.soundEnabled = effects;
+        scene.Host.Step(1);
+        Assert.True(effect.isPlaying() && AudioPlayer.activeSoundtrackSource!.IsPlaying);
+        effect.source!.Volume = 1f;
+        Assert.Equal(effectLevel, MixAlone(effect.source), 4);
+        Assert.Equal(musicLevel, MixAlone(AudioPlayer.activeSoundtrackSource), 4);
+
+        PlayerSave.current.musicEnabled = PlayerSave.current.soundEnabled = true;
+        scene.Host.Step(1);
+        Assert.Equal(0.15f, MixAlone(AudioPlayer.activeSoundtrackSource), 4);
+    }
+
+    /// <summary>The left output of one frame with every other source muted.</summary>
+    private static float MixAlone(AudioSource source)
+    {
+        foreach (AudioSource s in AudioEngine.ActiveSources) s.Mute = s != source;
+        var mix = new float[2];
+        AudioEngine.Mix(mix);
+        return mix[0];
+    }
 }

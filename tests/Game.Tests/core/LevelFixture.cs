@@ -17,6 +17,7 @@ public sealed class LevelFixture : IDisposable
         CameraControls.mainCamera = null;
         LevelTime.time = 0f;
         LevelTime.deltaTime = 0f;
+        LevelBase.dragRotateLastVector = Vector2.Zero;
         var levelObject = new SceneObject("Level") { Tag = "Level" };
         Container = levelObject.AddComponent<LevelContainer>();
         Container.levelId = 141;

@@ -164,7 +164,7 @@ public static class SceneFileReader
         int primitive = Array.IndexOf(Primitives, args[0]);
         if (primitive < 0) return $"unknown primitive '{args[0]}' (one of {string.Join(", ", Primitives)})";
         if (!TryColor(args[1], out Color32 color)) return $"'{args[1]}' is not a colour RRGGBB or RRGGBBAA";
-        node.Mesh = new SceneMesh((ScenePrimitive)primitive, color);
+        node.Mesh = new SceneMesh((PrimitiveType)primitive, color);
         return null;
     }
 

@@ -30,7 +30,8 @@ internal static class SceneFileSyntax
         public const string Frame = "frame";
     }
 
-    public static readonly string[] Primitives = { "cube", "sphere", "cylinder", "plane" };
+    /// <summary>The primitive words, indexed by <see cref="PrimitiveType"/>.</summary>
+    public static readonly string[] Primitives = Enum.GetValues<PrimitiveType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
     public static readonly string[] ColliderShapes = { "box", "sphere" };
 
     /// <summary>The shortest spelling that reads back to the same float.</summary>

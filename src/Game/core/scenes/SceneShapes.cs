@@ -1,26 +1,7 @@
 namespace Merival;
 
-public enum ScenePrimitive
-{
-    Cube,
-    Sphere,
-    Cylinder,
-    Plane,
-}
-
-/// <summary>A block-out mesh: a unit primitive in one colour, sized by the object's scale.</summary>
-public sealed class SceneMesh
-{
-    public SceneMesh(ScenePrimitive primitive, Color32 color)
-    {
-        Primitive = primitive;
-        Color = color;
-    }
-
-    public ScenePrimitive Primitive { get; }
-
-    public Color32 Color { get; }
-}
+/// <summary>A block-out mesh: one of the engine's primitives in one colour, sized by the object's scale.</summary>
+public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color);
 
 public enum SceneColliderShape
 {
@@ -29,27 +10,23 @@ public enum SceneColliderShape
 }
 
 /// <summary>A collider in the object's local space: a box with a size, or a sphere with a radius.</summary>
-public sealed class SceneCollider
+public sealed record SceneCollider
 {
-    private SceneCollider(SceneColliderShape shape, Vector3 center, Vector3 size, float radius)
+    private SceneCollider()
     {
-        Shape = shape;
-        Center = center;
-        Size = size;
-        Radius = radius;
     }
 
-    public SceneColliderShape Shape { get; }
+    public SceneColliderShape Shape { get; private init; }
 
-    public Vector3 Center { get; }
+    public Vector3 Center { get; private init; }
 
     /// <summary>The box's full extent along each local axis; zero for a sphere.</summary>
-    public Vector3 Size { get; }
+    public Vector3 Size { get; private init; }
 
     /// <summary>The sphere's radius; zero for a box.</summary>
-    public float Radius { get; }
+    public float Radius { get; private init; }
 
-    public static SceneCollider Box(Vector3 center, Vector3 size) => new(SceneColliderShape.Box, center, size, 0f);
+    public static SceneCollider Box(Vector3 center, Vector3 size) => new() { Shape = SceneColliderShape.Box, Center = center, Size = size };
 
-    public static SceneCollider Sphere(Vector3 center, float radius) => new(SceneColliderShape.Sphere, center, Vector3.Zero, radius);
+    public static SceneCollider Sphere(Vector3 center, float radius) => new() { Shape = SceneColliderShape.Sphere, Center = center, Radius = radius };
 }

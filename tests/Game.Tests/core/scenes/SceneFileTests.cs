@@ -20,7 +20,7 @@ public class SceneFileTests
             Active = false,
             Tag = "Level",
             Layer = "Ignore Raycast",
-            Mesh = new SceneMesh(ScenePrimitive.Cylinder, new Color32(0x12, 0xAB, 0x00, 0x80)),
+            Mesh = new SceneMesh(PrimitiveType.Cylinder, new Color32(0x12, 0xAB, 0x00, 0x80)),
             Collider = SceneCollider.Sphere(new Vector3(0, 0.5f, 0), 0.25f),
             LevelObjectId = -3,
             Instance = new SceneInstance(),
@@ -31,12 +31,12 @@ public class SceneFileTests
         door.Instance.Groups.AddRange(new[] { 2, 0, -1 });
         door.Instance.Frames.Add(new SceneFrame(Vector3.Zero, Vector3.Zero, Vector3.One));
         door.Instance.Frames.Add(new SceneFrame(new Vector3(0, 2.5f, 0), new Vector3(0, 0, 90), new Vector3(1, 1.5f, 1)));
-        var temple = new SceneNode("Temple") { Mesh = new SceneMesh(ScenePrimitive.Cube, new Color32(0x8A, 0x7F, 0x70, 0xFF)), Collider = SceneCollider.Box(Vector3.One, new Vector3(4, 3, 0)) };
+        var temple = new SceneNode("Temple") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(0x8A, 0x7F, 0x70, 0xFF)), Collider = SceneCollider.Box(Vector3.One, new Vector3(4, 3, 0)) };
         temple.Children.Add(door);
-        temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(ScenePrimitive.Plane, new Color32(1, 2, 3, 255)) });
+        temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) });
         var root = new SceneNode("Level141") { Tag = "Level", LevelId = 141, Instance = new SceneInstance() };
         root.Children.Add(temple);
-        root.Children.Add(new SceneNode("camMain") { Position = new Vector3(0, 1.7f, -10), Mesh = new SceneMesh(ScenePrimitive.Sphere, new Color32(255, 255, 255, 0)) });
+        root.Children.Add(new SceneNode("camMain") { Position = new Vector3(0, 1.7f, -10), Mesh = new SceneMesh(PrimitiveType.Sphere, new Color32(255, 255, 255, 0)) });
         var scene = new SceneFile();
         scene.Roots.Add(root);
         scene.Roots.Add(new SceneNode("Sun") { EulerAngles = new Vector3(50, -30, 0) });
@@ -62,8 +62,8 @@ public class SceneFileTests
     [Fact]
     public void LooseButValidSpellingReadsToTheCanonicalText()
     {
-        const string loose = "\uFEFF# made by hand\r\n\r\nmerival-scene 1\r\nobject Level9\r\n  object Cube\r\n    position  1   2 3  \r\n    # the colour\r\n    mesh cube ff8000\r\n  levelContainer 9\r\n    \r\n  tag Level\r\n";
-        const string canonical = "merival-scene 1\n\nobject Level9\n  tag Level\n  levelContainer 9\n  object Cube\n    position 1 2 3\n    mesh cube FF8000\n";
+        const string loose = "\uFEFF# made by hand\r\n\r\nmerival-scene 1\r\nobject Level9\r\n  object Cube\r\n    position  1   2 3  \r\n    # the colour\r\n    mesh box ff8000\r\n  levelContainer 9\r\n    \r\n  tag Level\r\n";
+        const string canonical = "merival-scene 1\n\nobject Level9\n  tag Level\n  levelContainer 9\n  object Cube\n    position 1 2 3\n    mesh box FF8000\n";
         Assert.Equal(canonical, SceneFileWriter.Write(Read(loose)));
     }
 
@@ -129,9 +129,9 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  inactive now\n", 3, "0 values expected")]
     [InlineData("merival-scene 1\nobject A\n  tag\n", 3, "needs a name")]
     [InlineData("merival-scene 1\nobject A\n  mesh cone FFFFFF\n", 3, "unknown primitive")]
-    [InlineData("merival-scene 1\nobject A\n  mesh cube FFF\n", 3, "colour")]
-    [InlineData("merival-scene 1\nobject A\n  mesh cube GG0000\n", 3, "colour")]
-    [InlineData("merival-scene 1\nobject A\n  mesh cube\n", 3, "primitive and a colour")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFF\n", 3, "colour")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box GG0000\n", 3, "colour")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box\n", 3, "primitive and a colour")]
     [InlineData("merival-scene 1\nobject A\n  collider capsule 0 0 0 1\n", 3, "collider is one of")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 -1 1\n", 3, "negative")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 1\n", 3, "7 values expected")]

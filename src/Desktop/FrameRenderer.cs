@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Texture2D = Merival.Engine.Texture2D;
+
+namespace Merival.Desktop;
+
+/// <summary>
+/// Draws a whole frame: cameras with a render texture first, then the screen cameras by depth, each followed
+/// by the overlay layers bound to it; then the unbound layers by sorting order and the immediate-mode GUI.
+/// Also serves the engine's off-screen requests (<see cref="IRenderBackend"/>).
+/// </summary>
+public sealed class FrameRenderer : IRenderBackend, IDisposable
+{
+    private readonly GpuResources gpu = new();
+    private readonly SceneRenderer scene;
+    private readonly OverlayRenderer overlays;
+
+    public FrameRenderer()
+    {
+        scene = new SceneRenderer(gpu);
+        overlays = new OverlayRenderer(gpu);
+    }
+
+    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs after everything is drawn, before the picture is shown.</summary>
+    public void DrawFrame(Action? beforePresent = null)
+    {
+        gpu.Sweep();
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        foreach (Camera camera in cameras)
+        {
+            if (camera.TargetTexture is not RenderTexture target) continue;
+            Render(camera, target);
+            target.MarkRendered();
+        }
+
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (Camera camera in cameras)
+        {
+            if (camera.TargetTexture != null) continue;
+            scene.Render(camera, width, height);
+            overlays.DrawLayersOf(camera, height);
+        }
+        overlays.DrawLayersOf(null, height);
+        overlays.Draw(Overlay.Gui, height);
+        Rlgl.DrawRenderBatchActive();
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Render(Camera camera, RenderTexture target)
+    {
+        Raylib.BeginTextureMode(gpu.TargetOf(target));
+        scene.Render(camera, target.Width, target.Height);
+        overlays.DrawLayersOf(camera, target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>OpenGL returns rows bottom first, the engine's order, so no flip is needed.</summary>
+    public Texture2D ReadPixels(RenderTexture texture)
+    {
+        Image image = Raylib.LoadImageFromTexture(gpu.TargetOf(texture).Texture);
+        Texture2D result = ImageConversion.ToTexture(ref image, topRowFirst: false);
+        Raylib.UnloadImage(image);
+        return result;
+    }
+
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
+
+    public void Dispose()
+    {
+        overlays.Dispose();
+        scene.Dispose();
+        gpu.Dispose();
+    }
+}

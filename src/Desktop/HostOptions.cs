@@ -1,0 +1,64 @@
+namespace Merival.Desktop;
+
+/// <summary>The host's command line: "--smoke DIR [--scene NAME]... [--frames N]" and "--data DIR".</summary>
+public sealed class HostOptions
+{
+    public const int DefaultSmokeFrames = 90;
+
+    public const string Usage = "usage: Merival [--data DIR] [--smoke DIR [--scene NAME]... [--frames N]]";
+
+    /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
+    public string? SmokeFolder { get; private set; }
+
+    public List<string> Scenes { get; } = new();
+
+    public int Frames { get; private set; } = DefaultSmokeFrames;
+
+    /// <summary>The options, or null with a reason when the command line is not understood.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))
+            {
+                error = "unknown option: " + arg;
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = arg + " needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--smoke":
+                    options.SmokeFolder = value;
+                    break;
+                case "--scene":
+                    options.Scenes.Add(value);
+                    break;
+                case "--data":
+                    // Read by Application.ResolveDataFolder, which also honours the environment variable.
+                    break;
+                default:
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number above 0: " + value;
+                        return null;
+                    }
+                    options.Frames = frames;
+                    break;
+            }
+        }
+        if (options.SmokeFolder == null && (options.Scenes.Count > 0 || args.Contains("--frames")))
+        {
+            error = "--scene and --frames belong to --smoke";
+            return null;
+        }
+        return options;
+    }
+}

@@ -1,0 +1,188 @@
+using Raylib_cs;
+using EngineColor = Merival.Engine.Color;
+using EngineMaterial = Merival.Engine.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Merival.Desktop;
+
+/// <summary>
+/// Draws the scene through one camera into the bound target (the screen or a render texture): clears its
+/// viewport, draws opaque meshes, then transparent meshes, particles and lines from back to front.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuResources gpu;
+    private readonly LitShader shader = new();
+    private readonly List<(float Distance, object Item)> transparent = new();
+
+    public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
+
+    /// <summary>Draws the camera into a target of this size; leaves a 2D projection over the whole target.</summary>
+    public void Render(Camera camera, int targetWidth, int targetHeight)
+    {
+        Rect px = camera.PixelRect;
+        int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y);
+        int w = Math.Max(1, (int)MathF.Round(px.Width)), h = Math.Max(1, (int)MathF.Round(px.Height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera);
+
+        Rlgl.SetMatrixProjection(Projection(camera));
+        Rlgl.SetMatrixModelView(Coordinates.ViewMatrix(camera.Transform.Position, camera.Transform.Rotation));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        SetEnvironment(camera);
+        DrawRenderers(camera);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, targetHeight, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private static Matrix4x4 Projection(Camera camera)
+    {
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize, right = top * camera.Aspect;
+            return Raymath.MatrixOrtho(-right, right, -top, top, camera.NearClipPlane, camera.FarClipPlane);
+        }
+        return Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearWith(RenderSettings.EffectiveSkyColor.WithAlpha(1f));
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearWith(camera.BackgroundColor);
+                break;
+            case CameraClearFlags.Depth:
+                // The colour mask keeps the picture; only depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static void ClearWith(EngineColor c)
+    {
+        Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void SetEnvironment(Camera camera)
+    {
+        EngineColor ambient = RenderSettings.AmbientLight;
+        shader.Set("ambient", new Vector3(ambient.R, ambient.G, ambient.B));
+        shader.Set("viewPos", Coordinates.ToRaylib(camera.Transform.Position));
+        Span<int> point = stackalloc int[LitShader.MaxLights];
+        Span<Vector3> vectors = stackalloc Vector3[LitShader.MaxLights];
+        Span<Vector3> colors = stackalloc Vector3[LitShader.MaxLights];
+        Span<float> ranges = stackalloc float[LitShader.MaxLights];
+        int count = 0;
+        foreach (Light light in Light.AllLights)
+        {
+            if (count == LitShader.MaxLights) break;
+            bool isPoint = light.Type == LightType.Point;
+            point[count] = isPoint ? 1 : 0;
+            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : light.Direction);
+            colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            ranges[count] = MathF.Max(light.Range, 0.0001f);
+            count++;
+        }
+        shader.Set("lightCount", count);
+        shader.Set("lightPoint", point);
+        shader.Set("lightVector", vectors);
+        shader.Set("lightColor", colors);
+        shader.Set("lightRange", ranges);
+        int fogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        shader.Set("fogMode", fogMode);
+        shader.Set("fogParams", new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        EngineColor fog = RenderSettings.FogColor;
+        shader.Set("fogColor", new Vector3(fog.R, fog.G, fog.B));
+    }
+
+    private void DrawRenderers(Camera camera)
+    {
+        transparent.Clear();
+        Vector3 eye = camera.Transform.Position;
+        foreach (Renderer renderer in Renderer.AllRenderers)
+        {
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
+            EngineMaterial? material = renderer.SharedMaterial;
+            if (renderer is MeshRenderer mesh && (material == null || material.RenderMode == MaterialRenderMode.Opaque))
+                DrawMesh(mesh, material);
+            else
+                transparent.Add((Vector3.DistanceSquared(eye, renderer.Bounds.Center), renderer));
+        }
+        foreach (ParticleSystem system in ParticleSystem.AllSystems)
+            if ((camera.CullingMask & (1 << system.SceneObject.Layer)) != 0 && system.ParticleCount > 0)
+                transparent.Add((Vector3.DistanceSquared(eye, system.Transform.Position), system));
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach ((_, object item) in transparent)
+        {
+            switch (item)
+            {
+                case MeshRenderer mesh:
+                    Blend(mesh.SharedMaterial);
+                    DrawMesh(mesh, mesh.SharedMaterial);
+                    break;
+                case LineRenderer line:
+                    Blend(line.SharedMaterial);
+                    Billboards.DrawLine(line, camera, gpu.TextureOf(line.SharedMaterial?.MainTexture));
+                    break;
+                case ParticleSystem system:
+                    Blend(system.Material);
+                    Billboards.DrawParticles(system, camera, system.Material?.MainTexture is Texture t ? gpu.TextureOf(t) : gpu.SoftDot);
+                    break;
+            }
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Blend(EngineMaterial? material)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(material?.RenderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+    }
+
+    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material)
+    {
+        if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
+        EngineColor color = material?.Color ?? EngineColor.White;
+        if (material != null && material.HasProperty("_TintColor")) color *= material.GetColor("_TintColor");
+        shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
+        shader.Set("highlight", material?.GetFloat("_Highlight") ?? 0f);
+        shader.Set("lit", material?.RenderMode == MaterialRenderMode.Additive ? 0 : 1);
+        Vector2 offset = material?.MainTextureOffset ?? Vector2.Zero;
+        Vector2 scale = material?.MainTextureScale ?? Vector2.One;
+        shader.Set("uvTransform", new Vector4(offset.X, offset.Y, scale.X, scale.Y));
+        shader.SetTexture(gpu.TextureOf(material?.MainTexture));
+        Raylib.DrawMesh(uploaded, shader.Material, Coordinates.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    internal static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
+
+    internal static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public void Dispose() => shader.Dispose();
+}

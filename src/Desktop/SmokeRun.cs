@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Texture2D = Merival.Engine.Texture2D;
+
+namespace Merival.Desktop;
+
+/// <summary>
+/// Renders each named scene for a fixed number of frames on a fixed clock, saves a PNG of the last frame
+/// into the folder, and reports failure when a scene is unknown or its screenshot missing or blank.
+/// </summary>
+public sealed class SmokeRun
+{
+    private const float FrameTime = 1f / 60f;
+    private readonly HostOptions options;
+    private readonly FrameRenderer frame;
+
+    public SmokeRun(HostOptions options, FrameRenderer frame)
+    {
+        this.options = options;
+        this.frame = frame;
+    }
+
+    /// <summary>Runs the scenes; 0 when every screenshot was written and shows something, else 1.</summary>
+    public int Run(string defaultScene)
+    {
+        string folder = Path.GetFullPath(options.SmokeFolder!);
+        Directory.CreateDirectory(folder);
+        List<string> scenes = options.Scenes.Count > 0 ? options.Scenes : new List<string> { defaultScene };
+        int failures = 0;
+        foreach (string scene in scenes)
+        {
+            string path = Path.Combine(folder, ScreenshotCheck.FileNameFor(scene));
+            File.Delete(path);
+            string verdict = Shoot(scene, path);
+            if (verdict != "ok") failures++;
+            Console.WriteLine($"smoke: {scene} -> {path}: {verdict}");
+        }
+        Console.WriteLine($"smoke: {scenes.Count - failures} of {scenes.Count} screenshots good");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private string Shoot(string scene, string path)
+    {
+        if (!SceneManager.LoadScene(scene)) return "unknown scene";
+        var input = new InputSnapshot { PointerPresent = false };
+        Texture2D? shot = null;
+        for (int i = 0; i < options.Frames; i++)
+        {
+            if (Raylib.WindowShouldClose()) return "window closed";
+            GameLoop.Step(FrameTime, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool last = i == options.Frames - 1;
+            frame.DrawFrame(last ? () => shot = ReadScreen() : null);
+        }
+        if (shot == null) return "no picture";
+        if (ScreenshotCheck.IsBlank(shot)) return "blank (one colour)";
+        byte[]? png = ImageCodec.EncodeToPng(shot);
+        if (png == null) return "not encoded";
+        File.WriteAllBytes(path, png);
+        return File.Exists(path) ? "ok" : "missing";
+    }
+
+    /// <summary>The drawn back buffer, which Raylib reads top row first.</summary>
+    private static Texture2D ReadScreen()
+    {
+        Image image = Raylib.LoadImageFromScreen();
+        Texture2D texture = ImageConversion.ToTexture(ref image, topRowFirst: true);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+}

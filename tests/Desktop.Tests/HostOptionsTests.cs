@@ -1,0 +1,41 @@
+using Merival.Desktop;
+
+namespace Merival.Desktop.Tests;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void SmokeWithScenesAndFrames()
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--data", "d", "--smoke", "out", "--scene", "A", "--scene", "B", "--frames", "12" }, out string? error)!;
+
+        Assert.Null(error);
+        Assert.Equal("out", options.SmokeFolder);
+        Assert.Equal(new[] { "A", "B" }, options.Scenes);
+        Assert.Equal(12, options.Frames);
+    }
+
+    [Fact]
+    public void NoArgumentsIsANormalRun()
+    {
+        HostOptions options = HostOptions.Parse(Array.Empty<string>(), out _)!;
+
+        Assert.Null(options.SmokeFolder);
+        Assert.Empty(options.Scenes);
+        Assert.Equal(HostOptions.DefaultSmokeFrames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--smoke")]
+    [InlineData("--smoke", "out", "--frames", "0")]
+    [InlineData("--smoke", "out", "--frames", "-3")]
+    [InlineData("--smoke", "out", "--frames", "many")]
+    [InlineData("--smoke", "--scene", "A")]
+    [InlineData("--scene", "A")]
+    [InlineData("--fullscreen")]
+    public void RefusedCommandLines(params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

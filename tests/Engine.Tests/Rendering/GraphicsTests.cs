@@ -1,0 +1,50 @@
+namespace Merival.Engine.Tests.Rendering;
+
+[Collection("Engine")]
+public sealed class GraphicsTests : IDisposable
+{
+    public GraphicsTests() => EngineRuntime.Reset();
+
+    public void Dispose() => EngineRuntime.Reset();
+
+    [Fact]
+    public void HeadlessCaptureIsABlankImageOfTheAskedSizeAndGivesTheTargetBack()
+    {
+        Camera camera = new SceneObject("cam").AddComponent<Camera>();
+        var own = new RenderTexture(64, 64);
+        camera.TargetTexture = own;
+
+        Texture2D picture = Graphics.Capture(camera, 720, 1280);
+
+        Assert.Equal((720, 1280), (picture.Width, picture.Height));
+        Assert.All(picture.Pixels, p => Assert.Equal(new Color32(0, 0, 0, 255), p));
+        Assert.Same(own, camera.TargetTexture);
+    }
+
+    [Fact]
+    public void RenderingACameraWithoutATargetIsReported()
+    {
+        Camera camera = new SceneObject("cam").AddComponent<Camera>();
+
+        Graphics.Render(camera);
+
+        Assert.True(Log.Contains("Camera has no target texture to render into: cam", LogLevel.Error));
+    }
+
+    [Fact]
+    public void WithoutACodecImagesAreRefusedAndReported()
+    {
+        IImageCodec? saved = ImageCodec.Backend;
+        ImageCodec.Backend = null;
+        try
+        {
+            Assert.Null(ImageCodec.EncodeToJpg(Texture2D.Solid(Color.White)));
+            Assert.Null(ImageCodec.Decode(new byte[] { 1, 2, 3 }));
+            Assert.True(Log.Contains("No image codec installed", LogLevel.Error));
+        }
+        finally
+        {
+            ImageCodec.Backend = saved;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Merival.Engine.UI;
+
+namespace Merival.Engine.Tests.UI;
+
+[Collection("Engine")]
+public sealed class CanvasDrawingTests
+{
+    private static List<DrawCommand2D> Commands(Canvas canvas) => canvas.Layer.List.Commands.ToList();
+
+    [Fact]
+    public void TextDrawsOneCommandPerLineInScreenPixels()
+    {
+        using var ui = new UiTestHost(1440, 2560);
+        Canvas canvas = ui.MakeCanvas();
+        var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
+        rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
+        Text text = rt.SceneObject.AddComponent<Text>();
+        text.Value = "first line\nsecond";
+        text.FontSize = 30f;
+        text.Color = new Color(1f, 0.5f, 0f, 1f);
+        rt.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        ui.Host.Step();
+        var lines = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        Assert.Equal(new[] { "first line", "second" }, lines.Select(c => c.Text));
+        Assert.All(lines, c => Assert.Equal(60f, c.FontSize, 3));
+        Assert.All(lines, c => Assert.Equal(Fonts.DefaultName, c.Font));
+        Assert.All(lines, c => Assert.Equal(new Color(1f, 0.5f, 0f, 0.5f), c.Color));
+        // The box's top is at 300 units (600 px); lines go down by the line height.
+        Assert.Equal(new Vector2(200f, 600f), lines[0].P0);
+        Assert.Equal(new Vector2(200f, 540f), lines[1].P0);
+    }
+
+    [Fact]
+    public void ImagesDrawInHierarchyOrderWithTheirSpriteAndMasksClipTheirChildren()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Image back = UiTestHost.MakeImage("back", canvas.Transform, Vector2.Zero, new Vector2(200f, 200f));
+        back.Sprite = Sprites.Get("circle");
+        back.SceneObject.AddComponent<RectMask2D>();
+        Image inner = UiTestHost.MakeImage("inner", back.Transform, Vector2.Zero, new Vector2(50f, 50f));
+        inner.Color = Color.Red;
+        Image hidden = UiTestHost.MakeImage("hidden", back.Transform, Vector2.Zero, new Vector2(50f, 50f));
+        hidden.Enabled = false;
+        ui.Host.Step();
+        var kinds = Commands(canvas).Select(c => c.Kind).ToArray();
+        Assert.Equal(new[] { DrawCommandKind.PushClip, DrawCommandKind.Quad, DrawCommandKind.Quad, DrawCommandKind.PopClip }, kinds);
+        DrawCommand2D first = Commands(canvas)[1];
+        Assert.Same(back.Sprite.Texture, first.Texture);
+        Assert.Equal(new Vector2(260f, 540f), first.P0);
+        Assert.Equal(new Vector2(460f, 740f), first.P2);
+        Assert.Equal(new Rect(260f, 540f, 200f, 200f), Commands(canvas)[0].Clip);
+        Assert.Equal(Color.Red, Commands(canvas)[2].Color);
+    }
+
+    [Fact]
+    public void SlicedImageKeepsItsCornersAtTheirSize()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Image image = UiTestHost.MakeImage("panel", canvas.Transform, Vector2.Zero, new Vector2(300f, 100f));
+        image.Sprite = Sprites.Get("button");
+        image.Type = ImageType.Sliced;
+        ui.Host.Step();
+        var quads = Commands(canvas);
+        Assert.Equal(9, quads.Count);
+        float border = image.Sprite.Border.X;
+        Assert.Equal(new Vector2(border, border), quads[0].P2 - quads[0].P0);
+        Assert.Equal(new Vector2(300f - 2f * border, 100f - 2f * border), quads[4].P2 - quads[4].P0);
+    }
+
+    [Fact]
+    public void SpeakerGlyphsAreDrawnAsQuadsBesideTheText()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        var rt = (RectTransform)SceneObject.Create<RectTransform>("sound", canvas.Transform).Transform;
+        rt.SizeDelta = new Vector2(300f, 60f);
+        Text text = rt.SceneObject.AddComponent<Text>();
+        text.FontSize = 40f;
+        text.Value = "\uF028";
+        ui.Host.Step();
+        int onQuads = Commands(canvas).Count(c => c.Kind == DrawCommandKind.Quad);
+        Assert.DoesNotContain(Commands(canvas), c => c.Kind == DrawCommandKind.Text);
+        text.Value = "\uF026 Sound";
+        ui.Host.Step();
+        int offQuads = Commands(canvas).Count(c => c.Kind == DrawCommandKind.Quad);
+        Assert.True(onQuads > offQuads && offQuads > 0);
+        DrawCommand2D label = Assert.Single(Commands(canvas), c => c.Kind == DrawCommandKind.Text);
+        Assert.Equal(" Sound", label.Text);
+        Assert.True(label.P0.X > Commands(canvas).Where(c => c.Kind == DrawCommandKind.Quad).Max(c => c.P0.X));
+    }
+
+    [Fact]
+    public void EachRootCanvasHasItsLayerWithItsCameraAndOrderWhileLive()
+    {
+        using var ui = new UiTestHost();
+        Canvas overlay = ui.MakeCanvas(name: "overlay");
+        overlay.SortingOrder = 3;
+        Canvas withCamera = ui.MakeCanvas(name: "items");
+        Camera camera = new SceneObject("itemCamera").AddComponent<Camera>();
+        withCamera.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        withCamera.WorldCamera = camera;
+        Canvas nested = SceneObject.Create<RectTransform>("nested", overlay.Transform).AddComponent<Canvas>();
+        Assert.Equal(new[] { overlay.Layer, withCamera.Layer }, Overlay.Layers);
+        Assert.Null(overlay.Layer.Camera);
+        Assert.Equal(3, overlay.Layer.SortingOrder);
+        Assert.Same(camera, withCamera.Layer.Camera);
+        Assert.False(nested.IsRootCanvas);
+        overlay.SceneObject.SetActive(false);
+        Assert.Equal(new[] { withCamera.Layer }, Overlay.Layers);
+        UiTestHost.MakeImage("inOverlay", overlay.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        UiTestHost.MakeImage("inItems", withCamera.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        Assert.Equal(new[] { "inItems" }, EventSystem.RaycastAll(new Vector2(360f, 640f)).Select(h => h.SceneObject.Name));
+    }
+
+    [Fact]
+    public void ClonedCanvasDrawsIntoItsOwnLayer()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Button button = UiTestHost.MakeImage("b", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f)).SceneObject.AddComponent<Button>();
+        int originalClicks = 0;
+        button.OnClick.AddListener(() => originalClicks++);
+        SceneObject copy = SceneObject.Instantiate(canvas.SceneObject);
+        Canvas copied = copy.GetComponent<Canvas>()!;
+        Assert.NotSame(canvas.Layer, copied.Layer);
+        Assert.Equal(2, Overlay.Layers.Count);
+        Button copiedButton = copy.GetComponentInChildren<Button>()!;
+        copiedButton.OnClick.AddListener(() => { });
+        Assert.Equal(1, button.OnClick.HandlerCount);
+        copiedButton.Press();
+        Assert.Equal(1, originalClicks);
+    }
+}

@@ -1,0 +1,151 @@
+using Merival.Engine.UI;
+
+namespace Merival.Engine.Tests.UI;
+
+[Collection("Engine")]
+public sealed class SpriteTests : IDisposable
+{
+    public SpriteTests() => EngineRuntime.Reset();
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        // Back to the assets folder found beside the tests.
+        Application.AssetsPath = null!;
+    }
+
+    /// <summary>Fraction of a sprite's pixels that are at least half opaque.</summary>
+    private static float Coverage(Sprite s)
+    {
+        var t = (Texture2D)s.Texture;
+        return t.Pixels.Count(p => p.A >= 128) / (float)t.Pixels.Length;
+    }
+
+    [Theory]
+    [InlineData("check")]
+    [InlineData("pointer")]
+    [InlineData("tutorialDragDown")]
+    [InlineData("tutorialDragLeft")]
+    [InlineData("tutorialDragRight")]
+    [InlineData("tutorialItem")]
+    [InlineData("tutorialPlaceKey")]
+    [InlineData("rotationHintX")]
+    [InlineData("rotationHintY")]
+    [InlineData("pageMark")]
+    [InlineData("pageMarkCurrent")]
+    [InlineData("button")]
+    [InlineData("levelButton")]
+    [InlineData("noteCard")]
+    [InlineData("loadingEllipses")]
+    public void StandInsTheInterfaceNamesAreDrawnShapes(string name)
+    {
+        Sprite sprite = Sprites.Get(name);
+        Assert.False(sprite.IsPlaceholder);
+        Assert.Equal(name, sprite.Name);
+        float coverage = Coverage(sprite);
+        Assert.InRange(coverage, 0.02f, 0.98f);
+        Assert.Same(sprite, Resources.LoadSprite(name));
+    }
+
+    [Fact]
+    public void EveryListedStandInPaintsSomething()
+    {
+        Assert.NotEmpty(Sprites.StandInNames);
+        foreach (string name in Sprites.StandInNames) Assert.True(Coverage(Sprites.Get(name)) > 0.02f, name);
+        Assert.False(Log.Contains("stand-in-sprites.txt", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void NoteScrollsFillWithTheNumberOfNotesFound()
+    {
+        float[] coverage = Enumerable.Range(0, 4).Select(n => Coverage(Sprites.Get("scrolls" + n))).ToArray();
+        Assert.True(coverage[0] < coverage[1] && coverage[1] < coverage[2] && coverage[2] < coverage[3], string.Join(", ", coverage));
+    }
+
+    [Fact]
+    public void UnknownSpriteWarnsOnceAndDrawsAVisiblePlaceholder()
+    {
+        Sprite a = Sprites.Get("noSuchSprite");
+        Sprite b = Sprites.Get("noSuchSprite");
+        Assert.True(a.IsPlaceholder);
+        Assert.Same(a, b);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("noSuchSprite"));
+        var texture = (Texture2D)a.Texture;
+        Assert.Contains(new Color32(255, 0, 255, 255), texture.Pixels);
+        Assert.All(texture.Pixels, p => Assert.Equal(255, p.A));
+    }
+
+    /// <summary>A codec that records what it was asked to decode and yields a blank texture.</summary>
+    private sealed class FakeCodec : IImageCodec
+    {
+        public byte[]? Seen;
+
+        public byte[] EncodePng(Texture2D texture) => Array.Empty<byte>();
+
+        public byte[] EncodeJpeg(Texture2D texture, int quality) => Array.Empty<byte>();
+
+        public Texture2D? Decode(byte[] data)
+        {
+            Seen = data;
+            return new Texture2D(30, 20);
+        }
+    }
+
+    [Fact]
+    public void ImageFilesAreDecodedThroughTheHostsCodec()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "merival-sprites-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "Sprites"));
+        File.WriteAllBytes(Path.Combine(folder, "Sprites", "drawingMap.png"), new byte[] { 1, 2, 3 });
+        Application.AssetsPath = folder;
+        IImageCodec? hostCodec = ImageCodec.Backend;
+        try
+        {
+            ImageCodec.Backend = null;
+            Assert.True(Sprites.Get("drawingMap").IsPlaceholder);
+            Assert.True(Log.Contains("No image codec installed", LogLevel.Error));
+
+            EngineRuntime.Reset();
+            var codec = new FakeCodec();
+            ImageCodec.Backend = codec;
+            Sprite sprite = Sprites.Get("drawingMap");
+            Assert.Equal(new byte[] { 1, 2, 3 }, codec.Seen);
+            Assert.False(sprite.IsPlaceholder);
+            Assert.Equal(new Rect(0f, 0f, 30f, 20f), sprite.Rect);
+            Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+            Assert.True(Sprites.Get("../Sprites/drawingMap").IsPlaceholder);
+        }
+        finally
+        {
+            ImageCodec.Backend = hostCodec;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void ImageWithAnUnknownSpriteDrawsThePlaceholderTexture()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Image image = UiTestHost.MakeImage("note", canvas.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        image.Sprite = Resources.LoadSprite("drawingMissing");
+        ui.Host.Step();
+        DrawCommand2D quad = Assert.Single(canvas.Layer.List.Commands);
+        Assert.Same(Sprites.Placeholder.Texture, quad.Texture);
+    }
+
+    [Fact]
+    public void OverrideSpriteIsShownWhileSet()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Image image = UiTestHost.MakeImage("border", canvas.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        image.Sprite = Sprites.Get("noteCard");
+        image.OverrideSprite = Sprites.Get("check");
+        ui.Host.Step();
+        Assert.Same(image.OverrideSprite.Texture, canvas.Layer.List.Commands[0].Texture);
+        image.OverrideSprite = null;
+        ui.Host.Step();
+        Assert.Same(image.Sprite.Texture, canvas.Layer.List.Commands[0].Texture);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Merival.Game.Tests.core;
+
+[Collection("Game")]
+public sealed class DragRotateTests : IDisposable
+{
+    private readonly LevelFixture level = new();
+    private readonly Element wheel;
+    private readonly Vector2 centre;
+
+    public DragRotateTests()
+    {
+        var cameraObject = new SceneObject("cam");
+        CameraControls.mainCamera = cameraObject.AddComponent<Camera>();
+        wheel = level.Register("wheel");
+        wheel.gameObject.Transform.Position = new Vector3(1f, -2f, 10f);
+        level.Host.Step();
+        Vector3 screen = CameraControls.mainCamera.WorldToScreenPoint(wheel.gameObject.Transform.Position);
+        centre = new Vector2(screen.X, screen.Y);
+        wheel.repeatMode = RepeatMode.Repeat;
+    }
+
+    public void Dispose() => level.Dispose();
+
+    /// <summary>Moves the pointer to the point at this angle (degrees, counter-clockwise from +x) around the wheel.</summary>
+    private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)
+    {
+        float a = degrees * Mathf.Deg2Rad;
+        level.Host.PointerPosition = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        level.Host.Step();
+        return LevelBase.dragRotate(InteractionEventType.Drag, wheel, perform, magnitude, deadZone);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, 45f, 90f }, 1f, 0.25f)]
+    [InlineData(new[] { 90f, 45f, 0f }, 1f, -0.25f)]
+    [InlineData(new[] { 0f, 90f, 180f, 270f }, 2f, 1.5f)]
+    [InlineData(new[] { 10f, 10f, 10f }, 1f, 0f)]
+    public void TurnAroundTheElementChangesTheStateBySignedTurns(float[] angles, float magnitude, float expected)
+    {
+        float total = angles.Sum(a => DragAt(a, magnitude: magnitude));
+
+        Assert.Equal(expected, total, 4);
+        Assert.Equal(Mathf.Repeat(expected, 1f), wheel.current, 4);
+        Assert.Equal(0f, wheel.commited);
+    }
+
+    [Fact]
+    public void FirstStepOnlyRecordsTheVector()
+    {
+        Assert.Equal(0f, DragAt(30f));
+        Assert.Equal(0f, wheel.current);
+    }
+
+    [Fact]
+    public void InsideTheDeadZoneTheReferenceFollowsWithoutTurning()
+    {
+        DragAt(0f);
+        Assert.Equal(0f, DragAt(90f, radius: 10f));
+        Assert.Equal(0f, DragAt(180f, radius: 10f));
+
+        Assert.Equal(0.25f, DragAt(270f), 4);
+    }
+
+    [Fact]
+    public void WithoutPerformRotationOnlyTheChangeIsReported()
+    {
+        DragAt(0f, perform: false);
+
+        Assert.Equal(0.25f, DragAt(90f, perform: false), 4);
+        Assert.Equal(0f, wheel.current);
+    }
+
+    [Fact]
+    public void DragEndCommitsAndForgetsTheReference()
+    {
+        DragAt(0f);
+        DragAt(90f);
+
+        Assert.Equal(0f, LevelBase.dragRotate(InteractionEventType.DragEnd, wheel, true, 1f, 20f));
+        Assert.Equal(0.25f, wheel.commited, 4);
+        Assert.Equal(Vector2.Zero, LevelBase.dragRotateLastVector);
+        Assert.Equal(0f, DragAt(180f));
+    }
+
+    [Theory]
+    [InlineData(InteractionEventType.Up)]
+    [InlineData(InteractionEventType.Update)]
+    public void OtherEventsChangeNothing(InteractionEventType type)
+    {
+        DragAt(0f);
+        Vector2 reference = LevelBase.dragRotateLastVector;
+        level.Host.PointerPosition = centre + new Vector2(0f, 100f);
+        level.Host.Step();
+
+        Assert.Equal(0f, LevelBase.dragRotate(type, wheel, true, 1f, 20f));
+        Assert.Equal(reference, LevelBase.dragRotateLastVector);
+        Assert.Equal(0f, wheel.current);
+    }
+}

@@ -1,0 +1,165 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.core.scenes;
+
+[Collection("Game")]
+public sealed class SceneFileLoaderTests : IDisposable
+{
+    private const string Scene = """
+        merival-scene 1
+        object Level143
+          tag Level
+          levelContainer 143
+          object Circle
+            position 0 0 10
+            rotation 0 90 0
+            object 001
+              object SignTemple
+                scale 2 1 1
+                layer Water
+                mesh box 8A7F70
+                collider box 0 0.5 0 1 1 0.2
+                levelObjectId 31
+                instance
+                  groups 3
+                  frame 0 0 0 0 0 0 1 1 1
+                  frame 0 1 0 0 0 0 1 1 1
+              object SignPortal
+                inactive
+                mesh box 8A7F70
+                collider sphere 0 0 0 0.75
+                instance
+                  tag break
+          object camMain
+            position 0 1.5 -5
+            instance
+              groups 3
+          object Glass
+            mesh quad FFFFFF40
+        """;
+
+    private readonly TestHost host = new();
+    private readonly string savedAssets = Application.AssetsPath;
+
+    public void Dispose()
+    {
+        Application.AssetsPath = savedAssets;
+        host.Dispose();
+    }
+
+    private static SceneObject[] Build(string text = Scene)
+    {
+        Assert.True(SceneFileReader.TryRead(text, out SceneFile file, out string error), error);
+        return SceneFileLoader.Build(file, "Level143");
+    }
+
+    private static SceneObject Child(SceneObject obj, string path) =>
+        obj.Transform.Find(path)?.SceneObject ?? throw new Xunit.Sdk.XunitException("no object " + path);
+
+    [Fact]
+    public void ObjectsComeWithTheirPoseFlagsAndParts()
+    {
+        SceneObject root = Assert.Single(Build());
+        SceneObject sign = Child(root, "Circle/001/SignTemple");
+        SceneObject portal = Child(root, "Circle/001/SignPortal");
+
+        Assert.Equal("Level", root.Tag);
+        Assert.Equal(new Vector3(0, 0, 10), Child(root, "Circle").Transform.LocalPosition);
+        Assert.Equal(90f, Child(root, "Circle").Transform.LocalEulerAngles.Y, 3);
+        Assert.Equal(new Vector3(2, 1, 1), sign.Transform.LocalScale);
+        Assert.Equal(Layers.NameToLayer("Water"), sign.Layer);
+        Assert.False(portal.ActiveSelf);
+        Assert.Equal(31, sign.GetComponent<LevelObjectId>()!.id);
+
+        var box = sign.GetComponent<BoxCollider>()!;
+        Assert.Equal((new Vector3(0, 0.5f, 0), new Vector3(1, 1, 0.2f)), (box.Center, box.Size));
+        Assert.Equal(0.75f, portal.GetComponent<SphereCollider>()!.Radius);
+
+        Material signMaterial = sign.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Same(signMaterial, portal.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(sign.GetComponent<MeshFilter>()!.SharedMesh, portal.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal((Color)new Color32(0x8A, 0x7F, 0x70, 255), signMaterial.Color);
+        Assert.Equal(MaterialRenderMode.Opaque, signMaterial.RenderMode);
+        Assert.Equal(MaterialRenderMode.Transparent, Child(root, "Glass").GetComponent<MeshRenderer>()!.SharedMaterial!.RenderMode);
+    }
+
+    [Fact]
+    public void TheRegistryBindsTheLoadedObjectsThroughTheLevelDescription()
+    {
+        SceneObject root = Assert.Single(Build());
+        CameraControls.clearRegistry();
+        CameraControls.numBreakablesOnLevel = 0;
+        CameraControls.levelContainer = root.GetComponent<LevelContainer>();
+        Assert.Equal(143, CameraControls.levelContainer!.levelId);
+
+        Element sign = CameraControls.registerElement("Circle.001.SignTemple")!;
+        Element cam = CameraControls.registerElement("camMain")!;
+
+        Assert.Same(Child(root, "Circle/001/SignTemple"), sign.gameObject);
+        Assert.Equal(2, sign.instance!.frames!.Length);
+        Assert.Equal(new[] { 3 }, cam.instance!.groups);
+        Element portal = CameraControls.registerElement("Circle.001.SignPortal")!;
+        Assert.True(portal.breakable);
+        Assert.Equal(1, CameraControls.numBreakablesOnLevel);
+        Assert.Equal(3, CameraControls.elementCount);
+    }
+
+    [Fact]
+    public void ColliderTakesRayHitsAtItsSizeAndPlace()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level1
+              levelContainer 1
+              object Plate
+                position 0 0 5
+                collider box 0 1 0 2 2 0.5
+            """));
+        SceneObject plate = Child(root, "Plate");
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0.9f, 1.9f, 0), Vectors.Forward), out RaycastHit hit));
+        Assert.Same(plate, hit.SceneObject);
+        Assert.Equal(4.75f, hit.Distance, 3);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0, 2.1f, 0), Vectors.Forward), out _));
+    }
+
+    [Fact]
+    public void AnUnknownLayerIsReportedAndLeavesTheDefault()
+    {
+        SceneObject root = Assert.Single(Build("merival-scene 1\nobject Rock\n  layer Lava\n"));
+        Assert.Equal(Layers.Default, root.Layer);
+        Assert.True(Log.Contains("unknown layer 'Lava'", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ASceneLoadsFromItsResourceAsANamedScene()
+    {
+        string assets = Path.Combine(host.DataFolder, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "levels", "Level143"));
+        File.WriteAllText(Path.Combine(assets, "levels", "Level143", "scene.txt"), Scene);
+        Application.AssetsPath = assets;
+        SceneManager.Register("Level143", () => SceneFileLoader.Load("levels/Level143/scene.txt", "Level143"));
+
+        SceneManager.LoadScene("Level143");
+        host.Host.Step(1);
+
+        Assert.Equal("Level143", SceneManager.ActiveScene!.Name);
+        SceneObject level = SceneObject.FindWithTag("Level")!;
+        Assert.Equal("Level143", level.GetComponent<LevelContainer>()!.levelData.name);
+        Assert.NotNull(SceneObject.Find("SignTemple"));
+    }
+
+    [Theory]
+    [InlineData("levels/Nowhere/scene.txt", "Resource not found")]
+    [InlineData("levels/Level143/scene.txt", "is damaged, line 3:")]
+    public void AMissingOrDamagedFileBuildsNothing(string resource, string logged)
+    {
+        string assets = Path.Combine(host.DataFolder, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "levels", "Level143"));
+        File.WriteAllText(Path.Combine(assets, "levels", "Level143", "scene.txt"), "merival-scene 1\nobject Level143\n  levelContainer many\n");
+        Application.AssetsPath = assets;
+
+        Assert.False(SceneFileLoader.Load(resource, "Level143"));
+        Assert.True(Log.Contains(logged, LogLevel.Error));
+        Assert.Null(SceneObject.Find("Level143"));
+    }
+}
