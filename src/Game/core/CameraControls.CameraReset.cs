@@ -28,6 +28,7 @@ public sealed partial class CameraControls
         cameraTransitionStartTimer = -1f;
         loadShowOffTime = -1f;
         debugFlyMode = false;
+        movementSound = null;
     }
 
     /// <summary>The inventory's state for a new visit of a level: six empty slots, nothing selected or dragged, no shake, no item tables.</summary>
