@@ -29,9 +29,12 @@ public static partial class Localization
     /// <summary>When set, the language used instead of the system's (tools, tests, a player's choice).</summary>
     public static string? languageOverride;
 
+    // The locale does not change while the game runs; reading it once keeps init free on every frame.
+    private static string? systemLanguageRead;
+
     /// <summary>The device language by its English name: the override, else the system's locale.</summary>
     public static string deviceLanguage()
-        => languageOverride ?? systemLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
+        => languageOverride ?? (systemLanguageRead ??= systemLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name));
 
     /// <summary>
     /// The language of the first locale variable that is set, else of the culture name, else English.

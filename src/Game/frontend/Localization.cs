@@ -69,6 +69,7 @@ public static partial class Localization
         backupDictionary = dictionary;
         currentLanguage = "";
         languageOverride = null;
+        systemLanguageRead = null;
         sharedTextBuilder.Clear();
         sharedLookupBuilder.Clear();
         forgetSceneTemplates();
