@@ -39,6 +39,7 @@ public sealed partial class CameraControls
         draggingItemIndex = -1;
         walkthroughSelectedItem = -1;
         shakeItemsTimestamp = -1f;
+        slotAnchorsPlaced = false;
         LevelBase.resetItems();
     }
 
@@ -58,5 +59,6 @@ public sealed partial class CameraControls
         difference = differenceFrame = pointerWorldPoint = Vector3.Zero;
         cameraMovementActive = false;
         levelEndTimestamp = -1f;
+        activeNote = null;
     }
 }
