@@ -9,8 +9,7 @@ public sealed class RotationHintTests : IDisposable
     public RotationHintTests()
     {
         ui = new InterfaceRig(rig);
-        CameraControls.pushCamera(rig.AddCamera("start", Vector3.Zero));
-        rig.Settle();
+        rig.Enter("start", Vector3.Zero);
     }
 
     public void Dispose()
