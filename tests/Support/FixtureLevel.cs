@@ -36,11 +36,8 @@ public sealed class FixtureLevel : IDisposable
 
     public string DataFolder => test.DataFolder;
 
-    /// <summary>Every event but the per-frame Update, in the order received.</summary>
+    /// <summary>Every event received, the per-frame Updates included, in the order received.</summary>
     public List<FixtureEvent> Events { get; } = new();
-
-    /// <summary>Update events received.</summary>
-    public int UpdateCount { get; private set; }
 
     /// <summary>Runs at the end of the script's init, after registration and the first camera push.</summary>
     public Action<FixtureLevel>? OnInit { get; set; }
@@ -69,8 +66,8 @@ public sealed class FixtureLevel : IDisposable
     /// <summary>The registered element of a path.</summary>
     public Element this[string path] => registered[path];
 
-    /// <summary>Loads the level scene and runs frames until its first camera has arrived.</summary>
-    public void Start()
+    /// <summary>Loads the level scene and, unless told not to, runs frames until its first camera has arrived.</summary>
+    public void Start(bool waitForCamera = true)
     {
         int index = LevelId - 1;
         replacedRecord = CameraControls.levelDelegates[index];
@@ -80,9 +77,19 @@ public sealed class FixtureLevel : IDisposable
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
             SceneManager.Register(name, static () => { });
         SceneManager.LoadScene("Level" + LevelId);
-        Host.Step();
-        if (!Host.StepUntil(() => CameraControls.cameraStack.Count > 0 && !CameraControls.cameraInTransition, 600))
-            throw new InvalidOperationException("The fixture level's first camera did not arrive");
+        Host.StepUntil(static () => CameraControls.levelStartTimestamp >= 0f, 10);
+        if (waitForCamera && !Host.StepUntil(CameraArrived, 1200)) throw new InvalidOperationException("The fixture level's first camera did not arrive");
+    }
+
+    /// <summary>The driver camera stands at the current view, with no transition or request pending.</summary>
+    public static bool CameraArrived()
+    {
+        Element? view = CameraControls.duzidiCamera.reference;
+        if (view == null || CameraControls.cameraInTransition || CameraControls.cameraSignalPush.Count > 0 || CameraControls.cameraSignalPop > 0)
+            return false;
+        Transform camera = CameraControls.mainCamera!.Transform;
+        return Vector3.Distance(camera.Position, CameraControls.viewPosition(view)) < 1E-4f
+            && Rotation.Angle(camera.Rotation, CameraControls.viewRotation(view)) < 0.01f;
     }
 
     /// <summary>The screen point (pixels from the bottom left) at which the element's position is seen.</summary>
@@ -160,8 +167,12 @@ public sealed class FixtureLevel : IDisposable
         Release();
     }
 
-    /// <summary>The events received since the given frame, without Updates.</summary>
-    public IEnumerable<FixtureEvent> EventsSince(int frame) => Events.Where(e => e.Frame >= frame);
+    /// <summary>The events received since the given frame, without the per-frame Updates.</summary>
+    public IEnumerable<FixtureEvent> EventsSince(int frame)
+        => Events.Where(e => e.Frame >= frame && e.Type != InteractionEventType.Update);
+
+    /// <summary>The frame that the next step runs.</summary>
+    public static int NextFrame => Time.FrameCount + 1;
 
     public void Dispose()
     {
@@ -182,8 +193,7 @@ public sealed class FixtureLevel : IDisposable
 
     private void processEvent(InteractionEventType type)
     {
-        if (type == InteractionEventType.Update) UpdateCount++;
-        else Events.Add(new FixtureEvent(Time.FrameCount, type, CameraControls.focusObject?.name, CameraControls.hitObject?.name));
+        Events.Add(new FixtureEvent(Time.FrameCount, type, CameraControls.focusObject?.name, CameraControls.hitObject?.name));
         OnEvent?.Invoke(type);
     }
 
@@ -219,7 +229,7 @@ public sealed class FixtureLevel : IDisposable
         float height = 2f * QUAD_DISTANCE * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
         quad.Transform.LocalPosition = new Vector3(0f, 0f, QUAD_DISTANCE);
         quad.Transform.LocalScale = new Vector3(height * Host.Width / Host.Height, height, 1f);
-        quad.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.001f);
+        quad.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1E-6f);
         // The scene is built before any component is created, so the driver finds its references at creation.
         Driver = cameraObject.AddComponent<CameraControls>();
         Driver.screenQuadConnector = quad;
@@ -236,6 +246,7 @@ public sealed class FixtureLevel : IDisposable
         InGameUI.loadingEllipses = image("LoadingEllipses", canvasObject, raycastTarget: false);
         InGameUI.loadingEllipses.SceneObject.SetActive(false);
         SceneObject gameplay = SceneObject.Create<RectTransform>("Gameplay", canvasObject.Transform);
+        ((RectTransform)gameplay.Transform).Stretch();
         gameplay.AddComponent<CanvasGroup>();
         InGameUI.gameplay = gameplay;
         InGameUI.backButton = image("BackButton", gameplay, raycastTarget: true).SceneObject;

@@ -11,6 +11,9 @@ public sealed partial class CameraControls
     /// <summary>The hit effect stands this far off the hit surface.</summary>
     public const float LASER_EFFECT_LIFT = 0.15f;
 
+    /// <summary>Keys closer than this (squared) count as the same, so rounding in a turn about the beam's length casts nothing.</summary>
+    private const float SAME_KEY_DISTANCE_SQUARED = 1E-10f;
+
     /// <summary>
     /// Per beam element, the origin key it was cast with last (its position plus its unit direction). A beam is
     /// cast again only when its key moves, when the cache is emptied, or while invalidating elements are involved.
@@ -68,7 +71,7 @@ public sealed partial class CameraControls
     {
         if (!elementCache.TryGetValue(element, out Vector3 cached)) return true;
         if (focusObject is { invalidateLaser: true } || element.laserHit is { invalidateLaser: true }) return true;
-        return cached != key;
+        return Vector3.DistanceSquared(cached, key) >= SAME_KEY_DISTANCE_SQUARED;
     }
 
     private static void castBeam(Element element, Transform transform, Vector3 origin, Vector3 direction)
