@@ -42,6 +42,9 @@ public sealed class FixtureLevel : IDisposable
     /// <summary>Runs at the end of the script's init, after registration and the first camera push.</summary>
     public Action<FixtureLevel>? OnInit { get; set; }
 
+    /// <summary>Runs at the end of the level scene's build, before any component is created; add scene content here.</summary>
+    public Action<FixtureLevel>? OnBuild { get; set; }
+
     /// <summary>Runs on every event the script receives, after it was recorded.</summary>
     public Action<InteractionEventType>? OnEvent { get; set; }
 
@@ -205,20 +208,21 @@ public sealed class FixtureLevel : IDisposable
         var instances = new List<Instance>();
         foreach (var (path, position, size, groups, tags) in boxes)
         {
-            SceneObject box = objectAt(path);
+            SceneObject box = ObjectAt(path);
             box.Transform.Position = position;
             box.AddComponent<BoxCollider>().Size = size;
             instances.Add(instanceOf(path, groups, tags));
         }
         foreach (var (path, position, viewAngles, groups) in cameras)
         {
-            SceneObject camera = objectAt(path);
+            SceneObject camera = ObjectAt(path);
             // A camera element's view looks along its object's -X: the object stands turned 90 degrees from the view.
             camera.Transform.SetPositionAndRotation(position, Rotation.Euler(viewAngles) * Rotation.Euler(0f, 90f, 0f));
             instances.Add(instanceOf(path, groups, Array.Empty<Tag>()));
         }
         container.levelData = new Level { name = "Level" + LevelId, instances = instances.ToArray() };
         buildDriverCamera();
+        OnBuild?.Invoke(this);
     }
 
     private void buildDriverCamera()
@@ -268,7 +272,8 @@ public sealed class FixtureLevel : IDisposable
         return image;
     }
 
-    private SceneObject objectAt(string path)
+    /// <summary>The scene object at a dotted path below the level object, made when missing.</summary>
+    public SceneObject ObjectAt(string path)
     {
         SceneObject? current = null;
         foreach (string part in path.Split('.'))
