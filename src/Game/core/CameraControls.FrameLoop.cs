@@ -22,8 +22,8 @@ public sealed partial class CameraControls
         AudioPlayer.update();
         updateLevelEnd();
         samplePointer();
-        // PENDING placeInventorySlotAnchors();
-        // PENDING updateInventorySlotHighlights();
+        placeInventorySlotAnchors();
+        updateInventorySlotHighlights();
         if (activeNote != null) LevelServices.notes?.updateNoteFlight();
         if (DeveloperMode.enabled) logMiddleButtonHit();
         countClicks();
@@ -32,11 +32,10 @@ public sealed partial class CameraControls
         syncElements();
         stepCameras();
         processEvent(InteractionEventType.Update);
-        // PENDING updateRotationHints();
-        if (!hintPlaying()) walkthroughSelectedItem = -1;
+        updateRotationHints();
         showBackButtonState();
         InGameUI.helpButton?.SetActive(LevelBase.openQuests.Count > 0);
-        // PENDING showItemCamera();
+        showItemCamera();
         updateFieldOfView();
         skyMaterial?.SetFloat(SKY_ROTATION_PROPERTY, LevelTime.time);
         fadeGameplayInterface();
@@ -49,8 +48,6 @@ public sealed partial class CameraControls
         LevelTime.time = Time.Now - levelStartTimestamp + levelElapsedTime;
         LevelTime.deltaTime = Time.DeltaTime;
     }
-
-    private static bool hintPlaying() => LevelServices.hintPlayer?.isPlaying() ?? false;
 
     /// <summary>The interface owns the pointer when an element of it lies under the pointer and the present press is the accepted one.</summary>
     private bool interfaceOwnsPointer() => pointerUiHits.Count > 0 && downClickId == currentClickId;

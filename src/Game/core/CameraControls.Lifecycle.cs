@@ -37,9 +37,6 @@ public sealed partial class CameraControls
     /// <summary>The level's note elements "note1" to "note3" by number; an empty slot when the level has no such note.</summary>
     public static Element?[] notes = new Element?[3];
 
-    /// <summary>The note flying towards the camera after a pick-up; none when no note flies.</summary>
-    public static Element? activeNote;
-
     /// <summary>The sky material of the level, a copy whose rotation follows the level clock.</summary>
     public static Material? skyMaterial;
 
@@ -65,6 +62,7 @@ public sealed partial class CameraControls
         resetLevelVisit();
         mainCamera = GetComponent<Camera>();
         copySceneReferences();
+        configureItemCamera();
         SceneObject? levelObject = SceneObject.FindWithTag(LEVEL_TAG);
         LevelContainer? container = levelObject?.GetComponent<LevelContainer>();
         if (levelObject == null || container == null)

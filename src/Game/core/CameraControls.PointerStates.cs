@@ -15,7 +15,7 @@ public sealed partial class CameraControls
         pointerUiHits.Clear();
         foreach (RaycastResult result in uiRaycastResults) pointerUiHits.Add(result.SceneObject);
         cameraBusy = cameraTransitionStartTimer >= 0f || (cameraInTransition && distanceToPathEnd() > CAMERA_BUSY_DISTANCE);
-        pointerBlocked = actionCamera != null || hintPlaying() || activeNote != null || InGameUI.note is { IsActiveAndEnabled: true };
+        pointerBlocked = actionCamera != null || WalkthroughSystem.isPlaying() || activeNote != null || InGameUI.note is { IsActiveAndEnabled: true };
         pointerRay = mainCamera!.ScreenPointToRay(screen);
         samplePointerOnQuad();
     }
@@ -76,7 +76,7 @@ public sealed partial class CameraControls
         }
         else
         {
-            // PENDING pressInventorySlots(pointerUiHits);
+            pressInventorySlots(pointerUiHits);
             // In drag mode a press that picked an item up keeps the previous focus.
             if (!(inventoryMode == 0 && draggingItemIndex >= 0)) focusObject = fakeGuiElement;
         }

@@ -1,11 +1,11 @@
 namespace Merival;
 
-/// <summary>The hint player as the level driver uses it: whether a hint plays, its step at the end of every frame, its GUI hook and its unloading.</summary>
+/// <summary>
+/// The hint player as the level driver uses it: its step at the end of every frame, its GUI hook and its unloading.
+/// Whether a hint plays is <see cref="WalkthroughSystem.isPlaying"/>.
+/// </summary>
 public interface IHintPlayer
 {
-    /// <summary>True while a hint recording plays; the driver then holds pointer input back from the level.</summary>
-    bool isPlaying();
-
     /// <summary>
     /// The last step of the driver's frame, after the driver placed its camera: a playing hint poses the hidden copy
     /// of the level and moves the camera along the recording.
