@@ -36,8 +36,11 @@ public sealed class FixtureLevel : IDisposable
 
     public string DataFolder => test.DataFolder;
 
-    /// <summary>Every event received, the per-frame Updates included, in the order received.</summary>
+    /// <summary>Every event received, the per-frame Updates included, in the order received (while <see cref="RecordEvents"/>).</summary>
     public List<FixtureEvent> Events { get; } = new();
+
+    /// <summary>Whether <see cref="Events"/> grows; a long run switches it off.</summary>
+    public bool RecordEvents { get; set; } = true;
 
     /// <summary>Runs at the end of the script's init, after registration and the first camera push.</summary>
     public Action<FixtureLevel>? OnInit { get; set; }
@@ -196,7 +199,7 @@ public sealed class FixtureLevel : IDisposable
 
     private void processEvent(InteractionEventType type)
     {
-        Events.Add(new FixtureEvent(Time.FrameCount, type, CameraControls.focusObject?.name, CameraControls.hitObject?.name));
+        if (RecordEvents) Events.Add(new FixtureEvent(Time.FrameCount, type, CameraControls.focusObject?.name, CameraControls.hitObject?.name));
         OnEvent?.Invoke(type);
     }
 
