@@ -87,6 +87,9 @@ public sealed class FixtureLevel : IDisposable
         if (waitForCamera && !Host.StepUntil(CameraArrived, 1200)) throw new InvalidOperationException("The fixture level's first camera did not arrive");
     }
 
+    /// <summary>How many times the achievement was reported in this test, as the game's log shows it.</summary>
+    public static int ReportsOf(string achievement) => Log.Entries.Count(e => e.Message == "Reporting achievement: " + achievement);
+
     /// <summary>The driver camera stands at the current view, with no transition or request pending.</summary>
     public static bool CameraArrived()
     {

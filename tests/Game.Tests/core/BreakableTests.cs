@@ -14,9 +14,6 @@ public sealed class BreakableTests : IDisposable
 
     public void Dispose() => level.Dispose();
 
-    private static int Reports(string achievement)
-        => Log.Entries.Count(e => e.Message == "Reporting achievement: " + achievement);
-
     private void AddJars(int count)
     {
         for (int i = 0; i < count; i++) level.Box("jar" + i, new Vector3(2f * i - count, 0f, 12f), [1], null, Break);
@@ -67,7 +64,7 @@ public sealed class BreakableTests : IDisposable
         for (int i = 0; i < jars; i++)
         {
             level.Tap("jar" + i);
-            Assert.Equal(reportsAfterEachBreak[i], Reports(GameServices.achievementClumsy));
+            Assert.Equal(reportsAfterEachBreak[i], FixtureLevel.ReportsOf(GameServices.achievementClumsy));
         }
         Assert.Equal(1, PlayerSave.current.allBreakablesOnLevel[level.LevelId - 1]);
         Assert.True(File.Exists(PlayerSave.savePath));
@@ -86,7 +83,7 @@ public sealed class BreakableTests : IDisposable
 
         level.Tap("jar0");
 
-        Assert.Equal(reports, Reports(GameServices.achievementMasterOfDestruction));
+        Assert.Equal(reports, FixtureLevel.ReportsOf(GameServices.achievementMasterOfDestruction));
     }
 
     [Fact]

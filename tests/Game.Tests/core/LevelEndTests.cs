@@ -21,9 +21,6 @@ public sealed class LevelEndTests : IDisposable
     private FixtureLevel Level(int levelId)
         => Own(new FixtureLevel(levelId).Camera("camMain", Vector3.Zero, [1]).Camera("camPortal", new Vector3(0f, 0f, 5f), [1]));
 
-    private static int Reports(string achievement)
-        => Log.Entries.Count(e => e.Message == "Reporting achievement: " + achievement);
-
     [Theory]
     [InlineData(159, false, new int[0], "Ads", 158)]
     [InlineData(159, true, new int[0], "Ads", 158)]
@@ -102,8 +99,8 @@ public sealed class LevelEndTests : IDisposable
 
         CameraControls.finishLevel(null);
 
-        Assert.Equal(junior, Reports(GameServices.achievementJuniorExplorer));
-        Assert.Equal(master, Reports(GameServices.achievementMasterExplorer));
+        Assert.Equal(junior, FixtureLevel.ReportsOf(GameServices.achievementJuniorExplorer));
+        Assert.Equal(master, FixtureLevel.ReportsOf(GameServices.achievementMasterExplorer));
         Assert.Equal(finishedBefore, CameraControls.levelAlreadyCompleted);
     }
 
@@ -115,7 +112,7 @@ public sealed class LevelEndTests : IDisposable
 
         CameraControls.finishLevel(null);
 
-        Assert.Equal(1, Reports(GameServices.achievementFirstSteps));
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementFirstSteps));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class LevelLifecycleTests : IDisposable
         level.Host.Step(10);
 
         Assert.Equal(loads, files.Loads);
-        Assert.Equal(achievements, Log.Entries.Count(e => e.Message == "Reporting achievement: " + GameServices.achievementSecretLevel));
+        Assert.Equal(achievements, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
     }
 
     [Fact]
