@@ -65,10 +65,10 @@ public sealed partial class CameraControls
         configureItemCamera();
         SceneObject? levelObject = SceneObject.FindWithTag(LEVEL_TAG);
         LevelContainer? container = levelObject?.GetComponent<LevelContainer>();
-        if (levelObject == null || container == null)
+        if (mainCamera == null || levelObject == null || container == null)
         {
-            // Nothing of the level can run without its container; the driver stays off.
-            Log.Error("The level scene has no object tagged \"" + LEVEL_TAG + "\" with a LevelContainer");
+            // Nothing of the level can run without its camera and its container; the driver stays off.
+            Log.Error("A level scene needs the driver on a camera and one object tagged \"" + LEVEL_TAG + "\" with a LevelContainer");
             Enabled = false;
             return;
         }

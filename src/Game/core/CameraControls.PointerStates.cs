@@ -34,8 +34,8 @@ public sealed partial class CameraControls
     /// <summary>How far the camera is from the last element of the current path; 0 without a current camera element.</summary>
     private float distanceToPathEnd()
     {
-        Element[]? via = duzidiCamera.via;
-        if (duzidiCamera.reference == null || via == null || via.Length == 0) return 0f;
+        Element[] via = duzidiCamera.via;
+        if (duzidiCamera.reference == null || via.Length == 0) return 0f;
         return Vector3.Distance(Transform.Position, via[^1].gameObject.Transform.Position);
     }
 

@@ -210,4 +210,20 @@ public sealed class LevelLifecycleTests : IDisposable
         Assert.True(SceneManager.IsLoaded(CameraControls.IN_GAME_UI_SCENE));
         Assert.Equal("Level141", SceneManager.ActiveScene!.Name);
     }
+
+    [Fact]
+    public void SceneWithoutItsLevelObjectLeavesTheDriverOff()
+    {
+        var test = new TestHost();
+        owned.Add(test);
+        CameraControls driver = null!;
+        SceneManager.Register(CameraControls.IN_GAME_UI_SCENE, static () => { });
+        SceneManager.Register("Level7", () => driver = new SceneObject("LevelCamera").AddComponent<Camera>().SceneObject.AddComponent<CameraControls>());
+        SceneManager.LoadScene("Level7");
+
+        test.Host.Step(5);
+
+        Assert.False(driver.Enabled);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+    }
 }
