@@ -88,7 +88,7 @@ public sealed partial class CameraControls
         firstCameraMode = FirstCameraMode.FlyIn;
         LevelTime.deltaTime = Time.DeltaTime;
         LevelTime.time = 0f;
-        LevelServices.sceneStartup?.commonInit();
+        Menu.commonInit();
         levelStartTimestamp = Time.Now;
         numBreakablesBroken = 0;
         numBreakablesOnLevel = 0;
