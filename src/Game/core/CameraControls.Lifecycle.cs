@@ -104,7 +104,7 @@ public sealed partial class CameraControls
         if (TestRecorder.instance != null) clearFoundNotes(Menu.lastLevel);
         copySkyMaterial();
         collectNotesAndHighlights();
-        LevelServices.notes?.assignLevelNotes(levelNumber);
+        assignLevelNotes(levelNumber);
     }
 
     /// <summary>After each frame: the developer keys, then the one read of the level state file after the first frame.</summary>
