@@ -117,7 +117,9 @@ public static class SceneFileReader
                 node.Layer = rest;
                 return rest.Length == 0 ? "'layer' needs a name" : null;
             case Keyword.Mesh:
-                return ReadMesh(node, args);
+                return node.Label != null ? MeshAndLabel : ReadMesh(node, args);
+            case Keyword.Label:
+                return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
                 return ReadCollider(node, args);
             case Keyword.LevelContainer:
@@ -158,14 +160,46 @@ public static class SceneFileReader
         }
     }
 
+    private const string MeshAndLabel = "an object has a mesh or a label, not both";
+
     private static string? ReadMesh(SceneNode node, string[] args)
     {
-        if (args.Length != 2) return "a mesh needs a primitive and a colour";
+        if (args.Length != 2 && args.Length != 8) return "a mesh needs a primitive and a colour, then optionally a centre and a size";
         int primitive = Array.IndexOf(Primitives, args[0]);
         if (primitive < 0) return $"unknown primitive '{args[0]}' (one of {string.Join(", ", Primitives)})";
         if (!TryColor(args[1], out Color32 color)) return $"'{args[1]}' is not a colour RRGGBB or RRGGBBAA";
-        node.Mesh = new SceneMesh((PrimitiveType)primitive, color);
+        var center = Vector3.Zero;
+        var size = Vector3.One;
+        if (args.Length == 8)
+        {
+            string? fault = ReadVector(args, 2, v => center = v) ?? ReadVector(args, 5, v => size = v);
+            if (fault != null) return fault;
+            if (size.X < 0 || size.Y < 0 || size.Z < 0) return "a mesh's size cannot be negative";
+        }
+        node.Mesh = new SceneMesh((PrimitiveType)primitive, color) { Center = center, Size = size };
         return null;
+    }
+
+    private static string? ReadLabel(SceneNode node, string rest, string[] args)
+    {
+        if (args.Length < 3) return "a label needs a colour, a height and its text";
+        if (!TryColor(args[0], out Color32 color)) return $"'{args[0]}' is not a colour RRGGBB or RRGGBBAA";
+        if (!TryNumber(args[1], out float height)) return $"'{args[1]}' is not a finite number";
+        if (height <= 0) return "a label's height must be above zero";
+        node.Label = new SceneLabel(AfterWords(rest, 2), color, height);
+        return null;
+    }
+
+    /// <summary>The rest of a line after its first words, inner spacing kept.</summary>
+    private static string AfterWords(string line, int words)
+    {
+        int at = 0;
+        for (int i = 0; i < words; i++)
+        {
+            while (at < line.Length && line[at] == ' ') at++;
+            while (at < line.Length && line[at] != ' ') at++;
+        }
+        return line.Substring(at).Trim();
     }
 
     private static string? ReadCollider(SceneNode node, string[] args)

@@ -27,6 +27,9 @@ public sealed class SceneNode
 
     public SceneMesh? Mesh { get; set; }
 
+    /// <summary>Text drawn on the object; an object has a mesh or a label, not both.</summary>
+    public SceneLabel? Label { get; set; }
+
     public SceneCollider? Collider { get; set; }
 
     /// <summary>The level id of a <c>LevelContainer</c> on this object; set on the level's root object.</summary>
