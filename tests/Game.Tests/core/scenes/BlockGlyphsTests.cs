@@ -1,5 +1,6 @@
 namespace Merival.Game.Tests.core.scenes;
 
+[Collection("Game")]
 public class BlockGlyphsTests
 {
     private const string Rows = ".....\n.....\n.....\n.....\n.....\n.....\n.....\n";
