@@ -61,4 +61,13 @@ public sealed class StandInScenesToolTests : IDisposable
         Assert.Equal(1, Run("141"));
         Assert.False(File.Exists(ScenePath(141)));
     }
+
+    [Fact]
+    public void ASceneThatFailsTheChecksIsWrittenButFails()
+    {
+        Level(142, "camMain\nDoor\n", "merival-layout 1\nplace Door collider none\ntapped Door\n");
+        Assert.Equal(1, Run("142"));
+        Assert.True(File.Exists(ScenePath(142)));
+        Assert.Equal(1, Run("142", "--check"));
+    }
 }

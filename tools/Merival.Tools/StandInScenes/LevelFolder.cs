@@ -54,4 +54,37 @@ public sealed class LevelFolder(string path, int levelId)
         sceneText = SceneFileWriter.Write(scene);
         return true;
     }
+
+    /// <summary>
+    /// What keeps the level's scene from being played as committed: a sheet that does not make the committed
+    /// scene, a scene that does not read, and the faults of <see cref="SceneChecks"/>. Resets the engine to
+    /// build the scene.
+    /// </summary>
+    public List<string> Faults(BlockGlyphs glyphs, SceneFile? levelCamera)
+    {
+        var faults = new List<string>();
+        bool hasLayout = File.Exists(LayoutPath);
+        if (!File.Exists(ScenePath))
+        {
+            if (hasLayout) faults.Add($"there is a layout sheet but no scene; run stand-in-scenes {LevelId}");
+            return faults;
+        }
+        string text = File.ReadAllText(ScenePath);
+        var sheet = new LayoutSheet();
+        if (hasLayout)
+        {
+            if (!TryMakeScene(glyphs, out string made, out List<string> errors)) faults.AddRange(errors.Select(e => "layout " + e));
+            else if (made != text) faults.Add($"the scene is not what its sheet makes; run stand-in-scenes {LevelId}");
+            LayoutSheetReader.TryRead(File.ReadAllText(LayoutPath), out sheet, out _);
+        }
+        if (!SceneFileReader.TryRead(text, out SceneFile scene, out string error))
+        {
+            faults.Add("scene " + error);
+            return faults;
+        }
+        string[] paths = File.Exists(BindingPath) ? ReadBinding(File.ReadAllText(BindingPath)) : Array.Empty<string>();
+        EngineRuntime.Reset();
+        faults.AddRange(SceneChecks.Run(scene, "Level" + LevelId, paths, sheet, levelCamera));
+        return faults;
+    }
 }

@@ -2,7 +2,8 @@ namespace Merival.Tools.StandInScenes;
 
 /// <summary>
 /// Writes the block-out scene of every level folder that has a layout sheet (or of the levels named), from its
-/// binding list and sheet. With "--check" it writes nothing and fails when a committed scene differs.
+/// binding list and sheet, then runs the scene checks on it. With "--check" it writes nothing and fails when
+/// a committed scene differs from what its sheet makes or fails a check.
 /// </summary>
 public sealed class StandInScenesTool : ITool
 {
@@ -17,6 +18,7 @@ public sealed class StandInScenesTool : ITool
         bool check = args.Contains("--check");
         var wanted = args.Where((a, i) => int.TryParse(a, out _) && (at < 0 || i != at + 1)).Select(int.Parse).ToHashSet();
         if (!TryLoadGlyphs(out BlockGlyphs glyphs)) return 1;
+        SceneFile? camera = LoadLevelCamera();
 
         List<LevelFolder> folders = LevelFolder.All(Application.AssetsPath)
             .Where(f => File.Exists(f.LayoutPath) && (wanted.Count == 0 || wanted.Contains(f.LevelId)))
@@ -31,15 +33,21 @@ public sealed class StandInScenesTool : ITool
                 continue;
             }
             bool same = File.Exists(folder.ScenePath) && File.ReadAllText(folder.ScenePath) == text;
-            if (check)
-            {
-                if (!same) Console.Error.WriteLine($"{folder.ScenePath} is not the scene its sheet makes; run {Name} {folder.LevelId}");
-                failures += same ? 0 : 1;
-            }
-            else if (!same) File.WriteAllText(folder.ScenePath, text);
+            if (!check && !same) File.WriteAllText(folder.ScenePath, text);
+            List<string> faults = folder.Faults(glyphs, camera);
+            foreach (string fault in faults) Console.Error.WriteLine($"{folder.ScenePath}: {fault}");
+            failures += faults.Count > 0 ? 1 : 0;
         }
         Console.WriteLine($"{folders.Count} level scene(s) {(check ? "checked" : "made")}, {failures} failed");
         return failures == 0 ? 0 : 1;
+    }
+
+    private static SceneFile? LoadLevelCamera()
+    {
+        string path = Path.Combine(Application.AssetsPath, LevelScenes.LEVEL_CAMERA_RESOURCE);
+        if (File.Exists(path) && SceneFileReader.TryRead(File.ReadAllText(path), out SceneFile camera, out _)) return camera;
+        Console.Error.WriteLine($"No level camera at {path}; the checks go without it");
+        return null;
     }
 
     private static bool TryLoadGlyphs(out BlockGlyphs glyphs)
