@@ -13,6 +13,7 @@ public static class GameBoot
     public static string Configure(string[] args)
     {
         _ = args;
+        LevelScenes.registerAll();
         return HostCheckScene;
     }
 }
