@@ -114,10 +114,10 @@ public static class LayoutSheetReader
             case "mesh":
                 string? primitive = words.Next();
                 if (primitive == "none") return Set(() => obj.NoMesh = true);
-                int index = Array.IndexOf(PrimitiveNames, primitive);
-                return index < 0 ? $"'mesh' is none or one of {string.Join(", ", PrimitiveNames)}" : Set(() => obj.Primitive = (PrimitiveType)index);
+                int index = Array.IndexOf(SceneFileSyntax.Primitives, primitive);
+                return index < 0 ? $"'mesh' is none or one of {string.Join(", ", SceneFileSyntax.Primitives)}" : Set(() => obj.Primitive = (PrimitiveType)index);
             case "colour":
-                return TryColour(words.Next(), out Color32 colour) ? Set(() => obj.Colour = colour) : "'colour' needs RRGGBB or RRGGBBAA";
+                return SceneFileSyntax.TryColor(words.Next(), out Color32 colour) ? Set(() => obj.Colour = colour) : "'colour' needs RRGGBB or RRGGBBAA";
             case "collider":
                 string? shape = words.Next();
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";
@@ -189,18 +189,6 @@ public static class LayoutSheetReader
     {
         store();
         return null;
-    }
-
-    internal static readonly string[] PrimitiveNames = Enum.GetValues<PrimitiveType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
-
-    private static bool TryColour(string? text, out Color32 colour)
-    {
-        colour = default;
-        if (text is null || (text.Length != 6 && text.Length != 8)
-            || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code)) return false;
-        if (text.Length == 6) code = (code << 8) | 0xFF;
-        colour = new Color32((byte)(code >> 24), (byte)(code >> 16), (byte)(code >> 8), (byte)code);
-        return true;
     }
 
     /// <summary>The words of one line, taken from the front.</summary>

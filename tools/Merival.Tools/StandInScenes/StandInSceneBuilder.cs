@@ -91,7 +91,7 @@ public sealed class StandInSceneBuilder
         int dot = path.LastIndexOf('.');
         SceneNode parent = dot < 0 ? root : Node(path.Substring(0, dot));
         string name = path.Substring(dot + 1);
-        if (name.Length == 0 || name.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+        if (!SceneFileSyntax.IsName(name))
             errors.Add($"'{path}' holds an object name that a scene cannot hold");
         node = new SceneNode(name);
         parent.Children.Add(node);

@@ -257,14 +257,4 @@ public static class SceneFileReader
 
     private static bool TryNumber(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-
-    private static bool TryColor(string text, out Color32 color)
-    {
-        color = default;
-        if ((text.Length != 6 && text.Length != 8) || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
-            return false;
-        if (text.Length == 6) code = (code << 8) | 0xFF;
-        color = new Color32((byte)(code >> 24), (byte)(code >> 16), (byte)(code >> 8), (byte)code);
-        return true;
-    }
 }

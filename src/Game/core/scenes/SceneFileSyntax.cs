@@ -56,4 +56,15 @@ internal static class SceneFileSyntax
     /// <summary>A value that runs to the end of its line: not empty, no line breaks, no space at either end.</summary>
     public static bool IsLineValue(string value) =>
         value.Length > 0 && value.Trim() == value && !value.Any(char.IsControl);
+
+    /// <summary>Reads a colour spelled RRGGBB (opaque) or RRGGBBAA in hexadecimal.</summary>
+    public static bool TryColor(string? text, out Color32 color)
+    {
+        color = default;
+        if (text == null || (text.Length != 6 && text.Length != 8) || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
+            return false;
+        if (text.Length == 6) code = (code << 8) | 0xFF;
+        color = new Color32((byte)(code >> 24), (byte)(code >> 16), (byte)(code >> 8), (byte)code);
+        return true;
+    }
 }
