@@ -27,6 +27,7 @@ public class LayoutSheetReaderTests
             tag Door fw Handle
             tapped Door camDoor
             moved Beam
+            light Lamp at 0 3 0 colour FF8000 intensity 2 range 8
             """);
 
         Assert.Equal(new[] { 3, 4 }, sheet.DefaultGroups);
@@ -46,6 +47,8 @@ public class LayoutSheetReaderTests
         Assert.Equal(("Door", "fw", "Handle"), (sheet.Tags[0].Path, sheet.Tags[0].Tag.name, Assert.Single(sheet.Tags[0].Tag.properties)));
         Assert.Equal(new[] { "Door", "camDoor" }, sheet.Tapped.Select(t => t.Path));
         Assert.Equal("Beam", Assert.Single(sheet.Moved).Path);
+        SheetObject lamp = sheet.Objects[5];
+        Assert.Equal((SheetObjectKind.Light, 2f, 8f), (lamp.Kind, lamp.Intensity!.Value, lamp.Range!.Value));
     }
 
     [Theory]
@@ -67,6 +70,8 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nlaser L from 0 0 0 toward B width 0\n", 2, "above zero")]
     [InlineData("merival-layout 1\nlabel L height 1\n", 2, "a label needs 'text'")]
     [InlineData("merival-layout 1\nlabel L text\n", 2, "the label's text")]
+    [InlineData("merival-layout 1\nlight L range 0\n", 2, "above zero")]
+    [InlineData("merival-layout 1\nlight L intensity -1\n", 2, "zero or more")]
     [InlineData("merival-layout 1\ngroup x A\n", 2, "group id")]
     [InlineData("merival-layout 1\ngroup 1\n", 2, "at least one path")]
     [InlineData("merival-layout 1\ngroups\n", 2, "whole numbers")]

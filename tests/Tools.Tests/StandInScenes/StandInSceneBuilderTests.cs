@@ -86,6 +86,9 @@ public sealed class StandInSceneBuilderTests : IDisposable
 
         Assert.Equal(binding, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));
         Assert.All(binding, path => Assert.Equal(new[] { 1 }, InstanceOf(root, path).groups));
+        Light sun = At(root, StandInKinds.SunName).GetComponent<Light>()!;
+        Assert.Equal(LightType.Directional, sun.Type);
+        Near(Vector3.Transform(Vectors.Forward, Rotation.Euler(StandInKinds.SunTurn)), sun.Direction);
     }
 
     [Fact]
@@ -143,6 +146,7 @@ public sealed class StandInSceneBuilderTests : IDisposable
             place Ground at 0 -0.05 0 size 20 0.1 20 colour 7A8A5A
             place Anchor at 1 2 3
             label Anchor.Sign at 0 0 -0.1 height 0.4 text OPEN {arrowUp}
+            light Lamp at 0 3 0 intensity 2 range 8
             """);
         Assert.Equal(0.5f, At(root, "note1").GetComponent<SphereCollider>()!.Radius);
         Assert.Null(At(root, "Crate").GetComponent<Collider>());
@@ -153,6 +157,9 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Null(At(root, "Anchor").GetComponent<MeshFilter>());
         Assert.Equal("OPEN {arrowUp}", At(root, "Anchor.Sign").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!.Name);
         Assert.Equal(new[] { "note1", "Crate", "camSky" }, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));
+        Light lamp = At(root, "Lamp").GetComponent<Light>()!;
+        Assert.Equal((LightType.Point, 2f, 8f), (lamp.Type, lamp.Intensity, lamp.Range));
+        Assert.Null(root.Transform.Find(StandInKinds.SunName));
     }
 
     [Fact]

@@ -40,6 +40,9 @@ public enum SheetObjectKind
 
     /// <summary>Readable text.</summary>
     Label,
+
+    /// <summary>A light: directional along its +Z, or a point light when it has a range.</summary>
+    Light,
 }
 
 /// <summary>A point given by the sheet: a path's world position, or coordinates in world space.</summary>
@@ -85,6 +88,11 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
     public float? Width { get; set; }
 
     public float? LabelHeight { get; set; }
+
+    public float? Intensity { get; set; }
+
+    /// <summary>A point light's reach; a light without one is directional.</summary>
+    public float? Range { get; set; }
 
     public string? LabelText { get; set; }
 }

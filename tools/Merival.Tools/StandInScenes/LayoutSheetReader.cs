@@ -51,6 +51,8 @@ public static class LayoutSheetReader
                 return ReadObject(sheet, words, SheetObjectKind.Laser, LaserOptions) ?? Require(sheet, "a laser", "from", "toward");
             case "label":
                 return ReadObject(sheet, words, SheetObjectKind.Label, LabelOptions) ?? Require(sheet, "a label", "text");
+            case "light":
+                return ReadObject(sheet, words, SheetObjectKind.Light, LightOptions);
             case "group":
                 if (!words.TryInt(out int group)) return "a group line needs a group id, then paths";
                 string[] members = words.Rest();
@@ -80,6 +82,7 @@ public static class LayoutSheetReader
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
+    private static readonly string[] LightOptions = { "at", "turn", "colour", "intensity", "range" };
 
     private static string? ReadObject(LayoutSheet sheet, Words words, SheetObjectKind kind, string[] allowed)
     {
@@ -129,10 +132,14 @@ public static class LayoutSheetReader
                 return target == null ? $"'{option}' needs a path or three numbers" : Set(() => obj.Target = target);
             case "width":
             case "height":
+            case "range":
                 if (!words.TryNumber(out float length) || length <= 0) return $"'{option}' needs a number above zero";
                 if (option == "width") obj.Width = length;
-                else obj.LabelHeight = length;
+                else if (option == "height") obj.LabelHeight = length;
+                else obj.Range = length;
                 return null;
+            case "intensity":
+                return words.TryNumber(out float intensity) && intensity >= 0 ? Set(() => obj.Intensity = intensity) : "'intensity' needs a number of zero or more";
             default:
                 string text = words.RestOfLine();
                 return text.Length == 0 ? "'text' needs the label's text" : Set(() => obj.LabelText = text);

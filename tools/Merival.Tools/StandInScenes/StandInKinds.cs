@@ -28,6 +28,12 @@ public static class StandInKinds
     public static readonly Color32 LaserColour = new(0xFF, 0x30, 0x30, 0xC0);
     public static readonly Color32 LabelColour = new(0x20, 0x20, 0x20, 0xFF);
 
+    public static readonly Color32 LightColour = new(0xFF, 0xF4, 0xE0, 0xFF);
+
+    /// <summary>The light a sheet without lights gets: a sun from above the left shoulder of a view along +Z.</summary>
+    public const string SunName = "BlockOutSun";
+    public static readonly Vector3 SunTurn = new(50f, -30f, 0f);
+
     public static readonly Vector3 PropSize = new(0.5f, 0.5f, 0.5f);
     public static readonly Vector3 NoteSize = new(0.3f, 0.02f, 0.4f);
 

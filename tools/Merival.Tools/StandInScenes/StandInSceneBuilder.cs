@@ -49,6 +49,14 @@ public sealed class StandInSceneBuilder
         foreach (string path in order) Aim(path);
         foreach (string path in order) FollowCamera(path);
         foreach (string path in order.Where(bound.Contains)) nodes[path].Instance = MakeInstance(path);
+        if (!sheet.Objects.Any(o => o.Kind == SheetObjectKind.Light))
+        {
+            root.Children.Add(new SceneNode(StandInKinds.SunName)
+            {
+                EulerAngles = StandInKinds.SunTurn,
+                Light = new SceneLight(LightType.Directional, StandInKinds.LightColour, 1f, 0f),
+            });
+        }
         return scene;
     }
 
@@ -126,6 +134,10 @@ public sealed class StandInSceneBuilder
                     Center = new Vector3(StandInKinds.LaserMeshLength / 2, 0, 0),
                     Size = new Vector3(StandInKinds.LaserMeshLength, width, width),
                 };
+                return;
+            case SheetObjectKind.Light:
+                node.Light = new SceneLight(spec.Range == null ? LightType.Directional : LightType.Point, spec.Colour ?? StandInKinds.LightColour,
+                    spec.Intensity ?? 1f, spec.Range ?? 0f);
                 return;
             case SheetObjectKind.View:
                 return;

@@ -48,6 +48,12 @@ public static class SceneFileLoader
             if (node.Mesh != null) AddMesh(obj, node.Mesh);
             if (node.Label != null) AddLabel(obj, node.Label);
             if (node.Collider != null) AddCollider(obj, node.Collider);
+            if (node.Light is SceneLight light)
+            {
+                var lamp = obj.AddComponent<Light>();
+                (lamp.Type, lamp.Color, lamp.Intensity) = (light.Type, light.Color, light.Intensity);
+                if (light.Type == LightType.Point) lamp.Range = light.Range;
+            }
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;
             if (node.LevelId is int levelId)
             {

@@ -122,6 +122,8 @@ public static class SceneFileReader
                 return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
                 return ReadCollider(node, args);
+            case Keyword.Light:
+                return ReadLight(node, args);
             case Keyword.LevelContainer:
                 return ReadInt(args, v => node.LevelId = v);
             case Keyword.LevelObjectId:
@@ -224,6 +226,20 @@ public static class SceneFileReader
             default:
                 return $"a collider is one of {string.Join(", ", ColliderShapes)}";
         }
+    }
+
+    private static string? ReadLight(SceneNode node, string[] args)
+    {
+        int type = args.Length > 0 ? Array.IndexOf(LightTypes, args[0]) : -1;
+        if (type < 0) return $"a light is one of {string.Join(", ", LightTypes)}";
+        int count = (LightType)type == LightType.Point ? 4 : 3;
+        if (args.Length != count) return (LightType)type == LightType.Point ? "a point light needs a colour, an intensity and a range" : "a directional light needs a colour and an intensity";
+        if (!TryColor(args[1], out Color32 color)) return $"'{args[1]}' is not a colour RRGGBB or RRGGBBAA";
+        if (!TryNumber(args[2], out float intensity) || intensity < 0) return $"'{args[2]}' is not an intensity of zero or more";
+        float range = 0f;
+        if (count == 4 && (!TryNumber(args[3], out range) || range <= 0)) return $"'{args[3]}' is not a range above zero";
+        node.Light = new SceneLight((LightType)type, color, intensity, range);
+        return null;
     }
 
     private static string? Count(string[] args, int count) =>

@@ -24,6 +24,7 @@ internal static class SceneFileSyntax
         public const string Mesh = "mesh";
         public const string Label = "label";
         public const string Collider = "collider";
+        public const string Light = "light";
         public const string LevelContainer = "levelContainer";
         public const string LevelObjectId = "levelObjectId";
         public const string Instance = "instance";
@@ -34,6 +35,9 @@ internal static class SceneFileSyntax
     /// <summary>The primitive words, indexed by <see cref="PrimitiveType"/>.</summary>
     public static readonly string[] Primitives = Enum.GetValues<PrimitiveType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
     public static readonly string[] ColliderShapes = { "box", "sphere" };
+
+    /// <summary>The light words, indexed by <see cref="LightType"/>.</summary>
+    public static readonly string[] LightTypes = Enum.GetValues<LightType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
 
     /// <summary>The shortest spelling that reads back to the same float.</summary>
     public static string NumberText(float value) => value.ToString("R", CultureInfo.InvariantCulture);

@@ -32,6 +32,8 @@ public sealed class SceneNode
 
     public SceneCollider? Collider { get; set; }
 
+    public SceneLight? Light { get; set; }
+
     /// <summary>The level id of a <c>LevelContainer</c> on this object; set on the level's root object.</summary>
     public int? LevelId { get; set; }
 

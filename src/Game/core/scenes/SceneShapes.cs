@@ -20,6 +20,9 @@ public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color)
 /// </summary>
 public sealed record SceneLabel(string Text, Color32 Color, float Height);
 
+/// <summary>A light on an object: directional along the object's +Z, or a point light fading out at its range.</summary>
+public sealed record SceneLight(LightType Type, Color32 Color, float Intensity, float Range);
+
 public enum SceneColliderShape
 {
     Box,

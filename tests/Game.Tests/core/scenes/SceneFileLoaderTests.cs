@@ -169,6 +169,16 @@ public sealed class SceneFileLoaderTests : IDisposable
     }
 
     [Fact]
+    public void LightsShineWithTheirKindColourAndReach()
+    {
+        SceneObject root = Assert.Single(Build("merival-scene 1\nobject Level1\n  object Sun\n    light directional FFF4E0 1.2\n  object Lamp\n    light point FF8000 2 6\n"));
+        Light sun = Child(root, "Sun").GetComponent<Light>()!;
+        Light lamp = Child(root, "Lamp").GetComponent<Light>()!;
+        Assert.Equal((LightType.Directional, (Color)new Color32(0xFF, 0xF4, 0xE0, 255), 1.2f), (sun.Type, sun.Color, sun.Intensity));
+        Assert.Equal((LightType.Point, 2f, 6f), (lamp.Type, lamp.Intensity, lamp.Range));
+    }
+
+    [Fact]
     public void AnUnknownLayerIsReportedAndLeavesTheDefault()
     {
         SceneObject root = Assert.Single(Build("merival-scene 1\nobject Rock\n  layer Lava\n"));

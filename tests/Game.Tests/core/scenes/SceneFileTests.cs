@@ -41,7 +41,8 @@ public class SceneFileTests
         root.Children.Add(new SceneNode("camMain") { Position = new Vector3(0, 1.7f, -10), Mesh = new SceneMesh(PrimitiveType.Sphere, new Color32(255, 255, 255, 0)) });
         var scene = new SceneFile();
         scene.Roots.Add(root);
-        scene.Roots.Add(new SceneNode("Sun") { EulerAngles = new Vector3(50, -30, 0) });
+        scene.Roots.Add(new SceneNode("Sun") { EulerAngles = new Vector3(50, -30, 0), Light = new SceneLight(LightType.Directional, new Color32(255, 244, 224, 255), 1.1f, 0) });
+        scene.Roots.Add(new SceneNode("Lamp") { Light = new SceneLight(LightType.Point, new Color32(255, 200, 100, 255), 2f, 7.5f) });
         return scene;
     }
 
@@ -146,6 +147,11 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 -1 1\n", 3, "negative")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 1\n", 3, "7 values expected")]
     [InlineData("merival-scene 1\nobject A\n  collider sphere 0 0 0 -0.5\n", 3, "negative")]
+    [InlineData("merival-scene 1\nobject A\n  light spot FFFFFF 1\n", 3, "a light is one of")]
+    [InlineData("merival-scene 1\nobject A\n  light directional FFFFFF\n", 3, "a colour and an intensity")]
+    [InlineData("merival-scene 1\nobject A\n  light point FFFFFF 1\n", 3, "an intensity and a range")]
+    [InlineData("merival-scene 1\nobject A\n  light point FFFFFF 1 0\n", 3, "range above zero")]
+    [InlineData("merival-scene 1\nobject A\n  light directional FFFFFF -1\n", 3, "intensity of zero or more")]
     [InlineData("merival-scene 1\nobject A\n  levelContainer 14.5\n", 3, "whole number")]
     [InlineData("merival-scene 1\nobject A\n  levelObjectId 99999999999\n", 3, "whole number")]
     [InlineData("merival-scene 1\nobject A\n  instance\n  instance\n", 4, "given twice")]
@@ -180,6 +186,8 @@ public class SceneFileTests
         { "mesh", n => n.Mesh = new SceneMesh(PrimitiveType.Box, default) { Center = new Vector3(float.NaN, 0, 0) } },
         { "label", n => n.Label = new SceneLabel("two\nlines", default, 1) },
         { "label", n => n.Label = new SceneLabel("OPEN", default, 0) },
+        { "light", n => n.Light = new SceneLight(LightType.Point, default, 1, 0) },
+        { "light", n => n.Light = new SceneLight(LightType.Directional, default, float.NaN, 0) },
         { "both a mesh and a label", n => (n.Mesh, n.Label) = (new SceneMesh(PrimitiveType.Box, default), new SceneLabel("OPEN", default, 1)) },
         { "instance tags", n => n.Instance!.Tags.Add(new Tag { name = "fw", properties = new[] { "two words" } }) },
         { "instance tags", n => n.Instance!.Tags.Add(new Tag { name = "" }) },
