@@ -55,8 +55,9 @@ public static class LevelScenes
     }
 
     /// <summary>
-    /// Builds the level camera: its objects from the resource, a camera on it and on its item camera, and the
-    /// level driver whose connectors name the screen quad, the item camera, the two item rows and their slots.
+    /// Builds the level camera while its scene is built: its objects from the resource, a camera on it and on
+    /// its item camera, and the level driver whose connectors name the screen quad, the item camera, the two
+    /// item rows and their slots. The driver comes to life after the scene is built, with its connectors set.
     /// </summary>
     public static SceneObject? addLevelCamera(string levelName)
     {
@@ -67,12 +68,36 @@ public static class LevelScenes
             Log.Error($"Scene file '{LEVEL_CAMERA_RESOURCE}' is damaged, {error}");
             return null;
         }
-        SceneObject camera = SceneFileLoader.Build(file, levelName).Single(o => o.Name == LEVEL_CAMERA_NAME);
+        SceneObject? camera = SceneFileLoader.Build(file, levelName).FirstOrDefault(o => o.Name == LEVEL_CAMERA_NAME);
+        if (camera == null)
+        {
+            Log.Error($"Scene file '{LEVEL_CAMERA_RESOURCE}' has no object '{LEVEL_CAMERA_NAME}'");
+            return null;
+        }
         camera.AddComponent<Camera>();
-        child(camera, "ItemCamera").AddComponent<Camera>();
+        SceneObject? itemCamera = child(camera, "ItemCamera");
+        itemCamera?.AddComponent<Camera>();
+        var driver = camera.AddComponent<CameraControls>();
+        driver.screenQuadConnector = child(camera, "ScreenQuad");
+        driver.itemCameraConnector = itemCamera;
+        driver.itemsGameConnector = child(camera, "ItemsGame");
+        driver.itemsWalkthroughConnector = child(camera, "ItemsWalkthrough");
+        for (int i = 0; i < CameraControls.INVENTORY_SLOTS; i++)
+        {
+            driver.inventorySlotsConnector[i] = child(camera, "ItemsGame/Slot" + i);
+            driver.inventorySlotsConnectorWalkthrough[i] = child(camera, "ItemsWalkthrough/Slot" + i);
+        }
+        driver.fakeFocusMaterialRef = new Material("FakeFocus") { Color = FAKE_FOCUS_COLOR, RenderMode = MaterialRenderMode.Transparent };
         return camera;
     }
 
-    private static SceneObject child(SceneObject parent, string path) =>
-        parent.Transform.Find(path)?.SceneObject ?? throw new InvalidDataException($"'{LEVEL_CAMERA_RESOURCE}' has no object '{path}'");
+    /// <summary>The developer overlays' outline of usable elements: translucent amber.</summary>
+    private static readonly Color FAKE_FOCUS_COLOR = new(1f, 0.75f, 0.2f, 0.45f);
+
+    private static SceneObject? child(SceneObject parent, string path)
+    {
+        SceneObject? found = parent.Transform.Find(path)?.SceneObject;
+        if (found == null) Log.Error($"Scene file '{LEVEL_CAMERA_RESOURCE}' has no object '{path}'");
+        return found;
+    }
 }
