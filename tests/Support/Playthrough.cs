@@ -86,8 +86,8 @@ public sealed class Playthrough : IDisposable
     public void Drag(string path, Vector2 units, int frames = 10)
     {
         Vector2 start = Press(path);
-        Vector2 startUnits = PointerUnitsAt(start);
-        for (int i = 1; i <= frames; i++) MoveTo(ScreenPointAtUnits(startUnits - units * i / frames));
+        Vector2 startUnits = PointerUnits.At(start);
+        for (int i = 1; i <= frames; i++) MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
         Release();
     }
 
@@ -156,21 +156,11 @@ public sealed class Playthrough : IDisposable
 
     public void Dispose() => test.Dispose();
 
-    /// <summary>Runs frames until the camera stands on its current view with nothing pending.</summary>
+    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera.</summary>
     private void Settle()
     {
-        if (!Host.StepUntil(CameraSettled, SETTLE_FRAMES))
+        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null, SETTLE_FRAMES))
             throw new XunitException($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
-    }
-
-    private static bool CameraSettled()
-    {
-        Element? view = CameraControls.duzidiCamera.reference;
-        if (view == null || CameraControls.mainCamera == null || CameraControls.cameraInTransition
-            || CameraControls.cameraSignalPush.Count > 0 || CameraControls.cameraSignalPop > 0 || CameraControls.actionCamera != null)
-            return false;
-        Transform camera = CameraControls.mainCamera.Transform;
-        return Vector3.Distance(camera.Position, CameraControls.viewPosition(view)) < 1E-3f;
     }
 
     /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
@@ -201,8 +191,9 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// A screen point at which the core's own hit test picks the element, tried from the centre of its collider
-    /// outwards; fails with what the hit test picks at the centre when no point picks it.
+    /// A screen point at which the core's own hit test picks the element and no interface control lies, tried
+    /// from the centre of its collider outwards; fails with what the hit test picks where the element is first
+    /// seen when no point picks it.
     /// </summary>
     private Vector2 PickPoint(Element element)
     {
@@ -210,17 +201,25 @@ public sealed class Playthrough : IDisposable
         if (colliders.Length == 0)
             throw new XunitException($"'{element.name}' has no collider on its own object, so it cannot be tapped");
         string? atCentre = null;
+        bool underInterface = false;
         foreach (Vector3 world in Candidates(colliders[0].Bounds))
         {
             if (ScreenPoint(world) is not Vector2 screen) continue;
+            if (EventSystem.RaycastAll(screen).Count > 0)
+            {
+                underInterface = true;
+                continue;
+            }
             Element? picked = HitTest(screen);
             if (picked == element) return screen;
             atCentre ??= Describe(picked);
         }
         string camera = CurrentCamera?.name ?? "no camera";
-        throw new XunitException(atCentre == null
-            ? $"'{element.name}' is not on the screen from '{camera}'"
-            : $"'{element.name}' cannot be tapped from '{camera}': the hit test picks {atCentre} where it is seen");
+        throw new XunitException(atCentre != null
+            ? $"'{element.name}' cannot be tapped from '{camera}': the hit test picks {atCentre} where it is seen"
+            : underInterface
+                ? $"'{element.name}' is seen from '{camera}' only under the interface"
+                : $"'{element.name}' is not on the screen from '{camera}'");
     }
 
     /// <summary>The core's hit test at a screen point, leaving the driver's hit state as it was.</summary>
@@ -250,24 +249,6 @@ public sealed class Playthrough : IDisposable
         Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
         bool onScreen = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Host.Width && screen.Y < Host.Height;
         return onScreen ? new Vector2(screen.X, screen.Y) : null;
-    }
-
-    /// <summary>The pointer position, in pointer units, that the screen point gives on the screen quad.</summary>
-    private static Vector2 PointerUnitsAt(Vector2 screen)
-    {
-        Ray ray = CameraControls.mainCamera!.ScreenPointToRay(screen);
-        Transform quad = CameraControls.screenQuad!.Transform;
-        float distance = Vector3.Dot(quad.Position - ray.Origin, quad.Forward) / Vector3.Dot(ray.Direction, quad.Forward);
-        Vector3 local = quad.InverseTransformPoint(ray.Origin + ray.Direction * distance) * CameraControls.POINTER_QUAD_SCALE;
-        return new Vector2(local.X, local.Y);
-    }
-
-    /// <summary>The screen point whose ray meets the screen quad at the pointer units.</summary>
-    private static Vector2 ScreenPointAtUnits(Vector2 units)
-    {
-        Vector3 world = CameraControls.screenQuad!.Transform.TransformPoint(new Vector3(units / CameraControls.POINTER_QUAD_SCALE, 0f));
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Presses and releases on an interface control, which must take the press.</summary>

@@ -74,6 +74,11 @@ public sealed class PlaythroughDriverTests : IDisposable
             collider box 0 0 0 0.4 0.4 0.4
             instance
               groups 2
+          object Corner
+            position -1.22 3.78 0
+            collider box 0 0 0 0.1 0.1 0.1
+            instance
+              groups 2
           object Stray
             position -1.2 2.4 0
             collider box 0 0 0 0.2 0.2 0.2
@@ -81,7 +86,7 @@ public sealed class PlaythroughDriverTests : IDisposable
               groups 3
         """;
 
-    private static readonly string[] Paths = { "camMain", "camDoor", "zoomDoor", "Door", "Behind", "Lever", "Wheel", "Key", "Exit", "Faraway", "Stray" };
+    private static readonly string[] Paths = { "camMain", "camDoor", "zoomDoor", "Door", "Behind", "Lever", "Wheel", "Key", "Exit", "Faraway", "Corner", "Stray" };
 
     private readonly Playthrough play = new(LevelId);
     private readonly CameraControls.LevelDelegates record = CameraControls.levelDelegates[LevelId - 1];
@@ -178,6 +183,7 @@ public sealed class PlaythroughDriverTests : IDisposable
     [InlineData("Faraway", "'Faraway' is not on the screen from 'camDoor'")]
     [InlineData("zoomDoor", "the hit test picks 'Door'")]
     [InlineData("Stray", "the hit test picks nothing")]
+    [InlineData("Corner", "'Corner' is seen from 'camDoor' only under the interface")]
     public void AGestureThePlayerCannotMakeFailsWithWhatWasHit(string path, string message)
     {
         play.Start();
