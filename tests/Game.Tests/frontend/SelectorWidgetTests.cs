@@ -8,41 +8,16 @@ namespace Merival.Game.Tests.frontend;
 public sealed class SelectorWidgetTests : IDisposable
 {
     private const string Layout = """
-        merival-ui 1
-        canvas Canvas
-          scaler 720 1280 0
-          object Screen
-            stretch
-            object Header
-              anchors 0 1 1 1
-              pivot 0.5 1
-              size 0 100
-            object Pages
-              anchors 0 1 1 1
-              pivot 0.5 1
-              size 0 0
-              image - 00000000
-              scroll horizontal Content
-              object Content
-                anchors 0 1 0 1
-                pivot 0 1
-                object Page0
-                  anchors 0 1 0 1
-                  pivot 0 1
-                  image - 00000000
-                object Page1
-                  anchors 0 1 0 1
-                  pivot 0 1
-                object Page2
-                  anchors 0 1 0 1
-                  pivot 0 1
-                object Page3
-                  anchors 0 1 0 1
-                  pivot 0 1
-            object Footer
-              anchors 0 1 1 1
-              pivot 0.5 1
-              size 0 200
+        Canvas  canvas  scaler 720 1280 0
+          Screen  stretch
+            Header  anchors 0 1 1 1  pivot 0.5 1  size 0 100
+            Pages  anchors 0 1 1 1  pivot 0.5 1  size 0 0  image -  color #00000000
+              Content  anchor 0 1  pivot 0 1
+                Page0  anchor 0 1  pivot 0 1  image -  color #00000000
+                Page1  anchor 0 1  pivot 0 1
+                Page2  anchor 0 1  pivot 0 1
+                Page3  anchor 0 1  pivot 0 1
+            Footer  anchors 0 1 1 1  pivot 0.5 1  size 0 200
         """;
 
     private readonly TestHost test = new();
@@ -52,8 +27,10 @@ public sealed class SelectorWidgetTests : IDisposable
 
     public SelectorWidgetTests()
     {
-        Assert.True(UiLayoutReader.TryRead(Layout, out UiLayoutFile file, out string error), error);
-        canvas = UiLayout.Build(file)[0];
+        canvas = UiLayoutFile.Build(Layout, "selector")!;
+        ScrollRect view = Find("Screen/Pages").AddComponent<ScrollRect>();
+        view.Content = (RectTransform)Find("Screen/Pages/Content").Transform;
+        view.Vertical = false;
         SceneObject screen = Find("Screen");
         screen.AddComponent<LevelScreenVerticalLayout>().mainElement = (RectTransform)Find("Screen/Pages").Transform;
         Find("Screen/Pages/Content").AddComponent<ScreenSizedHorizontalLayout>();
