@@ -21,7 +21,6 @@ public sealed class SelectorWidgetTests : IDisposable
         """;
 
     private readonly TestHost test = new();
-    private readonly InterfacePointer pointer;
     private readonly SceneObject canvas;
     private readonly PageScroll scroll;
 
@@ -35,7 +34,6 @@ public sealed class SelectorWidgetTests : IDisposable
         screen.AddComponent<LevelScreenVerticalLayout>().mainElement = (RectTransform)Find("Screen/Pages").Transform;
         Find("Screen/Pages/Content").AddComponent<ScreenSizedHorizontalLayout>();
         scroll = Find("Screen/Pages").AddComponent<PageScroll>();
-        pointer = new InterfacePointer(test.Host);
         test.Host.Step();
     }
 
@@ -107,9 +105,9 @@ public sealed class SelectorWidgetTests : IDisposable
         test.Host.Step();
 
         var from = new Vector2(360f, 640f);
-        pointer.Press(from);
-        pointer.MoveTo(from + new Vector2(dragPixels, 0f));
-        pointer.Release();
+        test.Host.Press(from);
+        test.Host.MoveTo(from + new Vector2(dragPixels, 0f));
+        test.Host.Release();
         test.Host.StepSeconds(1.5f);
 
         Assert.Equal(pageAfter, PageShown());
