@@ -5,7 +5,7 @@ namespace Merival;
 /// <summary>Builds the outro scene "Outro": its layout and the <see cref="Outro"/> wired to its buttons and overlay.</summary>
 public static class OutroScene
 {
-    public const string SCENE_NAME = "Outro";
+    public const string SCENE_NAME = CameraControls.OUTRO_SCENE;
     public const string LAYOUT_FILE = "UI/Outro.layout";
 
     public static void register() => SceneManager.Register(SCENE_NAME, build);
