@@ -76,7 +76,7 @@ public sealed class Playthrough : IDisposable
     public void Tap(string path)
     {
         Press(path);
-        Release();
+        Host.Release();
     }
 
     /// <summary>
@@ -87,8 +87,8 @@ public sealed class Playthrough : IDisposable
     {
         Vector2 start = Press(path);
         Vector2 startUnits = PointerUnits.At(start);
-        for (int i = 1; i <= frames; i++) MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
-        Release();
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
+        Host.Release();
     }
 
     /// <summary>
@@ -103,15 +103,15 @@ public sealed class Playthrough : IDisposable
         if (arm.Length() < 1f)
         {
             arm = new Vector2(CIRCLE_RADIUS, 0f);
-            MoveTo(centre + arm);
+            Host.MoveTo(centre + arm);
         }
         for (int i = 1; i <= frames; i++)
         {
             float angle = turns * MathF.Tau * i / frames;
             var turned = new Vector2(arm.X * MathF.Cos(angle) - arm.Y * MathF.Sin(angle), arm.X * MathF.Sin(angle) + arm.Y * MathF.Cos(angle));
-            MoveTo(centre + turned);
+            Host.MoveTo(centre + turned);
         }
-        Release();
+        Host.Release();
     }
 
     /// <summary>Taps the interface's back button.</summary>
@@ -169,25 +169,11 @@ public sealed class Playthrough : IDisposable
         Settle();
         Element element = Element(path);
         Vector2 point = PickPoint(element);
-        Host.PointerPosition = point;
-        Host.SetButton(PointerButton.Primary, true);
-        Host.Step();
+        Host.Press(point);
         Element? pressed = CameraControls.focusObject;
         if (pressed != element)
             throw new XunitException($"The press on '{path}' went to {Describe(pressed)}");
         return point;
-    }
-
-    private void MoveTo(Vector2 screen)
-    {
-        Host.PointerPosition = screen;
-        Host.Step();
-    }
-
-    private void Release()
-    {
-        Host.SetButton(PointerButton.Primary, false);
-        Host.Step();
     }
 
     /// <summary>
@@ -258,13 +244,10 @@ public sealed class Playthrough : IDisposable
             throw new XunitException($"Level {LevelId} shows no {what}");
         Settle();
         Rect rect = ((RectTransform)control.Transform).WorldRect;
-        Vector2 point = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f));
-        Host.PointerPosition = point;
-        Host.SetButton(PointerButton.Primary, true);
-        Host.Step();
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
         if (CameraControls.focusObject != CameraControls.fakeGuiElement)
             throw new XunitException($"The press on {what} went to {Describe(CameraControls.focusObject)}");
-        Release();
+        Host.Release();
     }
 
     private static string Describe(Element? element) =>

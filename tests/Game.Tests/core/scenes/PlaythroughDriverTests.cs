@@ -163,6 +163,7 @@ public sealed class PlaythroughDriverTests : IDisposable
         Assert.True(SceneManager.IsLoaded(CameraControls.IN_GAME_UI_SCENE));
         Assert.Equal(Paths.Length, CameraControls.elementCount);
         play.AssertCamera("camMain");
+        Assert.Empty(Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
     }
 
     [Fact]
