@@ -3,7 +3,7 @@ namespace Merival.Tools.StandInScenes;
 /// <summary>
 /// Checks a level scene against its binding list and layout sheet the way the level driver will use it: the
 /// scene is built into engine objects beside the level camera, and every bound path is registered through the
-/// core's own registry. Run on a fresh engine; the objects and the registry stay for the caller to inspect.
+/// core's own registry. Run on a fresh engine; the objects and the registry stay for the caller to examine.
 /// </summary>
 public static class SceneChecks
 {

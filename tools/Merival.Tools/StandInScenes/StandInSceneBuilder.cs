@@ -14,7 +14,7 @@ public sealed class StandInSceneBuilder
     private readonly SceneNode root;
     private readonly Dictionary<string, SceneNode> nodes = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneNode, SceneNode> parents = new();
-    private readonly Dictionary<string, SheetObject> specs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SheetObject> entries = new(StringComparer.Ordinal);
     private readonly List<string> order = new();
 
     private StandInSceneBuilder(int levelId, IReadOnlyList<string> boundPaths, LayoutSheet sheet, BlockGlyphs glyphs)
@@ -39,7 +39,7 @@ public sealed class StandInSceneBuilder
     {
         CheckSheet();
         foreach (string path in boundPaths) Node(path);
-        foreach (SheetObject spec in sheet.Objects) Node(spec.Path);
+        foreach (SheetObject entry in sheet.Objects) Node(entry.Path);
         var scene = new SceneFile();
         scene.Roots.Add(root);
         if (errors.Count > 0) return scene;
@@ -62,14 +62,14 @@ public sealed class StandInSceneBuilder
 
     private void CheckSheet()
     {
-        foreach (SheetObject spec in sheet.Objects)
+        foreach (SheetObject entry in sheet.Objects)
         {
-            if (!specs.TryAdd(spec.Path, spec)) Error(spec.Line, $"'{spec.Path}' is posed twice (line {specs[spec.Path].Line})");
-            if (spec.Kind == SheetObjectKind.View) RequireBound(spec.Path, spec.Line, "a view");
-            if (spec.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
-                Error(spec.Line, $"'{target}' is neither bound nor in the sheet");
-            if (spec.LabelText is string text && glyphs.Missing(text).ToList() is { Count: > 0 } missing)
-                Error(spec.Line, $"the label has no glyph for {string.Join(", ", missing.Select(m => "'" + m + "'"))}");
+            if (!entries.TryAdd(entry.Path, entry)) Error(entry.Line, $"'{entry.Path}' is posed twice (line {entries[entry.Path].Line})");
+            if (entry.Kind == SheetObjectKind.View) RequireBound(entry.Path, entry.Line, "a view");
+            if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
+                Error(entry.Line, $"'{target}' is neither bound nor in the sheet");
+            if (entry.LabelText is string text && glyphs.Missing(text).ToList() is { Count: > 0 } missing)
+                Error(entry.Line, $"the label has no glyph for {string.Join(", ", missing.Select(m => "'" + m + "'"))}");
         }
         foreach ((_, string[] paths, int line) in sheet.Groups)
             foreach (string path in paths) RequireBound(path, line, "a view group");
@@ -113,56 +113,56 @@ public sealed class StandInSceneBuilder
     private void Shape(string path)
     {
         SceneNode node = nodes[path];
-        specs.TryGetValue(path, out SheetObject? spec);
+        entries.TryGetValue(path, out SheetObject? entry);
         bool isBound = bound.Contains(path);
         StandInKind kind = StandInKinds.KindOf(path);
-        if (spec != null)
+        if (entry != null)
         {
-            if (spec.Position is Vector3 at) node.Position = at;
-            if (spec.Turn is Vector3 turn) node.EulerAngles = turn;
-            node.Active = !spec.Inactive;
+            if (entry.Position is Vector3 at) node.Position = at;
+            if (entry.Turn is Vector3 turn) node.EulerAngles = turn;
+            node.Active = !entry.Inactive;
         }
-        switch (spec?.Kind)
+        switch (entry?.Kind)
         {
             case SheetObjectKind.Label:
-                node.Label = new SceneLabel(spec.LabelText!, spec.Colour ?? StandInKinds.LabelColour, spec.LabelHeight ?? StandInKinds.LabelHeight);
+                node.Label = new SceneLabel(entry.LabelText!, entry.Colour ?? StandInKinds.LabelColour, entry.LabelHeight ?? StandInKinds.LabelHeight);
                 return;
             case SheetObjectKind.Laser:
-                float width = spec.Width ?? StandInKinds.LaserWidth;
-                node.Mesh = new SceneMesh(PrimitiveType.Box, spec.Colour ?? StandInKinds.LaserColour)
+                float width = entry.Width ?? StandInKinds.LaserWidth;
+                node.Mesh = new SceneMesh(PrimitiveType.Box, entry.Colour ?? StandInKinds.LaserColour)
                 {
                     Center = new Vector3(StandInKinds.LaserMeshLength / 2, 0, 0),
                     Size = new Vector3(StandInKinds.LaserMeshLength, width, width),
                 };
                 return;
             case SheetObjectKind.Light:
-                node.Light = new SceneLight(spec.Range == null ? LightType.Directional : LightType.Point, spec.Colour ?? StandInKinds.LightColour,
-                    spec.Intensity ?? 1f, spec.Range ?? 0f);
+                node.Light = new SceneLight(entry.Range == null ? LightType.Directional : LightType.Point, entry.Colour ?? StandInKinds.LightColour,
+                    entry.Intensity ?? 1f, entry.Range ?? 0f);
                 return;
             case SheetObjectKind.View:
                 return;
         }
-        bool scenery = !isBound && (spec == null || (spec.Size == null && spec.Primitive == null && spec.Colour == null));
-        if (scenery || spec?.NoMesh == true || (spec?.Primitive == null && kind is StandInKind.Camera or StandInKind.Via && isBound)) return;
+        bool scenery = !isBound && (entry == null || (entry.Size == null && entry.Primitive == null && entry.Colour == null));
+        if (scenery || entry?.NoMesh == true || (entry?.Primitive == null && kind is StandInKind.Camera or StandInKind.Via && isBound)) return;
 
-        Vector3 size = spec?.Size ?? kind switch
+        Vector3 size = entry?.Size ?? kind switch
         {
             StandInKind.Note => StandInKinds.NoteSize,
             StandInKind.Zoom => StandInKinds.ZoomSize,
             _ => StandInKinds.PropSize,
         };
-        Color32 colour = spec?.Colour ?? kind switch
+        Color32 colour = entry?.Colour ?? kind switch
         {
             StandInKind.Note => StandInKinds.NoteColour,
             StandInKind.Zoom => StandInKinds.ZoomColour,
             _ => StandInKinds.PropColour,
         };
-        PrimitiveType primitive = spec?.Primitive ?? PrimitiveType.Box;
+        PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
         node.Mesh = new SceneMesh(primitive, colour) { Size = size };
-        string collider = spec?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
+        string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
         node.Collider = collider switch
         {
-            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && spec?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size)),
+            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size)),
             "sphere" => SceneCollider.Sphere(Vector3.Zero, 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z))),
             _ => null,
         };
@@ -191,7 +191,7 @@ public sealed class StandInSceneBuilder
         var stacked = new Dictionary<SceneNode, int>();
         foreach (string path in order)
         {
-            if (!bound.Contains(path) || specs.ContainsKey(path)) continue;
+            if (!bound.Contains(path) || entries.ContainsKey(path)) continue;
             SceneNode node = nodes[path];
             SceneNode parent = parents[node];
             if (StandInKinds.KindOf(path) is StandInKind.Camera or StandInKind.Via)
@@ -214,21 +214,21 @@ public sealed class StandInSceneBuilder
     private void Aim(string path)
     {
         SceneNode node = nodes[path];
-        specs.TryGetValue(path, out SheetObject? spec);
+        entries.TryGetValue(path, out SheetObject? entry);
         (Vector3 position, _) = World(node);
-        if (spec?.Kind == SheetObjectKind.Laser)
+        if (entry?.Kind == SheetObjectKind.Laser)
         {
-            Vector3 beam = TargetPoint(spec.Target!) - position;
-            if (beam == Vector3.Zero) Error(spec.Line, "the laser points at its own position");
+            Vector3 beam = TargetPoint(entry.Target!) - position;
+            if (beam == Vector3.Zero) Error(entry.Line, "the laser points at its own position");
             else SetWorldRotation(node, Rotation.FromToRotation(Vectors.Right, Vector3.Normalize(beam)));
             return;
         }
-        bool unplacedCamera = spec == null && bound.Contains(path) && StandInKinds.KindOf(path) == StandInKind.Camera;
-        if (spec?.Kind != SheetObjectKind.View && !unplacedCamera) return;
-        Vector3 look = spec?.Target is SheetTarget target ? TargetPoint(target) : World(parents[node]).Position;
+        bool unplacedCamera = entry == null && bound.Contains(path) && StandInKinds.KindOf(path) == StandInKind.Camera;
+        if (entry?.Kind != SheetObjectKind.View && !unplacedCamera) return;
+        Vector3 look = entry?.Target is SheetTarget target ? TargetPoint(target) : World(parents[node]).Position;
         if (look == position)
         {
-            Error(spec?.Line ?? 0, $"the view of '{path}' looks at its own position");
+            Error(entry?.Line ?? 0, $"the view of '{path}' looks at its own position");
             return;
         }
         SetWorldRotation(node, ViewToObject(Rotation.LookRotation(look - position)));
@@ -243,7 +243,7 @@ public sealed class StandInSceneBuilder
     /// <summary>Unplaced via and zoom elements take the pose of their camera, or the point it looks at.</summary>
     private void FollowCamera(string path)
     {
-        if (!bound.Contains(path) || specs.ContainsKey(path) || StandInKinds.CameraNameOf(path) is not string cameraName) return;
+        if (!bound.Contains(path) || entries.ContainsKey(path) || StandInKinds.CameraNameOf(path) is not string cameraName) return;
         string? camera = order.FirstOrDefault(p => bound.Contains(p) && p.Substring(p.LastIndexOf('.') + 1) == cameraName);
         if (camera == null) return;
         SceneNode node = nodes[path];
@@ -252,7 +252,7 @@ public sealed class StandInSceneBuilder
             (Vector3 position, Quaternion rotation) = World(nodes[camera]);
             SetWorldPose(node, position, rotation);
         }
-        else if (specs.TryGetValue(camera, out SheetObject? view) && view.Target != null)
+        else if (entries.TryGetValue(camera, out SheetObject? view) && view.Target != null)
         {
             SetWorldPose(node, TargetPoint(view.Target), World(parents[node]).Rotation);
         }

@@ -1,7 +1,7 @@
 namespace Merival;
 
 /// <summary>
-/// One object of a scene file: its name, local pose, flags and the parts the loader turns into components,
+/// One object of a scene file: its name, local pose, flags and what the loader turns into components,
 /// with its children in sibling order. Plain data: no engine object is made until a scene is loaded.
 /// </summary>
 public sealed class SceneNode
