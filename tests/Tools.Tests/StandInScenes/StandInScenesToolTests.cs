@@ -7,35 +7,30 @@ namespace Merival.Tools.Tests.StandInScenes;
 public sealed class StandInScenesToolTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly string savedAssets = Application.AssetsPath;
-    private readonly string assets;
+    private readonly TemporaryAssets assets;
 
     public StandInScenesToolTests()
     {
-        assets = Path.Combine(host.DataFolder, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "Fonts"));
-        File.Copy(Path.Combine(savedAssets, BlockGlyphs.ResourcePath), Path.Combine(assets, BlockGlyphs.ResourcePath));
+        assets = new TemporaryAssets(host, BlockGlyphs.ResourcePath);
         Level(139, "camMain\nDoor\n", "merival-layout 1\nview camMain at 0 1.7 -5 look Door\n");
         Level(140, "camMain\n", null);
     }
 
     public void Dispose()
     {
-        Application.AssetsPath = savedAssets;
+        assets.Dispose();
         host.Dispose();
     }
 
     private void Level(int id, string binding, string? layout)
     {
-        string folder = Path.Combine(assets, "levels", "Level" + id);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, LevelFolder.BindingFileName), binding);
-        if (layout != null) File.WriteAllText(Path.Combine(folder, LevelFolder.LayoutFileName), layout);
+        assets.Write($"levels/Level{id}/{LevelFolder.BindingFileName}", binding);
+        if (layout != null) assets.Write($"levels/Level{id}/{LevelFolder.LayoutFileName}", layout);
     }
 
-    private string ScenePath(int id) => Path.Combine(assets, "levels", "Level" + id, LevelFolder.SceneFileName);
+    private string ScenePath(int id) => Path.Combine(assets.Folder, "levels", "Level" + id, LevelFolder.SceneFileName);
 
-    private int Run(params string[] args) => new StandInScenesTool().Run(args.Concat(new[] { "--assets", assets }).ToArray());
+    private int Run(params string[] args) => new StandInScenesTool().Run(args.Concat(new[] { "--assets", assets.Folder }).ToArray());
 
     [Fact]
     public void LevelsWithASheetGetTheirSceneAndTheCheckFindsAStaleOne()

@@ -6,29 +6,17 @@ namespace Merival.Game.Tests.core.scenes;
 public sealed class LevelScenesTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly string savedAssets = Application.AssetsPath;
-    private readonly string assets;
+    private readonly TemporaryAssets assets;
 
-    public LevelScenesTests()
-    {
-        assets = Path.Combine(host.DataFolder, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "levels"));
-        File.Copy(Path.Combine(savedAssets, LevelScenes.LEVEL_CAMERA_RESOURCE), Path.Combine(assets, LevelScenes.LEVEL_CAMERA_RESOURCE));
-        Application.AssetsPath = assets;
-    }
+    public LevelScenesTests() => assets = new TemporaryAssets(host, LevelScenes.LEVEL_CAMERA_RESOURCE);
 
     public void Dispose()
     {
-        Application.AssetsPath = savedAssets;
+        assets.Dispose();
         host.Dispose();
     }
 
-    private void Level(int id, string file, string text)
-    {
-        string folder = Path.Combine(assets, "levels", "Level" + id);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, file), text);
-    }
+    private void Level(int id, string file, string text) => assets.Write($"levels/Level{id}/{file}", text);
 
     [Fact]
     public void EveryLevelWithASceneFileIsRegisteredByItsName()
