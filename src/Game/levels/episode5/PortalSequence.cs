@@ -57,12 +57,9 @@ public sealed class PortalSequence
     /// </summary>
     public bool tapPlaceKey()
     {
-        if (!LevelBase.usingItem(PORTAL_KEY) || !keyTarget.hit || LevelBase.wasStamped(keyPlaced)) return false;
-        LevelBase.stampNow(keyPlaced, 1f, 0f, false);
+        if (!Episode5Frame.tapUseItem(PORTAL_KEY, keyTarget, keyPlaced)) return false;
         portal.usable = true;
         keyTarget.usable = false;
-        CameraControls.removeUsedItem();
-        keyPlaced.visible = true;
         energy.visible = true;
         LevelBase.portalParticles?.SetActive(true);
         if (lastQuest != null) LevelBase.solveQuest(lastQuest);
