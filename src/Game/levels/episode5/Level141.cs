@@ -219,6 +219,7 @@ public abstract class Level141 : LevelBase141
     private static void up()
     {
         Episode5Frame.tapZooms(zooms);
+        portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickUp, Items.PortalKey, null);
         portal.tapPlaceKey();
         foreach (Element button in Button_List)

@@ -242,6 +242,7 @@ public abstract class Level142 : LevelBase142
     private static void up()
     {
         Episode5Frame.tapZooms(zooms);
+        portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "SolveRightPuzzle-GetPortalKey");
         Episode5Frame.tapPickUp(keyPickup, Items.Key, "SolveHandles-GetKey");
         portal.tapPlaceKey();

@@ -65,4 +65,13 @@ public sealed class PortalSequence
         if (lastQuest != null) LevelBase.solveQuest(lastQuest);
         return true;
     }
+
+    /// <summary>A tap on the lit portal: finishes the level (a second finish does nothing) and silences the portal's hum.</summary>
+    public bool tapLeave()
+    {
+        if (!portal.focused) return false;
+        CameraControls.finishLevel(camThroughPortal);
+        if (portal.soundLoop?.source is AudioSource source) source.Mute = true;
+        return true;
+    }
 }
