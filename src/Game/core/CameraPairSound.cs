@@ -1,22 +1,20 @@
 namespace Merival;
 
 /// <summary>
-/// The sound played while the camera moves between two camera elements (in either direction); a pair without
-/// <see cref="camera1"/> plays on the level's first arrival at <see cref="camera2"/>.
+/// The movement sound played while the camera travels between two camera elements, in either direction; with
+/// no first camera it plays at the level's first arrival at the second. The times track the fade while it is in use.
 /// </summary>
 public sealed class CameraPairSound
 {
     public Element? camera1;
-
     public Element camera2;
-
     public Sound sound;
 
-    /// <summary>While in use: level time of the latest frame on which the camera was still far from its target.</summary>
-    public float stoppedTime;
+    /// <summary>Level time of the latest frame on which the camera was more than 5 units from its target.</summary>
+    public float stoppedTime = -1f;
 
-    /// <summary>While in use: level time of the latest frame on which the camera was near its target.</summary>
-    public float startedTime;
+    /// <summary>Level time of the latest frame on which the camera was within 5 units of its target.</summary>
+    public float startedTime = -1f;
 
     public CameraPairSound(Element? camera1, Element camera2, Sound sound)
     {

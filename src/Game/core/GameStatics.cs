@@ -15,9 +15,15 @@ internal sealed class GameStatics : IEngineSystem
     {
         PlayerSave.resetStatics();
         GameServices.resetStatics();
+        GameLayers.define();
+        CameraControls.resetCameraStatics();
     }
 
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of the game's statics with the engine.")]
-    internal static void register() => EngineSystems.Register(new GameStatics());
+    internal static void register()
+    {
+        EngineSystems.Register(new GameStatics());
+        GameLayers.define();
+    }
 }

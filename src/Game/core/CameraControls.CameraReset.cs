@@ -1,0 +1,61 @@
+namespace Merival;
+
+public sealed partial class CameraControls
+{
+    /// <summary>
+    /// The cameras' state for a new visit of a level (the driver's creation): empty stack and queue, no current
+    /// view, lock 1, no transition, action camera, shake or movement sound, the first arrival not played.
+    /// </summary>
+    public static void resetCameras()
+    {
+        cameraStack.Clear();
+        cameraSignalPush.Clear();
+        cameraSignalPop = 0;
+        cameraStackLockIndex = 1;
+        cameraInTransition = false;
+        duzidiCamera = new DuzidiCamera();
+        firstCameraMode = FirstCameraMode.FlyIn;
+        firstCameraPush = FirstCameraPushState.NotPlayed;
+        actionCameraSignal = null;
+        actionCameraTarget = null;
+        actionCamera = null;
+        rotationHintTimestamp = ROTATION_HINT_UNSET;
+        cameraDistanceThreshold = 60f;
+        shakeTimestamp = -1f;
+        currentTime = 0f;
+        currentVelocity = 0f;
+        currentVia = 0;
+        cameraTransitionStartTimer = -1f;
+        loadShowOffTime = -1f;
+        debugFlyMode = false;
+    }
+
+    /// <summary>The inventory's state for a new visit of a level: six empty slots, nothing selected or dragged, no shake, no item tables.</summary>
+    public static void resetInventory()
+    {
+        inventory = new Item?[INVENTORY_SLOTS];
+        selectedItemIndex = -1;
+        draggingItemIndex = -1;
+        walkthroughSelectedItem = -1;
+        shakeItemsTimestamp = -1f;
+        LevelBase.resetItems();
+    }
+
+    /// <summary>The cameras, the inventory and the pointer state they read at the values of a fresh process.</summary>
+    internal static void resetCameraStatics()
+    {
+        resetCameras();
+        resetInventory();
+        LevelBase.itemObjects = Array.Empty<Element>();
+        LevelBase.itemAltObjects = Array.Empty<Element>();
+        inventorySlotPositions = new SceneObject?[INVENTORY_SLOTS];
+        inventorySlotPositionsWalkthrough = new SceneObject?[INVENTORY_SLOTS];
+        itemsGame = itemsWalkthrough = itemCamera = screenQuad = null;
+        inventoryMode = INVENTORY_MODE_TAP;
+        focusObject = null;
+        fakeGuiElement = new Element();
+        difference = differenceFrame = pointerWorldPoint = Vector3.Zero;
+        cameraMovementActive = false;
+        levelEndTimestamp = -1f;
+    }
+}

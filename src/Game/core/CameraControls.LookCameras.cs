@@ -1,0 +1,217 @@
+namespace Merival;
+
+public sealed partial class CameraControls
+{
+    /// <summary>Degrees of look offset per unit of drag displacement since the press.</summary>
+    private const float LOOK_DEGREES_PER_UNIT = 20f;
+
+    /// <summary>Degrees a free crane turns per unit of pointer motion in a frame.</summary>
+    private const float FREE_CRANE_DEGREES_PER_UNIT = 15f;
+
+    /// <summary>Degrees per second a rate crane turns per unit of drag displacement.</summary>
+    private const float RATE_CRANE_DEGREES_PER_SECOND = 40f * 1.5f;
+
+    /// <summary>A drag that starts on an element turns the view only once it has moved this far.</summary>
+    private const float DRAG_START_THRESHOLD = 0.1f;
+
+    private const float RECENTER_OFFSET_ABOVE = 9f;
+
+    private const float RECENTER_CRANE_ABOVE = 3f;
+
+    private const float RECENTER_OFFSET_SPEED = 150f;
+
+    private const float RECENTER_CRANE_SPEED = 300f;
+
+    private const float RECENTERED_WITHIN = 0.01f;
+
+    private const float ROTATION_HINT_UNSET = -100f;
+
+    private const float ROTATION_HINT_ARM_AFTER = 0.5f;
+
+    /// <summary>Level time from which the look-around hint is shown; −100 (unset) whenever a new view becomes current.</summary>
+    public static float rotationHintTimestamp = ROTATION_HINT_UNSET;
+
+    /// <summary>True for camera types that a drag turns by themselves or through a crane.</summary>
+    private static bool isLookOrCrane(Element cameraElement)
+        => cameraElement.cameraType != CameraType.Fixed || cameraElement.cameraCrane != null;
+
+    /// <summary>
+    /// The camera's part of the event dispatch: takes a Drag or DragEnd when the current view is a look or crane
+    /// camera, the pressed element lacks <c>dragPriority</c> and no Spin180 start hold runs. A taken event turns
+    /// the view (and cancels a pending recentering) unless an item is dragged or the press went to the
+    /// interface. Returns whether the camera took the event; a taken event does not reach the level.
+    /// </summary>
+    public static bool dragCamera(InteractionEventType type)
+    {
+        if (type != InteractionEventType.Drag && type != InteractionEventType.DragEnd) return false;
+        if (duzidiCamera.reference is not Element cameraElement || !isLookOrCrane(cameraElement)) return false;
+        if (focusObject != null && focusObject.dragPriority) return false;
+        if (cameraTransitionStartTimer >= 0f) return false;
+        if (draggingItemIndex >= 0 || focusObject == fakeGuiElement) return true;
+        turnView(cameraElement, type == InteractionEventType.DragEnd);
+        return true;
+    }
+
+    private static void turnView(Element cameraElement, bool commit)
+    {
+        DuzidiCamera entry = duzidiCamera;
+        entry.recenter = false;
+        Element? crane = cameraElement.cameraCrane;
+        CameraType type = cameraElement.cameraType;
+        bool pressedCrane = crane != null && focusObject == crane;
+        bool freeTwo = type is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
+        if (crane != null && (type == CameraType.LookCraneFree || (type == CameraType.Fixed && pressedCrane)))
+        {
+            turnFreeCrane(cameraElement, crane, commit);
+        }
+        else if (crane == null || !freeTwo)
+        {
+            if (focusObject == null || difference.Length() > DRAG_START_THRESHOLD || cameraMovementActive)
+                turnLookOffsets(cameraElement, crane, pressedCrane, commit);
+        }
+        else if (difference.Length() > DRAG_START_THRESHOLD)
+        {
+            turnCraneAngles(cameraElement, crane, type == CameraType.LookCraneFree2InvertY ? -1f : 1f, commit);
+        }
+    }
+
+    /// <summary>The crane's Euler angles follow the pointer's motion of this frame, within the camera's limits.</summary>
+    private static void turnFreeCrane(Element cameraElement, Element crane, bool commit)
+    {
+        Transform pivot = crane.gameObject.Transform;
+        Vector3 e = pivot.EulerAngles;
+        pivot.EulerAngles = new Vector3(
+            Mathf.Clamp(e.X - FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
+            Mathf.Clamp(e.Y + FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
+            e.Z);
+        if (!commit) rotationHintTimestamp = LevelTime.time;
+        cameraMovementActive = true;
+    }
+
+    /// <summary>
+    /// A rate crane keeps turning while the finger is held off its press point; the look offsets follow the
+    /// displacement since the press and are committed at the drag's end.
+    /// </summary>
+    private static void turnLookOffsets(Element cameraElement, Element? crane, bool pressedCrane, bool commit)
+    {
+        DuzidiCamera entry = duzidiCamera;
+        CameraType type = cameraElement.cameraType;
+        cameraMovementActive = true;
+        if ((crane != null && type != CameraType.Fixed) || pressedCrane)
+        {
+            Transform pivot = crane!.gameObject.Transform;
+            Vector3 e = pivot.EulerAngles;
+            float yaw = e.Y + difference.X * RATE_CRANE_DEGREES_PER_SECOND * LevelTime.deltaTime;
+            pivot.EulerAngles = new Vector3(e.X, Mathf.Clamp(yaw, cameraElement.cameraMinX, cameraElement.cameraMaxX), e.Z);
+            markDrag(commit);
+        }
+        else if (yawLimit(type) is float limit)
+        {
+            bool upsideDown = Vector3.Dot(cameraElement.gameObject.Transform.Up, Vectors.Down) > 0f;
+            float s = upsideDown ? -1f : 1f;
+            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * LOOK_DEGREES_PER_UNIT, -limit, limit);
+            if (commit) entry.commitedAxisX = entry.axisX;
+            else markDrag(false);
+        }
+        if (type == CameraType.LookYP40)
+        {
+            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * LOOK_DEGREES_PER_UNIT, 0f, 40f);
+            if (commit) entry.commitedAxisY = entry.axisY;
+            else markDrag(false);
+        }
+        if (type == CameraType.LookX360)
+        {
+            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * LOOK_DEGREES_PER_UNIT, 360f);
+            if (commit) entry.commitedAxisX = entry.axisX;
+            else markDrag(false);
+        }
+    }
+
+    /// <summary>The crane's own yaw and pitch angles follow the pointer's motion, within the camera's limits.</summary>
+    private static void turnCraneAngles(Element cameraElement, Element crane, float vertical, bool commit)
+    {
+        crane.craneX = Mathf.Clamp(crane.craneX + FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.X,
+            cameraElement.cameraMinX, cameraElement.cameraMaxX);
+        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.Y),
+            cameraElement.cameraMinY, cameraElement.cameraMaxY);
+        crane.gameObject.Transform.LocalRotation =
+            Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;
+        markDrag(commit);
+        cameraMovementActive = true;
+    }
+
+    /// <summary>A drag frame (not its end) shows the look-around hint from now.</summary>
+    private static void markDrag(bool commit)
+    {
+        if (!commit) rotationHintTimestamp = LevelTime.time;
+    }
+
+    /// <summary>Half the yaw range of the LookX50 to LookX250 types; none for the others.</summary>
+    private static float? yawLimit(CameraType type) => type switch
+    {
+        CameraType.LookX50 => 25f,
+        CameraType.LookX100 => 50f,
+        CameraType.LookX150 => 75f,
+        CameraType.LookX200 => 100f,
+        CameraType.LookX250 => 125f,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Whether back would bring the current view straight instead of popping it: a look type other than
+    /// LookX360 and LookCraneHorizontal turned by more than 9 degrees in all, or a LookCraneHorizontal whose
+    /// crane is more than 3 degrees from yaw 0 the short way; never while a recentering already runs.
+    /// </summary>
+    public static bool canBeRecentered()
+    {
+        DuzidiCamera entry = duzidiCamera;
+        if (entry.reference is not Element cameraElement || entry.recenter) return false;
+        return cameraElement.cameraType switch
+        {
+            CameraType.Fixed or CameraType.LookX360 => false,
+            CameraType.LookCraneHorizontal => cameraElement.cameraCrane is Element crane
+                && MathF.Abs(Mathf.DeltaAngle(0f, crane.gameObject.Transform.EulerAngles.Y)) > RECENTER_CRANE_ABOVE,
+            _ => MathF.Abs(entry.axisX) + MathF.Abs(entry.axisY) > RECENTER_OFFSET_ABOVE,
+        };
+    }
+
+    /// <summary>One frame of recentering: the crane's yaw or the look offsets move back towards 0; further requests wait meanwhile.</summary>
+    private static void stepRecentering(DuzidiCamera entry)
+    {
+        cameraInTransition = true;
+        float dt = LevelTime.deltaTime;
+        Element cameraElement = entry.reference!;
+        if (cameraElement.cameraType == CameraType.LookCraneHorizontal)
+        {
+            if (cameraElement.cameraCrane is Element crane)
+            {
+                Transform pivot = crane.gameObject.Transform;
+                Vector3 e = pivot.EulerAngles;
+                float home = e.Y < 180f ? 0f : 360f;
+                pivot.EulerAngles = new Vector3(e.X, Mathf.MoveTowards(e.Y, home, RECENTER_CRANE_SPEED * dt), e.Z);
+                if (MathF.Abs(Mathf.DeltaAngle(0f, pivot.EulerAngles.Y)) > RECENTER_CRANE_ABOVE) return;
+            }
+        }
+        else
+        {
+            entry.axisX = entry.commitedAxisX = Mathf.MoveTowards(entry.axisX, 0f, RECENTER_OFFSET_SPEED * dt);
+            entry.axisY = entry.commitedAxisY = Mathf.MoveTowards(entry.axisY, 0f, RECENTER_OFFSET_SPEED * dt);
+            if (MathF.Abs(entry.axisX) > RECENTERED_WITHIN || MathF.Abs(entry.axisY) > RECENTERED_WITHIN) return;
+        }
+        cameraInTransition = false;
+        entry.recenter = false;
+    }
+
+    /// <summary>
+    /// Arms the look-around hint once a look or crane view has been current for half a second
+    /// (and no Spin180 start hold runs).
+    /// </summary>
+    private static void armRotationHint(Element cameraElement)
+    {
+        if (LevelTime.time - duzidiCamera.timestamp >= ROTATION_HINT_ARM_AFTER && rotationHintTimestamp < 0f
+            && isLookOrCrane(cameraElement) && cameraTransitionStartTimer < 0f)
+        {
+            rotationHintTimestamp = LevelTime.time;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Merival;
+
+/// <summary>Resets the language tables and the interface tweens with the engine, as a fresh process has them.</summary>
+internal sealed class InterfaceStatics : IEngineSystem
+{
+    public int Order => 0;
+
+    public void Reset()
+    {
+        Localization.resetStatics();
+        Menu.resetAnimations();
+    }
+
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of the interface statics with the engine.")]
+    internal static void register() => EngineSystems.Register(new InterfaceStatics());
+}

@@ -1,0 +1,61 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.frontend;
+
+/// <summary>The English texts shipped in the assets.</summary>
+[Collection("Game")]
+public sealed class EnglishTextsTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly Dictionary<string, string> english;
+
+    public EnglishTextsTests()
+    {
+        english = Localization.loadLanguage(Localization.DEFAULT_LANGUAGE) ?? new Dictionary<string, string>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Every key that code builds: notes of each place (0 for scenes in no play order), reminders, selector texts.</summary>
+    public static TheoryData<string> KeysLookedUpByCode()
+    {
+        var keys = new TheoryData<string>
+        {
+            "notification24Title", "notification24Message", "notification48Title", "notification48Message",
+            "completed", "collectNotes", "bonus", "info",
+        };
+        for (int place = 0; place <= Menu.levelMapping.Max(list => list.Length); place++)
+        {
+            keys.Add("m5level" + place + "NoteDate");
+            keys.Add("m5level" + place + "Coord$");
+            for (int note = 1; note <= (place == 0 ? 7 : 3); note++) keys.Add("m5level" + place + "Note" + note);
+        }
+        return keys;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeysLookedUpByCode))]
+    public void EveryKeyThatCodeLooksUpHasAText(string key)
+    {
+        Assert.True(english.TryGetValue(key, out string? text) && text.Trim().Length > 0, key);
+    }
+
+    [Fact]
+    public void TheFileReadsWithoutErrors()
+    {
+        Assert.NotEmpty(english);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void EveryTextIsUnchangedByAnotherTranslation()
+    {
+        // Code puts these texts into labels that a later scene start may translate again.
+        Localization.dictionary = english;
+        Localization.backupDictionary = english;
+
+        string[] changed = english.Where(e => Localization.translate(e.Value) != e.Value).Select(e => e.Key).ToArray();
+
+        Assert.Empty(changed);
+    }
+}
