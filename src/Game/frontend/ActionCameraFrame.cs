@@ -7,7 +7,7 @@ namespace Merival;
 /// (and the frame's canvas-group alpha) to the fade value; the bars are laid out again whenever the screen size or
 /// the extent changes, equally thick in pixels on every side.
 /// </summary>
-public sealed class ActionCameraFrame : Behaviour
+public sealed partial class ActionCameraFrame : Behaviour
 {
     /// <summary>Bar thickness at full extent, as a twentieth of the screen height.</summary>
     public const float thickness = 0.32f;
