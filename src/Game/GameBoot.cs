@@ -13,6 +13,8 @@ public static class GameBoot
     public static string Configure(string[] args)
     {
         _ = args;
+        GameUIScene.register();
+        InterfacePreview.register();
         return HostCheckScene;
     }
 }
