@@ -74,4 +74,15 @@ public sealed class StandInPlaythroughTests : IDisposable
 
         Assert.True(Vector3.Distance(new Vector3(0, 3.5f, 0), play.Element("Door").gameObject.Transform.Position) < 0.01f);
     }
+
+    [Fact]
+    public void TheGamesOwnInterfaceTakesTheBackStep()
+    {
+        play.Start();
+        Assert.True(SceneManager.IsLoaded(CameraControls.IN_GAME_UI_SCENE));
+        play.Tap("zoomDoor");
+        play.AssertCamera("camDoor");
+        play.Back();
+        play.AssertCamera("camMain");
+    }
 }
