@@ -66,14 +66,11 @@ public sealed partial class CameraControls
         startNoteFlight(note);
         if (InGameUI.note != null) assignNoteData(InGameUI.note, levelNumber, k);
         activeNote = note;
-        openNotePanel();
+        InGameUI.noteOpen();
         AudioPlayer.play2D(new Sound(AudioLib.notePickup, 0.5f));
         if (k == 3) GameServices.saveAchievement(GameServices.achievementSecretNote);
         if (allPlayedNotesFound()) GameServices.saveAchievement(GameServices.achievementAllNotes);
     }
-
-    /// <summary>Opens the note panel once it has been filled; supplied with the notes overlay.</summary>
-    static partial void openNotePanel();
 
     /// <summary>Sets the note's bit in the level's found-notes byte and writes the progress file, so a found note stays found.</summary>
     private static void rememberNoteFound(int levelId, int k)

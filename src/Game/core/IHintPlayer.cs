@@ -1,12 +1,15 @@
 namespace Merival;
 
 /// <summary>
-/// The hint player as the level driver uses it: starting and stopping a hint, its step at the end of every frame,
-/// its GUI hook and its unloading.
+/// The hint player as the level driver and the hint screens use it: taking the level, starting and stopping a
+/// hint, its step at the end of every frame, its GUI hook and its unloading.
 /// Whether a hint plays is <see cref="WalkthroughSystem.isPlaying"/>.
 /// </summary>
 public interface IHintPlayer
 {
+    /// <summary>Keeps the level and its hidden copy and opens the level's recordings; once per level visit, at the first help.</summary>
+    void init(LevelContainer? levelContainer, SceneObject? hiddenClone);
+
     /// <summary>Makes the recording of the quest of this level the current one; a missing recording keeps the one before.</summary>
     void loadWalkthrough(int levelId, string quest);
 

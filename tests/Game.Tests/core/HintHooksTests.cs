@@ -1,3 +1,4 @@
+using Merival.Testing;
 using Merival.Engine.UI;
 
 namespace Merival.Game.Tests.core;
@@ -51,29 +52,6 @@ public sealed class HintHooksTests : IDisposable
     {
         CameraControls.syncWalkthroughItems(itemIds, selected);
         rig.Level.Host.Step();
-    }
-
-    /// <summary>A hint player that only notes what it is asked to do.</summary>
-    private sealed class RecordingHintPlayer : IHintPlayer
-    {
-        public List<string> Calls { get; } = new();
-
-        public void loadWalkthrough(int levelId, string quest) => Calls.Add("load " + levelId + " " + quest);
-
-        public void play() => Calls.Add("play");
-
-        public void stop() => Calls.Add("stop");
-
-        public void update(Transform cameraTransform, Item?[] inventory, int selectedItemIndex, FingerState fingerState,
-            Vector3 fingerWorld, bool guiConsumesEvents)
-        {
-        }
-
-        public void gui()
-        {
-        }
-
-        public void destroy() => Calls.Add("destroy");
     }
 
     [Fact]
