@@ -1,3 +1,5 @@
+using Merival.Engine.UI;
+
 namespace Merival;
 
 public sealed partial class CameraControls
@@ -51,9 +53,10 @@ public sealed partial class CameraControls
         if (t >= d + 2f * x + hold)
         {
             actionCamera = null;
+            InGameUI.actionCameraFrame?.SetActive(false);
             return;
         }
-        (_, float blend) = actionCameraCurve(t, d, x, hold);
+        (float strength, float blend) = actionCameraCurve(t, d, x, hold);
         if (t >= d && target.reference is Element action && stackView.reference is Element view)
         {
             Vector3 actionPosition = viewPosition(action);
@@ -68,6 +71,16 @@ public sealed partial class CameraControls
                 camera.Rotation = Rotation.Lerp(from, viewRotation(action), blend);
             }
         }
+        showActionCameraFrame(strength);
+    }
+
+    /// <summary>Shows the interface's action camera frame with its group's alpha and its bars' extent at the strength.</summary>
+    private static void showActionCameraFrame(float strength)
+    {
+        if (InGameUI.actionCameraFrame is not SceneObject frame) return;
+        frame.SetActive(true);
+        if (frame.GetComponent<CanvasGroup>() is CanvasGroup group) group.Alpha = strength;
+        if (frame.GetComponent<ActionCameraFrame>() is ActionCameraFrame bars) bars.extent = strength;
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ public sealed partial class CameraControls
         cameraTransitionStartTimer = -1f;
         loadShowOffTime = -1f;
         debugFlyMode = false;
+        movementSound = null;
     }
 
     /// <summary>The inventory's state for a new visit of a level: six empty slots, nothing selected or dragged, no shake, no item tables.</summary>
@@ -38,6 +39,7 @@ public sealed partial class CameraControls
         draggingItemIndex = -1;
         walkthroughSelectedItem = -1;
         shakeItemsTimestamp = -1f;
+        slotAnchorsPlaced = false;
         LevelBase.resetItems();
     }
 
@@ -57,5 +59,6 @@ public sealed partial class CameraControls
         difference = differenceFrame = pointerWorldPoint = Vector3.Zero;
         cameraMovementActive = false;
         levelEndTimestamp = -1f;
+        activeNote = null;
     }
 }

@@ -205,7 +205,7 @@ public sealed partial class CameraControls
             firstCameraPush = FirstCameraPushState.Playing;
         }
         cameraStack.Add(duzidiCamera);
-        beginViewChange(camera);
+        beginViewChange(camera, previous.reference, reference);
         Log.Info("Moving to: " + reference.name);
     }
 
@@ -240,7 +240,7 @@ public sealed partial class CameraControls
             duzidiCamera.timestamp = LevelTime.time;
             duzidiCamera.distance = popped.distanceOriginal;
             duzidiCamera.via = wayBack(popped.viaBack, duzidiCamera.reference!);
-            beginViewChange(camera);
+            beginViewChange(camera, popped.reference, duzidiCamera.reference);
         }
         cameraSignalPop--;
         cameraInTransition = true;
@@ -255,10 +255,11 @@ public sealed partial class CameraControls
         return path;
     }
 
-    /// <summary>What every change of the current view starts: the hint clock and the transition.</summary>
-    private static void beginViewChange(Transform camera)
+    /// <summary>What every change of the current view starts: the hint clock, the transition and the movement sound.</summary>
+    private static void beginViewChange(Transform camera, Element? from, Element? to)
     {
         rotationHintTimestamp = ROTATION_HINT_UNSET;
         beginTransition(camera);
+        setMovementSound(from, to);
     }
 }

@@ -2,8 +2,8 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
-    // Pointer and level-end state that the frame loop and the level end write; the camera and inventory
-    // phases read it (and camera drags set cameraMovementActive).
+    // Pointer, note and level-end state that the frame loop, the notes and the level end write; the camera
+    // and inventory phases read it (and camera drags set cameraMovementActive).
 
     /// <summary>The element pressed, or <see cref="fakeGuiElement"/> when the press went to the interface; none when idle.</summary>
     public static Element? focusObject;
@@ -22,6 +22,9 @@ public sealed partial class CameraControls
 
     /// <summary>The camera handling has taken over the present press; cleared by the frame loop when the pointer is idle.</summary>
     public static bool cameraMovementActive;
+
+    /// <summary>The picked-up note while it flies in; none otherwise.</summary>
+    public static Element? activeNote;
 
     /// <summary>Level time at which the level was finished; −1 while it is not.</summary>
     public static float levelEndTimestamp = -1f;

@@ -74,6 +74,20 @@ public sealed partial class CameraControls
     private static int firstFreeSlot() => Array.IndexOf(inventory, null);
 
     /// <summary>
+    /// Puts the item into the first free slot as a copy of the scene element's object, hides the element when
+    /// asked and plays the pick-up sound; the hint offer counts the pick-up as progress. False, with the
+    /// full-inventory shake and nothing else changed, when all six slots are taken.
+    /// </summary>
+    public static bool takeItem(Element sceneItem, int itemId, bool disableSceneItem, bool playTakeSound)
+    {
+        hintHintTimestamp = LevelTime.time;
+        int slot = firstFreeSlot();
+        if (slot < 0) return refuseFullInventory();
+        putItem(slot, itemId, sceneItem, disableSceneItem ? sceneItem : null, playTakeSound);
+        return true;
+    }
+
+    /// <summary>
     /// Takes the item of the level's Items enumeration (or of an item id given as a number): the slot shows a copy
     /// of its entry of <see cref="LevelBase.itemAltObjects"/>, and with disableSceneItem its entry of
     /// <see cref="LevelBase.itemObjects"/> is hidden. False when the inventory is full or the id has no element.

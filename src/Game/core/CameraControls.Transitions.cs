@@ -192,6 +192,7 @@ public sealed partial class CameraControls
             position += camera.Forward * (-LOAD_EASE_IN_DISTANCE * (1f - MathF.Sqrt(s / LOAD_EASE_IN_SECONDS)));
         }
         if (shakeTimestamp >= 0f && now <= shakeTimestamp) position += Rng.InsideUnitSphere * SHAKE_RADIUS;
+        else updateMovementSound(camera, entry);
         camera.LocalPosition = position;
         camera.LocalRotation = rotation;
     }
@@ -232,6 +233,7 @@ public sealed partial class CameraControls
     public static void settleCamerasAfterLoad()
     {
         firstCameraPush = FirstCameraPushState.Played;
+        movementSound = null;
         if (mainCamera != null && duzidiCamera.reference is Element reference && duzidiCamera.via.Length > 0)
         {
             Transform camera = mainCamera.Transform;

@@ -8,9 +8,7 @@ public sealed class ActionCameraTests : IDisposable
 
     public ActionCameraTests()
     {
-        view = rig.AddCamera("view", Vector3.Zero, type: CameraType.LookX100);
-        CameraControls.pushCamera(view);
-        rig.Settle();
+        view = rig.Enter("view", Vector3.Zero, type: CameraType.LookX100);
     }
 
     public void Dispose() => rig.Dispose();
@@ -71,20 +69,13 @@ public sealed class ActionCameraTests : IDisposable
     [Fact]
     public void RequestBeforeAnyViewWaitsForTheFirstOne()
     {
-        var fresh = new CameraRig();
-        try
-        {
-            Element first = fresh.AddCamera("first", Vector3.Zero);
-            CameraControls.showActionCamera(fresh.AddCamera("far", new Vector3(0f, 40f, 0f)), 1f);
-            CameraControls.pushCamera(first);
-            fresh.Frame();
-            Assert.Null(CameraControls.actionCamera);
-            fresh.Frame();
-            Assert.NotNull(CameraControls.actionCamera);
-        }
-        finally
-        {
-            fresh.Dispose();
-        }
+        using var fresh = new CameraRig();
+        Element first = fresh.AddCamera("first", Vector3.Zero);
+        CameraControls.showActionCamera(fresh.AddCamera("far", new Vector3(0f, 40f, 0f)), 1f);
+        CameraControls.pushCamera(first);
+        fresh.Frame();
+        Assert.Null(CameraControls.actionCamera);
+        fresh.Frame();
+        Assert.NotNull(CameraControls.actionCamera);
     }
 }

@@ -29,6 +29,15 @@ public sealed class CameraRig : IDisposable
         return element;
     }
 
+    /// <summary>A camera element as <see cref="AddCamera"/> makes it, pushed and arrived at.</summary>
+    public Element Enter(string path, Vector3 position, float yaw = 0f, CameraType type = CameraType.Fixed)
+    {
+        Element element = AddCamera(path, position, yaw, type);
+        CameraControls.pushCamera(element);
+        Settle();
+        return element;
+    }
+
     /// <summary>One frame: the engine steps, the level clock follows it, then the camera phase runs.</summary>
     public void Frame()
     {

@@ -135,10 +135,8 @@ public sealed class CameraStackTests : IDisposable
     [Fact]
     public void InheritedYawNeedsTwo360CamerasAndAnOverrideOtherwise()
     {
-        Element round = rig.AddCamera("round", new Vector3(0f, 5f, 0f), type: CameraType.LookX360);
+        Element round = rig.Enter("round", new Vector3(0f, 5f, 0f), type: CameraType.LookX360);
         Element round2 = rig.AddCamera("round2", new Vector3(0f, 9f, 0f), type: CameraType.LookX360);
-        CameraControls.pushCamera(round);
-        rig.Settle();
         CameraControls.duzidiCamera.axisX = 123f;
         CameraControls.pushCamera(round2, inheritAxisAngle: true);
         Assert.Equal(123f, CameraControls.cameraSignalPush.Peek().commitedAxisX);

@@ -4,14 +4,8 @@ namespace Merival.Game.Tests.core;
 public sealed class CameraTransitionTests : IDisposable
 {
     private readonly CameraRig rig = new();
-    private readonly Element start;
 
-    public CameraTransitionTests()
-    {
-        start = rig.AddCamera("start", Vector3.Zero);
-        CameraControls.pushCamera(start);
-        rig.Settle();
-    }
+    public CameraTransitionTests() => rig.Enter("start", Vector3.Zero);
 
     public void Dispose() => rig.Dispose();
 
@@ -32,24 +26,17 @@ public sealed class CameraTransitionTests : IDisposable
     [Fact]
     public void FirstArrivalAndMovesAfterTheLevelEndUseTheSlowBase()
     {
-        var fresh = new CameraRig();
-        try
-        {
-            CameraControls.pushCamera(fresh.AddCamera("first", Vector3.Zero));
-            fresh.Frame();
-            Assert.Equal(FirstCameraPushState.Playing, CameraControls.firstCameraPush);
-            Assert.Equal(0.9f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
-            CameraControls.pushCamera(fresh.AddCamera("next", new Vector3(0f, 0f, 5f)));
-            fresh.Frame();
-            Assert.Equal(FirstCameraPushState.Played, CameraControls.firstCameraPush);
-            Assert.Equal(0.4f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
-            CameraControls.levelEndTimestamp = LevelTime.time;
-            Assert.Equal(0.9f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
-        }
-        finally
-        {
-            fresh.Dispose();
-        }
+        using var fresh = new CameraRig();
+        CameraControls.pushCamera(fresh.AddCamera("first", Vector3.Zero));
+        fresh.Frame();
+        Assert.Equal(FirstCameraPushState.Playing, CameraControls.firstCameraPush);
+        Assert.Equal(0.9f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
+        CameraControls.pushCamera(fresh.AddCamera("next", new Vector3(0f, 0f, 5f)));
+        fresh.Frame();
+        Assert.Equal(FirstCameraPushState.Played, CameraControls.firstCameraPush);
+        Assert.Equal(0.4f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
+        CameraControls.levelEndTimestamp = LevelTime.time;
+        Assert.Equal(0.9f, CameraControls.transitionLength(CameraControls.duzidiCamera), 4);
     }
 
     [Fact]
@@ -91,9 +78,7 @@ public sealed class CameraTransitionTests : IDisposable
     [Fact]
     public void ArrivedViewCarriesTheLookOffsets()
     {
-        Element look = rig.AddCamera("look", new Vector3(0f, 0f, 5f), type: CameraType.LookX360);
-        CameraControls.pushCamera(look);
-        rig.Settle();
+        rig.Enter("look", new Vector3(0f, 0f, 5f), type: CameraType.LookX360);
         CameraControls.duzidiCamera.axisX = 90f;
         CameraControls.duzidiCamera.axisY = 20f;
         rig.Frame();
@@ -107,37 +92,30 @@ public sealed class CameraTransitionTests : IDisposable
     [InlineData(FirstCameraMode.Spin180)]
     public void FirstCameraArrivesByItsMode(FirstCameraMode mode)
     {
-        var fresh = new CameraRig();
-        try
+        using var fresh = new CameraRig();
+        CameraControls.firstCameraMode = mode;
+        Element first = fresh.AddCamera("first", new Vector3(4f, 0f, 0f), yaw: 90f);
+        CameraControls.pushCamera(first);
+        fresh.Frame();
+        Transform camera = fresh.CameraTransform;
+        if (mode == FirstCameraMode.FlyIn)
         {
-            CameraControls.firstCameraMode = mode;
-            Element first = fresh.AddCamera("first", new Vector3(4f, 0f, 0f), yaw: 90f);
-            CameraControls.pushCamera(first);
-            fresh.Frame();
-            Transform camera = fresh.CameraTransform;
-            if (mode == FirstCameraMode.FlyIn)
-            {
-                // 30 units behind a view that looks along +X.
-                Assert.True(Vector3.Distance(camera.Position, new Vector3(-26f, 0f, 0f)) < 0.1f);
-                Assert.False(CameraControls.cameraInTransition);
-            }
-            else
-            {
-                Assert.Equal(new Vector3(4f, 0f, 0f), camera.Position);
-                Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) < 1e-4f);
-                fresh.Seconds(0.55f);
-                Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) < 1e-4f, "holds for 0.6 s");
-                fresh.Seconds(0.2f);
-                Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) > 1e-3f, "then turns");
-            }
-            fresh.Seconds(5f);
-            Assert.True(Vector3.Distance(camera.Position, new Vector3(4f, 0f, 0f)) < 1e-3f);
-            Assert.True(Vector3.Distance(camera.Forward, Vectors.Right) < 1e-3f);
+            // 30 units behind a view that looks along +X.
+            Assert.True(Vector3.Distance(camera.Position, new Vector3(-26f, 0f, 0f)) < 0.1f);
+            Assert.False(CameraControls.cameraInTransition);
         }
-        finally
+        else
         {
-            fresh.Dispose();
+            Assert.Equal(new Vector3(4f, 0f, 0f), camera.Position);
+            Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) < 1e-4f);
+            fresh.Seconds(0.55f);
+            Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) < 1e-4f, "holds for 0.6 s");
+            fresh.Seconds(0.2f);
+            Assert.True(Vector3.Distance(camera.Forward, Vectors.Left) > 1e-3f, "then turns");
         }
+        fresh.Seconds(5f);
+        Assert.True(Vector3.Distance(camera.Position, new Vector3(4f, 0f, 0f)) < 1e-3f);
+        Assert.True(Vector3.Distance(camera.Forward, Vectors.Right) < 1e-3f);
     }
 
     [Theory]
@@ -183,9 +161,7 @@ public sealed class CameraTransitionTests : IDisposable
     [Fact]
     public void AfterARestoreTheCameraClosesInFromTwoUnitsBehind()
     {
-        Element saved = rig.AddCamera("saved", new Vector3(0f, 0f, 10f));
-        CameraControls.pushCamera(saved);
-        rig.Settle();
+        rig.Enter("saved", new Vector3(0f, 0f, 10f));
         CameraControls.cameraSignalPop = 1;
         CameraControls.settleCamerasAfterLoad();
         Assert.Equal(0, CameraControls.cameraSignalPop);

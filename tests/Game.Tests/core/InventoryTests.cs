@@ -191,4 +191,17 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(new[] { -1, -1, -1, -1, -1, -1 }, SlotIds());
         Assert.False(SceneObject.IsAlive(copy));
     }
+
+    [Fact]
+    public void DirectPickUpHidesTheElementPlaysTheSoundAndCountsAsProgress()
+    {
+        AudioPlayer.init();
+        AudioLib.itemPickup = new[] { new LoadedAudioClip { clip = AudioClip.Create("pickup", new float[4800], 1, 48000), importVolume = 1f } };
+        rig.Seconds(2f);
+        Assert.True(CameraControls.takeItem(pickups[(int)Items.Shell], 40, true, true));
+        Assert.Equal(LevelTime.time, CameraControls.hintHintTimestamp);
+        Assert.Equal(40, CameraControls.inventory[0]!.itemId);
+        Assert.False(pickups[(int)Items.Shell].visible);
+        Assert.Contains(AudioPlayer.sources2D, s => s.IsPlaying && s.Clip?.Name == "pickup");
+    }
 }

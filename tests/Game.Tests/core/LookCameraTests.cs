@@ -4,14 +4,8 @@ namespace Merival.Game.Tests.core;
 public sealed class LookCameraTests : IDisposable
 {
     private readonly CameraRig rig = new();
-    private readonly Element home;
 
-    public LookCameraTests()
-    {
-        home = rig.AddCamera("home", Vector3.Zero);
-        CameraControls.pushCamera(home);
-        rig.Settle();
-    }
+    public LookCameraTests() => rig.Enter("home", Vector3.Zero);
 
     public void Dispose() => rig.Dispose();
 
@@ -100,8 +94,7 @@ public sealed class LookCameraTests : IDisposable
         CameraControls.cameraTransitionStartTimer = 0.5f;
         Assert.False(CameraControls.dragCamera(InteractionEventType.Drag));
         CameraControls.cameraTransitionStartTimer = -1f;
-        CameraControls.pushCamera(rig.AddCamera("plain", new Vector3(0f, 3f, 0f)));
-        rig.Settle();
+        rig.Enter("plain", new Vector3(0f, 3f, 0f));
         Assert.False(CameraControls.dragCamera(InteractionEventType.Drag));
     }
 
@@ -141,21 +134,13 @@ public sealed class LookCameraTests : IDisposable
     [Fact]
     public void TheFirstViewRecentersAlthoughBackCannotPop()
     {
-        var fresh = new CameraRig();
-        try
-        {
-            CameraControls.pushCamera(fresh.AddCamera("only", Vector3.Zero, type: CameraType.LookYP40));
-            fresh.Settle();
-            CameraControls.duzidiCamera.axisY = 30f;
-            CameraControls.popCamera();
-            fresh.Settle();
-            Assert.Equal(0f, CameraControls.duzidiCamera.axisY);
-            Assert.Equal("only", CameraRig.StackNames());
-        }
-        finally
-        {
-            fresh.Dispose();
-        }
+        using var fresh = new CameraRig();
+        fresh.Enter("only", Vector3.Zero, type: CameraType.LookYP40);
+        CameraControls.duzidiCamera.axisY = 30f;
+        CameraControls.popCamera();
+        fresh.Settle();
+        Assert.Equal(0f, CameraControls.duzidiCamera.axisY);
+        Assert.Equal("only", CameraRig.StackNames());
     }
 
     [Fact]
