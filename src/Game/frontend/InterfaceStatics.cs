@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Merival;
 
-/// <summary>Resets the language tables, the interface tweens and the promotion links with the engine, as a fresh process has them.</summary>
+/// <summary>Resets the language tables, the interface tweens, the promotion links and the decoded screenshots with the engine, as a fresh process has them.</summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
     public int Order => 0;
@@ -13,6 +13,7 @@ internal sealed class InterfaceStatics : IEngineSystem
         Localization.resetStatics();
         Menu.resetAnimations();
         Publisher.resetStatics();
+        InGameUI.screenshotTextures = null;
     }
 
     [ModuleInitializer]
