@@ -1,11 +1,11 @@
 namespace Merival.Desktop;
 
-/// <summary>The host's command line: "--smoke DIR [--scene NAME]... [--frames N]" and "--data DIR".</summary>
+/// <summary>The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR" and "--developer".</summary>
 public sealed class HostOptions
 {
     public const int DefaultSmokeFrames = 90;
 
-    public const string Usage = "usage: Merival [--data DIR] [--smoke DIR [--scene NAME]... [--frames N]]";
+    public const string Usage = "usage: Merival [--data DIR] [--developer] [--smoke DIR [--scene NAME]... [--frames N]]";
 
     /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
     public string? SmokeFolder { get; private set; }
@@ -13,6 +13,9 @@ public sealed class HostOptions
     public List<string> Scenes { get; } = new();
 
     public int Frames { get; private set; } = DefaultSmokeFrames;
+
+    /// <summary>The developer keys and overlays are on.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>The options, or null with a reason when the command line is not understood.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -22,6 +25,11 @@ public sealed class HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (arg == "--developer")
+            {
+                options.Developer = true;
+                continue;
+            }
             if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))
             {
                 error = "unknown option: " + arg;

@@ -14,6 +14,7 @@ public static class Program
             return 2;
         }
         Application.PersistentDataPath = Application.ResolveDataFolder(args);
+        DeveloperMode.enabled = options.Developer;
         Log.Written += Print;
         ImageCodec.Backend = new RaylibImageCodec();
         Application.UrlHandler = Raylib.OpenURL;

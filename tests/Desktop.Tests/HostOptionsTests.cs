@@ -23,6 +23,16 @@ public sealed class HostOptionsTests
         Assert.Null(options.SmokeFolder);
         Assert.Empty(options.Scenes);
         Assert.Equal(HostOptions.DefaultSmokeFrames, options.Frames);
+        Assert.False(options.Developer);
+    }
+
+    [Fact]
+    public void DeveloperIsAFlagWithoutValue()
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--developer", "--data", "d" }, out string? error)!;
+
+        Assert.Null(error);
+        Assert.True(options.Developer);
     }
 
     [Theory]

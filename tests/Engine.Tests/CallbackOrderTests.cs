@@ -61,6 +61,22 @@ public sealed class CallbackOrderTests : IDisposable
     }
 
     [Fact]
+    public void InactiveCloneCreatesNothingUntilItIsShown()
+    {
+        var original = new SceneObject("level");
+        new SceneObject("lamp", original.Transform).AddComponent<Recorder>().Label = "lamp";
+        Calls.Clear();
+
+        SceneObject copy = SceneObject.InstantiateInactive(original);
+
+        Assert.False(copy.ActiveSelf);
+        Assert.True(original.ActiveSelf);
+        Assert.Empty(Calls);
+        copy.SetActive(true);
+        Assert.Equal(new[] { "lamp.create", "lamp.enable" }, Calls);
+    }
+
+    [Fact]
     public void CloneRemapsReferencesInsideTheHierarchy()
     {
         var root = new SceneObject("root");

@@ -22,7 +22,7 @@ internal static class Cloning
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
-    internal static SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays)
+    internal static SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays, bool active = true)
     {
         var map = new CloneMap();
         var created = new List<Component>();
@@ -51,6 +51,7 @@ internal static class Cloning
         {
             Lifecycle.Resume();
         }
+        if (!active) root.SetActiveRaw(false);
         Lifecycle.RefreshSubtree(root);
         return root;
     }

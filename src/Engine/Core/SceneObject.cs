@@ -217,6 +217,12 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
         => Cloning.Clone(original, parent, worldPositionStays);
 
+    /// <summary>
+    /// Copies an object as <see cref="Instantiate"/> does, but the copy's root starts inactive, so none of the
+    /// copy's components is created before the copy is first shown.
+    /// </summary>
+    public static SceneObject InstantiateInactive(SceneObject original) => Cloning.Clone(original, null, false, active: false);
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;

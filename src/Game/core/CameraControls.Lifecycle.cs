@@ -2,6 +2,214 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
+    /// <summary>Tag of the scene object that holds the level and its <see cref="LevelContainer"/>.</summary>
+    public const string LEVEL_TAG = "Level";
+
+    /// <summary>Name of the hidden copy of the level in which hints are replayed.</summary>
+    public const string HIDDEN_CLONE_NAME = "WalkthroughClone";
+
+    /// <summary>The in-level interface, loaded beside every level scene.</summary>
+    public const string IN_GAME_UI_SCENE = "GameUI";
+
+    public const string SKY_ROTATION_PROPERTY = "_Rotation";
+
+    /// <summary>The secret levels of the five episodes: they never read a state file.</summary>
+    public static readonly int[] secretLevelIds = [102, 20, 59, 133, 156];
+
     /// <summary>The level camera: the camera of the driver's own object.</summary>
     public static Camera? mainCamera;
+
+    /// <summary>The 1-based place of the level in its episode's play order; 0 when it is in none, -1 before the first level.</summary>
+    public static int levelNumber = -1;
+
+    /// <summary>Engine time at the level's start; -1 before it.</summary>
+    public static float levelStartTimestamp = -1f;
+
+    /// <summary>Level time restored from the level state file; 0 until one is read.</summary>
+    public static float levelElapsedTime;
+
+    /// <summary>The level had been finished before it was finished this time.</summary>
+    public static bool levelAlreadyCompleted;
+
+    /// <summary>The inactive copy of the level object in which the hint player replays recordings.</summary>
+    public static SceneObject? hiddenClone;
+
+    /// <summary>The level's note elements "note1" to "note3" by number; an empty slot when the level has no such note.</summary>
+    public static Element?[] notes = new Element?[3];
+
+    /// <summary>The sky material of the level, a copy whose rotation follows the level clock.</summary>
+    public static Material? skyMaterial;
+
+    /// <summary>Kept up to date by the episode-3 ending level; nothing in the core reads it.</summary>
+    public static float merival3endingOverlay;
+
+    /// <summary>Read the level state file back after the first frame.</summary>
+    private bool loadLevelSignal = true;
+
+    /// <summary>The level id of the scene now running; 0 before a level exists.</summary>
+    public static int currentLevelId => levelContainer?.levelId ?? 0;
+
+    protected override void OnCreate()
+    {
+        clearRegistry();
+        merival3endingOverlay = 0f;
+        levelElapsedTime = 0f;
+        PlayerSave.init();
+        AudioLib.load();
+        AudioPlayer.init();
+        AudioPlayer.playSoundtracks(AudioPlayer.gameSoundtracks);
+        if (!SceneManager.IsLoaded(IN_GAME_UI_SCENE)) SceneManager.LoadScene(IN_GAME_UI_SCENE, LoadSceneMode.Additive);
+        resetLevelVisit();
+        mainCamera = GetComponent<Camera>();
+        copySceneReferences();
+        configureItemCamera();
+        SceneObject? levelObject = SceneObject.FindWithTag(LEVEL_TAG);
+        LevelContainer? container = levelObject?.GetComponent<LevelContainer>();
+        if (mainCamera == null || levelObject == null || container == null)
+        {
+            // Nothing of the level can run without its camera and its container; the driver stays off.
+            Log.Error("A level scene needs the driver on a camera and one object tagged \"" + LEVEL_TAG + "\" with a LevelContainer");
+            Enabled = false;
+            return;
+        }
+        hiddenClone = SceneObject.InstantiateInactive(levelObject);
+        hiddenClone.Name = HIDDEN_CLONE_NAME;
+        levelContainer = container;
+        Menu.lastLevel = levelContainer.levelId;
+        levelNumber = placeInPlayOrder(levelContainer.levelId);
+        Analytics.levelStart(levelNumber);
+        tintWater(levelObject, levelContainer.levelId, levelNumber);
+        fakeFocusMaterial = fakeFocusMaterialRef;
+    }
+
+    protected override void OnStart()
+    {
+        Menu.finishedLastLevelSignal = false;
+        firstCameraMode = FirstCameraMode.FlyIn;
+        LevelTime.deltaTime = Time.DeltaTime;
+        LevelTime.time = 0f;
+        Menu.commonInit();
+        levelStartTimestamp = Time.Now;
+        numBreakablesBroken = 0;
+        numBreakablesOnLevel = 0;
+        int levelId = currentLevelId;
+        levelRecord(levelId)?.init?.Invoke();
+        if (Array.IndexOf(secretLevelIds, levelId) >= 0)
+        {
+            loadLevelSignal = false;
+            GameServices.saveAchievement(GameServices.achievementSecretLevel);
+        }
+        createAudioSourcesForElements();
+        if (InGameUI.levelName != null) InGameUI.levelName.Value = levelNumber + ".";
+        if (TestRecorder.instance != null) clearFoundNotes(Menu.lastLevel);
+        copySkyMaterial();
+        collectNotesAndHighlights();
+        LevelServices.notes?.assignLevelNotes(levelNumber);
+    }
+
+    /// <summary>After each frame: the developer keys, then the one read of the level state file after the first frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.U)) LevelServices.stateFile?.saveLevel();
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.I)) LevelServices.stateFile?.loadLevel();
+        if (!loadLevelSignal) return;
+        loadLevelSignal = false;
+        LevelServices.stateFile?.loadLevel();
+    }
+
+    /// <summary>Going to the background saves the level; coming back does nothing.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (paused) LevelServices.stateFile?.saveLevel();
+    }
+
+    /// <summary>
+    /// The place of the level id in the play orders, 1-based, searched through every episode's list (a later list
+    /// that holds the id wins); 0 when no list holds it.
+    /// </summary>
+    public static int placeInPlayOrder(int levelId)
+    {
+        int place = 0;
+        foreach (int[] list in Menu.levelMapping)
+        {
+            int index = Array.IndexOf(list, levelId);
+            if (index >= 0) place = index + 1;
+        }
+        return place;
+    }
+
+    /// <summary>Everything that belongs to one visit of a level starts afresh; the progress record carries over.</summary>
+    private static void resetLevelVisit()
+    {
+        activeNote = null;
+        elementCache = new Dictionary<Element, Vector3>();
+        levelStartTimestamp = -1f;
+        levelEndTimestamp = -1f;
+        levelEnded = false;
+        levelAlreadyCompleted = false;
+        focusObject = null;
+        hitObject = null;
+        backButtonActiveCurrent = false;
+        resetCameras();
+        resetInventory();
+    }
+
+    /// <summary>The references set on the driver in the level scene are copied into statics, which the other phases read.</summary>
+    private void copySceneReferences()
+    {
+        inventorySlotPositions = (SceneObject?[])inventorySlotsConnector.Clone();
+        inventorySlotPositionsWalkthrough = (SceneObject?[])inventorySlotsConnectorWalkthrough.Clone();
+        itemsGame = itemsGameConnector;
+        itemsWalkthrough = itemsWalkthroughConnector;
+        screenQuad = screenQuadConnector;
+        itemCamera = itemCameraConnector;
+    }
+
+    /// <summary>Forgets the found notes of a level, so a recorded run finds every note again.</summary>
+    private static void clearFoundNotes(int levelId)
+    {
+        byte[] found = PlayerSave.current.notesCollected;
+        if (levelId >= 1 && levelId <= found.Length) found[levelId - 1] = 0;
+    }
+
+    /// <summary>The sky turns with the level clock; a copy keeps the shared material as authored.</summary>
+    private static void copySkyMaterial()
+    {
+        skyMaterial = RenderSettings.Skybox == null ? null : new Material(RenderSettings.Skybox);
+        RenderSettings.Skybox = skyMaterial;
+    }
+
+    /// <summary>
+    /// Enters the level's three notes by their object names, hiding the ones found on an earlier visit, and keeps the
+    /// highlight value at start of every element whose highlight animates.
+    /// </summary>
+    private static void collectNotesAndHighlights()
+    {
+        notes = new Element?[3];
+        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= PlayerSave.current.notesCollected.Length
+            ? PlayerSave.current.notesCollected[Menu.lastLevel - 1]
+            : 0;
+        for (int i = 0; i < elementCount; i++)
+        {
+            Element? element = elements[i];
+            if (element == null || !SceneObject.IsAlive(element.gameObject)) continue;
+            int slot = noteSlot(element.gameObject.Name);
+            if (slot >= 0)
+            {
+                notes[slot] = element;
+                if ((found & (1 << slot)) != 0) element.visible = false;
+            }
+            if (element.animateMaterialTo != 0f)
+                element.originalHighlight = element.gameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.GetFloat(LevelBase.HIGHLIGHT_PROPERTY) ?? 0f;
+        }
+    }
+
+    /// <summary>0, 1 or 2 for the objects "note1", "note2" and "note3"; -1 for any other name.</summary>
+    private static int noteSlot(string objectName) => objectName switch
+    {
+        "note1" => 0,
+        "note2" => 1,
+        "note3" => 2,
+        _ => -1,
+    };
 }

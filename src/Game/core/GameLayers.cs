@@ -17,7 +17,10 @@ public static class GameLayers
 
     public const string SECRET = "Secret";
 
-    private static readonly string[] Names = { ITEM, ITEM_SLOT, SCREEN_QUAD, NOTE, SECRET };
+    /// <summary>Trigger volumes that laser beams pass through.</summary>
+    public const string AREA = "Area";
+
+    private static readonly string[] Names = { ITEM, ITEM_SLOT, SCREEN_QUAD, NOTE, SECRET, AREA };
 
     /// <summary>Index of the first of the game's layers; the ones below belong to the engine.</summary>
     public const int FIRST_INDEX = 8;

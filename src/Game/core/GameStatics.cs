@@ -17,6 +17,7 @@ internal sealed class GameStatics : IEngineSystem
         GameServices.resetStatics();
         GameLayers.define();
         CameraControls.resetCameraStatics();
+        CameraControls.resetDriverStatics();
     }
 
     [ModuleInitializer]

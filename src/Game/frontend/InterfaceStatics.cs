@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Merival;
 
-/// <summary>Resets the language tables, the interface tweens, the promotion links and the decoded screenshots with the engine, as a fresh process has them.</summary>
+/// <summary>
+/// Resets the language tables, the interface tweens, the menu's state, the promotion links and the decoded
+/// screenshots with the engine, as a fresh process has them.
+/// </summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
     public int Order => 0;
@@ -12,6 +15,9 @@ internal sealed class InterfaceStatics : IEngineSystem
     {
         Localization.resetStatics();
         Menu.resetAnimations();
+        Menu.resetStatics();
+        LevelScreenVerticalLayout.dirty = false;
+        ScreenSizedHorizontalLayout.dirty = false;
         Publisher.resetStatics();
         InGameUI.screenshotTextures = null;
     }

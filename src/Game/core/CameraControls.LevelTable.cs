@@ -1,0 +1,213 @@
+namespace Merival;
+
+public sealed partial class CameraControls
+{
+    /// <summary>Number of level ids the table covers: 1 to 163, level id N at index N - 1.</summary>
+    public const int LEVEL_TABLE_LENGTH = 163;
+
+    /// <summary>A level's start-up: registers its elements and sets up items, quests, flags, sounds, puzzles and the first camera.</summary>
+    public delegate void InitDelegate();
+
+    /// <summary>A level's reaction to one event of the frame loop.</summary>
+    public delegate void ProcessEventDelegate(InteractionEventType type);
+
+    /// <summary>Reads the level's own block of its state file.</summary>
+    public delegate void LoadDelegate(BinaryReader reader);
+
+    /// <summary>Writes the level's own block of its state file.</summary>
+    public delegate void SaveDelegate(BinaryWriter writer);
+
+    /// <summary>
+    /// One level's entry points and the version of its own block in the level state file. Any function may be
+    /// missing: a level without a script has none, a level that keeps nothing of its own has no load and save.
+    /// </summary>
+    public sealed class LevelDelegates(int saveVersion, InitDelegate? init = null, ProcessEventDelegate? processEvent = null,
+        LoadDelegate? load = null, SaveDelegate? save = null)
+    {
+        public readonly InitDelegate? init = init;
+        public readonly ProcessEventDelegate? processEvent = processEvent;
+        public readonly LoadDelegate? load = load;
+        public readonly SaveDelegate? save = save;
+
+        /// <summary>Stored after the file version in the level state file; reading requires it to be equal.</summary>
+        public readonly int saveVersion = saveVersion;
+    }
+
+    /// <summary>The level table, built once; the record of level id N is at index N - 1.</summary>
+    public static LevelDelegates[] levelDelegates = buildLevelTable();
+
+    /// <summary>The record of a level id, or none for an id outside the table.</summary>
+    public static LevelDelegates? levelRecord(int levelId)
+        => levelId >= 1 && levelId <= levelDelegates.Length ? levelDelegates[levelId - 1] : null;
+
+    /// <summary>
+    /// One row per level id, in id order. A level's row names its script's functions once the script exists;
+    /// until then, and for the ids that never get a script, the row holds only the save version.
+    /// </summary>
+    private static LevelDelegates[] buildLevelTable() =>
+    [
+        /*   1 */ new(1),
+        /*   2 */ new(1),
+        /*   3 */ new(1),
+        /*   4 */ new(1),
+        /*   5 */ new(1),
+        /*   6 */ new(2),
+        /*   7 */ new(1),
+        /*   8 */ new(1),
+        /*   9 */ new(1),
+        /*  10 */ new(1),
+        /*  11 */ new(1),
+        /*  12 */ new(1),
+        /*  13 */ new(1),
+        /*  14 */ new(1),
+        /*  15 */ new(1),
+        /*  16 */ new(1),
+        /*  17 */ new(1),
+        /*  18 */ new(1),
+        /*  19 */ new(0),
+        /*  20 */ new(0),
+        /*  21 */ new(0),
+        /*  22 */ new(0),
+        /*  23 */ new(0),
+        /*  24 */ new(2),
+        /*  25 */ new(2),
+        /*  26 */ new(3),
+        /*  27 */ new(0),
+        /*  28 */ new(0),
+        /*  29 */ new(0),
+        /*  30 */ new(2),
+        /*  31 */ new(1),
+        /*  32 */ new(0),
+        /*  33 */ new(2),
+        /*  34 */ new(0),
+        /*  35 */ new(0),
+        /*  36 */ new(3),
+        /*  37 */ new(0),
+        /*  38 */ new(2),
+        /*  39 */ new(0),
+        /*  40 */ new(0),
+        /*  41 */ new(2),
+        /*  42 */ new(2),
+        /*  43 */ new(2),
+        /*  44 */ new(2),
+        /*  45 */ new(2),
+        /*  46 */ new(2),
+        /*  47 */ new(2),
+        /*  48 */ new(2),
+        /*  49 */ new(2),
+        /*  50 */ new(2),
+        /*  51 */ new(2),
+        /*  52 */ new(2),
+        /*  53 */ new(2),
+        /*  54 */ new(2),
+        /*  55 */ new(2),
+        /*  56 */ new(2),
+        /*  57 */ new(2),
+        /*  58 */ new(2),
+        /*  59 */ new(2),
+        /*  60 */ new(2),
+        /*  61 */ new(2),
+        /*  62 */ new(0),
+        /*  63 */ new(0),
+        /*  64 */ new(0),
+        /*  65 */ new(0),
+        /*  66 */ new(0),
+        /*  67 */ new(0),
+        /*  68 */ new(0),
+        /*  69 */ new(0),
+        /*  70 */ new(0),
+        /*  71 */ new(2),
+        /*  72 */ new(2),
+        /*  73 */ new(0),
+        /*  74 */ new(0),
+        /*  75 */ new(0),
+        /*  76 */ new(0),
+        /*  77 */ new(0),
+        /*  78 */ new(0),
+        /*  79 */ new(0),
+        /*  80 */ new(0),
+        /*  81 */ new(2),
+        /*  82 */ new(2),
+        /*  83 */ new(0),
+        /*  84 */ new(0),
+        /*  85 */ new(0),
+        /*  86 */ new(0),
+        /*  87 */ new(0),
+        /*  88 */ new(0),
+        /*  89 */ new(0),
+        /*  90 */ new(0),
+        /*  91 */ new(0),
+        /*  92 */ new(0),
+        /*  93 */ new(0),
+        /*  94 */ new(0),
+        /*  95 */ new(0),
+        /*  96 */ new(0),
+        /*  97 */ new(0),
+        /*  98 */ new(0),
+        /*  99 */ new(0),
+        /* 100 */ new(0),
+        /* 101 */ new(0),
+        /* 102 */ new(0),
+        /* 103 */ new(0),
+        /* 104 */ new(0),
+        /* 105 */ new(0),
+        /* 106 */ new(0),
+        /* 107 */ new(0),
+        /* 108 */ new(0),
+        /* 109 */ new(0),
+        /* 110 */ new(0),
+        /* 111 */ new(0),
+        /* 112 */ new(1),
+        /* 113 */ new(0),
+        /* 114 */ new(0),
+        /* 115 */ new(0),
+        /* 116 */ new(0),
+        /* 117 */ new(1),
+        /* 118 */ new(0),
+        /* 119 */ new(0),
+        /* 120 */ new(1),
+        /* 121 */ new(0),
+        /* 122 */ new(0),
+        /* 123 */ new(0),
+        /* 124 */ new(1),
+        /* 125 */ new(0),
+        /* 126 */ new(0),
+        /* 127 */ new(1),
+        /* 128 */ new(1),
+        /* 129 */ new(0),
+        /* 130 */ new(0),
+        /* 131 */ new(1),
+        /* 132 */ new(0),
+        /* 133 */ new(0),
+        /* 134 */ new(0),
+        /* 135 */ new(0),
+        /* 136 */ new(0),
+        /* 137 */ new(0),
+        /* 138 */ new(0),
+        /* 139 */ new(0),
+        /* 140 */ new(0),
+        /* 141 */ new(3),
+        /* 142 */ new(3),
+        /* 143 */ new(3),
+        /* 144 */ new(3),
+        /* 145 */ new(3),
+        /* 146 */ new(3),
+        /* 147 */ new(3),
+        /* 148 */ new(3),
+        /* 149 */ new(3),
+        /* 150 */ new(3),
+        /* 151 */ new(3),
+        /* 152 */ new(3),
+        /* 153 */ new(3),
+        /* 154 */ new(3),
+        /* 155 */ new(3),
+        /* 156 */ new(0),
+        /* 157 */ new(3),
+        /* 158 */ new(0),
+        /* 159 */ new(3),
+        /* 160 */ new(3),
+        /* 161 */ new(3),
+        /* 162 */ new(3),
+        /* 163 */ new(0),
+    ];
+}

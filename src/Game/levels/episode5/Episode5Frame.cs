@@ -1,0 +1,51 @@
+namespace Merival;
+
+/// <summary>
+/// The shape that every episode-5 level script shares: the order of its start-up and the stock rules of its
+/// tap section (zoom taps, pick-ups). A level script configures these; its own rules stay in the script.
+/// </summary>
+public static class Episode5Frame
+{
+    /// <summary>Zoom speed when a level's table gives none of its own.</summary>
+    public const float DEFAULT_ZOOM_SPEED = 2f;
+
+    /// <summary>
+    /// The start-up after the binding's initLevel, in order: every quest open, the look camera types, the first
+    /// camera pushed, the items, the portal (particles, flags, sounds), the element sounds, the movement sounds.
+    /// Sounds are set here only: the core gives every element sound its source right after the level's init.
+    /// </summary>
+    public static void start(LevelFrame frame)
+    {
+        LevelBase.initQuests(frame.quests, frame.quests);
+        foreach ((Element camera, CameraType type) in frame.lookCameras) camera.cameraType = type;
+        CameraControls.pushCamera(frame.camMain, null, 1f, false, false, float.NaN);
+        if (frame.itemsEnum != null) LevelBase.initItems(frame.itemsEnum, frame.itemPoses, frame.itemElements);
+        frame.portal?.init();
+        foreach (ElementSound row in frame.sounds) row.apply();
+        if (frame.movementSounds.Length > 0)
+            LevelBase.initMovementSounds(frame.movementSounds.Select(row => row.toPair()).ToArray());
+    }
+
+    /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
+    public static bool tapZooms(ZoomTap[] zooms)
+    {
+        foreach (ZoomTap row in zooms)
+        {
+            if (!row.zoom.focused) continue;
+            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, false, float.NaN);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A tap on a pick-up element: takes the item (the scene copy hidden, the pick-up sound played) and, only when
+    /// it fitted into the inventory, closes the quest that ends with getting it. True when the item was taken.
+    /// </summary>
+    public static bool tapPickUp<T>(Element pickUp, T item, string? quest) where T : struct, Enum
+    {
+        if (!pickUp.focused || !CameraControls.takeItem(item, true, true)) return false;
+        if (quest != null) LevelBase.solveQuest(quest);
+        return true;
+    }
+}

@@ -1,0 +1,181 @@
+namespace Merival;
+
+/// <summary>
+/// A level's one tile swap: the picked tile, the running exchange of two tiles and their glide. One record per
+/// level, shared by all its boards, so at most one pick or one exchange exists at a time. Idle (no tile), Picked
+/// (<see cref="swapElem1"/> only) and Swapping (both tiles) are its states; <see cref="step"/> runs the glide once
+/// per frame. The lift direction, the speed, the end-of-exchange work and the boards' pick rules are the level's.
+/// </summary>
+public sealed class TileSwap
+{
+    /// <summary>swapTime at which an exchange is over; at 2 per second that is 0.55 s.</summary>
+    public const float SWAP_END = 1.1f;
+
+    /// <summary>The picked tile; during an exchange the tile that travels to <see cref="swapElemDestPos1"/>.</summary>
+    public Element? swapElem1;
+
+    /// <summary>The partner of a running exchange; set only while <see cref="swapElem1"/> is.</summary>
+    public Element? swapElem2;
+
+    /// <summary>Where swapElem1 ends: the partner's local position when the exchange began.</summary>
+    public Vector3 swapElemDestPos1;
+
+    /// <summary>Where swapElem2 ends: swapElem1's local position when it was picked.</summary>
+    public Vector3 swapElemDestPos2;
+
+    /// <summary>Progress of the running exchange, 0 at its start.</summary>
+    public float swapTime;
+
+    /// <summary>The current camera when the tile was picked; leaving it drops the pick.</summary>
+    public Element? swapCamera;
+
+    /// <summary>Local direction in which the two tiles pass each other, per travelling tile (the first of the two).</summary>
+    public Func<Element, Vector3> liftDirection = _ => new Vector3(0f, -1f, 0f);
+
+    /// <summary>swapTime units per second, per travelling tile (the first of the two); 2 makes an exchange last 0.55 s.</summary>
+    public Func<Element, float> rate = _ => 2f;
+
+    /// <summary>The level's work at the end of an exchange, run while both tiles are still set.</summary>
+    public Action? exchangeEnded;
+
+    public bool isIdle => swapElem1 == null;
+
+    public bool isPicked => swapElem1 != null && swapElem2 == null;
+
+    public bool isSwapping => swapElem1 != null && swapElem2 != null;
+
+    /// <summary>The level's start-up: no pick and no exchange; the destinations keep their last values.</summary>
+    public void reset()
+    {
+        swapElem1 = null;
+        swapElem2 = null;
+        swapCamera = null;
+        swapTime = 0f;
+    }
+
+    /// <summary>Picks the tile: it rises (its state runs up at 10 per second) in the present view.</summary>
+    public void select(Element tile)
+    {
+        swapElem1 = tile;
+        swapElemDestPos2 = tile.gameObject.Transform.LocalPosition;
+        LevelBase.stampNow(tile, 10f, 0f, false);
+        swapCamera = CameraControls.getCurrentCamera();
+    }
+
+    /// <summary>Lets the picked tile sink back and forgets the pick.</summary>
+    public void deselect()
+    {
+        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        swapElem1 = null;
+    }
+
+    /// <summary>
+    /// Starts the exchange of the picked tile with the partner. The caller books the exchange in its own
+    /// arrays at the same moment, so its checks see the new arrangement while the tiles still glide.
+    /// </summary>
+    public void beginExchange(Element partner)
+    {
+        if (swapElem1 == null) return;
+        swapElem2 = partner;
+        swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
+        LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        swapTime = 0f;
+    }
+
+    /// <summary>
+    /// The tap rules for a focused tile of the board while the board is open: pick a pickable tile, cancel by
+    /// tapping the picked tile again, exchange with an accepted partner of the same board, and ignore every tap
+    /// while an exchange runs. Returns true when the tap picked, cancelled or began an exchange.
+    /// </summary>
+    public bool tap(SwapBoard board)
+    {
+        if (board.isClosed) return false;
+        for (int i = 0; i < board.tiles.Length; i++)
+        {
+            Element? tile = board.tiles[i];
+            if (tile != null && tile.focused) return tapTile(board, i, tile);
+        }
+        return false;
+    }
+
+    private bool tapTile(SwapBoard board, int i, Element tile)
+    {
+        if (isSwapping) return false;
+        if (swapElem1 == null)
+        {
+            if (!board.canPick(i)) return false;
+            select(tile);
+            return true;
+        }
+        if (swapElem1 == tile)
+        {
+            deselect();
+            return true;
+        }
+        // A partner comes from the board of the picked tile; a pick on another board ignores the tap.
+        int j = Array.IndexOf(board.tiles, swapElem1);
+        if (j < 0 || !board.canPartner(i)) return false;
+        beginExchange(tile);
+        board.book(i, j);
+        return true;
+    }
+
+    /// <summary>
+    /// Once per frame: a running exchange glides the tiles linearly between their destinations from swapTime 0.1
+    /// to 1.1, dipping both along the lift direction (the first twice as far), and ends with both exactly on their
+    /// destinations; with no exchange, a pick made in another view than the current one is dropped.
+    /// </summary>
+    public void step()
+    {
+        if (swapElem1 != null && swapElem2 != null)
+        {
+            glide(swapElem1, swapElem2);
+            return;
+        }
+        if (swapElem1 != null && swapCamera != CameraControls.getCurrentCamera()) deselect();
+    }
+
+    private void glide(Element first, Element second)
+    {
+        swapTime += rate(first) * LevelTime.deltaTime;
+        float t = Mathf.Clamp01(swapTime - 0.1f);
+        Transform a = first.gameObject.Transform;
+        Transform b = second.gameObject.Transform;
+        a.LocalPosition = Vector3.Lerp(swapElemDestPos2, swapElemDestPos1, t);
+        b.LocalPosition = Vector3.Lerp(swapElemDestPos1, swapElemDestPos2, t);
+        if (swapTime > SWAP_END)
+        {
+            exchangeEnded?.Invoke();
+            swapElem2 = null;
+            swapElem1 = null;
+            return;
+        }
+        float dip = Mathf.PingPong(swapTime / SWAP_END * 2f, 1f);
+        Vector3 lift = liftDirection(first);
+        a.LocalPosition += lift * (0.02f * dip);
+        b.LocalPosition += lift * (0.01f * dip);
+    }
+
+    /// <summary>The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).</summary>
+    public void write(BinaryWriter writer)
+    {
+        LevelBlock.writeElement(writer, swapElem1);
+        LevelBlock.writeElement(writer, swapElem2);
+        LevelBlock.writeVector3(writer, swapElemDestPos1);
+        LevelBlock.writeVector3(writer, swapElemDestPos2);
+        writer.Write(swapTime);
+        LevelBlock.writeElement(writer, swapCamera);
+    }
+
+    /// <summary>Reads the record back; a partner without a first tile (a damaged record) is dropped, so the states stay consistent.</summary>
+    public void read(BinaryReader reader)
+    {
+        swapElem1 = LevelBlock.readElement(reader);
+        swapElem2 = LevelBlock.readElement(reader);
+        swapElemDestPos1 = LevelBlock.readVector3(reader);
+        swapElemDestPos2 = LevelBlock.readVector3(reader);
+        swapTime = reader.ReadSingle();
+        swapCamera = LevelBlock.readElement(reader);
+        if (swapElem1 == null) swapElem2 = null;
+    }
+}

@@ -1,0 +1,152 @@
+using Merival.Testing;
+using static Merival.InteractionEventType;
+
+namespace Merival.Game.Tests.core;
+
+[Collection("Game")]
+public sealed class PointerEventTests : IDisposable
+{
+    private readonly FixtureLevel level = new FixtureLevel()
+        .Camera("camMain", Vector3.Zero, [1])
+        .Box("door", new Vector3(0f, 0f, 10f), [1])
+        .Box("lever", new Vector3(2f, 0f, 10f), [1]);
+
+    public void Dispose() => level.Dispose();
+
+    private IEnumerable<(InteractionEventType, string?, string?)> Since(int frame)
+        => level.EventsSince(frame).Select(e => (e.Type, e.Focused, e.Hit));
+
+    [Theory]
+    [InlineData(0f, 0, true)]
+    [InlineData(1.74f, 1, true)]
+    [InlineData(1.75f, 1, false)]
+    [InlineData(3f, 3, false)]
+    public void ShortMovementIsATapAndLongerIsADrag(float movement, int moves, bool up)
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        level.Drag("door", new Vector2(movement, 0f), moves);
+
+        var expected = Enumerable.Repeat((Drag, (string?)"door", (string?)"door"), moves).ToList();
+        if (up) expected.Add((Up, "door", "door"));
+        expected.Add((DragEnd, "door", "door"));
+        Assert.Equal(expected, Since(from));
+    }
+
+    [Fact]
+    public void MovementAddsUpOverTheHeldFramesForTheTapGate()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        // Out and back: 1 + 1 quad units moved, though the release is where the press was.
+        level.Press(level.ScreenPointOf("door"));
+        Vector2 start = level.QuadUnitsOf(level.ScreenPointOf("door"));
+        level.MoveTo(level.ScreenPointOfQuadUnits(start + new Vector2(1f, 0f)));
+        level.MoveTo(level.ScreenPointOfQuadUnits(start));
+        level.Release();
+
+        Assert.DoesNotContain(Since(from), e => e.Item1 == Up);
+    }
+
+    [Fact]
+    public void EachFrameSendsItsEventsBeforeTheUpdateAndNothingOnThePressFrame()
+    {
+        level.Start();
+        int press = FixtureLevel.NextFrame;
+
+        level.Press(level.ScreenPointOf("door"));
+        level.MoveTo(level.ScreenPointOf("door"));
+        level.Release();
+
+        var frames = level.Events.Where(e => e.Frame >= press)
+            .GroupBy(e => e.Frame)
+            .Select(g => string.Join(" ", g.Select(e => e.Type)))
+            .ToArray();
+        Assert.Equal(new[] { "Update", "Drag Update", "Up DragEnd Update" }, frames);
+    }
+
+    [Fact]
+    public void ReleaseMarksTheElementUnderItAsHitWhileThePressedOneStaysFocused()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        level.Press(level.ScreenPointOf("door"));
+        level.MoveTo(level.ScreenPointOf("lever"));
+        level.Release();
+
+        Assert.Equal((DragEnd, "door", "lever"), Since(from).Last());
+        Assert.False(level["door"].focused || level["lever"].hit);
+        Assert.Null(CameraControls.focusObject);
+    }
+
+    [Fact]
+    public void UpdateReachesTheLevelOnceEveryFrame()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        level.Host.Step(5);
+
+        Assert.Equal(5, level.Events.Count(e => e.Frame >= from && e.Type == Update));
+        Assert.Equal(5, level.Events.Where(e => e.Frame >= from).Select(e => e.Frame).Distinct().Count());
+    }
+
+    [Fact]
+    public void PressThatBeganWhilePointerWasHeldBackIsNeverTakenUp()
+    {
+        level.Start();
+        CameraControls.activeNote = level["lever"];
+        int from = FixtureLevel.NextFrame;
+
+        level.Press(level.ScreenPointOf("door"));
+        CameraControls.activeNote = null;
+        level.MoveTo(level.ScreenPointOf("door"));
+        level.Release();
+
+        Assert.Empty(Since(from));
+    }
+
+    [Fact]
+    public void PressWhoseReleaseIsNeverSeenEndsWithUpAndOneDragEnd()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        level.Press(level.ScreenPointOf("door"));
+        CameraControls.activeNote = level["lever"];
+        level.Host.Step(3);
+
+        Assert.Equal(new (InteractionEventType, string?, string?)[] { (Up, "door", "door"), (DragEnd, "door", "door") }, Since(from));
+    }
+
+    [Fact]
+    public void PressOnTheInterfaceFocusesItsStandInAndTheReleaseHitsNothing()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+
+        level.Press(new Vector2(20f, 20f));
+        Assert.Same(CameraControls.fakeGuiElement, CameraControls.focusObject);
+        level.Release();
+
+        Assert.Equal(new (InteractionEventType, string?, string?)[] { (Up, "", null), (DragEnd, "", null) }, Since(from));
+    }
+
+    [Fact]
+    public void PressSetsTheDragVectorsFromThePointerOnTheScreenQuad()
+    {
+        level.Start();
+        Vector2 start = level.QuadUnitsOf(level.ScreenPointOf("door"));
+
+        level.Press(level.ScreenPointOf("door"));
+        level.MoveTo(level.ScreenPointOfQuadUnits(start + new Vector2(4f, -2f)));
+
+        Assert.Equal(-4f, CameraControls.difference.X, 3);
+        Assert.Equal(2f, CameraControls.difference.Y, 3);
+        Assert.Equal(CameraControls.difference, CameraControls.differenceFrame);
+        Assert.Equal(MathF.Sqrt(20f), CameraControls.differenceDistance, 3);
+    }
+}
