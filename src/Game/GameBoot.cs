@@ -14,6 +14,8 @@ public static class GameBoot
     {
         _ = args;
         FrontEndScenes.register();
+        GameUIScene.register();
+        InterfacePreview.register();
         return Menu.SCENE_NAME;
     }
 }
