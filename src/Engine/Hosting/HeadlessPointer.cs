@@ -35,4 +35,13 @@ public static class HeadlessPointer
         for (int i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
         host.Release();
     }
+
+    /// <summary>Holds the key for one frame and lets it go on the next.</summary>
+    public static void PressKey(this HeadlessHost host, Key key)
+    {
+        host.SetKey(key, true);
+        host.Step();
+        host.SetKey(key, false);
+        host.Step();
+    }
 }
