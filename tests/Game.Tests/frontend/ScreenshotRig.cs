@@ -107,14 +107,14 @@ public sealed class ScreenshotRig : IDisposable
         ? Directory.GetFiles(Folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray()
         : [];
 
-    /// <summary>Writes pictures into the folder, oldest first, a minute apart, in the shades given.</summary>
+    /// <summary>Writes small pictures into the folder, oldest first, a minute apart, in the shades given.</summary>
     public void SeedPictures(params (string name, byte shade)[] pictures)
     {
         Directory.CreateDirectory(Folder);
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         for (int i = 0; i < pictures.Length; i++)
         {
-            var texture = new Texture2D(ScreenshotFiles.resolutionWidth, ScreenshotFiles.resolutionHeight);
+            var texture = new Texture2D(90, 160);
             texture.Fill(new Color32(pictures[i].shade, pictures[i].shade, pictures[i].shade, 255));
             string path = Path.Combine(Folder, pictures[i].name);
             File.WriteAllBytes(path, new RaylibImageCodec().EncodeJpeg(texture, ImageCodec.DefaultJpegQuality));
