@@ -9,8 +9,8 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Loads the recording of the next open quest of this level and starts playing it; returns the quest, or the
-    /// empty text when no quest is open (and then nothing starts). Asking again for the same quest replays it
-    /// from its start.
+    /// empty text when nothing started (no quest is open, or there is no hint player). Asking again for the same
+    /// quest replays it from its start.
     /// </summary>
     public static string playWalkthrough()
     {
@@ -20,7 +20,7 @@ public sealed partial class CameraControls
         if (player == null)
         {
             Log.Warning("No hint player; the hint for " + quest + " does not play");
-            return quest;
+            return "";
         }
         player.loadWalkthrough(currentLevelId, quest);
         player.play();

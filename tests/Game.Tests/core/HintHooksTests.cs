@@ -68,6 +68,10 @@ public sealed class HintHooksTests : IDisposable
         LevelBase.solveQuest("OpenBridge");
         Assert.Equal(("LowerTheGate", "LowerTheGate"), (CameraControls.getNextQuest(), CameraControls.playWalkthrough()));
         Assert.Equal(new[] { "load 141 OpenBridge", "play", "stop", "load 141 LowerTheGate", "play" }, player.Calls);
+
+        // Without a hint player nothing plays, and the screens are told so.
+        LevelServices.hintPlayer = null;
+        Assert.Equal("", CameraControls.playWalkthrough());
     }
 
     [Fact]
