@@ -49,7 +49,7 @@ public sealed partial class CameraControls
     /// <summary>The GUI pass: the hint player's hook, then (in developer mode only) the camera picker and the item buttons.</summary>
     protected override void OnGui()
     {
-        LevelServices.hintPlayer?.gui();
+        WalkthroughSystem.gui();
         if (!DeveloperMode.enabled) return;
         drawCameraPicker();
         if (drawDebugItems) drawItemButtons();

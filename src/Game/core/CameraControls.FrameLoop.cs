@@ -39,7 +39,7 @@ public sealed partial class CameraControls
         updateFieldOfView();
         skyMaterial?.SetFloat(SKY_ROTATION_PROPERTY, LevelTime.time);
         fadeGameplayInterface();
-        LevelServices.hintPlayer?.update(Transform, inventory, selectedItemIndex, fingerState, pointerWorldPoint, interfaceOwnsPointer());
+        WalkthroughSystem.update(Transform, inventory, selectedItemIndex, fingerState, pointerWorldPoint, interfaceOwnsPointer());
     }
 
     /// <summary>Level time continues from the time stored in the level state file.</summary>

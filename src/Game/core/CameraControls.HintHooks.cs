@@ -9,26 +9,20 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Loads the recording of the next open quest of this level and starts playing it; returns the quest, or the
-    /// empty text when nothing started (no quest is open, or there is no hint player). Asking again for the same
-    /// quest replays it from its start.
+    /// empty text when no quest is open (and then nothing starts). Asking again for the same quest replays it
+    /// from its start.
     /// </summary>
     public static string playWalkthrough()
     {
         string quest = getNextQuest();
         if (quest.Length == 0) return quest;
-        IHintPlayer? player = LevelServices.hintPlayer;
-        if (player == null)
-        {
-            Log.Warning("No hint player; the hint for " + quest + " does not play");
-            return "";
-        }
-        player.loadWalkthrough(currentLevelId, quest);
-        player.play();
+        WalkthroughSystem.loadWalkthrough(currentLevelId, quest);
+        WalkthroughSystem.play();
         return quest;
     }
 
     /// <summary>Stops the hint: the live level shows again and its hidden copy is hidden.</summary>
-    public static void closeWalkthrough() => LevelServices.hintPlayer?.stop();
+    public static void closeWalkthrough() => WalkthroughSystem.stop();
 
     /// <summary>
     /// Shows a recorded inventory state in the hint's slot row: each slot (of the six, and of the recorded ids)

@@ -47,7 +47,7 @@ public sealed partial class CameraControls
         AudioPlayer.play2D(new Sound(AudioLib.portalEnter, false, 50f, 70f, 1f));
         Analytics.levelComplete(levelNumber);
         reportExplorerAchievements();
-        LevelServices.hintPlayer?.destroy();
+        WalkthroughSystem.destroy();
     }
 
     /// <summary>

@@ -117,6 +117,9 @@ public sealed partial class CameraControls
         loadLevel();
     }
 
+    /// <summary>However the level is left, a hint that plays stops and the hint player lets go of the level.</summary>
+    protected override void OnDestroy() => WalkthroughSystem.destroy();
+
     /// <summary>Going to the background saves the level; coming back does nothing.</summary>
     protected override void OnPause(bool paused)
     {

@@ -31,8 +31,8 @@ public sealed partial class InGameUI
         if (!initedHints)
         {
             Log.Info("Initing hints");
-            LevelServices.hintPlayer?.init(CameraControls.levelContainer, CameraControls.hiddenClone);
-            initedHints = true;
+            // A level whose hints cannot be opened is tried again at the next help.
+            initedHints = WalkthroughSystem.init(CameraControls.levelContainer, CameraControls.hiddenClone);
         }
         if (isBlocked) return;
         string quest = CameraControls.getNextQuest();
@@ -90,11 +90,10 @@ public sealed partial class InGameUI
         ButtonClick.play();
     }
 
-    /// <summary>Offers the watch control only for a quest with a recording and a hint player; otherwise says that no hint is available.</summary>
+    /// <summary>Offers the watch control only for a quest with a recording; otherwise says that no hint is available.</summary>
     private void offerHint(string quest)
     {
-        int levelId = CameraControls.levelContainer?.levelId ?? 0;
-        bool available = LevelServices.hintPlayer != null && quest.Length > 0 && HintRecordings.exists(levelId, quest);
+        bool available = quest.Length > 0 && WalkthroughSystem.hasRecording(quest);
         hintWatchButton?.SetActive(available);
         hintWatchMessage?.SetActive(available);
         hintNotAvailable?.SetActive(!available);

@@ -37,7 +37,7 @@ public sealed partial class InGameUI
     {
         if (SceneObject.Find("SceneCamera")?.GetComponent<CameraControls>() != null) CameraControls.saveLevel();
         Analytics.levelQuit(CameraControls.levelNumber);
-        LevelServices.hintPlayer?.destroy();
+        WalkthroughSystem.destroy();
         SceneManager.LoadScene(MAIN_MENU_SCENE);
         ButtonClick.play();
     }

@@ -92,7 +92,10 @@ public static class RecordingSampler
     public static float? highlight(MetaCompressed meta) =>
         meta.animateMaterialTo == 0 ? null : animateToFromShort(meta.animateMaterialTo) * currentFromByte(meta.current);
 
-    /// <summary>The camera pose at time t; across a cut the earlier sample's pose is held unchanged.</summary>
+    /// <summary>
+    /// The camera pose at time t. Across a cut the earlier sample's pose is held until t passes the later
+    /// sample's time, so a cut to the last sample shows once its time has passed.
+    /// </summary>
     public static bool tryCamera(CameraDataCompressed[] samples, float t, out Vector3 position, out Quaternion rotation)
     {
         position = default;
@@ -102,8 +105,9 @@ public static class RecordingSampler
         CameraDataCompressed from = samples[p], to = samples[k];
         if (Vector3.Distance(from.position, to.position) > CAMERA_CUT_DISTANCE)
         {
-            position = from.position;
-            rotation = from.rotation;
+            CameraDataCompressed shown = t > to.time ? to : from;
+            position = shown.position;
+            rotation = shown.rotation;
         }
         else
         {

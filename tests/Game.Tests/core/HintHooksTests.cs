@@ -1,3 +1,4 @@
+using Merival.Game.Tests.hints;
 using Merival.Testing;
 using Merival.Engine.UI;
 
@@ -16,6 +17,7 @@ public sealed class HintHooksTests : IDisposable
     private readonly CameraRig rig = new();
     private readonly SceneObject[] slots = new SceneObject[CameraControls.INVENTORY_SLOTS];
     private readonly Element[] items;
+    private readonly string assetsBefore = Application.AssetsPath;
 
     public HintHooksTests()
     {
@@ -41,7 +43,7 @@ public sealed class HintHooksTests : IDisposable
     public void Dispose()
     {
         InGameUI.pointer = null;
-        LevelServices.hintPlayer = null;
+        Application.AssetsPath = assetsBefore;
         rig.Dispose();
     }
 
@@ -57,21 +59,23 @@ public sealed class HintHooksTests : IDisposable
     [Fact]
     public void AHintIsForTheFirstOpenQuestAndNothingStartsWithoutOne()
     {
-        var player = new RecordingHintPlayer();
-        LevelServices.hintPlayer = player;
+        Application.AssetsPath = Application.PersistentDataPath;
+        RecordingFixtures.writeArchive(141, 0, ["OpenBridge", "LowerTheGate"]);
+        var copy = new SceneObject(CameraControls.HIDDEN_CLONE_NAME);
+        copy.SetActive(false);
+        Assert.True(WalkthroughSystem.init(CameraControls.levelContainer, copy));
         Assert.Equal(("", ""), (CameraControls.getNextQuest(), CameraControls.playWalkthrough()));
+        Assert.False(WalkthroughSystem.isPlaying());
 
         LevelBase.initQuests(new[] { "OpenBridge", "LowerTheGate" }, new[] { "OpenBridge", "LowerTheGate" });
         Assert.Equal(("OpenBridge", "OpenBridge"), (CameraControls.getNextQuest(), CameraControls.playWalkthrough()));
+        Assert.Equal((true, "OpenBridge"), (WalkthroughSystem.isPlaying(), WalkthroughSystem.recordingQuest));
         CameraControls.closeWalkthrough();
+        Assert.False(WalkthroughSystem.isPlaying());
 
         LevelBase.solveQuest("OpenBridge");
         Assert.Equal(("LowerTheGate", "LowerTheGate"), (CameraControls.getNextQuest(), CameraControls.playWalkthrough()));
-        Assert.Equal(new[] { "load 141 OpenBridge", "play", "stop", "load 141 LowerTheGate", "play" }, player.Calls);
-
-        // Without a hint player nothing plays, and the screens are told so.
-        LevelServices.hintPlayer = null;
-        Assert.Equal("", CameraControls.playWalkthrough());
+        Assert.Equal((true, "LowerTheGate"), (WalkthroughSystem.isPlaying(), WalkthroughSystem.recordingQuest));
     }
 
     [Fact]

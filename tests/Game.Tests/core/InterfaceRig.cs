@@ -74,6 +74,6 @@ public sealed class InterfaceRig : IDisposable
         InGameUI.actionCameraFrame = null;
         InGameUI.menuActive = false;
         InGameUI.note = null;
-        WalkthroughSystem.preview = 0f;
+        WalkthroughSystem.destroy();
     }
 }

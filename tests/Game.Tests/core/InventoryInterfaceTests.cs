@@ -1,3 +1,5 @@
+using Merival.Game.Tests.hints;
+
 namespace Merival.Game.Tests.core;
 
 [Collection("Game")]
@@ -132,7 +134,7 @@ public sealed class InventoryInterfaceTests : IDisposable
         {
             case "action": CameraControls.actionCamera = CameraControls.duzidiCamera; break;
             case "menu": InGameUI.menuActive = true; break;
-            case "hint": WalkthroughSystem.preview = 5f; break;
+            case "hint": PlayingHint.start(); break;
             case "note": CameraControls.activeNote = pickups[2]; break;
             case "panel":
                 InGameUI.note = new SceneObject("note").AddComponent<Note>();

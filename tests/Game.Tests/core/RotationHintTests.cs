@@ -1,3 +1,5 @@
+using Merival.Game.Tests.hints;
+
 namespace Merival.Game.Tests.core;
 
 [Collection("Game")]
@@ -75,9 +77,9 @@ public sealed class RotationHintTests : IDisposable
 
         CameraControls.focusObject = null;
         Assert.InRange(After(0.1f).x, 0.2f, 0.6f);
-        WalkthroughSystem.preview = 3f;
+        PlayingHint.start();
         Assert.Equal((0f, 0f), After(1f / 60f));
-        WalkthroughSystem.preview = -1f;
+        WalkthroughSystem.stop();
 
         CameraControls.pushCamera(rig.AddCamera("plain", new Vector3(0f, 0f, 9f)));
         After(0.5f);

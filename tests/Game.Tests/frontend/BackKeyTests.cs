@@ -1,3 +1,4 @@
+using Merival.Game.Tests.hints;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
@@ -56,11 +57,12 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void ClosingTheWalkthroughWithTheKeyStopsTheHintAndBringsThePlayControlsBack()
     {
+        PlayingHint.start();
         ui.Obj("WalkthroughScreen").SetActive(true);
         ui.Obj("Gameplay").SetActive(false);
         ui.Host.PressKey(Key.Escape);
         Assert.True(ui.Shown("Gameplay"));
-        Assert.Equal(new[] { "stop" }, ui.Hints.Calls);
+        Assert.False(WalkthroughSystem.isPlaying());
     }
 
     [Fact]

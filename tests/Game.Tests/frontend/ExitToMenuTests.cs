@@ -8,19 +8,16 @@ namespace Merival.Game.Tests.frontend;
 public sealed class ExitToMenuTests : IDisposable
 {
     private readonly FixtureLevel level = new();
-    private readonly RecordingHintPlayer hintPlayer = new();
     private readonly List<string> events = new();
 
     public ExitToMenuTests()
     {
-        LevelServices.hintPlayer = hintPlayer;
         PlatformServices.Analytics = new AnalyticsRecorder(events);
         level.Camera("camStart", new Vector3(0f, 1f, -5f), [1]).Box("door", new Vector3(0f, 1f, 0f), [1]);
     }
 
     public void Dispose()
     {
-        LevelServices.hintPlayer = null;
         level.Dispose();
     }
 
@@ -49,13 +46,14 @@ public sealed class ExitToMenuTests : IDisposable
     {
         Start(driverName);
         Assert.NotNull(InGameUI.canvas!.GetComponent<InGameUI>());
+        WalkthroughSystem.init(CameraControls.levelContainer, CameraControls.hiddenClone);
         level.Host.PressKey(Key.Escape);
         Tap("MenuScreen/MenuPanelMain/ExitToMenu");
         level.Host.Step();
 
         Assert.Equal(saved, CameraControls.levelSaveExists(level.LevelId));
         Assert.Contains("level_quit level=1", events);
-        Assert.Equal(1, hintPlayer.Destroys);
+        Assert.Null(WalkthroughSystem.levelContainer);
         Assert.Equal(Menu.SCENE_NAME, SceneManager.ActiveScene?.Name);
         Assert.False(SceneObject.IsAlive(InGameUI.canvas));
     }

@@ -20,7 +20,9 @@ public sealed class GameUIFixture : IDisposable
         CameraControls.levelContainer.levelId = 141;
         CameraControls.levelNumber = 1;
         Menu.lastLevel = 141;
-        LevelServices.hintPlayer = Hints;
+        // The hidden copy of the level in which hints play.
+        CameraControls.hiddenClone = new SceneObject(CameraControls.HIDDEN_CLONE_NAME);
+        CameraControls.hiddenClone.SetActive(false);
         LevelBase.openQuests.Clear();
         PlatformServices.Analytics = new AnalyticsRecorder(Events);
         GameUIScene.register();
@@ -34,9 +36,6 @@ public sealed class GameUIFixture : IDisposable
     public string DataFolder => host.DataFolder;
 
     public InGameUI UI { get; }
-
-    /// <summary>The hint player the screens drive; the open quests are <see cref="LevelBase.openQuests"/>.</summary>
-    public RecordingHintPlayer Hints { get; } = new();
 
     /// <summary>The analytics events sent, as name and fields.</summary>
     public List<string> Events { get; } = new();
@@ -56,9 +55,9 @@ public sealed class GameUIFixture : IDisposable
 
     public void Dispose()
     {
-        LevelServices.hintPlayer = null;
         LevelBase.openQuests.Clear();
         CameraControls.levelContainer = null;
+        CameraControls.hiddenClone = null;
         CameraControls.levelNumber = -1;
         Menu.lastLevel = -1;
         host.Dispose();

@@ -1,3 +1,4 @@
+using Merival.Game.Tests.hints;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
@@ -22,12 +23,7 @@ public sealed class HintScreensTests : IDisposable
         ui.Dispose();
     }
 
-    private static void Recordings(params string[] quests)
-    {
-        Directory.CreateDirectory(Application.StreamingAssetsPath);
-        HintArchive.create(Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(141)),
-            quests.Select(q => new KeyValuePair<string, byte[]>(WalkthroughSystem.assetName(141, q), [1, 2, 3])));
-    }
+    private static void Recordings(params string[] quests) => RecordingFixtures.writeArchive(141, 0, quests);
 
     private void Help()
     {
@@ -38,6 +34,7 @@ public sealed class HintScreensTests : IDisposable
     [Fact]
     public void TheFirstHelpHandsTheLevelToTheHintPlayerOnceEvenWhenBlocked()
     {
+        Recordings("OpenBridge");
         InGameUI.actionCameraFrame!.SetActive(true);
         Help();
         Assert.False(ui.Shown("HintsWatchAllLevels"));
@@ -45,7 +42,7 @@ public sealed class HintScreensTests : IDisposable
         InGameUI.actionCameraFrame.SetActive(false);
         Help();
         Assert.True(ui.Shown("HintsWatchAllLevels"));
-        Assert.Equal(["init"], ui.Hints.Calls);
+        Assert.Same(CameraControls.levelContainer, WalkthroughSystem.levelContainer);
         Assert.Single(Log.Entries, e => e.Message == "Initing hints");
         Assert.Equal(["Quest_1_OpenBridge"], ui.Events);
     }
@@ -61,22 +58,25 @@ public sealed class HintScreensTests : IDisposable
         Assert.True(ui.Shown("WalkthroughScreen"));
         Assert.False(ui.Shown("HintsWatchAllLevels"));
         Assert.False(ui.Shown("Gameplay"));
+        Assert.Equal((true, "OpenBridge"), (WalkthroughSystem.isPlaying(), WalkthroughSystem.recordingQuest));
         ui.Tap("WalkthroughScreen/Close");
         Assert.True(ui.Shown("Gameplay"));
         Assert.False(ui.Shown("WalkthroughScreen"));
+        Assert.False(WalkthroughSystem.isPlaying());
 
         Help();
         Assert.True(ui.Shown("HintsRewatchScreen"));
         Assert.False(ui.Shown("HintsWatchAllLevels"));
         ui.Tap("HintsRewatchScreen/Panel/Replay");
         Assert.True(ui.Shown("WalkthroughScreen"));
+        Assert.Equal((true, "OpenBridge"), (WalkthroughSystem.isPlaying(), WalkthroughSystem.recordingQuest));
         ui.Tap("WalkthroughScreen/Close");
+        Assert.False(WalkthroughSystem.isPlaying());
 
         LevelBase.openQuests.RemoveAt(0);
         Help();
         Assert.True(ui.Shown("HintsWatchAllLevels/Panel/Watch"));
         Assert.False(ui.Shown("HintsRewatchScreen"));
-        Assert.Equal(["init", "load 141 OpenBridge", "play", "stop", "load 141 OpenBridge", "play", "stop"], ui.Hints.Calls);
         Assert.Equal(["Quest_1_OpenBridge", "Quest_1_OpenBridge", "Quest_1_LowerTheGate"], ui.Events);
     }
 
@@ -97,7 +97,7 @@ public sealed class HintScreensTests : IDisposable
         Assert.False(ui.Shown("HintsWatchAllLevels/Panel/Message"));
         ui.Tap("HintsWatchAllLevels/Panel/Back");
         Assert.False(ui.Shown("HintsWatchAllLevels"));
-        Assert.DoesNotContain("play", ui.Hints.Calls);
+        Assert.False(WalkthroughSystem.isPlaying());
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 

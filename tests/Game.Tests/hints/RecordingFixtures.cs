@@ -25,6 +25,18 @@ internal static class RecordingFixtures
         duration = 3.25f,
     };
 
+    /// <summary>
+    /// Writes the level's hint archive into the streaming-assets folder: the given assets, and for each further
+    /// quest the smallest recording playback accepts for the number of objects.
+    /// </summary>
+    public static void writeArchive(int levelId, int tracks, string[] quests, params (string Quest, byte[] Bytes)[] assets)
+    {
+        Directory.CreateDirectory(Application.StreamingAssetsPath);
+        IEnumerable<(string Quest, byte[] Bytes)> all = assets.Concat(quests.Select(q => (q, RecordingWriter.write(minimal(tracks)))));
+        HintArchive.create(Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(levelId)),
+            all.Select(a => new KeyValuePair<string, byte[]>(assetName(levelId, a.Quest), a.Bytes)));
+    }
+
     /// <summary>The smallest recording playback accepts for the given number of objects.</summary>
     public static RecordingCompressed minimal(int tracks) => new()
     {

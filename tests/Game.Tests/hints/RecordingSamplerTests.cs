@@ -92,12 +92,14 @@ public sealed class RecordingSamplerTests
     }
 
     [Theory]
-    [InlineData(4.5f, 0.5f, 0f)]
-    [InlineData(4.5f, 0.99f, 0f)]
-    [InlineData(4.5f, 1.5f, 4.5f)]
-    [InlineData(3.9f, 0.5f, 1.95f)]
-    [InlineData(3.9f, 1.5f, 3.9f)]
-    public void CameraCutsBetweenSamplesMoreThanFourUnitsApart(float gap, float t, float expectedX)
+    [InlineData(4.5f, 0.5f, 0f, false)]
+    [InlineData(4.5f, 0.99f, 0f, false)]
+    [InlineData(4.5f, 1.5f, 4.5f, false)]
+    [InlineData(3.9f, 0.5f, 1.95f, false)]
+    [InlineData(3.9f, 1.5f, 3.9f, false)]
+    [InlineData(4.5f, 1f, 0f, true)]
+    [InlineData(4.5f, 1.5f, 4.5f, true)]
+    public void CameraCutsBetweenSamplesMoreThanFourUnitsApart(float gap, float t, float expectedX, bool cutToLastSample)
     {
         CameraDataCompressed[] camera =
         [
@@ -105,6 +107,7 @@ public sealed class RecordingSamplerTests
             new(new Vector3(gap, 0f, 0f), Rotation.Euler(0f, 90f, 0f), timestampToUShort(1f)),
             new(new Vector3(gap, 0f, 0f), Rotation.Euler(0f, 90f, 0f), timestampToUShort(2f)),
         ];
+        if (cutToLastSample) camera = camera[..2];
 
         Assert.True(RecordingSampler.tryCamera(camera, t, out Vector3 position, out Quaternion rotation));
 
