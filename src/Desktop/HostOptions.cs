@@ -1,11 +1,13 @@
 namespace Merival.Desktop;
 
-/// <summary>The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR" and "--developer".</summary>
+/// <summary>
+/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer" and "--testing".
+/// </summary>
 public sealed class HostOptions
 {
     public const int DefaultSmokeFrames = 90;
 
-    public const string Usage = "usage: Merival [--data DIR] [--developer] [--smoke DIR [--scene NAME]... [--frames N]]";
+    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--smoke DIR [--scene NAME]... [--frames N]]";
 
     /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
     public string? SmokeFolder { get; private set; }
@@ -16,6 +18,9 @@ public sealed class HostOptions
 
     /// <summary>The developer keys and overlays are on.</summary>
     public bool Developer { get; private set; }
+
+    /// <summary>The run starts in the developer scene of the input recorder instead of the main menu.</summary>
+    public bool Testing { get; private set; }
 
     /// <summary>The options, or null with a reason when the command line is not understood.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -28,6 +33,11 @@ public sealed class HostOptions
             if (arg == "--developer")
             {
                 options.Developer = true;
+                continue;
+            }
+            if (arg == "--testing")
+            {
+                options.Testing = true;
                 continue;
             }
             if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))

@@ -21,6 +21,7 @@ public static class Program
 
         RenderCheckScene.Register();
         string firstScene = GameBoot.Configure(args);
+        if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
         using var frame = new FrameRenderer();

@@ -17,6 +17,7 @@ public static class GameBoot
         GameUIScene.register();
         InterfacePreview.register();
         LevelScenes.registerAll();
+        TestRecorder.registerScene();
         return Menu.SCENE_NAME;
     }
 }

@@ -26,13 +26,15 @@ public sealed class HostOptionsTests
         Assert.False(options.Developer);
     }
 
-    [Fact]
-    public void DeveloperIsAFlagWithoutValue()
+    [Theory]
+    [InlineData("--developer", true, false)]
+    [InlineData("--testing", false, true)]
+    public void DeveloperAndTestingAreFlagsWithoutValue(string flag, bool developer, bool testing)
     {
-        HostOptions options = HostOptions.Parse(new[] { "--developer", "--data", "d" }, out string? error)!;
+        HostOptions options = HostOptions.Parse(new[] { flag, "--data", "d" }, out string? error)!;
 
         Assert.Null(error);
-        Assert.True(options.Developer);
+        Assert.Equal((developer, testing), (options.Developer, options.Testing));
     }
 
     [Theory]

@@ -22,13 +22,18 @@ public sealed partial class CameraControls
     /// <summary>The last drag point recorded, in viewport coordinates.</summary>
     private Vector3 lastDragPos;
 
-    /// <summary>The pointer's screen position: the played step's point during playback, else the engine's pointer.</summary>
+    /// <summary>
+    /// The pointer's screen position: the played step's point during playback, else the engine's pointer. The
+    /// pointer is read before the frame's hold moves a played drag on, so a held frame already stands on the
+    /// point it moves to.
+    /// </summary>
     public Vector3 customMouseInput()
     {
         if (TestRecorder.isPlayback && SceneObject.IsAlive(mainCamera))
         {
             Vector3[] points = TestRecorder.currentStep.stepClickLocations;
-            if (currentSubstepNum < points.Length) return mainCamera!.ViewportToScreenPoint(points[currentSubstepNum]);
+            int point = isDragStep ? currentSubstepNum + 1 : currentSubstepNum;
+            if (point < points.Length) return mainCamera!.ViewportToScreenPoint(points[point]);
         }
         return new Vector3(Input.PointerPosition, 0f);
     }
