@@ -86,6 +86,9 @@ public sealed class StandInSceneBuilderTests : IDisposable
 
         Assert.Equal(binding, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));
         Assert.All(binding, path => Assert.Equal(new[] { 1 }, InstanceOf(root, path).groups));
+        // Every bound object carries the hint marker of its place in the binding; the objects between do not.
+        Assert.Equal(Enumerable.Range(0, binding.Length), binding.Select(path => At(root, path).GetComponent<LevelObjectId>()!.id));
+        Assert.Null(At(root, "Circle.001").GetComponent<LevelObjectId>());
         Light sun = At(root, StandInKinds.SunName).GetComponent<Light>()!;
         Assert.Equal(LightType.Directional, sun.Type);
         Near(Vector3.Transform(Vectors.Forward, Rotation.Euler(StandInKinds.SunTurn)), sun.Direction);

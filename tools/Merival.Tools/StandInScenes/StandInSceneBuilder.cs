@@ -2,8 +2,9 @@ namespace Merival.Tools.StandInScenes;
 
 /// <summary>
 /// Makes a level's block-out scene from its binding list and layout sheet: the level's root object with every
-/// bound path below it, each with an instance (view groups, tags, keyframes), posed and shaped by the sheet or
-/// by the defaults of <see cref="StandInKinds"/>; objects that only the sheet names are scenery.
+/// bound path below it, each with an instance (view groups, tags, keyframes) and a hint marker (its index in the
+/// binding), posed and shaped by the sheet or by the defaults of <see cref="StandInKinds"/>; objects that only
+/// the sheet names are scenery.
 /// </summary>
 public sealed class StandInSceneBuilder
 {
@@ -49,6 +50,8 @@ public sealed class StandInSceneBuilder
         foreach (string path in order) Aim(path);
         foreach (string path in order) FollowCamera(path);
         foreach (string path in order.Where(bound.Contains)) nodes[path].Instance = MakeInstance(path);
+        // Hint recordings move what the script drives: every bound object, known by its place in the binding.
+        for (int i = 0; i < boundPaths.Count; i++) nodes[boundPaths[i]].LevelObjectId ??= i;
         if (!sheet.Objects.Any(o => o.Kind == SheetObjectKind.Light))
         {
             root.Children.Add(new SceneNode(StandInKinds.SunName)
