@@ -1,0 +1,37 @@
+using Merival.Testing;
+
+namespace Merival.Tools.Hints;
+
+/// <summary>A level's hints made from a run of its scripted solution on the headless host: one recording per solved quest.</summary>
+public static class HintRecording
+{
+    /// <summary>The recordings of the quests the run solved, in the order solved, and the quests it left open.</summary>
+    public sealed record Result(IReadOnlyList<(string Quest, WalkthroughSystem.RecordingCompressed Recording)> Recordings, IReadOnlyList<string> LeftOpen);
+
+    /// <summary>
+    /// Starts the level on the playthrough, plays its solution while recording every frame and cuts the run at each
+    /// solved quest.
+    /// </summary>
+    public static Result record(Playthrough play, LevelSolution solution)
+    {
+        play.Start();
+        var run = new SolutionRecorder();
+        WalkthroughSystem.recorder = run;
+        solution.Play(play);
+        WalkthroughSystem.recorder = null;
+        var recordings = run.Quests.Windows(HintCutter.QUEST_TAIL_SECONDS, run.RunEnd)
+            .Select(window => (window.Quest, HintCutter.cut(run, window)))
+            .ToList();
+        return new Result(recordings, run.Quests.Open.ToArray());
+    }
+
+    /// <summary>Writes the level's hint archive into the streaming-assets folder; returns its path.</summary>
+    public static string write(int levelId, Result result)
+    {
+        Directory.CreateDirectory(Application.StreamingAssetsPath);
+        string path = Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(levelId));
+        HintArchive.create(path, result.Recordings.Select(r =>
+            new KeyValuePair<string, byte[]>(WalkthroughSystem.assetName(levelId, r.Quest), RecordingWriter.write(r.Recording))));
+        return path;
+    }
+}
