@@ -1,7 +1,7 @@
-namespace Merival.Testing;
+namespace Merival.Engine;
 
-/// <summary>Pointer and key gestures on a headless host, each one or more frames through the real input routing.</summary>
-public static class PointerSteps
+/// <summary>Scripted presses of the primary pointer on a headless host, one frame per step, for tests and tools.</summary>
+public static class HeadlessPointer
 {
     public static void Press(this HeadlessHost host, Vector2 at)
     {
@@ -25,6 +25,14 @@ public static class PointerSteps
     public static void Tap(this HeadlessHost host, Vector2 at)
     {
         host.Press(at);
+        host.Release();
+    }
+
+    /// <summary>Presses at from, moves in equal steps (one frame each) to to, and releases there.</summary>
+    public static void Drag(this HeadlessHost host, Vector2 from, Vector2 to, int steps = 4)
+    {
+        host.Press(from);
+        for (int i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
         host.Release();
     }
 
