@@ -49,7 +49,7 @@ public sealed partial class InGameUI
             offerHint(quest);
             hintsWatchAllLevels?.SetActive(true);
         }
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsWatchHint()
@@ -61,7 +61,7 @@ public sealed partial class InGameUI
     public void hintsAllLevelsBack()
     {
         hintsWatchAllLevels?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsReplay()
@@ -73,7 +73,7 @@ public sealed partial class InGameUI
     public void hintsReplayBack()
     {
         hintsRewatchScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Stops the hint and brings the in-play controls back.</summary>
@@ -82,7 +82,7 @@ public sealed partial class InGameUI
         gameplayScreen?.SetActive(true);
         walkthroughScreen?.SetActive(false);
         hintHooks?.closeWalkthrough();
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     private void showWalkthrough(SceneObject? offer)
@@ -90,7 +90,7 @@ public sealed partial class InGameUI
         walkthroughScreen?.SetActive(true);
         offer?.SetActive(false);
         gameplayScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Offers the watch control only for a quest with a recording; otherwise says that no hint is available.</summary>
