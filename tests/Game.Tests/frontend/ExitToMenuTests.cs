@@ -1,4 +1,3 @@
-using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
