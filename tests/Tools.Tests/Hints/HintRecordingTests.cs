@@ -1,6 +1,5 @@
 using Merival.Testing;
 using Merival.Tools.Hints;
-using Merival.Tools.StandInScenes;
 using Merival.Tools.Tests.StandInScenes;
 using static Merival.InteractionEventType;
 
@@ -13,33 +12,17 @@ namespace Merival.Tools.Tests.Hints;
 [Collection("Game")]
 public sealed class HintRecordingTests : IDisposable
 {
-    private const int LevelId = 139;
+    private const int LevelId = DoorLevel.LevelId;
     private const string LookQuest = "LookAtTheDoor";
     private const string RaiseQuest = "RaiseTheDoor";
-    private static readonly string[] Binding = { "camMain", "camDoor", "zoomDoor", "Door", "Lever" };
-
-    private const string Sheet = """
-        merival-layout 1
-        view camMain at 0 1.7 -8 look 0 1.5 0
-        view camDoor at 0.5 1.6 -3 look Door
-        place Door at 0 1.5 0 size 1 2 0.2
-        place Lever at 1 1 -0.2 size 0.1 0.5 0.1
-        motion Door rest / move 0 2 0
-        group 1 camMain zoomDoor
-        group 2 camDoor Door Lever
-        tapped zoomDoor Lever
-        moved Lever
-        """;
+    private static readonly string[] Binding = DoorLevel.Binding;
 
     private readonly Playthrough play = new(LevelId);
     private readonly string assetsBefore = Application.AssetsPath;
 
     public HintRecordingTests()
     {
-        Assert.True(LayoutSheetReader.TryRead(Sheet, out LayoutSheet sheet, out string error), error);
-        Assert.True(StandInSceneBuilder.TryBuild(LevelId, Binding, sheet, StandInSceneBuilderTests.ShippedGlyphs(), out SceneFile scene, out List<string> errors),
-            string.Join("\n", errors));
-        LevelScenes.register(LevelId, scene);
+        DoorLevel.Register();
         CameraControls.levelDelegates[LevelId - 1] = new CameraControls.LevelDelegates(0, Init, ProcessEvent);
     }
 
