@@ -1,5 +1,4 @@
 using Merival.Game.Tests.hints;
-using Merival.Testing;
 using Merival.Engine.UI;
 
 namespace Merival.Game.Tests.core;
