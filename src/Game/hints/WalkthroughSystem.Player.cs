@@ -48,6 +48,7 @@ public static partial class WalkthroughSystem
         levelContainer = container;
         hiddenClone = clone;
         playbackObjects = clone == null ? [] : collectPlaybackObjects(clone);
+        authoredStates = playbackObjects.Select(captureAuthored).ToArray();
         hintsAssets?.Dispose();
         hintsAssets = null;
         if (container == null)
@@ -92,8 +93,8 @@ public static partial class WalkthroughSystem
     }
 
     /// <summary>
-    /// Hides the live level, shows the copy and plays the current recording from its start. Without a recording
-    /// or a copy nothing plays and the live level stays.
+    /// Hides the live level, shows the copy as authored and plays the current recording from its start. Without a
+    /// recording or a copy nothing plays and the live level stays.
     /// </summary>
     public static void play()
     {
@@ -103,6 +104,7 @@ public static partial class WalkthroughSystem
             return;
         }
         levelContainer.SceneObject.SetActive(false);
+        restoreAuthored();
         hiddenClone!.SetActive(true);
         preview = Time.Now;
         playing = true;
@@ -192,6 +194,7 @@ public static partial class WalkthroughSystem
         levelContainer = null;
         hiddenClone = null;
         playbackObjects = [];
+        authoredStates = [];
         hintsAssets = null;
     }
 }

@@ -92,12 +92,6 @@ public sealed class HintRecordingTests : IDisposable
         Assert.True(WalkthroughSystem.init(CameraControls.levelContainer, CameraControls.hiddenClone));
         Assert.Equal(Binding, WalkthroughSystem.playbackObjects.Select(m => m.Name));
 
-        // The door is raised in the live level; the first hint still shows it at rest, seen from the first view.
-        PlayHint(LookQuest, 0.2f);
-        Assert.Equal(1.5f, CopyOfDoor.Position.Y, 2);
-        Vector3 mainView = CameraControls.viewPosition(play.Element("camMain"));
-        Assert.True(Vector3.Distance(mainView, CameraControls.mainCamera!.Transform.Position) < 0.01f);
-
         // The second hint begins as the first quest is solved, with the door at rest, and ends at the door's view
         // with the door raised.
         WalkthroughSystem.RecordingCompressed raise = result.Recordings[1].Recording;
@@ -106,7 +100,16 @@ public sealed class HintRecordingTests : IDisposable
         play.Host.StepSeconds(raise.duration - 0.2f);
         Assert.Equal(3.5f, CopyOfDoor.Position.Y, 2);
         Vector3 doorView = CameraControls.viewPosition(play.Element("camDoor"));
-        Assert.True(Vector3.Distance(doorView, CameraControls.mainCamera.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(doorView, CameraControls.mainCamera!.Transform.Position) < 0.01f);
+        WalkthroughSystem.stop();
+
+        // The door is raised in the live level and in the copy by the hint before; the first hint, in which the
+        // door stands as authored, shows it at rest, seen from the first view.
+        Assert.Empty(result.Recordings[0].Recording.data[Array.IndexOf(Binding, "Door")].position);
+        PlayHint(LookQuest, 0.2f);
+        Assert.Equal(1.5f, CopyOfDoor.Position.Y, 2);
+        Vector3 mainView = CameraControls.viewPosition(play.Element("camMain"));
+        Assert.True(Vector3.Distance(mainView, CameraControls.mainCamera.Transform.Position) < 0.01f);
         Assert.True(WalkthroughSystem.isPlaying());
     }
 

@@ -20,20 +20,41 @@ public static class HintCutter
         float start = window.Start, end = window.End;
         return new RecordingCompressed
         {
-            data = run.Objects.Select(o => new ObjectDataCompressed
-            {
-                position = o.Position.Slice(start, end).Select(s => new Vector3Compressed(s.Value, timestampToUShort(s.Time))).ToArray(),
-                rotation = o.Rotation.Slice(start, end).Select(s => new QuaternionCompressed(s.Value, timestampToUShort(s.Time))).ToArray(),
-                scale = o.Scale.Slice(start, end).Select(s => new Vector3Compressed(s.Value, timestampToUShort(s.Time))).ToArray(),
-                meta = o.Meta.Slice(start, end)
-                    .Select(s => new MetaCompressed(s.Value.AnimateMaterialTo, s.Value.Current, s.Value.Visible, timestampToUShort(s.Time))).ToArray(),
-            }).ToArray(),
-            camera = run.Camera.Slice(start, end)
-                .Select(s => new CameraDataCompressed(s.Value.Position, s.Value.Rotation, timestampToUShort(s.Time))).ToArray(),
+            data = run.Objects.Select(o => objectData(o, start, end)).ToArray(),
+            camera = samples(run.Camera, start, end, static (v, t) => new CameraDataCompressed(v.Position, v.Rotation, t)),
             inventory = run.Inventory.Slice(start, end).Select(s => new ItemData(s.Value.Items, s.Value.Selected, s.Time)).ToArray(),
             finger = FingerShaping.Shape(run.Finger.Slice(start, end), duration)
                 .Select(s => new FingerData(s.Value.Position, (byte)s.Value.State, s.Time)).ToArray(),
             duration = duration,
         };
+    }
+
+    /// <summary>
+    /// One object's tracks for the stretch. A track whose value is what the copy shows as authored throughout stays
+    /// empty, since the player puts the copy back as authored before it plays: the authored pose under its parent,
+    /// the authored scale, the authored visibility without highlight. A track of one value keeps one sample.
+    /// </summary>
+    private static ObjectDataCompressed objectData(SolutionRecorder.ObjectTracks o, float start, float end)
+    {
+        AuthoredState authored = o.Authored;
+        var standing = new LocalPose(authored.localPosition, authored.localRotation, true);
+        bool posed = o.Local.Slice(start, end).Any(s => s.Value != standing);
+        bool scaled = o.Scale.Slice(start, end).Any(s => s.Value != authored.localScale);
+        bool shown = o.Meta.Slice(start, end).Any(s => s.Value.Visible != authored.active || s.Value.AnimateMaterialTo != 0);
+        return new ObjectDataCompressed
+        {
+            position = posed ? samples(o.Position, start, end, static (v, t) => new Vector3Compressed(v, t)) : [],
+            rotation = posed ? samples(o.Rotation, start, end, static (v, t) => new QuaternionCompressed(v, t)) : [],
+            scale = scaled ? samples(o.Scale, start, end, static (v, t) => new Vector3Compressed(v, t)) : [],
+            meta = shown ? samples(o.Meta, start, end, static (v, t) => new MetaCompressed(v.AnimateMaterialTo, v.Current, v.Visible, t)) : [],
+        };
+    }
+
+    /// <summary>The track's samples for the stretch with 16-bit times; a single sample when the value never changes.</summary>
+    private static TSample[] samples<T, TSample>(TimedTrack<T> track, float start, float end, Func<T, ushort, TSample> make) where T : IEquatable<T>
+    {
+        List<TimedValue<T>> slice = track.Slice(start, end);
+        if (slice.Count > 1 && slice.All(s => s.Value.Equals(slice[0].Value))) slice.RemoveRange(1, slice.Count - 1);
+        return slice.Select(s => make(s.Value, timestampToUShort(s.Time))).ToArray();
     }
 }

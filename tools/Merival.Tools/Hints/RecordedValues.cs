@@ -15,3 +15,6 @@ public readonly record struct InventoryValue(ulong Items, byte Selected);
 
 /// <summary>The player's finger: its <see cref="FingerState"/> and the world point under it.</summary>
 public readonly record struct FingerValue(FingerState State, Vector3 Position);
+
+/// <summary>An object's pose in its parent, and whether that parent is the one it had when the run began.</summary>
+public readonly record struct LocalPose(Vector3 Position, Quaternion Rotation, bool UnderAuthoredParent);

@@ -30,12 +30,25 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
     /// <summary>Seconds from the first frame recorded to the last.</summary>
     public float RunEnd { get; private set; }
 
-    /// <summary>The tracks of one marked object of the live level.</summary>
-    public sealed class ObjectTracks(LevelObjectId marker, Element? element)
+    /// <summary>
+    /// The tracks of one marked object of the live level, beside how its counterpart in the copy stands as authored.
+    /// The local pose is kept too: an object that stands as authored under its parent throughout a stretch needs
+    /// no pose of its own in the recording.
+    /// </summary>
+    public sealed class ObjectTracks(LevelObjectId marker, Element? element, AuthoredState authored)
     {
+        private readonly Transform? authoredParent = marker.Transform.Parent;
+
         public LevelObjectId Marker { get; } = marker;
 
         public Element? Element { get; } = element;
+
+        public AuthoredState Authored { get; } = authored;
+
+        /// <summary>The local pose, and whether the object is still under the parent it had at the start.</summary>
+        public TimedTrack<LocalPose> Local { get; } = new(TimedTrack<LocalPose>.Held);
+
+        public bool UnderAuthoredParent => Marker.Transform.Parent == authoredParent;
 
         public TimedTrack<Vector3> Position { get; } = new(Vector3.Lerp);
 
@@ -79,7 +92,8 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         var elements = new Dictionary<SceneObject, Element>();
         for (int i = 0; i < CameraControls.elementCount; i++)
             if (CameraControls.elements[i] is Element element) elements.TryAdd(element.gameObject, element);
-        foreach (LevelObjectId marker in live) objects.Add(new ObjectTracks(marker, elements.GetValueOrDefault(marker.SceneObject)));
+        for (int i = 0; i < live.Length; i++)
+            objects.Add(new ObjectTracks(live[i], elements.GetValueOrDefault(live[i].SceneObject), captureAuthored(copied[i])));
     }
 
     /// <summary>
@@ -95,6 +109,7 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
             tracks.Position.Add(time, marker.Transform.Position);
             tracks.Rotation.Add(time, marker.Transform.Rotation);
             tracks.Scale.Add(time, marker.Transform.LocalScale);
+            tracks.Local.Add(time, new LocalPose(marker.Transform.LocalPosition, marker.Transform.LocalRotation, tracks.UnderAuthoredParent));
         }
         bool shown = alive && marker.SceneObject.ActiveSelf && marker.Transform.IsChildOf(levelRoot!.Transform);
         Element? element = tracks.Element;
