@@ -187,6 +187,26 @@ public sealed class WalkthroughPlayerTests : IDisposable
     }
 
     [Fact]
+    public void EachPlayStartsFromTheCopyAsAuthored()
+    {
+        RecordingFixtures.writeArchive(level.LevelId, 3, ["Still"], (Quest, RecordingWriter.write(OpenDoor())));
+        level.Start();
+        init(CameraControls.levelContainer, CameraControls.hiddenClone);
+        PlayTo(1.25f);
+        stop();
+
+        loadWalkthrough(level.LevelId, "Still");
+        play();
+        level.Host.Step();
+
+        Transform door = CopyOf("door");
+        Assert.Equal((new Vector3(0f, 0f, 10f), Vector3.One), (door.Position, door.LocalScale));
+        Assert.True(Rotation.Angle(Quaternion.Identity, door.Rotation) < 0.01f);
+        Assert.False(CopyOf("hinge").SceneObject.ActiveSelf);
+        Assert.Same(sharedDoorMaterial, door.GetComponent<MeshRenderer>()!.SharedMaterial);
+    }
+
+    [Fact]
     public void AHintStartedOnTheClocksFirstInstantPlays()
     {
         PlayingHint.start();
