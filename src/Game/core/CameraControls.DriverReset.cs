@@ -19,6 +19,7 @@ public sealed partial class CameraControls
         levelElapsedTime = 0f;
         levelAlreadyCompleted = false;
         levelEnded = false;
+        loadLevelSignal = false;
         hiddenClone = null;
         notes = new Element?[3];
         activeNote = null;

@@ -43,8 +43,11 @@ public sealed partial class CameraControls
     /// <summary>Kept up to date by the episode-3 ending level; nothing in the core reads it.</summary>
     public static float merival3endingOverlay;
 
-    /// <summary>Read the level state file back after the first frame.</summary>
-    private bool loadLevelSignal = true;
+    /// <summary>
+    /// The level state file is still to be read back after the level's first frame. Until then the file holds the
+    /// player's progress and the scene only its start-up, so nothing may be saved over it.
+    /// </summary>
+    public static bool loadLevelSignal;
 
     /// <summary>The level id of the scene now running; 0 before a level exists.</summary>
     public static int currentLevelId => levelContainer?.levelId ?? 0;
@@ -72,6 +75,7 @@ public sealed partial class CameraControls
             Enabled = false;
             return;
         }
+        loadLevelSignal = true;
         hiddenClone = SceneObject.InstantiateInactive(levelObject);
         hiddenClone.Name = HIDDEN_CLONE_NAME;
         levelContainer = container;
