@@ -290,11 +290,12 @@ public sealed partial class CameraControls
         }
     }
 
-    /// <summary>A loaded level starts settled: beams recast, the cameras on the stored view, and the level not yet completed.</summary>
+    /// <summary>A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone, and the level not yet completed.</summary>
     private static void settleAfterLoad()
     {
         invalidateLaserCache();
         settleCamerasAfterLoad();
+        hideFoundNotes();
         levelAlreadyCompleted = false;
     }
 

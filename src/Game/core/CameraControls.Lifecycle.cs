@@ -190,22 +190,28 @@ public sealed partial class CameraControls
     private static void collectNotesAndHighlights()
     {
         notes = new Element?[3];
-        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= PlayerSave.current.notesCollected.Length
-            ? PlayerSave.current.notesCollected[Menu.lastLevel - 1]
-            : 0;
         for (int i = 0; i < elementCount; i++)
         {
             Element? element = elements[i];
             if (element == null || !SceneObject.IsAlive(element.gameObject)) continue;
             int slot = noteSlot(element.gameObject.Name);
-            if (slot >= 0)
-            {
-                notes[slot] = element;
-                if ((found & (1 << slot)) != 0) element.visible = false;
-            }
+            if (slot >= 0) notes[slot] = element;
             if (element.animateMaterialTo != 0f)
                 element.originalHighlight = element.gameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.GetFloat(LevelBase.HIGHLIGHT_PROPERTY) ?? 0f;
         }
+        hideFoundNotes();
+    }
+
+    /// <summary>
+    /// A note found before is not in the scene: at the start, and again after a state file was read back, which
+    /// may have been saved while a picked-up note was still flying in.
+    /// </summary>
+    private static void hideFoundNotes()
+    {
+        byte[] collected = PlayerSave.current.notesCollected;
+        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= collected.Length ? collected[Menu.lastLevel - 1] : 0;
+        for (int slot = 0; slot < notes.Length; slot++)
+            if (notes[slot] is Element note && (found & (1 << slot)) != 0) note.visible = false;
     }
 
     /// <summary>0, 1 or 2 for the objects "note1", "note2" and "note3"; -1 for any other name.</summary>
