@@ -41,6 +41,7 @@ public sealed partial class CameraControls
         raycastHitComparer = new RaycastHitComparer();
         backButtonActiveCurrent = false;
         timeToRecord = 0f;
+        hintHintTimestamp = 0f;
         elementCache = new Dictionary<Element, Vector3>();
         labelBuffer = new System.Text.StringBuilder(LABEL_CAPACITY, LABEL_CAPACITY);
         clonedObjects = new List<SceneObject>();
