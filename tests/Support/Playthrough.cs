@@ -156,10 +156,11 @@ public sealed class Playthrough : IDisposable
 
     public void Dispose() => test.Dispose();
 
-    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera.</summary>
+    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
     private void Settle()
     {
-        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null, SETTLE_FRAMES))
+        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null,
+                SETTLE_FRAMES))
             throw new XunitException($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
     }
 
