@@ -1,0 +1,119 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.levels.episode5;
+
+/// <summary>
+/// Level 142 played from its start to its portal on its stand-in scene, through the real pointer and hit test:
+/// the two handle settings, the key from the house onto its pedestal, the climb to the lever and over the
+/// bridge, the left panel's solution, the right panel's four rotator positions and the portal key.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough142 : IDisposable
+{
+    /// <summary>The left panel buttons its solution presses.</summary>
+    private static readonly int[] LeftSolution = { 0, 1, 4, 5, 8, 9 };
+
+    private readonly Playthrough play = new(142);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Drags a handle by a number of notches: a drag down raises it, 4/9 of a pointer unit per notch.</summary>
+    private void MoveHandle(int handle, float notches) =>
+        play.Drag($"temple1.DoorHouse.DoorHandle{handle}", new Vector2(0f, notches * 4f / 9f));
+
+    private void SolveTheHandlesAndTakeTheKey()
+    {
+        play.Tap("zoomHouseDoor");
+        play.AssertCamera("camHouseDoor");
+        MoveHandle(0, 5f);
+        MoveHandle(1, 5f);
+        play.WaitUntil(() => play.Element("temple1.DoorHouse.DoorHandle0").min == 0f, "the handle panels to open");
+        MoveHandle(0, -6f);
+        MoveHandle(1, -8f);
+        play.WaitUntil(() => play.Element("zoomHouse").usable, "the house door to open");
+        play.Tap("zoomHouse");
+        play.AssertCamera("camHouse");
+        play.Tap("note3Pedestal.keyPickup");
+        play.AssertQuestClosed("SolveHandles-GetKey");
+        play.Back();
+        play.Back();
+        play.AssertCamera("camMain");
+    }
+
+    private void PlaceTheKeyAndClimb()
+    {
+        play.Tap("zoomCross1");
+        play.AssertCamera("camCross1");
+        play.Tap("zoomPuzzleB");
+        play.AssertCamera("camPuzzleB");
+        play.TapSlot(0);
+        play.Tap("KeyBasePedastal.keyBase");
+        play.WaitUntil(() => play.Element("zoomLever").usable, "the key to be placed");
+        play.Back();
+        play.Tap("zoomLever");
+        play.AssertCamera("camLever");
+        play.AssertQuestClosed("PlaceKey-ClimbUp");
+    }
+
+    private void PullTheLeverAndCross()
+    {
+        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.WaitUntil(() => play.Element("zoomCross2").usable, "the bridge lever to be pulled");
+        play.Tap("zoomCross2");
+        play.AssertCamera("camCross2");
+        play.AssertQuestClosed("PullHandle-CrossBridge");
+    }
+
+    private void SolveTheLeftPanel()
+    {
+        play.Tap("zoomPuzzleD1");
+        play.AssertCamera("camPuzzleD1");
+        foreach (int button in LeftSolution) play.Tap("PuzzlePanelD1.D1Button" + button);
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveLeftPuzzle"), "the left panel to lower the ladder");
+        play.Back();
+        play.AssertCamera("camCross2");
+    }
+
+    /// <summary>Turns the rotator through the four asked positions (7, 4, 2 and 6 eighths), anticlockwise lowering it.</summary>
+    private void SolveTheRightPanelAndTakeThePortalKey()
+    {
+        play.Tap("zoomPuzzleD2");
+        play.AssertCamera("camPuzzleD2");
+        float[] anticlockwise = { 1f / 8f, 3f / 8f, 2f / 8f, -4f / 8f };
+        for (int step = 0; step < anticlockwise.Length; step++)
+        {
+            play.Circle("D2Rotator", anticlockwise[step]);
+            int done = step + 1;
+            play.WaitUntil(() => Level142.rightPuzzleIndex == done, "right panel step " + done);
+        }
+        play.Tap("PortalKeyPickup");
+        play.AssertQuestClosed("SolveRightPuzzle-GetPortalKey");
+        play.Back();
+    }
+
+    private void ClimbToThePortalAndLeave()
+    {
+        play.Tap("zoomPortal");
+        play.AssertCamera("camPortal");
+        play.TapSlot(0);
+        play.Tap("Portal.PortalKeyTarget");
+        play.AssertQuestClosed("ClimbUp-PlacePortalKey");
+        play.Tap("Portal");
+    }
+
+    [Fact]
+    public void FromTheHouseThroughThePortalToTheNextIsland()
+    {
+        play.Start();
+
+        SolveTheHandlesAndTakeTheKey();
+        PlaceTheKeyAndClimb();
+        PullTheLeverAndCross();
+        SolveTheLeftPanel();
+        SolveTheRightPanelAndTakeThePortalKey();
+        ClimbToThePortalAndLeave();
+
+        Assert.Empty(LevelBase.openQuests);
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
+    }
+}
