@@ -95,6 +95,8 @@ public static class GameUIScene
         p.button("RateNowScreen/Panel/Back", ui.rateNowBack);
         ui.screenOverlayRef = p.obj("ScreenOverlay");
         ui.loadingEllipsesRef = p.obj("LoadingEllipses");
+        // The browser draws over the menu (the back key may close it while the menu is open behind it).
+        ui.screenshots = ScreenshotBrowser.build(ui.Transform, p.obj("Gameplay")?.Transform, p.obj("NoteOverlayBackground")?.Transform);
     }
 
     private static void wireActionCameraFrame(SceneObject? frameObject, Paths p)

@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Merival;
 
-/// <summary>Resets the language tables, the interface tweens and the menu's state with the engine, as a fresh process has them.</summary>
+/// <summary>
+/// Resets the language tables, the interface tweens, the menu's state, the promotion links and the decoded
+/// screenshots with the engine, as a fresh process has them.
+/// </summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
     public int Order => 0;
@@ -15,6 +18,8 @@ internal sealed class InterfaceStatics : IEngineSystem
         Menu.resetStatics();
         LevelScreenVerticalLayout.dirty = false;
         ScreenSizedHorizontalLayout.dirty = false;
+        Publisher.resetStatics();
+        InGameUI.screenshotTextures = null;
     }
 
     [ModuleInitializer]

@@ -58,7 +58,7 @@ public sealed partial class Menu : Behaviour
         {
             save.notesCollected[id - 1] = 0;
             save.levelFinished[id - 1] = 0;
-            eraseLevelSave(id);
+            CameraControls.eraseLevelSave(id);
         }
         save.customEpisodeData = new byte[PlayerSave.CUSTOM_DATA_LENGTH];
         save.startedLevel1 = false;

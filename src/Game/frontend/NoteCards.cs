@@ -7,12 +7,6 @@ public static class NoteCards
 {
     public const string FACE_LAYOUT = "UI/NoteCard.layout";
 
-    /// <summary>
-    /// Fills a card with note k (1 to 3) of a place of the play order (from 1) from the language tables; installed by
-    /// the owner of the notes (the level core). The main menu's collection fills its cards through it.
-    /// </summary>
-    public static Action<Note, int, int>? assignNoteData;
-
     /// <summary>Builds the face under the card object and returns its note component; null when the face layout is missing.</summary>
     public static Note? build(SceneObject card)
     {

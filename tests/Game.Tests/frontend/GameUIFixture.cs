@@ -20,7 +20,8 @@ public sealed class GameUIFixture : IDisposable
         CameraControls.levelContainer.levelId = 141;
         CameraControls.levelNumber = 1;
         Menu.lastLevel = 141;
-        InGameUI.hintHooks = Hints;
+        LevelServices.hintPlayer = Hints;
+        LevelBase.openQuests.Clear();
         PlatformServices.Analytics = new AnalyticsRecorder(Events);
         GameUIScene.register();
         SceneManager.LoadScene(GameUIScene.NAME, LoadSceneMode.Additive);
@@ -34,7 +35,8 @@ public sealed class GameUIFixture : IDisposable
 
     public InGameUI UI { get; }
 
-    public FakeHintHooks Hints { get; } = new();
+    /// <summary>The hint player the screens drive; the open quests are <see cref="LevelBase.openQuests"/>.</summary>
+    public RecordingHintPlayer Hints { get; } = new();
 
     /// <summary>The analytics events sent, as name and fields.</summary>
     public List<string> Events { get; } = new();
@@ -54,30 +56,11 @@ public sealed class GameUIFixture : IDisposable
 
     public void Dispose()
     {
-        InGameUI.hintHooks = null;
+        LevelServices.hintPlayer = null;
+        LevelBase.openQuests.Clear();
         CameraControls.levelContainer = null;
         CameraControls.levelNumber = -1;
         Menu.lastLevel = -1;
         host.Dispose();
     }
-}
-
-/// <summary>Hint hooks whose open quests the test sets; records what the screens asked for.</summary>
-public sealed class FakeHintHooks : IHintHooks
-{
-    public List<string> OpenQuests { get; } = new();
-
-    public List<string> Calls { get; } = new();
-
-    public void init(LevelContainer? levelContainer, SceneObject? hiddenClone) => Calls.Add("init");
-
-    public string getNextQuest() => OpenQuests.Count > 0 ? OpenQuests[0] : "";
-
-    public string playWalkthrough()
-    {
-        Calls.Add("play " + getNextQuest());
-        return getNextQuest();
-    }
-
-    public void closeWalkthrough() => Calls.Add("close");
 }
