@@ -156,6 +156,35 @@ public sealed class Playthrough : IDisposable
 
     public void Dispose() => test.Dispose();
 
+    /// <summary>
+    /// The player leaves the game in the middle of the level and comes back: the application pause writes the
+    /// level state, this run ends, and a fresh run over a copy of the player's files starts the level again,
+    /// which reads the state back. Returns the new run; this one is disposed.
+    /// </summary>
+    public Playthrough RestartFromSave()
+    {
+        Host.Pause(true);
+        (int width, int height) = (Host.Width, Host.Height);
+        string kept = Path.Combine(Path.GetTempPath(), "merival-kept-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(DataFolder, kept);
+        Dispose();
+        var next = new Playthrough(LevelId, width, height);
+        CopyFolder(kept, next.DataFolder);
+        Directory.Delete(kept, true);
+        return next.Start();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+    }
+
     /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
     private void Settle()
     {

@@ -5,7 +5,8 @@ namespace Merival.Game.Tests.levels.episode5;
 /// <summary>
 /// Level 142 played from its start to its portal on its stand-in scene, through the real pointer and hit test:
 /// the two handle settings, the key from the house onto its pedestal, the climb to the lever and over the
-/// bridge, the left panel's solution, the right panel's four rotator positions and the portal key.
+/// bridge, the left panel's solution, the right panel's four rotator positions and the portal key; and the
+/// same with the player leaving the game half way through the right panel and coming back.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough142 : IDisposable
@@ -13,7 +14,7 @@ public sealed class Playthrough142 : IDisposable
     /// <summary>The left panel buttons its solution presses.</summary>
     private static readonly int[] LeftSolution = { 0, 1, 4, 5, 8, 9 };
 
-    private readonly Playthrough play = new(142);
+    private Playthrough play = new(142);
 
     public void Dispose() => play.Dispose();
 
@@ -21,7 +22,8 @@ public sealed class Playthrough142 : IDisposable
     private void MoveHandle(int handle, float notches) =>
         play.Drag($"temple1.DoorHouse.DoorHandle{handle}", new Vector2(0f, notches * 4f / 9f));
 
-    private void SolveTheHandlesAndTakeTheKey()
+    /// <summary>The handle settings, the key from the house, and taps on the plants (L left, R right) before leaving.</summary>
+    private void SolveTheHandlesAndTakeTheKey(string plantTaps = "")
     {
         play.Tap("zoomHouseDoor");
         play.AssertCamera("camHouseDoor");
@@ -35,6 +37,7 @@ public sealed class Playthrough142 : IDisposable
         play.AssertCamera("camHouse");
         play.Tap("note3Pedestal.keyPickup");
         play.AssertQuestClosed("SolveHandles-GetKey");
+        foreach (char plant in plantTaps) play.Tap(plant == 'L' ? "note3PlantL" : "note3PlantR");
         play.Back();
         play.Back();
         play.AssertCamera("camMain");
@@ -74,18 +77,27 @@ public sealed class Playthrough142 : IDisposable
         play.AssertCamera("camCross2");
     }
 
-    /// <summary>Turns the rotator through the four asked positions (7, 4, 2 and 6 eighths), anticlockwise lowering it.</summary>
-    private void SolveTheRightPanelAndTakeThePortalKey()
+    /// <summary>Turns of the rotator from each asked position to the next (0 to 7, 4, 2 and 6 eighths), anticlockwise lowering it.</summary>
+    private static readonly float[] RotatorTurns = { 1f / 8f, 3f / 8f, 2f / 8f, -4f / 8f };
+
+    private void GoToTheRightPanel()
     {
         play.Tap("zoomPuzzleD2");
         play.AssertCamera("camPuzzleD2");
-        float[] anticlockwise = { 1f / 8f, 3f / 8f, 2f / 8f, -4f / 8f };
-        for (int step = 0; step < anticlockwise.Length; step++)
+    }
+
+    private void TurnTheRotator(int fromStep, int toStep)
+    {
+        for (int step = fromStep; step < toStep; step++)
         {
-            play.Circle("D2Rotator", anticlockwise[step]);
+            play.Circle("D2Rotator", RotatorTurns[step]);
             int done = step + 1;
             play.WaitUntil(() => Level142.rightPuzzleIndex == done, "right panel step " + done);
         }
+    }
+
+    private void TakeThePortalKey()
+    {
         play.Tap("PortalKeyPickup");
         play.AssertQuestClosed("SolveRightPuzzle-GetPortalKey");
         play.Back();
@@ -110,7 +122,34 @@ public sealed class Playthrough142 : IDisposable
         PlaceTheKeyAndClimb();
         PullTheLeverAndCross();
         SolveTheLeftPanel();
-        SolveTheRightPanelAndTakeThePortalKey();
+        GoToTheRightPanel();
+        TurnTheRotator(0, 4);
+        TakeThePortalKey();
+        ClimbToThePortalAndLeave();
+
+        Assert.Empty(LevelBase.openQuests);
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
+    }
+
+    [Fact]
+    public void LeftHalfWayThroughTheRightPanelThePanelAndThePlantsResumeAfterAComeback()
+    {
+        play.Start();
+        SolveTheHandlesAndTakeTheKey(plantTaps: "LRL");
+        PlaceTheKeyAndClimb();
+        PullTheLeverAndCross();
+        SolveTheLeftPanel();
+        GoToTheRightPanel();
+        TurnTheRotator(0, 2);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camPuzzleD2");
+        Assert.Equal((2, 3, 0), (Level142.rightPuzzleIndex, Level142.note3Phase1, Level142.note3Phase2));
+        Assert.Equal(new[] { "SolveRightPuzzle-GetPortalKey", "ClimbUp-PlacePortalKey" }, LevelBase.openQuests);
+        Assert.True(play.Element("D2Button6").direction > 0f, "the third indicator is lit again");
+        TurnTheRotator(2, 4);
+        TakeThePortalKey();
         ClimbToThePortalAndLeave();
 
         Assert.Empty(LevelBase.openQuests);
