@@ -117,6 +117,20 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>
+    /// Waits for the card of the note just picked up to open, taps it (the interface takes the press while the
+    /// level holds pointer input back) and waits until the overlay has gone.
+    /// </summary>
+    public void CloseNote()
+    {
+        WaitUntil(static () => InGameUI.noteOverlay?.Transform.Find(InGameUI.EXIT_OVERLAY) is { SceneObject.ActiveInHierarchy: true }
+            && InGameUI.noteButton is { ActiveInHierarchy: true }, "the note card to open");
+        Rect rect = ((RectTransform)InGameUI.noteButton!.Transform).WorldRect;
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
+        Host.Release();
+        WaitUntil(static () => InGameUI.noteOverlay is not { ActiveInHierarchy: true }, "the note card to close");
+    }
+
     /// <summary>Taps inventory slot 0 to 5 of the interface.</summary>
     public void TapSlot(int slot) =>
         TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);

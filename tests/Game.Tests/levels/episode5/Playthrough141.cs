@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.levels.episode5;
@@ -16,12 +17,17 @@ public sealed class Playthrough141 : IDisposable
 
     private Playthrough play = new(141);
 
+    /// <summary>Waits until the tutorial image is switched on and visibly drawn.</summary>
+    private void WaitForTutorial(Func<Image?> image, string what) =>
+        play.WaitUntil(() => image() is { SceneObject.ActiveInHierarchy: true, Color.A: > 0.3f }, "the tutorial image " + what);
+
     public void Dispose() => play.Dispose();
 
     private void OpenTheDoor()
     {
         play.Tap("zoomFirstDoor");
         play.AssertCamera("camFirstDoor");
+        WaitForTutorial(() => InGameUI.tutorialDragDown, "drag down");
         play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
         play.AssertQuestClosed("OpenDoor");
     }
@@ -30,6 +36,7 @@ public sealed class Playthrough141 : IDisposable
     {
         play.Tap("zoomDock");
         play.AssertCamera("camDock");
+        WaitForTutorial(() => InGameUI.tutorialDragRight, "drag right");
         play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
         play.AssertQuestClosed("PullHandle");
     }
@@ -65,7 +72,9 @@ public sealed class Playthrough141 : IDisposable
         play.Tap("zoomTemple");
         play.AssertCamera("camTemple");
         play.Tap("Portal.PortalKeyPickUp");
+        WaitForTutorial(() => InGameUI.tutorialItem, "select the item");
         play.TapSlot(0);
+        WaitForTutorial(() => InGameUI.tutorialPlaceKey, "place the key");
         play.Tap("Portal.PortalKeyTarget");
         play.AssertQuestClosed("GetPortalKey-PlacePortalKey");
         play.Tap("Portal");
@@ -77,7 +86,9 @@ public sealed class Playthrough141 : IDisposable
         play.Start();
 
         OpenTheDoor();
+        Assert.False(InGameUI.tutorialDragDown!.SceneObject.ActiveSelf);
         PullTheLever();
+        Assert.False(InGameUI.tutorialDragRight!.SceneObject.ActiveSelf);
         BoardAndTurnTheHandle();
         StepOffAtTheCrossing();
         PressTheTemplePattern();
@@ -108,5 +119,28 @@ public sealed class Playthrough141 : IDisposable
 
         Assert.Empty(LevelBase.openQuests);
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 142);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
+    {
+        play.Start();
+        play.Tap("note1");
+        play.CloseNote();
+        OpenTheDoor();
+        PullTheLever();
+        BoardAndTurnTheHandle();
+        StepOffAtTheCrossing();
+        play.Tap("zoomSlabL");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomSlabR");
+        foreach (int button in new[] { 1, 2, 4, 6, 10 }) play.Tap($"PuzzlePanel.Button_{button:00}");
+        play.WaitUntil(() => play.Element("note3Door.note3").usable, "the drawer to open");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[140]);
     }
 }

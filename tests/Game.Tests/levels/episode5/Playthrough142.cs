@@ -155,4 +155,27 @@ public sealed class Playthrough142 : IDisposable
         Assert.Empty(LevelBase.openQuests);
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
     }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheBeachUnderThePedestalAndOnThePlateau()
+    {
+        play.Start();
+        play.Tap("note1");
+        play.CloseNote();
+        SolveTheHandlesAndTakeTheKey(plantTaps: "LRLLRR");
+        Assert.True(play.Element("note3Pedestal.note3").usable, "the plants raised the pedestal");
+        play.Tap("zoomHouseDoor");
+        play.Tap("zoomHouse");
+        play.WaitUntil(() => play.Element("note3Pedestal").current >= 1f, "the pedestal to rise");
+        play.Tap("note3Pedestal.note3");
+        play.CloseNote();
+        play.Back();
+        play.Back();
+        PlaceTheKeyAndClimb();
+        PullTheLeverAndCross();
+        play.Tap("note2");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[141]);
+    }
 }
