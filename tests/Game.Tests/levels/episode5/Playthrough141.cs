@@ -80,6 +80,16 @@ public sealed class Playthrough141 : IDisposable
         play.Tap("Portal");
     }
 
+    /// <summary>From the crossing to the next level: every quest closed and the loader asked for level 142.</summary>
+    private void FinishFromTheCrossing()
+    {
+        StepOffAtTheCrossing();
+        PressTheTemplePattern();
+        PlaceThePortalKeyAndLeave();
+        Assert.Empty(LevelBase.openQuests);
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 142);
+    }
+
     [Fact]
     public void FromTheBeachThroughThePortalToTheNextIsland()
     {
@@ -90,12 +100,7 @@ public sealed class Playthrough141 : IDisposable
         PullTheLever();
         Assert.False(InGameUI.tutorialDragRight!.SceneObject.ActiveSelf);
         BoardAndTurnTheHandle();
-        StepOffAtTheCrossing();
-        PressTheTemplePattern();
-        PlaceThePortalKeyAndLeave();
-
-        Assert.Empty(LevelBase.openQuests);
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 142);
+        FinishFromTheCrossing();
     }
 
     [Fact]
@@ -113,12 +118,7 @@ public sealed class Playthrough141 : IDisposable
         Assert.Equal(new[] { "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" }, LevelBase.openQuests);
         Assert.Equal(CameraControls.cameraStack.Count, CameraControls.cameraStackLockIndex);
         Assert.InRange(play.Element("Ferry").current, 0.4f, 1f);
-        StepOffAtTheCrossing();
-        PressTheTemplePattern();
-        PlaceThePortalKeyAndLeave();
-
-        Assert.Empty(LevelBase.openQuests);
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 142);
+        FinishFromTheCrossing();
     }
 
     [Fact]

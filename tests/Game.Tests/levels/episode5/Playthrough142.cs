@@ -113,6 +113,16 @@ public sealed class Playthrough142 : IDisposable
         play.Tap("Portal");
     }
 
+    /// <summary>From the right panel with the steps done to the next level: every quest closed and the loader asked for level 143.</summary>
+    private void FinishFromTheRightPanel(int stepsDone)
+    {
+        TurnTheRotator(stepsDone, 4);
+        TakeThePortalKey();
+        ClimbToThePortalAndLeave();
+        Assert.Empty(LevelBase.openQuests);
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
+    }
+
     [Fact]
     public void FromTheHouseThroughThePortalToTheNextIsland()
     {
@@ -123,12 +133,7 @@ public sealed class Playthrough142 : IDisposable
         PullTheLeverAndCross();
         SolveTheLeftPanel();
         GoToTheRightPanel();
-        TurnTheRotator(0, 4);
-        TakeThePortalKey();
-        ClimbToThePortalAndLeave();
-
-        Assert.Empty(LevelBase.openQuests);
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
+        FinishFromTheRightPanel(0);
     }
 
     [Fact]
@@ -148,12 +153,7 @@ public sealed class Playthrough142 : IDisposable
         Assert.Equal((2, 3, 0), (Level142.rightPuzzleIndex, Level142.note3Phase1, Level142.note3Phase2));
         Assert.Equal(new[] { "SolveRightPuzzle-GetPortalKey", "ClimbUp-PlacePortalKey" }, LevelBase.openQuests);
         Assert.True(play.Element("D2Button6").direction > 0f, "the third indicator is lit again");
-        TurnTheRotator(2, 4);
-        TakeThePortalKey();
-        ClimbToThePortalAndLeave();
-
-        Assert.Empty(LevelBase.openQuests);
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
+        FinishFromTheRightPanel(2);
     }
 
     [Fact]
