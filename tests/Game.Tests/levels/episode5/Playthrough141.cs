@@ -143,4 +143,26 @@ public sealed class Playthrough141 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[140]);
     }
+
+    [Theory]
+    [InlineData(false, "barrel12", "barrel13", "barrel14")]
+    [InlineData(true, "barrel22", "barrel23", "barrel24")]
+    public void TheBarrelsBreakWhereTheyAreSeen(bool onTheDock, params string[] barrels)
+    {
+        play.Start();
+        if (onTheDock)
+        {
+            OpenTheDoor();
+            play.Tap("zoomDock");
+        }
+
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.2f);
+
+        foreach (string barrel in barrels)
+        {
+            Assert.False(play.Element(barrel).usable, barrel + " is broken");
+            Assert.Equal(1f, play.Element(barrel + "." + barrel + "_0").current);
+        }
+    }
 }
