@@ -77,11 +77,7 @@ public static class GameUIScene
         p.button("MenuScreen/MenuPanelMain/ExitToMenu", ui.menuExitToMenu);
         p.button("MenuScreen/MenuPanelMain/Resume", ui.menuBack);
         ui.menuPanelNotes = p.obj("MenuScreen/MenuPanelNotes");
-        ui.menuNotesRef = new[] { "Card1", "Card2", "Card3" }
-            .Select(name => p.obj("MenuScreen/MenuPanelNotes/" + name))
-            .Select(card => card == null ? null : NoteCards.build(card))
-            .OfType<Note>()
-            .ToArray();
+        ui.menuNotesRef = NoteCards.buildColumn(p.obj("MenuScreen/MenuPanelNotes/Cards")?.Transform);
         p.button("MenuScreen/MenuPanelNotes/Back", ui.menuNotesBack);
 
         ui.noteOverlayBackgroundRef = p.obj("NoteOverlayBackground");

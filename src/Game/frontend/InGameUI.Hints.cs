@@ -46,7 +46,7 @@ public sealed partial class InGameUI
             offerHint(quest);
             hintsWatchAllLevels?.SetActive(true);
         }
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsWatchHint()
@@ -58,7 +58,7 @@ public sealed partial class InGameUI
     public void hintsAllLevelsBack()
     {
         hintsWatchAllLevels?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsReplay()
@@ -70,7 +70,7 @@ public sealed partial class InGameUI
     public void hintsReplayBack()
     {
         hintsRewatchScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Stops the hint and brings the in-play controls back.</summary>
@@ -79,7 +79,7 @@ public sealed partial class InGameUI
         gameplayScreen?.SetActive(true);
         walkthroughScreen?.SetActive(false);
         CameraControls.closeWalkthrough();
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     private void showWalkthrough(SceneObject? offer)
@@ -87,7 +87,7 @@ public sealed partial class InGameUI
         walkthroughScreen?.SetActive(true);
         offer?.SetActive(false);
         gameplayScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Offers the watch control only for a quest with a recording and a hint player; otherwise says that no hint is available.</summary>

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Merival;
 
 /// <summary>
-/// Resets the language tables, the interface tweens, the menu's state, the promotion links and the decoded
-/// screenshots with the engine, as a fresh process has them.
+/// Resets the language tables, the interface tweens, the menu's state, the promotion links, the in-level
+/// interface's published objects, the widgets' flags and the decoded screenshots with the engine, as a fresh
+/// process has them.
 /// </summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
@@ -19,7 +20,10 @@ internal sealed class InterfaceStatics : IEngineSystem
         LevelScreenVerticalLayout.dirty = false;
         ScreenSizedHorizontalLayout.dirty = false;
         Publisher.resetStatics();
+        InGameUI.resetStatics();
         InGameUI.screenshotTextures = null;
+        Note.clickedIconId = "";
+        FadeInBackground.overrideDisableNextTransition = false;
     }
 
     [ModuleInitializer]

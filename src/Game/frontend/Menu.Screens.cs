@@ -39,7 +39,12 @@ public sealed partial class Menu : Behaviour
         show(Screens.EraseWarning);
     }
 
-    public void eraseWarningBack() => show(screenToReturnToId);
+    /// <summary>Back to the remembered screen, whose background shows at once instead of fading in again.</summary>
+    public void eraseWarningBack()
+    {
+        FadeInBackground.overrideDisableNextTransition = true;
+        show(screenToReturnToId);
+    }
 
     public void eraseWarningConfirm()
     {

@@ -26,5 +26,23 @@ public static class NoteCards
         return note;
     }
 
+    /// <summary>
+    /// The cards of a scrolling column: the view (with a graphic to catch drags) scrolls its child "Column"
+    /// vertically, and every child of the column becomes a card. Empty, with an error, when the column is missing.
+    /// </summary>
+    public static Note[] buildColumn(Transform? view)
+    {
+        Transform? column = view?.Find("Column");
+        if (view == null || column == null)
+        {
+            Log.Error("A column of note cards needs a view with a child \"Column\"");
+            return Array.Empty<Note>();
+        }
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = (RectTransform)column;
+        scroll.Horizontal = false;
+        return column.Children.Select(static c => build(c.SceneObject)).OfType<Note>().ToArray();
+    }
+
     private static Text? text(Transform border, string name) => border.Find(name)?.SceneObject.GetComponent<Text>();
 }

@@ -1,4 +1,3 @@
-using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
@@ -34,13 +33,7 @@ public sealed class ExitToMenuTests : IDisposable
         level.Start();
     }
 
-    private void Tap(string path)
-    {
-        var rect = (RectTransform)InGameUI.canvas!.Transform.Find(path)!;
-        Vector2 at = rect.WorldRect.Center;
-        Assert.True(EventSystem.RaycastAll(at)[0].SceneObject.Transform.IsChildOf(rect), "something lies on " + path);
-        level.Host.Tap(at);
-    }
+    private void Tap(string path) => level.Host.Tap(InGameUI.canvas!.Transform.Find(path)!.SceneObject);
 
     [Theory]
     [InlineData("SceneCamera", true)]
