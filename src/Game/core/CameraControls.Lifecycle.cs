@@ -156,6 +156,7 @@ public sealed partial class CameraControls
         backButtonActiveCurrent = false;
         resetCameras();
         resetInventory();
+        LevelBase.resetQuests();
     }
 
     /// <summary>The references set on the driver in the level scene are copied into statics, which the other phases read.</summary>
