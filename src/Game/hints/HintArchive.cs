@@ -92,6 +92,9 @@ public sealed class HintArchive : IDisposable
         }
     }
 
+    /// <summary>Entries carry this time, so that the same assets always make the same archive, byte for byte.</summary>
+    public static readonly DateTimeOffset ENTRY_TIME = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     /// <summary>Writes an archive holding the given assets, replacing any file at the path.</summary>
     public static void create(string path, IEnumerable<KeyValuePair<string, byte[]>> assets)
     {
@@ -99,7 +102,9 @@ public sealed class HintArchive : IDisposable
         using var zip = new ZipArchive(file, ZipArchiveMode.Create);
         foreach ((string name, byte[] bytes) in assets)
         {
-            using Stream output = zip.CreateEntry(name, CompressionLevel.Optimal).Open();
+            ZipArchiveEntry entry = zip.CreateEntry(name, CompressionLevel.Optimal);
+            entry.LastWriteTime = ENTRY_TIME;
+            using Stream output = entry.Open();
             output.Write(bytes);
         }
     }

@@ -36,6 +36,21 @@ public sealed class HintArchiveTests : IDisposable
     }
 
     [Fact]
+    public void TheSameAssetsMakeTheSameArchiveByteForByte()
+    {
+        KeyValuePair<string, byte[]>[] assets = [new(assetName(141, "door"), RecordingWriter.write(RecordingFixtures.full()))];
+        string first = Path.Combine(host.DataFolder, "first.bundle"), second = Path.Combine(host.DataFolder, "second.bundle");
+
+        HintArchive.create(first, assets);
+        HintArchive.create(second, assets);
+
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
+        // Whatever the clock says while it is written: the entries carry a fixed time.
+        using var zip = new System.IO.Compression.ZipArchive(File.OpenRead(first));
+        Assert.All(zip.Entries, e => Assert.Equal(HintArchive.ENTRY_TIME, e.LastWriteTime));
+    }
+
+    [Fact]
     public void MissingArchiveIsLoggedNotThrown()
     {
         Assert.Null(HintArchive.openLevel(999));
