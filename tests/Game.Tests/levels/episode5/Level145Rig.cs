@@ -90,6 +90,23 @@ public sealed class Level145Rig : IDisposable
 
     public static bool Holds(Level145.Items item) => CameraControls.inventory.Any(i => i?.itemId == (int)item);
 
+    /// <summary>
+    /// A new run of the level from a saved block: the scene as authored, a fresh registry and init, the clock
+    /// continued from the saved level time, then the block read back. Element states start from the scene; the
+    /// core's element records are not part of the rig.
+    /// </summary>
+    public static void Restart(byte[] block, float levelTime)
+    {
+        for (int i = 0; i < CameraControls.elementCount; i++) CameraControls.elements[i]!.gameObject.SetActive(true);
+        CameraControls.clearRegistry();
+        CameraControls.cameraStack.Clear();
+        LevelTime.time = levelTime;
+        Level145.init();
+        CameraControls.cameraSignalPush.Clear();
+        View(LevelBase145.camMain);
+        LoadBlock(block);
+    }
+
     public static byte[] SaveBlock()
     {
         var stream = new MemoryStream();
