@@ -87,6 +87,13 @@ public sealed class FixtureLevel : IDisposable
         if (waitForCamera && !Host.StepUntil(CameraArrived, 1200)) throw new InvalidOperationException("The fixture level's first camera did not arrive");
     }
 
+    /// <summary>The element is the note in flight from now on, as if it had just been picked up.</summary>
+    public void NoteFliesIn(string path)
+    {
+        CameraControls.activeNote = this[path];
+        CameraControls.activeNoteTimestamp = LevelTime.time;
+    }
+
     /// <summary>How many times the achievement was reported in this test, as the game's log shows it.</summary>
     public static int ReportsOf(string achievement) => Log.Entries.Count(e => e.Message == "Reporting achievement: " + achievement);
 

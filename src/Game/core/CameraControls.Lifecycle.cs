@@ -104,23 +104,23 @@ public sealed partial class CameraControls
         if (TestRecorder.instance != null) clearFoundNotes(Menu.lastLevel);
         copySkyMaterial();
         collectNotesAndHighlights();
-        LevelServices.notes?.assignLevelNotes(levelNumber);
+        assignLevelNotes(levelNumber);
     }
 
     /// <summary>After each frame: the developer keys, then the one read of the level state file after the first frame.</summary>
     protected override void LateUpdate()
     {
-        if (DeveloperMode.enabled && Input.GetKeyDown(Key.U)) LevelServices.stateFile?.saveLevel();
-        if (DeveloperMode.enabled && Input.GetKeyDown(Key.I)) LevelServices.stateFile?.loadLevel();
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.U)) saveLevel();
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.I)) loadLevel();
         if (!loadLevelSignal) return;
         loadLevelSignal = false;
-        LevelServices.stateFile?.loadLevel();
+        loadLevel();
     }
 
     /// <summary>Going to the background saves the level; coming back does nothing.</summary>
     protected override void OnPause(bool paused)
     {
-        if (paused) LevelServices.stateFile?.saveLevel();
+        if (paused) saveLevel();
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ internal sealed class GameStatics : IEngineSystem
         GameLayers.define();
         CameraControls.resetCameraStatics();
         CameraControls.resetDriverStatics();
+        CameraControls.resetNoteStatics();
     }
 
     [ModuleInitializer]

@@ -98,7 +98,7 @@ public sealed class PointerEventTests : IDisposable
     public void PressThatBeganWhilePointerWasHeldBackIsNeverTakenUp()
     {
         level.Start();
-        CameraControls.activeNote = level["lever"];
+        level.NoteFliesIn("lever");
         int from = FixtureLevel.NextFrame;
 
         level.Press(level.ScreenPointOf("door"));
@@ -116,7 +116,7 @@ public sealed class PointerEventTests : IDisposable
         int from = FixtureLevel.NextFrame;
 
         level.Press(level.ScreenPointOf("door"));
-        CameraControls.activeNote = level["lever"];
+        level.NoteFliesIn("lever");
         level.Host.Step(3);
 
         Assert.Equal(new (InteractionEventType, string?, string?)[] { (Up, "door", "door"), (DragEnd, "door", "door") }, Since(from));
