@@ -16,7 +16,7 @@ public sealed class Playthrough145 : IDisposable
     private const string DoorPanel = "Temple.DoorFooter2.Door2.TempleDoor2Panel.";
     private const string Selector = "Temple.PuzzleSlabI2.I2Panel.";
 
-    private readonly Playthrough play = new(145);
+    private Playthrough play = new(145);
 
     public void Dispose() => play.Dispose();
 
@@ -69,10 +69,69 @@ public sealed class Playthrough145 : IDisposable
     public void FromTheBeachThroughBothRoomsToThePortal()
     {
         play.Start();
+        UpSideRoom();
+        TurnDown();
+        DownSideDoorAndSlab();
+        GearSelector();
+        LaserBallAndHandle();
+        PortalKeyAndUpLaser();
+        Portal();
+    }
+
+    [Fact]
+    public void SavedInTheDownSideRoomAndStartedAfreshTheLevelGoesOnFromTheFile()
+    {
+        play.Start();
+        UpSideRoom();
+        TurnDown();
+        DownSideDoorAndSlab();
+        Zoom("Temple.zoomSlabI2", "Temple.camSlabI2");
+        play.Tap(Selector + "ButtonI2_2");
+        float savedAt = LevelTime.time;
+        Assert.True(Time.Now > savedAt - 1f, "the application clock runs ahead of the level clock");
+
+        RestartFromTheSavedFiles();
+
+        Assert.True(LevelTime.time >= savedAt);
+        Assert.Equal(savedAt + 0.5f, Level145.buttonPressTime);
+        Assert.Equal(0.5f, Level145.templeTarget);
+        Assert.Equal(0.5f, E("Temple").current);
+        play.AssertCamera("Temple.camSlabI2");
+        Assert.True(Holds(Level145.Items.Axe));
+        play.AssertQuestClosed("SolveDownLeftPuzzle-GetAxe");
+        play.AssertQuestOpen("SolveDownRightPuzzle");
+        // The selection's lock runs on the level clock, which the file carried on: it ends half a second after
+        // the tap, however long the earlier run of the application lasted.
+        play.WaitUntil(() => E(Selector + "HandleI2_3").usable, "the selector handle to be free", 0.6f);
+
+        GearSelector(afterLoad: true);
+        LaserBallAndHandle();
+        PortalKeyAndUpLaser();
+        Portal();
+    }
+
+    /// <summary>
+    /// Saves the level as the application does when it goes to the background, then starts the application anew
+    /// (a fresh engine and clock) on a copy of the player's files and starts the level again.
+    /// </summary>
+    private void RestartFromTheSavedFiles()
+    {
+        play.Host.Pause(true);
+        Assert.True(File.Exists(CameraControls.levelSavePath(145)));
+        var files = Directory.GetFiles(play.DataFolder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        play.Dispose();
+        play = new Playthrough(145);
+        foreach ((string name, byte[] bytes) in files) File.WriteAllBytes(Path.Combine(play.DataFolder, name), bytes);
+        play.Start();
+    }
+
+    private bool Holds(Level145.Items item) => CameraControls.inventory.Any(i => i?.itemId == (int)item);
+
+    /// <summary>The up-side room: the door is dragged down, slab P1 opens slab P2, which frees the wheel's key.</summary>
+    private void UpSideRoom()
+    {
         play.AssertCamera("camMain");
         Zoom("zoomRotator", "camRotator");
-
-        // The up-side room: the door is dragged down, slab P1 opens slab P2, which frees the wheel's key.
         Zoom("Temple.zoomTemple", "Temple.camTemple");
         play.Drag("Temple.DoorFooter.Door", new Vector2(0f, 2f));
         play.WaitUntil(() => E("Temple.zoomTempleIn").usable, "the door to open");
@@ -88,18 +147,24 @@ public sealed class Playthrough145 : IDisposable
         play.WaitUntil(() => E("Temple.PuzzleSlabP2.keyPickUp").usable, "the key to be freed");
         play.Tap("Temple.PuzzleSlabP2.keyPickUp");
         play.AssertQuestClosed("SolveUpRightPuzzle-GetKey");
-
-        // The key opens the wheel; half a turn brings the down-side door to the front.
         BackTo("Temple.camTempleIn");
         BackTo("Temple.camTemple");
         BackTo("camRotator");
+    }
+
+    /// <summary>The key opens the wheel; half a turn brings the down-side door to the front.</summary>
+    private void TurnDown()
+    {
         Select(Level145.Items.Key);
         play.Tap("SpinnerWheel.SpinnerDoor2.keyBase");
         play.WaitUntil(() => E(Wheel).usable && E("SpinnerWheel.SpinnerDoor2").current == 1f, "the wheel to open");
         TurnTemple(0.5f, 0.5f);
         play.AssertQuestClosed("PlaceKey-TurnTempleDown");
+    }
 
-        // The down-side door: both gears set by their handles, then its button.
+    /// <summary>The down-side door opens when both gears are set by their handles; slab P3 frees the axe.</summary>
+    private void DownSideDoorAndSlab()
+    {
         Zoom("Temple.zoomTemple2", "Temple.camTemple2");
         play.Drag(DoorPanel + "Handle1", new Vector2(-0.75f / 0.4f, 0f));
         play.Drag(DoorPanel + "Handle2", new Vector2(0.5f / 0.4f, 0f));
@@ -108,8 +173,6 @@ public sealed class Playthrough145 : IDisposable
         play.AssertQuestClosed("SolveDownDoorPuzzle");
         play.WaitUntil(() => E("Temple.DoorFooter2.Door2").current == 1f, "the down-side door to open");
         Zoom("Temple.zoomTempleIn2", "Temple.camTempleIn2");
-
-        // Slab P3 frees the axe.
         Zoom("Temple.zoomSlabP3", "Temple.camSlabP3");
         PressWithBlocker(Slab3, "P3Blocker", 0.25f, 0.4f);
         PressWithBlocker(Slab3, "P3Blocker", 0.375f, 0.4f);
@@ -117,9 +180,15 @@ public sealed class Playthrough145 : IDisposable
         play.Tap("Temple.PuzzleSlabP3.Axe");
         play.AssertQuestClosed("SolveDownLeftPuzzle-GetAxe");
         BackTo("Temple.camTempleIn2");
+    }
 
-        // The gear selector: each gear in turn to its quarter, then the button that switches the ball's beam on.
-        Zoom("Temple.zoomSlabI2", "Temple.camSlabI2");
+    /// <summary>
+    /// The gear selector: each gear in turn to its quarter, then the button that switches the ball's beam on.
+    /// After a load the view is on the slab already, with the second gear selected.
+    /// </summary>
+    private void GearSelector(bool afterLoad = false)
+    {
+        if (!afterLoad) Zoom("Temple.zoomSlabI2", "Temple.camSlabI2");
         SetGear(1, 0.75f);
         SetGear(2, 0.25f);
         SetGear(3, 0.75f);
@@ -128,8 +197,11 @@ public sealed class Playthrough145 : IDisposable
         play.AssertQuestClosed("SolveDownRightPuzzle");
         WaitForActionCamera();
         BackTo("Temple.camTempleIn2");
+    }
 
-        // The laser ball, aimed from the balcony at the targets of the hint wall's order, frees the laser handle.
+    /// <summary>The laser ball, aimed from the balcony at the targets of the hint wall's order, frees the laser handle.</summary>
+    private void LaserBallAndHandle()
+    {
         Zoom("Temple.zoomLaserBall", "Temple.camLaserBall");
         foreach (int target in Level145.laserGridCorrect) AimBallAt(target);
         play.WaitUntil(() => E("Temple.Pedastal.LaserTargetHandlePickUp").usable, "the handle locks to open");
@@ -139,25 +211,32 @@ public sealed class Playthrough145 : IDisposable
         play.WaitUntil(() => E("Temple.HandleLock0").current == 1f, "the handle locks to open");
         play.Tap("Temple.Pedastal.LaserTargetHandlePickUp");
         play.AssertQuestClosed("SolveDownLaserPuzzle-GetHandle");
-
-        // Back at the start position, the axe cuts both plank supports and the portal key's shelf comes down.
         BackTo("Temple.camTempleIn2");
         BackTo("Temple.camTemple2");
         BackTo("camRotator");
+    }
+
+    /// <summary>
+    /// Back at the start position the axe cuts both plank supports and the portal key's shelf comes down; then the
+    /// handle turns the receiver into the emitter's beam, which turns the side switches.
+    /// </summary>
+    private void PortalKeyAndUpLaser()
+    {
         TurnTemple(0.5f, 0f);
         Zoom("Temple.zoomTemple", "Temple.camTemple");
         Zoom("Temple.zoomTempleIn", "Temple.camTempleIn");
         Zoom("Temple.zoomPortalKey", "Temple.camPortalKey");
         Select(Level145.Items.Axe);
         play.Tap("Temple.PlankSupport1Target");
+        Assert.True(Holds(Level145.Items.Axe));
         Select(Level145.Items.Axe);
         play.Tap("Temple.PlankSupport2Target");
+        Assert.False(Holds(Level145.Items.Axe));
         play.WaitUntil(() => E("Temple.PortalKeyPlatform").current == 1f, "the key shelf to come down");
         play.Tap("Temple.PortalKeyPlatform.PedastalTall.PortalKeyPickUp");
         play.AssertQuestClosed("UseAxe-GetPortalKey");
         BackTo("Temple.camTempleIn");
 
-        // The up-side laser: the handle turns the receiver into the emitter's beam, which turns the side switches.
         Zoom("Temple.zoomStairs1L", "Temple.camLaserTarget1");
         Select(Level145.Items.Handle);
         play.Tap("Temple.LaserPlatformV2.HandleSlot");
@@ -169,11 +248,14 @@ public sealed class Playthrough145 : IDisposable
         play.WaitUntil(() => LevelBase.wasStamped(E("SwitchSide1")), "the side switches to turn");
         play.AssertQuestClosed("SolveUpLaserPuzzle");
         WaitForActionCamera();
-
-        // A quarter turn brings side 1 to the front: the stairs and the bridge lead to the portal.
         BackTo("Temple.camTempleIn");
         BackTo("Temple.camTemple");
         BackTo("camRotator");
+    }
+
+    /// <summary>A quarter turn brings side 1 to the front: the stairs and the bridge lead to the portal, which ends the level.</summary>
+    private void Portal()
+    {
         TurnTemple(0.25f, 0.25f);
         play.WaitUntil(() => E("PortalBridge").current == 1f, "the bridge to reach the temple");
         Zoom("Temple.zoomPortal1", "camPortal");
@@ -198,11 +280,11 @@ public sealed class Playthrough145 : IDisposable
         play.WaitUntil(() => E("Temple.LaserBallTargetPanel.LaserBallTarget_" + target).current == 1f, "target " + target + " to light");
     }
 
-    /// <summary>Selects the gear's button (the first is selected from the start), then slides the handle to the stop.</summary>
+    /// <summary>Selects the gear's button unless it is selected (the first is, from the start), then slides the handle to the stop.</summary>
     private void SetGear(int button, float stop)
     {
         Element handle = E(Selector + "HandleI2_3");
-        if (button > 1) play.Tap(Selector + "ButtonI2_" + button);
+        if (E(Selector + "ButtonI2_" + button).direction <= 0f) play.Tap(Selector + "ButtonI2_" + button);
         play.WaitUntil(() => handle.usable, "the selector handle to be free");
         play.Drag(Selector + "HandleI2_3", new Vector2((stop - handle.current) / 0.3f, 0f));
         play.WaitUntil(() => handle.current == stop, "the selector handle to rest on " + stop);
