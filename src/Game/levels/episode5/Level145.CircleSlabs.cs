@@ -1,7 +1,10 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
+    /// <summary>A blocker's state moves by this much per pointer unit of a vertical drag.</summary>
+    private const float SLAB_DRAG = 0.4f;
+
     public static readonly int[] upLeftPuzzleCorrect = { 1, 0, 1 };
     public static readonly int[] upRightPuzzleCorrect = { 1, 0, 1, 0 };
     public static readonly int[] downLeftPuzzleCorrect = { 0, 0, 1, 0, 0 };
@@ -18,8 +21,6 @@ public sealed partial class Level145
         new CircleSlab(P3Circle_List, P3Blocker, SLAB_DRAG, hotspots8, countsDown: false, coverFrom: -3, coverWidth: 3,
             ButtonP3, ButtonResetP3, downLeftPuzzleCorrect, AxeHolderLock, rewardDownLeft),
     };
-
-    private const float SLAB_DRAG = 0.4f;
 
     /// <summary>P1 opens the doors of P2 a second later, frees its blocker and buttons and shows them.</summary>
     private static void rewardUpLeft()

@@ -1,6 +1,6 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
     /// <summary>Quarter positions of <c>KeyGearList</c> that enable <c>ButtonDoor</c>.</summary>
     public static readonly int[] gearsCorrect1 = { 3, 2 };

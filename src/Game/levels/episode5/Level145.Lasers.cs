@@ -1,6 +1,6 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
     /// <summary>The targets of <c>LaserBallTarget_List</c>, by list index, in the order the ball's beam must reach them.</summary>
     public static readonly int[] laserGridCorrect = { 2, 5, 4, 7, 8 };

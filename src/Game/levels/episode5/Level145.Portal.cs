@@ -1,16 +1,8 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
     private const float SUPPORT_CUT_SPEED = 1.5f;
-
-    /// <summary>A tap on the lit portal ends the level through the camera behind it, and its hum stops.</summary>
-    private static void tapPortal()
-    {
-        if (!Portal.focused) return;
-        CameraControls.finishLevel(camThroughPortal);
-        if (Portal.soundLoop?.source is AudioSource hum) hum.Mute = true;
-    }
 
     /// <summary>
     /// The axe cuts the plank support it is used on; the second cut frees the portal key's platform and uses the

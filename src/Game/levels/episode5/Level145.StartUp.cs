@@ -1,7 +1,10 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
+    /// <summary>Both beams reach across the whole beach.</summary>
+    private const float LASER_LENGTH = 10000f;
+
     private static ElementSound[] elementSoundTable() => new ElementSound[]
     {
         new(new[] { SpinnerDoor1, SpinnerDoor2, Door, Door2 }, SoundSlot.Slide, AudioLib.dragL, false, 50f, 70f, 0.7f),
@@ -64,6 +67,4 @@ public sealed partial class Level145
         laserBeam1.laserMaxLength = LASER_LENGTH;
         laserBeam2.laserMaxLength = LASER_LENGTH;
     }
-
-    private const float LASER_LENGTH = 10000f;
 }

@@ -1,6 +1,6 @@
 namespace Merival;
 
-public sealed partial class Level145
+public abstract partial class Level145
 {
     /// <summary>The temple position last asked for by the spinner handle: 0, 0.25, 0.5 or 0.75.</summary>
     public static float templeTarget;

@@ -7,7 +7,7 @@ namespace Merival;
 /// a bridge lead to the portal. This file holds the frame: statics, tables, start-up, the order of the event
 /// handlers, zoom taps, pick-ups and the level block; each puzzle lives in its own file.
 /// </summary>
-public sealed partial class Level145 : LevelBase145
+public abstract partial class Level145 : LevelBase145
 {
     public enum Items
     {
@@ -32,8 +32,10 @@ public sealed partial class Level145 : LevelBase145
         "TurnTempleMiddle-PlacePortalKey",
     };
 
-    /// <summary>Length of the level block in the level state file.</summary>
-    public const int LEVEL_BLOCK_SIZE = 16;
+    private const float ZOOM_SPEED = 3f;
+
+    /// <summary>Every check of the level compares states within this tolerance.</summary>
+    private const float TOLERANCE = 0.01f;
 
     /// <summary>Snap stops 0, 0.5, 1: the P1 and P2 blockers, and the spinner handle until the side switches turn.</summary>
     public static Hotspot[] hotspots2 = Array.Empty<Hotspot>();
@@ -46,10 +48,6 @@ public sealed partial class Level145 : LevelBase145
 
     private static PortalSequence portal = null!;
     private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
-
-    private Level145()
-    {
-    }
 
     public static void init()
     {
@@ -129,7 +127,7 @@ public sealed partial class Level145 : LevelBase145
     private static void tap()
     {
         Episode5Frame.tapZooms(zooms);
-        tapPortal();
+        portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickUp, Items.PortalKey, "UseAxe-GetPortalKey");
         Episode5Frame.tapPickUp(keyPickUp, Items.Key, "SolveUpRightPuzzle-GetKey");
         Episode5Frame.tapPickUp(LaserTargetHandlePickUp, Items.Handle, "SolveDownLaserPuzzle-GetHandle");
@@ -189,11 +187,6 @@ public sealed partial class Level145 : LevelBase145
         new(zoomPortal1, camPortal, ZOOM_SPEED, viaTemple0, viaPortal),
         new(zoomPortal2, camPortal, ZOOM_SPEED, viaTemple0, viaPortal),
     };
-
-    private const float ZOOM_SPEED = 3f;
-
-    /// <summary>Every check of the level compares states within this tolerance.</summary>
-    private const float TOLERANCE = 0.01f;
 
     private static bool at(float value, float x) => closeEnough(value, x, TOLERANCE);
 }

@@ -135,7 +135,7 @@ public sealed class Level145FrameTests : IDisposable
 
         byte[] block = SaveBlock();
 
-        Assert.Equal(Level145.LEVEL_BLOCK_SIZE, block.Length);
+        Assert.Equal(16, block.Length);
         Assert.Equal(0.75f, BitConverter.ToSingle(block, 0));
         Assert.Equal(12.5f, BitConverter.ToSingle(block, 4));
         Assert.Equal(3, BitConverter.ToInt32(block, 8));
