@@ -20,14 +20,14 @@ public sealed class Level145CircleSlabTests : IDisposable
         _ => (LevelBase145.P3Circle_List, LevelBase145.P3Blocker, LevelBase145.ButtonP3, LevelBase145.ButtonResetP3),
     };
 
-    private static string Circles(int slab) => string.Concat(Slab(slab).circles.Select(c => c.current >= 0.5f ? '1' : '0'));
+    private string Circles(int slab) => string.Concat(Slab(slab).circles.Select(c => c.current >= 0.5f ? '1' : '0'));
 
     /// <summary>Rests the blocker on a state, presses the button and lets the press run through.</summary>
-    private static void PressAt(int slab, float blocker)
+    private void PressAt(int slab, float blocker)
     {
         LevelBase.stateSet(Slab(slab).blocker, blocker, true);
-        Tap(Slab(slab).press);
-        Run(1.2f);
+        rig.Tap(Slab(slab).press);
+        rig.Run(1.2f);
     }
 
     [Theory]
@@ -56,12 +56,12 @@ public sealed class Level145CircleSlabTests : IDisposable
     {
         Element block = Slab(slab).blocker;
         LevelBase.stateSet(block, blocker, true);
-        Tap(Slab(slab).press);
+        rig.Tap(Slab(slab).press);
         // The blocker is held, as the player's finger would hold it, until the button is fully in.
         block.focused = true;
-        Run(0.4f);
+        rig.Run(0.4f);
         block.focused = false;
-        Run(1f);
+        rig.Run(1f);
 
         Assert.DoesNotContain('0', Circles(slab));
     }
@@ -70,10 +70,10 @@ public sealed class Level145CircleSlabTests : IDisposable
     public void APressWhileTheResetTravelsDoesNothing()
     {
         PressAt(1, 1f);
-        Tap(LevelBase145.ButtonResetP1);
-        Run(0.1f);
-        Tap(LevelBase145.ButtonP1);
-        Run(1.2f);
+        rig.Tap(LevelBase145.ButtonResetP1);
+        rig.Run(0.1f);
+        rig.Tap(LevelBase145.ButtonP1);
+        rig.Run(1.2f);
 
         Assert.Equal("000", Circles(1));
         Assert.Equal(-2f, LevelBase145.ButtonP1.direction);
@@ -90,7 +90,7 @@ public sealed class Level145CircleSlabTests : IDisposable
         LevelBase.stateSet(blocker, 0.5f, true);
 
         Drag(blocker, 0f, dragY);
-        Run(1f);
+        rig.Run(1f);
 
         Assert.Equal(snapped, blocker.current);
     }
@@ -99,7 +99,7 @@ public sealed class Level145CircleSlabTests : IDisposable
     public void ABlockerReleasedBetweenStopsSettlesOnTheNearestOne()
     {
         Drag(LevelBase145.P3Blocker, 0f, 0.2f / 0.4f);
-        Run(0.5f);
+        rig.Run(0.5f);
 
         Assert.Equal(0.25f, LevelBase145.P3Blocker.current);
     }
@@ -129,8 +129,8 @@ public sealed class Level145CircleSlabTests : IDisposable
             }
             else
             {
-                Tap(Slab(slab).reset);
-                Run(1.2f);
+                rig.Tap(Slab(slab).reset);
+                rig.Run(1.2f);
             }
         }
 

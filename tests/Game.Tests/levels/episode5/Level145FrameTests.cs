@@ -26,7 +26,7 @@ public sealed class Level145FrameTests : IDisposable
         Assert.Equal(17, LevelBase.movementSounds!.Length);
         Assert.Equal(10000f, LevelBase145.Temple.soundSlide!.maxDistance);
 
-        Step();
+        rig.Step();
 
         Assert.All(new[] { LevelBase145.PortalKeyPlaced, LevelBase145.keyPlaced, LevelBase145.LaserHandlePlaced,
             LevelBase145.laserBeam2, LevelBase145.note3Pedastal, LevelBase145.note3, LevelBase145.PortalEnergy }, e => Assert.False(e.visible));
@@ -56,7 +56,7 @@ public sealed class Level145FrameTests : IDisposable
         {
             CameraControls.cameraSignalPush.Clear();
 
-            Tap(zoom);
+            rig.Tap(zoom);
 
             CameraControls.DuzidiCamera push = Assert.Single(CameraControls.cameraSignalPush);
             Assert.Same(camera, push.reference);
@@ -69,7 +69,7 @@ public sealed class Level145FrameTests : IDisposable
     {
         LevelBase145.keyPickUp.usable = true;
 
-        Tap(LevelBase145.keyPickUp);
+        rig.Tap(LevelBase145.keyPickUp);
 
         Assert.True(Holds(Level145.Items.Key));
         Assert.False(LevelBase145.keyPickUp.visible);
@@ -118,7 +118,7 @@ public sealed class Level145FrameTests : IDisposable
     [Fact]
     public void TheWallPanelComesAwayAndLetsNote2BeTaken()
     {
-        Tap(LevelBase145.note2wall);
+        rig.Tap(LevelBase145.note2wall);
 
         Assert.False(LevelBase145.note2wall.usable);
         Assert.True(LevelBase145.note2.usable);
@@ -141,7 +141,7 @@ public sealed class Level145FrameTests : IDisposable
         Assert.Equal(3, BitConverter.ToInt32(block, 8));
         Assert.Equal(40.25f, BitConverter.ToSingle(block, 12));
 
-        Restart(block, 50f);
+        rig.Restart(block, 50f);
 
         Assert.Equal((0.75f, 12.5f, 3, 40.25f), (Level145.templeTarget, Level145.buttonPressTime, Level145.laserGridNextIndex, Level145.note3LastHitTime));
     }

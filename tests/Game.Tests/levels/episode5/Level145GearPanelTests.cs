@@ -16,9 +16,9 @@ public sealed class Level145GearPanelTests : IDisposable
 
     private static Element Selector => LevelBase145.HandleI2_3;
 
-    private static Element[] SelectorButtons => new[] { LevelBase145.ButtonI2_1, LevelBase145.ButtonI2_2, LevelBase145.ButtonI2_3 };
+    private Element[] SelectorButtons => new[] { LevelBase145.ButtonI2_1, LevelBase145.ButtonI2_2, LevelBase145.ButtonI2_3 };
 
-    private static int Quarter(Element gear) => (int)MathF.Round(gear.current * 4f) % 4;
+    private int Quarter(Element gear) => (int)MathF.Round(gear.current * 4f) % 4;
 
     [Theory]
     [InlineData(1.1f, 0.44f, false)]
@@ -27,7 +27,7 @@ public sealed class Level145GearPanelTests : IDisposable
     public void TheDoorSwingsOpenOnlyWhenReleasedPastTheMiddle(float dragY, float rest, bool open)
     {
         Drag(LevelBase145.Door, 0f, dragY);
-        Run(1.2f);
+        rig.Run(1.2f);
 
         Assert.Equal(rest, LevelBase145.Door.current, 4);
         Assert.Equal(!open, LevelBase145.Door.usable);
@@ -45,11 +45,11 @@ public sealed class Level145GearPanelTests : IDisposable
         // Handle 1 turns its gear against the drag: a drag to the left (positive x) lowers it.
         Drag(LevelBase145.Handle1, -handle1 / 0.4f, 0f);
         Drag(LevelBase145.Handle2, handle2 / 0.4f, 0f);
-        Run(0.5f);
+        rig.Run(0.5f);
 
         Assert.Equal(enabled, LevelBase145.ButtonDoor.usable);
         if (!enabled) return;
-        Tap(LevelBase145.ButtonDoor);
+        rig.Tap(LevelBase145.ButtonDoor);
         Assert.True(LevelBase.wasStamped(LevelBase145.Door2));
         Assert.True(LevelBase145.zoomTempleIn2.usable);
         Assert.DoesNotContain("SolveDownDoorPuzzle", LevelBase.openQuests);
@@ -59,20 +59,20 @@ public sealed class Level145GearPanelTests : IDisposable
     public void AHandleAtTheEndPutsItsGearBackAtZero()
     {
         Drag(LevelBase145.Handle1, -10f, 0f);
-        Run(0.2f);
+        rig.Run(0.2f);
 
         Assert.Equal(1f, LevelBase145.Handle1.current);
         Assert.Equal(0f, LevelBase145.KeyGear1.current);
     }
 
     /// <summary>Taps selector button k (1 to 3), waits out the lock and drags the handle to the stop.</summary>
-    private static void Set(int button, float stop)
+    private void Set(int button, float stop)
     {
-        Tap(SelectorButtons[button - 1]);
-        Run(0.6f);
+        rig.Tap(SelectorButtons[button - 1]);
+        rig.Run(0.6f);
         Assert.True(Selector.usable);
         Drag(Selector, (stop - Selector.current) / 0.3f, 0f);
-        Run(0.5f);
+        rig.Run(0.5f);
     }
 
     public static TheoryData<(int button, float stop)[], string, bool> SelectorSequences => new()
@@ -89,7 +89,7 @@ public sealed class Level145GearPanelTests : IDisposable
     [MemberData(nameof(SelectorSequences))]
     public void TheHandleDrivesTheSelectedGearOnly((int button, float stop)[] steps, string quarters, bool enabled)
     {
-        Step();
+        rig.Step();
         foreach ((int button, float stop) in steps) Set(button, stop);
 
         Assert.Equal(quarters, string.Concat(LevelBase145.Key2Gear_List.Select(g => Quarter(g).ToString())));
@@ -99,20 +99,20 @@ public sealed class Level145GearPanelTests : IDisposable
     [Fact]
     public void ASelectionLocksTheHandleHalfASecondOfLevelTimeAndTurnsItToTheGear()
     {
-        Step();
+        rig.Step();
         Set(2, 0.25f);
         Set(1, 0.5f);
         float tapped = LevelTime.time;
 
-        Tap(LevelBase145.ButtonI2_2);
+        rig.Tap(LevelBase145.ButtonI2_2);
 
         Assert.Equal(tapped + 0.5f, Level145.buttonPressTime);
-        Run(0.1f);
+        rig.Run(0.1f);
         Assert.False(Selector.usable);
-        Run(0.35f);
+        rig.Run(0.35f);
         Assert.Equal(0.25f, Selector.current);
         Assert.Equal(0.5f, LevelBase145.Key2Gear_0.current);
-        Run(0.1f);
+        rig.Run(0.1f);
         Assert.True(Selector.usable);
         Assert.Equal(0.25f, LevelBase145.Key2Gear_1.current);
     }
@@ -120,53 +120,53 @@ public sealed class Level145GearPanelTests : IDisposable
     [Fact]
     public void TwoSelectionsKeepTheHandleLockedUntilHalfASecondAfterTheSecond()
     {
-        Step();
-        Run(1f);
-        Tap(LevelBase145.ButtonI2_2);
-        Run(0.3f);
-        Tap(LevelBase145.ButtonI2_3);
-        Run(0.4f);
+        rig.Step();
+        rig.Run(1f);
+        rig.Tap(LevelBase145.ButtonI2_2);
+        rig.Run(0.3f);
+        rig.Tap(LevelBase145.ButtonI2_3);
+        rig.Run(0.4f);
 
         Assert.False(Selector.usable);
-        Run(0.15f);
+        rig.Run(0.15f);
         Assert.True(Selector.usable);
     }
 
     [Fact]
     public void ARestartResumesTheLockOnTheSavedLevelClock()
     {
-        Step();
-        Run(1f);
-        Tap(LevelBase145.ButtonI2_3);
+        rig.Step();
+        rig.Run(1f);
+        rig.Tap(LevelBase145.ButtonI2_3);
         float savedAt = LevelTime.time;
         byte[] block = SaveBlock();
 
-        Restart(block, savedAt);
-        Run(0.4f);
+        rig.Restart(block, savedAt);
+        rig.Run(0.4f);
         Assert.False(Selector.usable);
-        Run(0.15f);
+        rig.Run(0.15f);
         Assert.True(Selector.usable);
     }
 
     [Fact]
     public void TheFinalButtonSwitchesTheBallBeamOnOnce()
     {
-        Step();
+        rig.Step();
         Set(1, 0.75f);
         Set(2, 0.25f);
         Set(3, 0.75f);
-        View(LevelBase145.camSlabI2);
+        rig.View(LevelBase145.camSlabI2);
 
-        Tap(LevelBase145.ButtonI2_0);
+        rig.Tap(LevelBase145.ButtonI2_0);
 
         Assert.True(LevelBase.wasStamped(LevelBase145.laserBeam2));
         Assert.Same(LevelBase145.camLaserBall, CameraControls.actionCameraSignal!.reference);
         Assert.DoesNotContain("SolveDownRightPuzzle", LevelBase.openQuests);
-        Run(1.1f);
+        rig.Run(1.1f);
         Assert.True(LevelBase145.laserBeam2.visible);
 
         CameraControls.actionCameraSignal = null;
-        Tap(LevelBase145.ButtonI2_0);
+        rig.Tap(LevelBase145.ButtonI2_0);
         Assert.Null(CameraControls.actionCameraSignal);
     }
 }

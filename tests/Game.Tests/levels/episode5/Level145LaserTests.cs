@@ -16,10 +16,10 @@ public sealed class Level145LaserTests : IDisposable
 
     private static Element Beam2 => LevelBase145.laserBeam2;
 
-    private static void SwitchBallBeamOn()
+    private void SwitchBallBeamOn()
     {
         LevelBase.stampNow(Beam2, 1f, 0f, false);
-        Run(1.1f);
+        rig.Run(1.1f);
     }
 
     private static void AimBall(float ball, float stand)
@@ -29,8 +29,8 @@ public sealed class Level145LaserTests : IDisposable
     }
 
     /// <summary>Frames in which the ball's beam rests on the target (none for a miss); the sync casts first, the hit replaces its result.</summary>
-    private static void BallHits(Element? target, float seconds = 0.1f)
-        => Run(seconds, () => { if (Beam2.visible) Beam2.laserHit = target; });
+    private void BallHits(Element? target, float seconds = 0.1f)
+        => rig.Run(seconds, () => { if (Beam2.visible) Beam2.laserHit = target; });
 
     private static Element Target(int i) => LevelBase145.LaserBallTarget_List[i];
 
@@ -124,7 +124,7 @@ public sealed class Level145LaserTests : IDisposable
     {
         AimBall(0.5f, 0.5f);
         Drag(LevelBase145.LaserBall, 0.2f / 0.7f, -0.1f / 0.7f);
-        Step();
+        rig.Step();
 
         Assert.Equal(0.6f, LevelBase145.LaserBall.current, 4);
         Assert.Equal(0.3f, LevelBase145.LaserBallStand.current, 4);
@@ -134,8 +134,8 @@ public sealed class Level145LaserTests : IDisposable
     }
 
     /// <summary>Frames in which the emitter's beam rests on the element (none for a miss).</summary>
-    private static void EmitterHits(Element? element, float seconds)
-        => Run(seconds, () => LevelBase145.laserBeam1.laserHit = element);
+    private void EmitterHits(Element? element, float seconds)
+        => rig.Run(seconds, () => LevelBase145.laserBeam1.laserHit = element);
 
     private static void PlaceLaserHandle()
     {
@@ -152,12 +152,12 @@ public sealed class Level145LaserTests : IDisposable
         Assert.False(Holds(Level145.Items.Handle));
 
         Drag(LevelBase145.LaserHandlePlaced, 0f, -0.39f / 0.3f);
-        Step();
+        rig.Step();
         Assert.Equal(0.195f, LevelBase145.LaserVTargetPad.current, 4);
         Assert.Contains("PlaceHandle-RaiseReceiver", LevelBase.openQuests);
 
         Drag(LevelBase145.LaserHandlePlaced, 0f, -0.41f / 0.3f);
-        Step();
+        rig.Step();
         Assert.DoesNotContain("PlaceHandle-RaiseReceiver", LevelBase.openQuests);
     }
 
@@ -201,7 +201,7 @@ public sealed class Level145LaserTests : IDisposable
     public void TheEmitterTurnsWithItsState(float state, float yaw)
     {
         LevelBase.stateSet(LevelBase145.LaserVertical, state, true);
-        Step();
+        rig.Step();
 
         Assert.Equal(yaw, Mathf.DeltaAngle(0f, LevelBase145.LaserVertical.gameObject.Transform.LocalEulerAngles.Y), 3);
     }

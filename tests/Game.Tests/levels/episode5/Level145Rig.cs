@@ -1,64 +1,36 @@
-using Merival.Game.Tests.core;
-
 namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
-/// Level 145's script on bare scene objects for every path of its binding, without the driver: frames advance the
-/// level clock, run the element sync (timed animations, visibility, beams) and send the Update event; taps and
-/// drags set the focus the driver would and send the events. The view starts on <c>camMain</c>.
+/// Level 145's script on the episode's script rig (bare scene objects for every path of its binding, no driver),
+/// with the view on <c>camMain</c>, and the gestures its tests share: item uses, drags, restarts from a saved block.
 /// </summary>
 public sealed class Level145Rig : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
-    private readonly LevelFixture level = new();
+    private readonly ScriptRig script = new(145, Level145.init, Level145.processEvent);
 
     public Level145Rig()
     {
-        level.Container.levelId = 145;
-        string bindingFile = Path.Combine(Application.AssetsPath, "levels", "Level145", "binding.txt");
-        foreach (string path in File.ReadAllLines(bindingFile).Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
-        {
-            level.AddInstance(path);
-            LevelFixture.AddObject(path);
-        }
-        LevelTime.time = 0f;
-        LevelTime.deltaTime = Frame;
-        Level145.init();
-        CameraControls.cameraSignalPush.Clear();
-        View(LevelBase145.camMain);
+        script.View(LevelBase145.camMain);
     }
 
-    public void Dispose() => level.Dispose();
+    public void Dispose() => script.Dispose();
 
-    /// <summary>Makes the camera element the current view.</summary>
-    public static void View(Element camera)
-        => CameraControls.cameraStack.Add(new CameraControls.DuzidiCamera { reference = camera, timestamp = LevelTime.time });
+    public void View(Element camera) => script.View(camera);
 
-    /// <summary>One frame: the clock, the element sync, then the level's Update; <paramref name="beforeUpdate"/> runs between the last two.</summary>
-    public static void Step(Action? beforeUpdate = null)
+    /// <summary>One frame; <paramref name="beforeUpdate"/> runs before the Update event (it may stand in for a beam's hit).</summary>
+    public void Step(Action? beforeUpdate = null)
     {
-        LevelTime.time += LevelTime.deltaTime;
-        CameraControls.syncElements();
         beforeUpdate?.Invoke();
-        Level145.processEvent(InteractionEventType.Update);
+        script.Frames(1);
     }
 
-    public static void Run(float seconds, Action? beforeUpdate = null)
+    public void Run(float seconds, Action? beforeUpdate = null)
     {
-        int frames = (int)MathF.Round(seconds / LevelTime.deltaTime);
+        int frames = (int)MathF.Round(seconds / ScriptRig.Frame);
         for (int i = 0; i < frames; i++) Step(beforeUpdate);
     }
 
-    /// <summary>A tap released over the element: it is focused and hit for the Up event.</summary>
-    public static void Tap(Element element)
-    {
-        element.focused = true;
-        element.hit = true;
-        Level145.processEvent(InteractionEventType.Up);
-        element.focused = false;
-        element.hit = false;
-    }
+    public void Tap(Element element) => script.Tap(element);
 
     /// <summary>A tap with the item selected in the inventory, released over the target.</summary>
     public static void Use(Level145.Items item, Element target)
@@ -95,14 +67,13 @@ public sealed class Level145Rig : IDisposable
     /// continued from the saved level time, then the block read back. Element states start from the scene; the
     /// core's element records are not part of the rig.
     /// </summary>
-    public static void Restart(byte[] block, float levelTime)
+    public void Restart(byte[] block, float levelTime)
     {
         for (int i = 0; i < CameraControls.elementCount; i++) CameraControls.elements[i]!.gameObject.SetActive(true);
         CameraControls.clearRegistry();
         CameraControls.cameraStack.Clear();
         LevelTime.time = levelTime;
         Level145.init();
-        CameraControls.cameraSignalPush.Clear();
         View(LevelBase145.camMain);
         LoadBlock(block);
     }

@@ -28,10 +28,10 @@ public sealed class Level145TempleTests : IDisposable
     }
 
     /// <summary>The handle released on a state; the temple turns to what it asks for and comes to rest.</summary>
-    private static void TurnTo(float handle)
+    private void TurnTo(float handle)
     {
         LevelBase.stateSet(Handle, handle, true);
-        Run(5f);
+        rig.Run(5f);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class Level145TempleTests : IDisposable
         LevelBase.stateSet(Handle, handle, true);
         Handle.focused = held;
 
-        Step();
+        rig.Step();
 
         Assert.Equal(asked, Level145.templeTarget);
     }
@@ -80,7 +80,7 @@ public sealed class Level145TempleTests : IDisposable
     {
         LevelBase.stateSet(Handle, 0.25f, true);
 
-        Run(1f);
+        rig.Run(1f);
 
         Assert.Equal(0f, Handle.current);
         Assert.Equal(0f, Level145.templeTarget);
@@ -98,24 +98,24 @@ public sealed class Level145TempleTests : IDisposable
     {
         UnlockSides();
         RestTempleAt(from);
-        Step();
+        rig.Step();
 
         LevelBase.stateSet(Handle, to, true);
-        Step();
+        rig.Step();
 
         Assert.Equal((min, max, direction), (Temple.min, Temple.max, Temple.direction));
-        Run(MathF.Abs(to - from) / 0.2f - 0.1f);
+        rig.Run(MathF.Abs(to - from) / 0.2f - 0.1f);
         Assert.NotEqual(to, Temple.current);
-        Run(0.2f);
+        rig.Run(0.2f);
         Assert.Equal(to, Temple.current);
-        Run(1f);
+        rig.Run(1f);
         Assert.Equal(to, Temple.current);
     }
 
     [Fact]
     public void AskingForANewPositionHoldsTheViewOnTheWheelMeanwhile()
     {
-        View(LevelBase145.camRotator);
+        rig.View(LevelBase145.camRotator);
 
         TurnTo(0.5f);
 
@@ -133,7 +133,7 @@ public sealed class Level145TempleTests : IDisposable
 
         for (int i = 0; i < 200; i++)
         {
-            Step();
+            rig.Step();
             portalZoomSeen |= LevelBase145.zoomPortal1.usable;
             stairsSeen |= LevelBase145.TempleStair_List.Any(s => s.current > 0f);
             bridgeSeen |= LevelBase145.PortalBridge.current > 0f;
@@ -160,7 +160,7 @@ public sealed class Level145TempleTests : IDisposable
         Assert.Equal(1f, LevelBase145.PortalBridge.current);
 
         LevelBase.stateSet(Handle, 0.5f, true);
-        Step();
+        rig.Step();
         Assert.False(LevelBase145.zoomPortal1.usable);
         Assert.All(LevelBase145.TempleStair_List, s => Assert.Equal(-5f, s.direction));
 
@@ -179,14 +179,14 @@ public sealed class Level145TempleTests : IDisposable
     {
         UnlockSides();
         RestTempleAt(target);
-        Step();
+        rig.Step();
         LevelBase.stateSet(Handle, 0.85f, true);
         Handle.focused = true;
 
-        Run(seconds);
+        rig.Run(seconds);
         Handle.focused = false;
         LevelBase.stateSet(Handle, 0.5f, true);
-        Run(0.1f);
+        rig.Run(0.1f);
         if (revealed == null)
         {
             // The band was left after three seconds: the count starts again.
@@ -214,9 +214,9 @@ public sealed class Level145TempleTests : IDisposable
         Assert.False(LevelBase145.note3.visible);
 
         TurnTo(0.75f);
-        Tap(LevelBase145.note3);
+        rig.Tap(LevelBase145.note3);
         LevelBase145.note3.visible = false;
-        Run(1f);
+        rig.Run(1f);
         Assert.False(LevelBase145.note3.visible);
         Assert.True(LevelBase145.note3Pedastal.visible);
         Assert.False(LevelBase145.Portal.visible);
