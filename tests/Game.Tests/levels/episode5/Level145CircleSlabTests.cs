@@ -89,7 +89,7 @@ public sealed class Level145CircleSlabTests : IDisposable
         Element blocker = Slab(slab).blocker;
         LevelBase.stateSet(blocker, 0.5f, true);
 
-        Drag(blocker, 0f, dragY);
+        rig.Drag(blocker, 0f, dragY);
         rig.Run(1f);
 
         Assert.Equal(snapped, blocker.current);
@@ -98,7 +98,7 @@ public sealed class Level145CircleSlabTests : IDisposable
     [Fact]
     public void ABlockerReleasedBetweenStopsSettlesOnTheNearestOne()
     {
-        Drag(LevelBase145.P3Blocker, 0f, 0.2f / 0.4f);
+        rig.Drag(LevelBase145.P3Blocker, 0f, 0.2f / 0.4f);
         rig.Run(0.5f);
 
         Assert.Equal(0.25f, LevelBase145.P3Blocker.current);

@@ -26,7 +26,7 @@ public sealed class Level145GearPanelTests : IDisposable
     [InlineData(-1f, 0f, false)]
     public void TheDoorSwingsOpenOnlyWhenReleasedPastTheMiddle(float dragY, float rest, bool open)
     {
-        Drag(LevelBase145.Door, 0f, dragY);
+        rig.Drag(LevelBase145.Door, 0f, dragY);
         rig.Run(1.2f);
 
         Assert.Equal(rest, LevelBase145.Door.current, 4);
@@ -43,8 +43,8 @@ public sealed class Level145GearPanelTests : IDisposable
     public void TheDoorButtonWorksWhenBothGearsShowTheirQuarters(float handle1, float handle2, bool enabled)
     {
         // Handle 1 turns its gear against the drag: a drag to the left (positive x) lowers it.
-        Drag(LevelBase145.Handle1, -handle1 / 0.4f, 0f);
-        Drag(LevelBase145.Handle2, handle2 / 0.4f, 0f);
+        rig.Drag(LevelBase145.Handle1, -handle1 / 0.4f, 0f);
+        rig.Drag(LevelBase145.Handle2, handle2 / 0.4f, 0f);
         rig.Run(0.5f);
 
         Assert.Equal(enabled, LevelBase145.ButtonDoor.usable);
@@ -58,7 +58,7 @@ public sealed class Level145GearPanelTests : IDisposable
     [Fact]
     public void AHandleAtTheEndPutsItsGearBackAtZero()
     {
-        Drag(LevelBase145.Handle1, -10f, 0f);
+        rig.Drag(LevelBase145.Handle1, -10f, 0f);
         rig.Run(0.2f);
 
         Assert.Equal(1f, LevelBase145.Handle1.current);
@@ -71,7 +71,7 @@ public sealed class Level145GearPanelTests : IDisposable
         rig.Tap(SelectorButtons[button - 1]);
         rig.Run(0.6f);
         Assert.True(Selector.usable);
-        Drag(Selector, (stop - Selector.current) / 0.3f, 0f);
+        rig.Drag(Selector, (stop - Selector.current) / 0.3f, 0f);
         rig.Run(0.5f);
     }
 
@@ -125,8 +125,14 @@ public sealed class Level145GearPanelTests : IDisposable
         rig.Tap(LevelBase145.ButtonI2_2);
         rig.Run(0.3f);
         rig.Tap(LevelBase145.ButtonI2_3);
-        rig.Run(0.4f);
 
+        AssertTheHandleIsFreedHalfASecondLater();
+    }
+
+    /// <summary>Still locked 0.4 s after the last selection, free 0.55 s after it.</summary>
+    private void AssertTheHandleIsFreedHalfASecondLater()
+    {
+        rig.Run(0.4f);
         Assert.False(Selector.usable);
         rig.Run(0.15f);
         Assert.True(Selector.usable);
@@ -142,10 +148,8 @@ public sealed class Level145GearPanelTests : IDisposable
         byte[] block = SaveBlock();
 
         rig.Restart(block, savedAt);
-        rig.Run(0.4f);
-        Assert.False(Selector.usable);
-        rig.Run(0.15f);
-        Assert.True(Selector.usable);
+
+        AssertTheHandleIsFreedHalfASecondLater();
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public sealed class Level145LaserTests : IDisposable
     public void TheBallAndStandFollowOneDragAboutTheirTwoAxes()
     {
         AimBall(0.5f, 0.5f);
-        Drag(LevelBase145.LaserBall, 0.2f / 0.7f, -0.1f / 0.7f);
+        rig.Drag(LevelBase145.LaserBall, 0.2f / 0.7f, -0.1f / 0.7f);
         rig.Step();
 
         Assert.Equal(0.6f, LevelBase145.LaserBall.current, 4);
@@ -151,12 +151,12 @@ public sealed class Level145LaserTests : IDisposable
         Assert.False(LevelBase145.HandleSlot.usable);
         Assert.False(Holds(Level145.Items.Handle));
 
-        Drag(LevelBase145.LaserHandlePlaced, 0f, -0.39f / 0.3f);
+        rig.Drag(LevelBase145.LaserHandlePlaced, 0f, -0.39f / 0.3f);
         rig.Step();
         Assert.Equal(0.195f, LevelBase145.LaserVTargetPad.current, 4);
         Assert.Contains("PlaceHandle-RaiseReceiver", LevelBase.openQuests);
 
-        Drag(LevelBase145.LaserHandlePlaced, 0f, -0.41f / 0.3f);
+        rig.Drag(LevelBase145.LaserHandlePlaced, 0f, -0.41f / 0.3f);
         rig.Step();
         Assert.DoesNotContain("PlaceHandle-RaiseReceiver", LevelBase.openQuests);
     }
@@ -176,7 +176,7 @@ public sealed class Level145LaserTests : IDisposable
     public void AFullyLitReceiverTurnsTheSideSwitchesOnceHalfASecondLater()
     {
         PlaceLaserHandle();
-        Drag(LevelBase145.LaserHandlePlaced, 0f, -1f / 0.3f);
+        rig.Drag(LevelBase145.LaserHandlePlaced, 0f, -1f / 0.3f);
 
         EmitterHits(LevelBase145.LaserVTarget, 0.3f);
         Assert.False(LevelBase.wasStamped(LevelBase145.SwitchSide1));

@@ -47,15 +47,7 @@ public sealed class Level145Rig : IDisposable
     /// A drag of the element by the pointer displacement (press position minus release position, as the driver
     /// measures it), then its release.
     /// </summary>
-    public static void Drag(Element element, float x, float y)
-    {
-        element.focused = true;
-        CameraControls.difference = new Vector3(x, y, 0f);
-        Level145.processEvent(InteractionEventType.Drag);
-        Level145.processEvent(InteractionEventType.DragEnd);
-        CameraControls.difference = Vector3.Zero;
-        element.focused = false;
-    }
+    public void Drag(Element element, float x, float y) => script.Drag(element, x, y);
 
     /// <summary>Puts the item straight into the inventory, as its pick-up would.</summary>
     public static void Give(Level145.Items item) => Assert.True(CameraControls.takeItem(item, true, false));
