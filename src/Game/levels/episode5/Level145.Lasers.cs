@@ -16,13 +16,13 @@ public abstract partial class Level145
     private const float BALL_EDGE_HIGH = 0.9f;
 
     /// <summary>Local Euler angles of the up-side emitter at its state: yaw from +7.5 degrees at 0 to -7.5 at 1.</summary>
-    public static Vector3 emitterAngles(float emitter) => new(0f, (0.5f - emitter) * 15f, 0f);
+    private static Vector3 emitterAngles(float emitter) => new(0f, (0.5f - emitter) * 15f, 0f);
 
     /// <summary>
     /// Local Euler angles of the laser ball at its own state (tilt) and its stand's (swing): ±15 degrees about each
     /// of two axes, offset by -2.5 and +90 degrees.
     /// </summary>
-    public static Vector3 laserBallAngles(float ball, float stand) => new((0.5f - ball) * 30f - 2.5f, 0f, (0.5f - stand) * 30f + 90f);
+    private static Vector3 laserBallAngles(float ball, float stand) => new((0.5f - ball) * 30f - 2.5f, 0f, (0.5f - stand) * 30f + 90f);
 
     private static void dragLasers(bool commit)
     {

@@ -51,7 +51,7 @@ public abstract partial class Level145
     }
 
     /// <summary>The position a resting handle asks for, or none when it asks for the present target or for nothing.</summary>
-    public static float? newTempleTarget(float handle)
+    private static float? newTempleTarget(float handle)
     {
         if ((at(handle, 0f) || at(handle, 1f)) && !at(templeTarget, 0f)) return 0f;
         if (at(handle, 0.5f) && !at(templeTarget, 0.5f)) return 0.5f;
