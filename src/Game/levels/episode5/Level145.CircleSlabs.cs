@@ -67,7 +67,7 @@ public abstract partial class Level145
 
         public void update()
         {
-            if (!blocker.focused) moveTowardsHotspot(blocker, pickHotspot(blocker, snaps), LevelTime.deltaTime);
+            Episode5Frame.snapReleased(blocker, snaps, 1f);
             if (at(press.current, 1f))
             {
                 stampNow(press, BUTTON_OUT, 0f, false);

@@ -63,8 +63,7 @@ public abstract partial class Level145
 
     private static void updateGearPanels()
     {
-        foreach (Element handle in HandleList)
-            if (!handle.focused) moveTowardsHotspot(handle, pickHotspot(handle, hotspots4), LevelTime.deltaTime);
+        foreach (Element handle in HandleList) Episode5Frame.snapReleased(handle, hotspots4, 1f);
         stateSet(KeyGear1, Handle1.current, true);
         stateSet(KeyGear2, Handle2.current, true);
         ButtonDoor.usable = gearsShow(KeyGearList, gearsCorrect1);
@@ -86,11 +85,9 @@ public abstract partial class Level145
         }
         bool unlocked = LevelTime.time > buttonPressTime;
         HandleI2_3.usable = unlocked;
-        if (!HandleI2_3.focused)
-        {
-            if (unlocked) moveTowardsHotspot(HandleI2_3, pickHotspot(HandleI2_3, hotspots4), LevelTime.deltaTime);
-            else if (selected != null) moveTowardsHotspot(HandleI2_3, pickHotspot(selected, hotspots4), 3f * LevelTime.deltaTime);
-        }
+        if (unlocked) Episode5Frame.snapReleased(HandleI2_3, hotspots4, 1f);
+        else if (selected != null && !HandleI2_3.focused)
+            moveTowardsHotspot(HandleI2_3, pickHotspot(selected, hotspots4), 3f * LevelTime.deltaTime);
         if (unlocked && selected != null) stateSet(selected, HandleI2_3.current, true);
         ButtonI2_0.usable = gearsShow(Key2Gear_List, gearsCorrect2);
     }

@@ -36,13 +36,8 @@ public abstract partial class Level145
 
     private static void updateTemple()
     {
-        if (!SpinnerHandle.focused)
-        {
-            moveTowardsHotspot(SpinnerHandle, pickHotspot(SpinnerHandle, sidesUnlocked ? hotspots4 : hotspots2),
-                HANDLE_SNAP_SPEED * LevelTime.deltaTime);
-            float? target = newTempleTarget(SpinnerHandle.current);
-            if (target is float t) turnTempleTo(t);
-        }
+        Episode5Frame.snapReleased(SpinnerHandle, sidesUnlocked ? hotspots4 : hotspots2, HANDLE_SNAP_SPEED);
+        if (!SpinnerHandle.focused && newTempleTarget(SpinnerHandle.current) is float target) turnTempleTo(target);
         moveTowardsHotspot(Temple, pickHotspot(Temple, hotspots4), TEMPLE_SPEED * LevelTime.deltaTime);
         updateTempleZooms();
         updateStairsAndBridge();
@@ -85,7 +80,7 @@ public abstract partial class Level145
         }
         unstamp(Temple);
         stampNow(Temple, direction, 0f, false);
-        if (CameraControls.getCurrentCamera() is Element current) CameraControls.showActionCamera(current, 1.5f, 0f, 0.5f);
+        Episode5Frame.holdView(1.5f);
     }
 
     /// <summary>The temple stands still on the position last asked for.</summary>

@@ -85,26 +85,10 @@ public abstract partial class Level145 : LevelBase145
         setStartFlags();
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type);
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
 
-    private static void drag(InteractionEventType type)
+    private static void drag(InteractionEventType type, bool commit)
     {
-        bool commit = type == InteractionEventType.DragEnd;
         dragDoor(commit);
         foreach (CircleSlab slab in slabs) slab.drag(commit);
         dragLasers(commit);
