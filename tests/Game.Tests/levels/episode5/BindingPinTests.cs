@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
 /// The registry order of a shipped level is the element order of its state files, so the lists of levels 140
-/// to 142 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
+/// to 142 and 145 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
 /// </summary>
 public sealed class BindingPinTests
 {
@@ -13,6 +13,7 @@ public sealed class BindingPinTests
         { typeof(LevelBase140), 231, 37 },
         { typeof(LevelBase141), 133, 23 },
         { typeof(LevelBase142), 151, 27 },
+        { typeof(LevelBase145), 272, 56 },
     };
 
     [Theory]
@@ -37,6 +38,15 @@ public sealed class BindingPinTests
     [InlineData(142, 36, "D2Rotator")]
     [InlineData(142, 88, "PortalKeyPickup")]
     [InlineData(142, 150, "leaves2")]
+    [InlineData(145, 0, "TempleSideThingy")]
+    [InlineData(145, 5, "Temple")]
+    [InlineData(145, 37, "Temple.TempleStair_00")]
+    [InlineData(145, 105, "Temple.LaserPlatformV1.LaserVertical.laserBeam1")]
+    [InlineData(145, 151, "Temple.PuzzleSlabI2.I2Panel.ButtonI2_3")]
+    [InlineData(145, 218, "PortalBridge.Portal")]
+    [InlineData(145, 228, "camMain")]
+    [InlineData(145, 254, "SpinnerWheel.SpinnerHandle")]
+    [InlineData(145, 271, "barrel21.barrel21_8A")]
     public void RegistryIndexesStayWhereTheStateFilesExpectThem(int level, int index, string path)
     {
         string list = Path.Combine(Application.AssetsPath, "levels", "Level" + level, "binding.txt");

@@ -58,6 +58,17 @@ public sealed class ScriptRig : IDisposable
         element.focused = element.hit = false;
     }
 
+    /// <summary>A drag of the element by the pointer displacement (x, y) since the press, in the core's units, then the release.</summary>
+    public void Drag(Element element, float x, float y)
+    {
+        element.focused = true;
+        CameraControls.difference = new Vector3(x, y, 0f);
+        processEvent(InteractionEventType.Drag);
+        processEvent(InteractionEventType.DragEnd);
+        CameraControls.difference = Vector3.Zero;
+        element.focused = false;
+    }
+
     /// <summary>A release at the committed state: the element is left standing there.</summary>
     public static void Release(Element element, float state) => LevelBase.stateSet(element, state, true);
 }
