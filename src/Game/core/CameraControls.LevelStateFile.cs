@@ -59,13 +59,19 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Writes the current level's state file, then the progress file. A finished level keeps no state file: its
-    /// file is erased instead. False when the level cannot be saved or a file could not be written; a failed
-    /// write leaves the earlier file whole.
+    /// file is erased instead. Before the file has been read back after the level's first frame it is kept as it
+    /// is, since the scene does not hold the player's progress yet. False when the level cannot be saved or a
+    /// file could not be written; a failed write leaves the earlier file whole.
     /// </summary>
     public static bool saveLevel()
     {
         int levelId = currentLevelId;
         string path = levelSavePath(levelId);
+        if (loadLevelSignal)
+        {
+            Log.Info("Level state not read back yet, the state file is kept: " + path);
+            return PlayerSave.flush();
+        }
         if (levelEnded)
         {
             // The player would otherwise be offered to continue a level already finished.
@@ -284,11 +290,12 @@ public sealed partial class CameraControls
         }
     }
 
-    /// <summary>A loaded level starts settled: beams recast, the cameras on the stored view, and the level not yet completed.</summary>
+    /// <summary>A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone, and the level not yet completed.</summary>
     private static void settleAfterLoad()
     {
         invalidateLaserCache();
         settleCamerasAfterLoad();
+        hideFoundNotes();
         levelAlreadyCompleted = false;
     }
 

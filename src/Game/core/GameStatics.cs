@@ -19,6 +19,7 @@ internal sealed class GameStatics : IEngineSystem
         CameraControls.resetCameraStatics();
         CameraControls.resetDriverStatics();
         CameraControls.resetNoteStatics();
+        LevelBase.resetStatics();
     }
 
     [ModuleInitializer]

@@ -50,4 +50,28 @@ public sealed class LevelStateLifecycleTests
         second.Host.StepSeconds(1f);
         Assert.True(Vector3.Distance(second["camSide"].gameObject.Transform.Position, second.Driver.Transform.Position) < 1e-3f);
     }
+
+    [Fact]
+    public void GoingToTheBackgroundBeforeTheLevelHasStartedKeepsItsStateFile()
+    {
+        byte[] file;
+        using (FixtureLevel first = Level())
+        {
+            first.Start();
+            LevelBase.stateSet(first["door"], 0.75f, true);
+            first.Host.Pause(true);
+            file = File.ReadAllBytes(CameraControls.levelSavePath(141));
+        }
+
+        using FixtureLevel second = Level();
+        File.WriteAllBytes(CameraControls.levelSavePath(141), file);
+        second.Load();
+        // The scene is there but its start-up has not run: nothing of the level exists yet to be saved.
+        second.Host.Pause(true);
+        Assert.Equal(file, File.ReadAllBytes(CameraControls.levelSavePath(141)));
+        second.Start(waitForCamera: false);
+        second.Host.Step(2);
+
+        Assert.Equal(0.75f, second["door"].current);
+    }
 }

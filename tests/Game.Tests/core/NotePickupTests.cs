@@ -34,4 +34,21 @@ public sealed class NotePickupTests : IDisposable
 
         Assert.Equal(new[] { true, false, true }, CameraControls.notes.Select(n => n!.visible));
     }
+
+    [Fact]
+    public void ANoteSavedInItsFlightIsNotInTheSceneWhenTheLevelIsContinued()
+    {
+        level.Start();
+        level.Tap("shelf.note2");
+        level.Host.StepSeconds(0.5f);
+        level.Host.Pause(true);
+
+        SceneManager.LoadScene("Level141");
+        level.Host.Step(2);
+
+        Assert.True(Log.Contains("Loading file: "));
+        Assert.False(level["shelf.note2"].visible);
+        level.Host.Step();
+        Assert.False(level["shelf.note2"].gameObject.ActiveSelf);
+    }
 }
