@@ -45,7 +45,7 @@ public sealed class Playthrough141 : IDisposable
     public void LeftThroughTheMenuAfterTheFirstDoorTheLevelIsKeptToContinue()
     {
         play.Start();
-        OpenTheDoor();
+        OpenTheDoor(play);
 
         play.ExitToMenu();
         play.AssertNextScene(Menu.SCENE_NAME);
