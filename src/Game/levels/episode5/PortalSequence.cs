@@ -68,4 +68,16 @@ public sealed class PortalSequence
         if (lastQuest != null) LevelBase.solveQuest(lastQuest);
         return true;
     }
+
+    /// <summary>
+    /// A tap on the lit portal: the level ends through the camera behind it and the portal's hum is muted. A tap
+    /// on the dark portal cannot happen, since the portal is not usable until its key is placed.
+    /// </summary>
+    public bool tapPortal()
+    {
+        if (!portal.focused) return false;
+        CameraControls.finishLevel(camThroughPortal);
+        if (portal.soundLoop?.source is AudioSource hum) hum.Mute = true;
+        return true;
+    }
 }
