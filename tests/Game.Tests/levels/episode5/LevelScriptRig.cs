@@ -1,0 +1,148 @@
+using Merival.Game.Tests.core;
+
+namespace Merival.Game.Tests.levels.episode5;
+
+/// <summary>
+/// A level script on a bare scene that holds every path of its binding list, without the level driver: a frame
+/// advances the level clock, sends Update and then syncs the elements (timed animations included) as the driver
+/// does. Taps, drags and item uses set the focus and hit flags the driver would set and send its events; views
+/// are entered by putting a camera on the stack.
+/// </summary>
+public sealed class LevelScriptRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly LevelFixture level = new();
+    private readonly Action<InteractionEventType> processEvent;
+    private readonly List<SceneObject> objects = new();
+
+    public LevelScriptRig(int levelId, Action init, Action<InteractionEventType> processEvent)
+    {
+        this.processEvent = processEvent;
+        level.Container.levelId = levelId;
+        string list = Path.Combine(Application.AssetsPath, "levels", "Level" + levelId, "binding.txt");
+        foreach (string line in File.ReadAllLines(list).Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
+        {
+            level.AddInstance(line);
+            objects.Add(LevelFixture.AddObject(line));
+        }
+        LevelTime.time = 0f;
+        LevelTime.deltaTime = Frame;
+        init();
+        CameraControls.cameraSignalPush.Clear();
+    }
+
+    /// <summary>
+    /// The level scene starting again on the same objects, as after a restart: every object shown again, a fresh
+    /// registry and camera stack, then the script's init; the block of a state file is loaded next.
+    /// </summary>
+    public void Restart(Action init)
+    {
+        foreach (SceneObject obj in objects) obj.SetActive(true);
+        CameraControls.clearRegistry();
+        CameraControls.cameraStack.Clear();
+        init();
+        CameraControls.cameraSignalPush.Clear();
+    }
+
+    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
+    public Action? BeforeUpdate { get; set; }
+
+    public void Dispose() => level.Dispose();
+
+    /// <summary>The view of the camera element, as if arrived at now.</summary>
+    public void View(Element camera)
+    {
+        CameraControls.cameraSignalPush.Clear();
+        CameraControls.cameraStack.Add(new CameraControls.DuzidiCamera { reference = camera, timestamp = LevelTime.time });
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            LevelTime.time += Frame;
+            BeforeUpdate?.Invoke();
+            processEvent(InteractionEventType.Update);
+            CameraControls.syncElements();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>A tap on the element: focused and hit through the Up event. The hit test reaches only usable, visible elements.</summary>
+    public void Tap(Element element)
+    {
+        if (!element.usable || !element.visible)
+            throw new InvalidOperationException("The pointer cannot reach " + element.name + (element.visible ? " (not usable)" : " (hidden)"));
+        element.focused = element.hit = true;
+        processEvent(InteractionEventType.Up);
+        element.focused = element.hit = false;
+    }
+
+    /// <summary>Taps the elements in order, letting the given time pass after each.</summary>
+    public void TapAll(IEnumerable<Element> elements, float secondsAfterEach)
+    {
+        foreach (Element element in elements)
+        {
+            Tap(element);
+            Seconds(secondsAfterEach);
+        }
+    }
+
+    /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
+    public void Hold(Element element, float differenceX, float differenceY)
+    {
+        if (!element.usable || !element.visible) throw new InvalidOperationException("The pointer cannot reach " + element.name);
+        element.focused = true;
+        CameraControls.difference = new Vector3(differenceX, differenceY, 0f);
+        processEvent(InteractionEventType.Drag);
+    }
+
+    /// <summary>The release of a held element: DragEnd commits the drag, and the focus goes.</summary>
+    public void Release(Element element)
+    {
+        processEvent(InteractionEventType.DragEnd);
+        element.focused = false;
+        CameraControls.difference = Vector3.Zero;
+    }
+
+    /// <summary>A whole drag of the element by the displacement, released at once.</summary>
+    public void Drag(Element element, float differenceX, float differenceY)
+    {
+        Hold(element, differenceX, differenceY);
+        Release(element);
+    }
+
+    /// <summary>Puts the item straight into the first free slot, as a pick-up of its element does.</summary>
+    public static void Give<T>(T item) where T : struct, Enum => CameraControls.takeItem(item, false, false);
+
+    /// <summary>Selects the item's slot and taps the target with it, as the player does with an item in use.</summary>
+    public void UseItem<T>(T item, Element target) where T : struct, Enum
+    {
+        int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
+        CameraControls.selectedItemIndex = Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == id);
+        Tap(target);
+    }
+
+    /// <summary>The slots' item ids in slot order (-1 for an empty slot).</summary>
+    public static int[] InventoryIds() => CameraControls.inventory.Select(slot => slot?.itemId ?? -1).ToArray();
+
+    /// <summary>Sets the element's state and commits it, as if it had come to rest there.</summary>
+    public static void Rest(Element element, float state) => LevelBase.stateSet(element, state, true);
+
+    /// <summary>The level block the script's save writes, then read back by its load.</summary>
+    public static byte[] SaveBlock(Action<BinaryWriter> save)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream)) save(writer);
+        return stream.ToArray();
+    }
+
+    public static void LoadBlock(Action<BinaryReader> load, byte[] block)
+    {
+        using var reader = new BinaryReader(new MemoryStream(block));
+        load(reader);
+        Assert.Equal(block.Length, reader.BaseStream.Position);
+    }
+}
