@@ -91,7 +91,23 @@ public static class RenderCheckScene
         overlay.List.AddRect(new Rect(232f, 16f, 120f, 120f), EngineColor.White, Corners());
         overlay.List.PopClip();
         overlay.List.AddText("Render check: red left, glow right (é ñ)", "DejaVuSans", 28f, new Vector2(20f, 1260f), EngineColor.White);
-        Overlay.Add(overlay);
+        // The layer lives as long as the scene: it is dropped when the scene is replaced.
+        new SceneObject("Overlay").AddComponent<OverlayHolder>().Layer = overlay;
+    }
+
+    private sealed class OverlayHolder : Component
+    {
+        public OverlayLayer? Layer;
+
+        protected override void OnEnable()
+        {
+            if (Layer != null) Overlay.Add(Layer);
+        }
+
+        protected override void OnDisable()
+        {
+            if (Layer != null) Overlay.Remove(Layer);
+        }
     }
 
     private static Texture2D Corners()

@@ -4,15 +4,18 @@ namespace Merival;
 public static class GameBoot
 {
     /// <summary>
-    /// The host's own check scene, which it registers before calling <see cref="Configure"/>; the first scene
-    /// until the game registers one of its own.
+    /// The host's own check scene, which it registers before calling <see cref="Configure"/>; still reachable
+    /// by name (a smoke run's "--scene RenderCheck").
     /// </summary>
     public const string HostCheckScene = "RenderCheck";
 
-    /// <summary>Registers the game's scenes and returns the name of the scene to open first.</summary>
+    /// <summary>Registers the game's scenes and returns the name of the scene to open first: the main menu.</summary>
     public static string Configure(string[] args)
     {
         _ = args;
-        return HostCheckScene;
+        FrontEndScenes.register();
+        GameUIScene.register();
+        InterfacePreview.register();
+        return Menu.SCENE_NAME;
     }
 }

@@ -39,6 +39,9 @@ public interface IGameServicesClient
     /// <summary>Whether the local user is signed in at this moment.</summary>
     bool IsAuthenticated { get; }
 
+    /// <summary>The service's id of the local user; empty when the service gives none.</summary>
+    string LocalUserId => "";
+
     /// <summary>Sets the client up; saved games and debug logging as asked.</summary>
     void Configure(bool enableSavedGames, bool debugLogging);
 

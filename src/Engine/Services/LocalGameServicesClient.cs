@@ -27,6 +27,9 @@ public sealed class LocalGameServicesClient : IGameServicesClient
 
     public bool IsAuthenticated { get; private set; }
 
+    /// <summary>The one local player of this machine.</summary>
+    public string LocalUserId => "local-player";
+
     /// <summary>Shows unlocked achievements and the achievements screen over the game.</summary>
     public AchievementsOverlay Overlay { get; } = new();
 

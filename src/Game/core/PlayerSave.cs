@@ -24,8 +24,6 @@ public sealed class PlayerSave
     /// <summary>Largest text accepted inside a progress record.</summary>
     public const int MAX_TEXT_BYTES = 1 << 16;
 
-    private const string TEMPORARY_SUFFIX = ".tmp";
-
     private static readonly UTF8Encoding Utf8 = new(false);
 
     /// <summary>The record of this run. It holds new-record values until <see cref="init"/> has loaded the file.</summary>
@@ -145,20 +143,15 @@ public sealed class PlayerSave
     public static bool flush()
     {
         string path = savePath;
-        try
+        byte[] bytes = current.toBytes();
+        if (!AtomicFile.Write(path, bytes))
         {
-            byte[] bytes = current.toBytes();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            writeReplacing(path, bytes);
-            GameServices.dataToWriteToCloud = bytes;
-            GameServices.dataToWriteToCloudPlayTime = current.playTime;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Saving file failed: " + path + " (" + e.Message + ")");
+            Log.Error("Saving file failed: " + path);
             return false;
         }
+        GameServices.dataToWriteToCloud = bytes;
+        GameServices.dataToWriteToCloudPlayTime = current.playTime;
+        return true;
     }
 
     /// <summary>This record in the file's newest layout.</summary>
@@ -304,26 +297,6 @@ public sealed class PlayerSave
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Save file is damaged (" + problem + ") and could not be set aside: " + e.Message);
-        }
-    }
-
-    /// <summary>Writes a temporary file in the same folder, then moves it over the old file in one step.</summary>
-    private static void writeReplacing(string path, byte[] bytes)
-    {
-        string temporary = path + TEMPORARY_SUFFIX;
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-            throw;
         }
     }
 

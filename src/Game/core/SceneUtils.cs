@@ -4,7 +4,7 @@ using System.Text;
 namespace Merival;
 
 /// <summary>Stateless helpers shared by the core and the level scripts.</summary>
-public static class SceneUtils
+public static partial class SceneUtils
 {
     /// <summary>A step towards a goal that never passes it: sign(direction) × min(|direction|, desiredMove), sign(0) = +1.</summary>
     public static float minMove(float direction, float desiredMove)

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Merival;
 
-/// <summary>Resets the language tables and the interface tweens with the engine, as a fresh process has them.</summary>
+/// <summary>Resets the language tables, the interface tweens and the menu's state with the engine, as a fresh process has them.</summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
     public int Order => 0;
@@ -12,6 +12,9 @@ internal sealed class InterfaceStatics : IEngineSystem
     {
         Localization.resetStatics();
         Menu.resetAnimations();
+        Menu.resetStatics();
+        LevelScreenVerticalLayout.dirty = false;
+        ScreenSizedHorizontalLayout.dirty = false;
     }
 
     [ModuleInitializer]

@@ -37,38 +37,16 @@ internal sealed class UiTestHost : IDisposable
         return obj.AddComponent<Image>();
     }
 
-    public void Press(Vector2 at)
-    {
-        Host.PointerPosition = at;
-        Host.SetButton(PointerButton.Primary, true);
-        Host.Step();
-    }
+    public void Press(Vector2 at) => Host.Press(at);
 
-    public void MoveTo(Vector2 at)
-    {
-        Host.PointerPosition = at;
-        Host.Step();
-    }
+    public void MoveTo(Vector2 at) => Host.MoveTo(at);
 
-    public void Release()
-    {
-        Host.SetButton(PointerButton.Primary, false);
-        Host.Step();
-    }
+    public void Release() => Host.Release();
 
-    public void Tap(Vector2 at)
-    {
-        Press(at);
-        Release();
-    }
+    public void Tap(Vector2 at) => Host.Tap(at);
 
     /// <summary>Presses at from, moves in equal steps to to, and releases there.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 4)
-    {
-        Press(from);
-        for (int i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-        Release();
-    }
+    public void Drag(Vector2 from, Vector2 to, int steps = 4) => Host.Drag(from, to, steps);
 
     public void Dispose() => EngineRuntime.Reset();
 }

@@ -18,35 +18,14 @@ public sealed class PlayerSaveFuzzTests : IDisposable
         new PlayerSave().toBytes(),
     ];
 
-    /// <summary>One edit of a file: 0 sets a byte, 1 cuts the file, 2 inserts a byte, 3 removes a byte.</summary>
-    private readonly record struct Edit(int Kind, int Position, byte Value);
-
     private static readonly Gen<int> Position = Gen.Frequency((3, Gen.Int[0, 700]), (1, Gen.Int[0, 1300]));
 
     private static readonly Gen<byte[]> Mutated =
-        Gen.Select(Gen.Int[0, Originals.Length - 1], Gen.Select(Gen.Int[0, 3], Position, Gen.Byte, (k, p, v) => new Edit(k, p, v)).Array[1, 6],
-            (original, edits) => Apply(Originals[original], edits));
+        Gen.Select(Gen.Int[0, Originals.Length - 1], FileMutations.Edits(Position, 6), (original, damage) => damage(Originals[original]));
 
     private readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
-
-    private static byte[] Apply(byte[] original, Edit[] edits)
-    {
-        var bytes = new List<byte>(original);
-        foreach (Edit e in edits)
-        {
-            int at = e.Position % (bytes.Count + 1);
-            switch (e.Kind)
-            {
-                case 0 when at < bytes.Count: bytes[at] = e.Value; break;
-                case 1: bytes.RemoveRange(at, bytes.Count - at); break;
-                case 2: bytes.Insert(at, e.Value); break;
-                case 3 when at < bytes.Count: bytes.RemoveAt(at); break;
-            }
-        }
-        return bytes.ToArray();
-    }
 
     [Fact]
     public void ALoadedFileIsEitherReadWholeOrSetAsideForANewRecord()

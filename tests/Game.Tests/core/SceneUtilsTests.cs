@@ -109,4 +109,24 @@ public sealed class SceneUtilsTests : IDisposable
         Assert.Equal(new object?[] { "hello", "ping" }, child.Received);
         Assert.Empty(hidden.Received);
     }
+
+    [Fact]
+    public void VectorsAndRotationsAreFloatsInTheOrderXYZW()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            SceneUtils.writeVector2(writer, new Vector2(1f, 2f));
+            SceneUtils.writeVector3(writer, new Vector3(3f, 4f, 5f));
+            SceneUtils.writeQuaternion(writer, new Quaternion(6f, 7f, 8f, 9f));
+        }
+        byte[] bytes = buffer.ToArray();
+
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => (float)i), Enumerable.Range(0, 9).Select(i => BitConverter.ToSingle(bytes, 4 * i)));
+        buffer.Position = 0;
+        using var reader = new BinaryReader(buffer);
+        Assert.Equal((new Vector2(1f, 2f), new Vector3(3f, 4f, 5f), new Quaternion(6f, 7f, 8f, 9f)),
+            (SceneUtils.readVector2(reader), SceneUtils.readVector3(reader), SceneUtils.readQuaternion(reader)));
+        Assert.Throws<EndOfStreamException>(() => SceneUtils.readVector3(reader));
+    }
 }

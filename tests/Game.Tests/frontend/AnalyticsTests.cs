@@ -8,13 +8,7 @@ public sealed class AnalyticsTests : IDisposable
     private readonly TestHost host = new();
     private readonly List<string> sent = new();
 
-    private sealed class Recorder(List<string> sent) : IAnalyticsSink
-    {
-        public void Send(string eventName, IReadOnlyList<KeyValuePair<string, string>> fields)
-            => sent.Add(eventName + string.Concat(fields.Select(f => " " + f.Key + "=" + f.Value)));
-    }
-
-    public AnalyticsTests() => PlatformServices.Analytics = new Recorder(sent);
+    public AnalyticsTests() => PlatformServices.Analytics = new AnalyticsRecorder(sent);
 
     public void Dispose() => host.Dispose();
 

@@ -55,13 +55,19 @@ public sealed class CrossPromoTests : IDisposable
 
     private void ServeConfig(string text) => server.Serve("promo/config.yaml", text);
 
-    /// <summary>A menu whose three pictures hold placeholders, as the scene gives them.</summary>
+    /// <summary>
+    /// A menu whose three pictures hold placeholders, as the scene gives them before the menu's creation, which
+    /// starts the routine.
+    /// </summary>
     private static Menu NewMenu()
     {
-        var menu = new SceneObject("Menu").AddComponent<Menu>();
+        var holder = new SceneObject("Menu");
+        holder.SetActive(false);
+        var menu = holder.AddComponent<Menu>();
         menu.moreGameFront = Placeholder("front");
         menu.moreGameEnd = Placeholder("end");
         menu.adImage = Placeholder("ad");
+        holder.SetActive(true);
         return menu;
     }
 
@@ -76,7 +82,7 @@ public sealed class CrossPromoTests : IDisposable
     private Menu Visit()
     {
         Menu menu = NewMenu();
-        Routine routine = menu.StartRoutine(menu.loadURLsFromServer());
+        Routine routine = menu.crossPromoRoutine!;
         for (int frame = 0; frame < 100 && !routine.IsDone; frame++)
         {
             Assert.True(WebRequest.WaitForAll(TimeSpan.FromSeconds(20)));
@@ -130,7 +136,6 @@ public sealed class CrossPromoTests : IDisposable
         int requestsBefore = server.Requests.Count;
 
         Menu menu = NewMenu();
-        menu.StartRoutine(menu.loadURLsFromServer());
 
         // The routine has run up to its fetch: the cached pictures and links are already in place.
         Assert.Equal((30, 20), Shown(menu.moreGameFront));

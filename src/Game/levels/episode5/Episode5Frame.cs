@@ -48,4 +48,18 @@ public static class Episode5Frame
         if (quest != null) LevelBase.solveQuest(quest);
         return true;
     }
+
+    /// <summary>
+    /// A tap with the item in use on its target, once: the element that shows the placed item is stamped and
+    /// shown and the item leaves the inventory. True when it was placed by this tap; the level then starts what
+    /// the item opens.
+    /// </summary>
+    public static bool tapUseItem(int item, Element target, Element placed)
+    {
+        if (!LevelBase.usingItem(item) || !target.hit || LevelBase.wasStamped(placed)) return false;
+        LevelBase.stampNow(placed, 1f, 0f, false);
+        CameraControls.removeUsedItem();
+        placed.visible = true;
+        return true;
+    }
 }

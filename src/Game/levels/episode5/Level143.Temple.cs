@@ -9,20 +9,14 @@ public abstract partial class Level143
 {
     private static void tapKey()
     {
-        if (!usingItem((int)Items.Key) || !keyBase.hit || wasStamped(keyPlaced)) return;
-        stampNow(keyPlaced, 1f, 0f, false);
-        keyPlaced.visible = true;
-        CameraControls.removeUsedItem();
+        if (!Episode5Frame.tapUseItem((int)Items.Key, keyBase, keyPlaced)) return;
         stampNow(Door2A, 1f, 0.5f, false);
         foreach (Element tile in PuzzlePlate_List) tile.usable = true;
     }
 
     private static void tapRope()
     {
-        if (!usingItem((int)Items.Rope) || !RopeBaseTarget.hit || wasStamped(RopePlaced)) return;
-        stampNow(RopePlaced, 1f, 0f, false);
-        RopePlaced.visible = true;
-        CameraControls.removeUsedItem();
+        if (!Episode5Frame.tapUseItem((int)Items.Rope, RopeBaseTarget, RopePlaced)) return;
         zoomSecretBeach.usable = true;
         RopeBaseTarget.usable = false;
     }

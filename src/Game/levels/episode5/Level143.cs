@@ -141,7 +141,7 @@ public abstract partial class Level143 : LevelBase143
     private static void tap()
     {
         Episode5Frame.tapZooms(zooms);
-        portal.tapPortal();
+        portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickUp, Items.PortalKey, "PlaceRope-GetPortalKey");
         Episode5Frame.tapPickUp(keyPickup, Items.Key, "SolveKeyPuzzle-GetKey");
         Episode5Frame.tapPickUp(RopePickUp, Items.Rope, "SolveChest-GetRope");

@@ -22,9 +22,24 @@ public abstract partial class Level144
         }
     }
 
+    /// <summary>The paddles of both boards in one row, and the laser's pattern over them (0 = the paddle at 0).</summary>
+    private static Element[] laserPaddles = Array.Empty<Element>();
+
+    private static int[] laserPattern = Array.Empty<int>();
+
+    private static void initLaser()
+    {
+        laserPaddles = B2PaddleLList.Concat(B2PaddleRList).ToArray();
+        laserPattern = Note3PuzzleCorrectLeft.Concat(Note3PuzzleCorrectRight).ToArray();
+        laserBeam1.visible = false;
+        laserBeam1.laserMaxLength = 20f;
+        note3LastHitTime = 0f;
+    }
+
     private static void updateLaser()
     {
-        if (boardsShowLaserPattern(0) || boardsShowLaserPattern(1))
+        // Both boards show the pattern, or both its opposite; up, mid-flip and held in the middle are not at 0.
+        if (ButtonPattern.matchesExactly(laserPaddles, laserPattern))
         {
             laserBeam1.visible = true;
             stampNow(LaserStart, 1f, 0f, false);
@@ -37,20 +52,4 @@ public abstract partial class Level144
             note3.usable = true;
         }
     }
-
-    /// <summary>
-    /// Every paddle of both boards is at 0 exactly where the laser tables hold <paramref name="atZeroEntry"/>: 0
-    /// for the pattern itself, 1 for its opposite. Up, mid-flip and held in the middle all count as not at 0.
-    /// </summary>
-    public static bool boardsShowLaserPattern(int atZeroEntry)
-    {
-        for (int j = 0; j < B2PaddleLList.Length; j++)
-        {
-            if (atZero(B2PaddleLList[j]) != (Note3PuzzleCorrectLeft[j] == atZeroEntry)) return false;
-            if (atZero(B2PaddleRList[j]) != (Note3PuzzleCorrectRight[j] == atZeroEntry)) return false;
-        }
-        return true;
-    }
-
-    private static bool atZero(Element paddle) => closeEnough(paddle.current, 0f, 0.01f);
 }

@@ -64,7 +64,7 @@ public abstract partial class Level144
     /// <summary>A board showing its pattern or the opposite opens its half once; the second half to open opens the frame.</summary>
     private static void openFrameHalf(Element[] board, int[] table, Element half, Element otherHalf, Element cinema)
     {
-        if (!(paddlesMatch(board, table, true) || paddlesMatch(board, table, false)) || wasStamped(half)) return;
+        if (!ButtonPattern.matchesLoosely(board, table) || wasStamped(half)) return;
         stampNow(half, 1f, 1f, false);
         if (!wasStamped(otherHalf))
         {

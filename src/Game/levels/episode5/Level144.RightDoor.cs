@@ -15,26 +15,11 @@ public abstract partial class Level144
 
     private static void updateRightDoor()
     {
-        // The right door's table reads 1 as "down", the opposite sense of the portal key's boards.
-        if (!paddlesMatch(B1PaddleList, rightPuzzleCorrect, false) || wasStamped(DoorR)) return;
+        // The right door's table reads 1 as "down", and only the table itself opens it.
+        if (!ButtonPattern.matchesLoosely(B1PaddleList, rightPuzzleCorrect, true) || wasStamped(DoorR)) return;
         stampNow(DoorR, 1f, 0f, false);
         zoomBeach.usable = true;
         solveQuest("SolveRightPuzzle");
-    }
-
-    /// <summary>
-    /// No paddle rests near the wrong end of its entry (committed below 0.1 or above 0.9); a paddle in between
-    /// is never wrong. With oneMeansUp an entry 1 wants the paddle up (state 1), otherwise down (state 0).
-    /// </summary>
-    public static bool paddlesMatch(Element[] paddles, int[] table, bool oneMeansUp)
-    {
-        for (int j = 0; j < paddles.Length; j++)
-        {
-            bool wantsUp = (table[j] == 1) == oneMeansUp;
-            float state = paddles[j].commited;
-            if (wantsUp ? state < 0.1f : state > 0.9f) return false;
-        }
-        return true;
     }
 
     private static void dragWinch(InteractionEventType type)

@@ -116,7 +116,6 @@ public abstract partial class Level144 : LevelBase144
         initLeftBoards();
         startMovement = new StartCameraMovement(camIntro, camMain, 1f, 0.6f);
         tableHandleFlag = false;
-        note3LastHitTime = 0f;
         secretPhase = 0;
 
         foreach (Element zoom in new[] { zoomPetraL1, zoomPetraL2, zoomMiddle, zoomBeach, zoomB2L, zoomB2R }) zoom.usable = false;
@@ -137,8 +136,7 @@ public abstract partial class Level144 : LevelBase144
 
         note2.usable = false;
         note3.usable = false;
-        laserBeam1.visible = false;
-        laserBeam1.laserMaxLength = 20f;
+        initLaser();
         SStile0.usable = false;
         showSecretTileUnlessFound();
         zooms = zoomTable();
@@ -176,7 +174,7 @@ public abstract partial class Level144 : LevelBase144
     private static void tap()
     {
         Episode5Frame.tapZooms(zooms);
-        portal.tapPortal();
+        portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "SolvePortalKeyPuzzle-GetPortalKey");
         Episode5Frame.tapPickUp(B2MasterPaddlePickup, Items.Paddle, "OpenChest-GetPaddle");
         Episode5Frame.tapPickUp(HammerPickup, Items.Hammer, "PullBarrel-GetHammer");

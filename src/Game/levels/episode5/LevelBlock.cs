@@ -17,32 +17,14 @@ public static class LevelBlock
     public const int ABSENT = -1;
 
     /// <summary>The element's registry index; none (or an element not in the registry) as the first empty slot.</summary>
-    public static void writeElement(BinaryWriter writer, Element? element)
-    {
-        int index = element == null ? -1 : Array.IndexOf(CameraControls.elements, element, 0, CameraControls.elementCount);
-        writer.Write(index < 0 ? CameraControls.elementCount : index);
-    }
+    public static void writeElement(BinaryWriter writer, Element? element) => CameraControls.writeElement(writer, element);
 
-    /// <summary>The registered element at the stored index; an index outside the registry or of an empty slot reads as none.</summary>
-    public static Element? readElement(BinaryReader reader)
-    {
-        int index = reader.ReadInt32();
-        return index >= 0 && index < CameraControls.elementCount ? CameraControls.elements[index] : null;
-    }
+    /// <summary>The registered element at the stored index; an empty slot reads as none, an index outside the registry too (and is damage).</summary>
+    public static Element? readElement(BinaryReader reader) => CameraControls.readElement(reader);
 
-    public static void writeVector3(BinaryWriter writer, Vector3 vector)
-    {
-        writer.Write(vector.X);
-        writer.Write(vector.Y);
-        writer.Write(vector.Z);
-    }
+    public static void writeVector3(BinaryWriter writer, Vector3 vector) => SceneUtils.writeVector3(writer, vector);
 
-    public static Vector3 readVector3(BinaryReader reader)
-    {
-        float x = reader.ReadSingle();
-        float y = reader.ReadSingle();
-        return new Vector3(x, y, reader.ReadSingle());
-    }
+    public static Vector3 readVector3(BinaryReader reader) => SceneUtils.readVector3(reader);
 
     public static void writeIntArray(BinaryWriter writer, int[]? array)
     {

@@ -57,27 +57,21 @@ public sealed class PortalSequence
     /// </summary>
     public bool tapPlaceKey()
     {
-        if (!LevelBase.usingItem(PORTAL_KEY) || !keyTarget.hit || LevelBase.wasStamped(keyPlaced)) return false;
-        LevelBase.stampNow(keyPlaced, 1f, 0f, false);
+        if (!Episode5Frame.tapUseItem(PORTAL_KEY, keyTarget, keyPlaced)) return false;
         portal.usable = true;
         keyTarget.usable = false;
-        CameraControls.removeUsedItem();
-        keyPlaced.visible = true;
         energy.visible = true;
         LevelBase.portalParticles?.SetActive(true);
         if (lastQuest != null) LevelBase.solveQuest(lastQuest);
         return true;
     }
 
-    /// <summary>
-    /// A tap on the lit portal: the level ends through the camera behind it and the portal's hum is muted. A tap
-    /// on the dark portal cannot happen, since the portal is not usable until its key is placed.
-    /// </summary>
-    public bool tapPortal()
+    /// <summary>A tap on the lit portal: finishes the level (a second finish does nothing) and silences the portal's hum.</summary>
+    public bool tapLeave()
     {
         if (!portal.focused) return false;
         CameraControls.finishLevel(camThroughPortal);
-        if (portal.soundLoop?.source is AudioSource hum) hum.Mute = true;
+        if (portal.soundLoop?.source is AudioSource source) source.Mute = true;
         return true;
     }
 }

@@ -166,4 +166,26 @@ public sealed class Episode5FrameTests : IDisposable
         Assert.False(portal.tapPlaceKey());
         Assert.NotNull(CameraControls.inventory[0]);
     }
+
+    [Fact]
+    public void LeavingThroughThePortalFinishesTheLevelOnceAndSilencesItsHum()
+    {
+        Episode5Frame.start(frame);
+        CameraControls.createAudioSourcesForElements();
+        CameraControls.cameraSignalPush.Clear();
+        HoldPortalKeyOver(portal.keyTarget);
+        portal.tapPlaceKey();
+        Assert.False(portal.tapLeave());
+
+        portal.portal.focused = true;
+        Assert.True(portal.tapLeave());
+        float end = CameraControls.levelEndTimestamp;
+        LevelTime.time += 0.5f;
+        Assert.True(portal.tapLeave());
+
+        Assert.True(CameraControls.levelEnded);
+        Assert.Equal(end, CameraControls.levelEndTimestamp);
+        Assert.True(portal.portal.soundLoop!.source!.Mute);
+        Assert.Contains(CameraControls.cameraSignalPush, push => push.reference == portal.camThroughPortal);
+    }
 }

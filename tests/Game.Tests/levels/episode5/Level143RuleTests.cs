@@ -6,7 +6,7 @@ namespace Merival.Game.Tests.levels.episode5;
 [Collection("Game")]
 public sealed class Level143RuleTests : IDisposable
 {
-    private readonly LevelScriptRig rig = new(143, Level143.init, Level143.processEvent);
+    private readonly ScriptRig rig = new(143, Level143.init, Level143.processEvent);
 
     public void Dispose() => rig.Dispose();
 
@@ -14,7 +14,7 @@ public sealed class Level143RuleTests : IDisposable
 
     private void SetColumns(params int[] heights)
     {
-        for (int i = 0; i < heights.Length; i++) LevelScriptRig.Rest(Column_List[i], heights[i] / 4f);
+        for (int i = 0; i < heights.Length; i++) ScriptRig.Release(Column_List[i], heights[i] / 4f);
         rig.Frames(1);
     }
 
@@ -65,7 +65,7 @@ public sealed class Level143RuleTests : IDisposable
 
         Assert.True(keyPickup.usable);
         Assert.Equal(0f, Column_3.commited);
-        rig.Release(Column_3);
+        rig.EndDrag(Column_3);
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public sealed class Level143RuleTests : IDisposable
     [InlineData(0.1f, 0f)]
     public void AReleasedColumnSettlesOnItsNearestStop(float released, float stop)
     {
-        LevelScriptRig.Rest(Column_0, released);
+        ScriptRig.Release(Column_0, released);
 
         rig.Seconds(1f);
 
@@ -90,7 +90,7 @@ public sealed class Level143RuleTests : IDisposable
     {
         for (int i = 0; i < leaves.Length; i++)
         {
-            rig.Tap(PalmStoneLeafList[leaves[i]]);
+            rig.TapReachable(PalmStoneLeafList[leaves[i]]);
             Assert.Equal(hintAfterEach[i], !Open("SeeKeyPuzzleHint"));
             Assert.Equal(hintAfterEach[i], LevelBase.wasStamped(PalmStoneRope));
         }
@@ -119,7 +119,7 @@ public sealed class Level143RuleTests : IDisposable
         rig.Seconds(0.5f);
         Assert.Equal(opens, LevelBase.wasStamped(ChestLock1));
         if (!opens) Assert.Equal(state, ChestLock1.current, 4);
-        rig.Release(ChestLock1);
+        rig.EndDrag(ChestLock1);
         rig.Seconds(2f);
 
         Assert.Equal(opens, LevelBase.wasStamped(ChestLock1));
@@ -134,7 +134,7 @@ public sealed class Level143RuleTests : IDisposable
         Assert.True(LevelBase.wasStamped(ChestLock2));
 
         rig.Hold(ChestLock2, 0f, 0f);
-        rig.Release(ChestLock2);
+        rig.EndDrag(ChestLock2);
         rig.Seconds(1f);
 
         Assert.Equal(1f, ChestLock2.current);
@@ -167,15 +167,15 @@ public sealed class Level143RuleTests : IDisposable
         foreach (string pair in swaps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string[] tiles = pair.Split('-');
-            rig.Tap(board.tiles[int.Parse(tiles[0])]);
-            rig.Tap(board.tiles[int.Parse(tiles[1])]);
+            rig.TapReachable(board.tiles[int.Parse(tiles[0])]);
+            rig.TapReachable(board.tiles[int.Parse(tiles[1])]);
             rig.Seconds(0.6f);
         }
     }
 
     private void PlaceKey()
     {
-        LevelScriptRig.Give(Level143.Items.Key);
+        ScriptRig.Give(Level143.Items.Key);
         rig.UseItem(Level143.Items.Key, keyBase);
     }
 
@@ -225,8 +225,8 @@ public sealed class Level143RuleTests : IDisposable
         Assert.Null(CameraControls.inventory[0]);
 
         SwapTiles(Level143.doorBoard, "5-1");
-        rig.Tap(PuzzlePlate_6);
-        rig.Tap(PuzzlePlate_7);
+        rig.TapReachable(PuzzlePlate_6);
+        rig.TapReachable(PuzzlePlate_7);
         rig.Frames(1);
         Assert.True(LevelBase.wasStamped(Door2B));
         rig.Seconds(0.9f);
@@ -241,7 +241,7 @@ public sealed class Level143RuleTests : IDisposable
         rig.View(camShapes);
         Assert.False(RopeBaseTarget.usable);
         SwapTiles(Level143.hiddenDoorBoard, "1-7 7-2");
-        LevelScriptRig.Give(Level143.Items.Rope);
+        ScriptRig.Give(Level143.Items.Rope);
         rig.UseItem(Level143.Items.Rope, keyBase);
         Assert.False(zoomSecretBeach.usable);
 
@@ -250,7 +250,7 @@ public sealed class Level143RuleTests : IDisposable
         Assert.True(RopePlaced.visible);
         Assert.True(zoomSecretBeach.usable);
         Assert.False(RopeBaseTarget.usable);
-        Assert.Equal(-1, LevelScriptRig.InventoryIds()[0]);
+        Assert.Equal(-1, ScriptRig.InventoryIds()[0]);
     }
 
     [Theory]
@@ -274,16 +274,16 @@ public sealed class Level143RuleTests : IDisposable
         rig.View(camTempleDoor);
         PlaceKey();
         SwapTiles(Level143.doorBoard, "5-1");
-        rig.Tap(PuzzlePlate_6);
-        rig.Tap(PuzzlePlate_7);
+        rig.TapReachable(PuzzlePlate_6);
+        rig.TapReachable(PuzzlePlate_7);
         rig.Seconds(0.2f);
         Level143.startMovement.startCameraMovementDone = true;
         CameraControls.cameraStackLockIndex = 3;
-        byte[] block = LevelScriptRig.SaveBlock(Level143.save);
+        byte[] block = ScriptRig.SaveBlock(Level143.save);
         float swapTime = Level143.swap.swapTime;
 
         rig.Restart(Level143.init);
-        LevelScriptRig.LoadBlock(Level143.load, block);
+        ScriptRig.LoadBlock(Level143.load, block);
 
         Assert.Equal(117, block.Length);
         Assert.True(Level143.startMovement.startCameraMovementDone);

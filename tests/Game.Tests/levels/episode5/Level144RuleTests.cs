@@ -10,7 +10,7 @@ namespace Merival.Game.Tests.levels.episode5;
 [Collection("Game")]
 public sealed class Level144RuleTests : IDisposable
 {
-    private readonly LevelScriptRig rig = new(144, Level144.init, Level144.processEvent);
+    private readonly ScriptRig rig = new(144, Level144.init, Level144.processEvent);
 
     public void Dispose() => rig.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class Level144RuleTests : IDisposable
 
     private static void RestAll(Element[] elements, float[] states)
     {
-        for (int i = 0; i < states.Length; i++) LevelScriptRig.Rest(elements[i], states[i]);
+        for (int i = 0; i < states.Length; i++) ScriptRig.Release(elements[i], states[i]);
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class Level144RuleTests : IDisposable
     {
         rig.TapAll(Numbers("0 2 3 4 5 6").Select(i => B1PaddleList[i]), 0.5f);
 
-        rig.Tap(B1Paddle7);
+        rig.TapReachable(B1Paddle7);
         rig.Frames(4);
 
         Assert.True(LevelBase.wasStamped(DoorR));
@@ -56,9 +56,9 @@ public sealed class Level144RuleTests : IDisposable
     [InlineData(15, 0f)]
     public void ATapInMidFlipReversesThePaddleOnlyPastItsMiddle(int framesBeforeSecondTap, float end)
     {
-        rig.Tap(B1Paddle0);
+        rig.TapReachable(B1Paddle0);
         rig.Frames(framesBeforeSecondTap);
-        rig.Tap(B1Paddle0);
+        rig.TapReachable(B1Paddle0);
         rig.Seconds(1f);
 
         Assert.Equal(end, B1Paddle0.current);
@@ -70,7 +70,7 @@ public sealed class Level144RuleTests : IDisposable
     [InlineData(0.5f, 0.5f)]
     public void AWinchReleasedNearItsEndFinishesByItselfAndTheBarrelFollows(float released, float end)
     {
-        LevelScriptRig.Rest(SpinnerHandle, released);
+        ScriptRig.Release(SpinnerHandle, released);
 
         rig.Seconds(2f);
 
@@ -83,9 +83,9 @@ public sealed class Level144RuleTests : IDisposable
     [Fact]
     public void TheWinchHandleNeverTurnsBackBelowWhatItReached()
     {
-        LevelScriptRig.Rest(SpinnerHandle, 0.4f);
+        ScriptRig.Release(SpinnerHandle, 0.4f);
         rig.Hold(SpinnerHandle, 0f, 0f);
-        rig.Release(SpinnerHandle);
+        rig.EndDrag(SpinnerHandle);
 
         LevelBase.stateSet(SpinnerHandle, 0.1f, true);
 
@@ -96,10 +96,10 @@ public sealed class Level144RuleTests : IDisposable
     [Fact]
     public void TheArrivedBarrelBurstsOnceAndFreesTheHammer()
     {
-        LevelScriptRig.Rest(SpinnerHandle, 1f);
+        ScriptRig.Release(SpinnerHandle, 1f);
         rig.Seconds(1.1f);
 
-        rig.Tap(barrelTarget);
+        rig.TapReachable(barrelTarget);
         rig.Frames(1);
 
         Assert.All(barrel1_List, piece => Assert.True(LevelBase.wasStamped(piece)));
@@ -110,7 +110,7 @@ public sealed class Level144RuleTests : IDisposable
     [Fact]
     public void ThreeHammerBlowsBreakThePlanksInOrderAndTheHammerStays()
     {
-        LevelScriptRig.Give(Level144.Items.Hammer);
+        ScriptRig.Give(Level144.Items.Hammer);
         rig.UseItem(Level144.Items.Hammer, PetraM);
         Assert.False(LevelBase.wasStamped(plank2debris));
 
@@ -126,7 +126,7 @@ public sealed class Level144RuleTests : IDisposable
         Assert.True(zoomMiddle.usable);
         Assert.False(hammerTarget.usable);
         Assert.False(Open("BreakPlanksWithHammer"));
-        Assert.Equal((int)Level144.Items.Hammer, LevelScriptRig.InventoryIds()[0]);
+        Assert.Equal((int)Level144.Items.Hammer, ScriptRig.InventoryIds()[0]);
     }
 
     /// <summary>A chest paddle pushed up to 0.6 and released: it locks and runs to 1.</summary>
@@ -151,7 +151,7 @@ public sealed class Level144RuleTests : IDisposable
         Assert.Equal(reach, tableHandle.max);
         rig.Hold(tableHandle, -10f, 0f);
         Assert.Equal(reach, tableHandle.current);
-        rig.Release(tableHandle);
+        rig.EndDrag(tableHandle);
     }
 
     [Theory]
@@ -160,7 +160,7 @@ public sealed class Level144RuleTests : IDisposable
     [InlineData(0.6f, 1f, false)]
     public void AChestPaddleReleasedPastItsMiddleLocks(float released, float end, bool usableAfterAFrame)
     {
-        LevelScriptRig.Rest(chestPaddle1, released);
+        ScriptRig.Release(chestPaddle1, released);
         rig.Frames(1);
         Assert.Equal(usableAfterAFrame, chestPaddle1.usable);
 
@@ -202,12 +202,12 @@ public sealed class Level144RuleTests : IDisposable
         {
             if (step[0] == 'x')
             {
-                rig.Tap(tiles[step[1] - '0']);
-                rig.Tap(tiles[step[2] - '0']);
+                rig.TapReachable(tiles[step[1] - '0']);
+                rig.TapReachable(tiles[step[2] - '0']);
                 rig.Seconds(1.5f);
                 continue;
             }
-            rig.Tap(step == "U" ? up : down);
+            rig.TapReachable(step == "U" ? up : down);
             rig.Seconds(1.2f);
         }
     }
@@ -311,7 +311,7 @@ public sealed class Level144RuleTests : IDisposable
     [InlineData(2, new[] { 1, 3, 4, 7, 8 })]
     public void ThePlacedPaddleSwitchesTheHintBetweenTheBoards(int taps, int[] lit)
     {
-        LevelScriptRig.Give(Level144.Items.Paddle);
+        ScriptRig.Give(Level144.Items.Paddle);
         rig.UseItem(Level144.Items.Paddle, B2MasterPaddleTarget);
         Assert.True(B2MasterPaddlePlaced.visible);
         Assert.True(zoomB2L.usable && zoomB2R.usable);
@@ -320,7 +320,7 @@ public sealed class Level144RuleTests : IDisposable
 
         for (int i = 0; i < taps; i++)
         {
-            rig.Tap(B2MasterPaddlePlaced);
+            rig.TapReachable(B2MasterPaddlePlaced);
             rig.Seconds(0.5f);
         }
 
@@ -400,7 +400,7 @@ public sealed class Level144RuleTests : IDisposable
         rig.Seconds(0.5f);
         Assert.Equal(0.5f, B2PaddleR2.current);
 
-        rig.Tap(B2PaddleR2);
+        rig.TapReachable(B2PaddleR2);
         rig.Seconds(0.5f);
 
         Assert.Equal(0f, B2PaddleR2.current);
@@ -409,11 +409,11 @@ public sealed class Level144RuleTests : IDisposable
     [Fact]
     public void TwoTapsOnTheStairsTargetFreeTheSecondNote()
     {
-        rig.Tap(note2Target);
+        rig.TapReachable(note2Target);
         Assert.True(LevelBase.wasStamped(note2Stair0));
         Assert.False(note2.usable);
 
-        rig.Tap(note2Target);
+        rig.TapReachable(note2Target);
 
         Assert.True(LevelBase.wasStamped(note2Stair1));
         Assert.True(note2.usable);
@@ -443,13 +443,13 @@ public sealed class Level144RuleTests : IDisposable
     {
         OpenSecretDoors();
 
-        rig.Tap(SStile0);
-        Assert.Equal((int)Level144.Items.SecretTile, LevelScriptRig.InventoryIds()[0]);
+        rig.TapReachable(SStile0);
+        Assert.Equal((int)Level144.Items.SecretTile, ScriptRig.InventoryIds()[0]);
         rig.Seconds(0.45f);
-        Assert.Equal((int)Level144.Items.SecretTile, LevelScriptRig.InventoryIds()[0]);
+        Assert.Equal((int)Level144.Items.SecretTile, ScriptRig.InventoryIds()[0]);
         rig.Seconds(0.1f);
 
-        Assert.Equal(-1, LevelScriptRig.InventoryIds()[0]);
+        Assert.Equal(-1, ScriptRig.InventoryIds()[0]);
         Assert.False(SStile0.visible);
         PlayerSave.current = new PlayerSave();
         using (var reader = new BinaryReader(File.OpenRead(PlayerSave.savePath))) Assert.True(PlayerSave.readSave(reader));
@@ -459,15 +459,15 @@ public sealed class Level144RuleTests : IDisposable
     [Fact]
     public void WithAFullInventoryTheTileStillCountsAsFoundAndNoSlotIsCleared()
     {
-        for (int i = 0; i < CameraControls.INVENTORY_SLOTS; i++) LevelScriptRig.Give(Level144.Items.Hammer);
+        for (int i = 0; i < CameraControls.INVENTORY_SLOTS; i++) ScriptRig.Give(Level144.Items.Hammer);
         OpenSecretDoors();
 
-        rig.Tap(SStile0);
+        rig.TapReachable(SStile0);
         rig.Seconds(1f);
 
         Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
         Assert.False(SStile0.visible);
-        Assert.All(LevelScriptRig.InventoryIds(), id => Assert.Equal((int)Level144.Items.Hammer, id));
+        Assert.All(ScriptRig.InventoryIds(), id => Assert.Equal((int)Level144.Items.Hammer, id));
     }
 
     [Fact]
@@ -504,8 +504,8 @@ public sealed class Level144RuleTests : IDisposable
     public void TheBlockIs94BytesAndRestoresTheScriptsStatics()
     {
         rig.View(camPetraL);
-        rig.Tap(A1Slot1);
-        rig.Tap(A1Slot0);
+        rig.TapReachable(A1Slot1);
+        rig.TapReachable(A1Slot0);
         rig.Seconds(0.2f);
         Level144.startMovement.startCameraMovementDone = true;
         Level144.leftPuzzleMoverCurrent = 0.5f;
@@ -515,10 +515,10 @@ public sealed class Level144RuleTests : IDisposable
         Level144.note3LastHitTime = 7.5f;
         Level144.secretPhase = 4;
         CameraControls.cameraStackLockIndex = 2;
-        byte[] block = LevelScriptRig.SaveBlock(Level144.save);
+        byte[] block = ScriptRig.SaveBlock(Level144.save);
 
         rig.Restart(Level144.init);
-        LevelScriptRig.LoadBlock(Level144.load, block);
+        ScriptRig.LoadBlock(Level144.load, block);
 
         Assert.Equal(94, block.Length);
         Assert.Same(A1Slot1, Level144.swap.swapElem1);

@@ -3,12 +3,12 @@ using Merival.Game.Tests.core;
 namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
-/// A level script on a bare scene that holds every path of its binding list, without the level driver: a frame
-/// advances the level clock, sends Update and then syncs the elements (timed animations included) as the driver
-/// does. Taps, drags and item uses set the focus and hit flags the driver would set and send its events; views
-/// are entered by putting a camera on the stack.
+/// A level script on a bare scene holding every path of its binding list, without the level driver: each frame
+/// advances the level clock, sends the script its Update event and then syncs the elements (their timed
+/// animations), as the driver does. Taps, drags and item uses set the focus and hit flags the driver would set
+/// and send its events; views are entered by putting a camera on the stack.
 /// </summary>
-public sealed class LevelScriptRig : IDisposable
+public sealed class ScriptRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -16,7 +16,7 @@ public sealed class LevelScriptRig : IDisposable
     private readonly Action<InteractionEventType> processEvent;
     private readonly List<SceneObject> objects = new();
 
-    public LevelScriptRig(int levelId, Action init, Action<InteractionEventType> processEvent)
+    public ScriptRig(int levelId, Action init, Action<InteractionEventType> processEvent)
     {
         this.processEvent = processEvent;
         level.Container.levelId = levelId;
@@ -32,6 +32,11 @@ public sealed class LevelScriptRig : IDisposable
         CameraControls.cameraSignalPush.Clear();
     }
 
+    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
+    public Action? BeforeUpdate { get; set; }
+
+    public void Dispose() => level.Dispose();
+
     /// <summary>
     /// The level scene starting again on the same objects, as after a restart: every object shown again, a fresh
     /// registry and camera stack, then the script's init; the block of a state file is loaded next.
@@ -44,11 +49,6 @@ public sealed class LevelScriptRig : IDisposable
         init();
         CameraControls.cameraSignalPush.Clear();
     }
-
-    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
-    public Action? BeforeUpdate { get; set; }
-
-    public void Dispose() => level.Dispose();
 
     /// <summary>The view of the camera element, as if arrived at now.</summary>
     public void View(Element camera)
@@ -70,37 +70,45 @@ public sealed class LevelScriptRig : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
 
-    /// <summary>A tap on the element: focused and hit through the Up event. The hit test reaches only usable, visible elements.</summary>
+    /// <summary>A tap on the element: focused and hit through the Up event.</summary>
     public void Tap(Element element)
     {
-        if (!element.usable || !element.visible)
-            throw new InvalidOperationException("The pointer cannot reach " + element.name + (element.visible ? " (not usable)" : " (hidden)"));
         element.focused = element.hit = true;
         processEvent(InteractionEventType.Up);
         element.focused = element.hit = false;
     }
 
-    /// <summary>Taps the elements in order, letting the given time pass after each.</summary>
+    /// <summary>A tap that the hit test allows (the element usable and visible), failing the test otherwise.</summary>
+    public void TapReachable(Element element)
+    {
+        Assert.True(element.usable && element.visible, "The pointer cannot reach " + element.name);
+        Tap(element);
+    }
+
+    /// <summary>Reachable taps on the elements in order, letting the given time pass after each.</summary>
     public void TapAll(IEnumerable<Element> elements, float secondsAfterEach)
     {
         foreach (Element element in elements)
         {
-            Tap(element);
+            TapReachable(element);
             Seconds(secondsAfterEach);
         }
     }
 
+    /// <summary>A release at the committed state: the element is left standing there.</summary>
+    public static void Release(Element element, float state) => LevelBase.stateSet(element, state, true);
+
     /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
     public void Hold(Element element, float differenceX, float differenceY)
     {
-        if (!element.usable || !element.visible) throw new InvalidOperationException("The pointer cannot reach " + element.name);
+        Assert.True(element.usable && element.visible, "The pointer cannot reach " + element.name);
         element.focused = true;
         CameraControls.difference = new Vector3(differenceX, differenceY, 0f);
         processEvent(InteractionEventType.Drag);
     }
 
     /// <summary>The release of a held element: DragEnd commits the drag, and the focus goes.</summary>
-    public void Release(Element element)
+    public void EndDrag(Element element)
     {
         processEvent(InteractionEventType.DragEnd);
         element.focused = false;
@@ -111,7 +119,7 @@ public sealed class LevelScriptRig : IDisposable
     public void Drag(Element element, float differenceX, float differenceY)
     {
         Hold(element, differenceX, differenceY);
-        Release(element);
+        EndDrag(element);
     }
 
     /// <summary>Puts the item straight into the first free slot, as a pick-up of its element does.</summary>
@@ -122,16 +130,13 @@ public sealed class LevelScriptRig : IDisposable
     {
         int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
         CameraControls.selectedItemIndex = Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == id);
-        Tap(target);
+        TapReachable(target);
     }
 
     /// <summary>The slots' item ids in slot order (-1 for an empty slot).</summary>
     public static int[] InventoryIds() => CameraControls.inventory.Select(slot => slot?.itemId ?? -1).ToArray();
 
-    /// <summary>Sets the element's state and commits it, as if it had come to rest there.</summary>
-    public static void Rest(Element element, float state) => LevelBase.stateSet(element, state, true);
-
-    /// <summary>The level block the script's save writes, then read back by its load.</summary>
+    /// <summary>The level block that the script's save writes.</summary>
     public static byte[] SaveBlock(Action<BinaryWriter> save)
     {
         var stream = new MemoryStream();
@@ -139,6 +144,7 @@ public sealed class LevelScriptRig : IDisposable
         return stream.ToArray();
     }
 
+    /// <summary>Reads the block back through the script's load, which must take all of it.</summary>
     public static void LoadBlock(Action<BinaryReader> load, byte[] block)
     {
         using var reader = new BinaryReader(new MemoryStream(block));

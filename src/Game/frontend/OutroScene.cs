@@ -1,0 +1,24 @@
+using Merival.Engine.UI;
+
+namespace Merival;
+
+/// <summary>Builds the outro scene "Outro": its layout and the <see cref="Outro"/> wired to its buttons and overlay.</summary>
+public static class OutroScene
+{
+    public const string SCENE_NAME = CameraControls.OUTRO_SCENE;
+    public const string LAYOUT_FILE = "UI/Outro.layout";
+
+    public static void register() => SceneManager.Register(SCENE_NAME, build);
+
+    private static void build()
+    {
+        SceneObject? ui = UiLayoutFile.Load(LAYOUT_FILE);
+        Outro outro = new SceneObject("Outro").AddComponent<Outro>();
+        if (ui == null) return;
+        outro.screenOverlay = ui.Transform.Find("Overlay")?.SceneObject.GetComponent<Image>();
+        SceneButtons.wire(ui.Transform,
+            ("MoreGames0", () => outro.moreGames(0)),
+            ("MoreGames1", () => outro.moreGames(1)),
+            ("Continue", outro.continueToMenu));
+    }
+}

@@ -1,0 +1,243 @@
+using Merival.Engine.UI;
+
+namespace Merival;
+
+/// <summary>
+/// The tutorial island, first level of the episode: a door dragged down, a lever pulled right that calls the
+/// ferry, the ferry's handle turned in circles to cross, twelve stone buttons set to a pattern that opens the
+/// temple, and the portal key taken in the temple and placed in the portal. Four tutorial images teach the
+/// drag down, the drag right, selecting an item and placing it; two more button patterns reveal hint panels
+/// and the third note.
+/// </summary>
+public abstract class Level141 : LevelBase141
+{
+    public static readonly string[] quests = { "OpenDoor", "PullHandle", "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" };
+
+    /// <summary>The pattern that opens the temple door (1 pressed, 0 up; item i for Button_List[i]).</summary>
+    public static readonly int[] buttonsCorrect = { 1, 0, 1, 0, 1, 0, 0, 1, 0, 1, 0, 1 };
+
+    /// <summary>The pattern that raises the three hint panels.</summary>
+    public static readonly int[] buttonsCorrectNote1 = { 1, 0, 1, 1, 0, 1, 0, 0, 1, 1, 1, 1 };
+
+    /// <summary>The pattern that opens the door of the third note.</summary>
+    public static readonly int[] buttonsCorrectNote2 = { 0, 1, 1, 0, 1, 0, 1, 0, 0, 0, 1, 0 };
+
+    /// <summary>The lever's two rest positions, 0 and 1.</summary>
+    public static Hotspot[] hotspots1 = Array.Empty<Hotspot>();
+
+    /// <summary>Level time of the last frame in which inventory slot 0 was empty: when the portal key arrived there.</summary>
+    public static float itemInInventoryTime;
+
+    /// <summary>Level time of the last frame in which the portal key was not in use: when it was selected.</summary>
+    public static float itemSelectedTime;
+
+    public enum Items
+    {
+        PortalKey,
+    }
+
+    private static PortalSequence portal = null!;
+    private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
+
+    public static void init()
+    {
+        initLevel();
+        portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "GetPortalKey-PlacePortalKey");
+        Episode5Frame.start(new LevelFrame
+        {
+            quests = quests,
+            camMain = camMain,
+            lookCameras = new[] { (camCross, CameraType.LookX50) },
+            itemsEnum = typeof(Items),
+            itemPoses = new[] { new ItemTransformOffset(0, 0, 0, 208, -202, 36, 14) },
+            itemElements = new[] { PortalKeyPickUp },
+            portal = portal,
+            sounds = new[]
+            {
+                new ElementSound(Door, SoundSlot.Slide, AudioLib.dragL, false, 50f, 70f, 1f),
+                new ElementSound(Door2, SoundSlot.Slide, AudioLib.dragL, false, 50f, 10000f, 1f),
+                new ElementSound(Lever, SoundSlot.Slide, AudioLib.lev, false, 50f, 70f, 1f),
+                new ElementSound(Ferry, SoundSlot.Slide, AudioLib.waterLoop, false, 50f, 100f, 1f),
+                new ElementSound(Button_List, SoundSlot.Activate, AudioLib.press, false, 50f, 70f, 1f),
+                new ElementSound(note3Door, SoundSlot.Slide, AudioLib.dragM, false, 50f, 70f, 1f),
+            },
+            movementSounds = new[]
+            {
+                new MovementSound(null, camMain, AudioLib.sandW),
+                new MovementSound(camMain, camFirstDoor, AudioLib.sandW),
+                new MovementSound(camFirstDoor, camDock, AudioLib.sandW),
+                new MovementSound(camDock, camFerryEnd, AudioLib.woodW),
+                new MovementSound(camFerryEnd, camCross, AudioLib.woodW),
+                new MovementSound(camCross, camSlabR, AudioLib.sandW),
+                new MovementSound(camCross, camSlabL, AudioLib.sandW),
+                new MovementSound(camCross, camTemple, AudioLib.woodW),
+                new MovementSound(camTemple, camThroughPortal, AudioLib.woodW),
+            },
+        });
+        zooms = new[]
+        {
+            new ZoomTap(zoomDock, camDock, 2f),
+            new ZoomTap(zoomCross, camCross, 2f),
+            new ZoomTap(zoomFerryEnd, camFerryEnd, 2f),
+            new ZoomTap(zoomFirstDoor, camFirstDoor, 2f),
+            new ZoomTap(zoomSlabL, camSlabL, 2f),
+            new ZoomTap(zoomSlabR, camSlabR, 2f),
+            new ZoomTap(zoomTemple, camTemple, 4f, viaTemple1, viaTemple2, viaTemple3),
+        };
+        itemInInventoryTime = 0f;
+        itemSelectedTime = 0f;
+        zoomDock.usable = false;
+        zoomFerryEnd.usable = false;
+        zoomCross.usable = false;
+        zoomTemple.usable = false;
+        hotspots1 = regularHotspots(1);
+        foreach (Element button in Button_List) button.animateMaterialTo = 1f;
+        CameraControls.setElementAxis(SpinnerHandle, new Vector3(0f, 1f, 0f), RepeatMode.Clamp, float.NaN, float.NaN);
+        stateSet(SpinnerHandle, 1f, true);
+        foreach (Image? image in new[] { InGameUI.tutorialDragDown, InGameUI.tutorialDragRight, InGameUI.tutorialItem, InGameUI.tutorialPlaceKey })
+            image?.SceneObject.SetActive(true);
+        note3.usable = false;
+    }
+
+    public static void processEvent(InteractionEventType type)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type, type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+            case InteractionEventType.Up:
+                up();
+                break;
+        }
+    }
+
+    private static void drag(InteractionEventType type, bool commit)
+    {
+        if (Door.focused)
+        {
+            stateOffset(Door, CameraControls.difference.Y * 0.4f, commit);
+            if (Door.commited > 0.45f && stampNow(Door, 1f, 0f, false))
+            {
+                Door.usable = false;
+                zoomDock.usable = true;
+                solveQuest("OpenDoor");
+                InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
+            }
+        }
+        if (Lever.focused && !wasStamped(SpinnerWheel)) stateOffset(Lever, CameraControls.difference.X * -0.7f, commit);
+        if (SpinnerHandle.focused) dragRotate(type, SpinnerHandle, true, -1f, 20f);
+    }
+
+    private static void update()
+    {
+        if (!Lever.focused) moveTowardsHotspot(Lever, pickHotspot(Lever, hotspots1), LevelTime.deltaTime * 0.5f);
+        if (Lever.current > 0.9f && !wasStamped(SpinnerWheel)) pullLever();
+        stateTowards(Ferry, SpinnerHandle.current, 0.5f, true, false);
+        zoomFerryEnd.usable = closeEnough(Ferry.current, 0f, 0.01f);
+        zoomCross.usable = closeEnough(Ferry.current, 1f, 0.01f);
+        Element? current = CameraControls.getCurrentCamera();
+        if (current == camFerryEnd)
+        {
+            if (closeEnough(Ferry.current, 0f, 0.01f)) CameraControls.unlockCameraStackLimit();
+            else CameraControls.limitCameraStackFromHere();
+        }
+        if (current == camCross && openQuests.Contains("RideTheFerry")) solveQuest("RideTheFerry");
+        checkButtons();
+        updateTutorials(current);
+    }
+
+    private static void pullLever()
+    {
+        stampNow(SpinnerWheel, 1f, 0.5f, false);
+        if (CameraControls.getCurrentCamera() is Element current) CameraControls.showActionCamera(current, 2f, 0f, 0.5f);
+        solveQuest("PullHandle");
+        stateSet(SpinnerHandle, 0f, true);
+        InGameUI.tutorialDragRight?.SceneObject.SetActive(false);
+    }
+
+    private static void checkButtons()
+    {
+        if (!wasStamped(Door2) && ButtonPattern.matchesLoosely(Button_List, buttonsCorrect))
+        {
+            stampNow(Door2, 1f, 1f, false);
+            zoomTemple.usable = true;
+            CameraControls.showActionCamera(camSlabRcinema, 1.5f, 0.5f, 0.5f);
+            solveQuest("SolveButtonsPuzzle");
+        }
+        if (!wasStamped(PuzzlePanelHint0) && ButtonPattern.matchesExactly(Button_List, buttonsCorrectNote1))
+        {
+            foreach (Element panel in PuzzlePanelHintList) stampNow(panel, 1f, 1f, false);
+            CameraControls.showActionCamera(camSlabRcinema2, 2.5f, 0.5f, 0.5f);
+        }
+        if (!wasStamped(note3Door) && ButtonPattern.matchesExactly(Button_List, buttonsCorrectNote2))
+        {
+            stampNow(note3Door, 1f, 0f, false);
+            note3.usable = true;
+        }
+    }
+
+    /// <summary>The four tutorial images, each drawn only while it is switched on; the clocks run on level time, so a reload keeps them.</summary>
+    private static void updateTutorials(Element? current)
+    {
+        float now = LevelTime.time;
+        bool keyInUse = usingItem((int)Items.PortalKey);
+        if (InGameUI.tutorialDragDown is Image dragDown)
+        {
+            float alpha = current == camFirstDoor ? Mathf.Clamp01(1f - 1.4f * Door.current) : 0f;
+            animateTutorialObject(dragDown, Door.gameObject.Transform.Position + new Vector3(0f, 10f, 0f), new Vector3(0f, -8f, 0f), alpha);
+        }
+        if (InGameUI.tutorialDragRight is Image dragRight)
+        {
+            float alpha = 0f;
+            if (current == camDock && selectedHotspot(Lever, hotspots1) != 1)
+            {
+                float sinceArrival = now - CameraControls.cameraStack[^1].timestamp;
+                alpha = Mathf.Clamp01(2f * sinceArrival - 0.5f) * Mathf.Clamp01(1f - Lever.current);
+            }
+            animateTutorialObject(dragRight, Lever.gameObject.Transform.Position + new Vector3(2f, 6.35f, 0f), new Vector3(-4f, 0f, 0f), alpha);
+        }
+        if (InGameUI.tutorialPlaceKey is Image placeKey)
+        {
+            float alpha = current == camTemple && keyInUse ? Mathf.Clamp01(5f * (now - itemSelectedTime)) : 0f;
+            animateTutorialObjectScale(placeKey, PortalKeyTarget.gameObject.Transform.Position + new Vector3(0f, -0.25f, 0f), alpha);
+        }
+        bool slotEmpty = CameraControls.inventory[0] == null;
+        if (slotEmpty) itemInInventoryTime = now;
+        if (!keyInUse) itemSelectedTime = now;
+        if (InGameUI.tutorialItem is Image selectItem)
+        {
+            float alpha = !slotEmpty && !keyInUse ? (0.5f + 0.5f * MathF.Sin(6f * now)) * Mathf.Clamp01(now - itemInInventoryTime) : 0f;
+            selectItem.Color = Color.White.WithAlpha(alpha);
+        }
+    }
+
+    private static void up()
+    {
+        Episode5Frame.tapZooms(zooms);
+        portal.tapLeave();
+        Episode5Frame.tapPickUp(PortalKeyPickUp, Items.PortalKey, null);
+        portal.tapPlaceKey();
+        foreach (Element button in Button_List)
+            if (button.focused) stampNow(button, button.current < 0.5f ? 4f : -4f, 0f, false);
+    }
+
+    /// <summary>The two tutorial clocks and the camera-stack lock, which the ferry sets.</summary>
+    public static void save(BinaryWriter writer)
+    {
+        writer.Write(itemInInventoryTime);
+        writer.Write(itemSelectedTime);
+        writer.Write(CameraControls.cameraStackLockIndex);
+    }
+
+    public static void load(BinaryReader reader)
+    {
+        itemInInventoryTime = reader.ReadSingle();
+        itemSelectedTime = reader.ReadSingle();
+        CameraControls.cameraStackLockIndex = reader.ReadInt32();
+    }
+}

@@ -1,0 +1,297 @@
+namespace Merival;
+
+/// <summary>
+/// The house, ladders and panels: two notched handles open the house's panels and then its door; the key inside,
+/// placed on its pedestal, lowers a ladder up to a lever; the lever lowers a bridge to the far side, where a
+/// left panel of ten buttons lowers a ladder to the portal and a right panel's rotator, set to the position each
+/// lit indicator asks for, opens a small door with the portal key. Two plants hide the tap sequences that raise
+/// the third note.
+/// </summary>
+public abstract class Level142 : LevelBase142
+{
+    public static readonly string[] quests =
+    {
+        "SolveHandles-GetKey", "PlaceKey-ClimbUp", "PullHandle-CrossBridge", "SolveLeftPuzzle", "SolveRightPuzzle-GetPortalKey",
+        "ClimbUp-PlacePortalKey",
+    };
+
+    /// <summary>Two handle settings in ninths: first DoorHandle0 9 and DoorHandle1 9, then 3 and 1.</summary>
+    public static readonly int[] handlesCorrect = { 9, 9, 3, 1 };
+
+    /// <summary>The left panel pattern that shows the hint panels (item i for D1ButtonList[i], 1 pressed).</summary>
+    public static readonly int[] buttonsCorrect1 = { 1, 0, 0, 1, 1, 0, 0, 1, 1, 0 };
+
+    /// <summary>The left panel's solution.</summary>
+    public static readonly int[] buttonsCorrect2 = { 1, 1, 0, 0, 1, 1, 0, 0, 1, 1 };
+
+    /// <summary>The indicator (index into D2ButtonList) lit at each of the right panel's four steps.</summary>
+    public static readonly int[] buttonsRightCorrect = { 3, 0, 6, 2 };
+
+    /// <summary>The rotator position, in eighths of a turn, that each step asks for: the lit indicator's number + 4, modulo 8.</summary>
+    public static readonly int[] rotatorRightCorrect = { 7, 4, 2, 6 };
+
+    /// <summary>The two plant tap sequences (0 left plant, 1 right plant); either one raises the third note.</summary>
+    public static readonly int[] Note3Correct1 = { 0, 1, 0, 0, 1, 1 };
+
+    public static readonly int[] Note3Correct2 = { 1, 1, 0, 0, 1, 0 };
+
+    public static Hotspot[] hotspots1 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots8 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots9 = Array.Empty<Hotspot>();
+
+    /// <summary>Steps of the right panel done, 0 to 4.</summary>
+    public static int rightPuzzleIndex;
+
+    /// <summary>Taps of each plant sequence matched so far, 0 to 6.</summary>
+    public static int note3Phase1;
+
+    public static int note3Phase2;
+
+    public enum Items
+    {
+        PortalKey,
+        Key,
+    }
+
+    private static PortalSequence portal = null!;
+    private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
+
+    public static void init()
+    {
+        initLevel();
+        portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "ClimbUp-PlacePortalKey");
+        Episode5Frame.start(new LevelFrame
+        {
+            quests = quests,
+            camMain = camMain,
+            lookCameras = new[] { (camCross2, CameraType.LookX50) },
+            itemsEnum = typeof(Items),
+            itemPoses = new[] { new ItemTransformOffset(0, 0, 0, 208, -202, 36, 14), new ItemTransformOffset(0, 0, 0, 208, -202, 36, 5.5f) },
+            itemElements = new[] { PortalKeyPickup, keyPickup },
+            portal = portal,
+            sounds = new[]
+            {
+                new ElementSound(DoorHouse, SoundSlot.Slide, AudioLib.dragL, false, 50f, 70f, 1f),
+                new ElementSound(new[] { DoorHousePuzzleL, DoorHousePuzzleR }, SoundSlot.Slide, AudioLib.dragM, false, 50f, 70f, 1f),
+                new ElementSound(Lever, SoundSlot.Slide, AudioLib.lever, true, 50f, 70f, 0.6f),
+                new ElementSound(keyPlaced, SoundSlot.Activate, AudioLib.woodPlace, false, 50f, 70f, 1f),
+                new ElementSound(LadderList, SoundSlot.Slide, AudioLib.dragXL, false, 50f, 1000f, 1f),
+                new ElementSound(D1Hint0, SoundSlot.Slide, AudioLib.stoneSlide, false, 50f, 1000f, 0.4f),
+                new ElementSound(dockBridge, SoundSlot.Slide, AudioLib.dragXL, false, 50f, 10000f, 1f),
+                new ElementSound(DoorHandleList, SoundSlot.Slide, AudioLib.dragS, false, 50f, 70f, 1f),
+                new ElementSound(D2Rotator, SoundSlot.Slide, AudioLib.rotL, false, 50f, 70f, 1f),
+                new ElementSound(D2Door, SoundSlot.Slide, AudioLib.dragM, false, 50f, 70f, 1f),
+                new ElementSound(D1WindowMaster, SoundSlot.Slide, AudioLib.dragM, false, 50f, 70f, 1f),
+                new ElementSound(D1ButtonList, SoundSlot.Activate, AudioLib.press, false, 50f, 70f, 1f),
+                new ElementSound(note3Pedestal, SoundSlot.Slide, AudioLib.dragM, false, 50f, 70f, 1f),
+            },
+            movementSounds = new[]
+            {
+                new MovementSound(null, camMain, AudioLib.sandW),
+                new MovementSound(camMain, camHouseDoor, AudioLib.sandW),
+                new MovementSound(camHouseDoor, camHouse, AudioLib.woodW),
+                new MovementSound(camMain, camCross1, AudioLib.sandW),
+                new MovementSound(camCross1, camPuzzleB, AudioLib.sandW),
+                new MovementSound(camCross1, camLever, AudioLib.woodW),
+                new MovementSound(camLever, camCross2, AudioLib.sandW),
+                new MovementSound(camCross2, camPuzzleD1, AudioLib.sandW),
+                new MovementSound(camCross2, camPuzzleD2, AudioLib.sandW),
+                new MovementSound(camCross2, camPortal, AudioLib.woodW),
+                new MovementSound(camPortal, camThroughPortal, AudioLib.sandW),
+            },
+        });
+        zooms = new[]
+        {
+            new ZoomTap(zoomCross1, camCross1, 4f, viaCross1),
+            new ZoomTap(zoomHouseDoor, camHouseDoor, 3f, viaHouseDoor0),
+            new ZoomTap(zoomPuzzleB, camPuzzleB, 2f),
+            new ZoomTap(zoomLever, camLever, 2f, viaLever0),
+            new ZoomTap(zoomCross2, camCross2, 2f),
+            new ZoomTap(zoomPortal, camPortal, 2f, viaPortal0, viaPortal1),
+            new ZoomTap(zoomPuzzleD1, camPuzzleD1, 2f),
+            new ZoomTap(zoomPuzzleD2, camPuzzleD2, 2f),
+            new ZoomTap(zoomHouse, camHouse, 2f),
+        };
+        rightPuzzleIndex = 0;
+        note3Phase1 = 0;
+        note3Phase2 = 0;
+        foreach (Element locked in new[] { zoomHouse, zoomLever, zoomCross2, zoomPortal, PortalKeyPickup }) locked.usable = false;
+        keyPlaced.visible = false;
+        hotspots1 = regularHotspots(1);
+        hotspots8 = regularHotspots(8);
+        hotspots9 = regularHotspots(9);
+        foreach (Element button in D1ButtonList) button.animateMaterialTo = 1f;
+        foreach (Element indicator in D2ButtonList) indicator.animateMaterialTo = -0.8f;
+        CameraControls.setElementAxis(D2Rotator, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
+        foreach (Element handle in DoorHandleList)
+        {
+            handle.min = 0.5f;
+            stateSet(handle, 0.5f, true);
+        }
+        stampNow(D2ButtonList[buttonsRightCorrect[0]], 1f, 0f, false);
+        D1Window.repeatMode = RepeatMode.Repeat;
+        note3.usable = false;
+    }
+
+    public static void processEvent(InteractionEventType type)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type, type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+            case InteractionEventType.Up:
+                up();
+                break;
+        }
+    }
+
+    private static void drag(InteractionEventType type, bool commit)
+    {
+        if (Lever.focused && !wasStamped(dockBridge)) stateOffset(Lever, CameraControls.difference.X * -0.7f, commit);
+        foreach (Element handle in DoorHandleList)
+            if (handle.focused) stateOffset(handle, CameraControls.difference.Y * 0.25f, commit);
+        if (D2Rotator.focused) dragRotate(type, D2Rotator, true, -1f, 20f);
+    }
+
+    private static void update()
+    {
+        if (!Lever.focused) moveTowardsHotspot(Lever, pickHotspot(Lever, hotspots1), LevelTime.deltaTime * 0.5f);
+        if (Lever.current > 0.9f && !wasStamped(dockBridge))
+        {
+            stampNow(dockBridge, 1f, 1f, false);
+            zoomCross2.usable = true;
+            if (CameraControls.getCurrentCamera() is Element view) CameraControls.showActionCamera(view, 2f, 0f, 0.5f);
+        }
+        Element? current = CameraControls.getCurrentCamera();
+        if (current == camCross2 && openQuests.Contains("PullHandle-CrossBridge")) solveQuest("PullHandle-CrossBridge");
+        if (current == camLever && openQuests.Contains("PlaceKey-ClimbUp")) solveQuest("PlaceKey-ClimbUp");
+        foreach (Element handle in DoorHandleList)
+            if (!handle.focused) moveTowardsHotspot(handle, pickHotspot(handle, hotspots9), LevelTime.deltaTime * 0.2f);
+        checkHandles();
+        checkLeftPanel();
+        checkRightPanel();
+        stateOffset(D1Window, LevelTime.deltaTime * 0.15f, true);
+    }
+
+    /// <summary>Whether the two handles stand on the notches of a setting (a pair of handlesCorrect from index).</summary>
+    public static bool handlesAt(int index)
+        => closeEnough(DoorHandle0.current * 9f, handlesCorrect[index], 0.01f)
+           && closeEnough(DoorHandle1.current * 9f, handlesCorrect[index + 1], 0.01f);
+
+    private static void checkHandles()
+    {
+        if (!wasStamped(DoorHousePuzzleL) && handlesAt(0))
+        {
+            stampNow(DoorHousePuzzleL, 1f, 0f, false);
+            stampNow(DoorHousePuzzleR, 1f, 0f, false);
+            foreach (Element handle in DoorHandleList) handle.min = 0f;
+        }
+        if (!wasStamped(DoorHouse) && handlesAt(2))
+        {
+            stampNow(DoorHouse, 1f, 0f, false);
+            zoomHouse.usable = true;
+        }
+    }
+
+    private static void checkLeftPanel()
+    {
+        if (!wasStamped(D1Hint0) && ButtonPattern.matchesLoosely(D1ButtonList, buttonsCorrect1))
+        {
+            foreach (Element hint in D1HintList) stampNow(hint, 1f, 1f, false);
+            stampNow(D1WindowMaster, 1f, 0.5f, false);
+            CameraControls.showActionCamera(camPuzzleD1Cinematic, 1.5f, 0.5f, 0.5f);
+        }
+        if (closeEnough(D1WindowMaster.current, 1f, 0.01f) && closeEnough(D1Hint0.current, 1f, 0.01f))
+            stampNow(D1WindowMaster, -1f, 0f, false);
+        if (!wasStamped(Ladder1) && ButtonPattern.matchesLoosely(D1ButtonList, buttonsCorrect2))
+        {
+            stampNow(Ladder1, 1f, 1f, false);
+            zoomPortal.usable = true;
+            CameraControls.showActionCamera(camPuzzleD1Cinematic, 1.5f, 0.5f, 0.5f);
+            solveQuest("SolveLeftPuzzle");
+        }
+    }
+
+    /// <summary>
+    /// While the rotator is not held it settles on its nearest eighth; settled on the position the lit indicator
+    /// asks for, that indicator goes out and the next lights, and after the fourth the small door opens.
+    /// </summary>
+    private static void checkRightPanel()
+    {
+        if (D2Rotator.focused) return;
+        moveTowardsHotspot(D2Rotator, pickHotspot(D2Rotator, hotspots8), LevelTime.deltaTime * 0.2f);
+        if (rightPuzzleIndex >= 4 || !closeEnough(D2Rotator.current * 8f, rotatorRightCorrect[rightPuzzleIndex], 0.01f)) return;
+        stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], -1f, 0f, false);
+        rightPuzzleIndex++;
+        if (rightPuzzleIndex == 4)
+        {
+            stampNow(D2Door, 1f, 0f, false);
+            PortalKeyPickup.usable = true;
+        }
+        else
+        {
+            stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], 1f, 0f, false);
+        }
+    }
+
+    private static void up()
+    {
+        Episode5Frame.tapZooms(zooms);
+        portal.tapLeave();
+        Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "SolveRightPuzzle-GetPortalKey");
+        Episode5Frame.tapPickUp(keyPickup, Items.Key, "SolveHandles-GetKey");
+        portal.tapPlaceKey();
+        if (Episode5Frame.tapUseItem((int)Items.Key, keyBase, keyPlaced))
+        {
+            CameraControls.showActionCamera(camPuzzleBcinema, 1.5f, 0.5f, 0.5f);
+            zoomLever.usable = true;
+            stampNow(Ladder0, 1f, 1f, false);
+        }
+        foreach (Element button in D1ButtonList)
+            if (button.focused) stampNow(button, button.current < 0.5f ? 4f : -4f, 0f, false);
+        tapPlants();
+    }
+
+    /// <summary>A plant tap moves both sequences on; the third note's pedestal rises once either is complete.</summary>
+    private static void tapPlants()
+    {
+        if (note3Phase1 < 6 && note3Phase2 < 6)
+        {
+            int plant = note3PlantL.focused ? 0 : note3PlantR.focused ? 1 : -1;
+            if (plant >= 0)
+            {
+                note3Phase1 = advanceSequence(note3Phase1, Note3Correct1, plant);
+                note3Phase2 = advanceSequence(note3Phase2, Note3Correct2, plant);
+            }
+        }
+        if ((note3Phase1 == 6 || note3Phase2 == 6) && !wasStamped(note3Pedestal))
+        {
+            stampNow(note3Pedestal, 1f, 0f, false);
+            note3.usable = true;
+        }
+    }
+
+    /// <summary>One tap of a sequence: the matched count grows on the expected tap; a wrong tap starts it again from nothing.</summary>
+    public static int advanceSequence(int phase, int[] sequence, int tapped)
+        => phase < sequence.Length && sequence[phase] == tapped ? phase + 1 : 0;
+
+    public static void save(BinaryWriter writer)
+    {
+        writer.Write(rightPuzzleIndex);
+        writer.Write(note3Phase1);
+        writer.Write(note3Phase2);
+    }
+
+    /// <summary>Reads the three counters back, each held to its range so a damaged block cannot index past a table.</summary>
+    public static void load(BinaryReader reader)
+    {
+        rightPuzzleIndex = Math.Clamp(reader.ReadInt32(), 0, 4);
+        note3Phase1 = Math.Clamp(reader.ReadInt32(), 0, 6);
+        note3Phase2 = Math.Clamp(reader.ReadInt32(), 0, 6);
+    }
+}
