@@ -16,6 +16,7 @@ public static class GameBoot
         FrontEndScenes.register();
         GameUIScene.register();
         InterfacePreview.register();
+        LevelScenes.registerAll();
         return Menu.SCENE_NAME;
     }
 }

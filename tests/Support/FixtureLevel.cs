@@ -109,24 +109,10 @@ public sealed class FixtureLevel : IDisposable
     }
 
     /// <summary>The screen point whose ray meets the screen quad at the given pointer position in quad units.</summary>
-    public Vector2 ScreenPointOfQuadUnits(Vector2 units)
-    {
-        Transform quad = CameraControls.screenQuad!.Transform;
-        Vector3 world = quad.TransformPoint(new Vector3(units / CameraControls.POINTER_QUAD_SCALE, 0f));
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 ScreenPointOfQuadUnits(Vector2 units) => PointerUnits.ScreenPoint(units);
 
     /// <summary>The pointer position in quad units that the screen point maps to.</summary>
-    public Vector2 QuadUnitsOf(Vector2 screen)
-    {
-        Ray ray = CameraControls.mainCamera!.ScreenPointToRay(screen);
-        Transform quad = CameraControls.screenQuad!.Transform;
-        var plane = new Plane(quad.Forward, -Vector3.Dot(quad.Forward, quad.Position));
-        float distance = -(Vector3.Dot(plane.Normal, ray.Origin) + plane.D) / Vector3.Dot(plane.Normal, ray.Direction);
-        Vector3 local = quad.InverseTransformPoint(ray.Origin + distance * ray.Direction) * CameraControls.POINTER_QUAD_SCALE;
-        return new Vector2(local.X, local.Y);
-    }
+    public Vector2 QuadUnitsOf(Vector2 screen) => PointerUnits.At(screen);
 
     /// <summary>Presses the primary button at the screen point: one frame.</summary>
     public void Press(Vector2 screen)

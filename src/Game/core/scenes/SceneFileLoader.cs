@@ -31,11 +31,12 @@ public static class SceneFileLoader
         return file.Roots.Select(root => builder.Build(root, null)).ToArray();
     }
 
-    /// <summary>One load: shares a mesh per primitive and a material per colour among the objects it makes.</summary>
+    /// <summary>One load: shares a mesh per primitive and size and a material per colour among the objects it makes.</summary>
     private sealed class Builder(Level level)
     {
-        private readonly Dictionary<PrimitiveType, Mesh> meshes = new();
+        private readonly Dictionary<(PrimitiveType, Vector3, Vector3), Mesh> meshes = new();
         private readonly Dictionary<Color32, Material> materials = new();
+        private BlockGlyphs? glyphs;
 
         public SceneObject Build(SceneNode node, Transform? parent)
         {
@@ -45,7 +46,14 @@ public static class SceneFileLoader
             transform.LocalEulerAngles = node.EulerAngles;
             transform.LocalScale = node.Scale;
             if (node.Mesh != null) AddMesh(obj, node.Mesh);
+            if (node.Label != null) AddLabel(obj, node.Label);
             if (node.Collider != null) AddCollider(obj, node.Collider);
+            if (node.Light is SceneLight light)
+            {
+                var lamp = obj.AddComponent<Light>();
+                (lamp.Type, lamp.Color, lamp.Intensity) = (light.Type, light.Color, light.Intensity);
+                if (light.Type == LightType.Point) lamp.Range = light.Range;
+            }
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;
             if (node.LevelId is int levelId)
             {
@@ -68,10 +76,11 @@ public static class SceneFileLoader
 
         private void AddMesh(SceneObject obj, SceneMesh mesh)
         {
-            if (!meshes.TryGetValue(mesh.Primitive, out Mesh? shared))
+            var key = (mesh.Primitive, mesh.Center, mesh.Size);
+            if (!meshes.TryGetValue(key, out Mesh? shared))
             {
-                shared = MeshPrimitives.Create(mesh.Primitive);
-                meshes.Add(mesh.Primitive, shared);
+                shared = Shaped(MeshPrimitives.Create(mesh.Primitive), mesh.Center, mesh.Size);
+                meshes.Add(key, shared);
             }
             if (!materials.TryGetValue(mesh.Color, out Material? material))
             {
@@ -84,6 +93,50 @@ public static class SceneFileLoader
             }
             obj.AddComponent<MeshFilter>().SharedMesh = shared;
             obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
+
+        private void AddLabel(SceneObject obj, SceneLabel label)
+        {
+            glyphs ??= LoadGlyphs();
+            foreach (string missing in glyphs.Missing(label.Text))
+                Log.Warning($"Scene '{level.name}': the label of '{obj.Name}' has no glyph '{missing}' and shows a box for it");
+            Texture2D texture = glyphs.Render(label.Text, label.Color);
+            float width = label.Height * texture.Width / texture.Height;
+            obj.AddComponent<MeshFilter>().SharedMesh = Shaped(MeshPrimitives.Create(PrimitiveType.Quad), Vector3.Zero, new Vector3(width, label.Height, 1f));
+            obj.AddComponent<MeshRenderer>().SharedMaterial = new Material("Label " + label.Text)
+            {
+                MainTexture = texture,
+                RenderMode = MaterialRenderMode.Transparent,
+            };
+        }
+
+        private BlockGlyphs LoadGlyphs()
+        {
+            string? text = Resources.LoadText(BlockGlyphs.ResourcePath);
+            if (text == null) return BlockGlyphs.Empty;
+            if (BlockGlyphs.TryRead(text, out BlockGlyphs sheet, out string error)) return sheet;
+            Log.Error($"Glyph sheet '{BlockGlyphs.ResourcePath}' is damaged, {error}");
+            return BlockGlyphs.Empty;
+        }
+
+        /// <summary>The mesh stretched by the size and moved to the centre; normals follow the stretch.</summary>
+        private static Mesh Shaped(Mesh mesh, Vector3 center, Vector3 size)
+        {
+            if (center == Vector3.Zero && size == Vector3.One) return mesh;
+            mesh.Vertices = mesh.Vertices.Select(v => v * size + center).ToArray();
+            mesh.Normals = mesh.Normals.Select(n => Stretch(n, size)).ToArray();
+            mesh.RecalculateBounds();
+            return mesh;
+        }
+
+        private static Vector3 Stretch(Vector3 normal, Vector3 size)
+        {
+            // Normals scale by the inverse of the stretch; a flattened axis keeps only its own direction.
+            var n = new Vector3(
+                size.X == 0 ? normal.X : normal.X / size.X,
+                size.Y == 0 ? normal.Y : normal.Y / size.Y,
+                size.Z == 0 ? normal.Z : normal.Z / size.Z);
+            return n == Vector3.Zero ? normal : Vector3.Normalize(n);
         }
 
         private static void AddCollider(SceneObject obj, SceneCollider collider)

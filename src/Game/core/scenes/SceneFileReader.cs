@@ -117,9 +117,13 @@ public static class SceneFileReader
                 node.Layer = rest;
                 return rest.Length == 0 ? "'layer' needs a name" : null;
             case Keyword.Mesh:
-                return ReadMesh(node, args);
+                return node.Label != null ? MeshAndLabel : ReadMesh(node, args);
+            case Keyword.Label:
+                return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
                 return ReadCollider(node, args);
+            case Keyword.Light:
+                return ReadLight(node, args);
             case Keyword.LevelContainer:
                 return ReadInt(args, v => node.LevelId = v);
             case Keyword.LevelObjectId:
@@ -158,14 +162,46 @@ public static class SceneFileReader
         }
     }
 
+    private const string MeshAndLabel = "an object has a mesh or a label, not both";
+
     private static string? ReadMesh(SceneNode node, string[] args)
     {
-        if (args.Length != 2) return "a mesh needs a primitive and a colour";
+        if (args.Length != 2 && args.Length != 8) return "a mesh needs a primitive and a colour, then optionally a centre and a size";
         int primitive = Array.IndexOf(Primitives, args[0]);
         if (primitive < 0) return $"unknown primitive '{args[0]}' (one of {string.Join(", ", Primitives)})";
         if (!TryColor(args[1], out Color32 color)) return $"'{args[1]}' is not a colour RRGGBB or RRGGBBAA";
-        node.Mesh = new SceneMesh((PrimitiveType)primitive, color);
+        var center = Vector3.Zero;
+        var size = Vector3.One;
+        if (args.Length == 8)
+        {
+            string? fault = ReadVector(args, 2, v => center = v) ?? ReadVector(args, 5, v => size = v);
+            if (fault != null) return fault;
+            if (size.X < 0 || size.Y < 0 || size.Z < 0) return "a mesh's size cannot be negative";
+        }
+        node.Mesh = new SceneMesh((PrimitiveType)primitive, color) { Center = center, Size = size };
         return null;
+    }
+
+    private static string? ReadLabel(SceneNode node, string rest, string[] args)
+    {
+        if (args.Length < 3) return "a label needs a colour, a height and its text";
+        if (!TryColor(args[0], out Color32 color)) return $"'{args[0]}' is not a colour RRGGBB or RRGGBBAA";
+        if (!TryNumber(args[1], out float height)) return $"'{args[1]}' is not a finite number";
+        if (height <= 0) return "a label's height must be above zero";
+        node.Label = new SceneLabel(AfterWords(rest, 2), color, height);
+        return null;
+    }
+
+    /// <summary>The rest of a line after its first words, inner spacing kept.</summary>
+    private static string AfterWords(string line, int words)
+    {
+        int at = 0;
+        for (int i = 0; i < words; i++)
+        {
+            while (at < line.Length && line[at] == ' ') at++;
+            while (at < line.Length && line[at] != ' ') at++;
+        }
+        return line.Substring(at).Trim();
     }
 
     private static string? ReadCollider(SceneNode node, string[] args)
@@ -190,6 +226,20 @@ public static class SceneFileReader
             default:
                 return $"a collider is one of {string.Join(", ", ColliderShapes)}";
         }
+    }
+
+    private static string? ReadLight(SceneNode node, string[] args)
+    {
+        int type = args.Length > 0 ? Array.IndexOf(LightTypes, args[0]) : -1;
+        if (type < 0) return $"a light is one of {string.Join(", ", LightTypes)}";
+        int count = (LightType)type == LightType.Point ? 4 : 3;
+        if (args.Length != count) return (LightType)type == LightType.Point ? "a point light needs a colour, an intensity and a range" : "a directional light needs a colour and an intensity";
+        if (!TryColor(args[1], out Color32 color)) return $"'{args[1]}' is not a colour RRGGBB or RRGGBBAA";
+        if (!TryNumber(args[2], out float intensity) || intensity < 0) return $"'{args[2]}' is not an intensity of zero or more";
+        float range = 0f;
+        if (count == 4 && (!TryNumber(args[3], out range) || range <= 0)) return $"'{args[3]}' is not a range above zero";
+        node.Light = new SceneLight((LightType)type, color, intensity, range);
+        return null;
     }
 
     private static string? Count(string[] args, int count) =>
@@ -223,14 +273,4 @@ public static class SceneFileReader
 
     private static bool TryNumber(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-
-    private static bool TryColor(string text, out Color32 color)
-    {
-        color = default;
-        if ((text.Length != 6 && text.Length != 8) || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
-            return false;
-        if (text.Length == 6) code = (code << 8) | 0xFF;
-        color = new Color32((byte)(code >> 24), (byte)(code >> 16), (byte)(code >> 8), (byte)code);
-        return true;
-    }
 }

@@ -22,7 +22,9 @@ internal static class SceneFileSyntax
         public const string Tag = "tag";
         public const string Layer = "layer";
         public const string Mesh = "mesh";
+        public const string Label = "label";
         public const string Collider = "collider";
+        public const string Light = "light";
         public const string LevelContainer = "levelContainer";
         public const string LevelObjectId = "levelObjectId";
         public const string Instance = "instance";
@@ -33,6 +35,9 @@ internal static class SceneFileSyntax
     /// <summary>The primitive words, indexed by <see cref="PrimitiveType"/>.</summary>
     public static readonly string[] Primitives = Enum.GetValues<PrimitiveType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
     public static readonly string[] ColliderShapes = { "box", "sphere" };
+
+    /// <summary>The light words, indexed by <see cref="LightType"/>.</summary>
+    public static readonly string[] LightTypes = Enum.GetValues<LightType>().Select(p => p.ToString().ToLowerInvariant()).ToArray();
 
     /// <summary>The shortest spelling that reads back to the same float.</summary>
     public static string NumberText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
@@ -55,4 +60,15 @@ internal static class SceneFileSyntax
     /// <summary>A value that runs to the end of its line: not empty, no line breaks, no space at either end.</summary>
     public static bool IsLineValue(string value) =>
         value.Length > 0 && value.Trim() == value && !value.Any(char.IsControl);
+
+    /// <summary>Reads a colour spelled RRGGBB (opaque) or RRGGBBAA in hexadecimal.</summary>
+    public static bool TryColor(string? text, out Color32 color)
+    {
+        color = default;
+        if (text == null || (text.Length != 6 && text.Length != 8) || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint code))
+            return false;
+        if (text.Length == 6) code = (code << 8) | 0xFF;
+        color = new Color32((byte)(code >> 24), (byte)(code >> 16), (byte)(code >> 8), (byte)code);
+        return true;
+    }
 }

@@ -35,8 +35,10 @@ public static class SceneFileWriter
         if (!node.Active) Line(text, inner, Keyword.Inactive, null);
         if (node.Tag != DefaultTag) Line(text, inner, Keyword.Tag, node.Tag);
         if (node.Layer != DefaultLayer) Line(text, inner, Keyword.Layer, node.Layer);
-        if (node.Mesh != null) Line(text, inner, Keyword.Mesh, Primitives[(int)node.Mesh.Primitive] + " " + ColorText(node.Mesh.Color));
+        if (node.Mesh != null) Line(text, inner, Keyword.Mesh, MeshText(node.Mesh));
+        if (node.Label is SceneLabel label) Line(text, inner, Keyword.Label, ColorText(label.Color) + " " + NumberText(label.Height) + " " + label.Text);
         if (node.Collider != null) Line(text, inner, Keyword.Collider, ColliderText(node.Collider));
+        if (node.Light is SceneLight light) Line(text, inner, Keyword.Light, LightText(light));
         if (node.LevelId is int levelId) Line(text, inner, Keyword.LevelContainer, IntText(levelId));
         if (node.LevelObjectId is int id) Line(text, inner, Keyword.LevelObjectId, IntText(id));
         if (node.Instance != null) WriteInstance(text, node.Instance, inner);
@@ -60,6 +62,16 @@ public static class SceneFileWriter
         Require(IsName(node.Name), where + ": a name needs no white space and no \".\"");
         Require(IsLineValue(node.Tag) && IsLineValue(node.Layer), where + ": its tag and layer must be one line without outer spaces");
         Require(Finite(node.Position, node.EulerAngles, node.Scale), where + ": its pose must be finite");
+        if (node.Mesh is SceneMesh m)
+            Require(Finite(m.Center, m.Size) && m.Size.X >= 0 && m.Size.Y >= 0 && m.Size.Z >= 0, where + ": its mesh must be finite and not negative");
+        if (node.Label is SceneLabel l)
+        {
+            Require(node.Mesh == null, where + ": both a mesh and a label");
+            Require(IsLineValue(l.Text) && float.IsFinite(l.Height) && l.Height > 0, where + ": its label must be one line of text with a height above zero");
+        }
+        if (node.Light is SceneLight lamp)
+            Require(float.IsFinite(lamp.Intensity) && lamp.Intensity >= 0 && (lamp.Type != LightType.Point || (float.IsFinite(lamp.Range) && lamp.Range > 0)),
+                where + ": its light needs an intensity of zero or more and, for a point light, a range above zero");
         if (node.Collider is SceneCollider c)
             Require(Finite(c.Center, c.Size) && float.IsFinite(c.Radius) && c.Radius >= 0 && c.Size.X >= 0 && c.Size.Y >= 0 && c.Size.Z >= 0,
                 where + ": its collider must be finite and not negative");
@@ -74,6 +86,18 @@ public static class SceneFileWriter
     private static void Require(bool condition, string message)
     {
         if (!condition) throw new ArgumentException("A scene file cannot hold " + message);
+    }
+
+    private static string MeshText(SceneMesh mesh)
+    {
+        string text = Primitives[(int)mesh.Primitive] + " " + ColorText(mesh.Color);
+        return mesh.Center == Vector3.Zero && mesh.Size == Vector3.One ? text : text + " " + VectorText(mesh.Center) + " " + VectorText(mesh.Size);
+    }
+
+    private static string LightText(SceneLight light)
+    {
+        string text = LightTypes[(int)light.Type] + " " + ColorText(light.Color) + " " + NumberText(light.Intensity);
+        return light.Type == LightType.Point ? text + " " + NumberText(light.Range) : text;
     }
 
     private static string ColliderText(SceneCollider collider) => collider.Shape == SceneColliderShape.Box

@@ -1,7 +1,7 @@
 namespace Merival;
 
 /// <summary>
-/// One object of a scene file: its name, local pose, flags and the parts the loader turns into components,
+/// One object of a scene file: its name, local pose, flags and what the loader turns into components,
 /// with its children in sibling order. Plain data: no engine object is made until a scene is loaded.
 /// </summary>
 public sealed class SceneNode
@@ -27,7 +27,12 @@ public sealed class SceneNode
 
     public SceneMesh? Mesh { get; set; }
 
+    /// <summary>Text drawn on the object; an object has a mesh or a label, not both.</summary>
+    public SceneLabel? Label { get; set; }
+
     public SceneCollider? Collider { get; set; }
+
+    public SceneLight? Light { get; set; }
 
     /// <summary>The level id of a <c>LevelContainer</c> on this object; set on the level's root object.</summary>
     public int? LevelId { get; set; }

@@ -1,7 +1,27 @@
 namespace Merival;
 
-/// <summary>A block-out mesh: one of the engine's primitives in one colour, sized by the object's scale.</summary>
-public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color);
+/// <summary>
+/// A block-out mesh: one of the engine's primitives in one colour, stretched to <see cref="Size"/> times the
+/// primitive's own size and moved to <see cref="Center"/> in the object's local space (and then shaped by the
+/// object's scale, like everything on it). A beam that starts at its object and runs along +X is a box with
+/// its centre half its length out.
+/// </summary>
+public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color)
+{
+    public Vector3 Center { get; init; }
+
+    public Vector3 Size { get; init; } = Vector3.One;
+}
+
+/// <summary>
+/// Readable text on an object: the text drawn in block glyphs on a transparent quad <see cref="Height"/> units
+/// tall, as wide as the text needs, centred on the object and read from its −Z side. A name in braces
+/// ("{circle}") stands for one picture glyph.
+/// </summary>
+public sealed record SceneLabel(string Text, Color32 Color, float Height);
+
+/// <summary>A light on an object: directional along the object's +Z, or a point light fading out at its range.</summary>
+public sealed record SceneLight(LightType Type, Color32 Color, float Intensity, float Range);
 
 public enum SceneColliderShape
 {

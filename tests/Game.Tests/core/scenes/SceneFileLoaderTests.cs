@@ -123,6 +123,62 @@ public sealed class SceneFileLoaderTests : IDisposable
     }
 
     [Fact]
+    public void MeshesTakeTheirSizeAndCentreAndShareOnlyWithTheSameShape()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level1
+              object Beam
+                mesh box FF0000 50 0 0 100 0.1 0.2
+              object Twin
+                mesh box FF0000 50 0 0 100 0.1 0.2
+              object Plain
+                mesh box FF0000
+            """));
+        Mesh beam = Child(root, "Beam").GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(new Vector3(50, 0, 0), beam.Bounds.Center);
+        Assert.Equal(new Vector3(100, 0.1f, 0.2f), beam.Bounds.Size);
+        Assert.Same(beam, Child(root, "Twin").GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal(Vector3.One, Child(root, "Plain").GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+    }
+
+    [Fact]
+    public void ALabelIsItsTextInBlockGlyphsOnAQuadOfItsHeight()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level1
+              object Sign
+                label 204080 0.9 A{circle}{blob}
+            """));
+        SceneObject sign = Child(root, "Sign");
+        Material material = sign.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        var texture = Assert.IsType<Texture2D>(material.MainTexture);
+        Assert.Equal(MaterialRenderMode.Transparent, material.RenderMode);
+        Assert.Equal((19, 9), (texture.Width, texture.Height));
+        Assert.Equal(new Vector3(0.9f * 19 / 9, 0.9f, 0), sign.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+
+        // The top row of "A" is .XXX. one cell in from the border; the border stays clear.
+        var ink = new Color32(0x20, 0x40, 0x80, 255);
+        Assert.Equal(new[] { false, true, true, true, false }, Enumerable.Range(1, 5).Select(x => texture.GetPixel(x, 7).Equals(ink)));
+        Assert.Equal(0, texture.GetPixel(0, 7).A);
+        Assert.Equal(0, texture.GetPixel(2, 8).A);
+        // The unknown picture is drawn as a hollow box and reported.
+        Assert.True(texture.GetPixel(13, 1).Equals(ink) && texture.GetPixel(13, 7).Equals(ink) && !texture.GetPixel(15, 4).Equals(ink));
+        Assert.True(Log.Contains("no glyph 'blob'", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void LightsShineWithTheirKindColourAndReach()
+    {
+        SceneObject root = Assert.Single(Build("merival-scene 1\nobject Level1\n  object Sun\n    light directional FFF4E0 1.2\n  object Lamp\n    light point FF8000 2 6\n"));
+        Light sun = Child(root, "Sun").GetComponent<Light>()!;
+        Light lamp = Child(root, "Lamp").GetComponent<Light>()!;
+        Assert.Equal((LightType.Directional, (Color)new Color32(0xFF, 0xF4, 0xE0, 255), 1.2f), (sun.Type, sun.Color, sun.Intensity));
+        Assert.Equal((LightType.Point, 2f, 6f), (lamp.Type, lamp.Intensity, lamp.Range));
+    }
+
+    [Fact]
     public void AnUnknownLayerIsReportedAndLeavesTheDefault()
     {
         SceneObject root = Assert.Single(Build("merival-scene 1\nobject Rock\n  layer Lava\n"));

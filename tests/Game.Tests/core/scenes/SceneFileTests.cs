@@ -34,12 +34,15 @@ public class SceneFileTests
         var temple = new SceneNode("Temple") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(0x8A, 0x7F, 0x70, 0xFF)), Collider = SceneCollider.Box(Vector3.One, new Vector3(4, 3, 0)) };
         temple.Children.Add(door);
         temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) });
+        temple.Children.Add(new SceneNode("Beam") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(255, 0, 0, 200)) { Center = new Vector3(50, 0, 0), Size = new Vector3(100, 0.05f, 0) } });
+        temple.Children.Add(new SceneNode("Sign") { Label = new SceneLabel("3  1 {circle}", new Color32(0x20, 0x20, 0x20, 0xFF), 0.25f) });
         var root = new SceneNode("Level141") { Tag = "Level", LevelId = 141, Instance = new SceneInstance() };
         root.Children.Add(temple);
         root.Children.Add(new SceneNode("camMain") { Position = new Vector3(0, 1.7f, -10), Mesh = new SceneMesh(PrimitiveType.Sphere, new Color32(255, 255, 255, 0)) });
         var scene = new SceneFile();
         scene.Roots.Add(root);
-        scene.Roots.Add(new SceneNode("Sun") { EulerAngles = new Vector3(50, -30, 0) });
+        scene.Roots.Add(new SceneNode("Sun") { EulerAngles = new Vector3(50, -30, 0), Light = new SceneLight(LightType.Directional, new Color32(255, 244, 224, 255), 1.1f, 0) });
+        scene.Roots.Add(new SceneNode("Lamp") { Light = new SceneLight(LightType.Point, new Color32(255, 200, 100, 255), 2f, 7.5f) });
         return scene;
     }
 
@@ -132,10 +135,23 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  mesh box FFF\n", 3, "colour")]
     [InlineData("merival-scene 1\nobject A\n  mesh box GG0000\n", 3, "colour")]
     [InlineData("merival-scene 1\nobject A\n  mesh box\n", 3, "primitive and a colour")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 1 2 3\n", 3, "optionally a centre and a size")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 0 0 0 1 -2 1\n", 3, "negative")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 0 0 0 1 x 1\n", 3, "not a finite number")]
+    [InlineData("merival-scene 1\nobject A\n  label 202020 0.5\n", 3, "its text")]
+    [InlineData("merival-scene 1\nobject A\n  label 2020 0.5 OPEN\n", 3, "colour")]
+    [InlineData("merival-scene 1\nobject A\n  label 202020 0 OPEN\n", 3, "above zero")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  label 202020 1 OPEN\n", 4, "a mesh or a label")]
+    [InlineData("merival-scene 1\nobject A\n  label 202020 1 OPEN\n  mesh box FFFFFF\n", 4, "a mesh or a label")]
     [InlineData("merival-scene 1\nobject A\n  collider capsule 0 0 0 1\n", 3, "collider is one of")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 -1 1\n", 3, "negative")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 1\n", 3, "7 values expected")]
     [InlineData("merival-scene 1\nobject A\n  collider sphere 0 0 0 -0.5\n", 3, "negative")]
+    [InlineData("merival-scene 1\nobject A\n  light spot FFFFFF 1\n", 3, "a light is one of")]
+    [InlineData("merival-scene 1\nobject A\n  light directional FFFFFF\n", 3, "a colour and an intensity")]
+    [InlineData("merival-scene 1\nobject A\n  light point FFFFFF 1\n", 3, "an intensity and a range")]
+    [InlineData("merival-scene 1\nobject A\n  light point FFFFFF 1 0\n", 3, "range above zero")]
+    [InlineData("merival-scene 1\nobject A\n  light directional FFFFFF -1\n", 3, "intensity of zero or more")]
     [InlineData("merival-scene 1\nobject A\n  levelContainer 14.5\n", 3, "whole number")]
     [InlineData("merival-scene 1\nobject A\n  levelObjectId 99999999999\n", 3, "whole number")]
     [InlineData("merival-scene 1\nobject A\n  instance\n  instance\n", 4, "given twice")]
@@ -166,6 +182,13 @@ public class SceneFileTests
         { "pose", n => n.Scale = new Vector3(1, float.NaN, 1) },
         { "collider", n => n.Collider = SceneCollider.Box(Vector3.Zero, new Vector3(1, -1, 1)) },
         { "collider", n => n.Collider = SceneCollider.Sphere(Vector3.Zero, -1) },
+        { "mesh", n => n.Mesh = new SceneMesh(PrimitiveType.Box, default) { Size = new Vector3(1, -1, 1) } },
+        { "mesh", n => n.Mesh = new SceneMesh(PrimitiveType.Box, default) { Center = new Vector3(float.NaN, 0, 0) } },
+        { "label", n => n.Label = new SceneLabel("two\nlines", default, 1) },
+        { "label", n => n.Label = new SceneLabel("OPEN", default, 0) },
+        { "light", n => n.Light = new SceneLight(LightType.Point, default, 1, 0) },
+        { "light", n => n.Light = new SceneLight(LightType.Directional, default, float.NaN, 0) },
+        { "both a mesh and a label", n => (n.Mesh, n.Label) = (new SceneMesh(PrimitiveType.Box, default), new SceneLabel("OPEN", default, 1)) },
         { "instance tags", n => n.Instance!.Tags.Add(new Tag { name = "fw", properties = new[] { "two words" } }) },
         { "instance tags", n => n.Instance!.Tags.Add(new Tag { name = "" }) },
         { "frames", n => n.Instance!.Frames.Add(new SceneFrame(Vector3.Zero, new Vector3(float.NaN, 0, 0), Vector3.One)) },

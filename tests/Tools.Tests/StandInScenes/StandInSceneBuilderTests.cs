@@ -1,0 +1,198 @@
+using Merival.Testing;
+using Merival.Tools.StandInScenes;
+
+namespace Merival.Tools.Tests.StandInScenes;
+
+[Collection("Game")]
+public sealed class StandInSceneBuilderTests : IDisposable
+{
+    private const int FixtureLevel = 139;
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    internal static BlockGlyphs ShippedGlyphs()
+    {
+        Assert.True(BlockGlyphs.TryRead(File.ReadAllText(Path.Combine(Application.AssetsPath, BlockGlyphs.ResourcePath)), out BlockGlyphs glyphs, out string error), error);
+        return glyphs;
+    }
+
+    private static bool TryMake(string[] binding, string sheetBody, out SceneFile scene, out List<string> errors)
+    {
+        Assert.True(LayoutSheetReader.TryRead("merival-layout 1\n" + sheetBody, out LayoutSheet sheet, out string error), error);
+        return StandInSceneBuilder.TryBuild(FixtureLevel, binding, sheet, ShippedGlyphs(), out scene, out errors);
+    }
+
+    /// <summary>The scene made, written and read back as the game reads it, and built into engine objects.</summary>
+    private static SceneObject Load(string[] binding, string sheetBody)
+    {
+        Assert.True(TryMake(binding, sheetBody, out SceneFile scene, out List<string> errors), string.Join("\n", errors));
+        string text = SceneFileWriter.Write(scene);
+        Assert.True(TryMake(binding, sheetBody, out SceneFile again, out _));
+        Assert.Equal(text, SceneFileWriter.Write(again));
+        Assert.True(SceneFileReader.TryRead(text, out SceneFile read, out string error), error);
+        return Assert.Single(SceneFileLoader.Build(read, "Level" + FixtureLevel));
+    }
+
+    private static SceneObject At(SceneObject root, string path) =>
+        root.Transform.Find(path.Replace('.', '/'))?.SceneObject ?? throw new Xunit.Sdk.XunitException("no object " + path);
+
+    private static Instance InstanceOf(SceneObject root, string path) =>
+        root.GetComponent<LevelContainer>()!.levelData.instances.Single(i => i.path == path);
+
+    /// <summary>The direction a camera element's view looks: along the object's −X axis.</summary>
+    private static Vector3 ViewForward(SceneObject camera) =>
+        Vector3.Transform(Vectors.Forward, camera.Transform.Rotation * Rotation.Euler(0, -90, 0));
+
+    private static void Near(Vector3 expected, Vector3 actual, float within = 0.001f) =>
+        Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, found {actual}");
+
+    [Fact]
+    public void WhatTheSheetLeavesOutTakesTheDefaultOfItsName()
+    {
+        string[] binding = { "camMain", "camDoor", "zoomDoor", "viaDoor1", "note2", "Crate", "Crate.Lid", "Crate.Lid.Knob", "Circle.001.Sign" };
+        SceneObject root = Load(binding, "view camDoor at 0 1.6 -2 look 0 1 3\n");
+
+        Assert.Equal(("Level", FixtureLevel), (root.Tag, root.GetComponent<LevelContainer>()!.levelId));
+        SceneObject camMain = At(root, "camMain");
+        Assert.Null(camMain.GetComponent<MeshFilter>());
+        Assert.Null(camMain.GetComponent<Collider>());
+        Near(StandInKinds.CameraOffset, camMain.Transform.Position);
+        Near(Vector3.Normalize(-StandInKinds.CameraOffset), ViewForward(camMain));
+
+        SceneObject zoom = At(root, "zoomDoor");
+        Near(new Vector3(0, 1, 3), zoom.Transform.Position);
+        Assert.Equal(StandInKinds.ZoomColour, (Color32)zoom.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal(Vector3.One, zoom.GetComponent<BoxCollider>()!.Size);
+
+        SceneObject via = At(root, "viaDoor1");
+        SceneObject camDoor = At(root, "camDoor");
+        Near(camDoor.Transform.Position, via.Transform.Position);
+        Assert.True(Rotation.Angle(camDoor.Transform.Rotation, via.Transform.Rotation) < 0.01f);
+
+        SceneObject note = At(root, "note2");
+        Assert.Equal(StandInKinds.NoteSize, note.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+        Assert.Equal(StandInKinds.NoteColliderSize, note.GetComponent<BoxCollider>()!.Size);
+
+        // Unplaced top-level props stand in a row behind the scene (zoomDoor and note2 took the first places);
+        // children stack above their parents, also below objects the binding does not list.
+        Near(new Vector3(-6.75f + 1.5f * 2, 0.25f, 15f), At(root, "Crate").Transform.Position);
+        Assert.Equal(StandInKinds.PropColour, (Color32)At(root, "Crate").GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal(new Vector3(0, 0.6f, 0), At(root, "Crate.Lid").Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, 0.6f, 0), At(root, "Crate.Lid.Knob").Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, 0.6f, 0), At(root, "Circle.001.Sign").Transform.LocalPosition);
+        Assert.NotNull(At(root, "Circle.001.Sign").GetComponent<BoxCollider>());
+        Assert.Null(At(root, "Circle.001").GetComponent<MeshFilter>());
+
+        Assert.Equal(binding, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));
+        Assert.All(binding, path => Assert.Equal(new[] { 1 }, InstanceOf(root, path).groups));
+        Light sun = At(root, StandInKinds.SunName).GetComponent<Light>()!;
+        Assert.Equal(LightType.Directional, sun.Type);
+        Near(Vector3.Transform(Vectors.Forward, Rotation.Euler(StandInKinds.SunTurn)), sun.Direction);
+    }
+
+    [Fact]
+    public void AViewLooksAtItsTargetAlsoFromBelowTurnedParents()
+    {
+        SceneObject root = Load(new[] { "Ship", "Ship.Deck.camDeck", "Mast" }, """
+            place Ship at 10 0 0 turn 0 90 0 size 2 1 6
+            place Ship.Deck at 0 2 0 turn 0 0 20
+            view Ship.Deck.camDeck at 1 1 1 look Mast
+            place Mast at -3 4 8
+            """);
+        SceneObject camera = At(root, "Ship.Deck.camDeck");
+        Vector3 toMast = Vector3.Normalize(At(root, "Mast").Transform.Position - camera.Transform.Position);
+        Near(toMast, ViewForward(camera));
+        Vector3 viewUp = Vector3.Transform(Vectors.Up, camera.Transform.Rotation * Rotation.Euler(0, -90, 0));
+        Assert.True(Vector3.Dot(viewUp, Vectors.Up) > 0.5f, "the view stands upright");
+        Assert.Null(At(root, "Ship.Deck").GetComponent<MeshFilter>());
+    }
+
+    [Fact]
+    public void MotionKeyframesChangeThePlacedPose()
+    {
+        SceneObject root = Load(new[] { "Gate" }, """
+            place Gate at 1 0 2 turn 0 30 0
+            motion Gate rest / move 0 2 0 / move 0 2 0 turn 0 90 0
+            """);
+        ObjectFrame[] frames = InstanceOf(root, "Gate").frames!;
+        Assert.Equal(new[] { new Vector3(1, 0, 2), new Vector3(1, 2, 2), new Vector3(1, 2, 2) }, frames.Select(f => f.position));
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 30, 0), frames[1].rotation) < 0.01f);
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 120, 0), frames[2].rotation) < 0.01f);
+        Assert.All(frames, f => Assert.Equal(Vector3.One, f.scale));
+    }
+
+    [Fact]
+    public void ABeamRunsAlongItsRightAxisTowardsItsTarget()
+    {
+        SceneObject root = Load(new[] { "Rig", "Rig.Emitter" }, """
+            place Rig at 0 0 4 turn 0 45 0
+            laser Rig.Emitter from 0 1 0 toward 0 1 10 width 0.2
+            """);
+        SceneObject beam = At(root, "Rig.Emitter");
+        Near(Vector3.Normalize(new Vector3(0, 1, 10) - beam.Transform.Position), beam.Transform.Right);
+        Bounds mesh = beam.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Assert.Equal((new Vector3(50, 0, 0), new Vector3(100, 0.2f, 0.2f)), (mesh.Center, mesh.Size));
+        Assert.Null(beam.GetComponent<Collider>());
+    }
+
+    [Fact]
+    public void TheSheetShapesOverrideTheDefaultsAndSceneryHasNoCollider()
+    {
+        SceneObject root = Load(new[] { "note1", "Crate", "camSky" }, """
+            place note1 size 1 1 1 mesh sphere colour 00FF00
+            place Crate collider none
+            place camSky at 0 9 0 mesh box
+            place Ground at 0 -0.05 0 size 20 0.1 20 colour 7A8A5A
+            place Anchor at 1 2 3
+            label Anchor.Sign at 0 0 -0.1 height 0.4 text OPEN {arrowUp}
+            light Lamp at 0 3 0 intensity 2 range 8
+            """);
+        Assert.Equal(0.5f, At(root, "note1").GetComponent<SphereCollider>()!.Radius);
+        Assert.Null(At(root, "Crate").GetComponent<Collider>());
+        Assert.NotNull(At(root, "Crate").GetComponent<MeshFilter>());
+        Assert.NotNull(At(root, "camSky").GetComponent<BoxCollider>());
+        Assert.Null(At(root, "Ground").GetComponent<Collider>());
+        Assert.Equal(new Vector3(20, 0.1f, 20), At(root, "Ground").GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+        Assert.Null(At(root, "Anchor").GetComponent<MeshFilter>());
+        Assert.Equal("OPEN {arrowUp}", At(root, "Anchor.Sign").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!.Name);
+        Assert.Equal(new[] { "note1", "Crate", "camSky" }, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));
+        Light lamp = At(root, "Lamp").GetComponent<Light>()!;
+        Assert.Equal((LightType.Point, 2f, 8f), (lamp.Type, lamp.Intensity, lamp.Range));
+        Assert.Null(root.Transform.Find(StandInKinds.SunName));
+    }
+
+    [Fact]
+    public void GroupLinesAndTagsFillTheInstances()
+    {
+        SceneObject root = Load(new[] { "A", "B", "C" }, """
+            groups 5
+            group 2 A B
+            group 3 A
+            tag C break
+            tag B fw C
+            """);
+        Assert.Equal(new[] { 2, 3 }, InstanceOf(root, "A").groups);
+        Assert.Equal(new[] { 2 }, InstanceOf(root, "B").groups);
+        Assert.Equal(new[] { 5 }, InstanceOf(root, "C").groups);
+        Assert.Equal("break", Assert.Single(InstanceOf(root, "C").tags).name);
+        Assert.Equal("C", Assert.Single(Assert.Single(InstanceOf(root, "B").tags).properties));
+    }
+
+    [Theory]
+    [InlineData("view Nope at 0 0 0 look 0 0 1", "line 2: a view names 'Nope', which the binding does not list")]
+    [InlineData("group 1 A Nope", "line 2: a view group names 'Nope'")]
+    [InlineData("tapped Nope", "line 2: 'tapped' names 'Nope'")]
+    [InlineData("tag Nope break", "line 2: a tag names 'Nope'")]
+    [InlineData("motion A rest / move 0 1 0\nmoved A", "line 2: 'A' is moved by the script")]
+    [InlineData("motion A rest / move 1 0 0\nmotion A rest / move 2 0 0", "line 3: 'A' has two motions")]
+    [InlineData("place A\nplace A at 1 0 0", "line 3: 'A' is posed twice (line 2)")]
+    [InlineData("label A.Sign text {blob} X", "line 2: the label has no glyph for 'blob'")]
+    [InlineData("view camA at 0 0 0 look Ghost", "line 2: 'Ghost' is neither bound nor in the sheet")]
+    [InlineData("view camA at 0 1 0 look 0 1 0", "line 2: the view of 'camA' looks at its own position")]
+    public void SheetsThatDisagreeWithTheBindingAreRefused(string body, string error)
+    {
+        Assert.False(TryMake(new[] { "A", "camA" }, body + "\n", out _, out List<string> errors));
+        Assert.Contains(errors, e => e.StartsWith(error, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,316 @@
+namespace Merival.Tools.StandInScenes;
+
+/// <summary>
+/// Makes a level's block-out scene from its binding list and layout sheet: the level's root object with every
+/// bound path below it, each with an instance (view groups, tags, keyframes), posed and shaped by the sheet or
+/// by the defaults of <see cref="StandInKinds"/>; objects that only the sheet names are scenery.
+/// </summary>
+public sealed class StandInSceneBuilder
+{
+    private readonly LayoutSheet sheet;
+    private readonly BlockGlyphs glyphs;
+    private readonly HashSet<string> bound;
+    private readonly List<string> errors = new();
+    private readonly SceneNode root;
+    private readonly Dictionary<string, SceneNode> nodes = new(StringComparer.Ordinal);
+    private readonly Dictionary<SceneNode, SceneNode> parents = new();
+    private readonly Dictionary<string, SheetObject> entries = new(StringComparer.Ordinal);
+    private readonly List<string> order = new();
+
+    private StandInSceneBuilder(int levelId, IReadOnlyList<string> boundPaths, LayoutSheet sheet, BlockGlyphs glyphs)
+    {
+        this.sheet = sheet;
+        this.glyphs = glyphs;
+        bound = new HashSet<string>(boundPaths, StringComparer.Ordinal);
+        root = new SceneNode("Level" + levelId) { Tag = "Level", LevelId = levelId };
+    }
+
+    /// <summary>The scene, or false with every fault of the sheet against the binding ("line N: ...").</summary>
+    public static bool TryBuild(int levelId, IReadOnlyList<string> boundPaths, LayoutSheet sheet, BlockGlyphs glyphs,
+        out SceneFile scene, out List<string> errors)
+    {
+        var builder = new StandInSceneBuilder(levelId, boundPaths, sheet, glyphs);
+        scene = builder.Build(boundPaths);
+        errors = builder.errors;
+        return errors.Count == 0;
+    }
+
+    private SceneFile Build(IReadOnlyList<string> boundPaths)
+    {
+        CheckSheet();
+        foreach (string path in boundPaths) Node(path);
+        foreach (SheetObject entry in sheet.Objects) Node(entry.Path);
+        var scene = new SceneFile();
+        scene.Roots.Add(root);
+        if (errors.Count > 0) return scene;
+
+        foreach (string path in order) Shape(path);
+        PlaceUnplaced();
+        foreach (string path in order) Aim(path);
+        foreach (string path in order) FollowCamera(path);
+        foreach (string path in order.Where(bound.Contains)) nodes[path].Instance = MakeInstance(path);
+        if (!sheet.Objects.Any(o => o.Kind == SheetObjectKind.Light))
+        {
+            root.Children.Add(new SceneNode(StandInKinds.SunName)
+            {
+                EulerAngles = StandInKinds.SunTurn,
+                Light = new SceneLight(LightType.Directional, StandInKinds.LightColour, 1f, 0f),
+            });
+        }
+        return scene;
+    }
+
+    private void CheckSheet()
+    {
+        foreach (SheetObject entry in sheet.Objects)
+        {
+            if (!entries.TryAdd(entry.Path, entry)) Error(entry.Line, $"'{entry.Path}' is posed twice (line {entries[entry.Path].Line})");
+            if (entry.Kind == SheetObjectKind.View) RequireBound(entry.Path, entry.Line, "a view");
+            if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
+                Error(entry.Line, $"'{target}' is neither bound nor in the sheet");
+            if (entry.LabelText is string text && glyphs.Missing(text).ToList() is { Count: > 0 } missing)
+                Error(entry.Line, $"the label has no glyph for {string.Join(", ", missing.Select(m => "'" + m + "'"))}");
+        }
+        foreach ((_, string[] paths, int line) in sheet.Groups)
+            foreach (string path in paths) RequireBound(path, line, "a view group");
+        foreach ((string path, _, int line) in sheet.Tags) RequireBound(path, line, "a tag");
+        foreach ((string path, int line) in sheet.Tapped) RequireBound(path, line, "'tapped'");
+        foreach ((string path, int line) in sheet.Moved) RequireBound(path, line, "'moved'");
+        foreach (SheetMotion motion in sheet.Motions)
+        {
+            RequireBound(motion.Path, motion.Line, "a motion");
+            if (sheet.Moved.Any(m => m.Path == motion.Path))
+                Error(motion.Line, $"'{motion.Path}' is moved by the script, so it takes no keyframes");
+            if (sheet.Motions.Count(m => m.Path == motion.Path) > 1) Error(motion.Line, $"'{motion.Path}' has two motions");
+        }
+    }
+
+    private void RequireBound(string path, int line, string what)
+    {
+        if (!bound.Contains(path)) Error(line, $"{what} names '{path}', which the binding does not list");
+    }
+
+    private void Error(int line, string message) => errors.Add($"line {line}: {message}");
+
+    /// <summary>The object at the path, made with its parents when new.</summary>
+    private SceneNode Node(string path)
+    {
+        if (nodes.TryGetValue(path, out SceneNode? node)) return node;
+        int dot = path.LastIndexOf('.');
+        SceneNode parent = dot < 0 ? root : Node(path.Substring(0, dot));
+        string name = path.Substring(dot + 1);
+        if (!SceneFileSyntax.IsName(name))
+            errors.Add($"'{path}' holds an object name that a scene cannot hold");
+        node = new SceneNode(name);
+        parent.Children.Add(node);
+        parents.Add(node, parent);
+        nodes.Add(path, node);
+        order.Add(path);
+        return node;
+    }
+
+    /// <summary>Mesh, label, collider and flags from the sheet line, else from the kind of a bound object.</summary>
+    private void Shape(string path)
+    {
+        SceneNode node = nodes[path];
+        entries.TryGetValue(path, out SheetObject? entry);
+        bool isBound = bound.Contains(path);
+        StandInKind kind = StandInKinds.KindOf(path);
+        if (entry != null)
+        {
+            if (entry.Position is Vector3 at) node.Position = at;
+            if (entry.Turn is Vector3 turn) node.EulerAngles = turn;
+            node.Active = !entry.Inactive;
+        }
+        switch (entry?.Kind)
+        {
+            case SheetObjectKind.Label:
+                node.Label = new SceneLabel(entry.LabelText!, entry.Colour ?? StandInKinds.LabelColour, entry.LabelHeight ?? StandInKinds.LabelHeight);
+                return;
+            case SheetObjectKind.Laser:
+                float width = entry.Width ?? StandInKinds.LaserWidth;
+                node.Mesh = new SceneMesh(PrimitiveType.Box, entry.Colour ?? StandInKinds.LaserColour)
+                {
+                    Center = new Vector3(StandInKinds.LaserMeshLength / 2, 0, 0),
+                    Size = new Vector3(StandInKinds.LaserMeshLength, width, width),
+                };
+                return;
+            case SheetObjectKind.Light:
+                node.Light = new SceneLight(entry.Range == null ? LightType.Directional : LightType.Point, entry.Colour ?? StandInKinds.LightColour,
+                    entry.Intensity ?? 1f, entry.Range ?? 0f);
+                return;
+            case SheetObjectKind.View:
+                return;
+        }
+        bool scenery = !isBound && (entry == null || (entry.Size == null && entry.Primitive == null && entry.Colour == null));
+        if (scenery || entry?.NoMesh == true || (entry?.Primitive == null && kind is StandInKind.Camera or StandInKind.Via && isBound)) return;
+
+        Vector3 size = entry?.Size ?? kind switch
+        {
+            StandInKind.Note => StandInKinds.NoteSize,
+            StandInKind.Zoom => StandInKinds.ZoomSize,
+            _ => StandInKinds.PropSize,
+        };
+        Color32 colour = entry?.Colour ?? kind switch
+        {
+            StandInKind.Note => StandInKinds.NoteColour,
+            StandInKind.Zoom => StandInKinds.ZoomColour,
+            _ => StandInKinds.PropColour,
+        };
+        PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
+        node.Mesh = new SceneMesh(primitive, colour) { Size = size };
+        string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
+        node.Collider = collider switch
+        {
+            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size)),
+            "sphere" => SceneCollider.Sphere(Vector3.Zero, 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z))),
+            _ => null,
+        };
+    }
+
+    /// <summary>The extent of a stretched primitive, never thinner than a hundredth so that rays find it.</summary>
+    private static Vector3 ColliderSize(PrimitiveType primitive, Vector3 size)
+    {
+        Vector3 extent = primitive switch
+        {
+            PrimitiveType.Cylinder => size * new Vector3(1, 2, 1),
+            PrimitiveType.Plane => size * new Vector3(10, 0, 10),
+            PrimitiveType.Quad => size * new Vector3(1, 1, 0),
+            _ => size,
+        };
+        return Vector3.Max(extent, new Vector3(0.01f));
+    }
+
+    /// <summary>
+    /// Bound objects the sheet does not place: top-level ones stand in rows behind the scene, children stack
+    /// above their parent, cameras stand back from their parent.
+    /// </summary>
+    private void PlaceUnplaced()
+    {
+        int shelf = 0;
+        var stacked = new Dictionary<SceneNode, int>();
+        foreach (string path in order)
+        {
+            if (!bound.Contains(path) || entries.ContainsKey(path)) continue;
+            SceneNode node = nodes[path];
+            SceneNode parent = parents[node];
+            if (StandInKinds.KindOf(path) is StandInKind.Camera or StandInKind.Via)
+                node.Position = StandInKinds.CameraOffset;
+            else if (parent == root)
+            {
+                node.Position = new Vector3(-6.75f + 1.5f * (shelf % 10), 0.25f, 15f + 1.5f * (shelf / 10));
+                shelf++;
+            }
+            else
+            {
+                int below = stacked.TryGetValue(parent, out int count) ? count : 0;
+                stacked[parent] = below + 1;
+                node.Position = new Vector3(0f, 0.6f * (below + 1), 0f);
+            }
+        }
+    }
+
+    /// <summary>Turns views to look at their targets, beams to point at theirs, and unplaced cameras at their parent.</summary>
+    private void Aim(string path)
+    {
+        SceneNode node = nodes[path];
+        entries.TryGetValue(path, out SheetObject? entry);
+        (Vector3 position, _) = World(node);
+        if (entry?.Kind == SheetObjectKind.Laser)
+        {
+            Vector3 beam = TargetPoint(entry.Target!) - position;
+            if (beam == Vector3.Zero) Error(entry.Line, "the laser points at its own position");
+            else SetWorldRotation(node, Rotation.FromToRotation(Vectors.Right, Vector3.Normalize(beam)));
+            return;
+        }
+        bool unplacedCamera = entry == null && bound.Contains(path) && StandInKinds.KindOf(path) == StandInKind.Camera;
+        if (entry?.Kind != SheetObjectKind.View && !unplacedCamera) return;
+        Vector3 look = entry?.Target is SheetTarget target ? TargetPoint(target) : World(parents[node]).Position;
+        if (look == position)
+        {
+            Error(entry?.Line ?? 0, $"the view of '{path}' looks at its own position");
+            return;
+        }
+        SetWorldRotation(node, ViewToObject(Rotation.LookRotation(look - position)));
+    }
+
+    /// <summary>
+    /// The object rotation of a camera element whose view has this rotation: the view looks along the object's
+    /// −X axis (view rotation = object rotation × Euler(0, −90, 0)).
+    /// </summary>
+    public static Quaternion ViewToObject(Quaternion view) => view * Rotation.Euler(0f, 90f, 0f);
+
+    /// <summary>Unplaced via and zoom elements take the pose of their camera, or the point it looks at.</summary>
+    private void FollowCamera(string path)
+    {
+        if (!bound.Contains(path) || entries.ContainsKey(path) || StandInKinds.CameraNameOf(path) is not string cameraName) return;
+        string? camera = order.FirstOrDefault(p => bound.Contains(p) && p.Substring(p.LastIndexOf('.') + 1) == cameraName);
+        if (camera == null) return;
+        SceneNode node = nodes[path];
+        if (StandInKinds.KindOf(path) == StandInKind.Via)
+        {
+            (Vector3 position, Quaternion rotation) = World(nodes[camera]);
+            SetWorldPose(node, position, rotation);
+        }
+        else if (entries.TryGetValue(camera, out SheetObject? view) && view.Target != null)
+        {
+            SetWorldPose(node, TargetPoint(view.Target), World(parents[node]).Rotation);
+        }
+    }
+
+    private Vector3 TargetPoint(SheetTarget target) => target.Path is string path ? World(nodes[path]).Position : target.Point;
+
+    /// <summary>The world pose through the parents' local poses; stand-in objects have no scale.</summary>
+    private (Vector3 Position, Quaternion Rotation) World(SceneNode node)
+    {
+        if (node == root) return (Vector3.Zero, Quaternion.Identity);
+        (Vector3 position, Quaternion rotation) = World(parents[node]);
+        return (position + Vector3.Transform(node.Position, rotation), rotation * Rotation.Euler(node.EulerAngles));
+    }
+
+    private void SetWorldRotation(SceneNode node, Quaternion world)
+    {
+        Quaternion parent = World(parents[node]).Rotation;
+        node.EulerAngles = RoundedAngles(Rotation.ToEuler(Quaternion.Inverse(parent) * world));
+    }
+
+    private void SetWorldPose(SceneNode node, Vector3 position, Quaternion rotation)
+    {
+        (Vector3 parentPosition, Quaternion parentRotation) = World(parents[node]);
+        node.Position = Rounded(Vector3.Transform(position - parentPosition, Quaternion.Inverse(parentRotation)));
+        SetWorldRotation(node, rotation);
+    }
+
+    /// <summary>Four decimals: the file stays readable and the pose moves by far less than anything shows.</summary>
+    private static Vector3 Rounded(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+
+    /// <summary>Angles in [0, 360) rounded as <see cref="Rounded"/>; a turn that rounds to 360 is 0.</summary>
+    private static Vector3 RoundedAngles(Vector3 v)
+    {
+        Vector3 r = Rounded(v);
+        return new Vector3(r.X >= 360f ? 0f : r.X, r.Y >= 360f ? 0f : r.Y, r.Z >= 360f ? 0f : r.Z);
+    }
+
+    /// <summary>Negative zero is written as 0.</summary>
+    private static float Round(float f) => MathF.Round(f, 4) + 0f;
+
+    private SceneInstance MakeInstance(string path)
+    {
+        var instance = new SceneInstance();
+        instance.Tags.AddRange(sheet.Tags.Where(t => t.Path == path).Select(t => t.Tag));
+        int[] groups = sheet.Groups.Where(g => g.Paths.Contains(path)).Select(g => g.Group).Distinct().ToArray();
+        instance.Groups.AddRange(groups.Length > 0 ? groups : sheet.DefaultGroups);
+        SheetMotion? motion = sheet.Motions.FirstOrDefault(m => m.Path == path);
+        if (motion != null)
+        {
+            SceneNode node = nodes[path];
+            Quaternion rest = Rotation.Euler(node.EulerAngles);
+            foreach (SheetFrame frame in motion.Frames)
+            {
+                Vector3 turned = frame.Turn == Vector3.Zero ? node.EulerAngles : RoundedAngles(Rotation.ToEuler(rest * Rotation.Euler(frame.Turn)));
+                instance.Frames.Add(new SceneFrame(node.Position + frame.Move, turned, node.Scale));
+            }
+        }
+        return instance;
+    }
+}
