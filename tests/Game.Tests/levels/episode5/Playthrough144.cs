@@ -1,0 +1,208 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.levels.episode5;
+
+/// <summary>Level 144 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough144 : IDisposable
+{
+    private const string RightBoard = "DoorR.DoorRpuzzle.B1Paddle";
+    private const string Handle = "tableCdoor.tableHandle";
+    private const string FirstBoard = "DoorL.A1Slot";
+    private const string FirstButtons = "DoorL.DoorLPuzzle.A1buttons.A1Button";
+    private const string SecondBoard = "PetraLwallDoor.A2Slot";
+    private const string SecondButtons = "PetraLwallDoor.A2buttons.A2Button";
+
+    private readonly Playthrough play = new(144);
+
+    public void Dispose() => play.Dispose();
+
+    private int SlotOf(Level144.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
+
+    private void Use(Level144.Items item, string target)
+    {
+        play.TapSlot(SlotOf(item));
+        play.Tap(target);
+    }
+
+    private void BackTo(string camera)
+    {
+        while (play.CurrentCamera?.name != camera) play.Back();
+    }
+
+    private void Flip(string board, params int[] paddles)
+    {
+        foreach (int paddle in paddles)
+        {
+            play.Tap(board + paddle);
+            play.Wait(0.4f);
+        }
+    }
+
+    private void Press(string buttons, string which, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            play.WaitUntil(() => play.Element(buttons + which).usable, "the buttons to come out");
+            play.Tap(buttons + which);
+            // A button takes a press only from rest: it goes in and springs back within half a second.
+            play.Wait(0.6f);
+        }
+    }
+
+    private void AwaitQuest(string quest) => play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
+
+    private void Swap(string board, int first, int second)
+    {
+        play.Tap(board + first);
+        play.Tap(board + second);
+        play.Wait(0.6f);
+    }
+
+    private void OpenTheRightDoorAndTakeTheHammer()
+    {
+        play.AssertCamera("camMain");
+        play.Tap("zoomPetraRhint");
+        play.Tap("zoomPetraR");
+        Flip(RightBoard, 0, 2, 3, 4, 5, 6, 7);
+        play.AssertQuestClosed("SolveRightPuzzle");
+        play.WaitUntil(() => play.Element("DoorR").current >= 1f, "the right door to open");
+        play.Tap("zoomBeach");
+        play.Tap("zoomWinch");
+        play.Circle("SpinnerWheel.SpinnerHandle", -1.1f);
+        play.WaitUntil(() => play.Element("barrelTarget").usable, "the barrel to come ashore");
+        play.Tap("barrelTarget");
+        play.Tap("barrelHammerEmpty.HammerPickup");
+        play.AssertQuestClosed("PullBarrel-GetHammer");
+        BackTo("camMain");
+    }
+
+    private void BreakThePlanks()
+    {
+        play.Tap("zoomPetraM");
+        // The hammer stays in its slot and selected, so the second and third blows need no new selection.
+        Use(Level144.Items.Hammer, "hammerTarget");
+        play.Tap("hammerTarget");
+        play.Tap("hammerTarget");
+        play.AssertQuestClosed("BreakPlanksWithHammer");
+        play.Tap("zoomMiddle");
+    }
+
+    private void FindTheSecretTile()
+    {
+        foreach (int button in Level144.SecretPuzzleCorrect) play.Tap("SSbutton" + button);
+        play.WaitUntil(() => play.Element("tableCdoor.SSdoor0").current >= 1f, "the secret doors to open");
+        play.Tap("tableCdoor.SStile0");
+    }
+
+    private void OpenTheChestAndTakeThePaddle()
+    {
+        foreach (int paddle in new[] { 1, 2, 3 }) play.Drag("tableCdoor.chestPaddle" + paddle, new Vector2(0f, -1.5f));
+        play.WaitUntil(() => play.Element("tableCdoor.chestPaddle3").current >= 1f, "the chest paddles to lock");
+        play.Drag(Handle, new Vector2(-2.6f, 0f));
+        play.WaitUntil(() => play.Element("B2MasterPaddlePickup").usable, "the chest to open");
+        play.Tap("B2MasterPaddlePickup");
+        play.AssertQuestClosed("OpenChest-GetPaddle");
+    }
+
+    private void SolveTheTileBoards()
+    {
+        play.Tap("zoomPetraL");
+        Swap(FirstBoard, 1, 0);
+        Press(FirstButtons, "Down", 3);
+        AwaitQuest("SolveLeftPuzzle1");
+        play.WaitUntil(() => play.Element("zoomPetraL1").usable, "the left door to open");
+        play.Tap("zoomPetraL1");
+        Swap(SecondBoard, 2, 0);
+        Press(SecondButtons, "Down", 4);
+        Swap(SecondBoard, 2, 1);
+        Press(SecondButtons, "Up", 2);
+        AwaitQuest("SolveLeftPuzzle2");
+        play.WaitUntil(() => play.Element("zoomPetraL2").usable, "the wall door to open");
+        play.Tap("zoomPetraL2");
+    }
+
+    private void PlaceThePaddleAndSetTheBoards()
+    {
+        play.Tap("zoomB2M");
+        Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
+        play.AssertQuestClosed("PlacePaddle");
+        play.Back();
+        play.Tap("zoomB2L");
+        Flip("B2PaddleL", 0, 2, 3);
+        play.Back();
+        play.Tap("zoomB2R");
+        Flip("B2PaddleR", 2, 4);
+        play.WaitUntil(() => play.Element("PortalKeyPickup").usable, "the frame to open");
+        play.Back();
+        play.Tap("zoomB2M");
+        play.Tap("PortalKeyPickup");
+        play.AssertQuestClosed("SolvePortalKeyPuzzle-GetPortalKey");
+    }
+
+    private void LeaveThroughThePortal()
+    {
+        BackTo("camMain");
+        play.Tap("zoomPetraM");
+        play.Tap("zoomMiddle");
+        play.Tap("zoomPortal");
+        Use(Level144.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.AssertQuestClosed("PlacePortalKey");
+        play.Tap("Portal");
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 146);
+    }
+
+    [Fact]
+    public void FromTheBeachToThePortalWithTheSecretTile()
+    {
+        play.Start();
+
+        OpenTheRightDoorAndTakeTheHammer();
+        BreakThePlanks();
+        play.Tap("zoomPuzzleC");
+        FindTheSecretTile();
+        OpenTheChestAndTakeThePaddle();
+        BackTo("camMain");
+        SolveTheTileBoards();
+        PlaceThePaddleAndSetTheBoards();
+        LeaveThroughThePortal();
+
+        Assert.Empty(LevelBase.openQuests);
+        PlayerSave.current = new PlayerSave();
+        using (var reader = new BinaryReader(File.OpenRead(PlayerSave.savePath))) Assert.True(PlayerSave.readSave(reader));
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
+    }
+
+    [Fact]
+    public void TheLaserRestsOnTheMiddlePaddleOnlyWhileItIsHeldOutAndOpensTheThirdNote()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer();
+        BreakThePlanks();
+        play.Tap("zoomPuzzleC");
+        OpenTheChestAndTakeThePaddle();
+        BackTo("camMain");
+        SolveTheTileBoards();
+        play.Tap("zoomB2M");
+        Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
+        play.Back();
+        play.Tap("zoomB2L");
+        Flip("B2PaddleL", 2, 3, 4);
+        play.Back();
+        play.Tap("zoomB2R");
+        Flip("B2PaddleR", 0, 1);
+
+        Element beam = play.Element("LaserStart.laserBeam1");
+        Assert.True(beam.visible);
+        Assert.Equal("LaserCollider", beam.laserHit?.name);
+        play.Wait(4f);
+        Assert.False(LevelBase.wasStamped(play.Element("note3Door")));
+
+        // Held without moving, the paddle turns out into the beam; the release is a tap that drops it again.
+        play.Drag("B2PaddleR2", Vector2.Zero, frames: 200);
+        Assert.True(LevelBase.wasStamped(play.Element("note3Door")));
+        play.Wait(0.6f);
+        Assert.Equal("LaserCollider", beam.laserHit?.name);
+        play.WaitUntil(() => play.Element("note3").usable, "the third note to be free");
+    }
+}
