@@ -23,6 +23,7 @@ public sealed class FixtureLevel : IDisposable
     private readonly List<(string Path, Vector3 Position, Vector3 ViewAngles, int[] Groups)> cameras = new();
     private readonly Dictionary<string, Element> registered = new();
     private CameraControls.LevelDelegates? replacedRecord;
+    private bool loaded;
 
     public FixtureLevel(int levelId = 141, int width = 720, int height = 1280)
     {
@@ -72,9 +73,10 @@ public sealed class FixtureLevel : IDisposable
     /// <summary>The registered element of a path.</summary>
     public Element this[string path] => registered[path];
 
-    /// <summary>Loads the level scene and, unless told not to, runs frames until its first camera has arrived.</summary>
-    public void Start(bool waitForCamera = true)
+    /// <summary>Loads the level scene: one frame, after which its driver exists and has not started yet.</summary>
+    public void Load()
     {
+        loaded = true;
         int index = LevelId - 1;
         replacedRecord = CameraControls.levelDelegates[index];
         CameraControls.levelDelegates[index] = new CameraControls.LevelDelegates(0, init, processEvent);
@@ -83,8 +85,22 @@ public sealed class FixtureLevel : IDisposable
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
             SceneManager.Register(name, static () => { });
         SceneManager.LoadScene("Level" + LevelId);
+        Host.Step();
+    }
+
+    /// <summary>Loads the level scene (unless <see cref="Load"/> did) and, unless told not to, runs frames until its first camera has arrived.</summary>
+    public void Start(bool waitForCamera = true)
+    {
+        if (!loaded) Load();
         Host.StepUntil(static () => CameraControls.levelStartTimestamp >= 0f, 10);
         if (waitForCamera && !Host.StepUntil(CameraArrived, 1200)) throw new InvalidOperationException("The fixture level's first camera did not arrive");
+    }
+
+    /// <summary>The element is the note in flight from now on, as if it had just been picked up.</summary>
+    public void NoteFliesIn(string path)
+    {
+        CameraControls.activeNote = this[path];
+        CameraControls.activeNoteTimestamp = LevelTime.time;
     }
 
     /// <summary>How many times the achievement was reported in this test, as the game's log shows it.</summary>

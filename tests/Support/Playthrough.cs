@@ -117,6 +117,20 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>
+    /// Waits for the card of the note just picked up to open, taps it (the interface takes the press while the
+    /// level holds pointer input back) and waits until the overlay has gone.
+    /// </summary>
+    public void CloseNote()
+    {
+        WaitUntil(static () => InGameUI.noteOverlay?.Transform.Find(InGameUI.EXIT_OVERLAY) is { SceneObject.ActiveInHierarchy: true }
+            && InGameUI.noteButton is { ActiveInHierarchy: true }, "the note card to open");
+        Rect rect = ((RectTransform)InGameUI.noteButton!.Transform).WorldRect;
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
+        Host.Release();
+        WaitUntil(static () => InGameUI.noteOverlay is not { ActiveInHierarchy: true }, "the note card to close");
+    }
+
     /// <summary>Taps inventory slot 0 to 5 of the interface.</summary>
     public void TapSlot(int slot) =>
         TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);
@@ -156,10 +170,40 @@ public sealed class Playthrough : IDisposable
 
     public void Dispose() => test.Dispose();
 
-    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera.</summary>
+    /// <summary>
+    /// The player leaves the game in the middle of the level and comes back: the application pause writes the
+    /// level state, this run ends, and a fresh run over a copy of the player's files starts the level again,
+    /// which reads the state back. Returns the new run; this one is disposed.
+    /// </summary>
+    public Playthrough RestartFromSave()
+    {
+        Host.Pause(true);
+        (int width, int height) = (Host.Width, Host.Height);
+        string kept = Path.Combine(Path.GetTempPath(), "merival-kept-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(DataFolder, kept);
+        Dispose();
+        var next = new Playthrough(LevelId, width, height);
+        CopyFolder(kept, next.DataFolder);
+        Directory.Delete(kept, true);
+        return next.Start();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+    }
+
+    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
     private void Settle()
     {
-        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null, SETTLE_FRAMES))
+        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null,
+                SETTLE_FRAMES))
             throw new XunitException($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
     }
 

@@ -48,8 +48,6 @@ public sealed partial class CameraControls
     {
         resetCameras();
         resetInventory();
-        LevelBase.itemObjects = Array.Empty<Element>();
-        LevelBase.itemAltObjects = Array.Empty<Element>();
         inventorySlotPositions = new SceneObject?[INVENTORY_SLOTS];
         inventorySlotPositionsWalkthrough = new SceneObject?[INVENTORY_SLOTS];
         itemsGame = itemsWalkthrough = itemCamera = screenQuad = null;

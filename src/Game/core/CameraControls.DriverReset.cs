@@ -19,6 +19,7 @@ public sealed partial class CameraControls
         levelElapsedTime = 0f;
         levelAlreadyCompleted = false;
         levelEnded = false;
+        loadLevelSignal = false;
         hiddenClone = null;
         notes = new Element?[3];
         activeNote = null;
@@ -40,6 +41,7 @@ public sealed partial class CameraControls
         raycastHitComparer = new RaycastHitComparer();
         backButtonActiveCurrent = false;
         timeToRecord = 0f;
+        hintHintTimestamp = 0f;
         elementCache = new Dictionary<Element, Vector3>();
         labelBuffer = new System.Text.StringBuilder(LABEL_CAPACITY, LABEL_CAPACITY);
         clonedObjects = new List<SceneObject>();

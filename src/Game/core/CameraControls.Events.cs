@@ -73,6 +73,6 @@ public sealed partial class CameraControls
     private static void pickUpFocusedNotes()
     {
         foreach (Element? note in notes)
-            if (note is { focused: true }) LevelServices.notes?.takeNote(note);
+            if (note is { focused: true }) takeNote(note);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class CameraControls
         samplePointer();
         placeInventorySlotAnchors();
         updateInventorySlotHighlights();
-        if (activeNote != null) LevelServices.notes?.updateNoteFlight();
+        updateNoteFlight();
         if (DeveloperMode.enabled) logMiddleButtonHit();
         countClicks();
         closeNoteInPlayback();

@@ -28,7 +28,7 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Ends the level once per visit: the portal view (when given) is pushed and the stack locked there, the inventory
-    /// is emptied, the level is marked finished in the progress file, the portal sound plays, the achievements are
+    /// is emptied, the level is marked finished in the progress file and its state file erased, the portal sound plays, the achievements are
     /// counted and the hint player unloads. The fade and the next scene follow over the next 2 s of level time.
     /// </summary>
     public static void finishLevel(Element? portalCamera)
@@ -41,6 +41,8 @@ public sealed partial class CameraControls
         clearInventory();
         levelEndTimestamp = LevelTime.time;
         markLevelFinished(currentLevelId);
+        // A finished level keeps no state file, even when the run ends before the next scene loads.
+        eraseLevelSave(currentLevelId);
         AudioPlayer.stopSoundtrack();
         AudioPlayer.play2D(new Sound(AudioLib.portalEnter, false, 50f, 70f, 1f));
         Analytics.levelComplete(levelNumber);
@@ -77,7 +79,7 @@ public sealed partial class CameraControls
         int next = chooseNextLevel(levelId, alreadyCompleted, out string fallbackScene);
         if (next < 0) return fallbackScene;
         bool ending = Array.IndexOf(endingLevelIds, next) >= 0;
-        if (!ending && (LevelServices.stateFile?.levelSaveExists(next) ?? false)) return fallbackScene;
+        if (!ending && levelSaveExists(next)) return fallbackScene;
         ShowAdAndLoadLevel.levelToLoad = next;
         return ShowAdAndLoadLevel.SCENE_NAME;
     }
@@ -108,7 +110,7 @@ public sealed partial class CameraControls
             if (next >= 0 && sinceEnd > LOADING_INDICATOR_DELAY) showLoadingIndicator(Mathf.Clamp01((sinceEnd - LOADING_INDICATOR_DELAY) * 1.2f));
         }
         if (!levelEnded || sinceEnd <= LEVEL_END_DURATION) return;
-        LevelServices.stateFile?.eraseLevelSave(levelId);
+        eraseLevelSave(levelId);
         SceneManager.LoadScene(sceneAfterLevel(levelId, levelAlreadyCompleted));
     }
 

@@ -43,8 +43,11 @@ public sealed partial class CameraControls
     /// <summary>Kept up to date by the episode-3 ending level; nothing in the core reads it.</summary>
     public static float merival3endingOverlay;
 
-    /// <summary>Read the level state file back after the first frame.</summary>
-    private bool loadLevelSignal = true;
+    /// <summary>
+    /// The level state file is still to be read back after the level's first frame. Until then the file holds the
+    /// player's progress and the scene only its start-up, so nothing may be saved over it.
+    /// </summary>
+    public static bool loadLevelSignal;
 
     /// <summary>The level id of the scene now running; 0 before a level exists.</summary>
     public static int currentLevelId => levelContainer?.levelId ?? 0;
@@ -72,6 +75,7 @@ public sealed partial class CameraControls
             Enabled = false;
             return;
         }
+        loadLevelSignal = true;
         hiddenClone = SceneObject.InstantiateInactive(levelObject);
         hiddenClone.Name = HIDDEN_CLONE_NAME;
         levelContainer = container;
@@ -104,23 +108,23 @@ public sealed partial class CameraControls
         if (TestRecorder.instance != null) clearFoundNotes(Menu.lastLevel);
         copySkyMaterial();
         collectNotesAndHighlights();
-        LevelServices.notes?.assignLevelNotes(levelNumber);
+        assignLevelNotes(levelNumber);
     }
 
     /// <summary>After each frame: the developer keys, then the one read of the level state file after the first frame.</summary>
     protected override void LateUpdate()
     {
-        if (DeveloperMode.enabled && Input.GetKeyDown(Key.U)) LevelServices.stateFile?.saveLevel();
-        if (DeveloperMode.enabled && Input.GetKeyDown(Key.I)) LevelServices.stateFile?.loadLevel();
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.U)) saveLevel();
+        if (DeveloperMode.enabled && Input.GetKeyDown(Key.I)) loadLevel();
         if (!loadLevelSignal) return;
         loadLevelSignal = false;
-        LevelServices.stateFile?.loadLevel();
+        loadLevel();
     }
 
     /// <summary>Going to the background saves the level; coming back does nothing.</summary>
     protected override void OnPause(bool paused)
     {
-        if (paused) LevelServices.stateFile?.saveLevel();
+        if (paused) saveLevel();
     }
 
     /// <summary>
@@ -152,6 +156,7 @@ public sealed partial class CameraControls
         backButtonActiveCurrent = false;
         resetCameras();
         resetInventory();
+        LevelBase.resetQuests();
     }
 
     /// <summary>The references set on the driver in the level scene are copied into statics, which the other phases read.</summary>
@@ -186,22 +191,28 @@ public sealed partial class CameraControls
     private static void collectNotesAndHighlights()
     {
         notes = new Element?[3];
-        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= PlayerSave.current.notesCollected.Length
-            ? PlayerSave.current.notesCollected[Menu.lastLevel - 1]
-            : 0;
         for (int i = 0; i < elementCount; i++)
         {
             Element? element = elements[i];
             if (element == null || !SceneObject.IsAlive(element.gameObject)) continue;
             int slot = noteSlot(element.gameObject.Name);
-            if (slot >= 0)
-            {
-                notes[slot] = element;
-                if ((found & (1 << slot)) != 0) element.visible = false;
-            }
+            if (slot >= 0) notes[slot] = element;
             if (element.animateMaterialTo != 0f)
                 element.originalHighlight = element.gameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.GetFloat(LevelBase.HIGHLIGHT_PROPERTY) ?? 0f;
         }
+        hideFoundNotes();
+    }
+
+    /// <summary>
+    /// A note found before is not in the scene: at the start, and again after a state file was read back, which
+    /// may have been saved while a picked-up note was still flying in.
+    /// </summary>
+    private static void hideFoundNotes()
+    {
+        byte[] collected = PlayerSave.current.notesCollected;
+        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= collected.Length ? collected[Menu.lastLevel - 1] : 0;
+        for (int slot = 0; slot < notes.Length; slot++)
+            if (notes[slot] is Element note && (found & (1 << slot)) != 0) note.visible = false;
     }
 
     /// <summary>0, 1 or 2 for the objects "note1", "note2" and "note3"; -1 for any other name.</summary>

@@ -62,7 +62,11 @@ public sealed partial class CameraControls
         else idle();
     }
 
-    /// <summary>The press: hit test, focus (the interface's fake element when the press went to the interface), no event.</summary>
+    /// <summary>
+    /// The press: hit test, focus (the interface's fake element when the press went to the interface), no event.
+    /// The interface covers the scene where it lies, so a press on it hits no element behind it: selecting an
+    /// inventory slot over a target must not read as using the item on that target.
+    /// </summary>
     private void press()
     {
         dispatchedDragEnd = false;
@@ -76,6 +80,7 @@ public sealed partial class CameraControls
         }
         else
         {
+            hitObject = null;
             pressInventorySlots(pointerUiHits);
             // In drag mode a press that picked an item up keeps the previous focus.
             if (!(inventoryMode == 0 && draggingItemIndex >= 0)) focusObject = fakeGuiElement;

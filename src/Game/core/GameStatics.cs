@@ -18,6 +18,8 @@ internal sealed class GameStatics : IEngineSystem
         GameLayers.define();
         CameraControls.resetCameraStatics();
         CameraControls.resetDriverStatics();
+        CameraControls.resetNoteStatics();
+        LevelBase.resetStatics();
     }
 
     [ModuleInitializer]

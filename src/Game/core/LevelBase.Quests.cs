@@ -49,4 +49,12 @@ public partial class LevelBase
         int index = Array.IndexOf(questNames, quest);
         if (index >= 0 && index < solvedQuests.Length) solvedQuests[index] = true;
     }
+
+    /// <summary>No quests for a new visit of a level: a level without quests must not show the last level's.</summary>
+    internal static void resetQuests()
+    {
+        openQuests = new List<string>();
+        questNames = null;
+        solvedQuests = Array.Empty<bool>();
+    }
 }

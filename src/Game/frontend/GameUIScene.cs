@@ -77,11 +77,7 @@ public static class GameUIScene
         p.button("MenuScreen/MenuPanelMain/ExitToMenu", ui.menuExitToMenu);
         p.button("MenuScreen/MenuPanelMain/Resume", ui.menuBack);
         ui.menuPanelNotes = p.obj("MenuScreen/MenuPanelNotes");
-        ui.menuNotesRef = new[] { "Card1", "Card2", "Card3" }
-            .Select(name => p.obj("MenuScreen/MenuPanelNotes/" + name))
-            .Select(card => card == null ? null : NoteCards.build(card))
-            .OfType<Note>()
-            .ToArray();
+        ui.menuNotesRef = NoteCards.buildColumn(p.obj("MenuScreen/MenuPanelNotes/Cards")?.Transform);
         p.button("MenuScreen/MenuPanelNotes/Back", ui.menuNotesBack);
 
         ui.noteOverlayBackgroundRef = p.obj("NoteOverlayBackground");
@@ -95,6 +91,8 @@ public static class GameUIScene
         p.button("RateNowScreen/Panel/Back", ui.rateNowBack);
         ui.screenOverlayRef = p.obj("ScreenOverlay");
         ui.loadingEllipsesRef = p.obj("LoadingEllipses");
+        // The browser draws over the menu (the back key may close it while the menu is open behind it).
+        ui.screenshots = ScreenshotBrowser.build(ui.Transform, p.obj("Gameplay")?.Transform, p.obj("NoteOverlayBackground")?.Transform);
     }
 
     private static void wireActionCameraFrame(SceneObject? frameObject, Paths p)

@@ -19,9 +19,6 @@ public sealed partial class InGameUI
     /// <summary>The watch screen's notice that the quest has no recorded hint.</summary>
     public SceneObject? hintNotAvailable;
 
-    /// <summary>The core's hint hooks; installed once per run by their owner. Without them no hint is offered.</summary>
-    public static IHintHooks? hintHooks;
-
     /// <summary>The hint player has been given this level.</summary>
     public bool initedHints;
 
@@ -34,11 +31,11 @@ public sealed partial class InGameUI
         if (!initedHints)
         {
             Log.Info("Initing hints");
-            hintHooks?.init(CameraControls.levelContainer, CameraControls.hiddenClone);
+            LevelServices.hintPlayer?.init(CameraControls.levelContainer, CameraControls.hiddenClone);
             initedHints = true;
         }
         if (isBlocked) return;
-        string quest = hintHooks?.getNextQuest() ?? "";
+        string quest = CameraControls.getNextQuest();
         Analytics.questHint(CameraControls.levelNumber, quest);
         if (!string.IsNullOrEmpty(lastWatchedHint) && lastWatchedHint == quest)
         {
@@ -49,31 +46,31 @@ public sealed partial class InGameUI
             offerHint(quest);
             hintsWatchAllLevels?.SetActive(true);
         }
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsWatchHint()
     {
-        lastWatchedHint = hintHooks?.playWalkthrough() ?? "";
+        lastWatchedHint = CameraControls.playWalkthrough();
         showWalkthrough(hintsWatchAllLevels);
     }
 
     public void hintsAllLevelsBack()
     {
         hintsWatchAllLevels?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void hintsReplay()
     {
-        hintHooks?.playWalkthrough();
+        CameraControls.playWalkthrough();
         showWalkthrough(hintsRewatchScreen);
     }
 
     public void hintsReplayBack()
     {
         hintsRewatchScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Stops the hint and brings the in-play controls back.</summary>
@@ -81,8 +78,8 @@ public sealed partial class InGameUI
     {
         gameplayScreen?.SetActive(true);
         walkthroughScreen?.SetActive(false);
-        hintHooks?.closeWalkthrough();
-        ButtonClick.play();
+        CameraControls.closeWalkthrough();
+        Menu.playClick();
     }
 
     private void showWalkthrough(SceneObject? offer)
@@ -90,14 +87,14 @@ public sealed partial class InGameUI
         walkthroughScreen?.SetActive(true);
         offer?.SetActive(false);
         gameplayScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
-    /// <summary>Offers the watch control only for a quest with a recording; otherwise says that no hint is available.</summary>
+    /// <summary>Offers the watch control only for a quest with a recording and a hint player; otherwise says that no hint is available.</summary>
     private void offerHint(string quest)
     {
         int levelId = CameraControls.levelContainer?.levelId ?? 0;
-        bool available = hintHooks != null && quest.Length > 0 && HintRecordings.exists(levelId, quest);
+        bool available = LevelServices.hintPlayer != null && quest.Length > 0 && HintRecordings.exists(levelId, quest);
         hintWatchButton?.SetActive(available);
         hintWatchMessage?.SetActive(available);
         hintNotAvailable?.SetActive(!available);

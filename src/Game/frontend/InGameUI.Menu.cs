@@ -13,13 +13,13 @@ public sealed partial class InGameUI
     {
         if (isBlocked) return;
         menuScreen?.SetActive(true);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void menuBack()
     {
         menuScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void menuMusic() => SettingSwitches.flipMusic();
@@ -28,18 +28,18 @@ public sealed partial class InGameUI
 
     public void menuAchievements()
     {
-        ButtonClick.play();
+        Menu.playClick();
         GameServices.showAchievementsUi();
     }
 
     /// <summary>Saves the level when its driver is there, then leaves it for the main menu.</summary>
     public void menuExitToMenu()
     {
-        if (SceneObject.Find("SceneCamera")?.GetComponent<CameraControls>() != null) LevelServices.stateFile?.saveLevel();
+        if (SceneObject.Find("SceneCamera")?.GetComponent<CameraControls>() != null) CameraControls.saveLevel();
         Analytics.levelQuit(CameraControls.levelNumber);
         LevelServices.hintPlayer?.destroy();
         SceneManager.LoadScene(MAIN_MENU_SCENE);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>The back control: one step back with the camera, unless blocked.</summary>
@@ -51,19 +51,19 @@ public sealed partial class InGameUI
     public void rateNow()
     {
         Application.OpenUrl(Publisher.rateUrl);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void rateNowBack()
     {
         rateNowScreen?.SetActive(false);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void moreGamesClick()
     {
         Application.OpenUrl(Publisher.moreGamesPublisher);
-        ButtonClick.play();
+        Menu.playClick();
         Analytics.customEvent("CrossPromo_MenuScreen");
     }
 

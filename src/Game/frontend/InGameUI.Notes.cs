@@ -66,14 +66,14 @@ public sealed partial class InGameUI
         slide(menuPanelNotes, menuOnScreen);
         for (int k = 1; k <= notesMenu.Length; k++)
             setupNote(notesMenu[k - 1], isNoteFound(Menu.lastLevel, k));
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public void menuNotesBack()
     {
         slide(menuPanelMain, menuOnScreen);
         slide(menuPanelNotes, menuOffscreenRight);
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>

@@ -70,7 +70,7 @@ public sealed partial class InGameUI : Behaviour
         publishStatics();
         canvasScaler = GetComponent<CanvasScaler>();
         screenshots?.create(this);
-        Menu.animateColor(noteOverlayBackground!, Color.Clear, 0.7f, 0f);
+        if (noteOverlayBackground != null) Menu.animateColor(noteOverlayBackground, Color.Clear, 0.7f, 0f);
     }
 
     protected override void OnStart()

@@ -3,7 +3,8 @@ namespace Merival;
 /// <summary>
 /// Developer scenes that show the in-level interface for screenshots (the desktop host's smoke run): over the
 /// first level of the play order when its scene is registered, else over a plain block-out view; as the level is
-/// played, with the in-level menu open, with a note card open, or with the hint screen open.
+/// played, with the in-level menu open, with a note card open, with the hint screen open, or with a picture just
+/// taken and the screenshot browser open.
 /// </summary>
 public static class InterfacePreview
 {
@@ -11,6 +12,7 @@ public static class InterfacePreview
     public const string MENU = "GameUIPreviewMenu";
     public const string NOTE = "GameUIPreviewNote";
     public const string HINT = "GameUIPreviewHint";
+    public const string SCREENSHOTS = "GameUIPreviewScreenshots";
 
     /// <summary>The level shown under the interface when its scene exists: place 1 of the played episode.</summary>
     public const int LEVEL_ID = 141;
@@ -21,6 +23,7 @@ public static class InterfacePreview
         Menu,
         Note,
         Hint,
+        Screenshots,
     }
 
     public static void register()
@@ -29,6 +32,7 @@ public static class InterfacePreview
         SceneManager.Register(MENU, () => build(Shown.Menu));
         SceneManager.Register(NOTE, () => build(Shown.Note));
         SceneManager.Register(HINT, () => build(Shown.Hint));
+        SceneManager.Register(SCREENSHOTS, () => build(Shown.Screenshots));
     }
 
     private static void build(Shown shown)
@@ -81,6 +85,11 @@ public sealed class InterfacePreviewOpener : Behaviour
         if (ui == null || ui.canvasWidth == 0f) return;
         if (shown == InterfacePreview.Shown.Menu) ui.menuScreen?.SetActive(true);
         if (shown == InterfacePreview.Shown.Hint) ui.help();
+        if (shown == InterfacePreview.Shown.Screenshots && ui.screenshots is ScreenshotBrowser screenshots)
+        {
+            screenshots.TakeScreenshot();
+            screenshots.OpenScreenshotBrowser();
+        }
         if (shown == InterfacePreview.Shown.Note && InGameUI.note != null)
         {
             fillFirstNote(InGameUI.note);

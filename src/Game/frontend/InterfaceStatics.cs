@@ -3,7 +3,11 @@ using System.Runtime.CompilerServices;
 
 namespace Merival;
 
-/// <summary>Resets the language tables, the interface tweens and the menu's state with the engine, as a fresh process has them.</summary>
+/// <summary>
+/// Resets the language tables, the interface tweens, the menu's state, the promotion links, the in-level
+/// interface's published objects, the widgets' flags and the decoded screenshots with the engine, as a fresh
+/// process has them.
+/// </summary>
 internal sealed class InterfaceStatics : IEngineSystem
 {
     public int Order => 0;
@@ -15,6 +19,11 @@ internal sealed class InterfaceStatics : IEngineSystem
         Menu.resetStatics();
         LevelScreenVerticalLayout.dirty = false;
         ScreenSizedHorizontalLayout.dirty = false;
+        Publisher.resetStatics();
+        InGameUI.resetStatics();
+        InGameUI.screenshotTextures = null;
+        Note.clickedIconId = "";
+        FadeInBackground.overrideDisableNextTransition = false;
     }
 
     [ModuleInitializer]

@@ -49,7 +49,9 @@ public static class MainMenuScene
         holder.AddComponent<MusicReferences>().music = MusicReferences.defaultMusic();
         Menu menu = holder.AddComponent<Menu>();
         menu.cameras = cameras;
-        if (ui != null) new Wiring(ui.Transform, menu).wire();
+        if (ui == null) return;
+        new Wiring(ui.Transform, menu).wire();
+        MenuSideScreens.wire(ui.Transform, menu);
     }
 
     private static SceneObject? makeCamera(string name)

@@ -40,7 +40,7 @@ public sealed partial class Menu : Behaviour
     {
         if (place < 1 || place > playedLevels.Length || !canLevelBePlayed(place, false)) return;
         playClick();
-        if (levelSaveExists(playedLevels[place - 1]))
+        if (CameraControls.levelSaveExists(playedLevels[place - 1]))
         {
             currentScreen = Screens.Continue;
             currentLevel = place;
@@ -60,7 +60,7 @@ public sealed partial class Menu : Behaviour
     public void startOver()
     {
         playClick();
-        if (currentLevel >= 1 && currentLevel <= playedLevels.Length) eraseLevelSave(playedLevels[currentLevel - 1]);
+        if (currentLevel >= 1 && currentLevel <= playedLevels.Length) CameraControls.eraseLevelSave(playedLevels[currentLevel - 1]);
         currentScreen = Screens.LevelSelector;
         loadLevel(currentLevel, false);
     }
@@ -79,10 +79,6 @@ public sealed partial class Menu : Behaviour
         loadLevelSignal = MERIVAL_2_SECRET_LEVEL;
         loadLevelSignalTimestamp = Time.Now;
     }
-
-    private static bool levelSaveExists(int levelId) => LevelServices.stateFile?.levelSaveExists(levelId) ?? false;
-
-    private static void eraseLevelSave(int levelId) => LevelServices.stateFile?.eraseLevelSave(levelId);
 
     private static bool pairAtEnd(Slider? left, Slider? right)
         => left != null && right != null && left.Value > SLIDER_FULL && right.Value > SLIDER_FULL;

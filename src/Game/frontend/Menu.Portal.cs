@@ -69,7 +69,7 @@ public sealed partial class Menu : Behaviour
         }
         PlayerSave save = PlayerSave.current;
         int firstLevel = playedLevels[0];
-        if (!save.startedLevel1 && !levelSaveExists(firstLevel) && save.levelFinished[firstLevel - 1] != 1)
+        if (!save.startedLevel1 && !CameraControls.levelSaveExists(firstLevel) && save.levelFinished[firstLevel - 1] != 1)
         {
             save.startedLevel1 = true;
             PlayerSave.flush();

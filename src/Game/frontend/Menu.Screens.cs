@@ -39,7 +39,12 @@ public sealed partial class Menu : Behaviour
         show(Screens.EraseWarning);
     }
 
-    public void eraseWarningBack() => show(screenToReturnToId);
+    /// <summary>Back to the remembered screen, whose background shows at once instead of fading in again.</summary>
+    public void eraseWarningBack()
+    {
+        FadeInBackground.overrideDisableNextTransition = true;
+        show(screenToReturnToId);
+    }
 
     public void eraseWarningConfirm()
     {
@@ -58,7 +63,7 @@ public sealed partial class Menu : Behaviour
         {
             save.notesCollected[id - 1] = 0;
             save.levelFinished[id - 1] = 0;
-            eraseLevelSave(id);
+            CameraControls.eraseLevelSave(id);
         }
         save.customEpisodeData = new byte[PlayerSave.CUSTOM_DATA_LENGTH];
         save.startedLevel1 = false;

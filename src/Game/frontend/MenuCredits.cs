@@ -32,6 +32,7 @@ public sealed class MenuCredits : Behaviour
         versionLabel.Alignment = TextAnchor.UpperRight;
         versionLabel.HorizontalOverflow = HorizontalWrapMode.Overflow;
         versionLabel.Value = Application.Version;
+        if (title.SceneObject.GetComponent<Text>() is Text titleText) versionLabel.Color = titleText.Color.WithAlpha(0.75f);
         Button button = title.SceneObject.GetComponent<Button>() ?? title.SceneObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         button.OnClick.AddListener(toggleVersion);

@@ -3,25 +3,15 @@ using Merival.Engine.UI;
 namespace Merival;
 
 /// <summary>
-/// The main menu's options beside the level selector: the music and sound switches with their glyphs, sign-in and
-/// sign-out of game services and the achievements screen. The sign-in buttons follow the stored state each frame.
+/// The main menu's options beside the level selector: the music and sound switches, whose labels show the glyph
+/// of their setting each frame, sign-in and sign-out of game services and the achievements screen.
 /// </summary>
 public sealed class MenuOptions : Behaviour
 {
     public Text? musicSetting;
     public Text? soundSetting;
-    public SceneObject? gameServicesButton;
-    public SceneObject? gameServicesButtonLogout;
-    public SceneObject? achievementsButton;
 
-    protected override void Update()
-    {
-        bool signedIn = GameServices.state == GameServicesState.HasLoggedIn;
-        gameServicesButton?.SetActive(!signedIn);
-        gameServicesButtonLogout?.SetActive(signedIn);
-        achievementsButton?.SetActive(signedIn);
-        SettingSwitches.showGlyphs(musicSetting, soundSetting);
-    }
+    protected override void Update() => SettingSwitches.showGlyphs(musicSetting, soundSetting);
 
     public void optionsMusic() => SettingSwitches.flipMusic();
 
@@ -29,19 +19,19 @@ public sealed class MenuOptions : Behaviour
 
     public void gameServicesLogin()
     {
-        ButtonClick.play();
+        Menu.playClick();
         GameServices.LoginGameServices();
     }
 
     public void gameServicesLogout()
     {
-        ButtonClick.play();
+        Menu.playClick();
         GameServices.Logout();
     }
 
     public void showAchievements()
     {
-        ButtonClick.play();
+        Menu.playClick();
         GameServices.showAchievementsUi();
     }
 

@@ -7,12 +7,6 @@ public static class NoteCards
 {
     public const string FACE_LAYOUT = "UI/NoteCard.layout";
 
-    /// <summary>
-    /// Fills a card with note k (1 to 3) of a place of the play order (from 1) from the language tables; installed by
-    /// the owner of the notes (the level core). The main menu's collection fills its cards through it.
-    /// </summary>
-    public static Action<Note, int, int>? assignNoteData;
-
     /// <summary>Builds the face under the card object and returns its note component; null when the face layout is missing.</summary>
     public static Note? build(SceneObject card)
     {
@@ -30,6 +24,24 @@ public static class NoteCards
         note.icon = icon?.GetComponent<Image>();
         icon?.GetComponent<Button>()?.OnClick.AddListener(note.iconClick);
         return note;
+    }
+
+    /// <summary>
+    /// The cards of a scrolling column: the view (with a graphic to catch drags) scrolls its child "Column"
+    /// vertically, and every child of the column becomes a card. Empty, with an error, when the column is missing.
+    /// </summary>
+    public static Note[] buildColumn(Transform? view)
+    {
+        Transform? column = view?.Find("Column");
+        if (view == null || column == null)
+        {
+            Log.Error("A column of note cards needs a view with a child \"Column\"");
+            return Array.Empty<Note>();
+        }
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = (RectTransform)column;
+        scroll.Horizontal = false;
+        return column.Children.Select(static c => build(c.SceneObject)).OfType<Note>().ToArray();
     }
 
     private static Text? text(Transform border, string name) => border.Find(name)?.SceneObject.GetComponent<Text>();

@@ -18,14 +18,14 @@ public static class SettingSwitches
     {
         PlayerSave.current.musicEnabled = !PlayerSave.current.musicEnabled;
         PlayerSave.flush();
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     public static void flipSound()
     {
         PlayerSave.current.soundEnabled = !PlayerSave.current.soundEnabled;
         PlayerSave.flush();
-        ButtonClick.play();
+        Menu.playClick();
     }
 
     /// <summary>Shows both settings' glyphs on their labels (either may be missing).</summary>

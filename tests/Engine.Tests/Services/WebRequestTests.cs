@@ -19,16 +19,18 @@ public sealed class WebRequestTests : IDisposable
         server.Dispose();
     }
 
-    /// <summary>Frames run until the request has its outcome; the transfer is waited for between frames.</summary>
-    private void Finish(WebRequest request)
+    /// <summary>Frames run until the condition holds; the transfers in flight are waited for between frames.</summary>
+    private void StepUntil(Func<bool> done)
     {
-        for (int frame = 0; frame < 50 && !request.IsDone; frame++)
+        for (int frame = 0; frame < 50 && !done(); frame++)
         {
             Assert.True(WebRequest.WaitForAll(Patience));
             host.Step();
         }
-        Assert.True(request.IsDone);
+        Assert.True(done());
     }
+
+    private void Finish(WebRequest request) => StepUntil(() => request.IsDone);
 
     [Fact]
     public void ATextAnswerIsTakenOverAtTheStartOfTheNextFrame()
@@ -130,11 +132,7 @@ public sealed class WebRequestTests : IDisposable
         var owner = new SceneObject("owner").AddComponent<RoutineOwner>();
         Routine routine = owner.StartRoutine(Fetch(server.BaseUrl + "a.txt", seen));
 
-        for (int frame = 0; frame < 50 && !routine.IsDone; frame++)
-        {
-            Assert.True(WebRequest.WaitForAll(Patience));
-            host.Step();
-        }
+        StepUntil(() => routine.IsDone);
 
         Assert.Equal(["first"], seen);
     }

@@ -36,6 +36,17 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("door")]
+    [InlineData("camMain")]
+    public void AnElementOrViewWithoutGroupsIsNeverHit(string withoutGroups)
+    {
+        level.Box("door", new Vector3(0f, 0f, 10f), [1]).Start();
+        level[withoutGroups].instance.groups = null;
+
+        Assert.Null(PressedAt(level.ScreenPointOf("door")));
+    }
+
+    [Theory]
     [InlineData(true, true, true, "gate.handle")]
     [InlineData(true, false, true, "door")]
     [InlineData(true, true, false, "door")]

@@ -39,7 +39,7 @@ public sealed class LevelEndTests : IDisposable
     public void NextSceneFollowsThePlayOrder(int finished, bool completedBefore, int[] withStateFiles, string scene, int levelToLoad)
     {
         Own(new TestHost());
-        Own(new RecordingStateFile(withStateFiles));
+        foreach (int id in withStateFiles) File.WriteAllBytes(CameraControls.levelSavePath(id), []);
 
         Assert.Equal(scene, CameraControls.sceneAfterLevel(finished, completedBefore));
         Assert.Equal(levelToLoad, ShowAdAndLoadLevel.levelToLoad);
@@ -50,7 +50,6 @@ public sealed class LevelEndTests : IDisposable
     {
         FixtureLevel level = Level(141);
         level.OnInit = _ => CameraControls.finishLevel(null);
-        Own(new RecordingStateFile());
 
         level.Start(waitForCamera: false);
 
@@ -116,13 +115,18 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
-    public void EndFadesOutShowsTheLoaderIndicatorThenErasesTheStateFileAndLoadsTheNextScene()
+    public void EndErasesTheStateFileFadesOutShowsTheLoaderIndicatorAndLoadsTheNextScene()
     {
         FixtureLevel level = Level(142);
-        RecordingStateFile files = Own(new RecordingStateFile(142));
         level.Start();
         level.Host.Step(90);
+        Assert.True(CameraControls.saveLevel());
         CameraControls.finishLevel(null);
+        Assert.False(CameraControls.levelSaveExists(142));
+        // Going to the background after the finish leaves no file to continue from either.
+        level.Host.Pause(true);
+        level.Host.Pause(false);
+        Assert.False(CameraControls.levelSaveExists(142));
 
         level.Host.StepSeconds(0.5f);
         Assert.True(InGameUI.screenOverlay!.SceneObject.ActiveSelf && InGameUI.screenOverlay.RaycastTarget);
@@ -130,12 +134,10 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(InGameUI.loadingEllipses!.SceneObject.ActiveSelf);
         level.Host.StepSeconds(1f);
         Assert.True(InGameUI.loadingEllipses.SceneObject.ActiveSelf);
-        Assert.Empty(files.Erased);
         Assert.Equal("Level142", SceneManager.ActiveScene?.Name);
 
         level.Host.StepSeconds(0.6f);
 
-        Assert.Equal(new[] { 142 }, files.Erased);
         Assert.Equal("Ads", SceneManager.ActiveScene?.Name);
         Assert.Equal(143, ShowAdAndLoadLevel.levelToLoad);
     }

@@ -31,7 +31,7 @@ public sealed class LevelInterfaceTests : IDisposable
     {
         level.Start();
         CanvasGroup controls = InGameUI.gameplay!.GetComponent<CanvasGroup>()!;
-        CameraControls.activeNote = level["door"];
+        level.NoteFliesIn("door");
 
         level.Host.Step(6);
         Assert.Equal(0.5f, controls.Alpha, 3);

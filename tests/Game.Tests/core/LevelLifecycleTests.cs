@@ -19,12 +19,10 @@ public sealed class LevelLifecycleTests : IDisposable
         return level;
     }
 
-    private RecordingStateFile Files()
-    {
-        var files = new RecordingStateFile();
-        owned.Add(files);
-        return files;
-    }
+    /// <summary>State file reads so far; the fixture level has no file, so each read finds none.</summary>
+    private static int Loads() => Log.Entries.Count(e => e.Message.StartsWith("Save file not found: " + CameraControls.levelSavePath(CameraControls.currentLevelId), StringComparison.Ordinal));
+
+    private static int Saves() => Log.Entries.Count(e => e.Message.StartsWith("Saving file: ", StringComparison.Ordinal));
 
     private static MeshRenderer AddRenderer(SceneObject obj, string materialName)
     {
@@ -45,12 +43,11 @@ public sealed class LevelLifecycleTests : IDisposable
     public void StateFileIsReadOnceAfterTheFirstFrameExceptOnSecretLevels(int levelId, int loads, int achievements)
     {
         FixtureLevel level = Level(levelId);
-        RecordingStateFile files = Files();
 
         level.Start();
         level.Host.Step(10);
 
-        Assert.Equal(loads, files.Loads);
+        Assert.Equal(loads, Loads());
         Assert.Equal(achievements, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
     }
 
@@ -58,13 +55,13 @@ public sealed class LevelLifecycleTests : IDisposable
     public void GoingToTheBackgroundSavesAndComingBackDoesNothing()
     {
         FixtureLevel level = Level(141);
-        RecordingStateFile files = Files();
         level.Start();
 
         level.Host.Pause(true);
         level.Host.Pause(false);
 
-        Assert.Equal(1, files.Saves);
+        Assert.Equal(1, Saves());
+        Assert.True(CameraControls.levelSaveExists(141));
     }
 
     [Theory]
@@ -73,7 +70,6 @@ public sealed class LevelLifecycleTests : IDisposable
     public void DeveloperKeysSaveAndLoadOnlyInDeveloperMode(bool developer, int saves, int loads)
     {
         FixtureLevel level = Level(141);
-        RecordingStateFile files = Files();
         level.Start();
         DeveloperMode.enabled = developer;
 
@@ -83,8 +79,8 @@ public sealed class LevelLifecycleTests : IDisposable
         level.Host.SetKey(Key.I, true);
         level.Host.Step();
 
-        Assert.Equal(saves, files.Saves);
-        Assert.Equal(loads, files.Loads);
+        Assert.Equal(saves, Saves());
+        Assert.Equal(loads, Log.Entries.Count(e => e.Message.StartsWith("Loading file: ", StringComparison.Ordinal)) + Loads());
     }
 
     [Theory]

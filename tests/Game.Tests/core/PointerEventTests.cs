@@ -98,7 +98,7 @@ public sealed class PointerEventTests : IDisposable
     public void PressThatBeganWhilePointerWasHeldBackIsNeverTakenUp()
     {
         level.Start();
-        CameraControls.activeNote = level["lever"];
+        level.NoteFliesIn("lever");
         int from = FixtureLevel.NextFrame;
 
         level.Press(level.ScreenPointOf("door"));
@@ -116,7 +116,7 @@ public sealed class PointerEventTests : IDisposable
         int from = FixtureLevel.NextFrame;
 
         level.Press(level.ScreenPointOf("door"));
-        CameraControls.activeNote = level["lever"];
+        level.NoteFliesIn("lever");
         level.Host.Step(3);
 
         Assert.Equal(new (InteractionEventType, string?, string?)[] { (Up, "door", "door"), (DragEnd, "door", "door") }, Since(from));
@@ -125,6 +125,8 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void PressOnTheInterfaceFocusesItsStandInAndTheReleaseHitsNothing()
     {
+        // A wall behind the interface: the press lands on the interface, not on the wall.
+        level.Box("wall", new Vector3(0f, 0f, 30f), [1], new Vector3(200f, 200f, 1f));
         level.Start();
         int from = FixtureLevel.NextFrame;
 
@@ -133,6 +135,7 @@ public sealed class PointerEventTests : IDisposable
         level.Release();
 
         Assert.Equal(new (InteractionEventType, string?, string?)[] { (Up, "", null), (DragEnd, "", null) }, Since(from));
+        Assert.False(level["wall"].hit);
     }
 
     [Fact]

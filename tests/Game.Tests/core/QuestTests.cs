@@ -100,4 +100,22 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(12.5f, CameraControls.hintHintTimestamp);
         Assert.Equal(new[] { false, true, false, false }, LevelBase.solvedQuests);
     }
+
+    [Fact]
+    public void ANewRunStartsWithoutTheSharedLevelStateOfTheLastOne()
+    {
+        LevelBase.initQuests(Quests, "A");
+        LevelBase.solveQuest("A", "B");
+        LevelBase.movementSounds = Array.Empty<CameraPairSound>();
+        LevelBase.dragRotateLastVector = Vector2.One;
+
+        EngineRuntime.Reset();
+
+        Assert.Empty(LevelBase.openQuests);
+        Assert.Null(LevelBase.questNames);
+        Assert.Empty(LevelBase.solvedQuests);
+        Assert.Null(LevelBase.movementSounds);
+        Assert.Equal(Vector2.Zero, LevelBase.dragRotateLastVector);
+        Assert.Equal(0f, CameraControls.hintHintTimestamp);
+    }
 }

@@ -60,7 +60,7 @@ public sealed class BackKeyTests : IDisposable
         ui.Obj("Gameplay").SetActive(false);
         ui.Host.PressKey(Key.Escape);
         Assert.True(ui.Shown("Gameplay"));
-        Assert.Equal(new[] { "close" }, ui.Hints.Calls);
+        Assert.Equal(new[] { "stop" }, ui.Hints.Calls);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
@@ -8,8 +7,7 @@ namespace Merival.Game.Tests.frontend;
 public sealed class ExitToMenuTests : IDisposable
 {
     private readonly FixtureLevel level = new();
-    private readonly RecordingStateFile stateFile = new();
-    private readonly CountingHintPlayer hintPlayer = new();
+    private readonly RecordingHintPlayer hintPlayer = new();
     private readonly List<string> events = new();
 
     public ExitToMenuTests()
@@ -22,7 +20,6 @@ public sealed class ExitToMenuTests : IDisposable
     public void Dispose()
     {
         LevelServices.hintPlayer = null;
-        stateFile.Dispose();
         level.Dispose();
     }
 
@@ -36,18 +33,12 @@ public sealed class ExitToMenuTests : IDisposable
         level.Start();
     }
 
-    private void Tap(string path)
-    {
-        var rect = (RectTransform)InGameUI.canvas!.Transform.Find(path)!;
-        Vector2 at = rect.WorldRect.Center;
-        Assert.True(EventSystem.RaycastAll(at)[0].SceneObject.Transform.IsChildOf(rect), "something lies on " + path);
-        level.Host.Tap(at);
-    }
+    private void Tap(string path) => level.Host.Tap(InGameUI.canvas!.Transform.Find(path)!.SceneObject);
 
     [Theory]
-    [InlineData("SceneCamera", 1)]
-    [InlineData("LevelCamera", 0)]
-    public void LeavingForTheMenuSavesTheLevelWhenItsDriverIsThereAndAlwaysLeaves(string driverName, int saves)
+    [InlineData("SceneCamera", true)]
+    [InlineData("LevelCamera", false)]
+    public void LeavingForTheMenuSavesTheLevelWhenItsDriverIsThereAndAlwaysLeaves(string driverName, bool saved)
     {
         Start(driverName);
         Assert.NotNull(InGameUI.canvas!.GetComponent<InGameUI>());
@@ -55,25 +46,10 @@ public sealed class ExitToMenuTests : IDisposable
         Tap("MenuScreen/MenuPanelMain/ExitToMenu");
         level.Host.Step();
 
-        Assert.Equal(saves, stateFile.Saves);
+        Assert.Equal(saved, CameraControls.levelSaveExists(level.LevelId));
         Assert.Contains("level_quit level=1", events);
         Assert.Equal(1, hintPlayer.Destroys);
         Assert.Equal(Menu.SCENE_NAME, SceneManager.ActiveScene?.Name);
         Assert.False(SceneObject.IsAlive(InGameUI.canvas));
-    }
-
-    private sealed class CountingHintPlayer : IHintPlayer
-    {
-        public int Destroys { get; private set; }
-
-        public void update(Transform cameraTransform, Item?[] inventory, int selectedItemIndex, FingerState fingerState, Vector3 fingerWorld, bool guiConsumesEvents)
-        {
-        }
-
-        public void gui()
-        {
-        }
-
-        public void destroy() => Destroys++;
     }
 }

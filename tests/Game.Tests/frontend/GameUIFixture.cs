@@ -1,4 +1,3 @@
-using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.frontend;
@@ -20,7 +19,8 @@ public sealed class GameUIFixture : IDisposable
         CameraControls.levelContainer.levelId = 141;
         CameraControls.levelNumber = 1;
         Menu.lastLevel = 141;
-        InGameUI.hintHooks = Hints;
+        LevelServices.hintPlayer = Hints;
+        LevelBase.openQuests.Clear();
         PlatformServices.Analytics = new AnalyticsRecorder(Events);
         GameUIScene.register();
         SceneManager.LoadScene(GameUIScene.NAME, LoadSceneMode.Additive);
@@ -34,7 +34,8 @@ public sealed class GameUIFixture : IDisposable
 
     public InGameUI UI { get; }
 
-    public FakeHintHooks Hints { get; } = new();
+    /// <summary>The hint player the screens drive; the open quests are <see cref="LevelBase.openQuests"/>.</summary>
+    public RecordingHintPlayer Hints { get; } = new();
 
     /// <summary>The analytics events sent, as name and fields.</summary>
     public List<string> Events { get; } = new();
@@ -44,40 +45,15 @@ public sealed class GameUIFixture : IDisposable
     public bool Shown(string path) => Obj(path).ActiveInHierarchy;
 
     /// <summary>Taps the centre of an interface object; fails when something else is on top there.</summary>
-    public void Tap(string path)
-    {
-        Vector2 at = ((RectTransform)Obj(path).Transform).WorldRect.Center;
-        SceneObject? top = EventSystem.RaycastAll(at).FirstOrDefault().SceneObject;
-        Assert.True(top != null && top.Transform.IsChildOf(Obj(path).Transform), $"tapping {path} hits {top?.Name ?? "nothing"}");
-        Host.Tap(at);
-    }
+    public void Tap(string path) => Host.Tap(Obj(path));
 
     public void Dispose()
     {
-        InGameUI.hintHooks = null;
+        LevelServices.hintPlayer = null;
+        LevelBase.openQuests.Clear();
         CameraControls.levelContainer = null;
         CameraControls.levelNumber = -1;
         Menu.lastLevel = -1;
         host.Dispose();
     }
-}
-
-/// <summary>Hint hooks whose open quests the test sets; records what the screens asked for.</summary>
-public sealed class FakeHintHooks : IHintHooks
-{
-    public List<string> OpenQuests { get; } = new();
-
-    public List<string> Calls { get; } = new();
-
-    public void init(LevelContainer? levelContainer, SceneObject? hiddenClone) => Calls.Add("init");
-
-    public string getNextQuest() => OpenQuests.Count > 0 ? OpenQuests[0] : "";
-
-    public string playWalkthrough()
-    {
-        Calls.Add("play " + getNextQuest());
-        return getNextQuest();
-    }
-
-    public void closeWalkthrough() => Calls.Add("close");
 }

@@ -13,7 +13,7 @@ public sealed class HintScreensTests : IDisposable
         // The interface is built; recordings come from a folder of the test's own.
         Application.AssetsPath = ui.DataFolder;
         CameraControls.levelContainer!.levelId = 141;
-        ui.Hints.OpenQuests.AddRange(["OpenBridge", "LowerTheGate"]);
+        LevelBase.openQuests.AddRange(["OpenBridge", "LowerTheGate"]);
     }
 
     public void Dispose()
@@ -72,11 +72,11 @@ public sealed class HintScreensTests : IDisposable
         Assert.True(ui.Shown("WalkthroughScreen"));
         ui.Tap("WalkthroughScreen/Close");
 
-        ui.Hints.OpenQuests.RemoveAt(0);
+        LevelBase.openQuests.RemoveAt(0);
         Help();
         Assert.True(ui.Shown("HintsWatchAllLevels/Panel/Watch"));
         Assert.False(ui.Shown("HintsRewatchScreen"));
-        Assert.Equal(["init", "play OpenBridge", "close", "play OpenBridge", "close"], ui.Hints.Calls);
+        Assert.Equal(["init", "load 141 OpenBridge", "play", "stop", "load 141 OpenBridge", "play", "stop"], ui.Hints.Calls);
         Assert.Equal(["Quest_1_OpenBridge", "Quest_1_OpenBridge", "Quest_1_LowerTheGate"], ui.Events);
     }
 
@@ -97,7 +97,7 @@ public sealed class HintScreensTests : IDisposable
         Assert.False(ui.Shown("HintsWatchAllLevels/Panel/Message"));
         ui.Tap("HintsWatchAllLevels/Panel/Back");
         Assert.False(ui.Shown("HintsWatchAllLevels"));
-        Assert.DoesNotContain(ui.Hints.Calls, c => c.StartsWith("play", StringComparison.Ordinal));
+        Assert.DoesNotContain("play", ui.Hints.Calls);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 

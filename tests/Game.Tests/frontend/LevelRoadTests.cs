@@ -75,7 +75,7 @@ public sealed class LevelRoadTests : IDisposable
     public void APlaceWithASavedStateAsksWhetherToContinueOrStartOver(string button, bool erased)
     {
         MenuFixture.FinishPlaces(1, 2, 3);
-        menu.States.Saved.Add(144);
+        MenuFixture.SaveStateOf(144);
         menu.RegisterLevel(144);
         OpenSelector();
         Menu.currentMenu!.scrollRect!.GetComponent<PageScroll>()!.endPosition = 1f / 7f;
@@ -88,7 +88,7 @@ public sealed class LevelRoadTests : IDisposable
 
         menu.Tap(button);
         Assert.Equal(Menu.Screens.LevelSelector, Menu.currentScreen);
-        Assert.Equal(erased, menu.States.Erased.Contains(144));
+        Assert.Equal(erased, !CameraControls.levelSaveExists(144));
         Assert.True(menu.Host.StepUntil(() => menu.ActiveScene == "Level144", 120));
     }
 

@@ -3,8 +3,8 @@ using Merival.Testing;
 namespace Merival.Game.Tests.frontend;
 
 /// <summary>
-/// A fresh engine with the front end's scenes registered, level state files kept in memory, addresses caught
-/// instead of opened, and pointer and key helpers. Level scenes are registered as empty stand-ins on demand.
+/// A fresh engine with the front end's scenes registered, addresses caught instead of opened, and pointer and key
+/// helpers. Level scenes are registered as empty stand-ins on demand, level state files made on demand.
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
@@ -15,15 +15,12 @@ public sealed class MenuFixture : IDisposable
 
     public MenuFixture()
     {
-        LevelServices.stateFile = States;
         Application.UrlHandler = OpenedAddresses.Add;
         FrontEndScenes.register();
         PlayerSave.init();
     }
 
     public HeadlessHost Host => test.Host;
-
-    public LevelStates States { get; } = new();
 
     public List<string> OpenedAddresses { get; } = new();
 
@@ -44,6 +41,9 @@ public sealed class MenuFixture : IDisposable
         Open(Menu.SCENE_NAME);
         Host.StepSeconds(1.1f);
     }
+
+    /// <summary>A state file for the level id, as a level left part way leaves one; the menu only asks whether it is there.</summary>
+    public static void SaveStateOf(int levelId) => File.WriteAllBytes(CameraControls.levelSavePath(levelId), []);
 
     /// <summary>An empty scene for a level id, so the road to it can end there.</summary>
     public void RegisterLevel(int levelId) => SceneManager.Register(ShowAdAndLoadLevel.sceneName(levelId), static () => new SceneObject("LevelStandIn"));
@@ -85,27 +85,5 @@ public sealed class MenuFixture : IDisposable
         Publisher.rateUrl = rateUrlBefore;
         outroLinksBefore.CopyTo(Publisher.outroMerival, 0);
         test.Dispose();
-    }
-
-    /// <summary>Level state files by level id, in memory.</summary>
-    public sealed class LevelStates : ILevelStateFile
-    {
-        public HashSet<int> Saved { get; } = new();
-
-        public List<int> Erased { get; } = new();
-
-        public bool saveLevel() => false;
-
-        public void loadLevel()
-        {
-        }
-
-        public bool levelSaveExists(int levelId) => Saved.Contains(levelId);
-
-        public void eraseLevelSave(int levelId)
-        {
-            Erased.Add(levelId);
-            Saved.Remove(levelId);
-        }
     }
 }

@@ -124,7 +124,7 @@ public sealed class MenuScreenTests : IDisposable
     public void OnAFreshStartPlayLeadsStraightIntoTheFirstLevel(bool started, bool saved, bool finished, bool straightIn)
     {
         PlayerSave.current.startedLevel1 = started;
-        if (saved) menu.States.Saved.Add(141);
+        if (saved) MenuFixture.SaveStateOf(141);
         if (finished) MenuFixture.FinishPlaces(1);
         menu.RegisterLevel(141);
         menu.OpenMenu();
@@ -182,7 +182,7 @@ public sealed class MenuScreenTests : IDisposable
         PlayerSave.current.customEpisodeData[3] = 1;
         PlayerSave.current.levelFinished[1 - 1] = 1;
         PlayerSave.current.musicEnabled = false;
-        menu.States.Saved.Add(143);
+        foreach (int id in Menu.playedLevels) MenuFixture.SaveStateOf(id);
         Menu.currentScreen = Menu.Screens.Options;
         menu.OpenMenu();
 
@@ -196,7 +196,7 @@ public sealed class MenuScreenTests : IDisposable
         Assert.Equal(0, Menu.calculateCurrentPercentage());
         Assert.False(save.startedLevel1);
         Assert.Equal(0, save.customEpisodeData[3]);
-        Assert.Equal(Menu.playedLevels, menu.States.Erased);
+        Assert.DoesNotContain(Menu.playedLevels, CameraControls.levelSaveExists);
         Assert.Equal((1, false), (save.levelFinished[1 - 1], save.musicEnabled));
     }
 }

@@ -164,13 +164,13 @@ public sealed class NotesOverlayTests : IDisposable
     [Fact]
     public void ATappedIconIsDeliveredOnce()
     {
-        Note card = InGameUI.notesMenu[1];
+        Note card = InGameUI.notesMenu[0];
         card.iconId = "shell";
         card.icon!.SceneObject.SetActive(true);
         ui.Host.PressKey(Key.Escape);
         ui.Tap("MenuScreen/MenuPanelMain/Notes");
         ui.Host.StepSeconds(0.6f);
-        ui.Tap("MenuScreen/MenuPanelNotes/Card2/Face/Border/Icon");
+        ui.Tap("MenuScreen/MenuPanelNotes/Cards/Column/Card1/Face/Border/Icon");
         Assert.Equal("shell", Note.pollIconClicked());
         Assert.Equal("", Note.pollIconClicked());
     }

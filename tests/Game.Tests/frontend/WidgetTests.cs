@@ -161,6 +161,25 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(Color.Gray, obj.GetComponent<Image>()!.Color);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EnterSecretTimesAPressOnlyOnceTheEpisodeIsSolved(bool solved)
+    {
+        PlayerSave.init();
+        MenuFixture.FinishPlaces(Enumerable.Range(1, 20).ToArray());
+        MenuFixture.FindNotes(solved ? 60 : 59);
+        SceneObject root = Build("""
+            Root  canvas  stretch
+              Secret  size 200 200  image white
+            """);
+        EnterSecret secret = root.Transform.Find("Secret")!.SceneObject.AddComponent<EnterSecret>();
+        Host.Press(new Vector2(360f, 640f));
+        Assert.Equal(solved ? Time.Now : -1f, secret.pressDownTime);
+        Host.Release();
+        Assert.Equal(-1f, secret.pressDownTime);
+    }
+
     [Fact]
     public void LightFadePulsesBetweenItsTwoAlphas()
     {

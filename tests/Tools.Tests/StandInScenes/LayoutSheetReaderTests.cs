@@ -60,6 +60,7 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nplace A at 1 2 3 at 1 2 3\n", 2, "given twice")]
     [InlineData("merival-layout 1\nplace A look B\n", 2, "not an option here")]
     [InlineData("merival-layout 1\nplace A size 1 -1 1\n", 2, "negative")]
+    [InlineData("merival-layout 1\nplace A scale 0\n", 2, "'scale' needs a number above zero")]
     [InlineData("merival-layout 1\nplace A mesh cone\n", 2, "'mesh' is none or one of")]
     [InlineData("merival-layout 1\nplace A colour red\n", 2, "RRGGBB")]
     [InlineData("merival-layout 1\nplace A collider capsule\n", 2, "box, sphere or none")]

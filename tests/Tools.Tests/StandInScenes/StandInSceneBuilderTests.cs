@@ -163,6 +163,21 @@ public sealed class StandInSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void AScaledItemKeepsItsTinyMeshAndGrowsWithItsColliderAndChildren()
+    {
+        SceneObject root = Load(new[] { "Key" }, """
+            place Key at 0 1 0 size 0.01 0.02 0.005 scale 100
+            place Key.Ring at 0 0.01 0 size 0.004 0.004 0.004
+            """);
+        SceneObject key = At(root, "Key");
+
+        Assert.Equal(new Vector3(100f), key.Transform.LocalScale);
+        Near(new Vector3(0.01f, 0.02f, 0.005f), key.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+        Near(new Vector3(1f, 2f, 0.5f), key.GetComponent<BoxCollider>()!.Bounds.Size, 0.01f);
+        Near(new Vector3(0f, 2f, 0f), At(root, "Key.Ring").Transform.Position, 0.01f);
+    }
+
+    [Fact]
     public void GroupLinesAndTagsFillTheInstances()
     {
         SceneObject root = Load(new[] { "A", "B", "C" }, """

@@ -74,6 +74,9 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
 
     public bool NoMesh { get; set; }
 
+    /// <summary>The object's uniform scale: its mesh, collider and children grow with it (items whose inventory pose fixes their scale need it).</summary>
+    public float? Scale { get; set; }
+
     public Color32? Colour { get; set; }
 
     /// <summary>"box", "sphere" or "none".</summary>

@@ -120,6 +120,7 @@ public sealed class StandInSceneBuilder
         {
             if (entry.Position is Vector3 at) node.Position = at;
             if (entry.Turn is Vector3 turn) node.EulerAngles = turn;
+            if (entry.Scale is float scale) node.Scale = new Vector3(scale);
             node.Active = !entry.Inactive;
         }
         switch (entry?.Kind)
@@ -162,14 +163,14 @@ public sealed class StandInSceneBuilder
         string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
         node.Collider = collider switch
         {
-            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size)),
+            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size, entry?.Scale ?? 1f)),
             "sphere" => SceneCollider.Sphere(Vector3.Zero, 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z))),
             _ => null,
         };
     }
 
-    /// <summary>The extent of a stretched primitive, never thinner than a hundredth so that rays find it.</summary>
-    private static Vector3 ColliderSize(PrimitiveType primitive, Vector3 size)
+    /// <summary>The extent of a stretched primitive, never thinner than a hundredth of a unit in the world so that rays find it.</summary>
+    private static Vector3 ColliderSize(PrimitiveType primitive, Vector3 size, float scale)
     {
         Vector3 extent = primitive switch
         {
@@ -178,7 +179,7 @@ public sealed class StandInSceneBuilder
             PrimitiveType.Quad => size * new Vector3(1, 1, 0),
             _ => size,
         };
-        return Vector3.Max(extent, new Vector3(0.01f));
+        return Vector3.Max(extent, new Vector3(0.01f / scale));
     }
 
     /// <summary>

@@ -62,4 +62,44 @@ public static class Episode5Frame
         placed.visible = true;
         return true;
     }
+
+    /// <summary>
+    /// Sends the event to the level's section for it: drags (with commit on DragEnd) for Drag and DragEnd, the
+    /// frame section for Update and the tap section for Up.
+    /// </summary>
+    public static void processEvent(InteractionEventType type, Action<InteractionEventType, bool> drag, Action update, Action up)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type, type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+            case InteractionEventType.Up:
+                up();
+                break;
+        }
+    }
+
+    /// <summary>A released element (not focused) moves towards its nearest hotspot at the speed in state units per second.</summary>
+    public static void snapReleased(Element element, Hotspot[] hotspots, float speed)
+    {
+        if (!element.focused) LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
+    }
+
+    /// <summary>The focused button of the panel is toggled: pressed at the speed when it is up (below 0.5), let up otherwise.</summary>
+    public static void tapToggles(Element[] buttons, float speed)
+    {
+        foreach (Element button in buttons)
+            if (button.focused) LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f, false);
+    }
+
+    /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
+    public static void holdView(float duration)
+    {
+        if (CameraControls.getCurrentCamera() is Element view) CameraControls.showActionCamera(view, duration, 0f, 0.5f);
+    }
 }

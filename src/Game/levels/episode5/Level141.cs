@@ -99,22 +99,7 @@ public abstract class Level141 : LevelBase141
         note3.usable = false;
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type, type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-            case InteractionEventType.Up:
-                up();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, up);
 
     private static void drag(InteractionEventType type, bool commit)
     {
@@ -135,7 +120,7 @@ public abstract class Level141 : LevelBase141
 
     private static void update()
     {
-        if (!Lever.focused) moveTowardsHotspot(Lever, pickHotspot(Lever, hotspots1), LevelTime.deltaTime * 0.5f);
+        Episode5Frame.snapReleased(Lever, hotspots1, 0.5f);
         if (Lever.current > 0.9f && !wasStamped(SpinnerWheel)) pullLever();
         stateTowards(Ferry, SpinnerHandle.current, 0.5f, true, false);
         zoomFerryEnd.usable = closeEnough(Ferry.current, 0f, 0.01f);
@@ -154,7 +139,7 @@ public abstract class Level141 : LevelBase141
     private static void pullLever()
     {
         stampNow(SpinnerWheel, 1f, 0.5f, false);
-        if (CameraControls.getCurrentCamera() is Element current) CameraControls.showActionCamera(current, 2f, 0f, 0.5f);
+        Episode5Frame.holdView(2f);
         solveQuest("PullHandle");
         stateSet(SpinnerHandle, 0f, true);
         InGameUI.tutorialDragRight?.SceneObject.SetActive(false);
@@ -222,8 +207,7 @@ public abstract class Level141 : LevelBase141
         portal.tapLeave();
         Episode5Frame.tapPickUp(PortalKeyPickUp, Items.PortalKey, null);
         portal.tapPlaceKey();
-        foreach (Element button in Button_List)
-            if (button.focused) stampNow(button, button.current < 0.5f ? 4f : -4f, 0f, false);
+        Episode5Frame.tapToggles(Button_List, 4f);
     }
 
     /// <summary>The two tutorial clocks and the camera-stack lock, which the ferry sets.</summary>

@@ -133,22 +133,7 @@ public abstract class Level142 : LevelBase142
         note3.usable = false;
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type, type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-            case InteractionEventType.Up:
-                up();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, up);
 
     private static void drag(InteractionEventType type, bool commit)
     {
@@ -160,18 +145,17 @@ public abstract class Level142 : LevelBase142
 
     private static void update()
     {
-        if (!Lever.focused) moveTowardsHotspot(Lever, pickHotspot(Lever, hotspots1), LevelTime.deltaTime * 0.5f);
+        Episode5Frame.snapReleased(Lever, hotspots1, 0.5f);
         if (Lever.current > 0.9f && !wasStamped(dockBridge))
         {
             stampNow(dockBridge, 1f, 1f, false);
             zoomCross2.usable = true;
-            if (CameraControls.getCurrentCamera() is Element view) CameraControls.showActionCamera(view, 2f, 0f, 0.5f);
+            Episode5Frame.holdView(2f);
         }
         Element? current = CameraControls.getCurrentCamera();
         if (current == camCross2 && openQuests.Contains("PullHandle-CrossBridge")) solveQuest("PullHandle-CrossBridge");
         if (current == camLever && openQuests.Contains("PlaceKey-ClimbUp")) solveQuest("PlaceKey-ClimbUp");
-        foreach (Element handle in DoorHandleList)
-            if (!handle.focused) moveTowardsHotspot(handle, pickHotspot(handle, hotspots9), LevelTime.deltaTime * 0.2f);
+        foreach (Element handle in DoorHandleList) Episode5Frame.snapReleased(handle, hotspots9, 0.2f);
         checkHandles();
         checkLeftPanel();
         checkRightPanel();
@@ -224,7 +208,7 @@ public abstract class Level142 : LevelBase142
     private static void checkRightPanel()
     {
         if (D2Rotator.focused) return;
-        moveTowardsHotspot(D2Rotator, pickHotspot(D2Rotator, hotspots8), LevelTime.deltaTime * 0.2f);
+        Episode5Frame.snapReleased(D2Rotator, hotspots8, 0.2f);
         if (rightPuzzleIndex >= 4 || !closeEnough(D2Rotator.current * 8f, rotatorRightCorrect[rightPuzzleIndex], 0.01f)) return;
         stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], -1f, 0f, false);
         rightPuzzleIndex++;
@@ -252,8 +236,7 @@ public abstract class Level142 : LevelBase142
             zoomLever.usable = true;
             stampNow(Ladder0, 1f, 1f, false);
         }
-        foreach (Element button in D1ButtonList)
-            if (button.focused) stampNow(button, button.current < 0.5f ? 4f : -4f, 0f, false);
+        Episode5Frame.tapToggles(D1ButtonList, 4f);
         tapPlants();
     }
 

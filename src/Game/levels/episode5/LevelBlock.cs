@@ -7,10 +7,10 @@ namespace Merival;
 /// without inner counts. Ints, floats and bools go straight through the writer and reader.
 /// </summary>
 /// <remarks>
-/// Readers fill the arrays that the level's init made and never write past their ends. A stored count that
-/// does not fit is damage: extra plain items are read and dropped (the block stays aligned, a warning is
-/// logged); what cannot be realigned (an unknown inner layout, a negative count, a count beyond the end of the
-/// file) throws <see cref="InvalidDataException"/>, so nothing past the block is taken for level data.
+/// Readers fill the arrays that the level's init made and never write past their ends. The block has no length
+/// of its own, so a stored count that does not fit (longer than the level's array, negative, or beyond the end
+/// of the file) or an inner layout that cannot be known throws <see cref="InvalidDataException"/> before any item
+/// is read: the state file reader then treats the whole file as damaged and puts the level back as it was.
 /// </remarks>
 public static class LevelBlock
 {
@@ -34,18 +34,13 @@ public static class LevelBlock
     }
 
     /// <summary>
-    /// Reads a stored int array into the array init made, from index 0; items beyond its length are dropped.
-    /// A missing array (or none to read into) leaves the target as it is. Returns the stored count.
+    /// Reads a stored int array into the array init made, from index 0; a shorter one leaves the rest as it was,
+    /// a missing one (-1) leaves all of it. Returns the stored count.
     /// </summary>
     public static int readIntArray(BinaryReader reader, int[]? into)
     {
-        int count = readCount(reader, sizeof(int));
-        for (int i = 0; i < count; i++)
-        {
-            int item = reader.ReadInt32();
-            if (into != null && i < into.Length) into[i] = item;
-        }
-        if (into == null ? count > 0 : count > into.Length) reportOverflow("int array", count, into?.Length ?? 0);
+        int count = readCount(reader, sizeof(int), into?.Length ?? 0, "int array");
+        for (int i = 0; i < count; i++) into![i] = reader.ReadInt32();
         return count;
     }
 
@@ -59,13 +54,8 @@ public static class LevelBlock
     /// <summary>As <see cref="readIntArray"/>, for an array of 3-vectors.</summary>
     public static int readVector3Array(BinaryReader reader, Vector3[]? into)
     {
-        int count = readCount(reader, 3 * sizeof(float));
-        for (int i = 0; i < count; i++)
-        {
-            Vector3 item = readVector3(reader);
-            if (into != null && i < into.Length) into[i] = item;
-        }
-        if (into == null ? count > 0 : count > into.Length) reportOverflow("vector array", count, into?.Length ?? 0);
+        int count = readCount(reader, 3 * sizeof(float), into?.Length ?? 0, "vector array");
+        for (int i = 0; i < count; i++) into![i] = readVector3(reader);
         return count;
     }
 
@@ -79,31 +69,30 @@ public static class LevelBlock
     }
 
     /// <summary>
-    /// Reads stored inner arrays into the ones init made, each as long as init made it. The file holds no inner
-    /// counts, so more stored inner arrays than init made cannot be skipped and throw.
+    /// Reads stored inner arrays into the ones init made, each as long as init made it (the file holds no inner
+    /// counts). Returns the stored outer count.
     /// </summary>
     public static int readIntArrays(BinaryReader reader, int[][]? into)
     {
-        int count = readCount(reader, 0);
-        if (count <= 0) return count;
-        if (into == null || count > into.Length)
-            throw new InvalidDataException("Level block damaged: " + count + " inner arrays stored, " + (into?.Length ?? 0) + " made by the level");
+        int count = readCount(reader, 0, into?.Length ?? 0, "array of arrays");
         for (int i = 0; i < count; i++)
-            for (int k = 0; k < into[i].Length; k++) into[i][k] = reader.ReadInt32();
+            for (int k = 0; k < into![i].Length; k++) into[i][k] = reader.ReadInt32();
         return count;
     }
 
-    /// <summary>An array count: -1 (missing) or more, and never more items of that size than the stream has left.</summary>
-    private static int readCount(BinaryReader reader, int itemSize)
+    /// <summary>
+    /// An array count: -1 (missing) or 0 up to the capacity of the level's array, and never more items of that
+    /// size than the stream has left.
+    /// </summary>
+    private static int readCount(BinaryReader reader, int itemSize, int capacity, string kind)
     {
         int count = reader.ReadInt32();
-        if (count < ABSENT) throw new InvalidDataException("Level block damaged: array count " + count);
+        if (count < ABSENT) throw new InvalidDataException("Level block damaged: " + kind + " count " + count);
+        if (count > capacity)
+            throw new InvalidDataException("Level block damaged: " + kind + " of " + count + " stored, the level holds " + capacity);
         Stream stream = reader.BaseStream;
         if (itemSize > 0 && stream.CanSeek && (long)count * itemSize > stream.Length - stream.Position)
-            throw new InvalidDataException("Level block damaged: " + count + " items stored, the file ends before them");
+            throw new InvalidDataException("Level block damaged: " + kind + " of " + count + " stored, the file ends before them");
         return count;
     }
-
-    private static void reportOverflow(string kind, int stored, int capacity)
-        => Log.Warning("Level block damaged: " + kind + " of " + stored + " items stored, " + capacity + " kept");
 }

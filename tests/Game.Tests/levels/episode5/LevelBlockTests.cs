@@ -3,9 +3,8 @@ using Merival.Game.Tests.core;
 namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
-/// The level block encodings: every kind of field round-trips, absent arrays leave init's arrays alone, stored
-/// arrays that do not fit never write past the level's arrays and keep the block aligned, and damage that
-/// cannot be realigned stops the read.
+/// The level block encodings: every kind of field round-trips, absent arrays leave init's arrays alone, and a
+/// stored array that does not fit the level's stops the read before anything is written past its end.
 /// </summary>
 [Collection("Game")]
 public sealed class LevelBlockTests : IDisposable
@@ -127,42 +126,25 @@ public sealed class LevelBlockTests : IDisposable
         Assert.Equal(new[] { 4, 5, 2, 3 }, into);
     }
 
-    [Fact]
-    public void ALongerStoredArrayKeepsWhatFitsAndTheBlockStaysAligned()
-    {
-        byte[] bytes = Write(w =>
-        {
-            LevelBlock.writeIntArray(w, new[] { 4, 5, 6, 7, 8 });
-            LevelBlock.writeVector3Array(w, new[] { Vector3.UnitX, Vector3.UnitY });
-            w.Write(99);
-        });
-        var ints = new int[2];
-        var vectors = new Vector3[1];
-
-        using BinaryReader reader = Reader(bytes);
-        LevelBlock.readIntArray(reader, ints);
-        LevelBlock.readVector3Array(reader, vectors);
-
-        Assert.Equal(new[] { 4, 5 }, ints);
-        Assert.Equal(new[] { Vector3.UnitX }, vectors);
-        Assert.Equal(99, reader.ReadInt32());
-        Assert.True(Log.Contains("Level block damaged: int array of 5 items stored, 2 kept", LogLevel.Warning));
-    }
-
-    /// <summary>A negative count, a count past the end of the file, more inner arrays than the level made.</summary>
+    /// <summary>
+    /// A negative count, more items than the level's array holds, a count past the end of the file, more inner
+    /// arrays than the level made, an array where the level keeps none.
+    /// </summary>
     public static TheoryData<byte[], Func<BinaryReader, int>> Unreadable => new()
     {
         { Write(w => w.Write(-2)), r => LevelBlock.readIntArray(r, new int[4]) },
-        { Write(w => { w.Write(1000); w.Write(1); }), r => LevelBlock.readVector3Array(r, new Vector3[4]) },
+        { Write(w => LevelBlock.writeIntArray(w, new[] { 4, 5, 6, 7, 8 })), r => LevelBlock.readIntArray(r, new int[2]) },
+        { Write(w => { w.Write(1000); w.Write(1); }), r => LevelBlock.readVector3Array(r, new Vector3[2000]) },
         {
             Write(w => LevelBlock.writeIntArrays(w, new[] { new[] { 1 }, new[] { 2 }, new[] { 3 } })),
             r => LevelBlock.readIntArrays(r, new[] { new int[1], new int[1] })
         },
+        { Write(w => LevelBlock.writeIntArray(w, new[] { 1 })), r => LevelBlock.readIntArray(r, null) },
     };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void DamageThatCannotBeRealignedStopsTheRead(byte[] bytes, Func<BinaryReader, int> read)
+    public void AStoredArrayThatDoesNotFitStopsTheRead(byte[] bytes, Func<BinaryReader, int> read)
     {
         using BinaryReader reader = Reader(bytes);
 

@@ -1,0 +1,21 @@
+namespace Merival;
+
+public partial class LevelBase
+{
+    /// <summary>
+    /// The shared level state at the values of a fresh process: no quests, no drag reference, no movement sounds,
+    /// portal effect or item tables. Between level scenes of one run these carry over until a level sets them.
+    /// </summary>
+    internal static void resetStatics()
+    {
+        openQuests = new List<string>();
+        questNames = null;
+        solvedQuests = Array.Empty<bool>();
+        dragRotateLastVector = Vector2.Zero;
+        movementSounds = null;
+        portalParticles = null;
+        resetItems();
+        itemObjects = Array.Empty<Element>();
+        itemAltObjects = Array.Empty<Element>();
+    }
+}

@@ -1,0 +1,56 @@
+using Merival.Engine.UI;
+
+namespace Merival;
+
+/// <summary>
+/// Wires the main menu's side screens in its built layout: the options (switches, sign-in and achievements), the
+/// credits' version label and links, the notes collection with its tabs and scrolling cards, and the selector's
+/// entry to the collection. Their handlers live on components beside the menu.
+/// </summary>
+public static class MenuSideScreens
+{
+    private const string Options = "Options/Panel/";
+    private const string Collection = "AllNotes/Panel/";
+
+    public static void wire(Transform root, Menu menu)
+    {
+        SceneObject holder = menu.SceneObject;
+        wireOptions(root, menu, holder.AddComponent<MenuOptions>());
+        MenuCredits credits = holder.AddComponent<MenuCredits>();
+        credits.creditsScreen = menu.creditsScreen;
+        MenuLinks links = holder.AddComponent<MenuLinks>();
+        SceneButtons.wire(root,
+            ("Credits/Links/Feedback", links.sendFeedback),
+            ("Credits/Links/Studio", links.openTarnholtHomepage),
+            ("Credits/Links/MoreGames", links.moreGamesCredits));
+        wireCollection(root, holder.AddComponent<MenuAllNotes>());
+    }
+
+    private static void wireOptions(Transform root, Menu menu, MenuOptions options)
+    {
+        options.musicSetting = root.Find(Options + "Music/Glyph")?.SceneObject.GetComponent<Text>();
+        options.soundSetting = root.Find(Options + "Sound/Glyph")?.SceneObject.GetComponent<Text>();
+        menu.gameServicesButton = root.Find(Options + "SignIn")?.SceneObject;
+        menu.gameServicesButtonLogout = root.Find(Options + "SignOut")?.SceneObject;
+        menu.achievementsButton = root.Find(Options + "Achievements")?.SceneObject;
+        SceneButtons.wire(root,
+            (Options + "Music", options.optionsMusic),
+            (Options + "Sound", options.optionsSound),
+            (Options + "SignIn", options.gameServicesLogin),
+            (Options + "SignOut", options.gameServicesLogout),
+            (Options + "Achievements", options.showAchievements));
+    }
+
+    private static void wireCollection(Transform root, MenuAllNotes collection)
+    {
+        SceneButtons.wire(root, ("LevelScreen/Column/Footer/Notes", collection.allNotes));
+        Transform? tabs = root.Find(Collection + "Tabs");
+        collection.allNotesLevelButtons = tabs?.Children.Select(static t => t.SceneObject).ToArray() ?? Array.Empty<SceneObject>();
+        for (int i = 0; i < collection.allNotesLevelButtons.Length; i++)
+        {
+            int place = i;
+            collection.allNotesLevelButtons[i].GetComponent<Button>()?.OnClick.AddListener(() => collection.allNotesSelectLevel(place));
+        }
+        collection.allNotesArray = NoteCards.buildColumn(root.Find(Collection + "Cards"));
+    }
+}

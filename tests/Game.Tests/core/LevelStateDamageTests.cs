@@ -1,0 +1,98 @@
+namespace Merival.Game.Tests.core;
+
+/// <summary>
+/// Damaged, cut and foreign state files: each is logged, left on disk as it was, and the level keeps exactly
+/// the state its start-up built, including what the level's own load changed before the damage was found.
+/// </summary>
+[Collection("Game")]
+public sealed class LevelStateDamageTests : IDisposable
+{
+    private readonly StateFileLevel level = new();
+
+    public void Dispose() => level.Dispose();
+
+    // Offsets in the file of the played fixture: the versions and the level's block (20 bytes), the clock, two
+    // quests ("FindGem", "LeaveIsland"), the element count, the records, then the cameras and the six slots.
+    private const int LevelBlock = 8;
+    private const int QuestCount = 24;
+    private const int ElementCount = 48;
+    private const int Records = 52;
+
+    private static int Cameras => Records + 116 * CameraControls.elementCount;
+
+    private static readonly Dictionary<string, (Func<byte[], byte[]> damage, string logged)> Damages = new()
+    {
+        ["file version 2"] = (f => Put(f, 0, 2), "Save level file version mismatch disk: v2 engine v3"),
+        ["level block version 2"] = (f => Put(f, 4, 2), "Save level file version mismatch disk: v2 engine v3"),
+        ["empty file"] = (f => [], "Save level file is damaged"),
+        ["cut inside the level block"] = (f => f[..(LevelBlock + 6)], "the level's own block does not read"),
+        ["cut inside the quests"] = (f => f[..(QuestCount + 7)], "Save level file is damaged"),
+        ["cut inside the element records"] = (f => f[..(Records + 200)], "Save level file is damaged"),
+        ["cut inside the inventory"] = (f => f[..^3], "Save level file is damaged"),
+        ["a byte after the inventory"] = (f => [.. f, 0], "1 bytes after the inventory"),
+        ["one element more"] = (f => Put(f, ElementCount, CameraControls.elementCount + 1), "Save has the wrong number of elements"),
+        ["level block reference outside the registry"] = (f => Put(f, LevelBlock + 4, 5000), "the level's own block holds an element reference 5000"),
+        ["camera reference outside the registry"] = (f => Put(f, Cameras + 4 + 41, -7), "the core block holds an element reference -7"),
+        ["camera path to no element"] = (f => Put(f, Cameras + 4 + 41 + 8, CameraControls.elementCount), "a camera path with an empty place"),
+        ["camera path longer than the file"] = (f => Put(f, Cameras + 4 + 41 + 4, int.MaxValue), "a camera path count"),
+        ["negative quest count"] = (f => Put(f, QuestCount, -1), "a quest count of -1"),
+        ["quest count beyond the file"] = (f => Put(f, QuestCount, 1 << 30), "a quest count"),
+        ["unknown repeat mode"] = (f => Put(f, Records + 24, 9), "repeat mode 9"),
+        ["position not a number"] = (f => PutFloat(f, Records + 76, float.NaN), "an element pose that is not finite"),
+        ["level time not a number"] = (f => PutFloat(f, 20, float.PositiveInfinity), "a level time that is not finite"),
+        ["item without a scene element"] = (f => Put(f, f.Length - 4 - 4, CameraControls.elementCount), "an item without a scene element"),
+        ["level block the level cannot use"] = (f => Put(f, LevelBlock, -1), "IndexOutOfRangeException"),
+    };
+
+    public static TheoryData<string> DamageNames => new(Damages.Keys);
+
+    private static byte[] Put(byte[] file, int at, int value)
+    {
+        byte[] copy = (byte[])file.Clone();
+        BitConverter.GetBytes(value).CopyTo(copy, at);
+        return copy;
+    }
+
+    private static byte[] PutFloat(byte[] file, int at, float value)
+    {
+        byte[] copy = (byte[])file.Clone();
+        BitConverter.GetBytes(value).CopyTo(copy, at);
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void ADamagedFileIsLoggedLeftAloneAndNothingOfItIsApplied(string damage)
+    {
+        level.Play();
+        Assert.True(CameraControls.saveLevel());
+        byte[] file = Damages[damage].damage(File.ReadAllBytes(StateFileLevel.SavePath));
+        level.Restart();
+        File.WriteAllBytes(StateFileLevel.SavePath, file);
+        byte[] fresh = StateFileLevel.StateBytes();
+        float clock = LevelTime.time;
+
+        CameraControls.loadLevel();
+
+        Assert.True(Log.Contains(Damages[damage].logged), string.Join("\n", Log.Entries));
+        Assert.True(Log.Contains("Save file not applied, the level starts fresh: " + StateFileLevel.SavePath, LogLevel.Warning));
+        Assert.Equal(fresh, StateFileLevel.StateBytes());
+        Assert.Equal((0f, clock), (CameraControls.levelElapsedTime, LevelTime.time));
+        Assert.Equal(FirstCameraPushState.Playing, CameraControls.firstCameraPush);
+        Assert.Equal(file, File.ReadAllBytes(StateFileLevel.SavePath));
+    }
+
+    [Theory]
+    [InlineData("file version 2")]
+    [InlineData("level block version 2")]
+    [InlineData("one element more")]
+    public void VersionAndCountMismatchesAreWarnings(string damage)
+    {
+        CameraControls.saveLevel();
+        File.WriteAllBytes(StateFileLevel.SavePath, Damages[damage].damage(File.ReadAllBytes(StateFileLevel.SavePath)));
+
+        CameraControls.loadLevel();
+
+        Assert.True(Log.Contains(Damages[damage].logged, LogLevel.Warning));
+    }
+}

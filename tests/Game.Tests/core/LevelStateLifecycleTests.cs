@@ -1,0 +1,77 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.core;
+
+/// <summary>The state file through the level driver: written when the game goes to the background, read after the first frame of the next run.</summary>
+[Collection("Game")]
+public sealed class LevelStateLifecycleTests
+{
+    private static FixtureLevel Level()
+    {
+        var level = new FixtureLevel(141)
+            .Camera("camMain", Vector3.Zero, [1])
+            .Camera("camSide", new Vector3(4f, 0f, 2f), [1], new Vector3(0f, -45f, 0f))
+            .Box("door", new Vector3(0f, 0f, 10f), [1]);
+        level.OnInit = _ => LevelBase.initQuests(new[] { "OpenDoor", "LeaveIsland" }, new[] { "OpenDoor" });
+        return level;
+    }
+
+    [Fact]
+    public void ALevelSentToTheBackgroundContinuesWhereItStoodInTheNextRun()
+    {
+        byte[] file;
+        float savedTime;
+        using (FixtureLevel first = Level())
+        {
+            first.Start();
+            LevelBase.stateSet(first["door"], 0.75f, true);
+            LevelBase.solveQuest("OpenDoor", "LeaveIsland");
+            CameraControls.pushCamera(first["camSide"]);
+            Assert.True(first.Host.StepUntil(FixtureLevel.CameraArrived, 600));
+
+            first.Host.Pause(true);
+            savedTime = LevelTime.time;
+            file = File.ReadAllBytes(CameraControls.levelSavePath(141));
+        }
+        // The fixture's record has no save function of its own: the level time follows the two versions.
+        Assert.Equal((3, 0, savedTime), (BitConverter.ToInt32(file, 0), BitConverter.ToInt32(file, 4), BitConverter.ToSingle(file, 8)));
+
+        using FixtureLevel second = Level();
+        File.WriteAllBytes(CameraControls.levelSavePath(141), file);
+        second.Start(waitForCamera: false);
+        second.Host.Step(2);
+
+        Assert.Equal(0.75f, second["door"].current);
+        Assert.Equal(new[] { "LeaveIsland" }, LevelBase.openQuests);
+        Assert.Equal("camMain,camSide", CameraRig.StackNames());
+        Assert.True(LevelTime.time >= savedTime);
+        Assert.Equal(FirstCameraPushState.Played, CameraControls.firstCameraPush);
+        // After the 0.75 s ease-in the camera stands on the view it was left on, with no fly-in.
+        second.Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(second["camSide"].gameObject.Transform.Position, second.Driver.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void GoingToTheBackgroundBeforeTheLevelHasStartedKeepsItsStateFile()
+    {
+        byte[] file;
+        using (FixtureLevel first = Level())
+        {
+            first.Start();
+            LevelBase.stateSet(first["door"], 0.75f, true);
+            first.Host.Pause(true);
+            file = File.ReadAllBytes(CameraControls.levelSavePath(141));
+        }
+
+        using FixtureLevel second = Level();
+        File.WriteAllBytes(CameraControls.levelSavePath(141), file);
+        second.Load();
+        // The scene is there but its start-up has not run: nothing of the level exists yet to be saved.
+        second.Host.Pause(true);
+        Assert.Equal(file, File.ReadAllBytes(CameraControls.levelSavePath(141)));
+        second.Start(waitForCamera: false);
+        second.Host.Step(2);
+
+        Assert.Equal(0.75f, second["door"].current);
+    }
+}
