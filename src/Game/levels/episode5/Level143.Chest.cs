@@ -17,14 +17,14 @@ public abstract partial class Level143
 
     private static void updateChest()
     {
-        float settle = 0.5f * LevelTime.deltaTime;
         foreach (Element chestLock in ChestLockList)
-            if (!chestLock.focused && !wasStamped(chestLock)) moveTowardsHotspot(chestLock, pickHotspot(chestLock, hotspots1), settle);
+            if (!wasStamped(chestLock)) Episode5Frame.snapReleased(chestLock, hotspots1, 0.5f);
         foreach (Element chestLock in ChestLockList)
             if (chestLock.current > 0.4f && !wasStamped(chestLock)) stampNow(chestLock, 1f, 0f, false);
 
         ChestHandle.usable = ChestLock1.current > 0.9f && ChestLock2.current > 0.9f;
-        if (!ChestHandle.focused) moveTowardsHotspot(ChestTop, pickHotspot(ChestTop, hotspots1), settle);
+        // The lid is moved through its handle, so the handle's focus is the lid's.
+        if (!ChestHandle.focused) moveTowardsHotspot(ChestTop, pickHotspot(ChestTop, hotspots1), 0.5f * LevelTime.deltaTime);
         RopePickUp.usable = ChestTop.current > 0.9f;
     }
 }

@@ -16,15 +16,13 @@ public abstract partial class Level143
 
     private static void updateColumns()
     {
-        foreach (Element column in Column_List)
-            if (!column.focused) moveTowardsHotspot(column, pickHotspot(column, hotspots4), 0.5f * LevelTime.deltaTime);
+        foreach (Element column in Column_List) Episode5Frame.snapReleased(column, hotspots4, 0.5f);
 
         if (columnsShow(keyPuzzleCorrect) && !wasStamped(keyPickupLock0))
         {
             stampNow(keyPickupLock0, 1f, 0f, false);
             stampNow(keyPickupLock1, 1f, 0f, false);
-            // Holds the present view for a second while the key's locks move.
-            if (CameraControls.getCurrentCamera() is Element view) CameraControls.showActionCamera(view, 1f, 0f, 0.5f);
+            Episode5Frame.holdView(1f);
             keyPickup.usable = true;
             closeOpenQuest("SeeKeyPuzzleHint");
         }

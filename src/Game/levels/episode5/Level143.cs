@@ -115,27 +115,21 @@ public abstract partial class Level143 : LevelBase143
             if (board.kinds[i] != 0) board.tiles[i].animateMaterialTo = -0.6f;
     }
 
-    public static void processEvent(InteractionEventType type)
+    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
+
+    private static void drag(InteractionEventType type, bool commit)
     {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                bool commit = type == InteractionEventType.DragEnd;
-                dragChest(commit);
-                dragColumns(commit);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                startMovement.step();
-                updateChest();
-                updateColumns();
-                swap.step();
-                updateBoards();
-                break;
-        }
+        dragChest(commit);
+        dragColumns(commit);
+    }
+
+    private static void update()
+    {
+        startMovement.step();
+        updateChest();
+        updateColumns();
+        swap.step();
+        updateBoards();
     }
 
     private static void tap()

@@ -39,11 +39,11 @@ public abstract partial class Level144
 
     private static void tapPaddleBoards()
     {
-        foreach (Element paddle in B2PaddleLList.Concat(B2PaddleRList))
-            if (paddle.focused) flip(paddle, 3f);
+        Episode5Frame.tapToggles(B2PaddleLList, 3f);
+        Episode5Frame.tapToggles(B2PaddleRList, 3f);
 
         if (!B2MasterPaddlePlaced.focused || PortalKeyTarget.hit) return;
-        flip(B2MasterPaddlePlaced, 3f);
+        Episode5Frame.tapToggles(new[] { B2MasterPaddlePlaced }, 3f);
         foreach (Element button in B2HintButtonList) stampNow(button, -4f, 0f, false);
         // Read before the paddle moves: rising (up) shows the left board's pattern, falling the right's.
         showHint(B2MasterPaddlePlaced.current < 0.5f ? portalKeyPuzzleCorrectLeft : portalKeyPuzzleCorrectRight);

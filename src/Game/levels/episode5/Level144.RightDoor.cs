@@ -9,8 +9,7 @@ public abstract partial class Level144
 {
     private static void tapRightDoor()
     {
-        foreach (Element paddle in B1PaddleList)
-            if (paddle.focused) flip(paddle, 3f);
+        Episode5Frame.tapToggles(B1PaddleList, 3f);
     }
 
     private static void updateRightDoor()

@@ -22,7 +22,7 @@ public abstract partial class Level144
         foreach (Element paddle in chestPaddleList)
         {
             if (paddle.focused) continue;
-            moveTowardsHotspot(paddle, pickHotspot(paddle, hotspots1), LevelTime.deltaTime * 0.5f);
+            Episode5Frame.snapReleased(paddle, hotspots1, 0.5f);
             paddle.usable = paddle.current < 0.5f;
         }
 

@@ -142,33 +142,28 @@ public abstract partial class Level144 : LevelBase144
         zooms = zoomTable();
     }
 
-    public static void processEvent(InteractionEventType type)
+    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
+
+    private static void drag(InteractionEventType type, bool commit)
     {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                dragTableChest(type == InteractionEventType.DragEnd);
-                dragWinch(type);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                showSecretTileUnlessFound();
-                startMovement.step();
-                swap.step();
-                updateTableChest();
-                updateRightDoor();
-                updateWinch();
-                updateLeftBoards();
-                updatePaddleBoards();
-                updateLaser();
-                // Whatever moved this frame may change what the beam meets next frame.
-                CameraControls.invalidateLaserCache();
-                updateSecretTileInInventory();
-                break;
-        }
+        dragTableChest(commit);
+        dragWinch(type);
+    }
+
+    private static void update()
+    {
+        showSecretTileUnlessFound();
+        startMovement.step();
+        swap.step();
+        updateTableChest();
+        updateRightDoor();
+        updateWinch();
+        updateLeftBoards();
+        updatePaddleBoards();
+        updateLaser();
+        // Whatever moved this frame may change what the beam meets next frame.
+        CameraControls.invalidateLaserCache();
+        updateSecretTileInInventory();
     }
 
     private static void tap()
@@ -189,10 +184,6 @@ public abstract partial class Level144 : LevelBase144
         tapSecretTile();
         tapSecretButtons();
     }
-
-    /// <summary>A two-way paddle flips to its other end at the speed (state units per second).</summary>
-    private static void flip(Element paddle, float speed)
-        => stampNow(paddle, paddle.current < 0.5f ? speed : -speed, 0f, false);
 
     public static void save(BinaryWriter writer)
     {

@@ -12,7 +12,7 @@ public sealed class Playthrough143 : IDisposable
     private const string DoorTiles = "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_";
     private const string ShapeTiles = "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_";
 
-    private readonly Playthrough play = new(143);
+    private Playthrough play = new(143);
 
     public void Dispose() => play.Dispose();
 
@@ -69,14 +69,24 @@ public sealed class Playthrough143 : IDisposable
         play.Back();
     }
 
-    private void OpenTheTempleDoorAndTheHiddenDoor()
+    private void PlaceTheKeyAndStartTheDoorBoard()
     {
         play.Tap("zoomCross2");
         play.Tap("zoomTemple");
         play.Tap("zoomTempleDoor");
         Use(Level143.Items.Key, "DoorFooter2.Door2A.keyBase");
         Swap(DoorTiles, 5, 1);
+    }
+
+    private void OpenTheTempleDoorAndTheHiddenDoor()
+    {
+        PlaceTheKeyAndStartTheDoorBoard();
         Swap(DoorTiles, 6, 7);
+        EnterTheTempleAndOpenTheHiddenDoor();
+    }
+
+    private void EnterTheTempleAndOpenTheHiddenDoor()
+    {
         play.AssertQuestClosed("PlaceKey-SolveDoorPuzzle");
         play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
         play.Tap("zoomTempleIn");
@@ -119,5 +129,57 @@ public sealed class Playthrough143 : IDisposable
         LeaveThroughThePortal();
 
         Assert.Empty(LevelBase.openQuests);
+    }
+
+    [Fact]
+    public void LeftWithADoorTilePickedTheBoardResumesWithThePickAfterAComeback()
+    {
+        play.Start();
+        OpenChestAndTakeRope();
+        SeeTheHintAndTakeTheKey();
+        PlaceTheKeyAndStartTheDoorBoard();
+        play.Tap(DoorTiles + 6);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camTempleDoor");
+        Assert.Same(play.Element(DoorTiles + 6), Level143.swap.swapElem1);
+        Assert.Equal(new[] { 0, 5, 2, 3, 4, 1, 6, 7 }, Level143.doorPuzzleCurrent);
+        Assert.True(Level143.startMovement.startCameraMovementDone);
+        Assert.Equal(new[] { (int)Level143.Items.Rope }, CameraControls.inventory.OfType<Item>().Select(item => item.itemId));
+        play.Tap(DoorTiles + 7);
+        play.Wait(0.6f);
+        EnterTheTempleAndOpenTheHiddenDoor();
+        ClimbDownAndTakeThePortalKey();
+        LeaveThroughThePortal();
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundByTheChestUnderTheTableAndInTheTemple()
+    {
+        play.Start();
+        OpenChestAndTakeRope();
+        play.Tap("zoomChest");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        for (int i = 0; i < 4; i++) SetColumn(i, Level143.Note3PuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickupBase").current >= 1f, "the note's lid to open");
+        play.Tap("note3");
+        play.CloseNote();
+        for (int i = 0; i < 4; i++) SetColumn(i, Level143.keyPuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickup").usable, "the key to be freed");
+        play.Tap("keyPickup");
+        play.Back();
+        PlaceTheKeyAndStartTheDoorBoard();
+        Swap(DoorTiles, 6, 7);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.Tap("zoomTempleIn");
+        play.Tap("note2");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[142]);
     }
 }

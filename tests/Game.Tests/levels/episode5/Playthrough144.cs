@@ -13,7 +13,7 @@ public sealed class Playthrough144 : IDisposable
     private const string SecondBoard = "PetraLwallDoor.A2Slot";
     private const string SecondButtons = "PetraLwallDoor.A2buttons.A2Button";
 
-    private readonly Playthrough play = new(144);
+    private Playthrough play = new(144);
 
     public void Dispose() => play.Dispose();
 
@@ -88,11 +88,21 @@ public sealed class Playthrough144 : IDisposable
         play.Tap("zoomMiddle");
     }
 
-    private void FindTheSecretTile()
+    private void PressSecretButtons(IEnumerable<int> buttons)
     {
-        foreach (int button in Level144.SecretPuzzleCorrect) play.Tap("SSbutton" + button);
+        foreach (int button in buttons) play.Tap("SSbutton" + button);
+    }
+
+    private void TakeTheSecretTile()
+    {
         play.WaitUntil(() => play.Element("tableCdoor.SSdoor0").current >= 1f, "the secret doors to open");
         play.Tap("tableCdoor.SStile0");
+    }
+
+    private void FindTheSecretTile()
+    {
+        PressSecretButtons(Level144.SecretPuzzleCorrect);
+        TakeTheSecretTile();
     }
 
     private void OpenTheChestAndTakeThePaddle()
@@ -107,6 +117,13 @@ public sealed class Playthrough144 : IDisposable
 
     private void SolveTheTileBoards()
     {
+        SolveTheFirstBoardAndStartTheSecond();
+        FinishTheSecondBoard();
+    }
+
+    /// <summary>The first board opens the left door; on the second, its marked tile goes to the first place and both movers to 0.8.</summary>
+    private void SolveTheFirstBoardAndStartTheSecond()
+    {
         play.Tap("zoomPetraL");
         Swap(FirstBoard, 1, 0);
         Press(FirstButtons, "Down", 3);
@@ -115,6 +132,10 @@ public sealed class Playthrough144 : IDisposable
         play.Tap("zoomPetraL1");
         Swap(SecondBoard, 2, 0);
         Press(SecondButtons, "Down", 4);
+    }
+
+    private void FinishTheSecondBoard()
+    {
         Swap(SecondBoard, 2, 1);
         Press(SecondButtons, "Up", 2);
         AwaitQuest("SolveLeftPuzzle2");
@@ -174,11 +195,18 @@ public sealed class Playthrough144 : IDisposable
     }
 
     [Fact]
-    public void TheLaserRestsOnTheMiddlePaddleOnlyWhileItIsHeldOutAndOpensTheThirdNote()
+    public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
     {
         play.Start();
+        play.Tap("note2Target");
+        play.Wait(0.6f);
+        play.Tap("note2Target");
+        play.Tap("note2");
+        play.CloseNote();
         OpenTheRightDoorAndTakeTheHammer();
         BreakThePlanks();
+        play.Tap("note1");
+        play.CloseNote();
         play.Tap("zoomPuzzleC");
         OpenTheChestAndTakeThePaddle();
         BackTo("camMain");
@@ -204,5 +232,46 @@ public sealed class Playthrough144 : IDisposable
         play.Wait(0.6f);
         Assert.Equal("LaserCollider", beam.laserHit?.name);
         play.WaitUntil(() => play.Element("note3").usable, "the third note to be free");
+        play.Tap("note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[143]);
+    }
+
+    [Fact]
+    public void LeftHalfWayThroughTheSecondBoardAndTheSecretSequenceBothResumeAfterAComeback()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer();
+        BreakThePlanks();
+        play.Tap("zoomPuzzleC");
+        PressSecretButtons(Level144.SecretPuzzleCorrect.Take(4));
+        OpenTheChestAndTakeThePaddle();
+        BackTo("camMain");
+        SolveTheFirstBoardAndStartTheSecond();
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camPetraL1");
+        Assert.Equal(0.8f, Level144.leftPuzzleMoverCurrentL, 3);
+        Assert.Equal(0.8f, Level144.leftPuzzleMoverCurrentR, 3);
+        Assert.Equal(new[] { 2, 1, 0 }, Level144.leftPuzzleCurrent2);
+        Assert.Equal(4, Level144.secretPhase);
+        Assert.True(Level144.tableHandleFlag);
+        Assert.True(Level144.startMovement.startCameraMovementDone);
+        FinishTheSecondBoard();
+        BackTo("camMain");
+        play.Tap("zoomPetraM");
+        play.Tap("zoomMiddle");
+        play.Tap("zoomPuzzleC");
+        PressSecretButtons(Level144.SecretPuzzleCorrect.Skip(4));
+        TakeTheSecretTile();
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
+        BackTo("camMain");
+        play.Tap("zoomPetraL");
+        play.Tap("zoomPetraL1");
+        play.Tap("zoomPetraL2");
+        PlaceThePaddleAndSetTheBoards();
+        LeaveThroughThePortal();
     }
 }
