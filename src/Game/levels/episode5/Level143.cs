@@ -157,8 +157,8 @@ public abstract partial class Level143 : LevelBase143
     {
         writer.Write(startMovement.startCameraMovementDone);
         swap.write(writer);
-        LevelBlock.writeIntArray(writer, doorPuzzleCurrent);
-        LevelBlock.writeIntArray(writer, ropeDoorPuzzleCurrent);
+        doorBoard.writePlaces(writer);
+        hiddenDoorBoard.writePlaces(writer);
         writer.Write(CameraControls.cameraStackLockIndex);
     }
 
@@ -166,8 +166,8 @@ public abstract partial class Level143 : LevelBase143
     {
         startMovement.startCameraMovementDone = reader.ReadBoolean();
         swap.read(reader);
-        LevelBlock.readIntArray(reader, doorPuzzleCurrent);
-        LevelBlock.readIntArray(reader, ropeDoorPuzzleCurrent);
+        doorBoard.readPlaces(reader);
+        hiddenDoorBoard.readPlaces(reader);
         CameraControls.cameraStackLockIndex = reader.ReadInt32();
     }
 

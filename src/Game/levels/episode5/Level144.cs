@@ -188,8 +188,8 @@ public abstract partial class Level144 : LevelBase144
     public static void save(BinaryWriter writer)
     {
         swap.write(writer);
-        LevelBlock.writeIntArray(writer, leftPuzzleCurrent1);
-        LevelBlock.writeIntArray(writer, leftPuzzleCurrent2);
+        leftBoard1.writePlaces(writer);
+        leftBoard2.writePlaces(writer);
         writer.Write(startMovement.startCameraMovementDone);
         writer.Write(leftPuzzleMoverCurrent);
         writer.Write(leftPuzzleMoverCurrentL);
@@ -203,8 +203,8 @@ public abstract partial class Level144 : LevelBase144
     public static void load(BinaryReader reader)
     {
         swap.read(reader);
-        LevelBlock.readIntArray(reader, leftPuzzleCurrent1);
-        LevelBlock.readIntArray(reader, leftPuzzleCurrent2);
+        leftBoard1.readPlaces(reader);
+        leftBoard2.readPlaces(reader);
         startMovement.startCameraMovementDone = reader.ReadBoolean();
         leftPuzzleMoverCurrent = reader.ReadSingle();
         leftPuzzleMoverCurrentL = reader.ReadSingle();
