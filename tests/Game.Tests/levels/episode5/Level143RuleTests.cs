@@ -179,39 +179,31 @@ public sealed class Level143RuleTests : IDisposable
         rig.UseItem(Level143.Items.Key, keyBase);
     }
 
+    /// <summary>Each board, from its own view (the door board with the key placed), after the swaps.</summary>
     [Theory]
-    [InlineData("5-1 6-7", true)]
-    [InlineData("6-7 5-1", true)]
-    [InlineData("5-1", false)]
-    [InlineData("5-1 5-1 6-7", false)]
-    [InlineData("0-2 5-1 6-7", false)]
-    [InlineData("5-1 6-7 6-7", true)]
-    public void TheDoorBoardOpensItsWingOnceEveryPlaceHoldsItsKind(string swaps, bool solved)
+    [InlineData(false, "5-1 6-7", true)]
+    [InlineData(false, "6-7 5-1", true)]
+    [InlineData(false, "5-1", false)]
+    [InlineData(false, "5-1 5-1 6-7", false)]
+    [InlineData(false, "0-2 5-1 6-7", false)]
+    [InlineData(false, "5-1 6-7 6-7", true)]
+    [InlineData(true, "1-7 7-2", true)]
+    [InlineData(true, "1-7", false)]
+    [InlineData(true, "2-1 4-7", false)]
+    [InlineData(true, "7-2 1-7", false)]
+    public void ABoardOpensItsDoorOnceEveryPlaceHoldsItsKind(bool hiddenDoor, string swaps, bool solved)
     {
-        rig.View(camTempleDoor);
-        PlaceKey();
+        (SwapBoard board, Element door, Element nextWay, string quest) = hiddenDoor
+            ? (Level143.hiddenDoorBoard, TempleHiddenDoor, RopeBaseTarget, "SolveHiddenDoorPuzzle")
+            : (Level143.doorBoard, Door2B, zoomTempleIn, "PlaceKey-SolveDoorPuzzle");
+        rig.View(hiddenDoor ? camShapes : camTempleDoor);
+        if (!hiddenDoor) PlaceKey();
 
-        SwapTiles(Level143.doorBoard, swaps);
+        SwapTiles(board, swaps);
 
-        Assert.Equal(solved, LevelBase.wasStamped(Door2B));
-        Assert.Equal(solved, zoomTempleIn.usable);
-        Assert.Equal(solved, !Open("PlaceKey-SolveDoorPuzzle"));
-    }
-
-    [Theory]
-    [InlineData("1-7 7-2", true)]
-    [InlineData("1-7", false)]
-    [InlineData("2-1 4-7", false)]
-    [InlineData("7-2 1-7", false)]
-    public void TheHiddenDoorBoardOpensTheWayToTheRopeBase(string swaps, bool solved)
-    {
-        rig.View(camShapes);
-
-        SwapTiles(Level143.hiddenDoorBoard, swaps);
-
-        Assert.Equal(solved, LevelBase.wasStamped(TempleHiddenDoor));
-        Assert.Equal(solved, RopeBaseTarget.usable);
-        Assert.Equal(solved, !Open("SolveHiddenDoorPuzzle"));
+        Assert.Equal(solved, LevelBase.wasStamped(door));
+        Assert.Equal(solved, nextWay.usable);
+        Assert.Equal(solved, !Open(quest));
     }
 
     [Fact]

@@ -143,17 +143,23 @@ public sealed class Playthrough144 : IDisposable
         play.Tap("zoomPetraL2");
     }
 
-    private void PlaceThePaddleAndSetTheBoards()
+    /// <summary>From behind the wall door: the paddle placed in its slot, then the paddles of each board flipped up from the start.</summary>
+    private void PlaceThePaddleAndFlip(int[] left, int[] right)
     {
         play.Tap("zoomB2M");
         Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
         play.AssertQuestClosed("PlacePaddle");
         play.Back();
         play.Tap("zoomB2L");
-        Flip("B2PaddleL", 0, 2, 3);
+        Flip("B2PaddleL", left);
         play.Back();
         play.Tap("zoomB2R");
-        Flip("B2PaddleR", 2, 4);
+        Flip("B2PaddleR", right);
+    }
+
+    private void PlaceThePaddleAndSetTheBoards()
+    {
+        PlaceThePaddleAndFlip(new[] { 0, 2, 3 }, new[] { 2, 4 });
         play.WaitUntil(() => play.Element("PortalKeyPickup").usable, "the frame to open");
         play.Back();
         play.Tap("zoomB2M");
@@ -211,14 +217,7 @@ public sealed class Playthrough144 : IDisposable
         OpenTheChestAndTakeThePaddle();
         BackTo("camMain");
         SolveTheTileBoards();
-        play.Tap("zoomB2M");
-        Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
-        play.Back();
-        play.Tap("zoomB2L");
-        Flip("B2PaddleL", 2, 3, 4);
-        play.Back();
-        play.Tap("zoomB2R");
-        Flip("B2PaddleR", 0, 1);
+        PlaceThePaddleAndFlip(new[] { 2, 3, 4 }, new[] { 0, 1 });
 
         Element beam = play.Element("LaserStart.laserBeam1");
         Assert.True(beam.visible);
