@@ -3,12 +3,12 @@ namespace Merival.Engine;
 public static partial class Resources
 {
     /// <summary>File kinds an audio resource path may stand for, in the order they are looked for.</summary>
-    public static readonly string[] AudioExtensions = { ".qoa", ".wav" };
+    public static readonly string[] AudioExtensions = { ".qoa", ".wav", ".ogg" };
 
     /// <summary>
-    /// The audio clip at a resource path given without extension ("Audio/Sfx/ButtonClick"), from a QOA or WAV
-    /// file; null (with an error in the log) when there is none or it cannot be read. QOA clips read their
-    /// header now and their samples on first use.
+    /// The audio clip at a resource path given without extension ("Audio/Sfx/ButtonClick"), from a QOA, WAV or
+    /// Ogg Vorbis file; null (with an error in the log) when there is none or it cannot be read. QOA clips read
+    /// their header now and their samples on first use.
     /// </summary>
     public static AudioClip? LoadAudioClip(string path)
     {
@@ -21,7 +21,9 @@ public static partial class Resources
         string name = Path.GetFileNameWithoutExtension(full);
         try
         {
-            return full.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase) ? LoadQoa(name, full, path) : LoadWav(name, full, path);
+            if (full.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase)) return LoadQoa(name, full, path);
+            if (full.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)) return LoadOgg(name, full, path);
+            return LoadWav(name, full, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,6 +67,13 @@ public static partial class Resources
                 return new float[samples * channels];
             }
         });
+    }
+
+    private static AudioClip? LoadOgg(string name, string full, string path)
+    {
+        AudioClip? clip = OggDecoder.Decode(name, File.ReadAllBytes(full));
+        if (clip == null) Log.Error("Audio clip is not an Ogg Vorbis file that decodes: " + path);
+        return clip;
     }
 
     private static AudioClip? LoadWav(string name, string full, string path)

@@ -190,7 +190,7 @@ public sealed partial class CameraControls
         /* 142 */ new(3, Level142.init, Level142.processEvent, Level142.load, Level142.save),
         /* 143 */ new(3, Level143.init, Level143.processEvent, Level143.load, Level143.save),
         /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.load, Level144.save),
-        /* 145 */ new(3),
+        /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.load, Level145.save),
         /* 146 */ new(3),
         /* 147 */ new(3),
         /* 148 */ new(3),

@@ -93,6 +93,10 @@ public static class MainMenuScene
             menu.screenOverlay = part("Overlay")?.GetComponent<Image>();
             menu.worldCaption = part("LevelScreen/Column/Header/Caption");
             menu.completed = part("LevelScreen/Column/Footer/Completed")?.GetComponent<Text>();
+            // The promotion pictures of the start screen and of the selector's last page; no screen of the menu
+            // shows the advertisement picture, so the routine only keeps that one in its cache.
+            menu.moreGameFront = part("Intro/PromoFront")?.GetComponent<Image>();
+            menu.moreGameEnd = part(ContentPath + "/InfoPage/PromoEnd")?.GetComponent<Image>();
             wirePages();
             wireMarks();
             wireSliders();

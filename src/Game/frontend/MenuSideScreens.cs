@@ -4,8 +4,8 @@ namespace Merival;
 
 /// <summary>
 /// Wires the main menu's side screens in its built layout: the options (switches, sign-in and achievements), the
-/// credits' version label and links, the notes collection with its tabs and scrolling cards, and the selector's
-/// entry to the collection. Their handlers live on components beside the menu.
+/// credits' version label and links, the promotion pictures' store links, the notes collection with its tabs and
+/// scrolling cards, and the selector's entry to the collection. Their handlers live on components beside the menu.
 /// </summary>
 public static class MenuSideScreens
 {
@@ -22,7 +22,9 @@ public static class MenuSideScreens
         SceneButtons.wire(root,
             ("Credits/Links/Feedback", links.sendFeedback),
             ("Credits/Links/Studio", links.openTarnholtHomepage),
-            ("Credits/Links/MoreGames", links.moreGamesCredits));
+            ("Credits/Links/MoreGames", links.moreGamesCredits),
+            ("Intro/PromoFront", links.moreGamesStart),
+            ("LevelScreen/Column/Pages/Content/InfoPage/PromoEnd", links.moreGamesEnd));
         wireCollection(root, holder.AddComponent<MenuAllNotes>());
     }
 

@@ -106,10 +106,13 @@ public sealed partial class ScreenshotBrowser : IInLevelScreenshots
     /// <summary>
     /// The flash fades and the page markers follow the scroll view. The pages are laid out again whenever the
     /// canvas changes size: the canvas scaler takes a new screen shape only after the width check of the frame.
+    /// The paged scroll view opens all its pages again in every frame without a drag, so the browser keeps it to
+    /// the filled pages every frame; a swipe never turns to a page without a picture.
     /// </summary>
     public void update()
     {
         if (canvasSize != laidOutCanvas) layOut();
+        if (pageScroll != null) pageScroll.pagesAvailable = pagesAvailable;
         fadeFlash();
         updatePageMarkers();
     }

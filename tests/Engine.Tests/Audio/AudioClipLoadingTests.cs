@@ -42,6 +42,45 @@ public sealed class AudioClipLoadingTests : IDisposable
         Assert.Equal(16000, Resources.LoadAudioClip("Audio/Both")!.Frequency);
     }
 
+    private static byte[] ToneOgg => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "Tone.ogg"));
+
+    [Fact]
+    public void OggVorbisClipIsDecodedWhole()
+    {
+        // Half a second of a 440 Hz tone at 0.37 on the left channel, silence on the right.
+        File.WriteAllBytes(Path.Combine(folder, "Audio", "Sfx", "Tone.ogg"), ToneOgg);
+
+        AudioClip clip = Resources.LoadAudioClip("Audio/Sfx/Tone")!;
+
+        Assert.Equal(("Tone", 2, 22050), (clip.Name, clip.Channels, clip.Frequency));
+        Assert.Equal(0.5f, clip.Length, 2);
+        float left = 0f, right = 0f;
+        for (int i = 0; i < clip.Samples; i++)
+        {
+            left = MathF.Max(left, MathF.Abs(clip.Data[2 * i]));
+            right = MathF.Max(right, MathF.Abs(clip.Data[2 * i + 1]));
+        }
+        Assert.InRange(left, 0.3f, 0.45f);
+        Assert.InRange(right, 0f, 0.02f);
+    }
+
+    public static TheoryData<string, byte[]> DamagedOgg() => new()
+    {
+        { "cut inside its headers", ToneOgg[..60] },
+        { "not an Ogg stream", "OggS is not what this holds"u8.ToArray() },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedOgg))]
+    public void DamagedOggClipIsNullWithAnError(string why, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(folder, "Audio", "Sfx", "Bad.ogg"), bytes);
+
+        Assert.True(Resources.LoadAudioClip("Audio/Sfx/Bad") == null, why);
+        Assert.True(Log.Contains("not an Ogg Vorbis file that decodes", LogLevel.Error), why);
+    }
+
     [Theory]
     [InlineData("Audio/Sfx/Missing", "Audio clip not found")]
     [InlineData("../outside", "Audio clip not found")]

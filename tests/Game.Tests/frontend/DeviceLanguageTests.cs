@@ -45,15 +45,16 @@ public sealed class DeviceLanguageTests : IDisposable
         Assert.Equal(expected, Localization.systemLanguage(name => variables.GetValueOrDefault(name), culture));
     }
 
+    // No scene driver has set the language up yet: the component must not take the unset language for a match.
     [Theory]
     [InlineData("", "English", true)]
     [InlineData("German,French", "German", false)]
     [InlineData("German,French", "French", false)]
     [InlineData("German,French", "English", true)]
-    [InlineData("German", "", false)]
-    public void DisableInLanguageHidesItsObjectInTheListedLanguages(string languages, string current, bool staysActive)
+    [InlineData("French", "German", true)]
+    public void DisableInLanguageHidesItsObjectInTheListedLanguages(string languages, string device, bool staysActive)
     {
-        Localization.currentLanguage = current;
+        Localization.languageOverride = device;
         var obj = new SceneObject("badge");
         obj.AddComponent<DisableInLanguage>().languages = languages;
 

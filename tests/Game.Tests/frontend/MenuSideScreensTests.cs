@@ -200,6 +200,36 @@ public sealed class MenuSideScreensTests : IDisposable
     }
 
     [Fact]
+    public void ThePromotionPicturesShowTheCachedOnesAndTheStartScreensOpensTheAdvertisedGame()
+    {
+        ImageCodec.Backend = new Merival.Desktop.RaylibImageCodec();
+        string cache = Path.Combine(Application.PersistentDataPath, Menu.CROSS_PROMO_FOLDER);
+        Directory.CreateDirectory(cache);
+        File.WriteAllText(Path.Combine(cache, "yaml.yaml"),
+            "url-start-googleplay: \"https://store.example/start\"\nurl-end-googleplay: \"https://store.example/end\"\n");
+        foreach ((string file, int width) in new[] { ("front.png", 48), ("end.png", 64) })
+        {
+            var picture = new Texture2D(width, 27);
+            picture.Fill(new Color32(200, 40, 40, 255));
+            File.WriteAllBytes(Path.Combine(cache, file), ImageCodec.EncodeToPng(picture)!);
+        }
+        try
+        {
+            menu.OpenMenu();
+
+            Assert.Equal(48, MenuFixture.Part("Intro/PromoFront").GetComponent<Image>()!.Sprite!.Texture.Width);
+            Assert.Equal(64, MenuFixture.Part("LevelScreen/Column/Pages/Content/InfoPage/PromoEnd").GetComponent<Image>()!.Sprite!.Texture.Width);
+            menu.Tap("Intro/PromoFront");
+            Assert.Equal(["https://store.example/start"], menu.OpenedAddresses);
+            Assert.Equal(["CrossPromo_StartScreen"], events);
+        }
+        finally
+        {
+            ImageCodec.Backend = null;
+        }
+    }
+
+    [Fact]
     public void TheCreditsLinksOpenTheirPages()
     {
         OpenOn(Menu.Screens.Credits);

@@ -215,6 +215,26 @@ public sealed class ScreenshotBrowserTests : IDisposable
     }
 
     [Fact]
+    public void SwipingOnFromTheLastPictureDoesNotTurnToAnEmptyPage()
+    {
+        rig.TakePictureAndWait();
+        rig.TakePictureAndWait();
+        Open();
+        var from = new Vector2(rig.Host.Width / 2f, rig.Host.Height / 2f);
+
+        for (int swipe = 0; swipe < 3; swipe++)
+        {
+            rig.Host.Press(from);
+            rig.Host.MoveTo(from - new Vector2(rig.Host.Width / 3f, 0f));
+            rig.Host.Release();
+            rig.Host.StepSeconds(1f);
+        }
+
+        Assert.Equal(1, Browser.currentPage);
+        Assert.Equal(20, (rig.PageShade(Browser.currentPage) + 10) / 20 * 20);
+    }
+
+    [Fact]
     public void APictureFileThatHasGoneIsShownEmptyAtTheFirstFill()
     {
         rig.SeedPictures(("a.jpg", 100), ("b.jpg", 120));

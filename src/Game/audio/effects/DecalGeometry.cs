@@ -35,6 +35,9 @@ public partial class GeometryDecal
         return new Vector3(point.X, -(n.X * point.X + n.Z * point.Z + plane.D) / n.Y, point.Z);
     }
 
-    /// <summary>True when a plane's normal lies in the x-z plane, so it has no height to sample.</summary>
-    internal static bool isVertical(Plane plane) => MathF.Abs(plane.Normal.Y) < 1E-6f;
+    /// <summary>
+    /// True when a plane has no height to sample: its normal lies in the x-z plane, or it has no normal at all
+    /// (the plane of a triangle without area).
+    /// </summary>
+    internal static bool isVertical(Plane plane) => !(MathF.Abs(plane.Normal.Y) >= 1E-6f);
 }

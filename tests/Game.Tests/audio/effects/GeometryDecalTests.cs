@@ -49,6 +49,7 @@ public sealed class GeometryDecalTests : IDisposable
         { "crosses the bottom face", new[] { V(-4, -0.6f, -4), V(0, 0, 8), V(8, 0, -4) }, 0, 0f },
         { "down-facing, covers the footprint", new[] { V(-2, 0.2f, -2), V(4, 0.2f, -2), V(0, 0.2f, 4) }, 0, 0f },
         { "vertical, through the box", new[] { V(-2, -0.4f, 0), V(0, 0.4f, 0), V(2, -0.4f, 0) }, 0, 0f },
+        { "degenerate, along the footprint's diagonal", new[] { V(-1, 0, -1), V(0, 0, 0), V(1, 0, 1) }, 0, 0f },
         { "up-facing, cuts off a corner", new[] { V(-3, 0, -2.5f), V(-3, 0, 3.5f), V(3, 0, 3.5f) }, 3, 0.125f },
         { "up-facing, one corner in the box", new[] { V(0, 0, 0), V(0, 0, 3), V(3, 0, 0) }, 6, 0.25f },
         { "up-facing, tilted plane, covers the footprint", new[] { V(-2, -0.3f, -2), V(0, 0.3f, 4), V(4, -0.3f, -2) }, 6, 1f },

@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
 /// The registry order of a shipped level is the element order of its state files, so the lists of levels 140
-/// to 144 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
+/// to 145 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
 /// </summary>
 public sealed class BindingPinTests
 {
@@ -15,6 +15,7 @@ public sealed class BindingPinTests
         { typeof(LevelBase142), 151, 27 },
         { typeof(LevelBase143), 195, 35 },
         { typeof(LevelBase144), 282, 42 },
+        { typeof(LevelBase145), 272, 56 },
     };
 
     [Theory]
@@ -50,6 +51,15 @@ public sealed class BindingPinTests
     [InlineData(144, 92, "PetraLwallDoor.A2Slot1")]
     [InlineData(144, 199, "DoorL.A1Slot1")]
     [InlineData(144, 281, "note1")]
+    [InlineData(145, 0, "TempleSideThingy")]
+    [InlineData(145, 5, "Temple")]
+    [InlineData(145, 37, "Temple.TempleStair_00")]
+    [InlineData(145, 105, "Temple.LaserPlatformV1.LaserVertical.laserBeam1")]
+    [InlineData(145, 151, "Temple.PuzzleSlabI2.I2Panel.ButtonI2_3")]
+    [InlineData(145, 218, "PortalBridge.Portal")]
+    [InlineData(145, 228, "camMain")]
+    [InlineData(145, 254, "SpinnerWheel.SpinnerHandle")]
+    [InlineData(145, 271, "barrel21.barrel21_8A")]
     public void RegistryIndexesStayWhereTheStateFilesExpectThem(int level, int index, string path)
     {
         string list = Path.Combine(Application.AssetsPath, "levels", "Level" + level, "binding.txt");

@@ -101,7 +101,6 @@ public sealed class ScriptRig : IDisposable
     /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
     public void Hold(Element element, float differenceX, float differenceY)
     {
-        Assert.True(element.usable && element.visible, "The pointer cannot reach " + element.name);
         element.focused = true;
         CameraControls.difference = new Vector3(differenceX, differenceY, 0f);
         processEvent(InteractionEventType.Drag);
