@@ -182,4 +182,24 @@ public sealed class Playthrough143 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[142]);
     }
+
+    [Theory]
+    [InlineData("zoomBeach2", "barrel11", "barrel12", "barrel13")]
+    [InlineData("zoomBeach2 zoomCross1", "barrel14", "barrel21")]
+    [InlineData("zoomBeach2 zoomCross1 zoomCross2", "barrel22", "barrel23")]
+    [InlineData("zoomBeach2 zoomCross1 zoomCross2 zoomTemple", "barrel24")]
+    public void TheBarrelsBreakWhereTheyAreSeen(string zooms, params string[] barrels)
+    {
+        play.Start();
+        foreach (string zoom in zooms.Split(' ')) play.Tap(zoom);
+
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.5f);
+
+        foreach (string barrel in barrels)
+        {
+            Assert.False(play.Element(barrel).usable, barrel + " is broken");
+            Assert.Equal(1f, play.Element(barrel + "." + barrel + "_0").current);
+        }
+    }
 }

@@ -50,6 +50,18 @@ public sealed class Playthrough144 : IDisposable
         }
     }
 
+    /// <summary>Taps the barrels seen from the present view: each breaks, its staves fly apart and it takes no more taps.</summary>
+    private void BreakBarrels(params string[] barrels)
+    {
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.5f);
+        foreach (string barrel in barrels)
+        {
+            Assert.False(play.Element(barrel).usable, barrel + " is broken");
+            Assert.Equal(1f, play.Element(barrel + "." + barrel + "_0").current);
+        }
+    }
+
     private void AwaitQuest(string quest) => play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
 
     private void Swap(string board, int first, int second)
@@ -204,6 +216,7 @@ public sealed class Playthrough144 : IDisposable
     public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
     {
         play.Start();
+        BreakBarrels("barrel11", "barrel12", "barrel13", "barrel14", "barrel21");
         play.Tap("note2Target");
         play.Wait(0.6f);
         play.Tap("note2Target");
@@ -213,10 +226,12 @@ public sealed class Playthrough144 : IDisposable
         BreakThePlanks();
         play.Tap("note1");
         play.CloseNote();
+        BreakBarrels("barrel22", "barrel23", "barrel24");
         play.Tap("zoomPuzzleC");
         OpenTheChestAndTakeThePaddle();
         BackTo("camMain");
         SolveTheTileBoards();
+        BreakBarrels("barrel25");
         PlaceThePaddleAndFlip(new[] { 2, 3, 4 }, new[] { 0, 1 });
 
         Element beam = play.Element("LaserStart.laserBeam1");
@@ -235,6 +250,7 @@ public sealed class Playthrough144 : IDisposable
         play.CloseNote();
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[143]);
+        Assert.Equal(9, CameraControls.numBreakablesBroken);
     }
 
     [Fact]
