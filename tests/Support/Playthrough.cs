@@ -117,6 +117,17 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>Opens the in-level menu with the back key and taps its exit to the main menu.</summary>
+    public void ExitToMenu()
+    {
+        Settle();
+        Host.PressKey(Key.Escape);
+        TapInterface(InGameUI.canvas?.Transform.Find(EXIT_TO_MENU)?.SceneObject, "the menu's exit");
+    }
+
+    /// <summary>The in-level menu's exit control, below the interface canvas.</summary>
+    public const string EXIT_TO_MENU = "MenuScreen/MenuPanelMain/ExitToMenu";
+
     /// <summary>
     /// Waits for the card of the note just picked up to open, taps it (the interface takes the press while the
     /// level holds pointer input back) and waits until the overlay has gone.

@@ -92,18 +92,10 @@ public sealed class InterfacePreviewOpener : Behaviour
         }
         if (shown == InterfacePreview.Shown.Note && InGameUI.note != null)
         {
-            fillFirstNote(InGameUI.note);
+            // The first note of place 1, filled as the core fills a note that is picked up.
+            CameraControls.assignNoteData(InGameUI.note, 1, 1);
             InGameUI.noteOpen();
         }
         SceneObject.Destroy(SceneObject);
-    }
-
-    /// <summary>The first note of place 1, from the language tables.</summary>
-    private static void fillFirstNote(Note note)
-    {
-        if (note.count != null) note.count.Value = "1/3";
-        if (note.date != null) note.date.Value = Localization.lookupInDictionary("m5level1NoteDate");
-        if (note.text != null) note.text.Value = Localization.lookupInDictionary("m5level1Note1");
-        if (note.footer != null) note.footer.Value = "";
     }
 }

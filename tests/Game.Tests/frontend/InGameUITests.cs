@@ -33,6 +33,19 @@ public sealed class InGameUITests : IDisposable
         Assert.DoesNotContain(SceneManager.FindComponents<Text>(includeInactive: true), t => t.Value.Contains('%'));
     }
 
+    [Fact]
+    public void TheTutorialImagesWaitHiddenUntilALevelShowsOne()
+    {
+        Image[] images = { InGameUI.tutorialDragDown!, InGameUI.tutorialDragLeft!, InGameUI.tutorialDragRight!, InGameUI.tutorialItem!, InGameUI.tutorialPlaceKey! };
+        CameraControls.mainCamera = new SceneObject("cam").AddComponent<Camera>();
+        LevelTime.time = 2.125f;
+
+        foreach (Image image in images) LevelBase.animateTutorialObject(image, new Vector3(0f, 0f, 10f), Vectors.Right, 1f);
+
+        Assert.All(images, image => Assert.False(image.SceneObject.ActiveSelf, image.SceneObject.Name + " is shown"));
+        Assert.All(images, image => Assert.Equal(0f, image.Color.A));
+    }
+
     [Theory]
     [InlineData(9f, 20f, 0.496f)]
     [InlineData(9f, 18f, 0.739f)]

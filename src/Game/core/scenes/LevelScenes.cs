@@ -10,7 +10,8 @@ public static class LevelScenes
     /// <summary>The level camera's objects, in the scene file format.</summary>
     public const string LEVEL_CAMERA_RESOURCE = "levels/level-camera.txt";
 
-    public const string LEVEL_CAMERA_NAME = "LevelCamera";
+    /// <summary>The name of the level camera's object, by which the interface finds the level driver to save the level.</summary>
+    public const string LEVEL_CAMERA_NAME = "SceneCamera";
 
     public static string sceneName(int levelId) => "Level" + levelId;
 

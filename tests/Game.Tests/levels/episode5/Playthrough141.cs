@@ -122,6 +122,18 @@ public sealed class Playthrough141 : IDisposable
     }
 
     [Fact]
+    public void LeftThroughTheMenuAfterTheFirstDoorTheLevelIsKeptToContinue()
+    {
+        play.Start();
+        OpenTheDoor();
+
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+
+        Assert.True(CameraControls.levelSaveExists(141), "the level state file was written");
+    }
+
+    [Fact]
     public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
     {
         play.Start();
