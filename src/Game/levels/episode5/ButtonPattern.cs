@@ -14,6 +14,12 @@ public static class ButtonPattern
         => matches(buttons, pattern, false, loose) || matches(buttons, pattern, true, loose);
 
     /// <summary>
+    /// As <see cref="matchesLoosely(Element[], int[])"/> against the pattern read one way only: plainly, or with
+    /// inverted true as 1 up and 0 pressed. For panels whose inverse must not count.
+    /// </summary>
+    public static bool matchesLoosely(Element[] buttons, int[] pattern, bool inverted) => matches(buttons, pattern, inverted, loose);
+
+    /// <summary>
     /// Every button the pattern wants up is within 0.01 of 0 and every other is not; or the same against the
     /// inverted pattern.
     /// </summary>

@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
 /// The registry order of a shipped level is the element order of its state files, so the lists of levels 140
-/// to 142 and 145 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
+/// to 145 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
 /// </summary>
 public sealed class BindingPinTests
 {
@@ -13,6 +13,8 @@ public sealed class BindingPinTests
         { typeof(LevelBase140), 231, 37 },
         { typeof(LevelBase141), 133, 23 },
         { typeof(LevelBase142), 151, 27 },
+        { typeof(LevelBase143), 195, 35 },
+        { typeof(LevelBase144), 282, 42 },
         { typeof(LevelBase145), 272, 56 },
     };
 
@@ -38,6 +40,17 @@ public sealed class BindingPinTests
     [InlineData(142, 36, "D2Rotator")]
     [InlineData(142, 88, "PortalKeyPickup")]
     [InlineData(142, 150, "leaves2")]
+    [InlineData(143, 31, "Circle.001.SignTemple")]
+    [InlineData(143, 32, "Circle.001.SignPortal")]
+    [InlineData(143, 88, "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_6")]
+    [InlineData(143, 115, "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_0")]
+    [InlineData(143, 194, "keyPickup")]
+    [InlineData(144, 2, "SSbutton1")]
+    [InlineData(144, 20, "tableCdoor.SStile0")]
+    [InlineData(144, 55, "DoorR.DoorRpuzzle.B1Paddle4")]
+    [InlineData(144, 92, "PetraLwallDoor.A2Slot1")]
+    [InlineData(144, 199, "DoorL.A1Slot1")]
+    [InlineData(144, 281, "note1")]
     [InlineData(145, 0, "TempleSideThingy")]
     [InlineData(145, 5, "Temple")]
     [InlineData(145, 37, "Temple.TempleStair_00")]

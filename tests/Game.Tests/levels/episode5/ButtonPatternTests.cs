@@ -31,4 +31,15 @@ public sealed class ButtonPatternTests
         Assert.Equal(loosely, ButtonPattern.matchesLoosely(panel, Pattern));
         Assert.Equal(exactly, ButtonPattern.matchesExactly(panel, Pattern));
     }
+
+    [Theory]
+    [InlineData("1010", false, true)]
+    [InlineData("1010", true, false)]
+    [InlineData("0101", true, true)]
+    [InlineData("0101", false, false)]
+    [InlineData("0h01", true, true)]
+    public void TheOneWayFormDoesNotTakeTheInverse(string states, bool inverted, bool matches)
+    {
+        Assert.Equal(matches, ButtonPattern.matchesLoosely(Panel(states), Pattern, inverted));
+    }
 }

@@ -5,7 +5,8 @@ namespace Merival.Game.Tests.levels.episode5;
 /// <summary>
 /// A level script on a bare scene holding every path of its binding list, without the level driver: each frame
 /// advances the level clock, sends the script its Update event and then syncs the elements (their timed
-/// animations), as the driver does. Views are entered by putting a camera on the stack.
+/// animations), as the driver does. Taps, drags and item uses set the focus and hit flags the driver would set
+/// and send its events; views are entered by putting a camera on the stack.
 /// </summary>
 public sealed class ScriptRig : IDisposable
 {
@@ -13,15 +14,17 @@ public sealed class ScriptRig : IDisposable
 
     private readonly LevelFixture level = new();
     private readonly Action<InteractionEventType> processEvent;
+    private readonly List<SceneObject> objects = new();
 
     public ScriptRig(int levelId, Action init, Action<InteractionEventType> processEvent)
     {
         this.processEvent = processEvent;
+        level.Container.levelId = levelId;
         string list = Path.Combine(Application.AssetsPath, "levels", "Level" + levelId, "binding.txt");
         foreach (string line in File.ReadAllLines(list).Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
         {
             level.AddInstance(line);
-            LevelFixture.AddObject(line);
+            objects.Add(LevelFixture.AddObject(line));
         }
         LevelTime.time = 0f;
         LevelTime.deltaTime = Frame;
@@ -29,7 +32,23 @@ public sealed class ScriptRig : IDisposable
         CameraControls.cameraSignalPush.Clear();
     }
 
+    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
+    public Action? BeforeUpdate { get; set; }
+
     public void Dispose() => level.Dispose();
+
+    /// <summary>
+    /// The level scene starting again on the same objects, as after a restart: every object shown again, a fresh
+    /// registry and camera stack, then the script's init; the block of a state file is loaded next.
+    /// </summary>
+    public void Restart(Action init)
+    {
+        foreach (SceneObject obj in objects) obj.SetActive(true);
+        CameraControls.clearRegistry();
+        CameraControls.cameraStack.Clear();
+        init();
+        CameraControls.cameraSignalPush.Clear();
+    }
 
     /// <summary>The view of the camera element, as if arrived at now.</summary>
     public void View(Element camera)
@@ -43,6 +62,7 @@ public sealed class ScriptRig : IDisposable
         for (int i = 0; i < count; i++)
         {
             LevelTime.time += Frame;
+            BeforeUpdate?.Invoke();
             processEvent(InteractionEventType.Update);
             CameraControls.syncElements();
         }
@@ -58,17 +78,76 @@ public sealed class ScriptRig : IDisposable
         element.focused = element.hit = false;
     }
 
-    /// <summary>A drag of the element by the pointer displacement (x, y) since the press, in the core's units, then the release.</summary>
-    public void Drag(Element element, float x, float y)
+    /// <summary>A tap that the hit test allows (the element usable and visible), failing the test otherwise.</summary>
+    public void TapReachable(Element element)
     {
-        element.focused = true;
-        CameraControls.difference = new Vector3(x, y, 0f);
-        processEvent(InteractionEventType.Drag);
-        processEvent(InteractionEventType.DragEnd);
-        CameraControls.difference = Vector3.Zero;
-        element.focused = false;
+        Assert.True(element.usable && element.visible, "The pointer cannot reach " + element.name);
+        Tap(element);
+    }
+
+    /// <summary>Reachable taps on the elements in order, letting the given time pass after each.</summary>
+    public void TapAll(IEnumerable<Element> elements, float secondsAfterEach)
+    {
+        foreach (Element element in elements)
+        {
+            TapReachable(element);
+            Seconds(secondsAfterEach);
+        }
     }
 
     /// <summary>A release at the committed state: the element is left standing there.</summary>
     public static void Release(Element element, float state) => LevelBase.stateSet(element, state, true);
+
+    /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
+    public void Hold(Element element, float differenceX, float differenceY)
+    {
+        element.focused = true;
+        CameraControls.difference = new Vector3(differenceX, differenceY, 0f);
+        processEvent(InteractionEventType.Drag);
+    }
+
+    /// <summary>The release of a held element: DragEnd commits the drag, and the focus goes.</summary>
+    public void EndDrag(Element element)
+    {
+        processEvent(InteractionEventType.DragEnd);
+        element.focused = false;
+        CameraControls.difference = Vector3.Zero;
+    }
+
+    /// <summary>A whole drag of the element by the displacement, released at once.</summary>
+    public void Drag(Element element, float differenceX, float differenceY)
+    {
+        Hold(element, differenceX, differenceY);
+        EndDrag(element);
+    }
+
+    /// <summary>Puts the item straight into the first free slot, as a pick-up of its element does.</summary>
+    public static void Give<T>(T item) where T : struct, Enum => CameraControls.takeItem(item, false, false);
+
+    /// <summary>Selects the item's slot and taps the target with it, as the player does with an item in use.</summary>
+    public void UseItem<T>(T item, Element target) where T : struct, Enum
+    {
+        int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
+        CameraControls.selectedItemIndex = Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == id);
+        TapReachable(target);
+    }
+
+    /// <summary>The slots' item ids in slot order (-1 for an empty slot).</summary>
+    public static int[] InventoryIds() => CameraControls.inventory.Select(slot => slot?.itemId ?? -1).ToArray();
+
+    /// <summary>The level block that the script's save writes.</summary>
+    public static byte[] SaveBlock(Action<BinaryWriter> save)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream)) save(writer);
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads the block back through the script's load, which must take all of it.</summary>
+    public static void LoadBlock(Action<BinaryReader> load, byte[] block)
+    {
+        using var reader = new BinaryReader(new MemoryStream(block));
+        load(reader);
+        Assert.Equal(block.Length, reader.BaseStream.Position);
+    }
 }

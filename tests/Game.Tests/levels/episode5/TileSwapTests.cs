@@ -295,6 +295,34 @@ public sealed class TileSwapTests : IDisposable
         Assert.Null(swap.swapElem2);
     }
 
+    /// <summary>Stored place arrays ("-" for a missing one) read into the four-tile board, which starts swapped as 1 0 2 3.</summary>
+    [Theory]
+    [InlineData("3 1 2 0", "3 1 2 0")]
+    [InlineData("0 1", "0 1 2 3")]
+    [InlineData("-", "1 0 2 3")]
+    [InlineData("0 0 2 3", null)]
+    [InlineData("0 1 2 4", null)]
+    [InlineData("2 3", null)]
+    public void ABoardTakesBackOnlyOnePlacePerTile(string stored, string? read)
+    {
+        Tap(1);
+        Tap(0);
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, true))
+            LevelBlock.writeIntArray(writer, stored == "-" ? null : stored.Split(' ').Select(int.Parse).ToArray());
+        stream.Position = 0;
+        using var reader = new BinaryReader(stream);
+
+        if (read == null)
+        {
+            Assert.Throws<InvalidDataException>(() => board.readPlaces(reader));
+            Assert.Equal(new[] { 1, 0, 2, 3 }, board.places);
+            return;
+        }
+        board.readPlaces(reader);
+        Assert.Equal(read.Split(' ').Select(int.Parse), board.places);
+    }
+
     private byte[] Save()
     {
         var stream = new MemoryStream();
