@@ -28,8 +28,8 @@ public sealed class ShippedHintsTests
                 Assert.True(hasRecording(quest), $"level {solution.LevelId} ships no hint for {quest}");
                 loadWalkthrough(solution.LevelId, quest);
                 RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
-                Assert.True(recording.data.Length == playbackObjects.Length,
-                    $"the hint for {quest} of level {solution.LevelId} has {recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives again");
+                Assert.True(recording.data.Length == playbackObjects.Length, $"the hint for {quest} of level {solution.LevelId} has "
+                    + $"{recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives again");
                 play();
                 run.Host.Step((int)MathF.Round(MathF.Min(LOOK_AT, recording.duration / 2f) / run.Host.TimeStep));
                 Assert.True(isPlaying());

@@ -223,7 +223,8 @@ public sealed class WalkthroughPlayerTests : IDisposable
     {
         RecordingCompressed shortOne = OpenDoor();
         shortOne.data = shortOne.data[..2];
-        RecordingFixtures.writeArchive(level.LevelId, 3, [], (Quest, RecordingWriter.write(OpenDoor())), ("Broken", [1, 2, 3]), ("Short", RecordingWriter.write(shortOne)));
+        RecordingFixtures.writeArchive(level.LevelId, 3, [],
+            (Quest, RecordingWriter.write(OpenDoor())), ("Broken", [1, 2, 3]), ("Short", RecordingWriter.write(shortOne)));
         level.Start();
         init(CameraControls.levelContainer, CameraControls.hiddenClone);
         loadWalkthrough(level.LevelId, Quest);

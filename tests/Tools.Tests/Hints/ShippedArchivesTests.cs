@@ -18,7 +18,7 @@ public sealed class ShippedArchivesTests
             using HintArchive? shipped = HintArchive.openLevel(solution.LevelId);
             string[] names = result.Recordings.Select(r => WalkthroughSystem.assetName(solution.LevelId, r.Quest)).ToArray();
             bool same = shipped != null && shipped.assetNames.SequenceEqual(names)
-                && result.Recordings.All(r => RecordingWriter.write(r.Recording).AsSpan().SequenceEqual(shipped.read(WalkthroughSystem.assetName(solution.LevelId, r.Quest))));
+                && result.Recordings.Select((r, i) => RecordingWriter.write(r.Recording).AsSpan().SequenceEqual(shipped.read(names[i]))).All(b => b);
             if (!same) stale.Add($"level {solution.LevelId}: run hint-archives {solution.LevelId}");
         }
         Assert.True(stale.Count == 0, "Hint archives out of date: " + string.Join("; ", stale));

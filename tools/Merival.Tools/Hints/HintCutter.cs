@@ -16,7 +16,10 @@ public static class HintCutter
     {
         float duration = window.End - window.Start;
         if (!(duration > 0f) || duration > LONGEST_SECONDS)
-            throw new InvalidOperationException($"The stretch of quest {window.Quest} lasts {duration} s; a hint lasts more than 0 and at most {LONGEST_SECONDS} s");
+        {
+            throw new InvalidOperationException(
+                $"The stretch of quest {window.Quest} lasts {duration} s; a hint lasts more than 0 and at most {LONGEST_SECONDS} s");
+        }
         float start = window.Start, end = window.End;
         return new RecordingCompressed
         {
