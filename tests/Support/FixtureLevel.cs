@@ -235,7 +235,7 @@ public sealed class FixtureLevel : IDisposable
 
     private void buildDriverCamera()
     {
-        var cameraObject = new SceneObject("LevelCamera") { Tag = "MainCamera" };
+        var cameraObject = new SceneObject(LevelScenes.LEVEL_CAMERA_NAME) { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
         var quad = new SceneObject("ScreenQuad", cameraObject.Transform) { Layer = Layers.NameToLayer(GameLayers.SCREEN_QUAD) };
         float height = 2f * QUAD_DISTANCE * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);

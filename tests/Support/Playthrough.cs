@@ -117,6 +117,16 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>Opens the in-level menu with its button and leaves the level with the menu's exit control.</summary>
+    public void LeaveForTheMenu()
+    {
+        TapInterface(InGameUI.canvas?.Transform.Find("Gameplay/MenuButton")?.SceneObject, "the menu button");
+        SceneObject? exit = InGameUI.canvas?.Transform.Find("MenuScreen/MenuPanelMain/ExitToMenu")?.SceneObject;
+        WaitUntil(() => exit is { ActiveInHierarchy: true }, "the in-level menu to open");
+        TapInterface(exit, "the menu's exit control");
+        AssertNextScene(Menu.SCENE_NAME);
+    }
+
     /// <summary>
     /// Waits for the card of the note just picked up to open, taps it (the interface takes the press while the
     /// level holds pointer input back) and waits until the overlay has gone.

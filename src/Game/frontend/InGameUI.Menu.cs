@@ -35,7 +35,7 @@ public sealed partial class InGameUI
     /// <summary>Saves the level when its driver is there, then leaves it for the main menu.</summary>
     public void menuExitToMenu()
     {
-        if (SceneObject.Find("SceneCamera")?.GetComponent<CameraControls>() != null) CameraControls.saveLevel();
+        if (SceneObject.Find(LevelScenes.LEVEL_CAMERA_NAME)?.GetComponent<CameraControls>() != null) CameraControls.saveLevel();
         Analytics.levelQuit(CameraControls.levelNumber);
         LevelServices.hintPlayer?.destroy();
         SceneManager.LoadScene(MAIN_MENU_SCENE);

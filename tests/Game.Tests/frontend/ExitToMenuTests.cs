@@ -37,7 +37,7 @@ public sealed class ExitToMenuTests : IDisposable
 
     [Theory]
     [InlineData("SceneCamera", true)]
-    [InlineData("LevelCamera", false)]
+    [InlineData("LevelDriver", false)]
     public void LeavingForTheMenuSavesTheLevelWhenItsDriverIsThereAndAlwaysLeaves(string driverName, bool saved)
     {
         Start(driverName);

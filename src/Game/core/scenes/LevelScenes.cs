@@ -10,7 +10,8 @@ public static class LevelScenes
     /// <summary>The level camera's objects, in the scene file format.</summary>
     public const string LEVEL_CAMERA_RESOURCE = "levels/level-camera.txt";
 
-    public const string LEVEL_CAMERA_NAME = "LevelCamera";
+    /// <summary>The level camera's name, by which the in-level menu finds the driver to save the level before leaving.</summary>
+    public const string LEVEL_CAMERA_NAME = "SceneCamera";
 
     public static string sceneName(int levelId) => "Level" + levelId;
 

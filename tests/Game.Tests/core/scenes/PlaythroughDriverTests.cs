@@ -154,7 +154,7 @@ public sealed class PlaythroughDriverTests : IDisposable
         play.Start();
 
         Assert.Equal(LevelId, CameraControls.levelContainer!.levelId);
-        Assert.Equal("LevelCamera", Camera.Main!.SceneObject.Name);
+        Assert.Equal("SceneCamera", Camera.Main!.SceneObject.Name);
         Assert.Same(Camera.Main, CameraControls.mainCamera);
         Assert.Equal(Layers.NameToLayer(GameLayers.SCREEN_QUAD), CameraControls.screenQuad!.Layer);
         Assert.NotNull(CameraControls.itemCamera!.GetComponent<Camera>());
