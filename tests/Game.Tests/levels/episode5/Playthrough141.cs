@@ -174,7 +174,17 @@ public sealed class Playthrough141 : IDisposable
         }
 
         foreach (string barrel in barrels) play.Tap(barrel);
-        play.Wait(1.2f);
+        play.Wait(0.3f);
+
+        // Each break raises a puff of dust above its barrel.
+        foreach (string barrel in barrels)
+        {
+            Vector3 top = play.Element(barrel).gameObject.Transform.Position + CameraControls.BREAK_EFFECT_HEIGHT * Vectors.Up;
+            Assert.Contains(ParticleSystem.AllSystems, s => s.ParticleCount > 0
+                && Vector3.Distance(s.Transform.Position, top) < 0.01f && s.Particles.All(p => s.WorldPosition(p).Y > top.Y));
+        }
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+        play.Wait(0.9f);
 
         foreach (string barrel in barrels)
         {
