@@ -23,14 +23,15 @@ public static class BreakSmoke
         ParticleSystem system = puff.AddComponent<ParticleSystem>();
         system.Loop = false;
         system.Duration = 0.2f;
-        system.EmissionRate = 120f;
+        // Wider than a barrel and quick enough to rise out of it, since it starts inside the broken object.
+        system.EmissionRate = 150f;
         system.StartLifetime = 1.1f;
-        system.StartSpeed = 2.2f;
-        system.StartSize = 0.7f;
-        system.StartColor = new Color(0.82f, 0.76f, 0.66f, 0.7f);
+        system.StartSpeed = 3f;
+        system.StartSize = 1.1f;
+        system.StartColor = new Color(0.86f, 0.81f, 0.72f, 0.8f);
         system.GravityModifier = 0.12f;
-        system.ShapeAngle = 55f;
-        system.ShapeRadius = 0.9f;
+        system.ShapeAngle = 70f;
+        system.ShapeRadius = 1.5f;
         system.FadeOut = true;
         return effect;
     }
