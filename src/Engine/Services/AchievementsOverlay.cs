@@ -11,7 +11,7 @@ public sealed class AchievementsOverlay
 {
     public const float BannerSeconds = 3f;
     public const float ListSeconds = 10f;
-    public const string Font = "default";
+    public const string Font = UI.Fonts.DefaultName;
 
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.85f);
     private static readonly Color Accent = new(0f, 0.6f, 1f, 1f);
