@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Merival.Desktop;
 
 /// <summary>
-/// The interactive frame loop: input, one engine frame, audio output, drawing. Losing focus and closing the window reach
-/// the game as the application pause.
+/// The interactive frame loop: input, one engine frame, audio output, drawing. Losing focus, minimising and closing the
+/// window reach the game as the application pause.
 /// </summary>
 internal sealed class DesktopLoop
 {
@@ -14,6 +14,7 @@ internal sealed class DesktopLoop
     private readonly FrameRenderer frame;
     private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input = new();
+    private readonly WindowPause pause = new();
 
     public DesktopLoop(FrameRenderer frame, RaylibAudioOutput audio)
     {
@@ -23,7 +24,6 @@ internal sealed class DesktopLoop
 
     public void Run()
     {
-        bool focused = true;
         while (!Application.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -31,13 +31,8 @@ internal sealed class DesktopLoop
                 GameLoop.Pause(true);
                 return;
             }
-            bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                Application.IsFocused = focused;
-                GameLoop.Pause(!focused);
-            }
+            Application.IsFocused = Raylib.IsWindowFocused();
+            if (pause.Update(Application.IsFocused, Raylib.IsWindowMinimized()) is bool paused) GameLoop.Pause(paused);
             input.Read();
             GameLoop.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime), input.Snapshot, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)Raylib.GetTime());
             audio.Update();

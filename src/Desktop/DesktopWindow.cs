@@ -12,7 +12,9 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(bool fixedSize)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(fixedSize ? ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Raylib would hold the frame loop while the window is minimised, before the game has seen it go, so the loop
+        // runs on and reports the minimised window as the application pause.
+        Raylib.SetConfigFlags(fixedSize ? ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DesignWidth, DesignHeight, "Merival");
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -22,11 +22,17 @@ public sealed unsafe class GpuResources : IDisposable
         Image white = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
         White = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
-        Image dot = Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        Image dot = SoftDotImage();
         SoftDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
     }
+
+    /// <summary>
+    /// The picture of <see cref="SoftDot"/>: white throughout, its alpha falling from the centre to the edge. A dot
+    /// that faded to transparent black would draw dark rims once filtering blends its colour with its edge.
+    /// </summary>
+    public static Image SoftDotImage() => Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
 
     /// <summary>A plain white texture for untextured surfaces.</summary>
     public RlTexture White { get; }

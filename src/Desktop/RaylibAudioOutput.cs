@@ -50,7 +50,9 @@ internal sealed class RaylibAudioOutput : IDisposable
     public void Dispose()
     {
         AudioEngine.CaptureOutput = false;
-        if (ready) Raylib.UnloadAudioStream(stream);
+        // A device that never opened has nothing to close, and closing it only prints a warning.
+        if (!ready) return;
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
 }

@@ -47,6 +47,12 @@ public interface IEndDragHandler : IEventSystemHandler
     void OnEndDrag(PointerEventData eventData);
 }
 
+/// <summary>Sent to the object under the pointer, or its nearest ancestor that handles it, when the wheel turned this frame.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
+
 /// <summary>Sent by <see cref="EventSystem.Submit"/>: a control activated from code or by a key.</summary>
 public interface ISubmitHandler : IEventSystemHandler
 {

@@ -73,6 +73,8 @@ public static class EventSystem
         if (Input.GetButtonUp(PointerButton.Primary)) Release(current);
         UpdateHover(current);
         if (Input.GetButton(PointerButton.Primary)) Drag(position);
+        Data.ScrollDelta = present ? Input.Scroll : 0f;
+        if (Data.ScrollDelta != 0f) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current, h => h.OnScroll(Data));
     }
 
     private static void Press(SceneObject? current, Vector2 position)

@@ -17,6 +17,9 @@ public sealed class PointerEventData
 
     public PointerButton Button { get; internal set; } = PointerButton.Primary;
 
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>The topmost object under the pointer (the one entered last).</summary>
     public SceneObject? PointerEnter { get; internal set; }
 

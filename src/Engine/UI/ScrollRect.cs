@@ -10,11 +10,11 @@ public enum ScrollMovementType
 }
 
 /// <summary>
-/// A scroll view: dragging moves the content inside the viewport along the enabled axes. The normalised
-/// position is 0 with the content's left (bottom) edge at the viewport's and 1 with its right (top) edge at
-/// the viewport's.
+/// A scroll view: dragging moves the content inside the viewport along the enabled axes, and the mouse wheel
+/// moves it along the vertical axis. The normalised position is 0 with the content's left (bottom) edge at the
+/// viewport's and 1 with its right (top) edge at the viewport's.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private UiEvent<Vector2> onValueChanged = new();
     private Vector2 pointerStart;
@@ -31,6 +31,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public bool Vertical { get; set; } = true;
 
     public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Clamped;
+
+    /// <summary>How far one wheel notch moves the content, in the viewport's units.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>Called with the normalised position whenever a drag or a setter moved the content.</summary>
     public UiEvent<Vector2> OnValueChanged => onValueChanged;
@@ -84,6 +87,18 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    /// <summary>
+    /// A notch away from the player brings the content's top into view, as a page moves under a mouse wheel.
+    /// Views that scroll only sideways leave the wheel alone: they are paged, and a wheel would stop them between pages.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!Vertical || dragging || Content == null || View == null) return;
+        Content.AnchoredPosition += ViewToContentParent(new Vector2(0f, -eventData.ScrollDelta * ScrollSensitivity));
+        if (MovementType == ScrollMovementType.Clamped) ClampContent();
+        onValueChanged.Invoke(NormalizedPosition);
+    }
 
     private Vector2 ViewPoint(Vector2 screen)
     {

@@ -75,7 +75,8 @@ public sealed partial class ShowAdAndLoadLevel : Behaviour
     {
         string scene = sceneName(levelToLoad);
         Log.Info("Level to load: " + scene);
-        if (SceneManager.LoadScene(scene)) return;
+        // An unbuilt level is expected here, so it is told as a warning below rather than as a failed scene load.
+        if (SceneManager.IsRegistered(scene) && SceneManager.LoadScene(scene)) return;
         Log.Warning("Level " + levelToLoad + " has no scene yet; back to the main menu");
         SceneManager.LoadScene(Menu.SCENE_NAME);
     }

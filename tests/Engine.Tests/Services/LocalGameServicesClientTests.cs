@@ -114,7 +114,7 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
         Assert.Equal("first", client.Overlay.Banner);
         Assert.Contains(client.Overlay.Layer, Overlay.Layers);
         Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first");
-        Assert.All(client.Overlay.Layer.List.Commands.Where(c => c.Text != null), c => Assert.True(Merival.Engine.UI.Fonts.Exists(c.Font!), c.Font));
+        Assert.All(client.Overlay.Layer.List.Commands.Where(c => c.Kind == DrawCommandKind.Text), c => Assert.True(Merival.Engine.UI.Fonts.Exists(c.Font!), c.Font));
         Host.StepSeconds(AchievementsOverlay.BannerSeconds + 0.1f);
         Assert.Null(client.Overlay.Banner);
         Assert.DoesNotContain(client.Overlay.Layer, Overlay.Layers);

@@ -102,6 +102,35 @@ public sealed class WidgetTests
         Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
     }
 
+    [Theory]
+    [InlineData(-1f, true, true, 0.9f)]
+    [InlineData(-3f, true, true, 0.7f)]
+    [InlineData(1f, true, true, 1f)]
+    [InlineData(-20f, true, true, 0f)]
+    [InlineData(-1f, false, true, 1f)]
+    [InlineData(-1f, true, false, 1f)]
+    public void TheWheelOverAVerticalScrollViewMovesItsContentWithinItsBounds(float notches, bool overTheView, bool vertical, float expected)
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Image view = UiTestHost.MakeImage("view", canvas.Transform, Vector2.Zero, new Vector2(400f, 200f));
+        view.SceneObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)SceneObject.Create<RectTransform>("content", view.Transform).Transform;
+        content.SetLayout(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 800f));
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = !vertical;
+        scroll.Vertical = vertical;
+        ui.Host.Step();
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        ui.MoveTo(overTheView ? new Vector2(360f, 640f) : new Vector2(360f, 1000f));
+        ui.Host.SetScroll(notches);
+        ui.Host.Step();
+
+        Assert.Equal(expected, scroll.VerticalNormalizedPosition, 3);
+    }
+
     public static TheoryData<string, TextAnchor, bool, bool, Rect[]> LayoutGroupCases => new()
     {
         // Row of three in 300 × 100 with padding 10 and spacing 5; children prefer 50 × 20.

@@ -133,6 +133,7 @@ public sealed class LevelRoadTests : IDisposable
         menu.Host.Step();
         Assert.Equal(Menu.SCENE_NAME, menu.ActiveScene);
         Assert.True(Log.Contains("Level 142 has no scene yet; back to the main menu", LogLevel.Warning));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
         menu.Host.Step();
         Assert.Equal(Menu.Screens.LevelSelector, Menu.currentScreen);
         Assert.NotNull(Menu.currentMenu);

@@ -79,6 +79,8 @@ public sealed class Solution141 : LevelSolution
         play.AssertCamera("camTemple");
         play.Tap("Portal.PortalKeyPickUp");
         WaitForTutorial(play, () => InGameUI.tutorialItem, "select the item");
+        Rect slot = ((RectTransform)InGameUI.slots[0].Transform).WorldRect;
+        Assert.True(((RectTransform)InGameUI.tutorialItem!.Transform).WorldRect.Contains(slot.Center), "the item hint lies over slot 0");
         play.TapSlot(0);
         WaitForTutorial(play, () => InGameUI.tutorialPlaceKey, "place the key");
         play.Tap("Portal.PortalKeyTarget");

@@ -54,6 +54,24 @@ public sealed class Playthrough141 : IDisposable
     }
 
     [Fact]
+    public void LeftThroughTheMenuOnTheDockTheIslandIsThereAgainAsLeft()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        play.Tap("zoomDock");
+        play.AssertCamera("camDock");
+
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+        play.Start();
+
+        play.AssertCamera("camDock");
+        Assert.Equal(new[] { "PullHandle", "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" }, LevelBase.openQuests);
+        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.AssertQuestClosed("PullHandle");
+    }
+
+    [Fact]
     public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
     {
         play.Start();
