@@ -27,6 +27,9 @@ public sealed partial class CameraControls
 
     private static readonly List<RaycastResult> uiRaycastResults = new();
 
+    /// <summary>The pointer's screen position this frame, as sampled at the start of the pointer phases.</summary>
+    private static Vector3 pointerScreen;
+
     /// <summary>The ray through the pointer from the driver camera this frame.</summary>
     private static Ray pointerRay;
 

@@ -11,6 +11,7 @@ public sealed partial class CameraControls
     private void samplePointer()
     {
         Vector3 screen = customMouseInput();
+        pointerScreen = screen;
         EventSystem.RaycastAll(new Vector2(screen.X, screen.Y), uiRaycastResults);
         pointerUiHits.Clear();
         foreach (RaycastResult result in uiRaycastResults) pointerUiHits.Add(result.SceneObject);
@@ -101,11 +102,12 @@ public sealed partial class CameraControls
         dispatchedDragEnd = false;
         differenceFrame = downPosition - difference - pointerPosition;
         differenceDistance += differenceFrame.Length();
-        Vector3 screen = customMouseInput();
-        if (screen != lastDrag)
+        // The frame's own sample: reading the pointer again here would, in a replayed drag, already give the
+        // point of the next held frame, and that frame would then count as not moved.
+        if (pointerScreen != lastDrag)
         {
             difference = downPosition - pointerPosition;
-            lastDrag = screen;
+            lastDrag = pointerScreen;
         }
         processEvent(InteractionEventType.Drag);
         fingerState = FingerState.Moving;

@@ -48,6 +48,9 @@ public static partial class WalkthroughSystem
         return packed;
     }
 
+    /// <summary>Packs an inventory row (an empty slot is null) as <see cref="itemIdsToUlong"/> packs its item ids.</summary>
+    public static ulong itemArrayToUlong(Item?[] inventory) => itemIdsToUlong(inventory.Select(item => item?.itemId ?? -1).ToArray());
+
     /// <summary>The six slots of a packed value: the item id, or −1 for an empty slot; bytes 6 and 7 are not read.</summary>
     public static int[] ulongToItemArray(ulong packed)
     {

@@ -64,6 +64,7 @@ public sealed class RecordingEncodingTests
     public void SlotsPackOneBytePerSlotAndUnpackToSixIds(int[] slots, ulong packed)
     {
         Assert.Equal(packed, itemIdsToUlong(slots));
+        Assert.Equal(packed, itemArrayToUlong(slots.Select(id => id < 0 ? null : new Item { itemId = id }).ToArray()));
         int[] six = [.. slots, .. Enumerable.Repeat(-1, INVENTORY_SLOTS - slots.Length)];
         Assert.Equal(six, ulongToItemArray(packed));
     }

@@ -147,6 +147,28 @@ public sealed class TestRecorderTests : IDisposable
     }
 
     [Fact]
+    public void EveryHeldFrameOfALongerReplayedDragDragsToItsOwnPoint()
+    {
+        // Press, three held points and a release that the replay does not visit.
+        File.WriteAllText(StepsPath("Level141"), "0.5,0.5,0.55,0.5,0.6,0.5,0.65,0.5,0.9,0.5,4,None\n");
+        var drags = new List<(InteractionEventType Type, Vector3 Difference)>();
+        level.OnEvent = type =>
+        {
+            if (type is InteractionEventType.Drag or InteractionEventType.DragEnd) drags.Add((type, CameraControls.difference));
+        };
+        OpenDeveloperScene();
+        level.Start(waitForCamera: false);
+        level.Host.StepSeconds(6f);
+
+        var replayed = drags.SkipWhile(e => e.Type != InteractionEventType.Drag).Take(4).ToList();
+        Assert.Equal(new[] { InteractionEventType.Drag, InteractionEventType.Drag, InteractionEventType.Drag, InteractionEventType.DragEnd },
+            replayed.Select(e => e.Type));
+        Assert.True(replayed[0].Difference.X > replayed[1].Difference.X && replayed[1].Difference.X > replayed[2].Difference.X,
+            string.Join(" ", replayed.Select(e => e.Difference.X)));
+        Assert.Equal(replayed[3].Difference.X, replayed[2].Difference.X, 4);
+    }
+
+    [Fact]
     public void ASceneWithoutStepsPlaysNothing()
     {
         OpenDeveloperScene();

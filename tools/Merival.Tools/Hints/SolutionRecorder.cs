@@ -65,9 +65,8 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         if (!started) start();
         float time = Time.Now - startTime;
         bool questsChanged = Quests.Observe(time, LevelBase.openQuests);
-        int[] itemIds = inventory.Select(item => item?.itemId ?? -1).ToArray();
         byte selected = selectedItemIndex < 0 ? ItemData.NO_SELECTION : (byte)selectedItemIndex;
-        Inventory.Add(time, new InventoryValue(itemIdsToUlong(itemIds), selected));
+        Inventory.Add(time, new InventoryValue(itemArrayToUlong(inventory), selected));
         Finger.Add(time, new FingerValue(fingerState, fingerWorld));
         if (questsChanged || time >= nextSampleTime - 1e-4f)
         {
