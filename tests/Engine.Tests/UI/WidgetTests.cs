@@ -78,17 +78,24 @@ public sealed class WidgetTests
         Assert.Equal(new[] { 3f, 5f, 8f, 10f }, changes);
     }
 
-    [Fact]
-    public void ScrollViewDragMovesContentWithinItsBoundsAndReportsTheNormalisedPosition()
+    /// <summary>A masked 400 x 200 view on a fresh canvas whose content has the given anchors, pivot and size.</summary>
+    private static (ScrollRect, RectTransform) MakeScrollView(UiTestHost ui, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
     {
-        using var ui = new UiTestHost();
         Canvas canvas = ui.MakeCanvas();
         Image view = UiTestHost.MakeImage("view", canvas.Transform, Vector2.Zero, new Vector2(400f, 200f));
         view.SceneObject.AddComponent<RectMask2D>();
         var content = (RectTransform)SceneObject.Create<RectTransform>("content", view.Transform).Transform;
-        content.SetLayout(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1200f, 0f));
+        content.SetLayout(anchorMin, anchorMax, pivot, Vector2.Zero, size);
         ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        return (scroll, content);
+    }
+
+    [Fact]
+    public void ScrollViewDragMovesContentWithinItsBoundsAndReportsTheNormalisedPosition()
+    {
+        using var ui = new UiTestHost();
+        (ScrollRect scroll, RectTransform content) = MakeScrollView(ui, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(1200f, 0f));
         scroll.Vertical = false;
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
         ui.Drag(new Vector2(500f, 640f), new Vector2(300f, 640f));
@@ -112,13 +119,7 @@ public sealed class WidgetTests
     public void TheWheelOverAVerticalScrollViewMovesItsContentWithinItsBounds(float notches, bool overTheView, bool vertical, float expected)
     {
         using var ui = new UiTestHost();
-        Canvas canvas = ui.MakeCanvas();
-        Image view = UiTestHost.MakeImage("view", canvas.Transform, Vector2.Zero, new Vector2(400f, 200f));
-        view.SceneObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)SceneObject.Create<RectTransform>("content", view.Transform).Transform;
-        content.SetLayout(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 800f));
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
+        (ScrollRect scroll, _) = MakeScrollView(ui, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 800f));
         scroll.Horizontal = !vertical;
         scroll.Vertical = vertical;
         ui.Host.Step();
