@@ -46,7 +46,7 @@ public sealed partial class CameraControls
             Element? part = child.SceneObject.GetComponent<ElementReference>()?.reference;
             if (part != null) LevelBase.stampNow(part, 1f, 0f, false);
         }
-        BreakSmoke.create(broken.gameObject.Transform.Position + BREAK_EFFECT_HEIGHT * Vectors.Up);
+        StandInEffects.instantiate(BREAK_EFFECT_TEMPLATE, broken.gameObject.Transform.Position + BREAK_EFFECT_HEIGHT * Vectors.Up, Quaternion.Identity);
         broken.usable = false;
         numBreakablesBroken++;
         if (numBreakablesBroken >= numBreakablesOnLevel - BREAKABLES_SPARED) countLevelBreakables();

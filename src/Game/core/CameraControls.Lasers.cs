@@ -90,7 +90,7 @@ public sealed partial class CameraControls
         if (element.laserHitEffect == null)
         {
             int levelId = levelContainer?.levelId ?? 0;
-            element.laserHitEffect = Resources.Instantiate(laserHitEffectTemplate(levelId), Vector3.Zero, Quaternion.Identity);
+            element.laserHitEffect = StandInEffects.instantiate(laserHitEffectTemplate(levelId), Vector3.Zero, Quaternion.Identity);
             if (element.laserHitEffect == null) return;
         }
         element.laserHitEffect.SetActive(hits);

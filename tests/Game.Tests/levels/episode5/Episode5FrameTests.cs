@@ -97,7 +97,7 @@ public sealed class Episode5FrameTests : IDisposable
         Assert.False(particles.ActiveSelf);
         Assert.Equal(new Vector3(3f, -6f, 5f), particles.Transform.Position);
         Assert.Equal(90f, particles.Transform.LocalEulerAngles.X, 3);
-        Assert.NotNull(particles.GetComponent<ParticleSystem>());
+        Assert.NotNull(particles.Transform.Find(StandInEffects.PARTICLES_CHILD)?.SceneObject.GetComponent<ParticleSystem>());
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.core;
+
+/// <summary>The generated particle effects, as the shipped data file describes them and when a line of it is wrong.</summary>
+[Collection("Game")]
+public sealed class StandInEffectsTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static ParticleSystem Particles(SceneObject effect) =>
+        effect.Transform.Find(StandInEffects.PARTICLES_CHILD)!.SceneObject.GetComponent<ParticleSystem>()!;
+
+    [Theory]
+    [InlineData(CameraControls.BREAK_EFFECT_TEMPLATE, false)]
+    [InlineData(PortalParticles.TEMPLATE, true)]
+    [InlineData("PParticlesLaserHit", true)]
+    public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
+    {
+        SceneObject? effect = StandInEffects.instantiate(name, new Vector3(1f, 2f, 3f), Quaternion.Identity);
+
+        Assert.NotNull(effect);
+        Assert.Equal(name, effect.Name);
+        Assert.Equal(new Vector3(1f, 2f, 3f), effect.Transform.Position);
+        Assert.Equal(loops, Particles(effect).Loop);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheDustOfABreakableRisesUpwards()
+    {
+        SceneObject effect = StandInEffects.instantiate(CameraControls.BREAK_EFFECT_TEMPLATE, Vector3.Zero, Quaternion.Identity)!;
+
+        Vector3 forward = Particles(effect).Transform.Forward;
+        Assert.Equal(1f, forward.Y, 4);
+    }
+
+    [Fact]
+    public void ATemplateRegisteredByOtherCodeIsUsedAsItIs()
+    {
+        Resources.RegisterTemplate("PParticlesLaserHit", static () => new SceneObject("Mine"));
+
+        Assert.Equal("Mine", StandInEffects.instantiate("PParticlesLaserHit")!.Name);
+    }
+
+    [Theory]
+    [InlineData("Spark  rate 10  glow 3", "line 2: unknown setting 'glow'")]
+    [InlineData("Spark  rate ten", "line 2: 'ten' is not a number")]
+    [InlineData("Spark  color 1 0.5", "line 2: a setting misses its value")]
+    [InlineData("Spark  loop maybe", "line 2: 'maybe' is neither on nor off")]
+    public void AWrongLineBuildsNothingAndSaysWhere(string line, string said)
+    {
+        using var assets = new TemporaryAssets(host);
+        assets.Write(StandInEffects.RESOURCE, "# sparks\n" + line + "\n");
+
+        Assert.Null(StandInEffects.instantiate("Spark"));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(said));
+        Assert.Null(SceneObject.Find("Spark"));
+    }
+
+    [Fact]
+    public void ANameWithoutALineIsAMissingResource()
+    {
+        Assert.Null(StandInEffects.instantiate("PParticlesLaserHitLevel6"));
+        Assert.True(Log.Contains("Resource not found: PParticlesLaserHitLevel6", LogLevel.Error));
+    }
+}
