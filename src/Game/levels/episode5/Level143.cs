@@ -75,7 +75,8 @@ public abstract partial class Level143 : LevelBase143
             {
                 new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f),
                 new ItemTransformOffset(0f, 0f, 0f, -17f, -14f, -147f, 11.5f),
-                new ItemTransformOffset(0f, -0.08f, 0f, -75f, 235f, -46f, 9f),
+                // The stand-in rope is centred on its own origin, so it sits in the middle of its slot.
+                new ItemTransformOffset(0f, 0f, 0f, -75f, 235f, -46f, 9f),
             },
             itemElements = new[] { PortalKeyPickUp, keyPickup, RopePickUp },
             portal = portal,

@@ -1,0 +1,38 @@
+using Merival.Testing;
+
+namespace Merival.Game.Tests.levels.episode5;
+
+/// <summary>
+/// The inventory copy of every item of a level fits its slot: the copy takes the item's slot pose (offset, turn and
+/// scale in place of the scene object's own), and a slot is about 0.13 units across one unit in front of the item
+/// camera, so a mesh authored at scene size would cover the view.
+/// </summary>
+[Collection("Game")]
+public sealed class InventoryIconTests : IDisposable
+{
+    /// <summary>How far from the slot's centre an icon may reach: a little over half a slot, for the corners of a turned mesh.</summary>
+    private const float SLOT_REACH = 0.1f;
+
+    private Playthrough? play;
+
+    public void Dispose() => play?.Dispose();
+
+    [Theory]
+    [InlineData(141)]
+    [InlineData(142)]
+    [InlineData(143)]
+    public void EveryItemCopyStaysInsideItsSlot(int levelId)
+    {
+        play = new Playthrough(levelId).Start();
+
+        Assert.NotEmpty(LevelBase.itemObjects);
+        for (int i = 0; i < LevelBase.itemObjects.Length; i++)
+        {
+            Element item = LevelBase.itemObjects[i];
+            Mesh mesh = item.gameObject.GetComponent<MeshFilter>()!.SharedMesh!;
+            ItemTransformOffset pose = LevelBase.itemTransforms[i];
+            float reach = pose.position.Length() + mesh.Bounds.Extents.Length() * pose.scale.X;
+            Assert.True(reach <= SLOT_REACH, $"{item.name} reaches {reach:0.###} from its slot's centre");
+        }
+    }
+}
