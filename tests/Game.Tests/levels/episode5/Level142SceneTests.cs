@@ -35,25 +35,14 @@ public sealed class Level142SceneTests : IDisposable
             Assert.True(FrontZ(button.name) > panelFront, $"{button.name} sinks into the panel when pressed");
     }
 
-    /// <summary>Both ends of an object's box along its width, on the screen.</summary>
-    private IEnumerable<Vector3> WidthEnds(Element element)
-    {
-        SceneObject obj = element.gameObject;
-        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
-        foreach (float side in new[] { -1f, 1f })
-            yield return CameraControls.mainCamera!.WorldToScreenPoint(obj.Transform.TransformPoint(bounds.Center + new Vector3(side * bounds.Extents.X, 0f, 0f)));
-    }
-
     [Fact]
     public void TheCinematicViewShowsEveryRaisedHintAndTheLoweredLadder()
     {
         foreach (Element hint in LevelBase142.D1HintList) LevelBase.stateSet(hint, 1f, true);
         LevelBase.stateSet(LevelBase142.Ladder1, 1f, true);
-        CameraControls.showActionCamera(LevelBase142.camPuzzleD1Cinematic, 1.5f, 0.5f, 0.5f);
-        play.Host.Step(60);
+        ViewChecks.Show(play, "camPuzzleD1Cinematic");
 
-        foreach (Element shown in LevelBase142.D1HintList.Append(LevelBase142.Ladder1))
-        foreach (Vector3 end in WidthEnds(shown))
-            Assert.True(end.Z > 0f && end.X is >= 0f and <= 720f && end.Y is >= 0f and <= 1280f, $"{shown.name} reaches {end} off the view");
+        foreach (Element hint in LevelBase142.D1HintList) Assert.Empty(ViewChecks.CornersOffScreen(hint.gameObject));
+        Assert.True(ViewChecks.OnScreen(LevelBase142.Ladder1.gameObject.Transform.Position), "the ladder is in view");
     }
 }
