@@ -24,15 +24,17 @@ public sealed class Level143SceneTests : IDisposable
         return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
     }
 
+    /// <summary>The view, its target and a row of objects named board + 0 … board + count - 1 (the board alone when count is 0).</summary>
     [Theory]
-    [InlineData("camTempleDoor", "DoorFooter2.Door2A.keyBase", "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_", true)]
-    [InlineData("camShapes", "RopeBaseTarget", "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_", true)]
-    [InlineData("Portal.camPortal", "Portal.PortalKeyTarget", "Portal.Pedestal", false)]
-    public void AViewShowsAllOfWhatIsTappedFromIt(string view, string target, string board, bool eightTiles)
+    [InlineData("camTempleDoor", "DoorFooter2.Door2A.keyBase", "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_", 8)]
+    [InlineData("camShapes", "RopeBaseTarget", "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_", 8)]
+    [InlineData("Portal.camPortal", "Portal.PortalKeyTarget", "Portal.Pedestal", 0)]
+    [InlineData("camColumns", "note3", "PalmStone.PalmStoneLeaf", 3)]
+    public void AViewShowsAllOfWhatIsTappedFromIt(string view, string target, string board, int count)
     {
         ViewChecks.Show(play, view);
 
-        IEnumerable<string> shown = eightTiles ? Enumerable.Range(0, 8).Select(i => board + i) : new[] { board };
+        IEnumerable<string> shown = count > 0 ? Enumerable.Range(0, count).Select(i => board + i) : new[] { board };
         foreach (string path in shown.Append(target)) Assert.Empty(ViewChecks.CornersOffScreen(Find(path)));
     }
 
