@@ -22,6 +22,23 @@ public sealed class Playthrough145 : IDisposable
     }
 
     [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        UpSideRoom(play);
+        play.AssertItemsInTheirSlots();
+        TurnDown(play);
+        DownSideDoorAndSlab(play);
+        play.AssertItemsInTheirSlots();
+        GearSelector(play);
+        LaserBallAndHandle(play);
+        play.AssertItemsInTheirSlots();
+        PortalKeyAndUpLaser(play);
+        play.AssertItemsInTheirSlots();
+        Assert.True(Holds(Level145.Items.PortalKey));
+    }
+
+    [Fact]
     public void SavedInTheDownSideRoomAndStartedAfreshTheLevelGoesOnFromTheFile()
     {
         play.Start();
