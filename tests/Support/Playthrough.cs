@@ -146,6 +146,15 @@ public sealed class Playthrough : IDisposable
     public void TapSlot(int slot) =>
         TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);
 
+    /// <summary>Fails unless the centre of the element's collider, where the player sees it, is on the screen and clear of every interface control.</summary>
+    public void AssertClearOfInterface(string path)
+    {
+        Settle();
+        Collider collider = Element(path).gameObject.GetComponent<Collider>() ?? throw new XunitException($"'{path}' has no collider");
+        Vector2 screen = ScreenPoint(collider.Bounds.Center) ?? throw new XunitException($"The centre of '{path}' is not on the screen");
+        Assert.True(EventSystem.RaycastAll(screen).Count == 0, $"The centre of '{path}' lies under the interface at {screen}");
+    }
+
     /// <summary>
     /// Fails unless every item in the inventory row, once it has flown in, is drawn by the item camera inside its
     /// slot image, with a quarter of the slot's size to spare on each side.
