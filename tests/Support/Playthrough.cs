@@ -146,6 +146,42 @@ public sealed class Playthrough : IDisposable
     public void TapSlot(int slot) =>
         TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);
 
+    /// <summary>Fails unless the centre of the element's collider, where the player sees it, is on the screen and clear of every interface control.</summary>
+    public void AssertClearOfInterface(string path)
+    {
+        Settle();
+        Collider collider = Element(path).gameObject.GetComponent<Collider>() ?? throw new XunitException($"'{path}' has no collider");
+        Vector2 screen = ScreenPoint(collider.Bounds.Center) ?? throw new XunitException($"The centre of '{path}' is not on the screen");
+        Assert.True(EventSystem.RaycastAll(screen).Count == 0, $"The centre of '{path}' lies under the interface at {screen}");
+    }
+
+    /// <summary>
+    /// Fails unless every item in the inventory row, once it has flown in, is drawn by the item camera inside its
+    /// slot image, with a quarter of the slot's size to spare on each side.
+    /// </summary>
+    public void AssertItemsInTheirSlots()
+    {
+        Wait(1f);
+        Camera items = CameraControls.itemCamera!.GetComponent<Camera>()!;
+        for (int i = 0; i < CameraControls.INVENTORY_SLOTS; i++)
+        {
+            if (CameraControls.inventory[i]?.gameObject is not SceneObject copy) continue;
+            Rect slot = ((RectTransform)InGameUI.slots[i].Transform).WorldRect;
+            var room = Rect.MinMax(slot.XMin - slot.Width / 4, slot.YMin - slot.Height / 4, slot.XMax + slot.Width / 4, slot.YMax + slot.Height / 4);
+            foreach (MeshFilter filter in copy.GetComponentsInChildren<MeshFilter>())
+            {
+                Bounds bounds = filter.SharedMesh!.Bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+                    Vector3 screen = items.WorldToScreenPoint(filter.SceneObject.Transform.TransformPoint(bounds.Center + bounds.Extents * sign));
+                    Assert.True(room.Contains(new Vector2(screen.X, screen.Y)),
+                        $"Item {CameraControls.inventory[i]!.itemId} in slot {i} is drawn at {screen}, outside its slot {slot}");
+                }
+            }
+        }
+    }
+
     /// <summary>Runs frames until the condition holds, failing with what was awaited after the seconds.</summary>
     public void WaitUntil(Func<bool> condition, string what, float seconds = 10f)
     {

@@ -181,6 +181,18 @@ public sealed class StandInSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void ACentredItemHasItsMeshAndColliderOffItsOrigin()
+    {
+        SceneObject root = Load(new[] { "Key" }, """
+            place Key at 0 1 0 size 0.01 0.02 0.005 centre 0.02 0 0 scale 100
+            """);
+        SceneObject key = At(root, "Key");
+
+        Near(new Vector3(0.02f, 0f, 0f), key.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center);
+        Near(new Vector3(2f, 1f, 0f), key.GetComponent<BoxCollider>()!.Bounds.Center, 0.01f);
+    }
+
+    [Fact]
     public void GroupLinesAndTagsFillTheInstances()
     {
         SceneObject root = Load(new[] { "A", "B", "C" }, """

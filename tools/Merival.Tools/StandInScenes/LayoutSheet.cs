@@ -69,6 +69,12 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
     /// <summary>The mesh's size, also the size of the collider that goes with it.</summary>
     public Vector3? Size { get; set; }
 
+    /// <summary>
+    /// The mesh's centre in the object's local space, the collider's too: an item whose inventory pose was made
+    /// for a model with its pivot off its middle is centred in its slot by the opposite offset.
+    /// </summary>
+    public Vector3? Centre { get; set; }
+
     /// <summary>The mesh primitive; <c>NoMesh</c> set means no mesh.</summary>
     public PrimitiveType? Primitive { get; set; }
 

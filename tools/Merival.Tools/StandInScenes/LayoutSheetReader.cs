@@ -78,7 +78,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "scale", "mesh", "colour", "collider", "inactive" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "collider", "inactive" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -114,6 +114,8 @@ public static class LayoutSheetReader
             case "size":
                 if (!words.TryVector(out Vector3 size)) return "'size' needs three numbers";
                 return size.X < 0 || size.Y < 0 || size.Z < 0 ? "a size cannot be negative" : Set(() => obj.Size = size);
+            case "centre":
+                return words.TryVector(out Vector3 centre) ? Set(() => obj.Centre = centre) : "'centre' needs three numbers";
             case "scale":
                 return words.TryNumber(out float scale) && scale > 0 ? Set(() => obj.Scale = scale) : "'scale' needs a number above zero";
             case "mesh":

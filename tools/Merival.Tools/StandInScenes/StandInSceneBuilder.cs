@@ -162,12 +162,13 @@ public sealed class StandInSceneBuilder
             _ => StandInKinds.PropColour,
         };
         PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
-        node.Mesh = new SceneMesh(primitive, colour) { Size = size };
+        Vector3 centre = entry?.Centre ?? Vector3.Zero;
+        node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size };
         string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
         node.Collider = collider switch
         {
-            "box" => SceneCollider.Box(Vector3.Zero, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size, entry?.Scale ?? 1f)),
-            "sphere" => SceneCollider.Sphere(Vector3.Zero, 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z))),
+            "box" => SceneCollider.Box(centre, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size, entry?.Scale ?? 1f)),
+            "sphere" => SceneCollider.Sphere(centre, 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z))),
             _ => null,
         };
     }

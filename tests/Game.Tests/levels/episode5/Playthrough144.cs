@@ -64,6 +64,24 @@ public sealed class Playthrough144 : IDisposable
     }
 
     [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        play.AssertItemsInTheirSlots();
+        BreakThePlanks(play);
+        play.Tap("zoomPuzzleC");
+        FindTheSecretTile(play);
+        OpenTheChestAndTakeThePaddle(play);
+        play.AssertItemsInTheirSlots();
+        BackTo(play, "camMain");
+        SolveTheTileBoards(play);
+        PlaceThePaddleAndSetTheBoards(play);
+        play.AssertItemsInTheirSlots();
+        Assert.NotNull(CameraControls.inventory.FirstOrDefault(item => item?.itemId == (int)Level144.Items.PortalKey));
+    }
+
+    [Fact]
     public void LeftHalfWayThroughTheSecondBoardAndTheSecretSequenceBothResumeAfterAComeback()
     {
         play.Start();

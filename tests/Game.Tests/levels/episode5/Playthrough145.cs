@@ -22,6 +22,39 @@ public sealed class Playthrough145 : IDisposable
     }
 
     [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        UpSideRoom(play);
+        play.AssertItemsInTheirSlots();
+        TurnDown(play);
+        DownSideDoorAndSlab(play);
+        play.AssertItemsInTheirSlots();
+        GearSelector(play);
+        LaserBallAndHandle(play);
+        play.AssertItemsInTheirSlots();
+        PortalKeyAndUpLaser(play);
+        play.AssertItemsInTheirSlots();
+        Assert.True(Holds(Level145.Items.PortalKey));
+    }
+
+    [Fact]
+    public void TheNoteAndTheLaserBallOfTheDownSideRoomLieClearOfTheInterface()
+    {
+        play.Start();
+        UpSideRoom(play);
+        TurnDown(play);
+        DownSideDoorAndSlab(play);
+        play.AssertClearOfInterface("Temple.note1");
+        play.Tap("Temple.note1");
+        play.CloseNote();
+        Assert.Equal(1, PlayerSave.current.notesCollected[144] & 1);
+        GearSelector(play);
+        Zoom(play, "Temple.zoomLaserBall", "Temple.camLaserBall");
+        play.AssertClearOfInterface("Temple.Balcony.LaserBallStand.LaserBall");
+    }
+
+    [Fact]
     public void SavedInTheDownSideRoomAndStartedAfreshTheLevelGoesOnFromTheFile()
     {
         play.Start();
