@@ -21,6 +21,8 @@ public sealed class InventoryIconTests : IDisposable
     [InlineData(141)]
     [InlineData(142)]
     [InlineData(143)]
+    [InlineData(144)]
+    [InlineData(145)]
     public void EveryItemCopyStaysInsideItsSlot(int levelId)
     {
         play = new Playthrough(levelId).Start();
@@ -31,7 +33,8 @@ public sealed class InventoryIconTests : IDisposable
             Element item = LevelBase.itemObjects[i];
             Mesh mesh = item.gameObject.GetComponent<MeshFilter>()!.SharedMesh!;
             ItemTransformOffset pose = LevelBase.itemTransforms[i];
-            float reach = pose.position.Length() + mesh.Bounds.Extents.Length() * pose.scale.X;
+            Vector3 centre = pose.position + Vector3.Transform(mesh.Bounds.Center * pose.scale, pose.rotation);
+            float reach = centre.Length() + mesh.Bounds.Extents.Length() * pose.scale.X;
             Assert.True(reach <= SLOT_REACH, $"{item.name} reaches {reach:0.###} from its slot's centre");
         }
     }
