@@ -8,7 +8,7 @@ public sealed class LevelPlaythroughs
 {
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void TheScriptedSolutionPlaysTheLevelFromItsStartToItsEnd(int level)
+    public void Playthrough(int level)
     {
         using var play = new Playthrough(level).Start();
 
