@@ -10,10 +10,11 @@ namespace Merival;
 /// </summary>
 /// <remarks>
 /// Readers fill the arrays the puzzle's constructor or registration built and never write past them. A block has
-/// no length of its own, so what does not fit (a count above the array built, a grid or jagged array of another
-/// shape, more items than the file has left, a count below -1) throws <see cref="InvalidDataException"/> before
-/// any item of it is read, and the state file reader refuses the whole file. The reader then runs the level's
-/// load again on the block it saved before the read, so every load replaces everything it reads.
+/// no length of its own, so what does not fit throws <see cref="InvalidDataException"/> and the state file
+/// reader refuses the whole file: a count above the array built, a grid or jagged array of another shape, more
+/// items than the file has left or a count below -1 before any item of it is read, an item that cannot be (an
+/// undefined enumeration value, no element where the puzzle needs one) as it is read. The reader then runs the
+/// level's load again on the block it saved before the read, so every load replaces everything it reads.
 /// </remarks>
 public static partial class PuzzleSave
 {

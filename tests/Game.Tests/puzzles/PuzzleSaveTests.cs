@@ -158,4 +158,50 @@ public sealed class PuzzleSaveTests : IDisposable
         string[] logged = Log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToArray();
         Assert.Equal(new[] { "WL 3", "WL2 2", "WL2 0", "WL2 1", "L 3", "L2 2", "L2 0", "L2 1" }, logged[^8..]);
     }
+
+    private static byte[] Ints(params int[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();
+
+    /// <summary>
+    /// Stored forms that do not fit what the puzzle built: a count below -1, fewer jagged rows than built, one grid
+    /// dimension missing, a list above its limit, a point array above its limit (all found before any item is
+    /// read), and items found as they are read: an undefined enumeration value, none where an element is needed.
+    /// </summary>
+    public static TheoryData<string, byte[]> Unfitting => new()
+    {
+        { "array", Ints(-2) },
+        { "jagged", Ints(1, 9) },
+        { "grid", Ints(-1, 2, 0, 0) },
+        { "list", Ints(9, 1, 2, 3, 4, 5, 6, 7, 8, 9) },
+        { "points", Ints(1, 9) },
+        { "enumeration", Ints(3, 0, 7, 1) },
+        { "elements", Ints(2, 1, 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unfitting))]
+    public void AStoredFormThatDoesNotFitIsDamage(string form, byte[] bytes)
+    {
+        int[] counted = [1, 2];
+        int[][] jagged = [[1], [2]];
+        bool[,] grid = new bool[2, 0];
+        Element[] elements = [a, b];
+        var enumerations = new RepeatMode[3];
+        using var reader = new BinaryReader(new MemoryStream(bytes));
+        Action read = form switch
+        {
+            "array" => () => PuzzleSave.readArray(reader, counted, PuzzleSave.integer),
+            "jagged" => () => PuzzleSave.readJagged(reader, jagged, PuzzleSave.integer),
+            "grid" => () => PuzzleSave.readGrid(reader, grid, PuzzleSave.flag),
+            "list" => () => PuzzleSave.readList(reader, PuzzleSave.integer, 8),
+            "points" => () => PuzzleSave.readPointArrays(reader, 1, 8),
+            "enumeration" => () => PuzzleSave.readArray(reader, enumerations, PuzzleSave.enumeration<RepeatMode>()),
+            _ => () => PuzzleSave.readArray(reader, elements, PuzzleSave.element),
+        };
+
+        InvalidDataException error = Assert.Throws<InvalidDataException>(read);
+
+        Assert.StartsWith("Level block damaged", error.Message);
+        Assert.Equal(new[] { 1, 2 }, counted);
+        Assert.Equal(new[] { new[] { 1 }, new[] { 2 } }, jagged);
+    }
 }
