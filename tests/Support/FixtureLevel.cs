@@ -23,7 +23,7 @@ public sealed class FixtureLevel : IDisposable
     private readonly List<(string Path, Vector3 Position, Vector3 Size, int[] Groups, Tag[] Tags)> boxes = new();
     private readonly List<(string Path, Vector3 Position, Vector3 ViewAngles, int[] Groups)> cameras = new();
     private readonly Dictionary<string, Element> registered = new();
-    private (int Version, Action<BinaryWriter>? Save, Action<BinaryReader>? Load) block;
+    private (int Version, CameraControls.SaveDelegate? Save, CameraControls.LoadDelegate? Load) block;
     private int grids;
     private CameraControls.LevelDelegates? replacedRecord;
     private bool loaded;
@@ -68,9 +68,9 @@ public sealed class FixtureLevel : IDisposable
 
     /// <summary>
     /// Gives the level's record a block version and the save and load of the level's own block in its state file.
-    /// The functions are called afresh on each write and read, so they may reach objects that init builds anew.
+    /// Pass functions that reach the puzzle through a field that init sets, so they find the one init builds anew.
     /// </summary>
-    public FixtureLevel Block(int version, Action<BinaryWriter> save, Action<BinaryReader> load)
+    public FixtureLevel Block(int version, CameraControls.SaveDelegate save, CameraControls.LoadDelegate load)
     {
         block = (version, save, load);
         return this;
@@ -84,6 +84,7 @@ public sealed class FixtureLevel : IDisposable
     public BoxGrid Grid(string name, int rows, int columns, int group = 1)
     {
         var grid = new BoxGrid(name, rows, columns, new Vector3(grids++ * 50f, 0f, 0f));
+        // The driver camera keeps the default 60-degree vertical view; the narrower of its two half views frames the board.
         float halfView = MathF.Tan(30f * Mathf.Deg2Rad) * MathF.Min(1f, (float)Host.Width / Host.Height);
         float distance = (MathF.Max(rows + 2, columns) + 1) * BoxGrid.SPACING / 2f / halfView;
         Camera(grid.Camera, grid.Centre - new Vector3(0f, 0f, distance), [group]);
@@ -118,8 +119,7 @@ public sealed class FixtureLevel : IDisposable
         loaded = true;
         int index = LevelId - 1;
         replacedRecord = CameraControls.levelDelegates[index];
-        CameraControls.levelDelegates[index] = new CameraControls.LevelDelegates(block.Version, init, processEvent,
-            block.Load == null ? null : reader => block.Load(reader), block.Save == null ? null : writer => block.Save(writer));
+        CameraControls.levelDelegates[index] = new CameraControls.LevelDelegates(block.Version, init, processEvent, block.Load, block.Save);
         SceneManager.Register("Level" + LevelId, buildLevelScene);
         SceneManager.Register(CameraControls.IN_GAME_UI_SCENE, buildInterfaceScene);
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
