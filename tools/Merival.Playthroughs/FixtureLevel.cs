@@ -10,8 +10,9 @@ public readonly record struct FixtureEvent(int Frame, InteractionEventType Type,
 /// empty objects that look along their view; the level scene holds them under the object tagged "Level", a driver
 /// camera with its screen quad, and beside it a minimal in-level interface. The level's script, registered in the
 /// level table for the fixture's life, registers every element in the order added, pushes the first camera added
-/// and records each event. The level starts through the real scene loads, and the pointer helpers press and move
-/// the engine's pointer, so every tap goes through the real hit test.
+/// and records each event; with a <see cref="Block"/> it also saves and loads a block of its own. The level starts
+/// through the real scene loads, and the pointer helpers press and move the engine's pointer, so every tap goes
+/// through the real hit test.
 /// </summary>
 public sealed class FixtureLevel : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class FixtureLevel : IDisposable
     private readonly List<(string Path, Vector3 Position, Vector3 Size, int[] Groups, Tag[] Tags)> boxes = new();
     private readonly List<(string Path, Vector3 Position, Vector3 ViewAngles, int[] Groups)> cameras = new();
     private readonly Dictionary<string, Element> registered = new();
+    private (int Version, CameraControls.SaveDelegate? Save, CameraControls.LoadDelegate? Load) block;
+    private int grids;
     private CameraControls.LevelDelegates? replacedRecord;
     private bool loaded;
 
@@ -63,6 +66,43 @@ public sealed class FixtureLevel : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Gives the level's record a block version and the save and load of the level's own block in its state file.
+    /// Pass functions that reach the puzzle through a field that init sets, so they find the one init builds anew.
+    /// </summary>
+    public FixtureLevel Block(int version, CameraControls.SaveDelegate save, CameraControls.LoadDelegate load)
+    {
+        block = (version, save, load);
+        return this;
+    }
+
+    /// <summary>
+    /// Lays out a board of rows × columns boxes in the view group, with row 0 at the top and column 0 at the left,
+    /// before a camera element of its own that sees the whole board and a spare row below it (see
+    /// <see cref="BoxGrid.Position"/>). Each board stands apart from the ones laid out before it.
+    /// </summary>
+    public BoxGrid Grid(string name, int rows, int columns, int group = 1)
+    {
+        var grid = new BoxGrid(name, rows, columns, new Vector3(grids++ * 50f, 0f, 0f));
+        // The driver camera keeps the default 60-degree vertical view; the narrower of its two half views frames the board.
+        float halfView = MathF.Tan(30f * Mathf.Deg2Rad) * MathF.Min(1f, (float)Host.Width / Host.Height);
+        float distance = (MathF.Max(rows + 2, columns) + 1) * BoxGrid.SPACING / 2f / halfView;
+        Camera(grid.Camera, grid.Centre - new Vector3(0f, 0f, distance), [group]);
+        foreach ((int row, int column) in grid.Cells) Box(grid[row, column], grid.Position(row, column), [group]);
+        return grid;
+    }
+
+    /// <summary>The board's registered elements, [row, column].</summary>
+    public Element[,] Elements(BoxGrid grid)
+    {
+        var elements = new Element[grid.Rows, grid.Columns];
+        foreach ((int row, int column) in grid.Cells) elements[row, column] = this[grid[row, column]];
+        return elements;
+    }
+
+    /// <summary>The board's registered elements row by row.</summary>
+    public Element[] ElementsInRowOrder(BoxGrid grid) => grid.Cells.Select(cell => this[grid[cell.Row, cell.Column]]).ToArray();
+
     /// <summary>Adds a camera element whose view stands at the position with the view's Euler angles (0, 0, 0 looks along +Z).</summary>
     public FixtureLevel Camera(string path, Vector3 position, int[] groups, Vector3 viewAngles = default)
     {
@@ -79,7 +119,7 @@ public sealed class FixtureLevel : IDisposable
         loaded = true;
         int index = LevelId - 1;
         replacedRecord = CameraControls.levelDelegates[index];
-        CameraControls.levelDelegates[index] = new CameraControls.LevelDelegates(0, init, processEvent);
+        CameraControls.levelDelegates[index] = new CameraControls.LevelDelegates(block.Version, init, processEvent, block.Load, block.Save);
         SceneManager.Register("Level" + LevelId, buildLevelScene);
         SceneManager.Register(CameraControls.IN_GAME_UI_SCENE, buildInterfaceScene);
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
@@ -94,6 +134,39 @@ public sealed class FixtureLevel : IDisposable
         if (!loaded) Load();
         Host.StepUntil(static () => CameraControls.levelStartTimestamp >= 0f, 10);
         if (waitForCamera && !Host.StepUntil(CameraArrived, 1200)) throw new InvalidOperationException("The fixture level's first camera did not arrive");
+    }
+
+    /// <summary>
+    /// The player leaves the game in the middle of the level and comes back: the application pause writes the
+    /// level state, this fixture ends, and a fresh one of the same level over a copy of the player's files starts
+    /// again, which reads the state back. Returns the new fixture, started; this one is disposed. With alterFile the
+    /// new run finds the state file as that function changes it (a damaged copy, say).
+    /// </summary>
+    public FixtureLevel RestartFromSave(Func<byte[], byte[]>? alterFile = null)
+    {
+        Host.Pause(true);
+        (int width, int height) = (Host.Width, Host.Height);
+        string kept = test.KeepFiles();
+        Dispose();
+        var next = new FixtureLevel(LevelId, width, height)
+        {
+            RecordEvents = RecordEvents,
+            OnInit = OnInit,
+            OnBuild = OnBuild,
+            OnEvent = OnEvent,
+            block = block,
+            grids = grids,
+        };
+        next.boxes.AddRange(boxes);
+        next.cameras.AddRange(cameras);
+        next.test.TakeFiles(kept);
+        if (alterFile != null)
+        {
+            string path = CameraControls.levelSavePath(LevelId);
+            File.WriteAllBytes(path, alterFile(File.ReadAllBytes(path)));
+        }
+        next.Start();
+        return next;
     }
 
     /// <summary>The element is the note in flight from now on, as if it had just been picked up.</summary>

@@ -228,24 +228,11 @@ public sealed class Playthrough : IDisposable
     {
         Host.Pause(true);
         (int width, int height) = (Host.Width, Host.Height);
-        string kept = Path.Combine(Path.GetTempPath(), "merival-kept-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(DataFolder, kept);
+        string kept = test.KeepFiles();
         Dispose();
         var next = new Playthrough(LevelId, width, height);
-        CopyFolder(kept, next.DataFolder);
-        Directory.Delete(kept, true);
+        next.test.TakeFiles(kept);
         return next.Start();
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, true);
-        }
     }
 
     /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>

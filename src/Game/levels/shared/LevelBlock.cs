@@ -1,24 +1,21 @@
 namespace Merival;
 
 /// <summary>
-/// A level's own block inside its level state file, and its encodings (little-endian): element
-/// references as int32 registry indexes, 3-vectors as three float32, arrays as an int32 count (-1 for a missing
-/// array) followed by their items, arrays of arrays as the outer count followed by every inner array's items
-/// without inner counts. Ints, floats and bools go straight through the writer and reader.
+/// A level's own block inside its level state file, and its encodings in the puzzle blocks' forms
+/// (<see cref="PuzzleSave"/>, little-endian): element references as int32 registry indexes, 3-vectors as three
+/// float32, arrays as an int32 count (-1 for a missing array) followed by their items, arrays of arrays as the
+/// outer count followed by every inner array's items without inner counts. Ints, floats and bools go straight
+/// through the writer and reader.
 /// </summary>
 /// <remarks>
-/// Readers fill the arrays that the level's init made and never write past their ends. The block has no length
-/// of its own, so a stored count that does not fit (longer than the level's array, negative, or beyond the end
-/// of the file) or an inner layout that cannot be known throws <see cref="InvalidDataException"/> before any item
-/// is read: the state file reader then treats the whole file as damaged and puts the level back as it was.
+/// Readers fill the arrays that the level's init made and never write past their ends; a stored count that does
+/// not fit throws <see cref="InvalidDataException"/> before any item is read, as every puzzle block does.
 /// A level describes its block once, as one function over a <see cref="LevelBlock"/> pass: the same function
 /// writes the block when the level is saved and reads it when the level is loaded, so the two cannot drift
 /// apart.
 /// </remarks>
 public sealed class LevelBlock
 {
-    public const int ABSENT = -1;
-
     private readonly BinaryWriter? writer;
     private readonly BinaryReader? reader;
 
@@ -102,73 +99,25 @@ public sealed class LevelBlock
 
     public static Vector3 readVector3(BinaryReader reader) => SceneUtils.readVector3(reader);
 
-    public static void writeIntArray(BinaryWriter writer, int[]? array)
-    {
-        writer.Write(array?.Length ?? ABSENT);
-        if (array == null) return;
-        foreach (int item in array) writer.Write(item);
-    }
+    public static void writeIntArray(BinaryWriter writer, int[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.integer);
 
     /// <summary>
     /// Reads a stored int array into the array init made, from index 0; a shorter one leaves the rest as it was,
     /// a missing one (-1) leaves all of it. Returns the stored count.
     /// </summary>
-    public static int readIntArray(BinaryReader reader, int[]? into)
-    {
-        int count = readCount(reader, sizeof(int), into?.Length ?? 0, "int array");
-        for (int i = 0; i < count; i++) into![i] = reader.ReadInt32();
-        return count;
-    }
+    public static int readIntArray(BinaryReader reader, int[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.integer);
 
-    public static void writeVector3Array(BinaryWriter writer, Vector3[]? array)
-    {
-        writer.Write(array?.Length ?? ABSENT);
-        if (array == null) return;
-        foreach (Vector3 item in array) writeVector3(writer, item);
-    }
+    public static void writeVector3Array(BinaryWriter writer, Vector3[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.vector3);
 
     /// <summary>As <see cref="readIntArray"/>, for an array of 3-vectors.</summary>
-    public static int readVector3Array(BinaryReader reader, Vector3[]? into)
-    {
-        int count = readCount(reader, 3 * sizeof(float), into?.Length ?? 0, "vector array");
-        for (int i = 0; i < count; i++) into![i] = readVector3(reader);
-        return count;
-    }
+    public static int readVector3Array(BinaryReader reader, Vector3[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.vector3);
 
     /// <summary>The outer count (-1 when missing), then the items of every inner array in order, without inner counts.</summary>
-    public static void writeIntArrays(BinaryWriter writer, int[][]? arrays)
-    {
-        writer.Write(arrays?.Length ?? ABSENT);
-        if (arrays == null) return;
-        foreach (int[] inner in arrays)
-            foreach (int item in inner) writer.Write(item);
-    }
+    public static void writeIntArrays(BinaryWriter writer, int[][]? arrays) => PuzzleSave.writeJagged(writer, arrays, PuzzleSave.integer);
 
     /// <summary>
     /// Reads stored inner arrays into the ones init made, each as long as init made it (the file holds no inner
-    /// counts). Returns the stored outer count.
+    /// counts); the stored outer count must be the number init made. Returns the stored outer count.
     /// </summary>
-    public static int readIntArrays(BinaryReader reader, int[][]? into)
-    {
-        int count = readCount(reader, 0, into?.Length ?? 0, "array of arrays");
-        for (int i = 0; i < count; i++)
-            for (int k = 0; k < into![i].Length; k++) into[i][k] = reader.ReadInt32();
-        return count;
-    }
-
-    /// <summary>
-    /// An array count: -1 (missing) or 0 up to the capacity of the level's array, and never more items of that
-    /// size than the stream has left.
-    /// </summary>
-    private static int readCount(BinaryReader reader, int itemSize, int capacity, string kind)
-    {
-        int count = reader.ReadInt32();
-        if (count < ABSENT) throw new InvalidDataException("Level block damaged: " + kind + " count " + count);
-        if (count > capacity)
-            throw new InvalidDataException("Level block damaged: " + kind + " of " + count + " stored, the level holds " + capacity);
-        Stream stream = reader.BaseStream;
-        if (itemSize > 0 && stream.CanSeek && (long)count * itemSize > stream.Length - stream.Position)
-            throw new InvalidDataException("Level block damaged: " + kind + " of " + count + " stored, the file ends before them");
-        return count;
-    }
+    public static int readIntArrays(BinaryReader reader, int[][]? into) => PuzzleSave.readJagged(reader, into, PuzzleSave.integer);
 }
