@@ -44,15 +44,6 @@ public sealed class TileSwap
 
     public bool isSwapping => swapElem1 != null && swapElem2 != null;
 
-    /// <summary>The level's start-up: no pick and no exchange; the destinations keep their last values.</summary>
-    public void reset()
-    {
-        swapElem1 = null;
-        swapElem2 = null;
-        swapCamera = null;
-        swapTime = 0f;
-    }
-
     /// <summary>Picks the tile: it rises (its state runs up at 10 per second) in the present view.</summary>
     public void select(Element tile)
     {

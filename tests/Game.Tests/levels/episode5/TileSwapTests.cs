@@ -16,7 +16,7 @@ public sealed class TileSwapTests : IDisposable
     private readonly Element door;
     private readonly Element camA;
     private readonly Element camB;
-    private readonly TileSwap swap = new();
+    private TileSwap swap = new();
     private readonly SwapBoard board;
 
     public TileSwapTests()
@@ -274,7 +274,7 @@ public sealed class TileSwapTests : IDisposable
     {
         Tap(1);
         byte[] record = Save();
-        swap.reset();
+        swap = new TileSwap();
         if (otherView) View(camB);
 
         using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
