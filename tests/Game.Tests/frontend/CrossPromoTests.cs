@@ -1,4 +1,3 @@
-using Merival.Desktop;
 using Merival.Engine.UI;
 using Merival.Testing;
 
@@ -22,7 +21,7 @@ public sealed class CrossPromoTests : IDisposable
 
     public CrossPromoTests()
     {
-        ImageCodec.Backend = new RaylibImageCodec();
+        ImageCodec.Backend = new ManagedImageCodec();
         PlayerSave.init();
         foreach ((string name, byte[] bytes) in pictures) server.Serve("promo/" + name, bytes);
         ServeConfig(Config());
@@ -44,7 +43,7 @@ public sealed class CrossPromoTests : IDisposable
     {
         var texture = new Texture2D(width, height);
         texture.Fill(new Color32((byte)width, (byte)height, 90, 255));
-        var codec = new RaylibImageCodec();
+        var codec = new ManagedImageCodec();
         return png ? codec.EncodePng(texture) : codec.EncodeJpeg(texture, ImageCodec.DefaultJpegQuality);
     }
 

@@ -2,14 +2,17 @@ using Merival.Desktop;
 
 namespace Merival.Desktop.Tests;
 
+/// <summary>
+/// The window's codec and the managed one that headless runs use give the same results: every case runs on both.
+/// </summary>
 [Collection("Engine")]
-public sealed class RaylibImageCodecTests : IDisposable
+public sealed class ImageCodecTests : IDisposable
 {
-    public RaylibImageCodecTests()
-    {
-        EngineRuntime.Reset();
-        ImageCodec.Backend = new RaylibImageCodec();
-    }
+    public ImageCodecTests() => EngineRuntime.Reset();
+
+    public static TheoryData<string> Codecs => new() { "raylib", "managed" };
+
+    private static void Use(string codec) => ImageCodec.Backend = codec == "raylib" ? new RaylibImageCodec() : new ManagedImageCodec();
 
     public void Dispose()
     {
@@ -38,9 +41,11 @@ public sealed class RaylibImageCodecTests : IDisposable
         return t;
     }
 
-    [Fact]
-    public void PngRoundTripKeepsEveryPixelAndTheRowOrder()
+    [Theory]
+    [MemberData(nameof(Codecs))]
+    public void PngRoundTripKeepsEveryPixelAndTheRowOrder(string codec)
     {
+        Use(codec);
         Texture2D original = Quadrants(17, 10);
         original.SetPixel(0, 0, new Color32(1, 2, 3, 128));
 
@@ -52,10 +57,13 @@ public sealed class RaylibImageCodecTests : IDisposable
     }
 
     [Theory]
-    [InlineData(95, 12)]
-    [InlineData(40, 30)]
-    public void JpegRoundTripKeepsTheQuadrantsWithinTheLoss(int quality, int tolerance)
+    [InlineData("raylib", 95, 12)]
+    [InlineData("raylib", 40, 30)]
+    [InlineData("managed", 95, 12)]
+    [InlineData("managed", 40, 30)]
+    public void JpegRoundTripKeepsTheQuadrantsWithinTheLoss(string codec, int quality, int tolerance)
     {
+        Use(codec);
         Texture2D original = Quadrants(64, 48);
 
         byte[] bytes = ImageCodec.EncodeToJpg(original, quality)!;
@@ -72,28 +80,37 @@ public sealed class RaylibImageCodecTests : IDisposable
         }
     }
 
-    [Fact]
-    public void LowerQualityGivesSmallerFiles()
+    [Theory]
+    [MemberData(nameof(Codecs))]
+    public void LowerQualityGivesSmallerFiles(string codec)
     {
+        Use(codec);
         Texture2D original = Quadrants(64, 48);
         for (int i = 0; i < original.Pixels.Length; i++) original.Pixels[i].R = (byte)(i * 37);
 
         Assert.True(ImageCodec.EncodeToJpg(original, 20)!.Length < ImageCodec.EncodeToJpg(original, 95)!.Length);
     }
 
-    public static TheoryData<byte[]> Garbage => new()
-    {
-        Array.Empty<byte>(),
+    private static readonly byte[][] garbage =
+    [
+        [],
         "not an image at all"u8.ToArray(),
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5 },
-        new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 0, 0, 0 },
-        new byte[] { (byte)'G', (byte)'I', (byte)'F', (byte)'8', (byte)'9', (byte)'a', 1, 0, 1, 0, 0, 0, 0 },
-    };
+        [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5],
+        [0xFF, 0xD8, 0xFF, 0xE0, 0, 0, 0, 0],
+        [(byte)'G', (byte)'I', (byte)'F', (byte)'8', (byte)'9', (byte)'a', 1, 0, 1, 0, 0, 0, 0],
+    ];
+
+    /// <summary>Every piece of garbage on every codec, and a PNG cut short after its header.</summary>
+    public static IEnumerable<object[]> Garbage =>
+        from codec in new[] { "raylib", "managed" } from piece in Enumerable.Range(0, garbage.Length + 1) select new object[] { codec, piece };
 
     [Theory]
     [MemberData(nameof(Garbage))]
-    public void GarbageIsRefusedAndReported(byte[] data)
+    public void GarbageIsRefusedAndReported(string codec, int piece)
     {
+        Use(codec);
+        byte[] data = piece < garbage.Length ? garbage[piece] : ImageCodec.EncodeToPng(Quadrants(8, 8))![..60];
+
         Assert.Null(ImageCodec.Decode(data));
         Assert.True(Log.Contains("Image could not be decoded", LogLevel.Error));
     }
