@@ -20,7 +20,7 @@ public static class Program
         Application.UrlHandler = Raylib.OpenURL;
 
         RenderCheckScene.Register();
-        string firstScene = GameBoot.Configure(args);
+        string firstScene = GameBoot.Configure();
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);

@@ -16,7 +16,7 @@ public static class Episode5Frame
     {
         LevelBase.initQuests(frame.quests, frame.quests);
         foreach ((Element camera, CameraType type) in frame.lookCameras) camera.cameraType = type;
-        CameraControls.pushCamera(frame.camMain, null, 1f, false, false, float.NaN);
+        CameraControls.pushCamera(frame.camMain);
         if (frame.items.Length > 0) initItems(frame.items);
         frame.portal?.init();
         foreach (ElementSound row in frame.sounds) row.apply();
@@ -43,7 +43,7 @@ public static class Episode5Frame
     public static bool tapUseItem(int item, Element target, Element placed)
     {
         if (!LevelBase.usingItem(item) || !target.hit || LevelBase.wasStamped(placed)) return false;
-        LevelBase.stampNow(placed, 1f, 0f, false);
+        LevelBase.stampNow(placed, 1f, 0f);
         CameraControls.removeUsedItem();
         placed.visible = true;
         return true;

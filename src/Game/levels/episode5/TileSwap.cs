@@ -49,14 +49,14 @@ public sealed class TileSwap
     {
         swapElem1 = tile;
         swapElemDestPos2 = tile.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(tile, 10f, 0f, false);
+        LevelBase.stampNow(tile, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
 
     /// <summary>Lets the picked tile sink back and forgets the pick.</summary>
     public void deselect()
     {
-        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f);
         swapElem1 = null;
     }
 
@@ -69,7 +69,7 @@ public sealed class TileSwap
         if (swapElem1 == null) return;
         swapElem2 = partner;
         swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        LevelBase.stampNow(swapElem1, -10f, 0f);
         swapTime = 0f;
     }
 

@@ -173,7 +173,7 @@ public sealed class TileSwapTests : IDisposable
     [Fact]
     public void AClosedBoardTakesNoTaps()
     {
-        LevelBase.stampNow(door, 1f, 1f, false);
+        LevelBase.stampNow(door, 1f, 1f);
 
         Assert.False(Tap(1));
         Assert.True(swap.isIdle);

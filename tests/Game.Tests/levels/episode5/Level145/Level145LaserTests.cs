@@ -18,7 +18,7 @@ public sealed class Level145LaserTests : IDisposable
 
     private void SwitchBallBeamOn()
     {
-        LevelBase.stampNow(Beam2, 1f, 0f, false);
+        LevelBase.stampNow(Beam2, 1f, 0f);
         rig.Run(1.1f);
     }
 

@@ -17,7 +17,7 @@ public sealed class Level145TempleTests : IDisposable
 
     private static Element Handle => LevelBase145.SpinnerHandle;
 
-    private static void UnlockSides() => LevelBase.stampNow(LevelBase145.SwitchSide1, 1f, 0f, false);
+    private static void UnlockSides() => LevelBase.stampNow(LevelBase145.SwitchSide1, 1f, 0f);
 
     /// <summary>The temple resting on a position the handle asked for earlier.</summary>
     private static void RestTempleAt(float position)
@@ -201,7 +201,7 @@ public sealed class Level145TempleTests : IDisposable
     public void TheRevealedSideShowsNote3InsteadOfThePortalAndKeepsThePedestalAfterTheNoteIsTaken()
     {
         UnlockSides();
-        LevelBase.stampNow(LevelBase145.SwitchSide2Hint, 4f, 0f, false);
+        LevelBase.stampNow(LevelBase145.SwitchSide2Hint, 4f, 0f);
 
         TurnTo(0.75f);
         Assert.False(LevelBase145.Portal.visible);
