@@ -22,7 +22,7 @@ public sealed class EnglishTextsTests : IDisposable
         var keys = new TheoryData<string>
         {
             "notification24Title", "notification24Message", "notification48Title", "notification48Message",
-            "completed", "collectNotes", "bonus", "info",
+            "completed", "collectNotes", "bonus", "info", "edition1", "edition2", "edition3",
         };
         for (int place = 0; place <= Menu.levelMapping.Max(list => list.Length); place++)
         {
