@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 145's spinner wheel and turning temple: the key, the positions a resting handle asks for, the temple's
-/// range and speed on each turn, the zooms and stairs at rest only, the side contents and the hidden side hint.
+/// range and speed on each turn, the zooms at each position (also in passing), the stairs at rest only, the side
+/// contents and the hidden side hint.
 /// </summary>
 [Collection("Game")]
 public sealed class Level145TempleTests : IDisposable
@@ -125,22 +126,25 @@ public sealed class Level145TempleTests : IDisposable
     }
 
     [Fact]
-    public void PassingTheSideOnTheWayDownOpensNeitherThePortalZoomNorTheStairs()
+    public void PassingTheSideOnTheWayDownOpensItsPortalZoomForATenthOfASecondButNotItsStairs()
     {
         UnlockSides();
         LevelBase.stateSet(Handle, 0.5f, true);
-        bool portalZoomSeen = false, stairsSeen = false, bridgeSeen = false;
+        int portalZoomFrames = 0;
+        bool stairsSeen = false, bridgeSeen = false;
 
         for (int i = 0; i < 200; i++)
         {
             rig.Step();
-            portalZoomSeen |= LevelBase145.zoomPortal1.usable;
+            if (LevelBase145.zoomPortal1.usable) portalZoomFrames++;
             stairsSeen |= LevelBase145.TempleStair_List.Any(s => s.current > 0f);
             bridgeSeen |= LevelBase145.PortalBridge.current > 0f;
         }
 
         Assert.Equal(0.5f, Temple.current);
-        Assert.False(portalZoomSeen);
+        // The temple turns at 0.2 a second and counts as at 0.25 within 0.01 of it: a tenth of a second, and a
+        // frame more on each side, where the snap towards the nearest position draws it back into that band.
+        Assert.InRange(portalZoomFrames * ScriptRig.Frame, 0.09f, 0.14f);
         Assert.False(stairsSeen);
         Assert.False(bridgeSeen);
         Assert.True(LevelBase145.zoomTemple2.usable);
@@ -161,8 +165,9 @@ public sealed class Level145TempleTests : IDisposable
 
         LevelBase.stateSet(Handle, 0.5f, true);
         rig.Step();
-        Assert.False(LevelBase145.zoomPortal1.usable);
         Assert.All(LevelBase145.TempleStair_List, s => Assert.Equal(-5f, s.direction));
+        rig.Run(0.2f);
+        Assert.False(LevelBase145.zoomPortal1.usable);
 
         TurnTo(0.75f);
         Assert.True(LevelBase145.zoomPortal2.usable);

@@ -83,19 +83,17 @@ public abstract partial class Level145
         Episode5Frame.holdView(1.5f);
     }
 
-    /// <summary>The temple stands still on the position last asked for.</summary>
-    private static bool templeRestsAt(float position) => at(templeTarget, position) && at(Temple.current, position);
-
     /// <summary>
-    /// Each temple zoom works only while the temple rests on its position: a temple passing a position on its way
-    /// elsewhere (0.25 on the way to 0.5) must not let the player onto stairs and a bridge that stay retracted.
+    /// Each temple zoom works while the temple stands at its position, also in passing: turning from 0 to 0.5 the
+    /// portal zoom of 0.25 works for the tenth of a second the temple lies there, while the stairs and the bridge,
+    /// which follow the target, stay retracted.
     /// </summary>
     private static void updateTempleZooms()
     {
-        zoomTemple.usable = templeRestsAt(0f);
-        zoomTemple2.usable = templeRestsAt(0.5f);
-        zoomPortal1.usable = templeRestsAt(0.25f);
-        zoomPortal2.usable = templeRestsAt(0.75f);
+        zoomTemple.usable = at(Temple.current, 0f);
+        zoomTemple2.usable = at(Temple.current, 0.5f);
+        zoomPortal1.usable = at(Temple.current, 0.25f);
+        zoomPortal2.usable = at(Temple.current, 0.75f);
     }
 
     private static bool templeAtSide => (at(templeTarget, 0.25f) || at(templeTarget, 0.75f)) && at(Temple.current, templeTarget);
