@@ -115,6 +115,25 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>Steps back until the camera stands on the camera element of the path.</summary>
+    public void BackTo(string camera)
+    {
+        while (CurrentCamera?.name != camera) Back();
+    }
+
+    /// <summary>
+    /// Selects the slot that holds the item of the level's Items enumeration, unless it is selected already (a tap on
+    /// the selected slot would let it go), and taps the target with it.
+    /// </summary>
+    public void Use(Enum item, string target)
+    {
+        int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
+        int slot = Array.FindIndex(CameraControls.inventory, held => held?.itemId == id);
+        if (slot < 0) throw new PlaythroughFailure($"No slot holds {item}");
+        if (CameraControls.selectedItemIndex != slot) TapSlot(slot);
+        Tap(target);
+    }
+
     /// <summary>Opens the in-level menu with the back key and taps its exit to the main menu.</summary>
     public void ExitToMenu()
     {
