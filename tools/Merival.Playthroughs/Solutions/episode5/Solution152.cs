@@ -101,19 +101,28 @@ public sealed class Solution152 : LevelSolution
         play.WaitUntil(() => play.Element("DoorFooter3.Door3").current >= 1f, "the door to the back room to open");
     }
 
+    /// <summary>Taps the panel's mode button until the panel is in swap mode or, with swap false, in rotate mode.</summary>
+    public static void SetHexMode(Playthrough play, int a, bool swap)
+    {
+        string button = $"A{a}Puzzle.A{a}Panel.A{a}ButtonBase.A{a}Button";
+        if (play.Element(button).current > 0.5f == swap) return;
+        play.Tap(button);
+        play.Wait(0.3f);
+    }
+
     /// <summary>
-    /// Solves a hex panel by the first row of its tables: in rotate mode each hex is turned to its step, then in swap
-    /// mode each slot in turn gets its hex by one exchange.
+    /// Solves a hex panel by a row of its tables: in rotate mode each hex is turned to its step, then in swap mode
+    /// each slot in turn gets its hex by one exchange.
     /// </summary>
     public static void SolveHexPanel(Playthrough play, int a, int[] slots, int[] steps)
     {
         string panel = $"A{a}Puzzle.A{a}Panel.";
         int[] turns = a switch { 1 => Level152.A1PuzzleCurrentRot, 2 => Level152.A2PuzzleCurrentRot, _ => Level152.A3PuzzleCurrentRot };
         int[] places = a switch { 1 => Level152.A1PuzzleCurrent, 2 => Level152.A2PuzzleCurrent, _ => Level152.A3PuzzleCurrent };
+        SetHexMode(play, a, false);
         for (int k = 0; k < turns.Length; k++)
             while (steps[k] >= 0 && turns[k] != steps[k]) play.Tap(panel + $"A{a}Hex_{k}");
-        play.Tap(panel + $"A{a}ButtonBase.A{a}Button");
-        play.Wait(0.3f);
+        SetHexMode(play, a, true);
         for (int k = 0; k < places.Length; k++)
         {
             if (places[k] == slots[k]) continue;
