@@ -174,9 +174,10 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Fails unless every item in the inventory row, once it has flown in, is drawn by the item camera inside its
-    /// slot image, with a quarter of the slot's size to spare on each side.
+    /// slot image, with the share of the slot's size to spare on each side (a quarter by default: the corners of a
+    /// mesh's box reach past the mesh itself).
     /// </summary>
-    public void AssertItemsInTheirSlots()
+    public void AssertItemsInTheirSlots(float spare = 0.25f)
     {
         Wait(1f);
         Camera items = CameraControls.itemCamera!.GetComponent<Camera>()!;
@@ -184,7 +185,8 @@ public sealed class Playthrough : IDisposable
         {
             if (CameraControls.inventory[i]?.gameObject is not SceneObject copy) continue;
             Rect slot = ((RectTransform)InGameUI.slots[i].Transform).WorldRect;
-            var room = Rect.MinMax(slot.XMin - slot.Width / 4, slot.YMin - slot.Height / 4, slot.XMax + slot.Width / 4, slot.YMax + slot.Height / 4);
+            var room = Rect.MinMax(slot.XMin - slot.Width * spare, slot.YMin - slot.Height * spare, slot.XMax + slot.Width * spare,
+                slot.YMax + slot.Height * spare);
             foreach (MeshFilter filter in copy.GetComponentsInChildren<MeshFilter>())
             {
                 Bounds bounds = filter.SharedMesh!.Bounds;

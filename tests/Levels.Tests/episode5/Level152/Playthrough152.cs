@@ -86,6 +86,7 @@ public sealed class Playthrough152 : IDisposable
         Assert.Equal(0b111, PlayerSave.current.notesCollected[151]);
     }
 
+    /// <summary>The key and the spade once reached well out of their slots: every copy now keeps within a tenth of a slot of its own.</summary>
     [Fact]
     public void EveryItemIsDrawnInsideItsSlot()
     {
@@ -100,7 +101,7 @@ public sealed class Playthrough152 : IDisposable
         Dig(play, 1, "Map2PickUp");
         Dig(play, 4, "Map1PickUp");
 
-        play.AssertItemsInTheirSlots();
+        play.AssertItemsInTheirSlots(spare: 0.1f);
         Assert.Equal(5, CameraControls.inventory.Count(item => item != null));
     }
 
