@@ -194,7 +194,7 @@ public sealed partial class CameraControls
         /* 146 */ new(3),
         /* 147 */ new(3),
         /* 148 */ new(3),
-        /* 149 */ new(3),
+        /* 149 */ new(3, Level149.init, Level149.processEvent, Level149.load, Level149.save),
         /* 150 */ new(3),
         /* 151 */ new(3),
         /* 152 */ new(3),
