@@ -49,10 +49,10 @@ public sealed class IslandLineBoard
         Element button = buttons[i];
         if (selected == null)
         {
-            LevelBase.stampNow(button, SELECT_SPEED, 0f, false);
+            LevelBase.stampNow(button, SELECT_SPEED, 0f);
             return button;
         }
-        LevelBase.stampNow(selected, -SELECT_SPEED, 0f, false);
+        LevelBase.stampNow(selected, -SELECT_SPEED, 0f);
         if (selected == button) return null;
         int s = Array.IndexOf(buttons, selected);
         for (int l = 0; l < lines.Length; l++)
@@ -63,7 +63,7 @@ public sealed class IslandLineBoard
             {
                 counts[i]++;
                 counts[s]++;
-                LevelBase.stampNow(lines[l], LINE_SPEED, 0f, false);
+                LevelBase.stampNow(lines[l], LINE_SPEED, 0f);
             }
         }
         return null;
@@ -79,7 +79,7 @@ public sealed class IslandLineBoard
     /// <summary>Every line goes dark and every count back to 0.</summary>
     private void clear()
     {
-        foreach (Element line in lines) LevelBase.stampNow(line, -LINE_SPEED, 0f, false);
+        foreach (Element line in lines) LevelBase.stampNow(line, -LINE_SPEED, 0f);
         Array.Clear(counts);
     }
 }

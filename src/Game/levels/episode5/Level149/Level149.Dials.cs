@@ -42,17 +42,17 @@ public abstract partial class Level149
 
     private static void chooseDial(Element chosenButton, Element otherButton, Element chosenDial, Element otherDial)
     {
-        stampNow(chosenButton, DIAL_BUTTON_SPEED, 0f, false);
-        stampNow(otherButton, -DIAL_BUTTON_SPEED, 0f, false);
-        stampNow(chosenDial, DIAL_BUTTON_SPEED, 0f, false);
-        stampNow(otherDial, -DIAL_BUTTON_SPEED, 0f, false);
+        stampNow(chosenButton, DIAL_BUTTON_SPEED, 0f);
+        stampNow(otherButton, -DIAL_BUTTON_SPEED, 0f);
+        stampNow(chosenDial, DIAL_BUTTON_SPEED, 0f);
+        stampNow(otherDial, -DIAL_BUTTON_SPEED, 0f);
     }
 
     /// <summary>While both dials rest on their targets, the button goes in and the chosen dial's target moves an eighth, wrapping at the ends.</summary>
     private static void turnChosenDial(Element button, float step)
     {
         if (!at(sliderI3aEmpty.current, sliderACurrent) || !at(sliderI3bEmpty.current, sliderBCurrent)) return;
-        stampNow(button, DIAL_BUTTON_SPEED, 0f, false);
+        stampNow(button, DIAL_BUTTON_SPEED, 0f);
         if (at(buttonI3b.current, 1f)) sliderBCurrent = turned(sliderBCurrent, sliderACurrent, step);
         else if (at(buttonI3a.current, 1f)) sliderACurrent = turned(sliderACurrent, sliderBCurrent, step);
     }
@@ -76,8 +76,8 @@ public abstract partial class Level149
     /// </summary>
     private static void updateDials()
     {
-        if (at(buttonI3Left.current, 1f)) stampNow(buttonI3Left, -DIAL_BUTTON_SPEED, 0f, false);
-        if (at(buttonI3Right.current, 1f)) stampNow(buttonI3Right, -DIAL_BUTTON_SPEED, 0f, false);
+        if (at(buttonI3Left.current, 1f)) stampNow(buttonI3Left, -DIAL_BUTTON_SPEED, 0f);
+        if (at(buttonI3Right.current, 1f)) stampNow(buttonI3Right, -DIAL_BUTTON_SPEED, 0f);
         stateTowards(sliderI3aEmpty, sliderACurrent, DIAL_SPEED, true, false);
         stateTowards(sliderI3bEmpty, sliderBCurrent, DIAL_SPEED, true, false);
         sliderACurrent = wrapped(sliderI3aEmpty, sliderACurrent);
@@ -86,8 +86,8 @@ public abstract partial class Level149
         bool threeQuarters = at(sliderI3aEmpty.current, 0.75f) && at(sliderI3bEmpty.current, 0.75f);
         if ((quarters || threeQuarters) && !wasStamped(I3Door0))
         {
-            stampNow(I3Door0, 1f, 0f, false);
-            stampNow(I3Door1, 1f, 0f, false);
+            stampNow(I3Door0, 1f, 0f);
+            stampNow(I3Door1, 1f, 0f);
             key2Pickup.usable = true;
         }
     }

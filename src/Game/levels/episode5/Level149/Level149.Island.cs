@@ -32,7 +32,7 @@ public abstract partial class Level149
 
     public static IslandLineBoard islandBoard1 = null!;
     public static IslandLineBoard islandBoard2 = null!;
-    public static IslandLineBoard[] islandBoards = Array.Empty<IslandLineBoard>();
+    public static IslandLineBoard[] islandBoards = [];
 
     public static int[] islandPuzzleLineCount1 => islandBoard1.counts;
     public static int[] islandPuzzleLineCount2 => islandBoard2.counts;
@@ -55,23 +55,23 @@ public abstract partial class Level149
     {
         if (islandBoard1.isComplete && !wasStamped(I2DoorL))
         {
-            stampNow(I2DoorL, 1f, 1f, false);
-            stampNow(I2DoorR, 1f, 1f, false);
+            stampNow(I2DoorL, 1f, 1f);
+            stampNow(I2DoorR, 1f, 1f);
             CameraControls.showActionCamera(camI1Cinema, 1.5f, 0.5f, 0.5f);
             zoomI2.usable = true;
             solveQuest("SolveIslandPuzzleLeft");
         }
         if (islandBoard2.isComplete && !wasStamped(Table2))
         {
-            stampNow(Table2, 1f, 1f, false);
-            stampNow(Pedastal, 1f, 1f, false);
+            stampNow(Table2, 1f, 1f);
+            stampNow(Pedastal, 1f, 1f);
             CameraControls.showActionCamera(camI2Cinema, 1.5f, 0.5f, 0.5f);
             chestKeyPickup.usable = true;
         }
         Element? view = CameraControls.getCurrentCamera();
         if (islandPuzzleSelected != null && view != camI1 && view != camI2)
         {
-            stampNow(islandPuzzleSelected, -10f, 0f, false);
+            stampNow(islandPuzzleSelected, -10f, 0f);
             islandPuzzleSelected = null;
         }
     }
@@ -85,10 +85,10 @@ public abstract partial class Level149
         if (!islandBoard1.shows(note3Correct1) || !islandBoard2.shows(note3Correct2) || wasStamped(note3Door)) return;
         if (CameraControls.getCurrentCamera() == camI2)
         {
-            stampNow(note3Door, 1f, 0.5f, false);
+            stampNow(note3Door, 1f, 0.5f);
             CameraControls.showActionCamera(camI1, 2f, 0f, 0.5f);
         }
-        else stampNow(note3Door, 1f, 0f, false);
+        else stampNow(note3Door, 1f, 0f);
         note3.usable = true;
     }
 }

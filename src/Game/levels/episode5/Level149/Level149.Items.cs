@@ -18,7 +18,7 @@ public abstract partial class Level149
         anchorTarget.usable = false;
         anchorHook.usable = false;
         anchorPlaced.visible = true;
-        foreach (Element moving in new[] { anchorHook, handleHook, ropeAnchor, ropeHandle }) stampNow(moving, 1f, 0f, false);
+        foreach (Element moving in new[] { anchorHook, handleHook, ropeAnchor, ropeHandle }) stampNow(moving, 1f, 0f);
     }
 
     private static void useChestKey()
@@ -28,8 +28,8 @@ public abstract partial class Level149
         PortalKeyPickup.usable = true;
         chestKeyTarget.usable = false;
         chestKeyPlaced.visible = true;
-        stampNow(chestKeyPlaced, 1f, 0f, false);
-        stampNow(ChestTop, 1f, 1f, false);
+        stampNow(chestKeyPlaced, 1f, 0f);
+        stampNow(ChestTop, 1f, 1f);
     }
 
     /// <summary>The handle fitted into the trap door; from then on the trap door can be lifted.</summary>
@@ -54,7 +54,7 @@ public abstract partial class Level149
         placed.visible = true;
         target.usable = false;
         if (!otherPlaced.visible || wasStamped(floor2Door1)) return;
-        stampNow(floor2Door1, 1f, 0f, false);
+        stampNow(floor2Door1, 1f, 0f);
         zoomP3.usable = true;
         solveQuest("RaiseWaterFloor2-PlaceKeys");
     }

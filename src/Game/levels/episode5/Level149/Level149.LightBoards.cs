@@ -78,7 +78,7 @@ public abstract partial class Level149
     public static LightPathBoard floor2Puzzle = null!;
 
     /// <summary>The three boards in their order for taps, traces and the level block.</summary>
-    public static LightPathBoard[] lightBoards = Array.Empty<LightPathBoard>();
+    public static LightPathBoard[] lightBoards = [];
 
     public static int[] floor1LeftPuzzleCurrent => floor1LeftPuzzle.board.places;
     public static int[] floor1LeftPuzzleHighlights => floor1LeftPuzzle.light;
@@ -114,8 +114,8 @@ public abstract partial class Level149
         floor1LeftPuzzle.trace();
         if (floor1LeftPuzzle.exitA && !wasStamped(P2DoorL))
         {
-            stampNow(P2DoorL, 1f, 1f, false);
-            stampNow(P2DoorR, 1f, 1f, false);
+            stampNow(P2DoorL, 1f, 1f);
+            stampNow(P2DoorR, 1f, 1f);
             CameraControls.showActionCamera(camP1Cinema, 1.5f, 0.5f, 0.5f);
             zoomP2.usable = true;
             solveQuest("SolveFloor1PuzzleLeft");
@@ -123,14 +123,14 @@ public abstract partial class Level149
         floor1RightPuzzle.trace();
         if (floor1RightPuzzle.exitA && floor1RightPuzzle.isLit(2) && !wasStamped(HandleLock))
         {
-            stampNow(HandleLock, 1f, 0f, false);
-            stampNow(HandleLockUp, 1f, 0f, false);
+            stampNow(HandleLock, 1f, 0f);
+            stampNow(HandleLockUp, 1f, 0f);
             key1Pickup.usable = true;
         }
         floor2Puzzle.trace();
         if (floor2Puzzle.exitA && floor2Puzzle.exitB && floor2Puzzle.isLit(3) && floor2Puzzle.isLit(16) && !wasStamped(floor2Door2))
         {
-            stampNow(floor2Door2, 1f, 1f, false);
+            stampNow(floor2Door2, 1f, 1f);
             zoomIsland.usable = true;
             solveQuest("SolveFloor2Puzzle");
         }

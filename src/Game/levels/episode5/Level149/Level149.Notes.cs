@@ -12,7 +12,7 @@ public abstract partial class Level149
     {
         if (note1Rock.focused)
         {
-            stampNow(note1Rock, COVER_SPEED, 0f, false);
+            stampNow(note1Rock, COVER_SPEED, 0f);
             note1Rock.usable = false;
             note1.usable = true;
         }
@@ -23,7 +23,7 @@ public abstract partial class Level149
     private static void pressPlank(Element plank, Element otherPlank)
     {
         if (!plank.focused) return;
-        stampNow(plank, COVER_SPEED, 0f, false);
+        stampNow(plank, COVER_SPEED, 0f);
         plank.usable = false;
         if (wasStamped(otherPlank)) note2.usable = true;
     }

@@ -26,11 +26,11 @@ public abstract partial class Level149
     /// <summary>The first raft button of a fresh game (floor 1's) is pressed by itself; a loaded button keeps its stamp.</summary>
     private static void pressStartButtons()
     {
-        if (!wasStamped(waterButton2)) stampNow(waterButton2, 1f, 0f, false);
+        if (!wasStamped(waterButton2)) stampNow(waterButton2, 1f, 0f);
         if (!wasStamped(buttonI3a))
         {
-            stampNow(buttonI3a, BUTTON_SPEED, 0f, false);
-            stampNow(sliderI3a, BUTTON_SPEED, 0f, false);
+            stampNow(buttonI3a, BUTTON_SPEED, 0f);
+            stampNow(sliderI3a, BUTTON_SPEED, 0f);
         }
     }
 
@@ -40,8 +40,8 @@ public abstract partial class Level149
         foreach (Element pressed in waterButtonList)
         {
             if (!pressed.focused) continue;
-            foreach (Element button in waterButtonList) stampNow(button, -BUTTON_SPEED, 0f, false);
-            stampNow(pressed, BUTTON_SPEED, 0f, false);
+            foreach (Element button in waterButtonList) stampNow(button, -BUTTON_SPEED, 0f);
+            stampNow(pressed, BUTTON_SPEED, 0f);
         }
     }
 
@@ -79,11 +79,11 @@ public abstract partial class Level149
     /// <summary>A released door slides to shut or open; once past 0.9 it opens for good and lets the player through.</summary>
     private static void updateDoors()
     {
-        snapReleased(trapDoor, trapDoor);
+        releaseDoor(trapDoor, trapDoor);
         if (trapDoor.current > DOOR_OPENS_PAST && !zoomPortal.usable)
         {
             trapDoor.usable = false;
-            stampNow(trapDoor, 1f, 0f, false);
+            stampNow(trapDoor, 1f, 0f);
             zoomPortal.usable = true;
         }
         openPastTheMiddle(floor1Door, floor1DoorHandle, zoomFloor1Inside);
@@ -92,14 +92,14 @@ public abstract partial class Level149
 
     private static void openPastTheMiddle(Element door, Element handle, Element entrance)
     {
-        snapReleased(door, handle);
+        releaseDoor(door, handle);
         if (door.current <= DOOR_OPENS_PAST || wasStamped(door)) return;
         handle.usable = false;
-        stampNow(door, 1f, 0f, false);
+        stampNow(door, 1f, 0f);
         entrance.usable = true;
     }
 
-    private static void snapReleased(Element door, Element handle)
+    private static void releaseDoor(Element door, Element handle)
     {
         if (!handle.focused) moveTowardsHotspot(door, pickHotspot(door, hotspots1), LevelTime.deltaTime * DOOR_SNAP_SPEED);
     }

@@ -42,41 +42,42 @@ public abstract partial class Level149 : LevelBase149
     private const float TOLERANCE = 0.01f;
 
     /// <summary>Snap points 0 and 1 of the three dragged doors.</summary>
-    public static Hotspot[] hotspots1 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots1 = [];
 
     /// <summary>The level's one swap record, shared by the three light-path boards.</summary>
-    public static readonly TileSwap swap = new();
+    public static TileSwap swap = null!;
 
-    private static PortalSequence portal = null!;
-    private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
+    private static LevelFrame frame = null!;
 
     public static void init()
     {
         initLevel();
-        portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlaceHandle-PlacePortalKey");
-        Episode5Frame.start(new LevelFrame
+        frame = new LevelFrame
         {
             quests = quests,
             camMain = camMain,
-            lookCameras = new[] { (camIsland, CameraType.LookX50), (camMiddle, CameraType.LookX100) },
-            itemsEnum = typeof(Items),
-            itemPoses = new[]
-            {
-                new ItemTransformOffset(0f, 0f, 0f, -32f, -38f, -137f, 14f),
-                new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f),
-                new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f),
-                new ItemTransformOffset(-0.14f, 0.34f, 0f, 208f, -202f, 36f, 5f),
-                new ItemTransformOffset(-0.24f, -0.05f, -0.06f, -56f, -49f, -224f, 7.5f),
-                new ItemTransformOffset(0f, 0f, 0f, -52f, -130f, -107f, 3.2f),
-            },
-            itemElements = new[] { PortalKeyPickup, key1Pickup, key2Pickup, anchorPickup, chestKeyPickup, HandlePickup },
-            portal = portal,
+            lookCameras = [(camIsland, CameraType.LookX50), (camMiddle, CameraType.LookX100)],
+            items =
+            [
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -32f, -38f, -137f, 14f), "RaiseWaterFloor0-PlaceChestKey-GetPK"),
+                new(Items.Key1, key1Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolveFloor1PuzzleRight-GetKey1"),
+                new(Items.Key2, key2Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolveFloor3Puzzle-GetKey2"),
+                new(Items.Anchor, anchorPickup, new ItemTransformOffset(-0.14f, 0.34f, 0f, 208f, -202f, 36f, 5f), "RaiseWaterFloor0-GetAnchor"),
+                new(Items.ChestKey, chestKeyPickup, new ItemTransformOffset(-0.24f, -0.05f, -0.06f, -56f, -49f, -224f, 7.5f),
+                    "SolveIslandPuzzleRight-GetChestKey"),
+                new(Items.Handle, HandlePickup, new ItemTransformOffset(0f, 0f, 0f, -52f, -130f, -107f, 3.2f), "RaiseWaterFloor3-PlaceAnchor-GetHandle"),
+            ],
+            portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlaceHandle-PlacePortalKey"),
             sounds = elementSoundTable(),
             movementSounds = movementSoundTable(),
-        });
-        zooms = zoomTable();
+            zooms = zoomTable(),
+            drag = static (_, commit) => dragDoors(commit),
+            update = update,
+            tap = tap,
+        };
+        Episode5Frame.start(frame);
 
-        swap.reset();
+        swap = new TileSwap();
         initLightBoards();
         initDials();
         initIslandBoards();
@@ -96,9 +97,7 @@ public abstract partial class Level149 : LevelBase149
         foreach (Element note in noteList) note.usable = false;
     }
 
-    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
-
-    private static void drag(InteractionEventType type, bool commit) => dragDoors(commit);
+    public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
     private static void update()
     {
@@ -115,17 +114,9 @@ public abstract partial class Level149 : LevelBase149
         updateNote3();
     }
 
+    /// <summary>The level's taps after the stock ones (zooms, the portal, the pick-ups, the portal key).</summary>
     private static void tap()
     {
-        Episode5Frame.tapZooms(zooms);
-        portal.tapLeave();
-        Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "RaiseWaterFloor0-PlaceChestKey-GetPK");
-        Episode5Frame.tapPickUp(anchorPickup, Items.Anchor, "RaiseWaterFloor0-GetAnchor");
-        Episode5Frame.tapPickUp(chestKeyPickup, Items.ChestKey, "SolveIslandPuzzleRight-GetChestKey");
-        Episode5Frame.tapPickUp(HandlePickup, Items.Handle, "RaiseWaterFloor3-PlaceAnchor-GetHandle");
-        Episode5Frame.tapPickUp(key1Pickup, Items.Key1, "SolveFloor1PuzzleRight-GetKey1");
-        Episode5Frame.tapPickUp(key2Pickup, Items.Key2, "SolveFloor3Puzzle-GetKey2");
-        portal.tapPlaceKey();
         useAnchor();
         useChestKey();
         useHandle();
@@ -138,40 +129,22 @@ public abstract partial class Level149 : LevelBase149
 
     /// <summary>
     /// The level block (452 bytes): the swap record, each light board's tile positions and cell lights, the dial
-    /// targets, the selected island button and both island boards' connection counts.
+    /// targets, the selected island button and both island boards' connection counts. A stored array longer than
+    /// the level's, or tile positions that do not give each tile one place, are damage: the level starts afresh.
     /// </summary>
-    public static void save(BinaryWriter writer)
+    public static void block(LevelBlock block)
     {
-        swap.write(writer);
+        swap.block(block);
         foreach (LightPathBoard board in lightBoards)
         {
-            board.board.writePlaces(writer);
-            LevelBlock.writeIntArray(writer, board.light);
+            board.board.placesBlock(block);
+            block.array(board.light);
         }
-        writer.Write(sliderACurrent);
-        writer.Write(sliderBCurrent);
-        LevelBlock.writeElement(writer, islandPuzzleSelected);
-        LevelBlock.writeIntArray(writer, islandPuzzleLineCount1);
-        LevelBlock.writeIntArray(writer, islandPuzzleLineCount2);
-    }
-
-    /// <summary>
-    /// Reads the block back into the arrays init made. A stored array longer than the level's, or tile positions
-    /// that do not give each tile one place, are damage: the reader throws and the level starts afresh.
-    /// </summary>
-    public static void load(BinaryReader reader)
-    {
-        swap.read(reader);
-        foreach (LightPathBoard board in lightBoards)
-        {
-            board.board.readPlaces(reader);
-            LevelBlock.readIntArray(reader, board.light);
-        }
-        sliderACurrent = reader.ReadSingle();
-        sliderBCurrent = reader.ReadSingle();
-        islandPuzzleSelected = LevelBlock.readElement(reader);
-        LevelBlock.readIntArray(reader, islandPuzzleLineCount1);
-        LevelBlock.readIntArray(reader, islandPuzzleLineCount2);
+        block.value(ref sliderACurrent);
+        block.value(ref sliderBCurrent);
+        block.element(ref islandPuzzleSelected);
+        block.array(islandPuzzleLineCount1);
+        block.array(islandPuzzleLineCount2);
     }
 
     /// <summary>
@@ -219,30 +192,27 @@ public abstract partial class Level149 : LevelBase149
 
     private static ElementSound[] elementSoundTable()
     {
-        static ElementSound sound(Element[] elements, SoundSlot slot, LoadedAudioClip[] clips, float minDistance = 50f, float maxDistance = 70f)
-            => new(elements, slot, clips, false, minDistance, maxDistance, 1f);
-
         Element[] pressed = waterButtonList.Concat(buttonI1_List).Concat(buttonI2_List)
-            .Concat(new[] { P1tile6, P2tile08, P2tile09, P3tile02, P3tile08, P3tile10, P3tile18, buttonI3a, buttonI3b, buttonI3Left, buttonI3Right })
+            .Concat([P1tile6, P2tile08, P2tile09, P3tile02, P3tile08, P3tile10, P3tile18, buttonI3a, buttonI3b, buttonI3Left, buttonI3Right])
             .ToArray();
-        return new[]
-        {
-            sound(new[] { HandlePlaced, key1Placed, key0Placed }, SoundSlot.Activate, AudioLib.woodPlace),
-            sound(new[] { trapDoor, floor1Door, floor2Door1, floor2Door2, floor3Door }, SoundSlot.Slide, AudioLib.dragL),
-            sound(new[] { ChestTop }, SoundSlot.Slide, AudioLib.treasureChest),
-            sound(new[] { P2DoorL }, SoundSlot.Slide, AudioLib.smallDoorWood),
-            sound(new[] { HandleLock, HandleLockUp, I3Door0, I3Door1 }, SoundSlot.Slide, AudioLib.dragS),
-            sound(new[] { anchorHook }, SoundSlot.Slide, AudioLib.ropeSlide, minDistance: 10000f),
-            sound(new[] { sliderI3aEmpty, sliderI3bEmpty }, SoundSlot.Slide, AudioLib.rotS),
-            sound(new[] { I2DoorL }, SoundSlot.Slide, AudioLib.smallDoorWood, minDistance: 10000f),
-            sound(new[] { Table2 }, SoundSlot.Slide, AudioLib.dragL, minDistance: 10000f),
-            sound(new[] { Empty }, SoundSlot.Slide, AudioLib.waterLoop),
-            sound(pressed, SoundSlot.Activate, AudioLib.press),
-            sound(I1lineList.Concat(I2lineList).ToArray(), SoundSlot.Activate, AudioLib.laserDetectOn),
-            sound(new[] { note1Rock }, SoundSlot.Activate, AudioLib.rockDragShort, maxDistance: 1000f),
-            sound(note2FloorList, SoundSlot.Activate, AudioLib.plank, maxDistance: 1000f),
-            sound(new[] { note3Door }, SoundSlot.Slide, AudioLib.dragM),
-        };
+        return
+        [
+            new([HandlePlaced, key1Placed, key0Placed], SoundSlot.Activate, AudioLib.woodPlace),
+            new([trapDoor, floor1Door, floor2Door1, floor2Door2, floor3Door], SoundSlot.Slide, AudioLib.dragL),
+            new([ChestTop], SoundSlot.Slide, AudioLib.treasureChest),
+            new([P2DoorL], SoundSlot.Slide, AudioLib.smallDoorWood),
+            new([HandleLock, HandleLockUp, I3Door0, I3Door1], SoundSlot.Slide, AudioLib.dragS),
+            new([anchorHook], SoundSlot.Slide, AudioLib.ropeSlide, minDistance: 10000f),
+            new([sliderI3aEmpty, sliderI3bEmpty], SoundSlot.Slide, AudioLib.rotS),
+            new([I2DoorL], SoundSlot.Slide, AudioLib.smallDoorWood, minDistance: 10000f),
+            new([Table2], SoundSlot.Slide, AudioLib.dragL, minDistance: 10000f),
+            new([Empty], SoundSlot.Slide, AudioLib.waterLoop),
+            new(pressed, SoundSlot.Activate, AudioLib.press),
+            new(I1lineList.Concat(I2lineList).ToArray(), SoundSlot.Activate, AudioLib.laserDetectOn),
+            new([note1Rock], SoundSlot.Activate, AudioLib.rockDragShort, maxDistance: 1000f),
+            new(note2FloorList, SoundSlot.Activate, AudioLib.plank, maxDistance: 1000f),
+            new([note3Door], SoundSlot.Slide, AudioLib.dragM),
+        ];
     }
 
     private static MovementSound[] movementSoundTable() => new MovementSound[]

@@ -80,9 +80,9 @@ public sealed class LightPathBoard
     /// </summary>
     public void trace()
     {
-        foreach (Element cell in cells) LevelBase.stampNow(cell, -FADE_SPEED, 0f, false);
+        foreach (Element cell in cells) LevelBase.stampNow(cell, -FADE_SPEED, 0f);
         Array.Fill(light, DARK);
-        LevelBase.stampNow(cells[startCell], FADE_SPEED, 0f, false);
+        LevelBase.stampNow(cells[startCell], FADE_SPEED, 0f);
         int startTile = tileAt(cellPositions[startCell]);
         light[startCell] = startTile >= 0 && values[startTile] != PLAIN ? values[startTile] : 0;
         Array.Fill(exitsReached, false);
@@ -100,7 +100,7 @@ public sealed class LightPathBoard
             }
         }
         for (int exit = 0; exit < ends.Length; exit++)
-            LevelBase.stampNow(ends[exit], exitsReached[exit] ? FADE_SPEED : -FADE_SPEED, 0f, false);
+            LevelBase.stampNow(ends[exit], exitsReached[exit] ? FADE_SPEED : -FADE_SPEED, 0f);
     }
 
     /// <summary>The light leaves the cell in the direction; a cell it enters takes its turning tile's direction, else the light it carries.</summary>
@@ -110,7 +110,7 @@ public sealed class LightPathBoard
         if (next == EXIT_A) exitsReached[0] = true;
         else if (next == EXIT_B) exitsReached[1] = true;
         if (next < 0) return;
-        LevelBase.stampNow(cells[next], FADE_SPEED, 0f, false);
+        LevelBase.stampNow(cells[next], FADE_SPEED, 0f);
         int tile = tileAt(cellPositions[next]);
         light[next] = tile >= 0 && values[tile] != PLAIN ? values[tile] : carried;
     }
