@@ -255,7 +255,7 @@ public sealed class TileSwapTests : IDisposable
         Vector3 expectedEnd1 = swap.swapElemDestPos1;
 
         var restored = new TileSwap();
-        using (var reader = new BinaryReader(new MemoryStream(record))) restored.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(restored.block)(reader);
 
         Assert.Equal(40, record.Length);
         Assert.Same(tiles[1], restored.swapElem1);
@@ -277,7 +277,7 @@ public sealed class TileSwapTests : IDisposable
         swap.reset();
         if (otherView) View(camB);
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) swap.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
         swap.step();
 
         Assert.Equal(stillPicked, swap.isPicked);
@@ -289,7 +289,7 @@ public sealed class TileSwapTests : IDisposable
         swap.swapElem2 = tiles[2];
         byte[] record = Save();
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) swap.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
 
         Assert.True(swap.isIdle);
         Assert.Null(swap.swapElem2);
@@ -315,18 +315,18 @@ public sealed class TileSwapTests : IDisposable
 
         if (read == null)
         {
-            Assert.Throws<InvalidDataException>(() => board.readPlaces(reader));
+            Assert.Throws<InvalidDataException>(() => LevelBlock.loader(board.placesBlock)(reader));
             Assert.Equal(new[] { 1, 0, 2, 3 }, board.places);
             return;
         }
-        board.readPlaces(reader);
+        LevelBlock.loader(board.placesBlock)(reader);
         Assert.Equal(read.Split(' ').Select(int.Parse), board.places);
     }
 
     private byte[] Save()
     {
         var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) swap.write(writer);
+        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(swap.block)(writer);
         return stream.ToArray();
     }
 }
