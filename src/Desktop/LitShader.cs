@@ -38,7 +38,10 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    /// <summary>The fragment shader, in which "LIGHTS" becomes one line per light and "FOG_MODE" the fog's kind.</summary>
+    /// <summary>
+    /// The fragment shader, in which "LIGHTS" becomes one line per light and "FOG_MODE" the fog's kind. A
+    /// directional light's vector arrives normalised; a point light's is its position.
+    /// </summary>
     private const string FragmentTemplate = """
         #version 330
         #define FOG_MODE FOG
@@ -60,7 +63,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         vec3 directionalLight(int i, vec3 n)
         {
-            return lightColor[i] * max(dot(n, -normalize(lightVector[i])), 0.0);
+            return lightColor[i] * max(dot(n, -lightVector[i]), 0.0);
         }
         vec3 pointLight(int i, vec3 n)
         {
@@ -72,8 +75,9 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
-            vec3 n = length(fragNormal) > 0.0 ? normalize(fragNormal) : vec3(0.0, 1.0, 0.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
+            float normalLength2 = dot(fragNormal, fragNormal);
+            vec3 n = normalLength2 > 0.0 ? fragNormal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
+            vec3 toEye = viewPos - fragPosition;
             if (dot(n, toEye) < 0.0) n = -n;
             vec3 light = ambient;
             LIGHTS
@@ -81,7 +85,7 @@ public sealed unsafe class LitShader : IDisposable
             // The glow is worked out only where it is on; most surfaces have none.
             if (highlight != 0.0)
             {
-                float edge = 1.0 - max(dot(n, toEye), 0.0);
+                float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
                 rgb += highlight * (vec3(0.4, 0.28, 0.06) + edge * edge * vec3(0.8, 0.6, 0.25));
             }
         #if FOG_MODE != 0

@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
             if (count == LitShader.MaxLights) break;
             bool isPoint = light.Type == LightType.Point;
             point[count] = isPoint;
-            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : light.Direction);
+            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : Vector3.Normalize(light.Direction));
             colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             ranges[count] = MathF.Max(light.Range, 0.0001f);
             count++;
