@@ -18,7 +18,6 @@ public sealed class LevelView
     /// <summary>Starts the level on the headless host, lets its first camera arrive and copies what its camera draws.</summary>
     public static LevelView Take(int levelId)
     {
-        GameBoot.Configure(Array.Empty<string>());
         using var run = new Playthrough(levelId);
         run.Start();
         Camera camera = CameraControls.mainCamera ?? throw new InvalidOperationException("Level " + levelId + " has no level camera");

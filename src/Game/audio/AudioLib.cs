@@ -27,9 +27,6 @@ public static class AudioLib
     private static readonly AssetsCache<string[][]> tableRows = new();
     private static readonly AssetsCache<AudioClip?> sfxClips = new();
 
-    private static readonly Dictionary<string, FieldInfo> fieldsByName =
-        typeof(AudioLib).GetFields(BindingFlags.Public | BindingFlags.Static).ToDictionary(f => f.Name, StringComparer.Ordinal);
-
     public static LoadedAudioClip[] gear = none;
     public static LoadedAudioClip[] jarBreak = none;
     public static LoadedAudioClip[] stoneClickShort = none;
@@ -301,7 +298,8 @@ public static class AudioLib
 
     private static void assign(string field, object value)
     {
-        if (!fieldsByName.TryGetValue(field, out FieldInfo? info) || info.FieldType != value.GetType() || info.IsLiteral)
+        FieldInfo? info = typeof(AudioLib).GetField(field, BindingFlags.Public | BindingFlags.Static);
+        if (info == null || info.FieldType != value.GetType() || info.IsLiteral)
         {
             Log.Error("Sound library names no such field: " + field);
             return;
