@@ -12,33 +12,22 @@ public abstract partial class Level149
 
     private static void useAnchor()
     {
-        if (!usingItem((int)Items.Anchor) || !anchorHook.hit) return;
-        CameraControls.removeUsedItem();
+        if (!Episode5Frame.tapPlaceWhileHidden(anchorHook, anchorPlaced, true, (int)Items.Anchor)) return;
         HandlePickup.usable = true;
         anchorTarget.usable = false;
-        anchorHook.usable = false;
-        anchorPlaced.visible = true;
         foreach (Element moving in new[] { anchorHook, handleHook, ropeAnchor, ropeHandle }) stampNow(moving, 1f, 0f);
     }
 
     private static void useChestKey()
     {
-        if (!usingItem((int)Items.ChestKey) || !chestKeyTarget.hit) return;
-        CameraControls.removeUsedItem();
+        if (!Episode5Frame.tapPlaceWhileHidden(chestKeyTarget, chestKeyPlaced, true, (int)Items.ChestKey)) return;
         PortalKeyPickup.usable = true;
-        chestKeyTarget.usable = false;
-        chestKeyPlaced.visible = true;
         stampNow(chestKeyPlaced, 1f, 0f);
         stampNow(ChestTop, 1f, 1f);
     }
 
     /// <summary>The handle fitted into the trap door; from then on the trap door can be lifted.</summary>
-    private static void useHandle()
-    {
-        if (!usingItem((int)Items.Handle) || !trapDoor.hit) return;
-        CameraControls.removeUsedItem();
-        HandlePlaced.visible = true;
-    }
+    private static void useHandle() => Episode5Frame.tapPlaceWhileHidden(trapDoor, HandlePlaced, false, (int)Items.Handle);
 
     /// <summary>One key per tap goes into the place it is used on; the second place filled opens the door.</summary>
     private static void useKeys()
@@ -49,10 +38,7 @@ public abstract partial class Level149
 
     private static void placeKey(Element target, Element placed, Element otherPlaced)
     {
-        if (!(usingItem((int)Items.Key1) || usingItem((int)Items.Key2)) || !target.hit) return;
-        CameraControls.removeUsedItem();
-        placed.visible = true;
-        target.usable = false;
+        if (!Episode5Frame.tapPlaceWhileHidden(target, placed, true, (int)Items.Key1, (int)Items.Key2)) return;
         if (!otherPlaced.visible || wasStamped(floor2Door1)) return;
         stampNow(floor2Door1, 1f, 0f);
         zoomP3.usable = true;
