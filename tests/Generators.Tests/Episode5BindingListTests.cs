@@ -4,7 +4,7 @@ using Merival.Generators;
 namespace Merival.Generators.Tests;
 
 /// <summary>
-/// Pins the binding lists of levels 140 to 145. The registry index of a path is the element's place in the
+/// Pins the binding lists of levels 140 to 146. The registry index of a path is the element's place in the
 /// level state file, so these lists may only grow at their end once a level ships.
 /// </summary>
 public class Episode5BindingListTests
@@ -24,6 +24,7 @@ public class Episode5BindingListTests
     [InlineData(143, 195, 35)]
     [InlineData(144, 282, 42)]
     [InlineData(145, 272, 56)]
+    [InlineData(146, 210, 42)]
     public void EveryLevelRegistersItsCountOfPathsAndLists(int level, int paths, int lists)
     {
         BindingList binding = Level(level);
@@ -51,6 +52,8 @@ public class Episode5BindingListTests
         { 145, 37, "Temple.TempleStair_00" }, { 145, 61, "Temple.LaserBallTargetPanel.LaserBallTarget_8" },
         { 145, 81, "Temple.Balcony.LaserBallStand.LaserBall.laserBeam2" }, { 145, 151, "Temple.PuzzleSlabI2.I2Panel.ButtonI2_3" },
         { 145, 218, "PortalBridge.Portal" }, { 145, 252, "SpinnerWheel.SpinnerDoor2.keyBase.keyPlaced" }, { 145, 271, "barrel21.barrel21_8A" },
+        { 146, 0, "note3" }, { 146, 10, "camIntro" }, { 146, 26, "camThroughPortal" }, { 146, 122, "camMain" }, { 146, 123, "Portal" },
+        { 146, 149, "barrel11" }, { 146, 209, "PortalKeyPickup" },
     };
 
     [Theory]
@@ -77,6 +80,10 @@ public class Episode5BindingListTests
     [InlineData(145, "LaserBallTarget_List", "LaserBallTarget_0 LaserBallTarget_1 LaserBallTarget_2 LaserBallTarget_3 LaserBallTarget_4 LaserBallTarget_5 LaserBallTarget_6 LaserBallTarget_7 LaserBallTarget_8")]
     [InlineData(145, "camTempleList", "camTemple2")]
     [InlineData(145, "HandleList", "Handle1 Handle2")]
+    [InlineData(146, "P3highlightList", "P3highlight0 P3highlight1 P3highlight3 P3highlight4 P3highlight5 P3highlight6")]
+    [InlineData(146, "barrelList", "barrel11 barrel12 barrel14 barrel21 barrel22 barrel23 barrel24")]
+    [InlineData(146, "I1SliderList", "I1Slider10 I1Slider11 I1Slider12 I1Slider13")]
+    [InlineData(146, "barrel14_List", "barrel14_0 barrel14_7")]
     public void ListsHoldTheirMembersInNumberOrder(int level, string list, string members)
     {
         BindingGroup group = Assert.Single(Level(level).Lists, l => l.Name == list);

@@ -191,7 +191,7 @@ public sealed partial class CameraControls
         /* 143 */ new(3, Level143.init, Level143.processEvent, Level143.load, Level143.save),
         /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.load, Level144.save),
         /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.load, Level145.save),
-        /* 146 */ new(3),
+        /* 146 */ new(3, Level146.init, Level146.processEvent, Level146.load, Level146.save),
         /* 147 */ new(3),
         /* 148 */ new(3),
         /* 149 */ new(3),

@@ -44,6 +44,21 @@ public static class LevelBlock
         return count;
     }
 
+    public static void writeFloatArray(BinaryWriter writer, float[]? array)
+    {
+        writer.Write(array?.Length ?? ABSENT);
+        if (array == null) return;
+        foreach (float item in array) writer.Write(item);
+    }
+
+    /// <summary>As <see cref="readIntArray"/>, for an array of floats.</summary>
+    public static int readFloatArray(BinaryReader reader, float[]? into)
+    {
+        int count = readCount(reader, sizeof(float), into?.Length ?? 0, "float array");
+        for (int i = 0; i < count; i++) into![i] = reader.ReadSingle();
+        return count;
+    }
+
     public static void writeVector3Array(BinaryWriter writer, Vector3[]? array)
     {
         writer.Write(array?.Length ?? ABSENT);

@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
 /// The registry order of a shipped level is the element order of its state files, so the lists of levels 140
-/// to 145 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
+/// to 146 are pinned: their element and list counts, and registry indexes that the level scripts rely on.
 /// </summary>
 public sealed class BindingPinTests
 {
@@ -16,6 +16,7 @@ public sealed class BindingPinTests
         { typeof(LevelBase143), 195, 35 },
         { typeof(LevelBase144), 282, 42 },
         { typeof(LevelBase145), 272, 56 },
+        { typeof(LevelBase146), 210, 42 },
     };
 
     [Theory]
@@ -60,6 +61,13 @@ public sealed class BindingPinTests
     [InlineData(145, 228, "camMain")]
     [InlineData(145, 254, "SpinnerWheel.SpinnerHandle")]
     [InlineData(145, 271, "barrel21.barrel21_8A")]
+    [InlineData(146, 0, "note3")]
+    [InlineData(146, 10, "camIntro")]
+    [InlineData(146, 26, "camThroughPortal")]
+    [InlineData(146, 122, "camMain")]
+    [InlineData(146, 123, "Portal")]
+    [InlineData(146, 149, "barrel11")]
+    [InlineData(146, 209, "PortalKeyPickup")]
     public void RegistryIndexesStayWhereTheStateFilesExpectThem(int level, int index, string path)
     {
         string list = Path.Combine(Application.AssetsPath, "levels", "Level" + level, "binding.txt");

@@ -3,7 +3,7 @@ using Merival.Game.Tests.core;
 namespace Merival.Game.Tests.levels.episode5;
 
 /// <summary>
-/// Runs the generated bindings of levels 140 to 145 against a scene holding every path of their lists: the
+/// Runs the generated bindings of levels 140 to 146 against a scene holding every path of their lists: the
 /// registry must come out in list order, and the lists must hold the very elements of their fields.
 /// </summary>
 [Collection("Game")]
@@ -27,6 +27,7 @@ public sealed class Episode5BindingTests : IDisposable
         { 143, LevelBase143.initLevel },
         { 144, LevelBase144.initLevel },
         { 145, LevelBase145.initLevel },
+        { 146, LevelBase146.initLevel },
     };
 
     [Theory]

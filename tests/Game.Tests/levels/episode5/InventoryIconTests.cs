@@ -23,6 +23,7 @@ public sealed class InventoryIconTests : IDisposable
     [InlineData(143)]
     [InlineData(144)]
     [InlineData(145)]
+    [InlineData(146)]
     public void EveryItemCopyStaysInsideItsSlot(int levelId)
     {
         play = new Playthrough(levelId).Start();
