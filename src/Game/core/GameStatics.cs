@@ -5,7 +5,8 @@ namespace Merival;
 
 /// <summary>
 /// Resets the game's static state with the engine's (<see cref="EngineRuntime.Reset"/>), so each test and
-/// tool run starts from the values of a fresh process.
+/// tool run starts from the values of a fresh process; the level scripts' statics are read at start-up to be
+/// put back.
 /// </summary>
 internal sealed class GameStatics : IEngineSystem
 {
@@ -20,7 +21,13 @@ internal sealed class GameStatics : IEngineSystem
         CameraControls.resetDriverStatics();
         CameraControls.resetNoteStatics();
         LevelBase.resetStatics();
+        LevelStatics.reset();
+        GeometryDecal.resetStatics();
+        installPlatformTexts();
     }
+
+    /// <summary>The local service stand-ins show the player texts of the language file, like every other screen.</summary>
+    private static void installPlatformTexts() => PlatformServices.Texts = Localization.lookupInDictionary;
 
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of the game's statics with the engine.")]
@@ -28,5 +35,7 @@ internal sealed class GameStatics : IEngineSystem
     {
         EngineSystems.Register(new GameStatics());
         GameLayers.define();
+        LevelStatics.capture();
+        installPlatformTexts();
     }
 }

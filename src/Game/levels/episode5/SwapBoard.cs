@@ -69,17 +69,20 @@ public sealed class SwapBoard
         return true;
     }
 
-    /// <summary>The place array in the level block: its count and entries.</summary>
-    public void writePlaces(BinaryWriter writer) => LevelBlock.writeIntArray(writer, places);
-
     /// <summary>
-    /// Reads the place array back from index 0. Levels index their tables with the places, so a stored array that
-    /// does not leave every place 0 … n−1 taken exactly once is damage: it throws and the places stay as they were.
+    /// The place array in the level block: its count and entries, read back from index 0. Levels index their
+    /// tables with the places, so a stored array that does not leave every place 0 … n−1 taken exactly once is
+    /// damage: it throws and the places stay as they were.
     /// </summary>
-    public void readPlaces(BinaryReader reader)
+    public void placesBlock(LevelBlock block)
     {
+        if (!block.reading)
+        {
+            block.array(places);
+            return;
+        }
         int[] stored = (int[])places.Clone();
-        LevelBlock.readIntArray(reader, stored);
+        block.array(stored);
         if (stored.Any(place => place < 0 || place >= stored.Length) || stored.Distinct().Count() != stored.Length)
             throw new InvalidDataException("Level block damaged: board places " + string.Join(",", stored) + " are not one place per tile");
         stored.CopyTo(places, 0);

@@ -44,28 +44,19 @@ public sealed class TileSwap
 
     public bool isSwapping => swapElem1 != null && swapElem2 != null;
 
-    /// <summary>The level's start-up: no pick and no exchange; the destinations keep their last values.</summary>
-    public void reset()
-    {
-        swapElem1 = null;
-        swapElem2 = null;
-        swapCamera = null;
-        swapTime = 0f;
-    }
-
     /// <summary>Picks the tile: it rises (its state runs up at 10 per second) in the present view.</summary>
     public void select(Element tile)
     {
         swapElem1 = tile;
         swapElemDestPos2 = tile.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(tile, 10f, 0f, false);
+        LevelBase.stampNow(tile, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
 
     /// <summary>Lets the picked tile sink back and forgets the pick.</summary>
     public void deselect()
     {
-        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f);
         swapElem1 = null;
     }
 
@@ -78,7 +69,7 @@ public sealed class TileSwap
         if (swapElem1 == null) return;
         swapElem2 = partner;
         swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        LevelBase.stampNow(swapElem1, -10f, 0f);
         swapTime = 0f;
     }
 
@@ -156,26 +147,18 @@ public sealed class TileSwap
         b.LocalPosition += lift * (0.01f * dip);
     }
 
-    /// <summary>The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).</summary>
-    public void write(BinaryWriter writer)
+    /// <summary>
+    /// The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).
+    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent.
+    /// </summary>
+    public void block(LevelBlock block)
     {
-        LevelBlock.writeElement(writer, swapElem1);
-        LevelBlock.writeElement(writer, swapElem2);
-        LevelBlock.writeVector3(writer, swapElemDestPos1);
-        LevelBlock.writeVector3(writer, swapElemDestPos2);
-        writer.Write(swapTime);
-        LevelBlock.writeElement(writer, swapCamera);
-    }
-
-    /// <summary>Reads the record back; a partner without a first tile (a damaged record) is dropped, so the states stay consistent.</summary>
-    public void read(BinaryReader reader)
-    {
-        swapElem1 = LevelBlock.readElement(reader);
-        swapElem2 = LevelBlock.readElement(reader);
-        swapElemDestPos1 = LevelBlock.readVector3(reader);
-        swapElemDestPos2 = LevelBlock.readVector3(reader);
-        swapTime = reader.ReadSingle();
-        swapCamera = LevelBlock.readElement(reader);
+        block.element(ref swapElem1);
+        block.element(ref swapElem2);
+        block.value(ref swapElemDestPos1);
+        block.value(ref swapElemDestPos2);
+        block.value(ref swapTime);
+        block.element(ref swapCamera);
         if (swapElem1 == null) swapElem2 = null;
     }
 }

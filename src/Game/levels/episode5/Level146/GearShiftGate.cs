@@ -135,10 +135,10 @@ public sealed class GearShiftGate
         if (arm < 0 || step < 0) return;
         if (step == 0 || !LevelBase.closeEnough(lamps[step - 1].current, 0f, TOLERANCE))
         {
-            LevelBase.stampNow(lamps[step], LAMP_SPEED, 0f, false);
+            LevelBase.stampNow(lamps[step], LAMP_SPEED, 0f);
             return;
         }
-        foreach (Element lamp in lamps) LevelBase.stampNow(lamp, -LAMP_SPEED, 0f, false);
+        foreach (Element lamp in lamps) LevelBase.stampNow(lamp, -LAMP_SPEED, 0f);
     }
 
     private static bool reaches(Reach reach, float current) => reach switch

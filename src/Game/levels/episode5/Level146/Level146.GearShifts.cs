@@ -11,13 +11,13 @@ namespace Merival;
 public abstract partial class Level146
 {
     /// <summary>The arm each knob lies on, gates 1, 2, 3.</summary>
-    public static int[] gearShiftPuzzlePhase = { 0, 0, 3 };
+    public static int[] gearShiftPuzzlePhase = [];
 
     /// <summary>Each knob's place along its arm, 0 at the arm's start marker and 1 at its end marker.</summary>
-    public static float[] gearShiftPuzzleCurrent = new float[3];
+    public static float[] gearShiftPuzzleCurrent = [];
 
     /// <summary>The three gates, in order.</summary>
-    public static GearShiftGate[] gates = Array.Empty<GearShiftGate>();
+    public static GearShiftGate[] gates = [];
 
     /// <summary>Gate 1's arms: a junction at marker 0 with arms up (0), down (1) and right (2), and up again from the right end (3).</summary>
     private static readonly Arm[] arms1 =
@@ -82,13 +82,13 @@ public abstract partial class Level146
         {
             new GearShiftGate(P1knob, P1emptyList, arms1, rules1, new[] { 0, 1, 3 }, P1highlightList, PuzzleSlabInsideDoor, () =>
             {
-                stampNow(PuzzleSlabInsideDoor, 1f, 0f, false);
+                stampNow(PuzzleSlabInsideDoor, 1f, 0f);
                 handlePickup.usable = true;
             }),
             new GearShiftGate(P2knob, P2emptyList, armsOfTheLine(1f, 1.3f), rulesOfTheLine, new[] { 0, 1, 6, 3, 4 },
                 new[] { P2highlight0, P2highlight1, P2highlight4, P2highlight2, P2highlight3 }, stair3Step0, () =>
                 {
-                    foreach (Element step in stair3StepList) stampNow(step, 1f, 1f, false);
+                    foreach (Element step in stair3StepList) stampNow(step, 1f, 1f);
                     zoomStairs3.usable = true;
                     CameraControls.showActionCamera(camP2cinema, 1.5f, 0.5f, 0.5f);
                     solveQuest("SolveGearShiftPuzzle2");
@@ -101,7 +101,7 @@ public abstract partial class Level146
                 new[] { 0, 6, 4, 1, 3, 7 },
                 new[] { P3highlight0, P3highlight5, P3highlight4, P3highlight1, P3highlight3, P3highlight6 }, Door3, () =>
                 {
-                    stampNow(Door3, 1f, 0f, false);
+                    stampNow(Door3, 1f, 0f);
                     zoomPortal.usable = true;
                 }),
         };

@@ -16,11 +16,11 @@ public abstract partial class Level146
     public static readonly int[][] note3Correct3 = { new[] { 4, 0 } };
 
     /// <summary>Progress in each row of the first sequence: how many of its symbols have been given in order.</summary>
-    public static int[] note3Phase1 = new int[1];
+    public static int[] note3Phase1 = [];
 
-    public static int[] note3Phase2 = new int[1];
+    public static int[] note3Phase2 = [];
 
-    public static int[] note3Phase3 = new int[1];
+    public static int[] note3Phase3 = [];
 
     /// <summary>The symbol of each arm end of the second gate; -1 for an arm whose end gives none.</summary>
     private static readonly int[] note3Symbols = { 0, 1, -1, 2, 3, -1, 4 };
@@ -46,7 +46,7 @@ public abstract partial class Level146
         {
             if (!wasStamped(note3Door))
             {
-                stampNow(note3Door, 1f, 0f, false);
+                stampNow(note3Door, 1f, 0f);
                 note3.usable = true;
             }
             return;

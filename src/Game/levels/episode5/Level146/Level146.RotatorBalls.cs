@@ -14,15 +14,15 @@ public abstract partial class Level146
     public static float rotatorPuzzleCurrent1;
 
     /// <summary>The second disc's balls, in I4BallList order.</summary>
-    public static int[] rotatorPuzzlePhase2 = new int[3];
+    public static int[] rotatorPuzzlePhase2 = [];
 
-    public static float[] rotatorPuzzleCurrent2 = new float[3];
+    public static float[] rotatorPuzzleCurrent2 = [];
 
     /// <summary>A pointer push along a channel is this much of the pointer's movement.</summary>
     private const float BALL_PUSH = 0.7f;
 
     private static BallChannel ball1 = null!;
-    private static BallChannel[] balls2 = Array.Empty<BallChannel>();
+    private static BallChannel[] balls2 = [];
 
     private static void initBallPuzzles()
     {
@@ -55,11 +55,11 @@ public abstract partial class Level146
     private static void updateRotatorPuzzle1()
     {
         ball1.follow(rotatorPuzzleCurrent1);
-        Episode5Frame.snapReleased(I3Rotator, hotspots4, SNAP_SPEED);
+        Snapping.snapReleased(I3Rotator, hotspots4, SNAP_SPEED);
         ball1.roll(ref rotatorPuzzlePhase1, ref rotatorPuzzleCurrent1);
         ball1.place(rotatorPuzzlePhase1, rotatorPuzzleCurrent1, I3End);
         if (!BallChannel.isHome(rotatorPuzzlePhase1, rotatorPuzzleCurrent1) || wasStamped(pool)) return;
-        stampNow(pool, 0.5f, 1f, false);
+        stampNow(pool, 0.5f, 1f);
         zoomI4.usable = true;
         CameraControls.showActionCamera(camPlateau2, 2.5f, 0.5f, 0.5f);
         solveQuest("MakeStairsUp-SolveRotatorPuzzle1");
@@ -68,7 +68,7 @@ public abstract partial class Level146
     /// <summary>The second disc; with all three balls home the door opens and the first gear gate can be reached.</summary>
     private static void updateRotatorPuzzle2()
     {
-        Episode5Frame.snapReleased(I4Rotator, hotspots8, SNAP_SPEED);
+        Snapping.snapReleased(I4Rotator, hotspots8, SNAP_SPEED);
         for (int i = 0; i < balls2.Length; i++)
         {
             balls2[i].follow(rotatorPuzzleCurrent2[i]);
@@ -79,7 +79,7 @@ public abstract partial class Level146
         for (int i = 0; i < balls2.Length; i++)
             if (!BallChannel.isHome(rotatorPuzzlePhase2[i], rotatorPuzzleCurrent2[i])) return;
         if (wasStamped(Door2)) return;
-        stampNow(Door2, 1f, 0f, false);
+        stampNow(Door2, 1f, 0f);
         zoomP1.usable = true;
         solveQuest("SolveRotatorPuzzle2");
     }

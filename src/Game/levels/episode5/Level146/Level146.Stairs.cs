@@ -46,43 +46,43 @@ public abstract partial class Level146
     /// </summary>
     private static void updateStairs1()
     {
-        foreach (Element slider in I1SliderList) Episode5Frame.snapReleased(slider, hotspots3, SNAP_SPEED);
+        foreach (Element slider in I1SliderList) Snapping.snapReleased(slider, hotspots3, SNAP_SPEED);
         if (showsStops(I1SliderList, stairsUpCorrect, 3) && !zoomPlateau2.usable)
         {
             zoomPlateau2.usable = true;
             zoomI2.usable = false;
             CameraControls.showActionCamera(camI1cinema, 1.5f, 0.5f, 0.5f);
-            foreach (Element step in stair1StepList) stampNow(step, -1f, 1f, false);
+            foreach (Element step in stair1StepList) stampNow(step, -1f, 1f);
         }
         if (showsStops(I1SliderList, stairsDownCorrect, 3) && !zoomI2.usable)
         {
             zoomI2.usable = true;
             zoomPlateau2.usable = false;
             CameraControls.showActionCamera(camI1cinema, 2f, 0.5f, 0.5f);
-            foreach (Element step in stair1StepList) stampNow(step, 1f, 1f, false);
+            foreach (Element step in stair1StepList) stampNow(step, 1f, 1f);
         }
         // A stamp in the direction already running is refused, so the gate moves only when the step arrives or leaves.
-        stampNow(stair1StepDoor, at(stair1Step0.current, 1f) ? 1f : -1f, 0f, false);
+        stampNow(stair1StepDoor, at(stair1Step0.current, 1f) ? 1f : -1f, 0f);
     }
 
     /// <summary>The wheels settle on their sixths; set to the basement setting they open the key's niche once.</summary>
     private static void updateBasement()
     {
-        foreach (Element wheel in I2rotatorList) Episode5Frame.snapReleased(wheel, hotspots6, SNAP_SPEED);
+        foreach (Element wheel in I2rotatorList) Snapping.snapReleased(wheel, hotspots6, SNAP_SPEED);
         if (showsStops(I2rotatorList, stairsUnderCorrect, 6) && !wasStamped(I2puzzleDoor))
         {
-            stampNow(I2puzzleDoor, 1f, 0f, false);
+            stampNow(I2puzzleDoor, 1f, 0f);
             PortalKeyPickup.usable = true;
         }
-        Episode5Frame.snapReleased(I2hintSlider, hotspots3, SNAP_SPEED);
+        Snapping.snapReleased(I2hintSlider, hotspots3, SNAP_SPEED);
     }
 
     /// <summary>The handle settles up or down; pulled past nine tenths it raises the second flight once and the view holds on it.</summary>
     private static void updateHandle()
     {
-        Episode5Frame.snapReleased(handlePlaced, hotspots1, SNAP_SPEED);
+        Snapping.snapReleased(handlePlaced, hotspots1, SNAP_SPEED);
         if (handlePlaced.current <= HANDLE_PULLED || wasStamped(stair2Step0)) return;
-        foreach (Element step in stair2StepList) stampNow(step, 1f, 0.5f, false);
+        foreach (Element step in stair2StepList) stampNow(step, 1f, 0.5f);
         zoomPlateau3.usable = true;
         Episode5Frame.holdView(1.5f);
     }

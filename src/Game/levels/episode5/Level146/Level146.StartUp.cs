@@ -4,31 +4,28 @@ public abstract partial class Level146
 {
     private static ElementSound[] elementSoundTable()
     {
-        static ElementSound sound(Element[] elements, SoundSlot slot, LoadedAudioClip[] clips, float volume, float maxDistance = 70f)
-            => new(elements, slot, clips, false, 50f, maxDistance, volume);
-
-        Element[] balls = { I3Ball0, I4Ball0, I4Ball1, I4Ball2 };
-        return new[]
-        {
-            sound(new[] { handlePlaced }, SoundSlot.Activate, AudioLib.woodPlace, 1f),
-            sound(new[] { handlePlaced }, SoundSlot.Slide, AudioLib.dragM, 0.4f),
-            sound(new[] { I2hintSlider }, SoundSlot.Slide, AudioLib.dragS, 1f),
-            sound(new[] { I2puzzleDoor }, SoundSlot.Slide, AudioLib.treasureChest, 1f),
-            sound(new[] { I3Rotator, I4Rotator }, SoundSlot.Slide, AudioLib.dragM, 0.7f),
+        Element[] balls = [I3Ball0, I4Ball0, I4Ball1, I4Ball2];
+        return
+        [
+            new([handlePlaced], SoundSlot.Activate, AudioLib.woodPlace),
+            new([handlePlaced], SoundSlot.Slide, AudioLib.dragM, volume: 0.4f),
+            new([I2hintSlider], SoundSlot.Slide, AudioLib.dragS),
+            new([I2puzzleDoor], SoundSlot.Slide, AudioLib.treasureChest),
+            new([I3Rotator, I4Rotator], SoundSlot.Slide, AudioLib.dragM, volume: 0.7f),
             // The pool and the first and third flights are heard from every terrace.
-            sound(new[] { pool }, SoundSlot.Slide, AudioLib.waterFill, 0.4f, 10000f),
-            sound(new[] { Door2, Door3, PuzzleSlabInsideDoor }, SoundSlot.Slide, AudioLib.dragL, 0.4f),
-            sound(I1SliderList.Concat(I2rotatorList).ToArray(), SoundSlot.Slide, AudioLib.dragM, 0.4f),
-            sound(stair1StepList.Concat(stair3StepList).ToArray(), SoundSlot.Slide, AudioLib.dragXL, 0.4f, 10000f),
-            sound(stair2StepList, SoundSlot.Slide, AudioLib.dragXL, 0.4f),
-            sound(new[] { note2Rock0 }, SoundSlot.Activate, AudioLib.rockDragShort, 1f, 1000f),
-            sound(new[] { note3Door }, SoundSlot.Slide, AudioLib.dragM, 1f),
-            sound(balls.Concat(new[] { P1knob, P2knob, P3knob }).ToArray(), SoundSlot.Slide, AudioLib.dragS, 1f),
-        };
+            new([pool], SoundSlot.Slide, AudioLib.waterFill, maxDistance: 10000f, volume: 0.4f),
+            new([Door2, Door3, PuzzleSlabInsideDoor], SoundSlot.Slide, AudioLib.dragL, volume: 0.4f),
+            new([.. I1SliderList, .. I2rotatorList], SoundSlot.Slide, AudioLib.dragM, volume: 0.4f),
+            new([.. stair1StepList, .. stair3StepList], SoundSlot.Slide, AudioLib.dragXL, maxDistance: 10000f, volume: 0.4f),
+            new(stair2StepList, SoundSlot.Slide, AudioLib.dragXL, volume: 0.4f),
+            new([note2Rock0], SoundSlot.Activate, AudioLib.rockDragShort, maxDistance: 1000f),
+            new([note3Door], SoundSlot.Slide, AudioLib.dragM),
+            new([.. balls, P1knob, P2knob, P3knob], SoundSlot.Slide, AudioLib.dragS),
+        ];
     }
 
-    private static MovementSound[] movementSoundTable() => new MovementSound[]
-    {
+    private static MovementSound[] movementSoundTable() =>
+    [
         new(null, camMain, AudioLib.sandW),
         new(camIntro, camMain, AudioLib.sandW),
         new(camMain, camI1, AudioLib.sandW),
@@ -46,7 +43,7 @@ public abstract partial class Level146
         new(camStairs3, camP3, AudioLib.sandW),
         new(camP3, camPortal, AudioLib.woodW),
         new(camPortal, camThroughPortal, AudioLib.woodW),
-    };
+    ];
 
     /// <summary>The zooms, pick-ups and placed items that wait for a puzzle; every other element starts usable and shown.</summary>
     private static void setStartFlags()

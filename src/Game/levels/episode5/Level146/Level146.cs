@@ -33,47 +33,49 @@ public abstract partial class Level146 : LevelBase146
     private const float TOLERANCE = 0.01f;
 
     /// <summary>Snap stops 0 and 1: the handle.</summary>
-    public static Hotspot[] hotspots1 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots1 = [];
 
     /// <summary>Snap stops in thirds: the panel sliders and the hint slider.</summary>
-    public static Hotspot[] hotspots3 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots3 = [];
 
     /// <summary>Snap stops in quarters: the first ball disc.</summary>
-    public static Hotspot[] hotspots4 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots4 = [];
 
     /// <summary>Snap stops in sixths: the basement wheels.</summary>
-    public static Hotspot[] hotspots6 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots6 = [];
 
     /// <summary>Snap stops in eighths: the second ball disc.</summary>
-    public static Hotspot[] hotspots8 = Array.Empty<Hotspot>();
+    public static Hotspot[] hotspots8 = [];
 
     /// <summary>The flight from the intro view to the ground; its done flag is saved.</summary>
     public static StartCameraMovement startMovement = null!;
 
-    private static PortalSequence portal = null!;
-    private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
+    private static LevelFrame frame = null!;
 
     public static void init()
     {
         initLevel();
-        portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal,
-            "SolveGearShiftPuzzle3-PlacePortalKey");
-        Episode5Frame.start(new LevelFrame
+        frame = new LevelFrame
         {
             quests = quests,
             camMain = camIntro,
-            lookCameras = new[] { (camPlateau2, CameraType.LookX50) },
-            itemsEnum = typeof(Items),
-            itemPoses = new[]
-            {
-                new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 14f),
-                new ItemTransformOffset(0f, 0f, 0f, 29f, -202f, -36f, 3.5f),
-            },
-            itemElements = new[] { PortalKeyPickup, handlePickup },
-            portal = portal,
+            lookCameras = [(camPlateau2, CameraType.LookX50)],
+            items =
+            [
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 14f),
+                    "MakeStairsDown-SolveBasementPuzzle-GetPortalKey"),
+                new(Items.Handle, handlePickup, new ItemTransformOffset(0f, 0f, 0f, 29f, -202f, -36f, 3.5f), "SolveGearShiftPuzzle1-GetHandle"),
+            ],
+            portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal,
+                "SolveGearShiftPuzzle3-PlacePortalKey"),
             sounds = elementSoundTable(),
             movementSounds = movementSoundTable(),
-        });
+            zooms = zoomTable(),
+            drag = drag,
+            update = update,
+            tap = tap,
+        };
+        Episode5Frame.start(frame);
         startMovement = new StartCameraMovement(camIntro, camMain, 1f, 2f, viaMain0);
         initBallPuzzles();
         initGearShifts();
@@ -85,10 +87,9 @@ public abstract partial class Level146 : LevelBase146
         hotspots6 = regularHotspots(6);
         hotspots8 = regularHotspots(8);
         setStartStates();
-        zooms = zoomTable();
     }
 
-    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
+    public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
     private static void drag(InteractionEventType type, bool commit)
     {
@@ -111,75 +112,44 @@ public abstract partial class Level146 : LevelBase146
         updateNote3();
     }
 
+    /// <summary>
+    /// After the stock taps: the handle used on its socket shows on the step (its placing sound plays as it
+    /// appears) and can then be pulled; the socket takes no second handle.
+    /// </summary>
     private static void tap()
     {
-        Episode5Frame.tapZooms(zooms);
-        portal.tapLeave();
-        Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "MakeStairsDown-SolveBasementPuzzle-GetPortalKey");
-        Episode5Frame.tapPickUp(handlePickup, Items.Handle, "SolveGearShiftPuzzle1-GetHandle");
-        portal.tapPlaceKey();
-        tapUseHandle();
-    }
-
-    /// <summary>
-    /// The handle used on its socket: it shows on the step (its placing sound plays as it appears) and can then be
-    /// pulled; the socket takes no second handle.
-    /// </summary>
-    private static void tapUseHandle()
-    {
-        if (!usingItem((int)Items.Handle) || !handleTarget.hit) return;
-        CameraControls.removeUsedItem();
-        handlePlaced.visible = true;
-        handleTarget.usable = false;
-        solveQuest("PlaceHandle-ClimbUp");
+        if (Episode5Frame.tapPlaceWhileHidden(handleTarget, handlePlaced, true, (int)Items.Handle)) solveQuest("PlaceHandle-ClimbUp");
     }
 
     /// <summary>While the rock before the second note is pressed it slides aside and frees the note.</summary>
     private static void updateNote2Rock()
     {
         if (!note2Rock0.focused) return;
-        stampNow(note2Rock0, 2f, 0f, false);
+        stampNow(note2Rock0, 2f, 0f);
         note2Rock0.usable = false;
         note2.usable = true;
     }
 
     /// <summary>
-    /// The level block (101 bytes): the opening flight, the balls' phases and places, the knobs' arms and
-    /// places, the three note sequences' progress and the camera stack lock.
+    /// The level block (101 bytes): the opening flight, the balls' phases and places, the knobs' arms and places,
+    /// the three note sequences' progress and the camera stack lock. A stored ball phase other than 0 or 1, a knob
+    /// on an arm its gate does not have or a note sequence's progress outside its row would index past the level's
+    /// tables: such a block is damage, and the level starts from its beginning.
     /// </summary>
-    public static void save(BinaryWriter writer)
+    public static void block(LevelBlock block)
     {
-        writer.Write(startMovement.startCameraMovementDone);
-        writer.Write(rotatorPuzzlePhase1);
-        writer.Write(rotatorPuzzleCurrent1);
-        LevelBlock.writeIntArray(writer, rotatorPuzzlePhase2);
-        LevelBlock.writeFloatArray(writer, rotatorPuzzleCurrent2);
-        LevelBlock.writeIntArray(writer, gearShiftPuzzlePhase);
-        LevelBlock.writeFloatArray(writer, gearShiftPuzzleCurrent);
-        LevelBlock.writeIntArray(writer, note3Phase1);
-        LevelBlock.writeIntArray(writer, note3Phase2);
-        LevelBlock.writeIntArray(writer, note3Phase3);
-        writer.Write(CameraControls.cameraStackLockIndex);
-    }
-
-    /// <summary>
-    /// Reads the block back into the arrays init made. A ball phase other than 0 or 1, a knob on an arm its gate
-    /// does not have or a note sequence's progress outside its row would index past the level's tables: such a
-    /// block is damage, and the level starts from its beginning.
-    /// </summary>
-    public static void load(BinaryReader reader)
-    {
-        startMovement.startCameraMovementDone = reader.ReadBoolean();
-        rotatorPuzzlePhase1 = reader.ReadInt32();
-        rotatorPuzzleCurrent1 = reader.ReadSingle();
-        LevelBlock.readIntArray(reader, rotatorPuzzlePhase2);
-        LevelBlock.readFloatArray(reader, rotatorPuzzleCurrent2);
-        LevelBlock.readIntArray(reader, gearShiftPuzzlePhase);
-        LevelBlock.readFloatArray(reader, gearShiftPuzzleCurrent);
-        LevelBlock.readIntArray(reader, note3Phase1);
-        LevelBlock.readIntArray(reader, note3Phase2);
-        LevelBlock.readIntArray(reader, note3Phase3);
-        CameraControls.cameraStackLockIndex = reader.ReadInt32();
+        block.value(ref startMovement.startCameraMovementDone);
+        block.value(ref rotatorPuzzlePhase1);
+        block.value(ref rotatorPuzzleCurrent1);
+        block.array(rotatorPuzzlePhase2);
+        block.array(rotatorPuzzleCurrent2);
+        block.array(gearShiftPuzzlePhase);
+        block.array(gearShiftPuzzleCurrent);
+        block.array(note3Phase1);
+        block.array(note3Phase2);
+        block.array(note3Phase3);
+        block.value(ref CameraControls.cameraStackLockIndex);
+        if (!block.reading) return;
         if (!BallChannel.isPhase(rotatorPuzzlePhase1) || !rotatorPuzzlePhase2.All(BallChannel.isPhase))
             throw new InvalidDataException("Level 146 block damaged: a ball phase other than 0 or 1");
         for (int i = 0; i < gates.Length; i++)
@@ -189,8 +159,8 @@ public abstract partial class Level146 : LevelBase146
             throw new InvalidDataException("Level 146 block damaged: a note sequence's progress outside its row");
     }
 
-    private static ZoomTap[] zoomTable() => new ZoomTap[]
-    {
+    private static ZoomTap[] zoomTable() =>
+    [
         new(zoomI1, camI1, ZOOM_SPEED),
         new(zoomStairs1, camStairs1, ZOOM_SPEED),
         new(zoomPlateau2, camPlateau2, ZOOM_SPEED, viaPlateau2_0),
@@ -205,7 +175,7 @@ public abstract partial class Level146 : LevelBase146
         new(zoomP2hint, camP2hint, ZOOM_SPEED),
         new(zoomP3, camP3, ZOOM_SPEED, viaP3_0),
         new(zoomPortal, camPortal, ZOOM_SPEED),
-    };
+    ];
 
     private static bool at(float value, float x) => closeEnough(value, x, TOLERANCE);
 }
