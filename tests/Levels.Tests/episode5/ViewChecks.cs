@@ -5,6 +5,15 @@ namespace Merival.Levels.Tests.episode5;
 /// <summary>What a view of a stand-in scene shows, through the level camera on the playthrough's 720 × 1280 screen.</summary>
 internal static class ViewChecks
 {
+    /// <summary>An object of the loaded level scene by its dotted path, element or not.</summary>
+    public static SceneObject Find(string path)
+    {
+        string[] names = path.Split('.');
+        Transform? found = SceneObject.Find(names[0])?.Transform;
+        foreach (string name in names.Skip(1)) found = found?.Find(name);
+        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
+    }
+
     /// <summary>Puts the level camera at the view, as an action camera held long enough, and lets it arrive.</summary>
     public static void Show(Playthrough play, string view)
     {

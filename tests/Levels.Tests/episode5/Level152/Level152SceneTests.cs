@@ -16,15 +16,6 @@ public sealed class Level152SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the loaded level by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
     /// <summary>The scene file's node of a dotted path below the level's root.</summary>
     private static SceneNode Node(string path)
     {
@@ -84,7 +75,7 @@ public sealed class Level152SceneTests : IDisposable
 
         foreach (string path in shown.Split(' '))
         {
-            SceneObject obj = Find(path);
+            SceneObject obj = ViewChecks.Find(path);
             Assert.Empty(ViewChecks.CornersOffScreen(obj));
             Vector3 centre = obj.Transform.TransformPoint(obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center);
             Assert.False(ViewChecks.UnderInterface(centre), path + " lies under the interface in " + view);

@@ -40,13 +40,7 @@ public sealed class Playthrough152 : IDisposable
         Assert.True(Level152.swap.isIdle);
         Assert.Equal(Level152.swap.swapElemDestPos1, play.Element(A2Panel + "A2Hex_1").gameObject.Transform.LocalPosition);
         Assert.Equal((int)Level152.Items.Eye2, Assert.Single(CameraControls.inventory.OfType<Item>()).itemId);
-        SolveHexPanel(play, 2, Level152.A2PuzzleCorrect[0], Level152.A2PuzzleCorrectRot[0]);
-        play.Back();
-        play.WaitUntil(() => play.Element("A3Puzzle.A3PuzzleDoorL").current >= 1f, "the third panel's doors to open");
-        play.Tap("zoomA3");
-        SolveHexPanel(play, 3, Level152.A3PuzzleCorrect[0], Level152.A3PuzzleCorrectRot[0]);
-        play.WaitUntil(() => play.Element("EyePickUp1").current >= 1f, "the first eye part to slide out");
-        play.Tap("EyePickUp1");
+        SolveTheHexPanelsFrom(play, 2);
         play.BackTo("camMain");
         DigUpTheMapAndTheKey(play);
         PlaceTheEyesAndLeave(play);

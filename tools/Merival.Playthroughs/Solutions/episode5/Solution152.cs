@@ -137,17 +137,28 @@ public sealed class Solution152 : LevelSolution
     {
         play.Tap("zoomTiki3");
         play.Tap("zoomA1");
-        SolveHexPanel(play, 1, Level152.A1PuzzleCorrect[0], Level152.A1PuzzleCorrectRot[0]);
-        play.AssertQuestClosed("SolvePuzzleA1");
-        play.Back();
-        play.WaitUntil(() => play.Element("A2Puzzle.A2PuzzleDoorL").current >= 1f, "the second panel's doors to open");
-        play.Tap("zoomA2");
-        SolveHexPanel(play, 2, Level152.A2PuzzleCorrect[0], Level152.A2PuzzleCorrectRot[0]);
-        play.AssertQuestClosed("SolvePuzzleA2");
-        play.Back();
-        play.WaitUntil(() => play.Element("A3Puzzle.A3PuzzleDoorL").current >= 1f, "the third panel's doors to open");
-        play.Tap("zoomA3");
-        SolveHexPanel(play, 3, Level152.A3PuzzleCorrect[0], Level152.A3PuzzleCorrectRot[0]);
+        SolveTheHexPanelsFrom(play, 1);
+    }
+
+    /// <summary>
+    /// From the view of hex panel a on: each panel by the first row of its tables, the way back and into the next
+    /// once its doors have opened, and after the third the first eye part.
+    /// </summary>
+    public static void SolveTheHexPanelsFrom(Playthrough play, int first)
+    {
+        int[][][] slots = [Level152.A1PuzzleCorrect, Level152.A2PuzzleCorrect, Level152.A3PuzzleCorrect];
+        int[][][] steps = [Level152.A1PuzzleCorrectRot, Level152.A2PuzzleCorrectRot, Level152.A3PuzzleCorrectRot];
+        for (int a = first; a <= 3; a++)
+        {
+            if (a > first)
+            {
+                play.Back();
+                play.WaitUntil(() => play.Element($"A{a}Puzzle.A{a}PuzzleDoorL").current >= 1f, $"panel {a}'s doors to open");
+                play.Tap($"zoomA{a}");
+            }
+            SolveHexPanel(play, a, slots[a - 1][0], steps[a - 1][0]);
+            if (a < 3) play.AssertQuestClosed($"SolvePuzzleA{a}");
+        }
         play.WaitUntil(() => play.Element("EyePickUp1").current >= 1f, "the first eye part to slide out");
         play.Tap("EyePickUp1");
         play.AssertQuestClosed("SolvePuzzleA3-GetEyePart1");
