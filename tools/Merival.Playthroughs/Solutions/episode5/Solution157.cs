@@ -354,6 +354,8 @@ public sealed class Solution157 : LevelSolution
         int[] turns = k switch { 1 => Level157.B1PuzzleCurrentRot, 2 => Level157.B2PuzzleCurrentRot, _ => Level157.B3PuzzleCurrentRot };
         for (int t = 0; t < places.Length; t++)
         {
+            // A tile already in place is left alone: the slab sinks as soon as the sums are right.
+            if (places[t] == ColumnPlaces[k - 1][t] && turns[t] == ColumnTurns[k - 1][t]) continue;
             play.Tap(frame + "Tile" + t);
             play.Wait(0.3f);
             while (places[t] > ColumnPlaces[k - 1][t]) Press(play, frame + "Left");
