@@ -201,7 +201,7 @@ public sealed partial class CameraControls
         /* 147 */ new(3),
         /* 148 */ new(3),
         /* 149 */ new(3),
-        /* 150 */ new(3),
+        /* 150 */ new(3, Level150.init, Level150.processEvent, Level150.block),
         /* 151 */ new(3),
         /* 152 */ new(3),
         /* 153 */ new(3),

@@ -49,6 +49,19 @@ public static class Episode5Frame
         return true;
     }
 
+    /// <summary>
+    /// A tap with the item in use on its target while the element that shows the placed item is hidden: the item
+    /// leaves the inventory and the element shows, without a timed animation of its own. True when it was placed
+    /// by this tap; the level then starts what the item opens.
+    /// </summary>
+    public static bool tapShowItem(int item, Element target, Element placed)
+    {
+        if (!LevelBase.usingItem(item) || !target.hit || placed.visible) return false;
+        CameraControls.removeUsedItem();
+        placed.visible = true;
+        return true;
+    }
+
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
     public static void holdView(float duration)
     {
