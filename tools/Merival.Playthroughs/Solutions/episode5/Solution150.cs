@@ -255,7 +255,7 @@ public sealed class Solution150 : LevelSolution
 
     public static void SolveB3AndTakeThePortalKey(Playthrough play, IEnumerable<int> taps)
     {
-        if (play.CurrentCamera?.name != "camB3") play.Tap("IslandBig.zoomB3");
+        if (play.CurrentCamera?.name != "IslandBig.camB3") play.Tap("IslandBig.zoomB3");
         TapB3(play, taps);
         play.WaitUntil(() => play.Element("IslandBig.B3Puzzle.PortalKeyPickUp").usable, "the key frame to open");
         play.Tap("IslandBig.B3Puzzle.PortalKeyPickUp");

@@ -89,4 +89,53 @@ public sealed class Level150SceneTests : IDisposable
             Assert.True(hidden.Length == 0, $"{path} from {view}: corners off the screen or under the interface at {string.Join(" ", hidden.Select(p => $"({p.X:0},{p.Y:0})"))}");
         }
     }
+
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The way a point of the gear goes round its centre on the screen as its state grows: -1 clockwise, +1 anticlockwise.</summary>
+    private int TurnOnScreen(string gear)
+    {
+        Element element = play.Element(gear);
+        Vector2 centre = OnScreen(element.gameObject.Transform.Position);
+        Vector2 before = OnScreen(Find(gear + ".Tooth0").Transform.Position) - centre;
+        LevelBase.stateSet(element, element.current + 0.05f, true);
+        CameraControls.forceDisplayElementSync(element);
+        Vector2 after = OnScreen(Find(gear + ".Tooth0").Transform.Position) - centre;
+        return Math.Sign(before.X * after.Y - before.Y * after.X);
+    }
+
+    [Fact]
+    public void ThePlacedGearTurnsClockwiseForwardsAndTheGearsItDrivesTheOtherWay()
+    {
+        ViewChecks.Show(play, "IslandBig.camI3");
+
+        Assert.Equal(-1, TurnOnScreen(I3 + "GearMover.GearPlaced"));
+        Assert.Equal(1, TurnOnScreen(I3 + "I3Panel.I3Gear_0"));
+        Assert.Equal(1, TurnOnScreen(I3 + "I3Panel.I3Gear_1"));
+    }
+
+    [Theory]
+    [InlineData("I3Gear_1", 0f, true)]
+    [InlineData("I3Gear_1", 0.97f, true)]
+    [InlineData("I3Gear_1", 0.25f, false)]
+    [InlineData("I3Gear_0", 0.54f, true)]
+    [InlineData("I3Gear_0", 0.5f, true)]
+    [InlineData("I3Gear_0", 0f, false)]
+    public void AGearsMarkPointsUpAtTheArrowOverItAtTheAngleNote3Wants(string gear, float state, bool under)
+    {
+        ViewChecks.Show(play, "IslandBig.camI3");
+        Element element = play.Element(I3 + "I3Panel." + gear);
+        LevelBase.stateSet(element, state, true);
+        CameraControls.forceDisplayElementSync(element);
+
+        Vector2 centre = OnScreen(element.gameObject.Transform.Position);
+        Vector2 mark = OnScreen(Find(I3 + "I3Panel." + gear + "." + gear + "note3").Transform.Position) - centre;
+        Vector2 arrow = OnScreen(Find(I3 + "I3Panel.Mark" + gear).Transform.Position) - centre;
+        float angle = MathF.Abs(MathF.Atan2(mark.X * arrow.Y - mark.Y * arrow.X, Vector2.Dot(mark, arrow))) * 180f / MathF.PI;
+        Assert.Equal(under, angle < 20f);
+    }
 }
