@@ -170,6 +170,31 @@ public sealed class Episode5FrameTests : IDisposable
     }
 
     [Fact]
+    public void AnItemShownInPlaceGoesOnlyOnItsTargetAndOnlyWhileItsPlaceIsEmpty()
+    {
+        Episode5Frame.start(frame);
+        door.visible = false;
+        CameraControls.takeItem(Items.Key, true, false);
+        CameraControls.selectedItemIndex = 0;
+
+        otherTarget.hit = true;
+        Assert.False(Episode5Frame.tapShowItem((int)Items.Key, door, door));
+        otherTarget.hit = false;
+        portal.keyTarget.hit = true;
+        Assert.False(Episode5Frame.tapShowItem((int)Items.PortalKey, portal.keyTarget, door));
+        Assert.True(Episode5Frame.tapShowItem((int)Items.Key, portal.keyTarget, door));
+
+        Assert.True(door.visible);
+        Assert.False(LevelBase.wasStamped(door));
+        Assert.Null(CameraControls.inventory[0]);
+
+        CameraControls.takeItem(Items.Key, true, false);
+        CameraControls.selectedItemIndex = 0;
+        Assert.False(Episode5Frame.tapShowItem((int)Items.Key, portal.keyTarget, door));
+        Assert.NotNull(CameraControls.inventory[0]);
+    }
+
+    [Fact]
     public void LeavingThroughThePortalFinishesTheLevelOnceAndSilencesItsHum()
     {
         Episode5Frame.start(frame);

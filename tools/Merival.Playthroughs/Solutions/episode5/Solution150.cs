@@ -28,9 +28,29 @@ public sealed class Solution150 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        PlayToTheGearPanel(play);
+        TurnTheGearTheSecondWay(play);
+        RaiseTheBigIsland(play);
+        SolveB1AndGoIn(play);
+        SolveB2(play);
+        SolveB3AndTakeThePortalKey(play, B3Taps);
+        LeaveThroughThePortal(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the start to the gear placed on its mover: both keys, the lever, the small island raised, the gear.</summary>
+    public static void PlayToTheGearPanel(Playthrough play)
+    {
         CutTheGrass(play);
         SolveA1(play);
         BackTo(play, "camCross");
+        FromTheSecondKeyToTheGearPanel(play);
+    }
+
+    /// <summary>From the crossing with the first key: the second key, the lever, the small island raised, the gear placed.</summary>
+    public static void FromTheSecondKeyToTheGearPanel(Playthrough play)
+    {
         SolveA2(play);
         OpenTheHandlePanel(play);
         WorkTheHandle(play, 1f, 0f, 0.5f, 0f, 1f);
@@ -40,14 +60,6 @@ public sealed class Solution150 : LevelSolution
         SolveA3(play);
         BackTo(play, "camCross");
         PlaceTheGear(play);
-        TurnTheGearTheSecondWay(play);
-        RaiseTheBigIsland(play);
-        SolveB1AndGoIn(play);
-        SolveB2(play);
-        SolveB3AndTakeThePortalKey(play, B3Taps);
-        LeaveThroughThePortal(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     private static int SlotOf(Level150.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);

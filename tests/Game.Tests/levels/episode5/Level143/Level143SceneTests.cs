@@ -15,14 +15,7 @@ public sealed class Level143SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
+    private static SceneObject Find(string path) => ViewChecks.Find(path);
 
     /// <summary>The view, its target and a row of objects named board + 0 … board + count - 1 (the board alone when count is 0).</summary>
     [Theory]

@@ -17,14 +17,7 @@ public sealed class Level150SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
+    private static SceneObject Find(string path) => ViewChecks.Find(path);
 
     private void Set(string path, float state) => LevelBase.stateSet(play.Element(path), state, true);
 

@@ -11,28 +11,11 @@ public sealed class Playthrough150 : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>From the start to the gear placed on its mover.</summary>
-    private void PlayToTheGearPanel()
-    {
-        play.Start();
-        CutTheGrass(play);
-        SolveA1(play);
-        BackTo(play, "camCross");
-        SolveA2(play);
-        OpenTheHandlePanel(play);
-        WorkTheHandle(play, 1f, 0f, 0.5f, 0f, 1f);
-        TakeTheLever(play);
-        BackTo(play, "camCross");
-        RaiseTheSmallIsland(play);
-        SolveA3(play);
-        BackTo(play, "camCross");
-        PlaceTheGear(play);
-    }
-
     [Fact]
     public void LeftWithTheGearOnItsFirstWayTheBigIslandHalfRaisedAndB3HalfSetEachResumesAfterAComeback()
     {
-        PlayToTheGearPanel();
+        play.Start();
+        PlayToTheGearPanel(play);
         PressGearButton(play, 1);
         Step(play, 0);
         Assert.Equal((1, -1, 1f), (Level150.gearPuzzlePhase, Level150.gearDirection, Level150.moverCurrent));
@@ -110,17 +93,8 @@ public sealed class Playthrough150 : IDisposable
         play.Wait(0.6f);
         play.Tap("IslandBig.note2");
         play.CloseNote();
-        play.Back();
-        play.Back();
-        SolveA2(play);
-        OpenTheHandlePanel(play);
-        WorkTheHandle(play, 1f, 0f, 0.5f, 0f, 1f);
-        TakeTheLever(play);
         BackTo(play, "camCross");
-        RaiseTheSmallIsland(play);
-        SolveA3(play);
-        BackTo(play, "camCross");
-        PlaceTheGear(play);
+        FromTheSecondKeyToTheGearPanel(play);
         TurnTheGearTheSecondWay(play);
         Step(play, 2);
         play.WaitUntil(() => play.Element(I3 + "I3Panel.I3Gear_0.I3Gear_0note3").visible, "the marks to show");
@@ -146,27 +120,9 @@ public sealed class Playthrough150 : IDisposable
     public void EveryItemIsDrawnInsideItsSlot()
     {
         play.Start();
-        CutTheGrass(play);
-        SolveA1(play);
-        BackTo(play, "camCross");
-        SolveA2(play);
+
+        foreach (Level150.Items item in Enum.GetValues<Level150.Items>()) Assert.True(CameraControls.takeItem(item, false, false));
+
         play.AssertItemsInTheirSlots();
-        OpenTheHandlePanel(play);
-        WorkTheHandle(play, 1f, 0f, 0.5f, 0f, 1f);
-        TakeTheLever(play);
-        play.AssertItemsInTheirSlots();
-        BackTo(play, "camCross");
-        RaiseTheSmallIsland(play);
-        SolveA3(play);
-        play.AssertItemsInTheirSlots();
-        BackTo(play, "camCross");
-        PlaceTheGear(play);
-        TurnTheGearTheSecondWay(play);
-        RaiseTheBigIsland(play);
-        SolveB1AndGoIn(play);
-        SolveB2(play);
-        SolveB3AndTakeThePortalKey(play, B3Taps);
-        play.AssertItemsInTheirSlots();
-        Assert.Contains(CameraControls.inventory, item => item?.itemId == (int)Level150.Items.PortalKey);
     }
 }
