@@ -37,6 +37,7 @@ public sealed class SpriteTests : IDisposable
     [InlineData("levelButton")]
     [InlineData("noteCard")]
     [InlineData("loadingEllipses")]
+    [InlineData("loadingSpinner")]
     public void StandInsTheInterfaceNamesAreDrawnShapes(string name)
     {
         Sprite sprite = Sprites.Get(name);
@@ -60,6 +61,29 @@ public sealed class SpriteTests : IDisposable
     {
         float[] coverage = Enumerable.Range(0, 4).Select(n => Coverage(Sprites.Get("scrolls" + n))).ToArray();
         Assert.True(coverage[0] < coverage[1] && coverage[1] < coverage[2] && coverage[2] < coverage[3], string.Join(", ", coverage));
+    }
+
+    [Fact]
+    public void StandInsArePaintedOncePerAssetsFolderAndOutliveEngineResets()
+    {
+        Sprite shipped = Sprites.Get("check");
+        EngineRuntime.Reset();
+        Assert.Same(shipped.Texture, Sprites.Get("check").Texture);
+
+        string folder = Path.Combine(Path.GetTempPath(), "merival-sprites-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "UI"));
+        File.WriteAllText(Path.Combine(folder, "UI", "stand-in-sprites.txt"), "check rounded 16 8 2\n");
+        Application.AssetsPath = folder;
+        try
+        {
+            EngineRuntime.Reset();
+            Sprite own = Sprites.Get("check");
+            Assert.Equal((16, 8), (own.Texture.Width, own.Texture.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class EnglishTextsTests : IDisposable
         var keys = new TheoryData<string>
         {
             "notification24Title", "notification24Message", "notification48Title", "notification48Message",
-            "completed", "collectNotes", "bonus", "info",
+            "completed", "collectNotes", "bonus", "info", "edition1", "edition2", "edition3",
             AchievementsOverlay.UnlockedKey, AchievementsOverlay.ListTitleKey, AchievementsOverlay.NoneKey, AchievementsOverlay.CloseKey,
         };
         foreach (var field in typeof(GameServices).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("achievement", StringComparison.Ordinal)))

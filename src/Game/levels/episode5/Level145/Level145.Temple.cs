@@ -21,8 +21,8 @@ public abstract partial class Level145
     private static void useKey()
     {
         if (!usingItem((int)Items.Key) || !keyBase.hit) return;
-        stampNow(SpinnerDoor1, 1f, 0f, false);
-        stampNow(SpinnerDoor2, 1f, 0f, false);
+        stampNow(SpinnerDoor1, 1f, 0f);
+        stampNow(SpinnerDoor2, 1f, 0f);
         CameraControls.removeUsedItem();
         keyPlaced.visible = true;
         SpinnerHandle.usable = true;
@@ -79,23 +79,21 @@ public abstract partial class Level145
             direction = -TEMPLE_SPEED;
         }
         unstamp(Temple);
-        stampNow(Temple, direction, 0f, false);
+        stampNow(Temple, direction, 0f);
         Episode5Frame.holdView(1.5f);
     }
 
-    /// <summary>The temple stands still on the position last asked for.</summary>
-    private static bool templeRestsAt(float position) => at(templeTarget, position) && at(Temple.current, position);
-
     /// <summary>
-    /// Each temple zoom works only while the temple rests on its position: a temple passing a position on its way
-    /// elsewhere (0.25 on the way to 0.5) must not let the player onto stairs and a bridge that stay retracted.
+    /// Each temple zoom works while the temple stands at its position, also in passing: turning from 0 to 0.5 the
+    /// portal zoom of 0.25 works for the tenth of a second the temple lies there, while the stairs and the bridge,
+    /// which follow the target, stay retracted.
     /// </summary>
     private static void updateTempleZooms()
     {
-        zoomTemple.usable = templeRestsAt(0f);
-        zoomTemple2.usable = templeRestsAt(0.5f);
-        zoomPortal1.usable = templeRestsAt(0.25f);
-        zoomPortal2.usable = templeRestsAt(0.75f);
+        zoomTemple.usable = at(Temple.current, 0f);
+        zoomTemple2.usable = at(Temple.current, 0.5f);
+        zoomPortal1.usable = at(Temple.current, 0.25f);
+        zoomPortal2.usable = at(Temple.current, 0.75f);
     }
 
     private static bool templeAtSide => (at(templeTarget, 0.25f) || at(templeTarget, 0.75f)) && at(Temple.current, templeTarget);
@@ -103,8 +101,8 @@ public abstract partial class Level145
     private static void updateStairsAndBridge()
     {
         bool extend = templeAtSide;
-        foreach (Element stair in TempleStair_List) stampNow(stair, extend ? 3f : -5f, 0f, false);
-        stampNow(PortalBridge, extend ? 1f : -1f, 0f, false);
+        foreach (Element stair in TempleStair_List) stampNow(stair, extend ? 3f : -5f, 0f);
+        stampNow(PortalBridge, extend ? 1f : -1f, 0f);
     }
 
     /// <summary>At a side position the portal stands there unless that side's hint is revealed; then note 3 waits on its pedestal.</summary>
@@ -126,11 +124,11 @@ public abstract partial class Level145
         float h = SpinnerHandle.current;
         if (h < SIDE_HINT_LOW || h > SIDE_HINT_HIGH) note3LastHitTime = LevelTime.time;
         if (LevelTime.time <= note3LastHitTime + SIDE_HINT_HOLD || wasStamped(SwitchSide1Hint) || wasStamped(SwitchSide2Hint)) return;
-        stampNow(at(templeTarget, 0.75f) ? SwitchSide1Hint : SwitchSide2Hint, 4f, 0f, false);
+        stampNow(at(templeTarget, 0.75f) ? SwitchSide1Hint : SwitchSide2Hint, 4f, 0f);
     }
 
     private static void tapNote3()
     {
-        if (note3.focused) stampNow(note3Pedastal, 1f, 0f, false);
+        if (note3.focused) stampNow(note3Pedastal, 1f, 0f);
     }
 }

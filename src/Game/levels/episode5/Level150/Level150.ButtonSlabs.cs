@@ -81,8 +81,8 @@ public abstract partial class Level150
             Snapping.snapReleased(slab, stops, snapSpeed, knobs);
             if (!wasStamped(platform) && ButtonPattern.matches(tiles, pattern, ButtonPattern.atOneOrExactInverse))
             {
-                stampNow(platform, 1f, 0.5f, false);
-                foreach (Element element in risesWith) stampNow(element, 1f, 0.5f, false);
+                stampNow(platform, 1f, 0.5f);
+                foreach (Element element in risesWith) stampNow(element, 1f, 0.5f);
             }
             pickUp.usable = at(platform.current, 1f);
         }

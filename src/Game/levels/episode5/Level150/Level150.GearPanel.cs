@@ -22,13 +22,13 @@ public abstract partial class Level150
 
     private static void tapPlaceGear()
     {
-        if (Episode5Frame.tapShowItem((int)Items.Gear, GearTarget, GearPlaced)) GearTarget.usable = false;
+        Episode5Frame.tapPlaceWhileHidden(GearTarget, GearPlaced, true, (int)Items.Gear);
     }
 
     private static void tapGearButtons()
     {
         foreach (Element button in I3Button_List)
-            if (button.focused && at(button.current, 0f)) stampNow(button, BUTTON_SPEED, 0f, false);
+            if (button.focused && at(button.current, 0f)) stampNow(button, BUTTON_SPEED, 0f);
     }
 
     /// <summary>After the sequence the gears turn by hand, each while the mover is away from it.</summary>
@@ -56,7 +56,7 @@ public abstract partial class Level150
             return;
         }
         gearPuzzlePhase = 4;
-        stampNow(Lever_base, 1f, 1f, false);
+        stampNow(Lever_base, 1f, 1f);
         CameraControls.showActionCamera(camControl2, 1.5f, 0.5f, 0.5f);
         solveQuest("PlaceGear-SolveGearPuzzle");
     }
@@ -80,7 +80,7 @@ public abstract partial class Level150
     private static bool springsBack(Element button)
     {
         if (!at(button.current, 1f)) return false;
-        stampNow(button, -BUTTON_SPEED, 0f, false);
+        stampNow(button, -BUTTON_SPEED, 0f);
         return true;
     }
 
@@ -120,7 +120,7 @@ public abstract partial class Level150
             && I3Gear_0.current > 0.49f && I3Gear_0.current < 0.59f && !wasStamped(I3PanelNote3Door)
             && !I3Gear_0.focused && !I3Gear_1.focused && GearMover.current > 0.2f && GearMover.current < 0.8f)
         {
-            stampNow(I3PanelNote3Door, 1f, 0f, false);
+            stampNow(I3PanelNote3Door, 1f, 0f);
             note3.usable = true;
         }
         bool marks = at(Lever_base.current, 1f);

@@ -21,10 +21,10 @@ public abstract partial class Level150
 
     private static void placeKey(Element slot, Element placed, Element otherPlaced)
     {
-        if (!Episode5Frame.tapShowItem((int)Items.Key1, slot, placed) && !Episode5Frame.tapShowItem((int)Items.Key2, slot, placed)) return;
+        if (!Episode5Frame.tapPlaceWhileHidden(slot, placed, false, (int)Items.Key1, (int)Items.Key2)) return;
         if (!otherPlaced.visible) return;
-        stampNow(PuzzleSlabDoorL, 1f, 0.5f, false);
-        stampNow(PuzzleSlabDoorR, 1f, 0.5f, false);
+        stampNow(PuzzleSlabDoorL, 1f, 0.5f);
+        stampNow(PuzzleSlabDoorR, 1f, 0.5f);
         I2Handle.usable = true;
     }
 
@@ -39,7 +39,7 @@ public abstract partial class Level150
         handlePuzzlePhase = nextHandlePhase(handlePuzzlePhase, I2Handle.current);
         if (handlePuzzlePhase == 5 && !wasStamped(LeverFrameHatch))
         {
-            stampNow(LeverFrameHatch, 1f, 0f, false);
+            stampNow(LeverFrameHatch, 1f, 0f);
             Lever2PickUp.usable = true;
         }
     }

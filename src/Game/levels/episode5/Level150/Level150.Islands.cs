@@ -35,6 +35,6 @@ public abstract partial class Level150
     /// <summary>The lever from the handle panel goes onto the small island's holder, where it can then be pulled.</summary>
     private static void tapPlaceLever()
     {
-        if (Episode5Frame.tapShowItem((int)Items.Lever, Lever2PlaceTarget, Lever2Placed)) Lever2PlaceTarget.visible = false;
+        if (Episode5Frame.tapPlaceWhileHidden(Lever2PlaceTarget, Lever2Placed, false, (int)Items.Lever)) Lever2PlaceTarget.visible = false;
     }
 }

@@ -11,13 +11,13 @@ public abstract partial class Level150
         if (!usingItem((int)Items.Machette) || !GrassCutterTarget.hit) return;
         if (CuttinGrass2.visible)
         {
-            stampNow(CuttinGrass1, 1f, 0f, false);
+            stampNow(CuttinGrass1, 1f, 0f);
             CuttinGrass2.visible = false;
         }
         else if (CuttinGrass4.visible)
         {
             zoomA1.usable = true;
-            stampNow(CuttinGrass3, 1f, 0f, false);
+            stampNow(CuttinGrass3, 1f, 0f);
             CuttinGrass4.visible = false;
             GrassCutterTarget.usable = false;
             solveQuest("GetMachette-UseMachette");

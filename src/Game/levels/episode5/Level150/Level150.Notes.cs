@@ -10,7 +10,7 @@ public abstract partial class Level150
     {
         if (note1Heap.focused)
         {
-            stampNow(note1Heap, 2f, 0f, false);
+            stampNow(note1Heap, 2f, 0f);
             note1Heap.usable = false;
             note1.usable = true;
         }
@@ -21,7 +21,7 @@ public abstract partial class Level150
     private static void moveRock(Element rock, Element other)
     {
         if (!rock.focused) return;
-        stampNow(rock, 2f, 0f, false);
+        stampNow(rock, 2f, 0f);
         rock.usable = false;
         if (wasStamped(other)) note2.usable = true;
     }

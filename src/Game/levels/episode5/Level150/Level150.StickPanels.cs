@@ -37,15 +37,15 @@ public abstract partial class Level150
 
     private static void solvedB1()
     {
-        stampNow(Door2, 1f, 0.5f, false);
+        stampNow(Door2, 1f, 0.5f);
         zoomInsideBig.usable = true;
         solveQuest("SolvePuzzleB1");
     }
 
     private static void solvedB2()
     {
-        stampNow(B3SlabDoorL, 1f, 1f, false);
-        stampNow(B3SlabDoorR, 1f, 1f, false);
+        stampNow(B3SlabDoorL, 1f, 1f);
+        stampNow(B3SlabDoorR, 1f, 1f);
         zoomB3.usable = true;
         solveQuest("SolvePuzzleB2");
         CameraControls.showActionCamera(camB2Cinema, 1.5f, 0.5f, 0.5f);
@@ -53,7 +53,7 @@ public abstract partial class Level150
 
     private static void solvedB3()
     {
-        stampNow(FrameLock, 1f, 0.5f, false);
+        stampNow(FrameLock, 1f, 0.5f);
         PortalKeyPickUp.usable = true;
     }
 
@@ -78,7 +78,7 @@ public abstract partial class Level150
         /// <summary>A tapped target shows the stick of its group after the phase (the last one wraps to the first) and moves the phase on.</summary>
         public void tap()
         {
-            if (button.focused && at(button.current, 0f)) stampNow(button, BUTTON_SPEED, 0f, false);
+            if (button.focused && at(button.current, 0f)) stampNow(button, BUTTON_SPEED, 0f);
             if (wasStamped(solvedMarker)) return;
             for (int i = 0; i < targets.Length; i++)
             {
@@ -92,7 +92,7 @@ public abstract partial class Level150
         {
             if (at(button.current, 1f))
             {
-                stampNow(button, -BUTTON_SPEED, 0f, false);
+                stampNow(button, -BUTTON_SPEED, 0f);
                 hideSticks();
                 phase = 0;
             }
