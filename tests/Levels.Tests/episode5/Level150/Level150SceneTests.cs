@@ -17,8 +17,6 @@ public sealed class Level150SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    private static SceneObject Find(string path) => ViewChecks.Find(path);
-
     private void Set(string path, float state) => LevelBase.stateSet(play.Element(path), state, true);
 
     /// <summary>The view (with the islands down or raised as it is met) and what it shows whole: a board's parts by its prefix and numbers.</summary>
@@ -78,7 +76,7 @@ public sealed class Level150SceneTests : IDisposable
 
         foreach (string path in shown)
         {
-            Vector3[] hidden = ViewChecks.CornersHidden(Find(path)).ToArray();
+            Vector3[] hidden = ViewChecks.CornersHidden(ViewChecks.Find(path)).ToArray();
             Assert.True(hidden.Length == 0, $"{path} from {view}: corners off the screen or under the interface at {string.Join(" ", hidden.Select(p => $"({p.X:0},{p.Y:0})"))}");
         }
     }
@@ -94,10 +92,10 @@ public sealed class Level150SceneTests : IDisposable
     {
         Element element = play.Element(gear);
         Vector2 centre = OnScreen(element.gameObject.Transform.Position);
-        Vector2 before = OnScreen(Find(gear + ".Tooth0").Transform.Position) - centre;
+        Vector2 before = OnScreen(ViewChecks.Find(gear + ".Tooth0").Transform.Position) - centre;
         LevelBase.stateSet(element, element.current + 0.05f, true);
         CameraControls.forceDisplayElementSync(element);
-        Vector2 after = OnScreen(Find(gear + ".Tooth0").Transform.Position) - centre;
+        Vector2 after = OnScreen(ViewChecks.Find(gear + ".Tooth0").Transform.Position) - centre;
         return Math.Sign(before.X * after.Y - before.Y * after.X);
     }
 
@@ -126,8 +124,8 @@ public sealed class Level150SceneTests : IDisposable
         CameraControls.forceDisplayElementSync(element);
 
         Vector2 centre = OnScreen(element.gameObject.Transform.Position);
-        Vector2 mark = OnScreen(Find(I3 + "I3Panel." + gear + "." + gear + "note3").Transform.Position) - centre;
-        Vector2 arrow = OnScreen(Find(I3 + "I3Panel.Mark" + gear).Transform.Position) - centre;
+        Vector2 mark = OnScreen(ViewChecks.Find(I3 + "I3Panel." + gear + "." + gear + "note3").Transform.Position) - centre;
+        Vector2 arrow = OnScreen(ViewChecks.Find(I3 + "I3Panel.Mark" + gear).Transform.Position) - centre;
         float angle = MathF.Abs(MathF.Atan2(mark.X * arrow.Y - mark.Y * arrow.X, Vector2.Dot(mark, arrow))) * 180f / MathF.PI;
         Assert.Equal(under, angle < 20f);
     }
