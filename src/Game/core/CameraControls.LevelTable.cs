@@ -198,7 +198,7 @@ public sealed partial class CameraControls
         /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.block),
         /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.block),
         /* 146 */ new(3),
-        /* 147 */ new(3),
+        /* 147 */ new(3, Level147.init, Level147.processEvent, Level147.block),
         /* 148 */ new(3),
         /* 149 */ new(3),
         /* 150 */ new(3),
