@@ -26,7 +26,7 @@ public sealed class Playthrough : IDisposable
     {
         test = new TestHost(width, height);
         LevelId = levelId;
-        GameBoot.Configure(Array.Empty<string>());
+        GameBoot.Configure();
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
         {
             if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, static () => { });
