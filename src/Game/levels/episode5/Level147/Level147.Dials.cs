@@ -26,9 +26,9 @@ public abstract partial class Level147
         if (DialI2.focused) dragRotate(type, DialI2, true, 2f, 20f);
     }
 
-    private static void light(Element mark) => stampNow(mark, 5f, 0f, false);
+    private static void light(Element mark) => stampNow(mark, 5f, 0f);
 
-    private static void putOut(Element mark) => stampNow(mark, -5f, 0f, false);
+    private static void putOut(Element mark) => stampNow(mark, -5f, 0f);
 
     private static void updateDials()
     {
@@ -42,7 +42,7 @@ public abstract partial class Level147
             }
             else if (at(DialI1, 0f) && dialPhase1 == 1 && !wasStamped(KeyLockI1))
             {
-                stampNow(KeyLockI1, 1f, 0f, false);
+                stampNow(KeyLockI1, 1f, 0f);
                 key1PickUp.usable = true;
                 light(PanelI1dial1);
             }
@@ -87,7 +87,7 @@ public abstract partial class Level147
                 dialPhase2 = 3;
                 light(PanelI2dial2);
                 if (wasStamped(Door2)) return;
-                stampNow(Door2, 1f, 0f, false);
+                stampNow(Door2, 1f, 0f);
                 zoomSaw.usable = true;
                 zoomSlabP2.usable = true;
                 solveQuest("SolveDialPuzzle2");

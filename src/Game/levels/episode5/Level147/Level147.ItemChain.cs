@@ -44,9 +44,8 @@ public abstract partial class Level147
 
     private static bool tapKeyHole(Element hole, Element placed, Element segment)
     {
-        if (!Episode5Frame.tapUseItem((int)Items.Key1, hole, placed) && !Episode5Frame.tapUseItem((int)Items.Key2, hole, placed)) return false;
-        hole.usable = false;
-        stampNow(segment, 1f, 0f, false);
+        if (!Episode5Frame.tapPlaceWhileHidden(hole, placed, true, (int)Items.Key1, (int)Items.Key2)) return false;
+        stampNow(segment, 1f, 0f);
         return true;
     }
 
@@ -56,24 +55,24 @@ public abstract partial class Level147
         if (!usingItem((int)Items.Axe) || !AxeTreeTarget.hit || AxeHead.visible) return;
         if (!wasStamped(AxeBridge_2))
         {
-            stampNow(AxeBridge_2, 1f, 0f, false);
+            stampNow(AxeBridge_2, 1f, 0f);
             return;
         }
         CameraControls.removeUsedItem();
         foreach (Element part in new[] { AxeHead, AxeHaft })
         {
             part.visible = true;
-            stampNow(part, 1f, 0f, false);
+            stampNow(part, 1f, 0f);
         }
-        stampNow(AxeBridge_3, 1f, 0.5f, false);
-        foreach (Element part in AxeLeaf_List.Prepend(AxeBridge_1)) stampNow(part, 0.5f, 1f, false);
+        stampNow(AxeBridge_3, 1f, 0.5f);
+        foreach (Element part in AxeLeaf_List.Prepend(AxeBridge_1)) stampNow(part, 0.5f, 1f);
         AxeTreeTarget.usable = false;
         solveQuest("UseAxe");
     }
 
     private static void tapScissorsButton()
     {
-        if (ScissorsButton.focused) stampNow(ScissorsButton, 4f, 0f, false);
+        if (ScissorsButton.focused) stampNow(ScissorsButton, 4f, 0f);
     }
 
     private static void dragItemChain(bool commit)
@@ -96,7 +95,7 @@ public abstract partial class Level147
         zoomSawBeach.usable = at(AxeBridge_1, 1f);
         if (at(SawPusher, 1f))
         {
-            foreach (Element part in SawTree_List.Skip(1)) stampNow(part, 1f, 0f, false);
+            foreach (Element part in SawTree_List.Skip(1)) stampNow(part, 1f, 0f);
             SawPlaced.visible = false;
         }
         if (at(SawTree_1, 1f) && !zoomWaterfallRoad.usable)
@@ -111,16 +110,16 @@ public abstract partial class Level147
     {
         if (at(ScissorsButton, 1f) && at(ScissorsGear, 0f))
         {
-            stampNow(ScissorsGear, 1f, 0f, false);
-            stampNow(ScissorsBottom, 1f, 0f, false);
-            stampNow(ScissorsButton, -4f, 0f, false);
+            stampNow(ScissorsGear, 1f, 0f);
+            stampNow(ScissorsBottom, 1f, 0f);
+            stampNow(ScissorsButton, -4f, 0f);
         }
         if (at(ScissorsGear, 1f))
         {
-            stampNow(ScissorsGear, -1f, 0f, false);
-            stampNow(ScissorsBottom, -1f, 0f, false);
+            stampNow(ScissorsGear, -1f, 0f);
+            stampNow(ScissorsBottom, -1f, 0f);
             if (ScissorsPlaced.visible && !wasStamped(ScissorTree_1))
-                foreach (Element part in ScissorTree_List.Skip(1)) stampNow(part, 1f, 0f, false);
+                foreach (Element part in ScissorTree_List.Skip(1)) stampNow(part, 1f, 0f);
         }
         zoomPortal.usable = at(ScissorTree_1, 1f);
     }

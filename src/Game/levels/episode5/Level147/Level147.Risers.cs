@@ -61,25 +61,25 @@ public abstract partial class Level147
         {
             riser1Phase = 1;
             foreach (Element riser in slabI3.risers) riser.commited = 0f;
-            stampNow(I3Highlight0, 3f, 0f, false);
+            stampNow(I3Highlight0, 3f, 0f);
         }
         if (riser1Phase == 1 && slabI3.shows(riserPuzzle1Correct2) && !wasStamped(DrawBridge))
         {
-            stampNow(DrawBridge, 1f, 1f, false);
+            stampNow(DrawBridge, 1f, 1f);
             CameraControls.showActionCamera(camDrawBridge, 1.5f, 0.5f, 0.5f);
             zoomIsland.usable = true;
             solveQuest("SolveRiserPuzzle1");
-            stampNow(I3Highlight1, 4f, 0f, false);
+            stampNow(I3Highlight1, 4f, 0f);
         }
 
         slabI4.update();
         int[] counts = [I4PuzzlePhase1, I4PuzzlePhase2, I4PuzzlePhase3];
         for (int j = 0; j < I4PinList.Length; j++)
-            if (counts[j] == slabI4.risers.Length && !wasStamped(I4PinList[j])) stampNow(I4PinList[j], 4f, 0f, false);
+            if (counts[j] == slabI4.risers.Length && !wasStamped(I4PinList[j])) stampNow(I4PinList[j], 4f, 0f);
         if (I4PinList.All(wasStamped) && !wasStamped(HatchDoor))
         {
-            stampNow(HatchDoor, 1f, 1f, false);
-            stampNow(PedastalTall, 1f, 1f, false);
+            stampNow(HatchDoor, 1f, 1f);
+            stampNow(PedastalTall, 1f, 1f);
             CameraControls.showActionCamera(camPortalKey, 1.5f, 0.5f, 0.5f);
             PortalKeyPickUp.usable = true;
         }

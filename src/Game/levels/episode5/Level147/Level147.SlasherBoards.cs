@@ -88,7 +88,7 @@ public abstract partial class Level147
             ],
             P1Splitter0, P1Splitter1, P1Reset, 1, KeyLockP1, () =>
             {
-                stampNow(KeyLockP1, 1f, 0f, false);
+                stampNow(KeyLockP1, 1f, 0f);
                 key2PickUp.usable = true;
             });
         board2 = new SlasherBoard(selection, P2SlasherList, 3, slasherPuzzleStart2, slasherPuzzleValues2, slasherPuzzleCorrect2,
@@ -100,7 +100,7 @@ public abstract partial class Level147
             ],
             P2Splitter0, P2Splitter1, P2Reset, 0, SawDoor, () =>
             {
-                stampNow(SawDoor, 1f, 1f, false);
+                stampNow(SawDoor, 1f, 1f);
                 SawPickUp.usable = true;
                 CameraControls.showActionCamera(camSlabP2Cinema, 1.5f, 0.5f, 0.5f);
             });
@@ -116,8 +116,8 @@ public abstract partial class Level147
             ],
             P3Splitter0, P3Splitter1, P3Reset, 0, ScissorLock1, () =>
             {
-                stampNow(ScissorLock1, 1f, 0f, false);
-                stampNow(ScissorLock2, 1f, 0f, false);
+                stampNow(ScissorLock1, 1f, 0f);
+                stampNow(ScissorLock2, 1f, 0f);
                 ScissorsPickUp.usable = true;
             });
     }

@@ -32,14 +32,14 @@ public sealed class RiserSlab
         for (int k = 0; k < risers.Length; k++)
         {
             if (!buttons[k].focused) continue;
-            LevelBase.stampNow(buttons[k], BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(buttons[k], BUTTON_SPEED, 0f);
             risers[k].commited += step;
             raised = k;
         }
         resetTapped = reset.focused;
         if (resetTapped)
         {
-            LevelBase.stampNow(reset, BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(reset, BUTTON_SPEED, 0f);
             foreach (Element riser in risers) riser.commited = 0f;
         }
         return raised;
@@ -60,7 +60,7 @@ public sealed class RiserSlab
 
     private static void springBack(Element button)
     {
-        if (LevelBase.closeEnough(button.current, 1f, 0.01f)) LevelBase.stampNow(button, -BUTTON_SPEED, 0f, false);
+        if (LevelBase.closeEnough(button.current, 1f, 0.01f)) LevelBase.stampNow(button, -BUTTON_SPEED, 0f);
     }
 
     /// <summary>Every riser's shown height is within 0.01 of its entry of the heights.</summary>

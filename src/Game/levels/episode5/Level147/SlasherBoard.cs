@@ -108,7 +108,7 @@ public sealed class SlasherBoard
     /// <summary>Unmarks every piece of the board.</summary>
     public void clearMarks()
     {
-        foreach (Element piece in pieces) LevelBase.stampNow(piece, -MARK, 0f, false);
+        foreach (Element piece in pieces) LevelBase.stampNow(piece, -MARK, 0f);
     }
 
     public bool holds(Element? piece) => piece != null && Array.IndexOf(pieces, piece) >= 0;
@@ -117,11 +117,11 @@ public sealed class SlasherBoard
     public void tapButtons()
     {
         if (!buttonsAtRest || selection.buttonsLocked) return;
-        if (reset.focused) LevelBase.stampNow(reset, BUTTON_SPEED, 0f, false);
+        if (reset.focused) LevelBase.stampNow(reset, BUTTON_SPEED, 0f);
         foreach (Element splitter in new[] { splitter0, splitter1 })
         {
             if (!splitter.focused) continue;
-            LevelBase.stampNow(splitter, BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(splitter, BUTTON_SPEED, 0f);
             clearMarks();
             selection.swapElem = null;
         }
@@ -176,7 +176,7 @@ public sealed class SlasherBoard
         LevelBase.boundsSet(pieces[anchor], float.NaN, 1f);
     }
 
-    private static void mark(Element piece) => LevelBase.stampNow(piece, MARK, 0f, false);
+    private static void mark(Element piece) => LevelBase.stampNow(piece, MARK, 0f);
 
     /// <summary>The cell in the direction (0 up, 1 right, 2 down, 3 left); -1 off the board.</summary>
     public int neighbourCell(int cell, int direction)
@@ -278,7 +278,7 @@ public sealed class SlasherBoard
         }
         if (atEnd(reset))
         {
-            LevelBase.stampNow(reset, -BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(reset, -BUTTON_SPEED, 0f);
             clearMarks();
             foreach (Element? arm in arms.SelectMany(a => a)) arm?.visible = true;
             selection.swapElem = null;
@@ -286,12 +286,12 @@ public sealed class SlasherBoard
         }
         if (atEnd(splitter0))
         {
-            LevelBase.stampNow(splitter0, -BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(splitter0, -BUTTON_SPEED, 0f);
             for (int c = 0; c < COLUMNS; c++) cut(splitRow * COLUMNS + c, 2);
         }
         if (atEnd(splitter1))
         {
-            LevelBase.stampNow(splitter1, -BUTTON_SPEED, 0f, false);
+            LevelBase.stampNow(splitter1, -BUTTON_SPEED, 0f);
             for (int r = 0; r < rows; r++) cut(r * COLUMNS, 1);
         }
         if (isSolved() && !LevelBase.wasStamped(lockElement)) solved();

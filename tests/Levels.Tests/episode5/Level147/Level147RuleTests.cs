@@ -1,6 +1,6 @@
 using static Merival.LevelBase147;
 
-namespace Merival.Game.Tests.levels.episode5;
+namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// The rules of level 147 on its bare scene: the two dials, the riser slabs I3 and I4, the chain of items from

@@ -1,6 +1,6 @@
 using static Merival.LevelBase147;
 
-namespace Merival.Game.Tests.levels.episode5;
+namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 147's slasher boards on the bare scene: selecting a group along its arms, moving it (clear of its old

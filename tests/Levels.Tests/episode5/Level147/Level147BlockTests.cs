@@ -1,6 +1,6 @@
 using static Merival.LevelBase147;
 
-namespace Merival.Game.Tests.levels.episode5;
+namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 147's own block: the three boards' records, the selection, the dial and riser phases, 648 bytes in all;

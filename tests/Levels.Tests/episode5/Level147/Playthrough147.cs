@@ -1,7 +1,7 @@
 using Merival.Testing;
 using static Merival.Playthroughs.Solution147;
 
-namespace Merival.Game.Tests.levels.episode5;
+namespace Merival.Levels.Tests.episode5;
 
 /// <summary>Level 147 played on its stand-in scene through the level driver, as the player plays it.</summary>
 [Collection("Game")]
@@ -69,7 +69,6 @@ public sealed class Playthrough147 : IDisposable
         Assert.Same(play.Element(Board1 + "P1Slasher4"), Level147.selection.swapElem);
         Assert.Same(play.Element("camSlabP1"), Level147.selection.swapCamera);
         Assert.Equal(new[] { 3, 4, 6, 7 }, Enumerable.Range(0, 9).Where(p => SlasherBoard.isMarked(Level147.board1.pieces[p])));
-        play.Wait(0.2f);
         Assert.Equal(1f, play.Element(Board1 + "P1Slasher4").current);
         Assert.Equal(0.6f, play.Element(Board1 + "P1Slasher3").current, 3);
         // The ring moves on from its selection; the reset then brings it back and the board is solved from there.
@@ -91,7 +90,6 @@ public sealed class Playthrough147 : IDisposable
         Assert.Equal(2, Level147.dialPhase2);
         Assert.Equal(new[] { true, true, false }, new[] { 0, 1, 2 }.Select(m => play.Element("DoorFooter2.Door2.PanelI2dial" + m).current > 0.99f));
         TurnDial(play, Dial2, -0.25f);
-        Element d2 = play.Element(Dial2); Assert.Fail($"d {d2.current} {d2.commited} phase {Level147.dialPhase2} focused {d2.focused} cam {play.CurrentCamera?.name}");
         play.AssertQuestClosed("SolveDialPuzzle2");
         play.WaitUntil(() => play.Element("zoomSlabP2").usable, "the temple door to open");
         SolveBoard2AndTakeTheSaw(play);
@@ -107,6 +105,8 @@ public sealed class Playthrough147 : IDisposable
         play = play.RestartFromSave();
 
         play.AssertCamera("camSlabI4");
+        // The last-tapped riser was still growing when the level was left; it grows on to its height.
+        play.Wait(1f);
         Assert.Equal((2, 0, 0), (Level147.I4PuzzlePhase1, Level147.I4PuzzlePhase2, Level147.I4PuzzlePhase3));
         Assert.Equal(new[] { 1.05f, 0.35f, 0f, 1.05f }, Level147.slabI4.risers.Select(r => MathF.Round(r.commited, 3)));
         Assert.Equal(1f, Level147.slabI4.risers[3].gameObject.Transform.LocalScale.Z);
