@@ -183,9 +183,7 @@ public sealed class FixtureLevel : IDisposable
     public static bool CameraArrived()
     {
         Element? view = CameraControls.duzidiCamera.reference;
-        // On the frame a restore is read the camera still stands where it was placed; its closing-in starts the next frame.
-        if (view == null || CameraControls.cameraInTransition || CameraControls.cameraSignalPush.Count > 0 || CameraControls.cameraSignalPop > 0
-            || CameraControls.easingInAfterLoad)
+        if (view == null || CameraControls.cameraInTransition || CameraControls.cameraSignalPush.Count > 0 || CameraControls.cameraSignalPop > 0)
             return false;
         Transform camera = CameraControls.mainCamera!.Transform;
         return Vector3.Distance(camera.Position, CameraControls.viewPosition(view)) < 1E-4f
