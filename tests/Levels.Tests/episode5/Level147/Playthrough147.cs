@@ -114,16 +114,7 @@ public sealed class Playthrough147 : IDisposable
         play.Tap(SlabI4 + "1.I4Button_1");
         TopRisers(play, 2);
         Assert.Equal(4, Level147.I4PuzzlePhase1);
-        play.Tap("PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset");
-        TopRisers(play, 1, 2, 0, 3);
-        play.Tap("PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset");
-        TopRisers(play, 2, 0, 3, 1);
-        play.WaitUntil(() => play.Element("PedastalTall.PortalKeyPickUp").usable, "the three pins to light");
-        play.Back();
-        play.Tap("zoomPortalKey");
-        play.WaitUntil(() => play.Element("PedastalTall").current >= 1f, "the pedestal to rise");
-        play.Tap("PedastalTall.PortalKeyPickUp");
-        play.Back();
+        RunTheOtherOrdersAndTakeThePortalKey(play);
         FellTheScissorTree(play);
         LeaveThroughThePortal(play);
         play.AssertAllQuestsClosed();

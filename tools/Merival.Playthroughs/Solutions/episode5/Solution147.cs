@@ -249,6 +249,12 @@ public sealed class Solution147 : LevelSolution
     {
         play.Tap("zoomSlabI4");
         TopRisers(play, 0, 3, 1, 2);
+        RunTheOtherOrdersAndTakeThePortalKey(play);
+    }
+
+    /// <summary>After a run in the first order: the reset, the runs in the second and third orders, and the key from the risen pedestal.</summary>
+    public static void RunTheOtherOrdersAndTakeThePortalKey(Playthrough play)
+    {
         play.Tap("PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset");
         TopRisers(play, 1, 2, 0, 3);
         play.Tap("PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset");
