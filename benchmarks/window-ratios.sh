@@ -37,7 +37,8 @@ trap 'rm -rf "$work"' EXIT
 measure() {
     local TIMEFORMAT='%R %U %S'
     local t
-    t=$( { time "$@" >/dev/null 2>&1; } 2>&1 ) || { echo "failed: $*" >&2; exit 1; }
+    # Called inside $(...), where exit would end only the subshell: a failed run ends the whole script.
+    t=$( { time "$@" >/dev/null 2>&1; } 2>&1 ) || { echo "failed: $*" >&2; kill -TERM $$; exit 1; }
     read -r real user sys <<<"$t"
     echo "$real $(calc "$user + $sys")"
 }

@@ -40,7 +40,7 @@ public sealed class FrameRenderer : IRenderBackend, IDisposable
         foreach (Camera camera in cameras)
         {
             if (camera.TargetTexture != null) continue;
-            if (camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing && !SceneRenderer.HasContent(camera))
+            if (SceneRenderer.DrawsNothing(camera))
             {
                 // Nothing to draw and no colour to clear: the pass is skipped, and its depth clear waits for the next camera that draws.
                 if (camera.ClearFlags == CameraClearFlags.Depth) deferredDepthClears.Add(camera.PixelRect);

@@ -138,8 +138,14 @@ public sealed class SceneRenderer : IDisposable
         shader.Set("fogColor", new Vector3(fog.R, fog.G, fog.B));
     }
 
-    /// <summary>Whether any renderer or live particle system lies on a layer the camera draws.</summary>
-    public static bool HasContent(Camera camera)
+    /// <summary>
+    /// Whether the camera's pass would leave the picture as it is: no renderer or live particle system lies on a
+    /// layer it draws, and it clears no colour (it clears depth or nothing).
+    /// </summary>
+    public static bool DrawsNothing(Camera camera) =>
+        camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing && !HasContent(camera);
+
+    private static bool HasContent(Camera camera)
     {
         foreach (Renderer renderer in Renderer.AllRenderers)
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) != 0) return true;
