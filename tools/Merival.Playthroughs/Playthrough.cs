@@ -283,15 +283,10 @@ public sealed class Playthrough : IDisposable
         return next.Start();
     }
 
-    /// <summary>
-    /// Runs frames until the camera stands on its current view with nothing pending and no action camera, running or
-    /// requested, and has closed in on the view after a restore (on the frame the restore is read the camera still
-    /// stands where it was placed, and the closing-in starts the next frame).
-    /// </summary>
+    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
     private void Settle()
     {
-        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null
-                && !CameraControls.easingInAfterLoad,
+        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null,
                 SETTLE_FRAMES))
             throw new PlaythroughFailure($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
     }

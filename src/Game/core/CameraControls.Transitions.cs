@@ -182,14 +182,11 @@ public sealed partial class CameraControls
     private static Quaternion lookOffsetRotation(DuzidiCamera entry)
         => Rotation.Euler(0f, entry.axisX, 0f) * Rotation.Euler(entry.axisY, 0f, 0f);
 
-    /// <summary>The camera is still closing in on its view after a restore.</summary>
-    public static bool easingInAfterLoad => loadShowOffTime >= 0f && LevelTime.time - loadShowOffTime < LOAD_EASE_IN_SECONDS;
-
     /// <summary>Applies the pose: after a restore the camera closes in from 2 units behind; a shake jitters it.</summary>
     private static void placeCamera(Transform camera, DuzidiCamera entry, Vector3 position, Quaternion rotation)
     {
         float now = LevelTime.time;
-        if (easingInAfterLoad)
+        if (loadShowOffTime >= 0f && now - loadShowOffTime < LOAD_EASE_IN_SECONDS)
         {
             float s = MathF.Max(0f, now - loadShowOffTime);
             position += camera.Forward * (-LOAD_EASE_IN_DISTANCE * (1f - MathF.Sqrt(s / LOAD_EASE_IN_SECONDS)));

@@ -69,6 +69,8 @@ public sealed class Playthrough147 : IDisposable
         Assert.Same(play.Element(Board1 + "P1Slasher4"), Level147.selection.swapElem);
         Assert.Same(play.Element("camSlabP1"), Level147.selection.swapCamera);
         Assert.Equal(new[] { 3, 4, 6, 7 }, Enumerable.Range(0, 9).Where(p => SlasherBoard.isMarked(Level147.board1.pieces[p])));
+        // The marks were stamped in the frame the level was left; their highlight runs in from there.
+        play.Wait(0.2f);
         Assert.Equal(1f, play.Element(Board1 + "P1Slasher4").current);
         Assert.Equal(0.6f, play.Element(Board1 + "P1Slasher3").current, 3);
         // The ring moves on from its selection; the reset then brings it back and the board is solved from there.
@@ -87,6 +89,9 @@ public sealed class Playthrough147 : IDisposable
         play = play.RestartFromSave();
 
         play.AssertCamera("camSawTemple");
+        // After a comeback the view closes in on the door for three quarters of a second; a circle drawn round
+        // the dial's first place on the screen would not go round the dial.
+        play.Wait(1f);
         Assert.Equal(2, Level147.dialPhase2);
         Assert.Equal(new[] { true, true, false }, new[] { 0, 1, 2 }.Select(m => play.Element("DoorFooter2.Door2.PanelI2dial" + m).current > 0.99f));
         TurnDial(play, Dial2, -0.25f);
