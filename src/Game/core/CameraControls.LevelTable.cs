@@ -193,7 +193,7 @@ public sealed partial class CameraControls
         /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.load, Level145.save),
         /* 146 */ new(3),
         /* 147 */ new(3),
-        /* 148 */ new(3),
+        /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.load, Level148.save),
         /* 149 */ new(3),
         /* 150 */ new(3),
         /* 151 */ new(3),

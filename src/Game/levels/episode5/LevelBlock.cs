@@ -44,6 +44,17 @@ public static class LevelBlock
         return count;
     }
 
+    /// <summary>
+    /// As <see cref="readIntArray"/> for a block that always holds the whole array: a stored count other than the
+    /// array's length (missing included) is damage.
+    /// </summary>
+    public static void readFullIntArray(BinaryReader reader, int[] into)
+    {
+        int count = readIntArray(reader, into);
+        if (count != into.Length)
+            throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + into.Length);
+    }
+
     public static void writeVector3Array(BinaryWriter writer, Vector3[]? array)
     {
         writer.Write(array?.Length ?? ABSENT);

@@ -75,11 +75,14 @@ public sealed class SwapBoard
     /// <summary>
     /// Reads the place array back from index 0. Levels index their tables with the places, so a stored array that
     /// does not leave every place 0 … n−1 taken exactly once is damage: it throws and the places stay as they were.
+    /// With <paramref name="full"/> (a level whose block always holds every place) a stored count other than the
+    /// number of tiles is damage too.
     /// </summary>
-    public void readPlaces(BinaryReader reader)
+    public void readPlaces(BinaryReader reader, bool full = false)
     {
         int[] stored = (int[])places.Clone();
-        LevelBlock.readIntArray(reader, stored);
+        if (full) LevelBlock.readFullIntArray(reader, stored);
+        else LevelBlock.readIntArray(reader, stored);
         if (stored.Any(place => place < 0 || place >= stored.Length) || stored.Distinct().Count() != stored.Length)
             throw new InvalidDataException("Level block damaged: board places " + string.Join(",", stored) + " are not one place per tile");
         stored.CopyTo(places, 0);
