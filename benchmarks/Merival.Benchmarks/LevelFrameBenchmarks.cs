@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Merival.Testing;
+using Merival.Playthroughs;
 
 namespace Merival.Benchmarks;
 

@@ -4,7 +4,7 @@ namespace Merival.Desktop;
 
 /// <summary>
 /// The interactive frame loop: input, one engine frame, audio output, drawing. Losing focus, minimising and closing the
-/// window reach the game as the application pause.
+/// window reach the game as the application pause, and so does a termination request, after which the loop ends.
 /// </summary>
 internal sealed class DesktopLoop
 {
@@ -15,17 +15,20 @@ internal sealed class DesktopLoop
     private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input = new();
     private readonly WindowPause pause = new();
+    private readonly TerminationRequest termination;
 
-    public DesktopLoop(FrameRenderer frame, RaylibAudioOutput audio)
+    public DesktopLoop(FrameRenderer frame, RaylibAudioOutput audio, TerminationRequest termination)
     {
         this.frame = frame;
         this.audio = audio;
+        this.termination = termination;
     }
 
     public void Run()
     {
         while (!Application.QuitRequested)
         {
+            if (termination.PauseIfRequested()) return;
             if (Raylib.WindowShouldClose())
             {
                 GameLoop.Pause(true);

@@ -1,13 +1,14 @@
 namespace Merival.Desktop;
 
 /// <summary>
-/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer" and "--testing".
+/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer", "--testing"
+/// and "--assume-no-display".
 /// </summary>
 public sealed class HostOptions
 {
     public const int DefaultSmokeFrames = 90;
 
-    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--smoke DIR [--scene NAME]... [--frames N]]";
+    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--assume-no-display] [--smoke DIR [--scene NAME]... [--frames N]]";
 
     /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
     public string? SmokeFolder { get; private set; }
@@ -22,6 +23,9 @@ public sealed class HostOptions
     /// <summary>The run starts in the developer scene of the input recorder instead of the main menu.</summary>
     public bool Testing { get; private set; }
 
+    /// <summary>The program acts as if the machine had no display, so the message it gives then can be tested anywhere.</summary>
+    public bool AssumeNoDisplay { get; private set; }
+
     /// <summary>The options, or null with a reason when the command line is not understood.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -30,15 +34,17 @@ public sealed class HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            if (arg == "--developer")
+            switch (arg)
             {
-                options.Developer = true;
-                continue;
-            }
-            if (arg == "--testing")
-            {
-                options.Testing = true;
-                continue;
+                case "--developer":
+                    options.Developer = true;
+                    continue;
+                case "--testing":
+                    options.Testing = true;
+                    continue;
+                case "--assume-no-display":
+                    options.AssumeNoDisplay = true;
+                    continue;
             }
             if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))
             {

@@ -1,17 +1,21 @@
 using Raylib_cs;
-using EngineColor = Merival.Engine.Color;
 
 namespace Merival.Desktop;
 
 /// <summary>
-/// Draws 2D draw lists over the bound target: textured quads, text lines and nested clip rectangles. Points
-/// arrive in engine screen pixels from the bottom-left and are flipped here to Raylib's top-left origin.
+/// Draws 2D draw lists over the bound target: textured quads, text lines and nested clip rectangles, the innermost
+/// clip with rounded corners rounding what is drawn inside it. Points arrive in engine screen pixels from the
+/// bottom-left and are flipped here to Raylib's top-left origin.
 /// </summary>
 public sealed class OverlayRenderer : IDisposable
 {
     private readonly GpuResources gpu;
     private readonly FontCache fonts = new();
-    private readonly Stack<Rect> clips = new();
+    private readonly RoundedClipShader roundedClip = new();
+    private readonly Stack<ActiveClip> clips = new();
+
+    /// <summary>A clip in force: the intersection of the rectangles so far, and the innermost rounded rectangle, if any.</summary>
+    private readonly record struct ActiveClip(Rect Scissor, Rect Rounded, float Radius);
 
     public OverlayRenderer(GpuResources gpu) => this.gpu = gpu;
 
@@ -43,7 +47,7 @@ public sealed class OverlayRenderer : IDisposable
                     DrawText(command, targetHeight);
                     break;
                 case DrawCommandKind.PushClip:
-                    clips.Push(clips.Count > 0 ? Intersect(clips.Peek(), command.Clip) : command.Clip);
+                    clips.Push(Nest(command));
                     ApplyClip();
                     break;
                 case DrawCommandKind.PopClip:
@@ -53,8 +57,17 @@ public sealed class OverlayRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        RoundedClipShader.End();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private ActiveClip Nest(in DrawCommand2D command)
+    {
+        if (clips.Count == 0) return new ActiveClip(command.Clip, command.Clip, command.CornerRadius);
+        ActiveClip outer = clips.Peek();
+        Rect scissor = Intersect(outer.Scissor, command.Clip);
+        return command.CornerRadius > 0f ? new ActiveClip(scissor, command.Clip, command.CornerRadius) : outer with { Scissor = scissor };
     }
 
     private void DrawQuad(in DrawCommand2D c, int targetHeight)
@@ -78,25 +91,35 @@ public sealed class OverlayRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Texts are drawn from glyphs rasterised at their size rounded to a whole pixel, from a whole pixel, so each
+    /// glyph texel lands on about one pixel.
+    /// </summary>
     private void DrawText(in DrawCommand2D c, int targetHeight)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
-        Font font = fonts.Get(c.Font, c.Text);
+        Font font = fonts.Get(c.Font, c.Text, c.FontSize);
         Vector2 topLeft = Coordinates.FlipScreenPoint(c.P0, targetHeight);
-        EngineColor color = c.Color;
-        Raylib.DrawTextEx(font, c.Text, topLeft, c.FontSize, 0f, SceneRenderer.ToRaylib(color));
+        topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        Raylib.DrawTextEx(font, c.Text, topLeft, c.FontSize, 0f, SceneRenderer.ToRaylib(c.Color));
     }
 
-    /// <summary>Scissor rectangles share the engine's bottom-left origin with OpenGL, so they pass unchanged.</summary>
+    /// <summary>
+    /// Scissor rectangles and the rounded clip share the engine's bottom-left origin with OpenGL, so they pass
+    /// unchanged.
+    /// </summary>
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
+        RoundedClipShader.End();
         if (clips.Count == 0)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        Rect r = clips.Peek();
+        ActiveClip clip = clips.Peek();
+        if (clip.Radius > 0f) roundedClip.Begin(clip.Rounded, clip.Radius);
+        Rect r = clip.Scissor;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
     }
@@ -108,5 +131,9 @@ public sealed class OverlayRenderer : IDisposable
         return Rect.MinMax(xMin, yMin, MathF.Max(xMin, xMax), MathF.Max(yMin, yMax));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        roundedClip.Dispose();
+    }
 }

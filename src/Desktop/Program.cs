@@ -14,29 +14,42 @@ public static class Program
             return 2;
         }
         Application.PersistentDataPath = Application.ResolveDataFolder(args);
-        DeveloperMode.enabled = options.Developer;
+        using LogFile? logFile = LogFile.Open(Application.PersistentDataPath, TimeProvider.System, out string? logError);
+        if (logFile != null) Log.Written += logFile.Write;
         Log.Written += Print;
+        if (logFile == null) Log.Warning("No log file in " + Application.PersistentDataPath + ": " + logError);
+
+        string? noDisplay = DisplayCheck.Problem(options.AssumeNoDisplay, DisplayCheck.NeedsX11, Environment.GetEnvironmentVariable, X11Display.CanOpen);
+        if (noDisplay != null)
+        {
+            Log.Error(noDisplay);
+            return 1;
+        }
+
+        DeveloperMode.enabled = options.Developer;
         ImageCodec.Backend = new RaylibImageCodec();
         Application.UrlHandler = Raylib.OpenURL;
-
         RenderCheckScene.Register();
         string firstScene = GameBoot.Configure(args);
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
+        using var termination = new TerminationRequest();
         using var frame = new FrameRenderer();
         Graphics.Backend = frame;
         // Smoke runs are silent: they check pictures, and CI machines have no sound card.
-        if (options.SmokeFolder != null) return new SmokeRun(options, frame).Run(firstScene);
+        if (options.SmokeFolder != null) return new SmokeRun(options, frame, termination).Run(firstScene);
 
         using var audio = RaylibAudioOutput.Open();
         SceneManager.LoadScene(firstScene);
-        new DesktopLoop(frame, audio).Run();
+        new DesktopLoop(frame, audio, termination).Run();
         return 0;
     }
 
+    /// <summary>The console gets every line but the detail lines, which only the log file keeps.</summary>
     private static void Print(LogEntry entry)
     {
+        if (entry.Detail) return;
         TextWriter writer = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
         writer.WriteLine($"[{entry.Level}] {entry.Message}");
     }

@@ -5,18 +5,25 @@ namespace Merival.Desktop;
 
 /// <summary>
 /// Renders each named scene for a fixed number of frames on a fixed clock, saves a PNG of the last frame
-/// into the folder, and reports failure when a scene is unknown or its screenshot missing or blank.
+/// into the folder, and reports failure when a scene is unknown or its screenshot missing or blank. The name
+/// "Level*" stands for the scene of every level the build binds that has a scene, in id order. A termination
+/// request pauses the game, as in a normal run, and ends the run as failed.
 /// </summary>
 public sealed class SmokeRun
 {
     private const float FrameTime = 1f / 60f;
+
+    /// <summary>The scene name that stands for every built level.</summary>
+    public const string EveryLevel = "Level*";
     private readonly HostOptions options;
     private readonly FrameRenderer frame;
+    private readonly TerminationRequest termination;
 
-    public SmokeRun(HostOptions options, FrameRenderer frame)
+    public SmokeRun(HostOptions options, FrameRenderer frame, TerminationRequest termination)
     {
         this.options = options;
         this.frame = frame;
+        this.termination = termination;
     }
 
     /// <summary>Runs the scenes; 0 when every screenshot was written and shows something, else 1.</summary>
@@ -24,7 +31,7 @@ public sealed class SmokeRun
     {
         string folder = Path.GetFullPath(options.SmokeFolder!);
         Directory.CreateDirectory(folder);
-        List<string> scenes = options.Scenes.Count > 0 ? options.Scenes : new List<string> { defaultScene };
+        List<string> scenes = options.Scenes.Count > 0 ? options.Scenes.SelectMany(Expand).ToList() : new List<string> { defaultScene };
         int failures = 0;
         foreach (string scene in scenes)
         {
@@ -33,19 +40,27 @@ public sealed class SmokeRun
             string verdict = Shoot(scene, path);
             if (verdict != "ok") failures++;
             Console.WriteLine($"smoke: {scene} -> {path}: {verdict}");
+            if (termination.Requested) return 1;
         }
         Console.WriteLine($"smoke: {scenes.Count - failures} of {scenes.Count} screenshots good");
         return failures == 0 ? 0 : 1;
     }
 
+    private static IEnumerable<string> Expand(string scene) => scene != EveryLevel
+        ? [scene]
+        : BoundLevel.all.Select(level => LevelScenes.sceneName(level.id)).Where(SceneManager.IsRegistered);
+
     private string Shoot(string scene, string path)
     {
+        // A banner an earlier scene earned would cover this scene's picture.
+        if (PlatformServices.GameServicesClient is LocalGameServicesClient services) services.Overlay.Clear();
         if (!SceneManager.LoadScene(scene)) return "unknown scene";
         var input = new InputSnapshot { PointerPresent = false };
         Texture2D? shot = null;
         for (int i = 0; i < options.Frames; i++)
         {
             if (Raylib.WindowShouldClose()) return "window closed";
+            if (termination.PauseIfRequested()) return "stopped by a termination request";
             GameLoop.Step(FrameTime, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool last = i == options.Frames - 1;
             frame.DrawFrame(last ? () => shot = ReadScreen() : null);

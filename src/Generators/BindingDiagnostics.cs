@@ -15,6 +15,8 @@ public static class BindingDiagnostics
 
     public static readonly DiagnosticDescriptor TooManyPaths = Error("MRV004", "Binding list is larger than the element registry");
 
+    public static readonly DiagnosticDescriptor BrokenPin = Error("MRV006", "Binding list breaks a pin of its shipped version");
+
     public static readonly DiagnosticDescriptor BadFolder = new(
         "MRV005", "Binding list outside a level folder", "'{0}' must lie in a folder named Level<N> (N from 1 to 9999)",
         Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
@@ -25,6 +27,7 @@ public static class BindingDiagnostics
         BindingProblemKind.BadFieldName => BadFieldName,
         BindingProblemKind.DuplicateField => DuplicateField,
         BindingProblemKind.TooManyPaths => TooManyPaths,
+        BindingProblemKind.BrokenPin => BrokenPin,
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

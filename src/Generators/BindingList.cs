@@ -5,7 +5,9 @@ namespace Merival.Generators;
 /// <summary>
 /// A level's binding list read and named: the dotted scene paths in registry order, the static field each
 /// path is stored in, the element lists built from the numbered fields, and what is wrong with the list.
-/// The text holds one path per line; blank lines and lines starting with "#" are not paths.
+/// The text holds one path per line; blank lines and lines starting with "#" are not paths. Lines starting
+/// with "pin " pin what a shipped level's state files rely on: "pin count P L" its P paths and L lists, "pin I
+/// PATH" the path at registry index I. A list that no longer matches its pins is a fault.
 /// </summary>
 public sealed class BindingList
 {
@@ -32,19 +34,22 @@ public sealed class BindingList
         var problems = new List<BindingProblem>();
         var paths = new List<string>();
         var lines = new List<int>();
-        string[] rows = text.Split('\n');
-        for (int i = 0; i < rows.Length; i++)
+        var pins = new List<(string Text, int Line)>();
+        foreach ((string row, int line, bool isPin) in BindingRows.Read(text))
         {
-            string row = rows[i].Trim();
-            if (row.Length == 0 || row[0] == '#') continue;
+            if (isPin)
+            {
+                pins.Add((row, line));
+                continue;
+            }
             string? fault = PathFault(row);
             if (fault != null)
             {
-                problems.Add(new BindingProblem(BindingProblemKind.BadPath, i + 1, $"'{row}' {fault}"));
+                problems.Add(new BindingProblem(BindingProblemKind.BadPath, line, $"'{row}' {fault}"));
                 continue;
             }
             paths.Add(row);
-            lines.Add(i + 1);
+            lines.Add(line);
         }
 
         string[] names = BindingNaming.FieldNames(paths);
@@ -76,7 +81,34 @@ public sealed class BindingList
             problems.Add(new BindingProblem(BindingProblemKind.TooManyPaths, lines[MaxPaths],
                 $"{paths.Count} paths do not fit the element registry of {MaxPaths}"));
 
+        foreach ((string pin, int line) in pins)
+        {
+            string? fault = PinFault(pin, fields, lists.Count);
+            if (fault != null) problems.Add(new BindingProblem(BindingProblemKind.BrokenPin, line, fault));
+        }
+
         return new BindingList(fields, lists, problems);
+    }
+
+    /// <summary>What the list breaks of one pin; none when it keeps it.</summary>
+    private static string? PinFault(string pin, IReadOnlyList<BindingField> fields, int listCount)
+    {
+        string[] parts = pin.Split(new[] { ' ' }, StringSplitOptions.RemoveEmptyEntries);
+        const string shipped = "; a shipped list only grows at its end, with a new save version of the level";
+        if (parts.Length == 3 && parts[0] == "count" && int.TryParse(parts[1], out int paths) && int.TryParse(parts[2], out int lists))
+        {
+            if (fields.Count != paths || listCount != lists)
+                return $"the list holds {fields.Count} paths and {listCount} lists where its pin says {paths} and {lists}" + shipped;
+            return null;
+        }
+        if (parts.Length == 2 && int.TryParse(parts[0], out int index) && index >= 0)
+        {
+            string found = index < fields.Count ? "'" + fields[index].Path + "'" : "no path";
+            if (index >= fields.Count || fields[index].Path != parts[1])
+                return $"registry index {index} holds {found} where its pin says '{parts[1]}'" + shipped;
+            return null;
+        }
+        return $"'pin {pin}' is neither 'pin count PATHS LISTS' nor 'pin INDEX PATH'";
     }
 
     private static string? PathFault(string path)
@@ -106,6 +138,7 @@ public enum BindingProblemKind
     BadFieldName,
     DuplicateField,
     TooManyPaths,
+    BrokenPin,
 }
 
 /// <summary>A fault of a binding list, at a 1-based line of its text.</summary>

@@ -27,19 +27,42 @@ public sealed class LevelBindingGenerator : IIncrementalGenerator
             .Select((compilation, _) => compilation.GetTypeByMetadataName("Merival.LevelBase") is { IsStatic: false, IsSealed: false });
 
         context.RegisterSourceOutput(lists.Combine(hasLevelBase), static (output, input) => Emit(output, input.Left.Path, input.Left.Text, input.Right));
+
+        // The catalogue of every bound level, once the game has the class that holds it.
+        IncrementalValueProvider<bool> hasCatalogue = context.CompilationProvider
+            .Select((compilation, _) => compilation.GetTypeByMetadataName("Merival." + CatalogueSource.ClassName) != null);
+        context.RegisterSourceOutput(lists.Collect().Combine(hasCatalogue), static (output, input) =>
+        {
+            if (!input.Right) return;
+            var levels = new List<(int, string, BindingList)>();
+            foreach ((string path, string text) in input.Left)
+            {
+                if (LevelIdOf(path) is not int levelId) continue;
+                BindingList binding = BindingList.Read(text);
+                if (binding.Problems.Count == 0) levels.Add((levelId, FolderOf(path) + "/" + ListFileName, binding));
+            }
+            output.AddSource(CatalogueSource.ClassName + ".g.cs", SourceText.From(CatalogueSource.Write(levels), System.Text.Encoding.UTF8));
+        });
+    }
+
+    private static string FolderOf(string path) => Path.GetFileName(Path.GetDirectoryName(path) ?? "");
+
+    /// <summary>The level id of a list in a folder named Level&lt;N&gt;; none for a list elsewhere.</summary>
+    private static int? LevelIdOf(string path)
+    {
+        Match match = LevelFolder.Match(FolderOf(path));
+        return match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
     }
 
     private static void Emit(SourceProductionContext output, string path, string text, bool deriveFromLevelBase)
     {
-        string folder = Path.GetFileName(Path.GetDirectoryName(path) ?? "");
-        Match match = LevelFolder.Match(folder);
-        if (!match.Success)
+        string folder = FolderOf(path);
+        if (LevelIdOf(path) is not int levelId)
         {
             output.ReportDiagnostic(Diagnostic.Create(BindingDiagnostics.BadFolder, Location.None, path));
             return;
         }
 
-        int levelId = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         BindingList binding = BindingList.Read(text);
         foreach (BindingProblem problem in binding.Problems)
             output.ReportDiagnostic(Diagnostic.Create(BindingDiagnostics.For(problem.Kind), LineLocation(path, text, problem.Line), problem.Message));

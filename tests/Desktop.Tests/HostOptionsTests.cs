@@ -27,14 +27,15 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
-    [InlineData("--developer", true, false)]
-    [InlineData("--testing", false, true)]
-    public void DeveloperAndTestingAreFlagsWithoutValue(string flag, bool developer, bool testing)
+    [InlineData("--developer", true, false, false)]
+    [InlineData("--testing", false, true, false)]
+    [InlineData("--assume-no-display", false, false, true)]
+    public void FlagsTakeNoValue(string flag, bool developer, bool testing, bool noDisplay)
     {
         HostOptions options = HostOptions.Parse(new[] { flag, "--data", "d" }, out string? error)!;
 
         Assert.Null(error);
-        Assert.Equal((developer, testing), (options.Developer, options.Testing));
+        Assert.Equal((developer, testing, noDisplay), (options.Developer, options.Testing, options.AssumeNoDisplay));
     }
 
     [Theory]

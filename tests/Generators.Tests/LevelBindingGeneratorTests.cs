@@ -52,10 +52,33 @@ public class LevelBindingGeneratorTests
         public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
     }
 
-    private static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(string listPath, string listText, bool withLevelBase = true)
+    private const string CatalogueStandIn = """
+        namespace Merival;
+
+        public sealed partial class BoundLevel(int id, string listFile, System.Action initLevel, string[] paths, BoundList[] lists)
+        {
+            public readonly int id = id;
+            public readonly string listFile = listFile;
+            public readonly System.Action initLevel = initLevel;
+            public readonly string[] paths = paths;
+            public readonly BoundList[] lists = lists;
+        }
+
+        public sealed class BoundList(string name, int[] members)
+        {
+            public readonly string name = name;
+            public readonly int[] members = members;
+        }
+        """;
+
+    private static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(string listPath, string listText, bool withLevelBase = true) =>
+        Run(new[] { (listPath, listText) }, withLevelBase, withCatalogue: false);
+
+    private static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run((string Path, string Text)[] lists, bool withLevelBase, bool withCatalogue)
     {
         var sources = new List<SyntaxTree> { CSharpSyntaxTree.ParseText(StandIns) };
         if (withLevelBase) sources.Add(CSharpSyntaxTree.ParseText(LevelBaseStandIn));
+        if (withCatalogue) sources.Add(CSharpSyntaxTree.ParseText(CatalogueStandIn));
         CSharpCompilation compilation = CSharpCompilation.Create(
             "Bindings" + Guid.NewGuid().ToString("N"),
             sources,
@@ -63,7 +86,7 @@ public class LevelBindingGeneratorTests
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(
             new[] { new LevelBindingGenerator().AsSourceGenerator() },
-            new AdditionalText[] { new AdditionalFile(listPath, listText) });
+            lists.Select(l => (AdditionalText)new AdditionalFile(l.Path, l.Text)).ToArray());
         driver.RunGeneratorsAndUpdateCompilation(compilation, out Compilation output, out ImmutableArray<Diagnostic> diagnostics);
         return (output, diagnostics);
     }
@@ -125,6 +148,11 @@ public class LevelBindingGeneratorTests
     [InlineData("/game/assets/levels/Level9/binding.txt", "x.9", "MRV002", 1)]
     [InlineData("/game/assets/levels/Level09/binding.txt", "camMain", "MRV005", 0)]
     [InlineData("/game/assets/levels/Intro/binding.txt", "camMain", "MRV005", 0)]
+    [InlineData("/game/assets/levels/Level9/binding.txt", "pin count 2 0\ncamMain", "MRV006", 1)]
+    [InlineData("/game/assets/levels/Level9/binding.txt", "camMain\nDoor\npin count 2 1", "MRV006", 3)]
+    [InlineData("/game/assets/levels/Level9/binding.txt", "camMain\nDoor\npin 1 camMain", "MRV006", 3)]
+    [InlineData("/game/assets/levels/Level9/binding.txt", "pin 2 Door\ncamMain\nDoor", "MRV006", 1)]
+    [InlineData("/game/assets/levels/Level9/binding.txt", "camMain\npin count two", "MRV006", 2)]
     public void AFaultyListFailsTheBuildAtItsLineAndGeneratesNothing(string path, string text, string id, int line)
     {
         var (output, diagnostics) = Run(path, text);
@@ -133,5 +161,38 @@ public class LevelBindingGeneratorTests
         Assert.Equal(DiagnosticSeverity.Error, diagnostic.Severity);
         if (line > 0) Assert.Equal(line - 1, diagnostic.Location.GetLineSpan().StartLinePosition.Line);
         Assert.Equal(2, output.SyntaxTrees.Count());
+    }
+
+    [Fact]
+    public void PinsThatTheListKeepsAreNoPaths()
+    {
+        var (output, diagnostics) = Run("/game/assets/levels/Level9/binding.txt", "# shipped\npin count 2 0\npin 1 left.Door\ncamMain\nleft.Door");
+        Assert.Empty(diagnostics);
+        Assembly assembly = Load(output);
+        assembly.GetType("Merival.LevelBase9")!.GetMethod("initLevel")!.Invoke(null, null);
+        Assert.Equal(new[] { "camMain", "left.Door" }, (List<string>)Field(assembly.GetType("Merival.CameraControls")!, "calls")!);
+    }
+
+    [Fact]
+    public void TheCatalogueHoldsEveryBoundLevelInIdOrderWithItsPathsListsAndInitLevel()
+    {
+        var (output, diagnostics) = Run(
+            [("/game/assets/levels/Level12/binding.txt", "camMain\nstick2\nstick1"), ("/game/assets/levels/Level7/binding.txt", SmallList),
+             ("/game/assets/levels/Level8/binding.txt", "cam main")],
+            withLevelBase: true, withCatalogue: true);
+        Assert.Equal("MRV001", Assert.Single(diagnostics).Id);
+        Assembly assembly = Load(output);
+
+        var all = (Array)Field(assembly.GetType("Merival.BoundLevel")!, "all")!;
+        object?[] rows = all.Cast<object?>().ToArray();
+        object? Value(object? row, string name) => row!.GetType().GetField(name)!.GetValue(row);
+        Assert.Equal(new[] { 7, 12 }, rows.Select(r => (int)Value(r, "id")!));
+        Assert.Equal("Level12/binding.txt", Value(rows[1], "listFile"));
+        Assert.Equal(new[] { "camMain", "stick2", "stick1" }, (string[])Value(rows[1], "paths")!);
+        object? list = Assert.Single((Array)Value(rows[1], "lists")!);
+        Assert.Equal("stickList", Value(list, "name"));
+        Assert.Equal(new[] { 2, 1 }, (int[])Value(list, "members")!);
+        ((Delegate)Value(rows[1], "initLevel")!).DynamicInvoke();
+        Assert.Equal(new[] { "camMain", "stick2", "stick1" }, (List<string>)Field(assembly.GetType("Merival.CameraControls")!, "calls")!);
     }
 }

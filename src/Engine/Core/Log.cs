@@ -7,7 +7,11 @@ public enum LogLevel
     Error,
 }
 
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>
+/// One log line. A detail line is one that is long or only of use when tracing a problem (a whole data file,
+/// a bare count): hosts write it to their log file and keep it off the console.
+/// </summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, bool Detail = false);
 
 /// <summary>
 /// The engine's log with information, warning and error levels. Entries are kept in memory (the newest
@@ -27,6 +31,9 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>An information line for the log file only (see <see cref="LogEntry.Detail"/>).</summary>
+    public static void Detail(string message) => Write(LogLevel.Info, message, detail: true);
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -43,9 +50,9 @@ public static class Log
 
     public static void Clear() => Recent.Clear();
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool detail = false)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, message, detail);
         if (Recent.Count >= Capacity) Recent.Dequeue();
         Recent.Enqueue(entry);
         Written?.Invoke(entry);

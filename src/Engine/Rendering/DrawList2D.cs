@@ -11,7 +11,8 @@ public enum DrawCommandKind
 /// <summary>
 /// One 2D drawing command in screen pixels from the bottom-left corner. A quad has four corners
 /// (bottom-left, bottom-right, top-right, top-left), an optional texture with its UV rectangle and a tint;
-/// a text draws one laid-out line whose top-left corner is <see cref="P0"/>; clips nest.
+/// a text draws one laid-out line whose top-left corner is <see cref="P0"/>; clips nest: what is drawn inside
+/// several is clipped to all their rectangles and to the rounded corners of the innermost one that has any.
 /// </summary>
 public struct DrawCommand2D
 {
@@ -24,6 +25,7 @@ public struct DrawCommand2D
     public string? Font;
     public float FontSize;
     public Rect Clip;
+    public float CornerRadius;
 }
 
 /// <summary>An ordered list of 2D drawing commands, rebuilt each frame by whoever owns it.</summary>
@@ -68,7 +70,9 @@ public sealed class DrawList2D
         });
     }
 
-    public void PushClip(Rect clip) => commands.Add(new DrawCommand2D { Kind = DrawCommandKind.PushClip, Clip = clip });
+    /// <summary>Clips what follows, up to the matching <see cref="PopClip"/>, to a rectangle with corners of that radius in pixels.</summary>
+    public void PushClip(Rect clip, float cornerRadius = 0f)
+        => commands.Add(new DrawCommand2D { Kind = DrawCommandKind.PushClip, Clip = clip, CornerRadius = cornerRadius });
 
     public void PopClip() => commands.Add(new DrawCommand2D { Kind = DrawCommandKind.PopClip });
 }

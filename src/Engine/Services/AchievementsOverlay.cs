@@ -5,6 +5,7 @@ namespace Merival.Engine;
 /// <summary>
 /// The local client's own interface, drawn into an overlay layer above everything: a banner for each newly
 /// unlocked achievement, one after another, and the achievements screen, which closes on a tap or by itself.
+/// Its texts come from <see cref="PlatformServices.Texts"/>: the keys below, and each achievement's title by its id.
 /// Runs on unscaled engine time.
 /// </summary>
 public sealed class AchievementsOverlay
@@ -12,6 +13,11 @@ public sealed class AchievementsOverlay
     public const float BannerSeconds = 3f;
     public const float ListSeconds = 10f;
     public const string Font = UI.Fonts.DefaultName;
+
+    public const string UnlockedKey = "achievementUnlocked";
+    public const string ListTitleKey = "achievements";
+    public const string NoneKey = "noAchievements";
+    public const string CloseKey = "tapToClose";
 
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.85f);
     private static readonly Color Accent = new(0f, 0.6f, 1f, 1f);
@@ -29,6 +35,14 @@ public sealed class AchievementsOverlay
     public bool ListShown => list != null;
 
     public void ShowUnlocked(string achievementId) => waitingBanners.Enqueue(achievementId);
+
+    /// <summary>Forgets the banners shown and waiting and closes the screen, so the next picture starts clean.</summary>
+    public void Clear()
+    {
+        waitingBanners.Clear();
+        Banner = null;
+        list = null;
+    }
 
     public void ShowList(IReadOnlyList<AchievementRecord> records)
     {
@@ -77,8 +91,8 @@ public sealed class AchievementsOverlay
         float top = Screen.Height - 24f;
         d.AddRect(new Rect(left, top - 76f, width, 76f), Panel);
         d.AddRect(new Rect(left, top - 76f, 6f, 76f), Accent);
-        d.AddText("Achievement unlocked", Font, 20f, new Vector2(left + 20f, top - 10f), Accent);
-        d.AddText(id, Font, 26f, new Vector2(left + 20f, top - 38f), Color.White);
+        d.AddText(PlatformServices.Texts(UnlockedKey), Font, 20f, new Vector2(left + 20f, top - 10f), Accent);
+        d.AddText(PlatformServices.Texts(id), Font, 26f, new Vector2(left + 20f, top - 38f), Color.White);
     }
 
     private static void DrawList(DrawList2D d, IReadOnlyList<AchievementRecord> records, float left, float width)
@@ -88,13 +102,13 @@ public sealed class AchievementsOverlay
         float height = 90f + rows * line;
         float top = (Screen.Height + height) * 0.5f;
         d.AddRect(new Rect(left, top - height, width, height), Panel);
-        d.AddText("Achievements", Font, 30f, new Vector2(left + 20f, top - 16f), Accent);
-        if (records.Count == 0) d.AddText("None yet", Font, 24f, new Vector2(left + 20f, top - 66f), Color.White);
+        d.AddText(PlatformServices.Texts(ListTitleKey), Font, 30f, new Vector2(left + 20f, top - 16f), Accent);
+        if (records.Count == 0) d.AddText(PlatformServices.Texts(NoneKey), Font, 24f, new Vector2(left + 20f, top - 66f), Color.White);
         for (int i = 0; i < records.Count; i++)
         {
             string progress = records[i].Progress.ToString("0", CultureInfo.InvariantCulture) + "%";
-            d.AddText(records[i].Id + "  " + progress, Font, 24f, new Vector2(left + 20f, top - 66f - i * line), Color.White);
+            d.AddText(PlatformServices.Texts(records[i].Id) + "  " + progress, Font, 24f, new Vector2(left + 20f, top - 66f - i * line), Color.White);
         }
-        d.AddText("Tap to close", Font, 18f, new Vector2(left + 20f, top - height + 28f), Color.Gray);
+        d.AddText(PlatformServices.Texts(CloseKey), Font, 18f, new Vector2(left + 20f, top - height + 28f), Color.Gray);
     }
 }

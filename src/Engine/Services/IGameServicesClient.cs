@@ -24,8 +24,11 @@ public enum SavedGameConflictStrategy
     UseMostRecentlySaved,
 }
 
-/// <summary>An opened saved game: its name, the play time stored with it and its description.</summary>
-public sealed record SavedGameMetadata(string Name, TimeSpan TotalTimePlayed, string Description);
+/// <summary>
+/// An opened saved game: its name, the play time stored with it and its description. <see cref="IsNew"/> when the
+/// open created it: nothing was stored under that name before.
+/// </summary>
+public sealed record SavedGameMetadata(string Name, TimeSpan TotalTimePlayed, string Description, bool IsNew = false);
 
 /// <summary>What a commit writes beside the bytes of a saved game.</summary>
 public sealed record SavedGameMetadataUpdate(TimeSpan PlayedTime, string Description);

@@ -197,7 +197,7 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         string path = LocalServiceFiles.PathOf(MetadataFile(name));
         try
         {
-            if (!File.Exists(path)) return new SavedGameMetadata(name, TimeSpan.Zero, "");
+            if (!File.Exists(path)) return new SavedGameMetadata(name, TimeSpan.Zero, "", IsNew: true);
             string[] lines = File.ReadAllLines(path);
             if (lines.Length < 2 || !double.TryParse(lines[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
                 || !double.IsFinite(seconds) || seconds < 0 || seconds > TimeSpan.MaxValue.TotalSeconds)

@@ -18,6 +18,14 @@ public static class PlatformServices
     /// <summary>The local date and time (never used for game timing, which runs on <see cref="Time"/>).</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// The texts the stand-ins' own screens show, by key (an achievement's title by its id): the game installs its
+    /// language lookup. Without one a key shows as itself.
+    /// </summary>
+    public static Func<string, string> Texts { get; set; } = NoTexts;
+
+    private static string NoTexts(string key) => key;
+
     private static void Reset()
     {
         ServiceCallbacks.Reset();
@@ -25,6 +33,7 @@ public static class PlatformServices
         Analytics = new LocalAnalyticsLog();
         Notifications = new LocalNotificationLog();
         Clock = TimeProvider.System;
+        Texts = NoTexts;
     }
 
     /// <summary>Delivers the stand-ins' answers at the start of a frame and draws the local client's overlay.</summary>

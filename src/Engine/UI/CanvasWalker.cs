@@ -17,7 +17,8 @@ internal static class CanvasWalker
     {
         void Visit(Graphic graphic, in State state);
 
-        void PushClip(Rect clip);
+        /// <summary>A mask's rectangle in screen pixels, with its corner radius in pixels; masks nest.</summary>
+        void PushClip(Rect clip, float cornerRadius);
 
         void PopClip();
     }
@@ -29,7 +30,8 @@ internal static class CanvasWalker
     {
         SceneObject obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        bool clipped = false;
+        RectMask2D? mask = null;
+        Rect maskRect = default;
         foreach (Component c in obj.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -38,18 +40,25 @@ internal static class CanvasWalker
                 state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
                 state.BlocksRaycasts = (group.IgnoreParentGroups || state.BlocksRaycasts) && group.BlocksRaycasts;
             }
-            else if (c is RectMask2D && t is RectTransform rt)
+            else if (c is RectMask2D m && t is RectTransform rt)
             {
-                Rect r = rt.WorldRect;
-                state.Clip = state.Clip is Rect outer ? UiGeometry.Intersect(outer, r) : r;
-                clipped = true;
+                mask = m;
+                maskRect = rt.WorldRect;
+                state.Clip = state.Clip is Rect outer ? UiGeometry.Intersect(outer, maskRect) : maskRect;
             }
         }
-        if (clipped) visitor.PushClip(state.Clip!.Value);
+        if (mask != null) visitor.PushClip(maskRect, mask.CornerRadius * PixelScale(t));
         foreach (Component c in obj.Components)
             if (c is Graphic g && g.IsActiveAndEnabled) visitor.Visit(g, state);
         foreach (Transform child in t.Children) Walk(child, state, visitor);
-        if (clipped) visitor.PopClip();
+        if (mask != null) visitor.PopClip();
+    }
+
+    /// <summary>The vertical scale from the object's units to screen pixels.</summary>
+    private static float PixelScale(Transform t)
+    {
+        Vector3 up = Vector3.TransformNormal(Vectors.Up, t.LocalToWorldMatrix);
+        return new Vector2(up.X, up.Y).Length();
     }
 
     /// <summary>Root canvases from the topmost down: overlay canvases, then camera canvases by camera depth.</summary>

@@ -196,7 +196,7 @@ public static class EventSystem
             if (graphic.ContainsScreenPoint(point)) Hits.Add(new RaycastResult(graphic.SceneObject, graphic, canvas, 0, point));
         }
 
-        public void PushClip(Rect clip)
+        public void PushClip(Rect clip, float cornerRadius)
         {
         }
 

@@ -9,7 +9,7 @@ internal static class StandInShapes
     private static readonly string[] Known =
     {
         "solid", "rounded", "frame", "circle", "ring", "check", "scrolls", "finger", "drag", "tap", "key",
-        "rotate", "back", "hint", "menu", "camera", "dots", "note",
+        "rotate", "back", "hint", "menu", "camera", "dots", "note", "arc",
     };
 
     internal static bool IsKnown(string shape) => Array.IndexOf(Known, shape) >= 0;
@@ -38,6 +38,8 @@ internal static class StandInShapes
             "menu" => p => MathF.Min(Segment(p, new(0.22f, 0.3f), new(0.78f, 0.3f), 0.05f), MathF.Min(Segment(p, new(0.22f, 0.5f), new(0.78f, 0.5f), 0.05f), Segment(p, new(0.22f, 0.7f), new(0.78f, 0.7f), 0.05f))),
             "camera" => p => MathF.Max(Box(p, new(0.5f, 0.45f), new(0.4f, 0.27f), 0.06f), -Circle(p, new(0.5f, 0.45f), 0.15f)),
             "dots" => p => Dots(p, extent),
+            // Three quarters of a ring, open at the upper right, so a turn of it shows.
+            "arc" => p => MathF.Max(Outline(Circle(p, c, 0.38f), 0.07f), MathF.Min(p.X - c.X, p.Y - c.Y)),
             "note" => p => MathF.Max(Box(p, c, c - new Vector2(0.04f), radius), -MathF.Min(Segment(p, new(0.2f, c.Y + 0.15f), new(extent.X - 0.2f, c.Y + 0.15f), 0.015f), Segment(p, new(0.2f, c.Y - 0.05f), new(extent.X - 0.2f, c.Y - 0.05f), 0.015f))),
             _ => _ => 1f,
         };

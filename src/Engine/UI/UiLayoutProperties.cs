@@ -12,7 +12,7 @@ internal sealed class UiLayoutProperties
     {
         ["anchor"] = 2, ["anchors"] = 4, ["pivot"] = 2, ["pos"] = 2, ["size"] = 2, ["stretch"] = 0, ["offsets"] = 4,
         ["rotate"] = 1, ["scale"] = 1, ["hidden"] = 0,
-        ["canvas"] = 0, ["sort"] = 1, ["scaler"] = 3, ["group"] = 0, ["alpha"] = 1, ["mask"] = 0,
+        ["canvas"] = 0, ["sort"] = 1, ["scaler"] = 3, ["group"] = 0, ["alpha"] = 1, ["mask"] = 0, ["roundMask"] = 1,
         ["image"] = 1, ["sliced"] = 0, ["aspect"] = 0, ["raw"] = 0,
         ["text"] = 1, ["font"] = 1, ["fontSize"] = 1, ["bold"] = 0, ["align"] = 1, ["overflow"] = 0, ["lineSpacing"] = 1,
         ["color"] = 1, ["noraycast"] = 0, ["button"] = 0, ["toggle"] = 0,
@@ -28,7 +28,7 @@ internal sealed class UiLayoutProperties
     private bool hidden, canvas, group, mask, sliced, aspect, raw, bold, overflow, noRaycast, button, toggle;
     private int? sort;
     private Vector3? scaler;
-    private float? alpha, fontSize, lineSpacing;
+    private float? alpha, fontSize, lineSpacing, maskCorners;
     private string? sprite, text, font;
     private TextAnchor? align;
     private Color? color;
@@ -70,6 +70,7 @@ internal sealed class UiLayoutProperties
             case "group": group = true; break;
             case "alpha": alpha = NumberOrNull(v[0], keyword); break;
             case "mask": mask = true; break;
+            case "roundMask": mask = true; maskCorners = NumberOrNull(v[0], keyword); break;
             case "image": sprite = v[0]; break;
             case "sliced": sliced = true; break;
             case "aspect": aspect = true; break;
@@ -118,7 +119,7 @@ internal sealed class UiLayoutProperties
             CanvasGroup g = obj.AddComponent<CanvasGroup>();
             if (alpha is float a) g.Alpha = a;
         }
-        if (mask) obj.AddComponent<RectMask2D>();
+        if (mask) obj.AddComponent<RectMask2D>().CornerRadius = maskCorners ?? 0f;
         Graphic? graphic = MakeGraphic();
         if (color is Color col)
         {

@@ -71,7 +71,7 @@ internal static class CanvasDrawing
             }
         }
 
-        public void PushClip(Rect clip) => context.List.PushClip(clip);
+        public void PushClip(Rect clip, float cornerRadius) => context.List.PushClip(clip, cornerRadius);
 
         public void PopClip() => context.List.PopClip();
     }

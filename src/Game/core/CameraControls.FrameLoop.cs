@@ -21,6 +21,7 @@ public sealed partial class CameraControls
         timeSinceLastStep += Time.DeltaTime;
         AudioPlayer.update();
         updateLevelEnd();
+        passEmptyPlaybackStep();
         samplePointer();
         placeInventorySlotAnchors();
         updateInventorySlotHighlights();

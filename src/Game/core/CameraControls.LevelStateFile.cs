@@ -160,10 +160,11 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// Reads a whole file for the level id and applies it; true when it was read to its end and applied. Both
-    /// versions must match, the level's own block must read without fault, every element reference must lie in
-    /// the registry and the element count must be the registry's. Otherwise nothing stays applied: what the
-    /// level's own load changed is put back from a snapshot taken before it ran.
+    /// Reads a whole file for the level id and applies it; true when it was read through its inventory and
+    /// applied (bytes after the inventory are logged and left unread). Both versions must match, the level's own
+    /// block must read without fault, every element reference must lie in the registry, every time and pose must be
+    /// a finite number, every repeat mode one the game knows, and the element count must be the registry's.
+    /// Otherwise nothing stays applied: what the level's own load changed is put back from a snapshot taken before it ran.
     /// </summary>
     public static bool readLevelSave(BinaryReader reader, int levelIdCheck)
     {
@@ -186,8 +187,9 @@ public sealed partial class CameraControls
                 readLevelBlock(record.load, reader);
             }
             contents = readCoreBlock(reader);
-            if (contents != null && reader.BaseStream.Position != reader.BaseStream.Length)
-                throw new InvalidDataException((reader.BaseStream.Length - reader.BaseStream.Position) + " bytes after the inventory");
+            long rest = reader.BaseStream.CanSeek ? reader.BaseStream.Length - reader.BaseStream.Position : 0;
+            // A whole file is read as it stands; what follows its last slot is not the game's and is left unread.
+            if (contents != null && rest > 0) Log.Warning("Save level file has " + rest + " bytes after the inventory; they are not read");
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException or ArgumentException)
         {

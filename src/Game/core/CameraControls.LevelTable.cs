@@ -31,6 +31,12 @@ public sealed partial class CameraControls
 
         /// <summary>Stored after the file version in the level state file; reading requires it to be equal.</summary>
         public readonly int saveVersion = saveVersion;
+
+        /// <summary>A level whose own block is described once, for both its save and its load.</summary>
+        public LevelDelegates(int saveVersion, InitDelegate init, ProcessEventDelegate processEvent, LevelBlock.Description block)
+            : this(saveVersion, init, processEvent, LevelBlock.loader(block), LevelBlock.saver(block))
+        {
+        }
     }
 
     /// <summary>The level table, built once; the record of level id N is at index N - 1.</summary>
@@ -186,14 +192,14 @@ public sealed partial class CameraControls
         /* 138 */ new(0),
         /* 139 */ new(0),
         /* 140 */ new(0, Level140.init, Level140.processEvent),
-        /* 141 */ new(3, Level141.init, Level141.processEvent, Level141.load, Level141.save),
-        /* 142 */ new(3, Level142.init, Level142.processEvent, Level142.load, Level142.save),
-        /* 143 */ new(3, Level143.init, Level143.processEvent, Level143.load, Level143.save),
-        /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.load, Level144.save),
-        /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.load, Level145.save),
+        /* 141 */ new(3, Level141.init, Level141.processEvent, Level141.block),
+        /* 142 */ new(3, Level142.init, Level142.processEvent, Level142.block),
+        /* 143 */ new(3, Level143.init, Level143.processEvent, Level143.block),
+        /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.block),
+        /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.block),
         /* 146 */ new(3),
         /* 147 */ new(3),
-        /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.load, Level148.save),
+        /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.block),
         /* 149 */ new(3),
         /* 150 */ new(3),
         /* 151 */ new(3),

@@ -27,8 +27,15 @@ public sealed partial class CameraControls
 
     private static readonly List<RaycastResult> uiRaycastResults = new();
 
-    /// <summary>The pointer's screen position this frame, as sampled at the start of the pointer phases.</summary>
-    private static Vector3 pointerScreen;
+    /// <summary>
+    /// The pointer's screen position this frame, as sampled at the start of the pointer phases: the played step's
+    /// point during the input recorder's playback, else the engine's pointer. Level scripts read it through
+    /// <see cref="pointerScreenPosition"/>.
+    /// </summary>
+    internal static Vector3 pointerScreen;
+
+    /// <summary>The pointer's screen position this frame, in pixels from the bottom left, as the level's events see it.</summary>
+    public static Vector2 pointerScreenPosition => new(pointerScreen.X, pointerScreen.Y);
 
     /// <summary>The ray through the pointer from the driver camera this frame.</summary>
     private static Ray pointerRay;

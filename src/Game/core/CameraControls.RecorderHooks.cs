@@ -104,6 +104,15 @@ public sealed partial class CameraControls
         return true;
     }
 
+    /// <summary>
+    /// A due played step without points (a line of the steps file that did not read) passes without a press, so
+    /// the steps after it keep their order; the next step's delay still counts from the last press.
+    /// </summary>
+    private void passEmptyPlaybackStep()
+    {
+        if (playbackStepDue() && TestRecorder.currentStepIsEmpty) TestRecorder.PrepareNextStep();
+    }
+
     /// <summary>A played step is due: its delay has passed, no played drag is moving and the previous step was released.</summary>
     private bool playbackStepDue()
         => TestRecorder.isPlayback && timeSinceLastStep >= TestRecorder.currentStep.delay && !isDragStep && stepDone;

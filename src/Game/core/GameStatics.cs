@@ -20,7 +20,11 @@ internal sealed class GameStatics : IEngineSystem
         CameraControls.resetDriverStatics();
         CameraControls.resetNoteStatics();
         LevelBase.resetStatics();
+        installPlatformTexts();
     }
+
+    /// <summary>The local service stand-ins show the player texts of the language file, like every other screen.</summary>
+    private static void installPlatformTexts() => PlatformServices.Texts = Localization.lookupInDictionary;
 
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Registers the reset of the game's statics with the engine.")]
@@ -28,5 +32,6 @@ internal sealed class GameStatics : IEngineSystem
     {
         EngineSystems.Register(new GameStatics());
         GameLayers.define();
+        installPlatformTexts();
     }
 }

@@ -6,11 +6,13 @@ namespace Merival;
 /// The importer of level descriptions from their ".sap" binary export. The file's axes differ from the
 /// engine's (its second number is the height, and its frame is turned), so positions and rotations are
 /// converted on reading. A file that is not a ".sap" of version 2, holds an impossible count or ends early
-/// is rejected whole: the error is logged and no level is returned.
+/// is rejected whole: the error is logged and no level is returned, since a description read on from a wrong
+/// start would bind elements to what is not there.
 /// </summary>
 public sealed partial class Level
 {
-    public const int FIXED_TEXT_BYTES = 64;
+    /// <summary>Characters of a fixed text; each takes at least one byte, so also the fewest bytes it takes.</summary>
+    public const int FIXED_TEXT_CHARS = 64;
     public const byte SAP_VERSION = 2;
 
     /// <summary>Most entries of one list read from a stream whose length is unknown.</summary>
@@ -63,14 +65,15 @@ public sealed partial class Level
         return loadLevelFromStream(reader, importerFileScale, resourcePath);
     }
 
-    /// <summary>Reads count bytes of UTF-8 text padded with NUL bytes, and drops the padding at its end.</summary>
+    /// <summary>
+    /// Reads count characters of UTF-8 text (count bytes when the text is ASCII, more when it is not) padded with
+    /// NUL characters, and drops the padding at its end.
+    /// </summary>
     public static string readFixedSizeString(BinaryReader binaryReader, int count)
     {
-        byte[] bytes = binaryReader.ReadBytes(count);
-        if (bytes.Length < count) throw new EndOfStreamException("the file ends inside a text");
-        int end = bytes.Length;
-        while (end > 0 && bytes[end - 1] == 0) end--;
-        return Utf8.GetString(bytes, 0, end);
+        char[] chars = binaryReader.ReadChars(count);
+        if (chars.Length < count) throw new EndOfStreamException("the file ends inside a text");
+        return new string(chars).TrimEnd('\0');
     }
 
     private static Level read(BinaryReader r, float s)
@@ -86,7 +89,7 @@ public sealed partial class Level
             spawnPointRotation = q * readQuaternion(r),
         };
 
-        level.geometry = new EntityGeometry[readCount(r, FIXED_TEXT_BYTES + 4, "geometry")];
+        level.geometry = new EntityGeometry[readCount(r, FIXED_TEXT_CHARS + 4, "geometry")];
         for (int i = 0; i < level.geometry.Length; i++)
         {
             var g = new EntityGeometry { originalName = readText(r) };
@@ -95,7 +98,7 @@ public sealed partial class Level
             level.geometry[i] = g;
         }
 
-        level.instances = new Instance[readCount(r, 3 * FIXED_TEXT_BYTES + 12, "instance")];
+        level.instances = new Instance[readCount(r, 3 * FIXED_TEXT_CHARS + 12, "instance")];
         for (int i = 0; i < level.instances.Length; i++) level.instances[i] = readInstance(r, s);
 
         level.removeEnvironment = new Sphere[readCount(r, 16, "sphere")];
@@ -105,7 +108,7 @@ public sealed partial class Level
             level.removeEnvironment[i] = new Sphere { radius = radius, position = Vector3.Transform(readSwapped(r) * LEVEL_SCALE, q) };
         }
 
-        level.objects = new LevelObject[readCount(r, 2 * FIXED_TEXT_BYTES + 40, "object")];
+        level.objects = new LevelObject[readCount(r, 2 * FIXED_TEXT_CHARS + 40, "object")];
         for (int i = 0; i < level.objects.Length; i++)
         {
             level.objects[i] = new LevelObject
@@ -123,11 +126,11 @@ public sealed partial class Level
     private static Instance readInstance(BinaryReader r, float s)
     {
         var instance = new Instance { originalName = readText(r), identifier = readText(r), parent = readText(r) };
-        instance.tags = new Tag[readCount(r, FIXED_TEXT_BYTES + 4, "tag")];
+        instance.tags = new Tag[readCount(r, FIXED_TEXT_CHARS + 4, "tag")];
         for (int i = 0; i < instance.tags.Length; i++)
         {
             var tag = new Tag { name = readText(r) };
-            tag.properties = new string[readCount(r, FIXED_TEXT_BYTES, "tag property")];
+            tag.properties = new string[readCount(r, FIXED_TEXT_CHARS, "tag property")];
             for (int k = 0; k < tag.properties.Length; k++) tag.properties[k] = readText(r);
             instance.tags[i] = tag;
         }
@@ -166,7 +169,7 @@ public sealed partial class Level
         return new Quaternion(v.X, -v.Z, v.Y, v.W);
     }
 
-    private static string readText(BinaryReader r) => readFixedSizeString(r, FIXED_TEXT_BYTES);
+    private static string readText(BinaryReader r) => readFixedSizeString(r, FIXED_TEXT_CHARS);
 
     /// <summary>A list's length, refused when negative or when its entries cannot fit in what is left of the data.</summary>
     private static int readCount(BinaryReader r, int entryBytes, string what)

@@ -31,7 +31,8 @@ public partial class LevelBase
         Camera? camera = CameraControls.mainCamera;
         if (camera == null) return 0f;
         Vector3 centre = camera.WorldToScreenPoint(element.gameObject.Transform.Position);
-        Vector2 v = Input.PointerPosition - new Vector2(centre.X, centre.Y);
+        // The driver's pointer of this frame, so a drag played back by the input recorder turns the element too.
+        Vector2 v = CameraControls.pointerScreenPosition - new Vector2(centre.X, centre.Y);
         if (dragRotateLastVector == Vector2.Zero || v.Length() < deadZone) dragRotateLastVector = v;
         if (v == dragRotateLastVector) return 0f;
         Vector2 last = dragRotateLastVector;

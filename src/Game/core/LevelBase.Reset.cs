@@ -4,7 +4,9 @@ public partial class LevelBase
 {
     /// <summary>
     /// The shared level state at the values of a fresh process: no quests, no drag reference, no movement sounds,
-    /// portal effect or item tables. Between level scenes of one run these carry over until a level sets them.
+    /// portal effect or item tables. Between level scenes of one run the quests, item names and slot poses are emptied at
+    /// every level's creation (a level without quests must not show the last level's); the drag reference, the
+    /// movement sounds and the portal effect carry over until a level sets them.
     /// </summary>
     internal static void resetStatics()
     {

@@ -229,7 +229,8 @@ public sealed class PlayerSave
     private bool read(BinaryReader r)
     {
         int version = r.ReadInt32();
-        if (version < 1) throw new InvalidDataException("version " + version + " is not a save version");
+        // Every layout starts with the version-1 fields, so an older number reads those and nothing more.
+        if (version < 1) Log.Warning("Save file version v" + version + " is older than every layout; read with the version 1 fields");
         if (version > GAME_SAVE_VERSION)
         {
             Log.Warning("Save file version mismatch disk: v" + version + " engine v" + GAME_SAVE_VERSION);

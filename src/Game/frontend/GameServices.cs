@@ -140,6 +140,13 @@ public sealed class GameServices
             canSave = true;
             return;
         }
+        // A saved game that the open has just created holds no play time, so the local progress stands; there is no
+        // server copy to reject, and saying so on a new profile would only puzzle.
+        if (game.IsNew)
+        {
+            canSave = true;
+            return;
+        }
         if (PlayerSave.current.playTime < game.TotalTimePlayed.TotalSeconds)
         {
             Log.Info("GameServices.OnSavedGameOpenedLoad attempting to read binary data");

@@ -69,8 +69,10 @@ public static class GameUIScene
         ui.menuOffscreenLeft = p.obj("MenuScreen/MenuOffscreenLeft");
         ui.menuOffscreenRight = p.obj("MenuScreen/MenuOffscreenRight");
         ui.menuPanelMain = p.obj("MenuScreen/MenuPanelMain");
-        ui.musicSetting = p.button("MenuScreen/MenuPanelMain/Music", ui.menuMusic)?.Transform.Find("Glyph")?.SceneObject.GetComponent<Text>();
-        ui.soundSetting = p.button("MenuScreen/MenuPanelMain/Sound", ui.menuSound)?.Transform.Find("Glyph")?.SceneObject.GetComponent<Text>();
+        // A press held on the menu's title is timed once the episode is solved.
+        p.obj("MenuScreen/MenuPanelMain/Title")?.AddComponent<EnterSecret>();
+        ui.musicSetting = SettingSwitches.wire(p.obj("MenuScreen/MenuPanelMain/Music"), ui.menuMusic);
+        ui.soundSetting = SettingSwitches.wire(p.obj("MenuScreen/MenuPanelMain/Sound"), ui.menuSound);
         p.button("MenuScreen/MenuPanelMain/Notes", ui.menuNotes);
         ui.achievementsButton = p.button("MenuScreen/MenuPanelMain/Achievements", ui.menuAchievements);
         p.button("MenuScreen/MenuPanelMain/MoreGames", ui.moreGamesClick);
@@ -90,7 +92,9 @@ public static class GameUIScene
         p.button("RateNowScreen/Panel/Rate", ui.rateNow);
         p.button("RateNowScreen/Panel/Back", ui.rateNowBack);
         ui.screenOverlayRef = p.obj("ScreenOverlay");
+        // The loading indicator turns about its centre while the next scene loads.
         ui.loadingEllipsesRef = p.obj("LoadingEllipses");
+        ui.loadingEllipsesRef?.AddComponent<Spinner>();
         // The browser draws over the menu (the back key may close it while the menu is open behind it).
         ui.screenshots = ScreenshotBrowser.build(ui.Transform, p.obj("Gameplay")?.Transform, p.obj("NoteOverlayBackground")?.Transform);
     }

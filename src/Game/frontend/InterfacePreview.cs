@@ -89,6 +89,8 @@ public sealed class InterfacePreviewOpener : Behaviour
         {
             screenshots.TakeScreenshot();
             screenshots.OpenScreenshotBrowser();
+            // The preview shows the browser; the banner the picture earned would cover its title.
+            if (PlatformServices.GameServicesClient is LocalGameServicesClient services) services.Overlay.Clear();
         }
         if (shown == InterfacePreview.Shown.Note && InGameUI.note != null)
         {

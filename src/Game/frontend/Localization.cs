@@ -49,8 +49,11 @@ public static partial class Localization
         // Most device languages have no file; that is the ordinary case, not a resource error.
         string? text = Resources.Exists(path) ? Resources.LoadText(path) : null;
         if (text == null) return null;
-        Log.Info("Language load: " + text);
-        return parseYaml(text, language);
+        // The whole file goes to the log file only: it holds every journal note, which the console would give away.
+        Log.Detail("Language load: " + text);
+        Dictionary<string, string>? table = parseYaml(text, language);
+        if (table != null) Log.Info("Language " + language + ": " + table.Count + " texts");
+        return table;
     }
 
     /// <summary>The text of a key in the current language, else in English, else "%%". The key is taken as it stands.</summary>

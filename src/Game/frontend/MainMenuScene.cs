@@ -93,10 +93,14 @@ public static class MainMenuScene
             menu.screenOverlay = part("Overlay")?.GetComponent<Image>();
             menu.worldCaption = part("LevelScreen/Column/Header/Caption");
             menu.completed = part("LevelScreen/Column/Footer/Completed")?.GetComponent<Text>();
-            // The promotion pictures of the start screen and of the selector's last page; no screen of the menu
-            // shows the advertisement picture, so the routine only keeps that one in its cache.
+            // The promotion pictures of the start screen, of the selector's last page and of the options, where
+            // the advertisement sways to catch the eye.
             menu.moreGameFront = part("Intro/PromoFront")?.GetComponent<Image>();
             menu.moreGameEnd = part(ContentPath + "/InfoPage/PromoEnd")?.GetComponent<Image>();
+            menu.adImage = part("Options/PromoAd")?.GetComponent<Image>();
+            menu.adImage?.SceneObject.AddComponent<ShowOff>();
+            // The play button glows, pulsing, from behind.
+            part("Intro/PlayGlow")?.AddComponent<LightFade>();
             wirePages();
             wireMarks();
             wireSliders();

@@ -61,17 +61,27 @@ public sealed class Outro : Behaviour
     /// <summary>A promotion button (0 or 1): opens the store page of an earlier edition.</summary>
     public void moreGames(int index)
     {
-        int[] row = episodeCrossPromo[Menu.episodeIndex];
-        if (index < 0 || index >= row.Length || row[index] < 0 || row[index] >= Publisher.outroMerival.Length)
+        if (editionOf(index) is not int edition)
         {
             Log.Warning("No promotion link for outro button " + index);
             return;
         }
-        string link = Publisher.outroMerival[row[index]];
+        string link = Publisher.outroMerival[edition];
         Log.Info("Opening promotion link: " + link);
         Application.OpenUrl(link);
         Menu.playClick();
         Analytics.customEvent("CrossPromo_OutroScreen");
+    }
+
+    /// <summary>The text template that names the edition a promotion button opens ("%edition2%"); null for a button without one.</summary>
+    public string? moreGamesLabel(int index) => editionOf(index) is int edition ? "%edition" + (edition + 1) + "%" : null;
+
+    /// <summary>The entry of <see cref="Publisher.outroMerival"/> a promotion button of the played episode opens, if any.</summary>
+    private int? editionOf(int index)
+    {
+        int[] row = episodeCrossPromo[Menu.episodeIndex];
+        if (index < 0 || index >= row.Length || row[index] < 0 || row[index] >= Publisher.outroMerival.Length) return null;
+        return row[index];
     }
 
     private void showOverlay(float alpha)

@@ -16,6 +16,12 @@ public static class OutroScene
         Outro outro = new SceneObject("Outro").AddComponent<Outro>();
         if (ui == null) return;
         outro.screenOverlay = ui.Transform.Find("Overlay")?.SceneObject.GetComponent<Image>();
+        // Each promotion button names the edition it opens; the texts are translated when the scene starts.
+        for (int i = 0; i < 2; i++)
+        {
+            if (ui.Transform.Find($"MoreGames{i}/Label")?.SceneObject.GetComponent<Text>() is Text label && outro.moreGamesLabel(i) is string text)
+                label.Value = text;
+        }
         SceneButtons.wire(ui.Transform,
             ("MoreGames0", () => outro.moreGames(0)),
             ("MoreGames1", () => outro.moreGames(1)),

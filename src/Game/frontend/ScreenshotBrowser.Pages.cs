@@ -94,18 +94,21 @@ public sealed partial class ScreenshotBrowser
 
     /// <summary>
     /// Deletes the picture of the current page with its ".meta" companion. A picture whose file has already
-    /// gone leaves the browser all the same, with a warning.
+    /// gone leaves the browser all the same, with a warning; a picture whose file cannot be deleted stays in the
+    /// browser, and its companion goes in either case.
     /// </summary>
     public void DeleteScreenshot()
     {
         int p = currentPage;
         if (p < 0 || p >= pagesAvailable || p >= screenshotFileList.Count) return;
         ScreenshotEntry entry = entryOfPage(p);
+        bool stays = false;
         if (!ScreenshotFiles.exists(entry.name))
             Log.Warning("File doesn't exist == " + Path.Combine(screenshotFolderPath, entry.name));
-        else if (!ScreenshotFiles.delete(entry.name))
-            return;
+        else
+            stays = !ScreenshotFiles.delete(entry.name);
         ScreenshotFiles.deleteMeta(entry.name);
+        if (stays) return;
         screenshotFileList.Remove(entry);
         pictureDeleted = true;
         if (p + 1 == pagesAvailable) pageScroll?.MoveBackPage();

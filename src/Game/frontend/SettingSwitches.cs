@@ -28,10 +28,41 @@ public static class SettingSwitches
         Menu.playClick();
     }
 
-    /// <summary>Shows both settings' glyphs on their labels (either may be missing).</summary>
+    /// <summary>Share of its laid-out alpha that a switch's image keeps while its setting is off.</summary>
+    public const float OFF_ALPHA = 0.45f;
+
+    /// <summary>
+    /// Wires a switch: its toggle flips the setting when tapped, and its image takes the laid-out colour while the
+    /// setting is on and a faded one while it is off. Returns the switch's glyph label (its child "Glyph").
+    /// </summary>
+    public static Text? wire(SceneObject? control, Action flip)
+    {
+        if (control?.GetComponent<Toggle>() is not Toggle toggle)
+        {
+            Log.Error("A setting switch needs a toggle: " + (control?.Name ?? "none"));
+            return null;
+        }
+        toggle.OnValueChanged.AddListener(_ => flip());
+        if (control.GetComponent<Image>() is Image image)
+        {
+            ColorToggleExt colours = control.AddComponent<ColorToggleExt>();
+            colours.PressedColor = image.Color;
+            colours.NormalColor = image.Color.WithAlpha(image.Color.A * OFF_ALPHA);
+        }
+        return control.Transform.Find("Glyph")?.SceneObject.GetComponent<Text>();
+    }
+
+    /// <summary>Shows both settings on their switches: the glyph of each label and the state of its toggle (either may be missing).</summary>
     public static void showGlyphs(Text? musicLabel, Text? soundLabel)
     {
-        if (soundLabel != null) soundLabel.Value = PlayerSave.current.soundEnabled ? ON_GLYPH : OFF_GLYPH;
-        if (musicLabel != null) musicLabel.Value = PlayerSave.current.musicEnabled ? ON_GLYPH : OFF_GLYPH;
+        show(musicLabel, PlayerSave.current.musicEnabled);
+        show(soundLabel, PlayerSave.current.soundEnabled);
+    }
+
+    private static void show(Text? label, bool on)
+    {
+        if (label == null) return;
+        label.Value = on ? ON_GLYPH : OFF_GLYPH;
+        label.Transform.Parent?.SceneObject.GetComponent<Toggle>()?.SetIsOnWithoutNotify(on);
     }
 }

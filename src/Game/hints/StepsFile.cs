@@ -21,22 +21,26 @@ public static class StepsFile
     /// <summary>The step that follows the recorded ones.</summary>
     public static RecordedStep closingStep() => new([Vector3.Zero], CLOSING_DELAY, false, UiElements.None);
 
+    /// <summary>The step of a line that does not read: no points, so its turn passes without a press.</summary>
+    public static RecordedStep emptyStep() => new(Array.Empty<Vector3>(), 0f, false, UiElements.None);
+
     /// <summary>
-    /// The steps of a file's lines with the closing step last. Blank lines are skipped; a line that has fewer
-    /// than four fields or does not parse is skipped with a warning naming <paramref name="source"/>. A drag of
-    /// fewer than <see cref="MIN_DRAG_POINTS"/> points is replayed as a click on its first point.
+    /// The steps of a file's lines, one per line and in line order, with the closing step last. A blank line, a
+    /// line of fewer than four fields and a line that does not parse keep their place as an empty step, with a
+    /// warning naming <paramref name="source"/>, so every later step keeps its index. A drag of fewer than
+    /// <see cref="MIN_DRAG_POINTS"/> points is replayed as a click on its first point.
     /// </summary>
     public static RecordedStep[] parse(IReadOnlyList<string> lines, string source)
     {
-        var steps = new List<RecordedStep>(lines.Count + 1);
+        var steps = new RecordedStep[lines.Count + 1];
         for (int i = 0; i < lines.Count; i++)
         {
-            if (string.IsNullOrWhiteSpace(lines[i])) continue;
-            if (tryParseLine(lines[i], out RecordedStep step)) steps.Add(step);
-            else Log.Warning($"Steps file {source}: line {i + 1} skipped: \"{lines[i]}\"");
+            if (tryParseLine(lines[i], out steps[i])) continue;
+            steps[i] = emptyStep();
+            Log.Warning($"Steps file {source}: line {i + 1} is an empty step: \"{lines[i]}\"");
         }
-        steps.Add(closingStep());
-        return steps.ToArray();
+        steps[^1] = closingStep();
+        return steps;
     }
 
     /// <summary>One step from one line; false when the line has fewer than four fields or a field does not parse.</summary>

@@ -50,6 +50,9 @@ public sealed partial class TestRecorder : Behaviour
         uiElement = UiElements.None;
     }
 
+    /// <summary>The step being played was read from the file but holds no points: a line that did not read.</summary>
+    public static bool currentStepIsEmpty => currentStepNum < recordedSteps.Length && currentStep.stepClickLocations.Length == 0;
+
     /// <summary>Moves playback to the next recorded step; past the last one the current step stays and a warning is logged.</summary>
     public static void PrepareNextStep()
     {

@@ -63,7 +63,8 @@ public static partial class WalkthroughSystem
         }
         hintsAssets = HintArchive.openLevel(container.levelId);
         if (hintsAssets == null) return false;
-        Log.Info(hintsAssets.assetNames.Count.ToString(CultureInfo.InvariantCulture));
+        // The number of recordings, as a bare number: a detail line for the log file, where it follows "initing hints".
+        Log.Detail(hintsAssets.assetNames.Count.ToString(CultureInfo.InvariantCulture));
         return true;
     }
 

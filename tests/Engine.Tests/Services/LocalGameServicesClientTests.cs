@@ -52,6 +52,7 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
         (SavedGameRequestStatus status, SavedGameMetadata? game) = Open();
         Assert.Equal(SavedGameRequestStatus.Success, status);
         Assert.Equal(TimeSpan.Zero, game!.TotalTimePlayed);
+        Assert.True(game.IsNew);
 
         var update = new SavedGameMetadataUpdate(TimeSpan.FromSeconds(90.25), "Saved game\nat noon");
         Assert.Equal(SavedGameRequestStatus.Success,
@@ -59,6 +60,7 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
 
         (_, SavedGameMetadata? reopened) = Open();
         Assert.Equal(TimeSpan.FromSeconds(90.25), reopened!.TotalTimePlayed);
+        Assert.False(reopened.IsNew);
         Assert.Equal("Saved game at noon", reopened.Description);
         (SavedGameRequestStatus readStatus, byte[]? data) = Answer<byte[]>(cb => client.ReadSavedGameData(reopened, cb));
         Assert.Equal(SavedGameRequestStatus.Success, readStatus);
@@ -156,7 +158,7 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
     {
         client.ShowAchievementsUi();
         Host.Step();
-        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "None yet");
+        Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == AchievementsOverlay.NoneKey);
 
         Host.StepSeconds(AchievementsOverlay.ListSeconds + 0.1f);
 

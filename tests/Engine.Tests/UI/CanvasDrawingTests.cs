@@ -54,6 +54,24 @@ public sealed class CanvasDrawingTests
     }
 
     [Fact]
+    public void ARoundedMaskClipsToItsOwnRectangleWithItsRadiusInPixels()
+    {
+        // At twice the reference size every unit is two pixels; the inner mask reaches out of the outer one.
+        using var ui = new UiTestHost(1440, 2560);
+        Canvas canvas = ui.MakeCanvas();
+        UiLayoutFile.Build("""
+            Outer  anchor 0 0  pivot 0 0  pos 0 0  size 200 200  mask
+              Inner  anchor 0 0  pivot 0 0  pos 150 0  size 100 100  image white  roundMask 12
+            """, "test", canvas.Transform);
+        ui.Host.Step();
+
+        var clips = Commands(canvas).Where(c => c.Kind == DrawCommandKind.PushClip).ToList();
+        Assert.Equal([(new Rect(0f, 0f, 400f, 400f), 0f), (new Rect(300f, 0f, 200f, 200f), 24f)], clips.Select(c => (c.Clip, c.CornerRadius)));
+        Assert.Equal([DrawCommandKind.PushClip, DrawCommandKind.PushClip, DrawCommandKind.Quad, DrawCommandKind.PopClip, DrawCommandKind.PopClip],
+            Commands(canvas).Select(c => c.Kind));
+    }
+
+    [Fact]
     public void SlicedImageKeepsItsCornersAtTheirSize()
     {
         using var ui = new UiTestHost();

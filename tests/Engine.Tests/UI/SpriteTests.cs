@@ -37,6 +37,7 @@ public sealed class SpriteTests : IDisposable
     [InlineData("levelButton")]
     [InlineData("noteCard")]
     [InlineData("loadingEllipses")]
+    [InlineData("loadingSpinner")]
     public void StandInsTheInterfaceNamesAreDrawnShapes(string name)
     {
         Sprite sprite = Sprites.Get(name);

@@ -25,7 +25,8 @@ public sealed class DragRotateTests : IDisposable
     private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)
     {
         float a = degrees * Mathf.Deg2Rad;
-        level.Host.PointerPosition = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        // The driver's sample of the pointer, which is what the level's events see.
+        CameraControls.pointerScreen = new Vector3(centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0f);
         level.Host.Step();
         return LevelBase.dragRotate(InteractionEventType.Drag, wheel, perform, magnitude, deadZone);
     }
@@ -89,7 +90,7 @@ public sealed class DragRotateTests : IDisposable
     {
         DragAt(0f);
         Vector2 reference = LevelBase.dragRotateLastVector;
-        level.Host.PointerPosition = centre + new Vector2(0f, 100f);
+        CameraControls.pointerScreen = new Vector3(centre + new Vector2(0f, 100f), 0f);
         level.Host.Step();
 
         Assert.Equal(0f, LevelBase.dragRotate(type, wheel, true, 1f, 20f));

@@ -27,6 +27,18 @@ public sealed class LevelInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void ALevelWithoutQuestsShowsNoneOfTheLastLevelsQuestsAndNoHelp()
+    {
+        LevelBase.initQuests(new[] { "LowerTheGate", "LeaveIsland" }, new[] { "LowerTheGate", "LeaveIsland" });
+
+        level.Start();
+
+        Assert.Empty(LevelBase.openQuests);
+        Assert.Equal("", CameraControls.getNextQuest());
+        Assert.False(InGameUI.helpButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void ControlsGiveWayWhileANoteFliesInAndComeBackAfter()
     {
         level.Start();

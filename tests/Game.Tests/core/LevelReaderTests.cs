@@ -26,11 +26,10 @@ public sealed class LevelReaderTests : IDisposable
 
         public Sap Floats(params float[] values) { foreach (float v in values) w.Write(v); return this; }
 
+        /// <summary>A fixed text: 64 characters, the text's own and NUL characters after it, in UTF-8.</summary>
         public Sap Text(string text)
         {
-            byte[] bytes = Encoding.UTF8.GetBytes(text);
-            w.Write(bytes);
-            w.Write(new byte[64 - bytes.Length]);
+            w.Write(Encoding.UTF8.GetBytes(text.PadRight(64, '\0')));
             return this;
         }
 
@@ -133,14 +132,18 @@ public sealed class LevelReaderTests : IDisposable
         Assert.Equal([3, 7], instance.groups!);
     }
 
+    /// <summary>A text, the bytes its 64 characters take, and what is read back.</summary>
     [Theory]
-    [InlineData("door", "door")]
-    [InlineData("Tür", "Tür")]
-    [InlineData("", "")]
-    public void AFixedTextIs64BytesOfUtf8WithoutItsPadding(string stored, string read)
+    [InlineData("door", 64, "door")]
+    [InlineData("Tür", 65, "Tür")]
+    [InlineData("橋の門", 70, "橋の門")]
+    [InlineData("", 64, "")]
+    public void AFixedTextIs64CharactersOfUtf8WithoutItsPadding(string stored, int bytes, string read)
     {
-        var reader = new BinaryReader(new MemoryStream(new Sap().Text(stored).Int(42).ToArray()));
+        byte[] file = new Sap().Text(stored).Int(42).ToArray();
+        var reader = new BinaryReader(new MemoryStream(file));
 
+        Assert.Equal(bytes + 4, file.Length);
         Assert.Equal(read, Level.readFixedSizeString(reader, 64));
         Assert.Equal(42, reader.ReadInt32());
     }

@@ -29,7 +29,6 @@ public sealed class LevelStateDamageTests : IDisposable
         ["cut inside the quests"] = (f => f[..(QuestCount + 7)], "Save level file is damaged"),
         ["cut inside the element records"] = (f => f[..(Records + 200)], "Save level file is damaged"),
         ["cut inside the inventory"] = (f => f[..^3], "Save level file is damaged"),
-        ["a byte after the inventory"] = (f => [.. f, 0], "1 bytes after the inventory"),
         ["one element more"] = (f => Put(f, ElementCount, CameraControls.elementCount + 1), "Save has the wrong number of elements"),
         ["level block reference outside the registry"] = (f => Put(f, LevelBlock + 4, 5000), "the level's own block holds an element reference 5000"),
         ["camera reference outside the registry"] = (f => Put(f, Cameras + 4 + 41, -7), "the core block holds an element reference -7"),
@@ -80,6 +79,36 @@ public sealed class LevelStateDamageTests : IDisposable
         Assert.Equal((0f, clock), (CameraControls.levelElapsedTime, LevelTime.time));
         Assert.Equal(FirstCameraPushState.Playing, CameraControls.firstCameraPush);
         Assert.Equal(file, File.ReadAllBytes(StateFileLevel.SavePath));
+    }
+
+    /// <summary>What may follow a whole file: it is logged and left unread, and the file is read as it stands.</summary>
+    private static readonly Dictionary<string, Func<byte[], byte[]>> Tails = new()
+    {
+        ["one byte"] = _ => [0],
+        ["a hundred bytes"] = _ => new byte[100],
+        ["the file a second time"] = f => f,
+    };
+
+    public static TheoryData<string> TailNames => new(Tails.Keys);
+
+    [Theory]
+    [MemberData(nameof(TailNames))]
+    public void BytesAfterAWholeFileAreLoggedAndTheFileIsRead(string tail)
+    {
+        level.Play();
+        Assert.True(CameraControls.saveLevel());
+        byte[] whole = File.ReadAllBytes(StateFileLevel.SavePath);
+        byte[] extra = Tails[tail](whole);
+        level.Restart();
+        File.WriteAllBytes(StateFileLevel.SavePath, [.. whole, .. extra]);
+        // No time passes between the load and the check, so the clock writes back what it read.
+        CameraControls.levelStartTimestamp = Time.Now;
+
+        CameraControls.loadLevel();
+
+        Assert.True(Log.Contains("Save level file has " + extra.Length + " bytes after the inventory", LogLevel.Warning));
+        Assert.Equal(FirstCameraPushState.Played, CameraControls.firstCameraPush);
+        Assert.Equal(whole, StateFileLevel.StateBytes());
     }
 
     [Theory]

@@ -51,8 +51,14 @@ public sealed class LevelStateLifecycleTests
         Assert.True(Vector3.Distance(second["camSide"].gameObject.Transform.Position, second.Driver.Transform.Position) < 1e-3f);
     }
 
-    [Fact]
-    public void GoingToTheBackgroundBeforeTheLevelHasStartedKeepsItsStateFile()
+    /// <summary>
+    /// Until the state file is read back after the level's first frame, the scene holds only its start-up: a save
+    /// then (the game sent to the background, or the player leaving in that first frame) keeps the player's file.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveBeforeTheStateFileIsReadBackKeepsIt(bool inTheFirstFrame)
     {
         byte[] file;
         using (FixtureLevel first = Level())
@@ -64,14 +70,30 @@ public sealed class LevelStateLifecycleTests
         }
 
         using FixtureLevel second = Level();
+        bool saved = false;
+        if (inTheFirstFrame)
+        {
+            second.OnEvent = type =>
+            {
+                if (type != InteractionEventType.Update || saved) return;
+                saved = true;
+                Assert.True(CameraControls.saveLevel());
+            };
+        }
         File.WriteAllBytes(CameraControls.levelSavePath(141), file);
         second.Load();
-        // The scene is there but its start-up has not run: nothing of the level exists yet to be saved.
-        second.Host.Pause(true);
+        if (!inTheFirstFrame)
+        {
+            // The scene is there but its start-up has not run: nothing of the level exists yet to be saved.
+            second.Host.Pause(true);
+            saved = true;
+        }
         Assert.Equal(file, File.ReadAllBytes(CameraControls.levelSavePath(141)));
         second.Start(waitForCamera: false);
         second.Host.Step(2);
 
+        Assert.True(saved);
+        Assert.True(Log.Contains("Level state not read back yet, the state file is kept: " + CameraControls.levelSavePath(141)));
         Assert.Equal(0.75f, second["door"].current);
     }
 }

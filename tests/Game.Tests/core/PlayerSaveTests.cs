@@ -58,14 +58,20 @@ public sealed class PlayerSaveTests : IDisposable
         Assert.Equal(file, File.ReadAllBytes(SavePath));
     }
 
-    [Fact]
-    public void AVersion1FileKeepsEveryLaterFieldNewAndIsRewrittenAsVersion7()
+    /// <summary>Version 1 and the numbers below it, which every layout reads with the version-1 fields.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AVersion1FileKeepsEveryLaterFieldNewAndIsRewrittenAsVersion7(int version)
     {
-        byte[] v1 = SaveFileBuilder.Version1(1).ToArray();
+        byte[] v1 = SaveFileBuilder.Version1(version).ToArray();
         Assert.Equal(587, v1.Length);
 
         LoadFile(v1);
         PlayerSave s = PlayerSave.current;
+        Assert.False(File.Exists(SavePath + ".bad"));
+        Assert.Equal(version < 1, Log.Contains($"Save file version v{version} is older than every layout", LogLevel.Warning));
         Assert.False(s.musicEnabled);
         Assert.True(s.soundEnabled);
         Assert.Equal(SaveFileBuilder.Pattern(256, 1), s.levelFinished);
@@ -145,8 +151,6 @@ public sealed class PlayerSaveTests : IDisposable
             { "ends inside a text", v7[..600] },
             { "ends inside the sign-in state", v7[..643] },
             { "ends before the breakables", v7[..656] },
-            { "version zero", [.. BitConverter.GetBytes(0), .. v7[4..]] },
-            { "negative version", [.. BitConverter.GetBytes(-3), .. v7[4..]] },
             { "a text longer than any allowed", hugeText },
             { "a text longer than the file", textPastEnd },
             { "a text length of too many groups", badLengthGroups },

@@ -139,6 +139,33 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void SelectingAnItemInASlotOverATargetDoesNotUseItThere()
+    {
+        // A target behind an inventory slot, and a script that uses the selected item on the target it hits.
+        level.Box("wall", new Vector3(0f, 0f, 30f), [1], new Vector3(200f, 200f, 1f));
+        var used = new List<string>();
+        level.OnEvent = type =>
+        {
+            if (type == Up && LevelBase.usingItem(0) && level["wall"].hit) used.Add("wall");
+        };
+        level.Start();
+        SceneObject slot = SceneObject.Create<Engine.UI.RectTransform>("Slot0", InGameUI.canvas!.Transform);
+        ((Engine.UI.RectTransform)slot.Transform).SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(300f, 300f), new Vector2(100f, 100f));
+        slot.AddComponent<Engine.UI.Image>();
+        InGameUI.slots = [slot];
+        CameraControls.inventory[0] = new Item { itemId = 0, sceneItem = level["lever"] };
+
+        level.Press(new Vector2(350f, 350f));
+        level.Release();
+        Assert.Equal(0, CameraControls.selectedItemIndex);
+        Assert.Empty(used);
+
+        level.Press(new Vector2(360f, 900f));
+        level.Release();
+        Assert.Equal(["wall"], used);
+    }
+
+    [Fact]
     public void PressSetsTheDragVectorsFromThePointerOnTheScreenQuad()
     {
         level.Start();

@@ -51,6 +51,45 @@ public sealed class RecorderHookTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyStepPassesWithoutAPressAndTheStepsAfterItKeepTheirOrder()
+    {
+        level.Start();
+        int from = FixtureLevel.NextFrame;
+        RecordedStep[] steps = StepsFile.parse(["0.5,0.5,0.1,None", "", "0.5,0.5,0.1,None"], "Level141Steps.txt");
+
+        Play(steps);
+        level.Host.Step(30);
+
+        Assert.Equal(new[] { Up, DragEnd, Up, DragEnd }, level.EventsSince(from).Select(e => e.Type));
+        Assert.Equal(3, TestRecorder.currentStepNum);
+    }
+
+    [Fact]
+    public void APlayedCircleAroundAnElementTurnsItThroughDragRotate()
+    {
+        level.OnEvent = type =>
+        {
+            if (level["door"].focused) LevelBase.dragRotate(type, level["door"], true, 1f, 0f);
+        };
+        level.Start();
+        Vector2 centre = level.ScreenPointOf("door");
+        // Press and first held point at 0 degrees, then 45 and 90 degrees counter-clockwise, 100 pixels out; the
+        // last held point is where the played drag lets go.
+        Vector3 At(float degrees)
+        {
+            float a = degrees * Mathf.Deg2Rad;
+            Vector3 screen = new(centre + 100f * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0f);
+            Vector3 viewport = CameraControls.mainCamera!.ScreenToViewportPoint(screen);
+            return new Vector3(viewport.X, viewport.Y, 0f);
+        }
+
+        Play(new RecordedStep([At(0f), At(0f), At(45f), At(90f), At(90f)], 0f, true, UiElements.None), StepsFile.closingStep());
+        level.Host.Step(8);
+
+        Assert.Equal(0.25f, level["door"].commited, 3);
+    }
+
+    [Fact]
     public void PlaybackPastTheLastStepWarnsAndKeepsTheStep()
     {
         level.Start();

@@ -16,14 +16,20 @@ public sealed class EnglishTextsTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>Every key that code builds: notes of each place (0 for scenes in no play order), reminders, selector texts.</summary>
+    /// <summary>
+    /// Every key that code builds: notes of each place (0 for scenes in no play order), reminders, selector texts,
+    /// the achievements banner's and list's texts and each achievement's title (its id).
+    /// </summary>
     public static TheoryData<string> KeysLookedUpByCode()
     {
         var keys = new TheoryData<string>
         {
             "notification24Title", "notification24Message", "notification48Title", "notification48Message",
-            "completed", "collectNotes", "bonus", "info",
+            "completed", "collectNotes", "bonus", "info", "edition1", "edition2", "edition3",
+            AchievementsOverlay.UnlockedKey, AchievementsOverlay.ListTitleKey, AchievementsOverlay.NoneKey, AchievementsOverlay.CloseKey,
         };
+        foreach (var field in typeof(GameServices).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("achievement", StringComparison.Ordinal)))
+            keys.Add((string)field.GetRawConstantValue()!);
         for (int place = 0; place <= Menu.levelMapping.Max(list => list.Length); place++)
         {
             keys.Add("m5level" + place + "NoteDate");

@@ -74,9 +74,9 @@ internal sealed class FakeGameServicesClient : IGameServicesClient
         Take(ref signIn)(accepted);
     }
 
-    /// <summary>Answers the pending open with a saved game holding that much play time.</summary>
-    public void AnswerOpen(double cloudPlayTime, SavedGameRequestStatus status = SavedGameRequestStatus.Success)
-        => Take(ref open)(status, new SavedGameMetadata("Merival.save", TimeSpan.FromSeconds(cloudPlayTime), ""));
+    /// <summary>Answers the pending open with a saved game holding that much play time; a new one was never stored before.</summary>
+    public void AnswerOpen(double cloudPlayTime, SavedGameRequestStatus status = SavedGameRequestStatus.Success, bool isNew = false)
+        => Take(ref open)(status, new SavedGameMetadata("Merival.save", TimeSpan.FromSeconds(cloudPlayTime), "", isNew));
 
     public void AnswerRead(byte[] data, SavedGameRequestStatus status = SavedGameRequestStatus.Success) => Take(ref read)(status, data);
 

@@ -22,13 +22,13 @@ public sealed class GameServicesTests : IDisposable
     private byte[] SavedFile => File.ReadAllBytes(Path.Combine(host.DataFolder, "Merival.save"));
 
     /// <summary>A first start signed in, with the cloud copy's open request answered as given.</summary>
-    private void SignInAndOpenCloud(double localPlayTime, double cloudPlayTime)
+    private void SignInAndOpenCloud(double localPlayTime, double cloudPlayTime, bool newCloudCopy = false)
     {
         PlayerSave.current.playTime = localPlayTime;
         GameServices.init();
         client.AnswerSignIn(true);
         GameServices.update();
-        client.AnswerOpen(cloudPlayTime);
+        client.AnswerOpen(cloudPlayTime, isNew: newCloudCopy);
     }
 
     [Fact]
@@ -92,6 +92,19 @@ public sealed class GameServicesTests : IDisposable
         client.AnswerCommit();
         Assert.True(Log.Contains("GameServices.OnSavedGameWritten Success!"));
         Assert.True(GameServices.canSave);
+    }
+
+    [Fact]
+    public void WithNoCloudCopyYetNothingIsReadOrRejectedAndTheUploadGoesOn()
+    {
+        SignInAndOpenCloud(0, 0, newCloudCopy: true);
+
+        Assert.False(client.ReadAsked);
+        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("GameServices.OnSavedGameOpenedLoad", StringComparison.Ordinal));
+        Assert.True(GameServices.canSave);
+        GameServices.update();
+        client.AnswerOpen(0, isNew: true);
+        Assert.Equal(SavedFile, Assert.Single(client.Commits).Data);
     }
 
     [Fact]

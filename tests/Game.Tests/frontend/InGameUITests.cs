@@ -108,6 +108,44 @@ public sealed class InGameUITests : IDisposable
         ui.Tap("MenuScreen/MenuPanelMain/Sound");
         Assert.False(PlayerSave.current.soundEnabled);
         Assert.Equal(SettingSwitches.OFF_GLYPH, ui.Obj("MenuScreen/MenuPanelMain/Sound/Glyph").GetComponent<Text>()!.Value);
+        // The switch that is off is drawn faded, the one that is on in its laid-out colour.
+        float on = ui.Obj("MenuScreen/MenuPanelMain/Music").GetComponent<Image>()!.Color.A;
+        Assert.Equal(on * SettingSwitches.OFF_ALPHA, ui.Obj("MenuScreen/MenuPanelMain/Sound").GetComponent<Image>()!.Color.A, 4);
+    }
+
+    [Fact]
+    public void TheLoadingIndicatorTurnsAboutItsCentreWhileShown()
+    {
+        Transform indicator = InGameUI.loadingEllipses!.Transform;
+        Vector2 centre = ((RectTransform)indicator).WorldRect.Center;
+        indicator.SceneObject.SetActive(true);
+        ui.Host.Step();
+        float before = indicator.EulerAngles.Z;
+
+        ui.Host.StepSeconds(0.5f);
+
+        // 200 degrees a second in the negative sense.
+        Assert.Equal(-100f, Mathf.DeltaAngle(before, indicator.EulerAngles.Z), 1);
+        Assert.Equal(centre, ((RectTransform)indicator).WorldRect.Center);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressHeldOnTheMenusTitleIsTimedOnlyOnceTheEpisodeIsSolved(bool solved)
+    {
+        if (solved) MenuFixture.FinishPlaces(Enumerable.Range(1, Menu.playedLevels.Length).ToArray());
+        if (solved) MenuFixture.FindNotes(3 * Menu.playedLevels.Length);
+        ui.Host.PressKey(Key.Escape);
+        EnterSecret secret = ui.Obj("MenuScreen/MenuPanelMain/Title").GetComponent<EnterSecret>()!;
+
+        ui.Host.Press(InterfacePointer.PointOn(secret.SceneObject));
+        float pressed = Time.Now;
+        ui.Host.Step(10);
+
+        Assert.Equal(solved ? pressed : -1f, secret.pressDownTime, 3);
+        ui.Host.Release();
+        Assert.Equal(-1f, secret.pressDownTime);
     }
 
     [Theory]

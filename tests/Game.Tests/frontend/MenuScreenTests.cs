@@ -23,6 +23,25 @@ public sealed class MenuScreenTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayButtonGlowsFromBehindInAPulse()
+    {
+        menu.OpenMenu();
+        Engine.UI.Image glow = MenuFixture.Part("Intro/PlayGlow").GetComponent<Engine.UI.Image>()!;
+        var alphas = new List<float>();
+
+        // A little over one period of the pulse.
+        for (int i = 0; i < 130; i++)
+        {
+            menu.Host.Step();
+            alphas.Add(glow.Color.A);
+        }
+
+        Assert.InRange(alphas.Min(), 0.2f, 0.22f);
+        Assert.InRange(alphas.Max(), 0.88f, 0.9f);
+        Assert.True(glow.Transform.GetSiblingIndex() < MenuFixture.Part("Intro/Play").Transform.GetSiblingIndex(), "the glow is drawn behind the button");
+    }
+
+    [Fact]
     public void TheSceneFadesInFromBlackOverASecond()
     {
         menu.Open(Menu.SCENE_NAME);

@@ -44,6 +44,10 @@ public sealed class MenuSideScreensTests : IDisposable
         menu.Tap("Options/Panel/Sound");
         Assert.False(PlayerSave.current.soundEnabled);
         Assert.Equal(SettingSwitches.OFF_GLYPH, TextOf("Options/Panel/Sound/Glyph"));
+        // A switch is drawn in its laid-out colour while on and faded while off.
+        float on = MenuFixture.Part("Options/Panel/Music").GetComponent<Image>()!.Color.A;
+        Assert.Equal(on * SettingSwitches.OFF_ALPHA, MenuFixture.Part("Options/Panel/Sound").GetComponent<Image>()!.Color.A, 4);
+        Assert.True(on > 0.9f);
     }
 
     [Fact]
@@ -129,16 +133,64 @@ public sealed class MenuSideScreensTests : IDisposable
         Assert.True(Log.Contains("No place 20 in the played episode", LogLevel.Warning));
     }
 
-    [Fact]
-    public void TheEraseWarningReturnsToTheOptionsWithoutTheirBackgroundFadingInAgain()
+    private static float BackgroundAlpha(string screen) => MenuFixture.Part(screen).GetComponent<Image>()!.Color.A;
+
+    private static float LaidOutAlpha(string screen) => MenuFixture.Part(screen).GetComponent<FadeInBackground>()!.originalColor.A;
+
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Confirm")]
+    public void SideScreensFadeInWhenShownButTheOptionsDoNotOnTheReturnFromTheEraseWarning(string answer)
     {
-        OpenOn(Menu.Screens.Options);
+        OpenOn(Menu.Screens.LevelSelector);
+        float options = LaidOutAlpha("Options"), warning = LaidOutAlpha("EraseWarning");
+        Assert.True(options > 0.8f && warning > 0.8f);
+
+        menu.Tap("LevelScreen/Column/Header/Settings");
+        Assert.Equal(Menu.Screens.Options, Menu.currentScreen);
+        Assert.InRange(BackgroundAlpha("Options"), 0f, options * 0.5f);
+        menu.Host.StepSeconds(0.2f);
+        Assert.Equal(options, BackgroundAlpha("Options"));
+
         menu.Tap("Options/Panel/Erase");
         menu.Host.Step();
         Assert.Equal(Menu.Screens.EraseWarning, Menu.currentScreen);
-        menu.Tap("EraseWarning/Panel/Cancel");
+        Assert.InRange(BackgroundAlpha("EraseWarning"), 0f, warning * 0.5f);
+        menu.Host.StepSeconds(0.2f);
+
+        menu.Tap("EraseWarning/Panel/" + answer);
+        menu.Host.Step();
         Assert.Equal(Menu.Screens.Options, Menu.currentScreen);
-        Assert.True(FadeInBackground.overrideDisableNextTransition);
+        Assert.Equal(options, BackgroundAlpha("Options"));
+
+        // The skip was for that one showing: the options fade in again the next time they open.
+        menu.Tap("Options/Panel/Back");
+        menu.Host.Step();
+        menu.Tap("LevelScreen/Column/Header/Settings");
+        Assert.InRange(BackgroundAlpha("Options"), 0f, options * 0.5f);
+    }
+
+    [Fact]
+    public void SlidingAFingerAlongTheCollectionsTabsShowsEachPlaceItEnters()
+    {
+        OpenOn(Menu.Screens.AllNotes);
+        Vector2 Centre(int tab) => ((RectTransform)MenuFixture.Part($"AllNotes/Panel/Tabs/Tab{tab}").Transform).WorldRect.Center;
+        var shown = new List<int>();
+
+        menu.Host.Press(Centre(2));
+        shown.Add(Collection.selectedLevel);
+        for (int tab = 3; tab <= 5; tab++)
+        {
+            menu.Host.MoveTo(Centre(tab));
+            shown.Add(Collection.selectedLevel);
+        }
+        menu.Host.Release();
+        // Without a press, passing over a tab changes nothing.
+        menu.Host.MoveTo(Centre(9));
+
+        Assert.Equal([2, 3, 4, 5], shown);
+        Assert.Equal(5, Collection.selectedLevel);
+        Assert.Equal(NoteTexts(6), Collection.allNotesArray.Select(c => c.text!.Value));
     }
 
     [Fact]
@@ -207,7 +259,7 @@ public sealed class MenuSideScreensTests : IDisposable
         Directory.CreateDirectory(cache);
         File.WriteAllText(Path.Combine(cache, "yaml.yaml"),
             "url-start-googleplay: \"https://store.example/start\"\nurl-end-googleplay: \"https://store.example/end\"\n");
-        foreach ((string file, int width) in new[] { ("front.png", 48), ("end.png", 64) })
+        foreach ((string file, int width) in new[] { ("front.png", 48), ("end.png", 64), ("ad.png", 80) })
         {
             var picture = new Texture2D(width, 27);
             picture.Fill(new Color32(200, 40, 40, 255));
@@ -222,6 +274,25 @@ public sealed class MenuSideScreensTests : IDisposable
             menu.Tap("Intro/PromoFront");
             Assert.Equal(["https://store.example/start"], menu.OpenedAddresses);
             Assert.Equal(["CrossPromo_StartScreen"], events);
+
+            // The advertisement stands below the options, swaying, and opens the maker's games.
+            Menu.currentScreen = Menu.Screens.Options;
+            menu.Host.Step();
+            SceneObject ad = MenuFixture.Part("Options/PromoAd");
+            Assert.Equal(80, ad.GetComponent<Image>()!.Sprite!.Texture.Width);
+            var angles = new List<float>();
+            // One period of the sway and a little more.
+            for (int i = 0; i < 130; i++)
+            {
+                menu.Host.Step();
+                float z = ad.Transform.EulerAngles.Z;
+                angles.Add(z > 180f ? z - 360f : z);
+            }
+            Assert.InRange(angles.Min(), -10.01f, -5f);
+            Assert.InRange(angles.Max(), 5f, 10.01f);
+            menu.Tap("Options/PromoAd");
+            Assert.Equal(["https://store.example/start", new Uri(Publisher.moreGamesPublisher).AbsoluteUri], menu.OpenedAddresses);
+            Assert.Equal(["CrossPromo_StartScreen", "CrossPromo_MenuScreen"], events);
         }
         finally
         {

@@ -52,6 +52,8 @@ public sealed class OutroTests : IDisposable
     public void ThePromotionButtonsOpenTheSecondAndThirdEditionsAndStayOnTheOutro()
     {
         menu.Host.StepSeconds(0.6f);
+        Assert.Equal(["The second journey", "The third journey"],
+            new[] { "MoreGames0", "MoreGames1" }.Select(b => MenuFixture.Part(b + "/Label").GetComponent<Engine.UI.Text>()!.Value));
         menu.Tap("MoreGames0");
         menu.Tap("MoreGames1");
 

@@ -51,8 +51,23 @@ public sealed class ScreenshotBrowserTests : IDisposable
         Assert.Equal(FirstOf(3, 5), Active(Browser.pages));
         Assert.Equal(FirstOf(3, 5), Active(Browser.screenshotBorders.Select(b => b.SceneObject)));
         Assert.Equal([1f, 1f, 1f, 0f, 0f], Browser.screenshots.Select(s => s.Color.A));
-        Assert.Equal([true], Active(Browser.UiImages));
-        Assert.Same(Browser.screenshots[0].Sprite, Browser.screenshotThumbnails[0].Sprite);
+        // The row beside the camera shows a thumbnail of each picture, in page order.
+        Assert.Equal(FirstOf(3, 5), Active(Browser.UiImages));
+        for (int t = 0; t < 3; t++) Assert.Same(Browser.screenshots[t].Sprite, Browser.screenshotThumbnails[t].Sprite);
+        Assert.NotSame(Browser.screenshotThumbnails[0].Sprite, Browser.screenshotThumbnails[2].Sprite);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void EveryThumbnailOfTheRowOpensTheBrowser(int thumbnail)
+    {
+        rig.SeedPictures(("a.jpg", 100), ("b.jpg", 120), ("c.jpg", 140));
+        rig.Visit(141);
+
+        rig.Tap(Browser.UiImages[thumbnail]);
+
+        Assert.True(Browser.browserShown);
     }
 
     [Fact]
@@ -208,7 +223,7 @@ public sealed class ScreenshotBrowserTests : IDisposable
         rig.Tap(Browser.scrollRect!.Transform.Find("Close")!.SceneObject);
 
         Assert.False(Browser.browserShown);
-        Assert.Equal([true], Active(Browser.UiImages));
+        Assert.Equal(FirstOf(1, 5), Active(Browser.UiImages));
         Assert.Same(Browser.screenshots[0].Sprite, Browser.screenshotThumbnails[0].Sprite);
         Assert.NotSame(newest, Browser.screenshotThumbnails[0].Sprite);
         Assert.False(Browser.pictureDeleted);

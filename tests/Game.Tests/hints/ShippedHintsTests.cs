@@ -13,31 +13,29 @@ public sealed class ShippedHintsTests
     /// <summary>Recording time at which each hint is looked at.</summary>
     private const float LOOK_AT = 0.5f;
 
-    [Fact]
-    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest()
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level)
     {
-        foreach (LevelSolution solution in LevelSolution.All())
+        using var run = new Playthrough(level);
+        run.Start();
+        Assert.True(init(CameraControls.levelContainer, CameraControls.hiddenClone), $"level {level} ships no hint archive");
+        string[] quests = LevelBase.openQuests.ToArray();
+        Assert.NotEmpty(quests);
+        foreach (string quest in quests)
         {
-            using var run = new Playthrough(solution.LevelId);
-            run.Start();
-            Assert.True(init(CameraControls.levelContainer, CameraControls.hiddenClone), $"level {solution.LevelId} ships no hint archive");
-            string[] quests = LevelBase.openQuests.ToArray();
-            Assert.NotEmpty(quests);
-            foreach (string quest in quests)
-            {
-                Assert.True(hasRecording(quest), $"level {solution.LevelId} ships no hint for {quest}");
-                loadWalkthrough(solution.LevelId, quest);
-                RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
-                Assert.True(recording.data.Length == playbackObjects.Length, $"the hint for {quest} of level {solution.LevelId} has "
-                    + $"{recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives again");
-                play();
-                run.Host.Step((int)MathF.Round(MathF.Min(LOOK_AT, recording.duration / 2f) / run.Host.TimeStep));
-                Assert.True(isPlaying());
-                float t = RecordingSampler.recordingTime(Time.Now - preview, recording.duration);
-                Assert.True(RecordingSampler.tryCamera(recording.camera, t, out Vector3 position, out _));
-                Assert.True(Vector3.Distance(position, CameraControls.mainCamera!.Transform.Position) < 1e-3f);
-                stop();
-            }
+            Assert.True(hasRecording(quest), $"level {level} ships no hint for {quest}");
+            loadWalkthrough(level, quest);
+            RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            Assert.True(recording.data.Length == playbackObjects.Length, $"the hint for {quest} of level {level} has "
+                + $"{recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives {level}");
+            play();
+            run.Host.Step((int)MathF.Round(MathF.Min(LOOK_AT, recording.duration / 2f) / run.Host.TimeStep));
+            Assert.True(isPlaying());
+            float t = RecordingSampler.recordingTime(Time.Now - preview, recording.duration);
+            Assert.True(RecordingSampler.tryCamera(recording.camera, t, out Vector3 position, out _));
+            Assert.True(Vector3.Distance(position, CameraControls.mainCamera!.Transform.Position) < 1e-3f);
+            stop();
         }
     }
 }

@@ -31,16 +31,37 @@ public sealed class StepsFileTests
         if (parsed) Assert.Equal(expected, describe(step));
     }
 
-    [Fact]
-    public void FileGivesItsStepsThenTheClosingStep()
+    /// <summary>A file's lines, the steps they give (one per line, the closing step last) and the lines warned of.</summary>
+    public static TheoryData<string[], string[], int[]> Files => new()
+    {
+        {
+            ["0.5,0.5,1,None", "", "0.1,0.2,0.3,0.4,0.5,0.6,2,Back"],
+            ["0.5 0.5|1|False|None", "|0|False|None", "0.1 0.2;0.3 0.4;0.5 0.6|2|True|Back", "0 0|5|False|None"],
+            [2]
+        },
+        {
+            ["0.5,0.5,1", "0.5,x,1,None", "0.25,0.75,3,Note"],
+            ["|0|False|None", "|0|False|None", "0.25 0.75|3|False|Note", "0 0|5|False|None"],
+            [1, 2]
+        },
+        {
+            ["0.5,0.5,1,None", "   "],
+            ["0.5 0.5|1|False|None", "|0|False|None", "0 0|5|False|None"],
+            [2]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EveryLineKeepsItsIndexAndAnUnreadableOneIsAnEmptyStep(string[] lines, string[] expected, int[] warned)
     {
         using var host = new TestHost();
 
-        RecordedStep[] steps = StepsFile.parse(["0.5,0.5,1,None", "", "0.5,0.5,1", "0.1,0.2,0.3,0.4,0.5,0.6,2,Back"], "Level3Steps.txt");
+        RecordedStep[] steps = StepsFile.parse(lines, "Level3Steps.txt");
 
-        Assert.Equal(["0.5 0.5|1|False|None", "0.1 0.2;0.3 0.4;0.5 0.6|2|True|Back", "0 0|5|False|None"], steps.Select(describe));
-        Assert.True(Log.Contains("Steps file Level3Steps.txt: line 3 skipped", LogLevel.Warning));
-        Assert.Single(Log.Entries);
+        Assert.Equal(expected, steps.Select(describe));
+        Assert.Equal(warned.Length, Log.Entries.Count);
+        Assert.All(warned, n => Assert.True(Log.Contains($"Steps file Level3Steps.txt: line {n} is an empty step", LogLevel.Warning)));
     }
 
     [Fact]

@@ -7,20 +7,16 @@ namespace Merival.Tools.Tests.Hints;
 [Collection("Game")]
 public sealed class ShippedArchivesTests
 {
-    [Fact]
-    public void EveryShippedArchiveIsWhatItsSolutionRecordsNow()
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    public void EveryShippedArchiveIsWhatItsSolutionRecordsNow(int level)
     {
-        var stale = new List<string>();
-        foreach (LevelSolution solution in LevelSolution.All())
-        {
-            HintRecording.Result result;
-            using (var play = new Playthrough(solution.LevelId)) result = HintRecording.record(play, solution);
-            using HintArchive? shipped = HintArchive.openLevel(solution.LevelId);
-            string[] names = result.Recordings.Select(r => WalkthroughSystem.assetName(solution.LevelId, r.Quest)).ToArray();
-            bool same = shipped != null && shipped.assetNames.SequenceEqual(names)
-                && result.Recordings.Select((r, i) => RecordingWriter.write(r.Recording).AsSpan().SequenceEqual(shipped.read(names[i]))).All(b => b);
-            if (!same) stale.Add($"level {solution.LevelId}: run hint-archives {solution.LevelId}");
-        }
-        Assert.True(stale.Count == 0, "Hint archives out of date: " + string.Join("; ", stale));
+        HintRecording.Result result;
+        using (var play = new Playthrough(level)) result = HintRecording.record(play, LevelCatalogue.Of(level).Solution!);
+        using HintArchive? shipped = HintArchive.openLevel(level);
+        string[] names = result.Recordings.Select(r => WalkthroughSystem.assetName(level, r.Quest)).ToArray();
+        bool same = shipped != null && shipped.assetNames.SequenceEqual(names)
+            && result.Recordings.Select((r, i) => RecordingWriter.write(r.Recording).AsSpan().SequenceEqual(shipped.read(names[i]))).All(b => b);
+        Assert.True(same, $"The hint archive of level {level} is out of date: run hint-archives {level}");
     }
 }

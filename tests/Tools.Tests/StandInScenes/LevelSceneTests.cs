@@ -4,7 +4,7 @@ using Merival.Tools.StandInScenes;
 namespace Merival.Tools.Tests.StandInScenes;
 
 /// <summary>
-/// Every level scene under the assets, checked without code of its own: a scene with a layout sheet must be
+/// Every catalogued level's scene, checked without code of its own: a scene with a layout sheet must be
 /// what the sheet makes, and every scene must pass the scene checks beside the level camera.
 /// </summary>
 [Collection("Game")]
@@ -14,15 +14,15 @@ public sealed class LevelSceneTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void EveryLevelSceneIsUpToDateAndFitToPlay()
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.WithScene), MemberType = typeof(LevelCatalogue))]
+    public void EveryLevelSceneIsUpToDateAndFitToPlay(int level)
     {
         BlockGlyphs glyphs = StandInSceneBuilderTests.ShippedGlyphs();
         string cameraText = File.ReadAllText(Path.Combine(Application.AssetsPath, LevelScenes.LEVEL_CAMERA_RESOURCE));
         Assert.True(SceneFileReader.TryRead(cameraText, out SceneFile camera, out string error), error);
-        List<string> faults = LevelFolder.All(Application.AssetsPath)
-            .SelectMany(f => f.Faults(glyphs, camera).Select(fault => $"Level{f.LevelId}: {fault}"))
-            .ToList();
+        LevelFolder folder = LevelFolder.All(Application.AssetsPath).Single(f => f.LevelId == level);
+        List<string> faults = folder.Faults(glyphs, camera);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

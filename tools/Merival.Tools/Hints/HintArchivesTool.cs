@@ -1,5 +1,5 @@
 using System.Globalization;
-using Merival.Testing;
+using Merival.Playthroughs;
 
 namespace Merival.Tools.Hints;
 
@@ -37,7 +37,7 @@ public sealed class HintArchivesTool : ITool
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {quest}: {recording.duration:0.0} s"));
                 foreach (string quest in result.LeftOpen) Console.WriteLine($"  {quest}: left open by the solution, no hint");
             }
-            catch (Exception e) when (e is Xunit.Sdk.XunitException or InvalidOperationException)
+            catch (Exception e) when (e is PlaythroughFailure or InvalidOperationException)
             {
                 Console.Error.WriteLine($"Level {solution.LevelId}: the solution run failed: {e.Message}");
                 failures++;

@@ -1,4 +1,4 @@
-using Merival.Testing;
+using Merival.Playthroughs;
 
 namespace Merival.Tools.Hints;
 

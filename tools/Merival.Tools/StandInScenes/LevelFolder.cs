@@ -33,9 +33,8 @@ public sealed class LevelFolder(string path, int levelId)
             .ToList();
     }
 
-    /// <summary>The bound paths in registry order: the lines that are neither blank nor comments.</summary>
-    public static string[] ReadBinding(string text) =>
-        text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#').ToArray();
+    /// <summary>The bound paths in registry order.</summary>
+    public static string[] ReadBinding(string text) => Merival.Generators.BindingRows.Paths(text);
 
     /// <summary>
     /// The scene file text made from the folder's binding list and layout sheet, or false with the faults. The

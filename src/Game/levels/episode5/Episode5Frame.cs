@@ -2,13 +2,11 @@ namespace Merival;
 
 /// <summary>
 /// The shape that every episode-5 level script shares: the order of its start-up and the stock rules of its
-/// tap section (zoom taps, pick-ups). A level script configures these; its own rules stay in the script.
+/// tap section (pick-ups, item uses). A level script configures these through its <see cref="LevelFrame"/>;
+/// its own rules stay in the script.
 /// </summary>
 public static class Episode5Frame
 {
-    /// <summary>Zoom speed when a level's table gives none of its own.</summary>
-    public const float DEFAULT_ZOOM_SPEED = 2f;
-
     /// <summary>
     /// The start-up after the binding's initLevel, in order: every quest open, the look camera types, the first
     /// camera pushed, the items, the portal (particles, flags, sounds), the element sounds, the movement sounds.
@@ -19,30 +17,18 @@ public static class Episode5Frame
         LevelBase.initQuests(frame.quests, frame.quests);
         foreach ((Element camera, CameraType type) in frame.lookCameras) camera.cameraType = type;
         CameraControls.pushCamera(frame.camMain, null, 1f, false, false, float.NaN);
-        if (frame.itemsEnum != null) LevelBase.initItems(frame.itemsEnum, frame.itemPoses, frame.itemElements);
+        if (frame.items.Length > 0) initItems(frame.items);
         frame.portal?.init();
         foreach (ElementSound row in frame.sounds) row.apply();
         if (frame.movementSounds.Length > 0)
             LevelBase.initMovementSounds(frame.movementSounds.Select(row => row.toPair()).ToArray());
     }
 
-    /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
-    public static bool tapZooms(ZoomTap[] zooms)
-    {
-        foreach (ZoomTap row in zooms)
-        {
-            if (!row.zoom.focused) continue;
-            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, false, float.NaN);
-            return true;
-        }
-        return false;
-    }
-
     /// <summary>
     /// A tap on a pick-up element: takes the item (the scene copy hidden, the pick-up sound played) and, only when
     /// it fitted into the inventory, closes the quest that ends with getting it. True when the item was taken.
     /// </summary>
-    public static bool tapPickUp<T>(Element pickUp, T item, string? quest) where T : struct, Enum
+    public static bool tapPickUp(Element pickUp, Enum item, string? quest)
     {
         if (!pickUp.focused || !CameraControls.takeItem(item, true, true)) return false;
         if (quest != null) LevelBase.solveQuest(quest);
@@ -63,43 +49,20 @@ public static class Episode5Frame
         return true;
     }
 
-    /// <summary>
-    /// Sends the event to the level's section for it: drags (with commit on DragEnd) for Drag and DragEnd, the
-    /// frame section for Update and the tap section for Up.
-    /// </summary>
-    public static void processEvent(InteractionEventType type, Action<InteractionEventType, bool> drag, Action update, Action up)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type, type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-            case InteractionEventType.Up:
-                up();
-                break;
-        }
-    }
-
-    /// <summary>A released element (not focused) moves towards its nearest hotspot at the speed in state units per second.</summary>
-    public static void snapReleased(Element element, Hotspot[] hotspots, float speed)
-    {
-        if (!element.focused) LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
-    }
-
-    /// <summary>The focused button of the panel is toggled: pressed at the speed when it is up (below 0.5), let up otherwise.</summary>
-    public static void tapToggles(Element[] buttons, float speed)
-    {
-        foreach (Element button in buttons)
-            if (button.focused) LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f, false);
-    }
-
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
     public static void holdView(float duration)
     {
         if (CameraControls.getCurrentCamera() is Element view) CameraControls.showActionCamera(view, duration, 0f, 0.5f);
+    }
+
+    /// <summary>The items' table: their enumeration, slot poses and pick-up elements, which the rows give in value order.</summary>
+    private static void initItems(LevelItem[] items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (Convert.ToInt32(items[i].id, System.Globalization.CultureInfo.InvariantCulture) != i)
+                Log.Error("Level item rows are out of order: row " + i + " is " + items[i].id);
+        }
+        LevelBase.initItems(items[0].id.GetType(), items.Select(item => item.pose).ToArray(), items.Select(item => item.pickUp).ToArray());
     }
 }

@@ -68,12 +68,11 @@ public sealed class StopRoute
         return true;
     }
 
-    /// <summary>A stored target read back; one outside the route is damage (levels index their stop tables with it).</summary>
-    public void restoreTarget(int stop)
+    /// <summary>For a target read back from a level block: one outside the route is damage (levels index their stop tables with it).</summary>
+    public void checkTarget()
     {
-        if (stop < 0 || stop >= stops.Length)
-            throw new InvalidDataException("Level block damaged: stop " + stop + " of a route of " + stops.Length);
-        target = stop;
+        if (target < 0 || target >= stops.Length)
+            throw new InvalidDataException("Level block damaged: stop " + target + " of a route of " + stops.Length);
     }
 
     /// <summary>

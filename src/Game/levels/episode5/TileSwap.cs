@@ -170,26 +170,18 @@ public sealed class TileSwap
         b.LocalPosition += lift * (0.01f * dip);
     }
 
-    /// <summary>The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).</summary>
-    public void write(BinaryWriter writer)
+    /// <summary>
+    /// The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).
+    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent.
+    /// </summary>
+    public void block(LevelBlock block)
     {
-        LevelBlock.writeElement(writer, swapElem1);
-        LevelBlock.writeElement(writer, swapElem2);
-        LevelBlock.writeVector3(writer, swapElemDestPos1);
-        LevelBlock.writeVector3(writer, swapElemDestPos2);
-        writer.Write(swapTime);
-        LevelBlock.writeElement(writer, swapCamera);
-    }
-
-    /// <summary>Reads the record back; a partner without a first tile (a damaged record) is dropped, so the states stay consistent.</summary>
-    public void read(BinaryReader reader)
-    {
-        swapElem1 = LevelBlock.readElement(reader);
-        swapElem2 = LevelBlock.readElement(reader);
-        swapElemDestPos1 = LevelBlock.readVector3(reader);
-        swapElemDestPos2 = LevelBlock.readVector3(reader);
-        swapTime = reader.ReadSingle();
-        swapCamera = LevelBlock.readElement(reader);
+        block.element(ref swapElem1);
+        block.element(ref swapElem2);
+        block.value(ref swapElemDestPos1);
+        block.value(ref swapElemDestPos2);
+        block.value(ref swapTime);
+        block.element(ref swapCamera);
         if (swapElem1 == null) swapElem2 = null;
     }
 }

@@ -1,6 +1,5 @@
 using Merival.Engine.UI;
 using Merival.Testing;
-using Xunit.Sdk;
 using static Merival.InteractionEventType;
 
 namespace Merival.Game.Tests.core.scenes;
@@ -190,7 +189,7 @@ public sealed class PlaythroughDriverTests : IDisposable
         play.Start();
         play.Tap("zoomDoor");
         int before = events.Count;
-        var failure = Assert.Throws<XunitException>(() => play.Tap(path));
+        var failure = Assert.Throws<PlaythroughFailure>(() => play.Tap(path));
         Assert.Contains(message, failure.Message);
         Assert.Equal(before, events.Count);
     }
@@ -244,7 +243,7 @@ public sealed class PlaythroughDriverTests : IDisposable
     public void WaitingInVainFailsWithWhatWasAwaited()
     {
         play.Start();
-        var failure = Assert.Throws<XunitException>(() => play.WaitUntil(() => false, "the moon", seconds: 0.5f));
+        var failure = Assert.Throws<PlaythroughFailure>(() => play.WaitUntil(() => false, "the moon", seconds: 0.5f));
         Assert.Contains("the moon", failure.Message);
     }
 }

@@ -48,11 +48,13 @@ public sealed class Episode5FrameTests : IDisposable
             quests = Quests,
             camMain = camMain,
             lookCameras = new[] { (camLook, CameraType.LookX50) },
-            itemsEnum = typeof(Items),
-            itemPoses = new[] { new ItemTransformOffset(0, 0, 0, 0, 0, 0, 1), new ItemTransformOffset(0, 0, 0, 0, 0, 0, 2) },
-            itemElements = new[] { portalKeyPickUp, keyPickup },
+            items =
+            [
+                new(Items.PortalKey, portalKeyPickUp, new ItemTransformOffset(0, 0, 0, 0, 0, 0, 1)),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0, 0, 0, 0, 0, 0, 2)),
+            ],
             portal = portal,
-            sounds = new[] { new ElementSound(new[] { door, otherTarget }, SoundSlot.Slide, AudioLib.dragL, false, 50f, 1000f, 0.4f) },
+            sounds = new[] { new ElementSound([door, otherTarget], SoundSlot.Slide, AudioLib.dragL, maxDistance: 1000f, volume: 0.4f) },
             movementSounds = new[] { new MovementSound(null, camMain, AudioLib.sandW), new MovementSound(camMain, camCross, AudioLib.woodW) },
         };
         LevelTime.time = 1f;
@@ -107,9 +109,9 @@ public sealed class Episode5FrameTests : IDisposable
         CameraControls.cameraSignalPush.Clear();
         ZoomTap[] zooms = { new(zoomCross, camCross, 4f, viaCross) };
 
-        Assert.False(Episode5Frame.tapZooms(zooms));
+        Assert.False(ZoomTap.tap(zooms));
         zoomCross.focused = true;
-        Assert.True(Episode5Frame.tapZooms(zooms));
+        Assert.True(ZoomTap.tap(zooms));
 
         CameraControls.DuzidiCamera push = Assert.Single(CameraControls.cameraSignalPush);
         Assert.Same(camCross, push.reference);

@@ -20,8 +20,7 @@ public sealed class ScriptRig : IDisposable
     {
         this.processEvent = processEvent;
         level.Container.levelId = levelId;
-        string list = Path.Combine(Application.AssetsPath, "levels", "Level" + levelId, "binding.txt");
-        foreach (string line in File.ReadAllLines(list).Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
+        foreach (string line in BoundLevel.of(levelId)!.paths)
         {
             level.AddInstance(line);
             objects.Add(LevelFixture.AddObject(line));
@@ -136,18 +135,18 @@ public sealed class ScriptRig : IDisposable
     public static int[] InventoryIds() => CameraControls.inventory.Select(slot => slot?.itemId ?? -1).ToArray();
 
     /// <summary>The level block that the script's save writes.</summary>
-    public static byte[] SaveBlock(Action<BinaryWriter> save)
+    public static byte[] SaveBlock(LevelBlock.Description block)
     {
         var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) save(writer);
+        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(block)(writer);
         return stream.ToArray();
     }
 
     /// <summary>Reads the block back through the script's load, which must take all of it.</summary>
-    public static void LoadBlock(Action<BinaryReader> load, byte[] block)
+    public static void LoadBlock(LevelBlock.Description describe, byte[] block)
     {
         using var reader = new BinaryReader(new MemoryStream(block));
-        load(reader);
+        LevelBlock.loader(describe)(reader);
         Assert.Equal(block.Length, reader.BaseStream.Position);
     }
 }

@@ -255,7 +255,7 @@ public sealed class TileSwapTests : IDisposable
         Vector3 expectedEnd1 = swap.swapElemDestPos1;
 
         var restored = new TileSwap();
-        using (var reader = new BinaryReader(new MemoryStream(record))) restored.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(restored.block)(reader);
 
         Assert.Equal(40, record.Length);
         Assert.Same(tiles[1], restored.swapElem1);
@@ -277,7 +277,7 @@ public sealed class TileSwapTests : IDisposable
         swap.reset();
         if (otherView) View(camB);
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) swap.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
         swap.step();
 
         Assert.Equal(stillPicked, swap.isPicked);
@@ -289,21 +289,27 @@ public sealed class TileSwapTests : IDisposable
         swap.swapElem2 = tiles[2];
         byte[] record = Save();
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) swap.read(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
 
         Assert.True(swap.isIdle);
         Assert.Null(swap.swapElem2);
     }
 
-    /// <summary>Stored place arrays ("-" for a missing one) read into the four-tile board, which starts swapped as 1 0 2 3.</summary>
+    /// <summary>
+    /// Stored place arrays ("-" for a missing one) read into the four-tile board, which starts swapped as 1 0 2 3;
+    /// a board read whole takes only a full array.
+    /// </summary>
     [Theory]
-    [InlineData("3 1 2 0", "3 1 2 0")]
-    [InlineData("0 1", "0 1 2 3")]
-    [InlineData("-", "1 0 2 3")]
-    [InlineData("0 0 2 3", null)]
-    [InlineData("0 1 2 4", null)]
-    [InlineData("2 3", null)]
-    public void ABoardTakesBackOnlyOnePlacePerTile(string stored, string? read)
+    [InlineData("3 1 2 0", false, "3 1 2 0")]
+    [InlineData("0 1", false, "0 1 2 3")]
+    [InlineData("-", false, "1 0 2 3")]
+    [InlineData("0 0 2 3", false, null)]
+    [InlineData("0 1 2 4", false, null)]
+    [InlineData("2 3", false, null)]
+    [InlineData("3 1 2 0", true, "3 1 2 0")]
+    [InlineData("0 1", true, null)]
+    [InlineData("-", true, null)]
+    public void ABoardTakesBackOnlyOnePlacePerTile(string stored, bool whole, string? read)
     {
         Tap(1);
         Tap(0);
@@ -315,18 +321,18 @@ public sealed class TileSwapTests : IDisposable
 
         if (read == null)
         {
-            Assert.Throws<InvalidDataException>(() => board.readPlaces(reader));
+            Assert.Throws<InvalidDataException>(() => LevelBlock.loader(b => board.placesBlock(b, whole))(reader));
             Assert.Equal(new[] { 1, 0, 2, 3 }, board.places);
             return;
         }
-        board.readPlaces(reader);
+        LevelBlock.loader(b => board.placesBlock(b, whole))(reader);
         Assert.Equal(read.Split(' ').Select(int.Parse), board.places);
     }
 
     private byte[] Save()
     {
         var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) swap.write(writer);
+        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(swap.block)(writer);
         return stream.ToArray();
     }
 }

@@ -46,35 +46,36 @@ public abstract partial class Level148 : LevelBase148
     /// <summary>The level's one swap record, shared by the three house doors.</summary>
     public static readonly TileSwap swap = new();
 
-    private static PortalSequence portal = null!;
-    private static ZoomTap[] zooms = Array.Empty<ZoomTap>();
+    private static LevelFrame frame = null!;
 
     public static void init()
     {
         initLevel();
-        portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey");
-        Episode5Frame.start(new LevelFrame
+        frame = new LevelFrame
         {
             quests = quests,
             camMain = camMain,
-            lookCameras = new[] { (camBoat, CameraType.LookX50), (camI2Dock, CameraType.LookX50) },
-            itemsEnum = typeof(Items),
-            itemPoses = new[]
-            {
-                new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f),
-                new ItemTransformOffset(0f, 0f, 0f, -77f, 57f, -99f, 4f),
-                new ItemTransformOffset(-0.052f, 0f, 0.055f, -9f, -173f, -356f, 11f),
-                new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 11f),
-                new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 14f),
-                new ItemTransformOffset(0.09f, 0f, -0.41f, -28f, -22f, -144f, 4.3f),
-                new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 20f),
-            },
-            itemElements = new[] { PortalKeyPickup, BoatPaddlePickup, fish0Pickup, fish1Pickup, fish2Pickup, fishingRodPickup, I2CoinPickup0 },
-            portal = portal,
+            lookCameras = [(camBoat, CameraType.LookX50), (camI2Dock, CameraType.LookX50)],
+            items =
+            [
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), "SolveBoxesPuzzle-GetPortalKey"),
+                new(Items.BoatPaddle, BoatPaddlePickup, new ItemTransformOffset(0f, 0f, 0f, -77f, 57f, -99f, 4f)),
+                // The fish parts come up on the rod and the coins out of their slots, by the level's own rules.
+                new(Items.Fish0, fish0Pickup, new ItemTransformOffset(-0.052f, 0f, 0.055f, -9f, -173f, -356f, 11f), pickedByTap: false),
+                new(Items.Fish1, fish1Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 11f), pickedByTap: false),
+                new(Items.Fish2, fish2Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 14f), pickedByTap: false),
+                new(Items.Rod, fishingRodPickup, new ItemTransformOffset(0.09f, 0f, -0.41f, -28f, -22f, -144f, 4.3f), "SolveHousePuzzle1-GetFishingRod"),
+                new(Items.Coin, I2CoinPickup0, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 20f), pickedByTap: false),
+            ],
+            portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),
             movementSounds = movementSoundTable(),
-        });
-        zooms = zoomTable();
+            zooms = zoomTable(),
+            drag = drag,
+            update = update,
+            tap = tap,
+        };
+        Episode5Frame.start(frame);
         hotspots1 = regularHotspots(1);
         swap.reset();
         initBoat();
@@ -88,7 +89,7 @@ public abstract partial class Level148 : LevelBase148
         note3.usable = false;
     }
 
-    public static void processEvent(InteractionEventType type) => Episode5Frame.processEvent(type, drag, update, tap);
+    public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
     private static void drag(InteractionEventType type, bool commit)
     {
@@ -111,14 +112,9 @@ public abstract partial class Level148 : LevelBase148
         updateNote2Plank();
     }
 
+    /// <summary>The level's own taps, after the frame's zooms, portal, pick-ups and portal key.</summary>
     private static void tap()
     {
-        Episode5Frame.tapZooms(zooms);
-        portal.tapLeave();
-        Episode5Frame.tapPickUp(PortalKeyPickup, Items.PortalKey, "SolveBoxesPuzzle-GetPortalKey");
-        Episode5Frame.tapPickUp(BoatPaddlePickup, Items.BoatPaddle, null);
-        Episode5Frame.tapPickUp(fishingRodPickup, Items.Rod, "SolveHousePuzzle1-GetFishingRod");
-        portal.tapPlaceKey();
         usePaddle();
         useRod();
         useFishParts();
@@ -164,44 +160,29 @@ public abstract partial class Level148 : LevelBase148
 
     /// <summary>
     /// The level block (332 bytes): the boat's stop, the coin slots, the swap record, the three doors' cells, the
-    /// crane (carriage target, slots, held box), the rod's aim and the camera-stack lock.
+    /// crane (carriage target, slots, held box), the rod's aim and the camera-stack lock. Read back, every array
+    /// must hold init's count, the boat's stop must lie on its route, each door must give every tile one cell and
+    /// the crane must hold every box in exactly one place: the level indexes its tables with these, so anything
+    /// else is damage and the file is refused.
     /// </summary>
-    public static void save(BinaryWriter writer)
+    public static void block(LevelBlock block)
     {
-        writer.Write(boatCurrentIndex);
-        LevelBlock.writeIntArray(writer, portalPuzzleCurrent);
-        swap.write(writer);
-        foreach (HouseDoor door in houseDoors) door.board.writePlaces(writer);
-        writer.Write(grabberXCurrent);
-        LevelBlock.writeIntArray(writer, boxesPuzzleCurrent);
-        writer.Write(boxesPuzzlePickedCubeIndex);
-        writer.Write(fishingRodXCurrent);
-        writer.Write(fishingRodYCurrent);
-        writer.Write(CameraControls.cameraStackLockIndex);
+        block.value(ref route.target);
+        if (block.reading) route.checkTarget();
+        block.wholeArray(portalPuzzleCurrent);
+        swap.block(block);
+        foreach (HouseDoor door in houseDoors) door.board.placesBlock(block, true);
+        block.value(ref grabberXCurrent);
+        block.wholeArray(boxesPuzzleCurrent);
+        block.value(ref boxesPuzzlePickedCubeIndex);
+        if (block.reading) checkBoxes();
+        block.value(ref fishingRodXCurrent);
+        block.value(ref fishingRodYCurrent);
+        block.value(ref CameraControls.cameraStackLockIndex);
     }
 
-    /// <summary>
-    /// Reads the block back into the arrays init made. Every array must hold init's count, the boat's stop must
-    /// lie on its route, each door must give every tile one cell and the crane must hold every box in exactly one
-    /// place: the level indexes its tables with these, so anything else is damage and the file is refused.
-    /// </summary>
-    public static void load(BinaryReader reader)
-    {
-        route.restoreTarget(reader.ReadInt32());
-        LevelBlock.readFullIntArray(reader, portalPuzzleCurrent);
-        swap.read(reader);
-        foreach (HouseDoor door in houseDoors) door.board.readPlaces(reader, true);
-        grabberXCurrent = reader.ReadSingle();
-        LevelBlock.readFullIntArray(reader, boxesPuzzleCurrent);
-        boxesPuzzlePickedCubeIndex = reader.ReadInt32();
-        checkBoxes();
-        fishingRodXCurrent = reader.ReadSingle();
-        fishingRodYCurrent = reader.ReadSingle();
-        CameraControls.cameraStackLockIndex = reader.ReadInt32();
-    }
-
-    private static ZoomTap[] zoomTable() => new ZoomTap[]
-    {
+    private static ZoomTap[] zoomTable() =>
+    [
         new(zoomCave, camCave, ZOOM_SPEED),
         new(zoomPaddles, camPaddles, ZOOM_SPEED),
         new(zoomDock, camDock, ZOOM_SPEED, viaDock0),
@@ -222,37 +203,36 @@ public abstract partial class Level148 : LevelBase148
         new(zoomI2Left, camI2Left, ZOOM_SPEED, viaI2Left0),
         new(zoomI2Right, camI2Right, ZOOM_SPEED, viaI2Right0),
         new(zoomPortal, camPortal, ZOOM_SPEED),
-    };
+    ];
 
     private static ElementSound[] elementSoundTable()
     {
-        static ElementSound sound(Element[] elements, SoundSlot slot, LoadedAudioClip[] clips, bool loop = false, float maxDistance = 70f)
-            => new(elements, slot, clips, loop, 50f, maxDistance, 1f);
-
-        Element[] pressed = P1ButtonList.Concat(P2ButtonList).Concat(P3ButtonList)
-            .Concat(new[] { boatBackward, boatForward, fishingDown, fishingUp, fishingLeft, fishingRight })
-            .Concat(new[] { P1Tile6, P2Tile6, P3Tile03, P3Tile12, P5Left, P5Right, P5Grab }).ToArray();
-        return new[]
-        {
-            sound(I2CoinPlacedList, SoundSlot.Activate, AudioLib.woodPlace),
-            sound(new[] { BoatPaddlePlaced, fishingRodPlaced, fish0Placed, fish1Placed, fish2Placed }, SoundSlot.Activate, AudioLib.woodPlace),
-            sound(new[] { Boat }, SoundSlot.Slide, AudioLib.waterLoop),
-            sound(new[] { boatSliderHandle, fishingHandle }, SoundSlot.Slide, AudioLib.dragS),
-            sound(new[] { SpinnerHandle }, SoundSlot.Slide, AudioLib.rotS),
-            sound(new[] { drawbridge }, SoundSlot.Slide, AudioLib.dragXL),
-            sound(DoorPList, SoundSlot.Slide, AudioLib.dragL),
-            sound(new[] { P5Grabber }, SoundSlot.Slide, AudioLib.dragM, maxDistance: 10000f),
-            sound(new[] { P5GrabberL }, SoundSlot.Slide, AudioLib.dragS, maxDistance: 1000f),
-            sound(new[] { P5Door }.Concat(I2PoleList).ToArray(), SoundSlot.Slide, AudioLib.dragM),
-            sound(new[] { portalPlatform }, SoundSlot.Slide, AudioLib.dragXL, maxDistance: 10000f),
-            sound(pressed, SoundSlot.Activate, AudioLib.press),
-            sound(new[] { fishingRodPlaced }, SoundSlot.Loop, AudioLib.rotS, loop: true),
-            sound(new[] { note2Plank }, SoundSlot.Activate, AudioLib.plank, maxDistance: 1000f),
-        };
+        Element[] pressed =
+        [
+            .. P1ButtonList, .. P2ButtonList, .. P3ButtonList, boatBackward, boatForward, fishingDown, fishingUp, fishingLeft, fishingRight,
+            P1Tile6, P2Tile6, P3Tile03, P3Tile12, P5Left, P5Right, P5Grab,
+        ];
+        return
+        [
+            new(I2CoinPlacedList, SoundSlot.Activate, AudioLib.woodPlace),
+            new([BoatPaddlePlaced, fishingRodPlaced, fish0Placed, fish1Placed, fish2Placed], SoundSlot.Activate, AudioLib.woodPlace),
+            new([Boat], SoundSlot.Slide, AudioLib.waterLoop),
+            new([boatSliderHandle, fishingHandle], SoundSlot.Slide, AudioLib.dragS),
+            new([SpinnerHandle], SoundSlot.Slide, AudioLib.rotS),
+            new([drawbridge], SoundSlot.Slide, AudioLib.dragXL),
+            new(DoorPList, SoundSlot.Slide, AudioLib.dragL),
+            new([P5Grabber], SoundSlot.Slide, AudioLib.dragM, maxDistance: 10000f),
+            new([P5GrabberL], SoundSlot.Slide, AudioLib.dragS, maxDistance: 1000f),
+            new([P5Door, .. I2PoleList], SoundSlot.Slide, AudioLib.dragM),
+            new([portalPlatform], SoundSlot.Slide, AudioLib.dragXL, maxDistance: 10000f),
+            new(pressed, SoundSlot.Activate, AudioLib.press),
+            new([fishingRodPlaced], SoundSlot.Loop, AudioLib.rotS, loop: true),
+            new([note2Plank], SoundSlot.Activate, AudioLib.plank, maxDistance: 1000f),
+        ];
     }
 
-    private static MovementSound[] movementSoundTable() => new MovementSound[]
-    {
+    private static MovementSound[] movementSoundTable() =>
+    [
         new(null, camMain, AudioLib.sandW),
         new(camMain, camCave, AudioLib.sandW),
         new(camCave, camPaddles, AudioLib.sandW),
@@ -275,7 +255,7 @@ public abstract partial class Level148 : LevelBase148
         new(camI2Dock, camI2Right, AudioLib.woodW),
         new(camI2Dock, camPortal, AudioLib.woodW),
         new(camPortal, camThroughPortal, AudioLib.woodW),
-    };
+    ];
 
     private static bool at(float value, float x) => closeEnough(value, x, TOLERANCE);
 }

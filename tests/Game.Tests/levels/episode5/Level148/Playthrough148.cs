@@ -1,5 +1,5 @@
 using Merival.Testing;
-using static Merival.Testing.Solution148;
+using static Merival.Playthroughs.Solution148;
 
 namespace Merival.Game.Tests.levels.episode5;
 
@@ -12,9 +12,98 @@ public sealed class Playthrough148 : IDisposable
     public void Dispose() => play.Dispose();
 
     [Fact]
-    public void FromTheStartBeachToThePortal()
+    public void LeftWhileTheBoatSailsASwapRunsAndTheCraneHoldsABoxEachGoesOnAfterAComeback()
     {
         play.Start();
-        new Solution148().Play(play);
+        TakeThePaddleAndBoard(play);
+        SailTo(play, 1);
+        play.Drag(Slider, new Vector2(0f, 1.5f));
+        play.Wait(2f);
+        Assert.False(Level148.route.docked);
+        float sailed = play.Element("Boat").current;
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("Boat.camBoat");
+        Assert.Equal(2, Level148.boatCurrentIndex);
+        Assert.Equal(sailed, play.Element("Boat").current, 2);
+        play.Back();
+        play.AssertCamera("Boat.camBoat");
+        play.WaitUntil(() => Level148.route.docked, "the boat to arrive at the house dock", 20f);
+        play.Tap("zoomP1Dock");
+        play.Tap("zoomP1");
+        play.Wait(1f);
+        Press(play, 1, 1, 1, 3);
+        play.Tap(DoorButton(1, 3));
+        play.Wait(0.2f);
+        Assert.NotNull(Level148.swap.swapElem2);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camP1");
+        play.Wait(1f);
+        Assert.Null(Level148.swap.swapElem2);
+        Assert.Equal(new[] { 3, 0, 1, 6, 4, 5, 2, 7, 8 }, Level148.doorPuzzleCurrent1);
+        play.WaitUntil(() => play.Element("zoomP2Room").usable, "the first door to open");
+        play.Tap("zoomP2Room");
+        play.Tap("zoomP2Fishing");
+        play.Tap("fishingRodPickup");
+        play.Back();
+        OpenTheSecondAndThirdDoors(play);
+        RaiseTheBridge(play);
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 1);
+        SetUpTheRod(play);
+        CatchTheFishParts(play);
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 3);
+        OpenTheFishDoor(play);
+        Crane(play, "RGRGLLGRG");
+        play.WaitUntil(() => Level148.boxesPuzzlePickedCubeIndex == 2 && play.Element("P5Top.P5Grabber").current < 0.3f,
+            "the crane to lift box 2");
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camP5");
+        Assert.Equal(2, Level148.boxesPuzzlePickedCubeIndex);
+        Crane(play, "RGLGRGLGLGRG");
+        play.WaitUntil(() => play.Element("P5Frame.P5Door.PortalKeyPickup").usable, "the key's door to open");
+        play.Wait(1f);
+        play.Tap("P5Frame.P5Door.PortalKeyPickup");
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 5);
+        SetTheCoins(play);
+        LeaveThroughThePortal(play);
+    }
+
+    [Fact]
+    public void TheNotesLieOnTheBeachUnderThePlankAndInTheWaterAndEveryItemFitsItsSlot()
+    {
+        play.Start();
+        play.Tap("barrel11");
+        play.Tap("barrel12");
+        play.Tap("barrel13");
+        play.Tap("note1");
+        play.CloseNote();
+        TakeThePaddleAndBoard(play);
+        play.AssertItemsInTheirSlots();
+        SailTo(play, 2);
+        OpenTheFirstDoorAndTakeTheRod(play);
+        play.AssertItemsInTheirSlots();
+        play.Drag("note2Plank", Vector2.Zero, 10);
+        play.WaitUntil(() => play.Element("note2").usable, "the plank to flip away");
+        play.Tap("note2");
+        play.CloseNote();
+        OpenTheSecondAndThirdDoors(play);
+        RaiseTheBridge(play);
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 1);
+        SetUpTheRod(play);
+        CastAt(play, Level148.note3CorrectValues[0], Level148.note3CorrectValues[1]);
+        play.CloseNote();
+        CatchTheFishParts(play);
+        play.AssertItemsInTheirSlots();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[147]);
     }
 }

@@ -1,0 +1,52 @@
+namespace Merival;
+
+/// <summary>
+/// The table chest of level 144: three paddles lock once pushed past their middle, each lock letting the handle
+/// travel further; the handle springs back until it is dragged with all three locked, and pulled to its end it
+/// opens the chest with the master paddle inside.
+/// </summary>
+public abstract partial class Level144
+{
+    private static void dragTableChest(bool commit)
+    {
+        // A drag upwards raises a paddle, one to the right pulls the handle.
+        foreach (Element paddle in chestPaddleList)
+            if (paddle.focused) stateOffset(paddle, CameraControls.difference.Y * -0.4f, commit);
+        if (!tableHandle.focused) return;
+        stateOffset(tableHandle, CameraControls.difference.X * -0.4f, commit);
+        if (!chestPaddleList.Any(paddle => paddle.usable)) tableHandleFlag = true;
+    }
+
+    private static void updateTableChest()
+    {
+        foreach (Element paddle in chestPaddleList)
+        {
+            if (paddle.focused) continue;
+            Snapping.snapReleased(paddle, hotspots1, 0.5f);
+            paddle.usable = paddle.current < 0.5f;
+        }
+
+        // Only the first paddle still free counts: the handle's reach grows in order.
+        float reach = chestPaddle1.usable ? 0.1f : chestPaddle2.usable ? 0.4f : chestPaddle3.usable ? 0.75f : 1f;
+        boundsSet(tableHandle, float.NaN, reach);
+
+        if (!tableHandle.focused)
+        {
+            if (tableHandleFlag)
+            {
+                moveTowardsHotspot(tableHandle, pickHotspot(tableHandle, hotspots1), LevelTime.deltaTime);
+            }
+            else
+            {
+                moveTowardsHotspot(tableHandle, hotspots1[0], LevelTime.deltaTime);
+                tableHandle.commited = tableHandle.current;
+            }
+        }
+
+        if (closeEnough(tableHandle.current, 1f, 0.01f) && !wasStamped(tableCdoor))
+        {
+            stampNow(tableCdoor, 1f, 0f, false);
+            B2MasterPaddlePickup.usable = true;
+        }
+    }
+}

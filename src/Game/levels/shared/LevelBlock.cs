@@ -1,0 +1,139 @@
+namespace Merival;
+
+/// <summary>
+/// A level's own block inside its level state file, and its encodings in the puzzle blocks' forms
+/// (<see cref="PuzzleSave"/>, little-endian): element references as int32 registry indexes, 3-vectors as three
+/// float32, arrays as an int32 count (-1 for a missing array) followed by their items, arrays of arrays as the
+/// outer count followed by every inner array's items without inner counts. Ints, floats and bools go straight
+/// through the writer and reader.
+/// </summary>
+/// <remarks>
+/// Readers fill the arrays that the level's init made and never write past their ends; a stored count that does
+/// not fit throws <see cref="InvalidDataException"/> before any item is read, as every puzzle block does.
+/// A level describes its block once, as one function over a <see cref="LevelBlock"/> pass: the same function
+/// writes the block when the level is saved and reads it when the level is loaded, so the two cannot drift
+/// apart.
+/// </remarks>
+public sealed class LevelBlock
+{
+    private readonly BinaryWriter? writer;
+    private readonly BinaryReader? reader;
+
+    private LevelBlock(BinaryWriter? writer, BinaryReader? reader)
+    {
+        this.writer = writer;
+        this.reader = reader;
+    }
+
+    /// <summary>A level's block described once: each call on the pass writes or reads one value, in block order.</summary>
+    public delegate void Description(LevelBlock block);
+
+    /// <summary>The save function of a described block.</summary>
+    public static CameraControls.SaveDelegate saver(Description describe) => w => describe(new LevelBlock(w, null));
+
+    /// <summary>The load function of a described block.</summary>
+    public static CameraControls.LoadDelegate loader(Description describe) => r => describe(new LevelBlock(null, r));
+
+    /// <summary>True while the pass reads the block back, for checks that only a stored value needs.</summary>
+    public bool reading => reader != null;
+
+    public void value(ref int value)
+    {
+        if (reader != null) value = reader.ReadInt32();
+        else writer!.Write(value);
+    }
+
+    public void value(ref float value)
+    {
+        if (reader != null) value = reader.ReadSingle();
+        else writer!.Write(value);
+    }
+
+    public void value(ref bool value)
+    {
+        if (reader != null) value = reader.ReadBoolean();
+        else writer!.Write(value);
+    }
+
+    public void value(ref Vector3 value)
+    {
+        if (reader != null) value = readVector3(reader);
+        else writeVector3(writer!, value);
+    }
+
+    /// <summary>An element reference; reading gives none for an empty slot.</summary>
+    public void element(ref Element? element)
+    {
+        if (reader != null) element = readElement(reader);
+        else writeElement(writer!, element);
+    }
+
+    /// <summary>An int array that init made: written whole, read back into it.</summary>
+    public void array(int[]? array)
+    {
+        if (reader != null) readIntArray(reader, array);
+        else writeIntArray(writer!, array);
+    }
+
+    /// <summary>
+    /// An int array that init made and that the block always holds whole: written whole, read back into it; a
+    /// stored count other than its length (a missing array too) is damage.
+    /// </summary>
+    public void wholeArray(int[] array)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int count = readIntArray(reader, array);
+        if (count != array.Length)
+            throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
+    }
+
+    /// <summary>A vector array that init made: written whole, read back into it.</summary>
+    public void array(Vector3[]? array)
+    {
+        if (reader != null) readVector3Array(reader, array);
+        else writeVector3Array(writer!, array);
+    }
+
+    /// <summary>An array of int arrays that init made: written whole, read back into them.</summary>
+    public void arrays(int[][]? arrays)
+    {
+        if (reader != null) readIntArrays(reader, arrays);
+        else writeIntArrays(writer!, arrays);
+    }
+
+    /// <summary>The element's registry index; none (or an element not in the registry) as the first empty slot.</summary>
+    public static void writeElement(BinaryWriter writer, Element? element) => CameraControls.writeElement(writer, element);
+
+    /// <summary>The registered element at the stored index; an empty slot reads as none, an index outside the registry too (and is damage).</summary>
+    public static Element? readElement(BinaryReader reader) => CameraControls.readElement(reader);
+
+    public static void writeVector3(BinaryWriter writer, Vector3 vector) => SceneUtils.writeVector3(writer, vector);
+
+    public static Vector3 readVector3(BinaryReader reader) => SceneUtils.readVector3(reader);
+
+    public static void writeIntArray(BinaryWriter writer, int[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.integer);
+
+    /// <summary>
+    /// Reads a stored int array into the array init made, from index 0; a shorter one leaves the rest as it was,
+    /// a missing one (-1) leaves all of it. Returns the stored count.
+    /// </summary>
+    public static int readIntArray(BinaryReader reader, int[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.integer);
+
+    public static void writeVector3Array(BinaryWriter writer, Vector3[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.vector3);
+
+    /// <summary>As <see cref="readIntArray"/>, for an array of 3-vectors.</summary>
+    public static int readVector3Array(BinaryReader reader, Vector3[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.vector3);
+
+    /// <summary>The outer count (-1 when missing), then the items of every inner array in order, without inner counts.</summary>
+    public static void writeIntArrays(BinaryWriter writer, int[][]? arrays) => PuzzleSave.writeJagged(writer, arrays, PuzzleSave.integer);
+
+    /// <summary>
+    /// Reads stored inner arrays into the ones init made, each as long as init made it (the file holds no inner
+    /// counts); the stored outer count must be the number init made. Returns the stored outer count.
+    /// </summary>
+    public static int readIntArrays(BinaryReader reader, int[][]? into) => PuzzleSave.readJagged(reader, into, PuzzleSave.integer);
+}

@@ -1,0 +1,28 @@
+namespace Merival;
+
+/// <summary>
+/// One row of a level's zoom table: a tap on the zoom element flies the view to its camera, through the via
+/// elements in order, at the speed (a larger speed is a faster flight).
+/// </summary>
+public sealed class ZoomTap(Element zoom, Element camera, float speed, params Element[] via)
+{
+    /// <summary>Zoom speed when a level's table gives none of its own.</summary>
+    public const float DEFAULT_SPEED = 2f;
+
+    public readonly Element zoom = zoom;
+    public readonly Element camera = camera;
+    public readonly float speed = speed;
+    public readonly Element[] via = via;
+
+    /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
+    public static bool tap(ZoomTap[] zooms)
+    {
+        foreach (ZoomTap row in zooms)
+        {
+            if (!row.zoom.focused) continue;
+            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, false, float.NaN);
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Merival.Desktop.Tests;
+
+/// <summary>The built program, started as a process of its own with its own data folder.</summary>
+internal sealed class ProgramRun : IDisposable
+{
+    private readonly Process process;
+
+    public ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "merival-run-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Merival.dll"));
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(DataFolder);
+        foreach ((string name, string? value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    public string DataFolder { get; }
+
+    /// <summary>What the program wrote on its console, once it has ended.</summary>
+    public string Output { get; private set; } = "";
+
+    public string Errors { get; private set; } = "";
+
+    public int Id => process.Id;
+
+    public string LogText
+    {
+        get
+        {
+            string path = Path.Combine(DataFolder, LogFile.FileName);
+            if (!File.Exists(path)) return "";
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd();
+        }
+    }
+
+    /// <summary>Waits for the program to end and takes its console output; its exit code.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end within " + limit);
+        }
+        Output = output.GetAwaiter().GetResult();
+        Errors = errors.GetAwaiter().GetResult();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits until the log file holds the text; false when the program ended or the time ran out first.</summary>
+    public bool WaitForLog(string text, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (LogText.Contains(text, StringComparison.Ordinal)) return true;
+            if (process.HasExited) return false;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Merival.Testing;
+
+/// <summary>
+/// The built levels as the tests see them: every level the build binds (<see cref="BoundLevel.all"/>), joined with
+/// its row of the level table, its scripted solution and its scene file. Per-level tests take their theory rows
+/// from here, one level id per row, so a new level joins every one of them by being bound, scripted and solved.
+/// </summary>
+public static class LevelCatalogue
+{
+    /// <summary>One bound level: its binding, its level-table row, its solution (none for a level that is not played) and whether its scene exists.</summary>
+    public sealed record Level(BoundLevel Binding, CameraControls.LevelDelegates Row, LevelSolution? Solution, bool HasScene)
+    {
+        public int Id => Binding.id;
+
+        public override string ToString() => "Level" + Id;
+    }
+
+    private static readonly Lazy<Level[]> levels = new(() =>
+    {
+        var solutions = LevelSolution.All().ToDictionary(s => s.LevelId);
+        return BoundLevel.all
+            .Select(b => new Level(b, CameraControls.levelRecord(b.id)!, solutions.GetValueOrDefault(b.id),
+                File.Exists(Path.Combine(Application.AssetsPath, LevelScenes.sceneResource(b.id)))))
+            .ToArray();
+    });
+
+    /// <summary>Every bound level, in id order.</summary>
+    public static IReadOnlyList<Level> All => levels.Value;
+
+    /// <summary>The catalogued level of the id; fails for a level the build does not bind.</summary>
+    public static Level Of(int id) => All.FirstOrDefault(l => l.Id == id) ?? throw new ArgumentException($"Level {id} is not catalogued: it has no binding list");
+
+    /// <summary>Theory rows: every bound level.</summary>
+    public static IEnumerable<object[]> Bound => Rows(_ => true);
+
+    /// <summary>Theory rows: every bound level with a scene file.</summary>
+    public static IEnumerable<object[]> WithScene => Rows(l => l.HasScene);
+
+    /// <summary>Theory rows: every level with a scripted solution.</summary>
+    public static IEnumerable<object[]> Solved => Rows(l => l.Solution != null);
+
+    private static IEnumerable<object[]> Rows(Func<Level, bool> which) => All.Where(which).Select(l => new object[] { l.Id });
+
+    /// <summary>
+    /// Where the binding lists, the level table, the solutions and the scenes disagree, one line each: a solution
+    /// or a script or a scene for a level without a binding, a binding without a script or a scene.
+    /// </summary>
+    public static IEnumerable<string> Disagreements()
+    {
+        var bound = All.ToDictionary(l => l.Id);
+        foreach (LevelSolution solution in LevelSolution.All())
+        {
+            if (!bound.ContainsKey(solution.LevelId)) yield return $"{solution.GetType().Name} plays level {solution.LevelId}, which has no binding list";
+        }
+        for (int id = 1; id <= CameraControls.LEVEL_TABLE_LENGTH; id++)
+        {
+            if (CameraControls.levelRecord(id)!.init != null && !bound.ContainsKey(id))
+                yield return $"level {id} has a script in the level table but no binding list";
+        }
+        string levels = Path.Combine(Application.AssetsPath, "levels");
+        foreach (string scene in Directory.GetFiles(levels, "scene.txt", SearchOption.AllDirectories))
+        {
+            string folder = Path.GetFileName(Path.GetDirectoryName(scene)!);
+            if (!bound.Keys.Any(id => folder == LevelScenes.sceneName(id))) yield return $"{folder} has a scene but no binding list";
+        }
+        foreach (Level level in All)
+        {
+            if (level.Row.init == null) yield return $"level {level.Id} is bound but its level-table row names no init";
+            if (!level.HasScene) yield return $"level {level.Id} is bound but has no scene; run stand-in-scenes {level.Id}";
+        }
+    }
+}

@@ -1,0 +1,337 @@
+using Merival.Engine.UI;
+
+namespace Merival.Playthroughs;
+
+/// <summary>
+/// A level played as the player plays it, on the headless host: the level scene starts through the game's own
+/// scene registry (its scene file, the level camera, the interface when the game registers one), and every
+/// gesture goes through the engine's pointer and the core's own hit test. A gesture the player could not make
+/// (an element not seen from the current camera, a press that lands elsewhere) fails the test with what the
+/// player would have hit instead. Scenes the level leads to are recorded; the ones the game does not register
+/// yet stand in as empty scenes.
+/// </summary>
+public sealed class Playthrough : IDisposable
+{
+    /// <summary>Frames each gesture lets the camera take to settle on its view before it starts.</summary>
+    public const int SETTLE_FRAMES = 1200;
+
+    /// <summary>Screen pixels between the press and the centre when a circle starts on the centre itself.</summary>
+    public const float CIRCLE_RADIUS = 80f;
+
+    private readonly TestHost test;
+    private readonly List<string> loadedScenes = new();
+
+    /// <summary>A fresh engine with the game's scenes registered; <see cref="Start"/> loads the level.</summary>
+    public Playthrough(int levelId, int width = 720, int height = 1280)
+    {
+        test = new TestHost(width, height);
+        LevelId = levelId;
+        GameBoot.Configure(Array.Empty<string>());
+        foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
+        {
+            if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, static () => { });
+        }
+        SceneManager.SceneLoaded += (scene, mode) =>
+        {
+            if (mode == LoadSceneMode.Single) loadedScenes.Add(scene.Name);
+        };
+    }
+
+    public int LevelId { get; }
+
+    public HeadlessHost Host => test.Host;
+
+    public string DataFolder => test.DataFolder;
+
+    /// <summary>The scenes loaded in place of the level so far, in order.</summary>
+    public IReadOnlyList<string> LoadedScenes => loadedScenes;
+
+    /// <summary>Loads the level's scene and runs frames until its first camera has arrived.</summary>
+    public Playthrough Start()
+    {
+        string scene = LevelScenes.sceneName(LevelId);
+        if (!SceneManager.LoadScene(scene)) throw new PlaythroughFailure($"The game registers no scene {scene}");
+        Host.Step();
+        loadedScenes.Clear();
+        Settle();
+        return this;
+    }
+
+    /// <summary>The registered element of a dotted path.</summary>
+    public Element Element(string path)
+    {
+        for (int i = 0; i < CameraControls.elementCount; i++)
+        {
+            if (CameraControls.elements[i] is Element element && element.name == path) return element;
+        }
+        throw new PlaythroughFailure($"No element '{path}' is registered in level {LevelId}");
+    }
+
+    /// <summary>The camera element the player looks through, once the camera has settled.</summary>
+    public Element? CurrentCamera => CameraControls.duzidiCamera.reference;
+
+    /// <summary>Taps the element where the player sees it: press on one frame, release on the next.</summary>
+    public void Tap(string path)
+    {
+        Press(path);
+        Host.Release();
+    }
+
+    /// <summary>
+    /// Presses on the element, moves the pointer by the pointer units (the screen quad's units, as level drags
+    /// read them: +x is a drag to the left, +y a drag down) in equal steps over the frames, then releases.
+    /// </summary>
+    public void Drag(string path, Vector2 units, int frames = 10)
+    {
+        Vector2 start = Press(path);
+        Vector2 startUnits = PointerUnits.At(start);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
+        Host.Release();
+    }
+
+    /// <summary>
+    /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
+    /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases.
+    /// </summary>
+    public void Circle(string path, float turns, int frames = 60)
+    {
+        Vector2 start = Press(path);
+        Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
+        Vector2 arm = start - centre;
+        if (arm.Length() < 1f)
+        {
+            arm = new Vector2(CIRCLE_RADIUS, 0f);
+            Host.MoveTo(centre + arm);
+        }
+        for (int i = 1; i <= frames; i++)
+        {
+            float angle = turns * MathF.Tau * i / frames;
+            var turned = new Vector2(arm.X * MathF.Cos(angle) - arm.Y * MathF.Sin(angle), arm.X * MathF.Sin(angle) + arm.Y * MathF.Cos(angle));
+            Host.MoveTo(centre + turned);
+        }
+        Host.Release();
+    }
+
+    /// <summary>Taps the interface's back button.</summary>
+    public void Back() => TapInterface(InGameUI.backButton, "the back button");
+
+    /// <summary>Opens the in-level menu with the back key and taps its exit to the main menu.</summary>
+    public void ExitToMenu()
+    {
+        Settle();
+        Host.PressKey(Key.Escape);
+        TapInterface(InGameUI.canvas?.Transform.Find(EXIT_TO_MENU)?.SceneObject, "the menu's exit");
+    }
+
+    /// <summary>The in-level menu's exit control, below the interface canvas.</summary>
+    public const string EXIT_TO_MENU = "MenuScreen/MenuPanelMain/ExitToMenu";
+
+    /// <summary>
+    /// Waits for the card of the note just picked up to open, taps it (the interface takes the press while the
+    /// level holds pointer input back) and waits until the overlay has gone.
+    /// </summary>
+    public void CloseNote()
+    {
+        WaitUntil(static () => InGameUI.noteOverlay?.Transform.Find(InGameUI.EXIT_OVERLAY) is { SceneObject.ActiveInHierarchy: true }
+            && InGameUI.noteButton is { ActiveInHierarchy: true }, "the note card to open");
+        Rect rect = ((RectTransform)InGameUI.noteButton!.Transform).WorldRect;
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
+        Host.Release();
+        WaitUntil(static () => InGameUI.noteOverlay is not { ActiveInHierarchy: true }, "the note card to close");
+    }
+
+    /// <summary>Taps inventory slot 0 to 5 of the interface.</summary>
+    public void TapSlot(int slot) =>
+        TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);
+
+    /// <summary>Fails unless the centre of the element's collider, where the player sees it, is on the screen and clear of every interface control.</summary>
+    public void AssertClearOfInterface(string path)
+    {
+        Settle();
+        Collider collider = Element(path).gameObject.GetComponent<Collider>() ?? throw new PlaythroughFailure($"'{path}' has no collider");
+        Vector2 screen = ScreenPoint(collider.Bounds.Center) ?? throw new PlaythroughFailure($"The centre of '{path}' is not on the screen");
+        Expect.That(EventSystem.RaycastAll(screen).Count == 0, $"The centre of '{path}' lies under the interface at {screen}");
+    }
+
+    /// <summary>
+    /// Fails unless every item in the inventory row, once it has flown in, is drawn by the item camera inside its
+    /// slot image, with a quarter of the slot's size to spare on each side.
+    /// </summary>
+    public void AssertItemsInTheirSlots()
+    {
+        Wait(1f);
+        Camera items = CameraControls.itemCamera!.GetComponent<Camera>()!;
+        for (int i = 0; i < CameraControls.INVENTORY_SLOTS; i++)
+        {
+            if (CameraControls.inventory[i]?.gameObject is not SceneObject copy) continue;
+            Rect slot = ((RectTransform)InGameUI.slots[i].Transform).WorldRect;
+            var room = Rect.MinMax(slot.XMin - slot.Width / 4, slot.YMin - slot.Height / 4, slot.XMax + slot.Width / 4, slot.YMax + slot.Height / 4);
+            foreach (MeshFilter filter in copy.GetComponentsInChildren<MeshFilter>())
+            {
+                Bounds bounds = filter.SharedMesh!.Bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+                    Vector3 screen = items.WorldToScreenPoint(filter.SceneObject.Transform.TransformPoint(bounds.Center + bounds.Extents * sign));
+                    Expect.That(room.Contains(new Vector2(screen.X, screen.Y)),
+                        $"Item {CameraControls.inventory[i]!.itemId} in slot {i} is drawn at {screen}, outside its slot {slot}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, failing with what was awaited after the seconds.</summary>
+    public void WaitUntil(Func<bool> condition, string what, float seconds = 10f)
+    {
+        if (!Host.StepUntil(condition, FramesFor(seconds))) throw new PlaythroughFailure($"Waited {seconds} s for {what}");
+    }
+
+    /// <summary>Lets the seconds of engine time pass.</summary>
+    public void Wait(float seconds) => Host.StepSeconds(seconds);
+
+    public void AssertQuestOpen(string quest) =>
+        Expect.That(LevelBase.openQuests.Contains(quest), $"Quest '{quest}' is not open; open: {string.Join(", ", LevelBase.openQuests)}");
+
+    public void AssertQuestClosed(string quest) =>
+        Expect.That(!LevelBase.openQuests.Contains(quest), $"Quest '{quest}' is still open");
+
+    /// <summary>Every quest of the level is closed: the level has been played to its end.</summary>
+    public void AssertAllQuestsClosed() =>
+        Expect.That(LevelBase.openQuests.Count == 0, "Quests still open: " + string.Join(", ", LevelBase.openQuests));
+
+    /// <summary>The camera settles on the camera element of the path.</summary>
+    public void AssertCamera(string path)
+    {
+        Settle();
+        Expect.Equal(path, CurrentCamera?.name, "The camera");
+    }
+
+    /// <summary>
+    /// Runs frames until the level loads its next scene, which must be the named one; for the loader scene also
+    /// the level it is to load.
+    /// </summary>
+    public void AssertNextScene(string scene, int? levelToLoad = null, float seconds = 10f)
+    {
+        WaitUntil(() => loadedScenes.Count > 0, "the level to load its next scene", seconds);
+        Expect.Equal(scene, loadedScenes[0], "The next scene");
+        if (levelToLoad != null) Expect.Equal(levelToLoad, ShowAdAndLoadLevel.levelToLoad, "The level the loader is to load");
+    }
+
+    public void Dispose() => test.Dispose();
+
+    /// <summary>
+    /// The player leaves the game in the middle of the level and comes back: the application pause writes the
+    /// level state, this run ends, and a fresh run over a copy of the player's files starts the level again,
+    /// which reads the state back. Returns the new run; this one is disposed.
+    /// </summary>
+    public Playthrough RestartFromSave()
+    {
+        Host.Pause(true);
+        (int width, int height) = (Host.Width, Host.Height);
+        string kept = test.KeepFiles();
+        Dispose();
+        var next = new Playthrough(LevelId, width, height);
+        next.test.TakeFiles(kept);
+        return next.Start();
+    }
+
+    /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
+    private void Settle()
+    {
+        if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null,
+                SETTLE_FRAMES))
+            throw new PlaythroughFailure($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
+    }
+
+    /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
+    private Vector2 Press(string path)
+    {
+        Settle();
+        Element element = Element(path);
+        Vector2 point = PickPoint(element);
+        Host.Press(point);
+        Element? pressed = CameraControls.focusObject;
+        if (pressed != element)
+            throw new PlaythroughFailure($"The press on '{path}' went to {Describe(pressed)}");
+        return point;
+    }
+
+    /// <summary>
+    /// A screen point at which the core's own hit test picks the element and no interface control lies, tried
+    /// from the centre of its collider outwards; fails with what the hit test picks where the element is first
+    /// seen when no point picks it.
+    /// </summary>
+    private Vector2 PickPoint(Element element)
+    {
+        Collider[] colliders = element.gameObject.GetComponents<Collider>();
+        if (colliders.Length == 0)
+            throw new PlaythroughFailure($"'{element.name}' has no collider on its own object, so it cannot be tapped");
+        string? atCentre = null;
+        bool underInterface = false;
+        foreach (Vector3 world in Candidates(colliders[0].Bounds))
+        {
+            if (ScreenPoint(world) is not Vector2 screen) continue;
+            if (EventSystem.RaycastAll(screen).Count > 0)
+            {
+                underInterface = true;
+                continue;
+            }
+            Element? picked = HitTest(screen);
+            if (picked == element) return screen;
+            atCentre ??= Describe(picked);
+        }
+        string camera = CurrentCamera?.name ?? "no camera";
+        throw new PlaythroughFailure(atCentre != null
+            ? $"'{element.name}' cannot be tapped from '{camera}': the hit test picks {atCentre} where it is seen"
+            : underInterface
+                ? $"'{element.name}' is seen from '{camera}' only under the interface"
+                : $"'{element.name}' is not on the screen from '{camera}'");
+    }
+
+    /// <summary>The core's hit test at a screen point, leaving the driver's hit state as it was.</summary>
+    private static Element? HitTest(Vector2 screen)
+    {
+        Element? before = CameraControls.hitObject;
+        CameraControls.syncHitObject(CameraControls.mainCamera!.ScreenPointToRay(screen));
+        Element? picked = CameraControls.hitObject;
+        CameraControls.hitObject = before;
+        return picked;
+    }
+
+    /// <summary>The centre of the bounds, then a grid through them, nearest the centre first.</summary>
+    private static IEnumerable<Vector3> Candidates(Bounds bounds)
+    {
+        var points = new List<Vector3>();
+        for (int x = -2; x <= 2; x++)
+            for (int y = -2; y <= 2; y++)
+                for (int z = -2; z <= 2; z++)
+                    points.Add(bounds.Center + bounds.Extents * new Vector3(x, y, z) * 0.45f);
+        return points.OrderBy(p => Vector3.DistanceSquared(p, bounds.Center));
+    }
+
+    /// <summary>The screen point of a world point in front of the camera and on the screen; none otherwise.</summary>
+    private Vector2? ScreenPoint(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        bool onScreen = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Host.Width && screen.Y < Host.Height;
+        return onScreen ? new Vector2(screen.X, screen.Y) : null;
+    }
+
+    /// <summary>Presses and releases on an interface control, which must take the press.</summary>
+    private void TapInterface(SceneObject? control, string what)
+    {
+        if (control == null || !SceneObject.IsAlive(control) || !control.ActiveInHierarchy)
+            throw new PlaythroughFailure($"Level {LevelId} shows no {what}");
+        Settle();
+        Rect rect = ((RectTransform)control.Transform).WorldRect;
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
+        if (CameraControls.focusObject != CameraControls.fakeGuiElement)
+            throw new PlaythroughFailure($"The press on {what} went to {Describe(CameraControls.focusObject)}");
+        Host.Release();
+    }
+
+    private static string Describe(Element? element) =>
+        element == null ? "nothing" : element == CameraControls.fakeGuiElement ? "the interface" : "'" + element.name + "'";
+
+    private int FramesFor(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds / Host.TimeStep));
+}

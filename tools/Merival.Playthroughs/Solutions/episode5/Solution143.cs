@@ -1,0 +1,130 @@
+
+namespace Merival.Playthroughs;
+
+/// <summary>
+/// Level 143 from the beach to the portal: the chest opened for the rope, the columns set for the key, the door
+/// and hidden door boards, the rope down to the portal key and the portal. Its steps serve the level's other
+/// playthroughs too.
+/// </summary>
+public sealed class Solution143 : LevelSolution
+{
+    private const string Lock1 = "Chest.ChestLock1";
+    private const string Lock2 = "Chest.ChestLock2";
+    private const string Handle = "Chest.ChestTop.ChestHandle";
+    public const string DoorTiles = "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_";
+    private const string ShapeTiles = "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_";
+
+    public override int LevelId => 143;
+
+    public override void Play(Playthrough play)
+    {
+        OpenChestAndTakeRope(play);
+        SeeTheHintAndTakeTheKey(play);
+        OpenTheTempleDoorAndTheHiddenDoor(play);
+        ClimbDownAndTakeThePortalKey(play);
+        LeaveThroughThePortal(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    private static string Column(int i) => $"TableColumns.Frame_{i}.Column_{i}";
+
+    /// <summary>Drags a column from where it rests to the height (0 to 4), upwards for a rise.</summary>
+    public static void SetColumn(Playthrough play, int i, int height)
+    {
+        float change = height / 4f - play.Element(Column(i)).current;
+        if (change == 0f) return;
+        play.Drag(Column(i), new Vector2(0f, change / -0.6f));
+        play.WaitUntil(() => play.Element(Column(i)).current == height / 4f, $"column {i} at height {height}");
+    }
+
+    public static void Swap(Playthrough play, string tiles, int first, int second)
+    {
+        play.Tap(tiles + first);
+        play.Tap(tiles + second);
+        play.Wait(0.6f);
+    }
+
+    private static int SlotOf(Level143.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
+
+    private static void Use(Playthrough play, Level143.Items item, string target)
+    {
+        play.TapSlot(SlotOf(item));
+        play.Tap(target);
+    }
+
+    public static void OpenChestAndTakeRope(Playthrough play)
+    {
+        play.AssertCamera("camBeach1");
+        play.Tap("zoomBeach2");
+        play.Tap("zoomChest");
+        play.Drag(Lock1, new Vector2(1f, 0f));
+        play.Drag(Lock2, new Vector2(-1f, 0f));
+        play.WaitUntil(() => play.Element(Handle).usable, "both locks to open");
+        play.Drag(Handle, new Vector2(0f, -2f));
+        play.Tap("RopePickUp");
+        play.AssertQuestClosed("SolveChest-GetRope");
+        play.Back();
+    }
+
+    public static void SeeTheHintAndTakeTheKey(Playthrough play)
+    {
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        foreach (int leaf in new[] { 2, 0, 1 }) play.Tap("PalmStone.PalmStoneLeaf" + leaf);
+        play.AssertQuestClosed("SeeKeyPuzzleHint");
+        for (int i = 0; i < 4; i++) SetColumn(play, i, Level143.keyPuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickup").usable, "the key to be freed");
+        play.Tap("keyPickup");
+        play.AssertQuestClosed("SolveKeyPuzzle-GetKey");
+        play.Back();
+    }
+
+    public static void PlaceTheKeyAndStartTheDoorBoard(Playthrough play)
+    {
+        play.Tap("zoomCross2");
+        play.Tap("zoomTemple");
+        play.Tap("zoomTempleDoor");
+        Use(play, Level143.Items.Key, "DoorFooter2.Door2A.keyBase");
+        Swap(play, DoorTiles, 5, 1);
+    }
+
+    public static void OpenTheTempleDoorAndTheHiddenDoor(Playthrough play)
+    {
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        Swap(play, DoorTiles, 6, 7);
+        EnterTheTempleAndOpenTheHiddenDoor(play);
+    }
+
+    public static void EnterTheTempleAndOpenTheHiddenDoor(Playthrough play)
+    {
+        play.AssertQuestClosed("PlaceKey-SolveDoorPuzzle");
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.Tap("zoomTempleIn");
+        play.Tap("zoomShapes");
+        Swap(play, ShapeTiles, 1, 7);
+        Swap(play, ShapeTiles, 7, 2);
+        play.AssertQuestClosed("SolveHiddenDoorPuzzle");
+        play.WaitUntil(() => play.Element("TempleR.TempleHiddenDoor").current >= 1f, "the hidden door to open");
+    }
+
+    public static void ClimbDownAndTakeThePortalKey(Playthrough play)
+    {
+        Use(play, Level143.Items.Rope, "RopeBaseTarget");
+        play.Tap("zoomSecretBeach");
+        play.AssertCamera("camSecretBeach");
+        play.Tap("zoomPortalKey");
+        play.Tap("PortalKeyPickUp");
+        play.AssertQuestClosed("PlaceRope-GetPortalKey");
+    }
+
+    public static void LeaveThroughThePortal(Playthrough play)
+    {
+        while (play.CurrentCamera?.name != "camCross2") play.Back();
+        play.Tap("zoomPortal");
+        Use(play, Level143.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.AssertQuestClosed("PlacePortalKey");
+        play.Tap("Portal");
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 144);
+    }
+}
