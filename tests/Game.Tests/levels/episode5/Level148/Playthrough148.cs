@@ -58,15 +58,19 @@ public sealed class Playthrough148 : IDisposable
         BackTo(play, "Boat.camBoat");
         SailTo(play, 3);
         OpenTheFishDoor(play);
-        Crane(play, "RGRGLLGRG");
-        play.WaitUntil(() => Level148.boxesPuzzlePickedCubeIndex == 2 && play.Element("P5Top.P5Grabber").current < 0.3f,
+        Crane(play, "RGRGLLGRGRG");
+        Element grabber = play.Element("P5Top.P5Grabber");
+        play.WaitUntil(() => Level148.boxesPuzzlePickedCubeIndex == 2 && grabber.direction < 0f && grabber.current < 0.4f,
             "the crane to lift box 2");
 
         play = play.RestartFromSave();
 
         play.AssertCamera("camP5");
         Assert.Equal(2, Level148.boxesPuzzlePickedCubeIndex);
-        Crane(play, "RGLGRGLGLGRG");
+        Assert.Equal(play.Element("P5Top.P5Grabber").gameObject.Transform.Position, play.Element("P5Cube2").gameObject.Transform.Position);
+        play.Wait(0.1f);
+        Assert.All(Level148.rippleNames, name => Assert.Null(SceneObject.Find(name)));
+        Crane(play, "LGRGLGLGRG");
         play.WaitUntil(() => play.Element("P5Frame.P5Door.PortalKeyPickup").usable, "the key's door to open");
         play.Wait(1f);
         play.Tap("P5Frame.P5Door.PortalKeyPickup");
