@@ -31,4 +31,22 @@ internal static class ViewChecks
             if (!OnScreen(corner)) yield return corner;
         }
     }
+
+    /// <summary>
+    /// The element whose collider stands first on the line from the level camera to the centre of the object's own
+    /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
+    /// what is tapped); none when nothing stands before the object.
+    /// </summary>
+    public static string? ElementInFront(SceneObject obj)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .OrderBy(hit => hit.Distance)
+            .Cast<RaycastHit?>()
+            .FirstOrDefault();
+        SceneObject? hitObject = first?.Collider?.SceneObject;
+        return hitObject == null || hitObject == obj ? null : hitObject.Name;
+    }
 }

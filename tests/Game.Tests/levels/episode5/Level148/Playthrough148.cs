@@ -87,6 +87,7 @@ public sealed class Playthrough148 : IDisposable
         play.Tap("barrel11");
         play.Tap("barrel12");
         play.Tap("barrel13");
+        play.AssertClearOfInterface("note1");
         play.Tap("note1");
         play.CloseNote();
         TakeThePaddleAndBoard(play);
@@ -96,6 +97,7 @@ public sealed class Playthrough148 : IDisposable
         play.AssertItemsInTheirSlots();
         play.Drag("note2Plank", Vector2.Zero, 10);
         play.WaitUntil(() => play.Element("note2").usable, "the plank to flip away");
+        play.AssertClearOfInterface("note2");
         play.Tap("note2");
         play.CloseNote();
         OpenTheSecondAndThirdDoors(play);
