@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using Merival.Testing;
 
 namespace Merival.Game.Tests.levels.episode5;
@@ -20,16 +21,23 @@ internal static class ViewChecks
     }
 
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
-    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj)
+    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
+
+    /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) =>
+        Corners(obj).Where(corner =>
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(corner);
+            return EventSystem.RaycastAll(new Vector2(screen.X, screen.Y)).Count > 0;
+        });
+
+    private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         foreach (float x in new[] { -1f, 1f })
         foreach (float y in new[] { -1f, 1f })
         foreach (float z in new[] { -1f, 1f })
-        {
-            Vector3 corner = obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
-            if (!OnScreen(corner)) yield return corner;
-        }
+            yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
     }
 
     /// <summary>

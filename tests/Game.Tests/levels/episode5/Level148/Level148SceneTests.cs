@@ -85,7 +85,10 @@ public sealed class Level148SceneTests : IDisposable
         obj.GetComponent<ElementReference>()?.reference?.instance?.groups is int[] groups
         && groups.Intersect(play.Element(view).instance!.groups ?? Array.Empty<int>()).Any();
 
-    /// <summary>Every view shows the whole of each of its objects, and no other element stands before what is tapped from it.</summary>
+    /// <summary>
+    /// Every view shows the whole of each of its objects, and what is tapped from it lies clear of the interface with
+    /// no other element before it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Views))]
     public void AViewShowsAllOfWhatIsTappedOrReadFromIt(string view, string raised, string[] shown)
@@ -97,7 +100,9 @@ public sealed class Level148SceneTests : IDisposable
         {
             SceneObject obj = Find(path);
             Assert.True(!ViewChecks.CornersOffScreen(obj).Any(), $"{path} is whole in {view}");
-            if (TappedFrom(obj, view)) Assert.True(ViewChecks.ElementInFront(obj) == null, $"{ViewChecks.ElementInFront(obj)} stands before {path} in {view}");
+            if (!TappedFrom(obj, view)) continue;
+            Assert.True(ViewChecks.ElementInFront(obj) == null, $"{ViewChecks.ElementInFront(obj)} stands before {path} in {view}");
+            Assert.True(!ViewChecks.CornersUnderInterface(obj).Any(), $"{path} lies clear of the interface in {view}");
         }
     }
 
