@@ -13,6 +13,15 @@ internal static class ViewChecks
         play.Host.Step(60);
     }
 
+    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
+    public static SceneObject Find(string path)
+    {
+        string[] names = path.Split('.');
+        Transform? found = SceneObject.Find(names[0])?.Transform;
+        foreach (string name in names.Skip(1)) found = found?.Find(name);
+        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
+    }
+
     /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
     public static bool OnScreen(Vector3 world)
     {

@@ -26,13 +26,7 @@ public sealed class Solution148 : LevelSolution
         OpenTheFirstDoorAndTakeTheRod(play);
         OpenTheSecondAndThirdDoors(play);
         RaiseTheBridge(play);
-        BackTo(play, "Boat.camBoat");
-        SailTo(play, 1);
-        SetUpTheRod(play);
-        CatchTheFishParts(play);
-        BackTo(play, "Boat.camBoat");
-        SailTo(play, 3);
-        OpenTheFishDoor(play);
+        FishAndOpenTheFishDoor(play);
         StackTheBoxesAndTakeTheKey(play);
         BackTo(play, "Boat.camBoat");
         SailTo(play, 5);
@@ -162,6 +156,18 @@ public sealed class Solution148 : LevelSolution
     {
         for (int part = 0; part < 3; part++) CastAt(play, Level148.fishCorrectValues[2 * part], Level148.fishCorrectValues[2 * part + 1]);
         play.AssertQuestClosed("GetAllFishParts");
+    }
+
+    /// <summary>From the house with the bridge raised: the rod set up on island 1, the parts caught, the fish door opened.</summary>
+    public static void FishAndOpenTheFishDoor(Playthrough play)
+    {
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 1);
+        SetUpTheRod(play);
+        CatchTheFishParts(play);
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 3);
+        OpenTheFishDoor(play);
     }
 
     public static void OpenTheFishDoor(Playthrough play)

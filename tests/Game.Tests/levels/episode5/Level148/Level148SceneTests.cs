@@ -17,15 +17,6 @@ public sealed class Level148SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
     private static IEnumerable<string> Row(string prefix, int count, int digits = 1) =>
         Enumerable.Range(0, count).Select(i => prefix + i.ToString(new string('0', digits), System.Globalization.CultureInfo.InvariantCulture));
 
@@ -98,7 +89,7 @@ public sealed class Level148SceneTests : IDisposable
 
         foreach (string path in shown)
         {
-            SceneObject obj = Find(path);
+            SceneObject obj = ViewChecks.Find(path);
             Assert.True(!ViewChecks.CornersOffScreen(obj).Any(), $"{path} is whole in {view}");
             if (!TappedFrom(obj, view)) continue;
             Assert.True(ViewChecks.ElementInFront(obj) == null, $"{ViewChecks.ElementInFront(obj)} stands before {path} in {view}");
@@ -122,15 +113,15 @@ public sealed class Level148SceneTests : IDisposable
         string[] controls = { Solution148.Forward, Solution148.Backward, Solution148.Slider };
         foreach (string path in dock == null ? controls : controls.Append(dock))
         {
-            Assert.True(!ViewChecks.CornersOffScreen(Find(path)).Any(), $"{path} is whole from the boat at stop {stop}");
-            Assert.True(ViewChecks.ElementInFront(Find(path)) == null, $"{ViewChecks.ElementInFront(Find(path))} stands before {path} at stop {stop}");
+            Assert.True(!ViewChecks.CornersOffScreen(ViewChecks.Find(path)).Any(), $"{path} is whole from the boat at stop {stop}");
+            Assert.True(ViewChecks.ElementInFront(ViewChecks.Find(path)) == null, $"{ViewChecks.ElementInFront(ViewChecks.Find(path))} stands before {path} at stop {stop}");
         }
     }
 
     [Fact]
     public void TheRippleAndTheBuoyFloatWhereTheRingLandsAtTheirAimsAndTheRingStaysInTheRodsViewOverTheWater()
     {
-        Transform ring = Find("Circle").Transform;
+        Transform ring = ViewChecks.Find("Circle").Transform;
         (string name, float x, float y)[] spots =
         {
             ("WaterRipple (7)", Level148.fishCorrectValues[0], Level148.fishCorrectValues[1]),
@@ -141,13 +132,13 @@ public sealed class Level148SceneTests : IDisposable
         foreach ((string name, float x, float y) in spots)
         {
             Vector3 lands = Level148.ringAt(x, y, ring.Right, ring.Up);
-            Vector3 at = Find(name).Transform.Position;
+            Vector3 at = ViewChecks.Find(name).Transform.Position;
             Assert.True(Vector2.Distance(new Vector2(lands.X, lands.Z), new Vector2(at.X, at.Z)) < 0.05f, $"{name} floats where the ring lands");
         }
 
         ViewChecks.Show(play, "camI1");
-        Bounds water = Find("water").GetComponent<Renderer>()!.Bounds;
-        Bounds island = Find("IslandI1").GetComponent<Renderer>()!.Bounds;
+        Bounds water = ViewChecks.Find("water").GetComponent<Renderer>()!.Bounds;
+        Bounds island = ViewChecks.Find("IslandI1").GetComponent<Renderer>()!.Bounds;
         foreach (float x in new[] { 0f, 1f })
         foreach (float y in new[] { 0f, 1f })
         {

@@ -51,13 +51,7 @@ public sealed class Playthrough148 : IDisposable
         play.Back();
         OpenTheSecondAndThirdDoors(play);
         RaiseTheBridge(play);
-        BackTo(play, "Boat.camBoat");
-        SailTo(play, 1);
-        SetUpTheRod(play);
-        CatchTheFishParts(play);
-        BackTo(play, "Boat.camBoat");
-        SailTo(play, 3);
-        OpenTheFishDoor(play);
+        FishAndOpenTheFishDoor(play);
         Crane(play, "RGRGLLGRGRG");
         Element grabber = play.Element("P5Top.P5Grabber");
         play.WaitUntil(() => Level148.boxesPuzzlePickedCubeIndex == 2 && grabber.direction < 0f && grabber.current < 0.4f,
