@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture2D = Merival.Engine.Texture2D;
 
@@ -34,14 +33,4 @@ public static unsafe class ImageConversion
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
-
-    /// <summary>The texture's pixels as 8-bit RGBA bytes with the top row first.</summary>
-    public static byte[] TopRowFirst(Texture2D texture)
-    {
-        int w = texture.Width, h = texture.Height;
-        byte[] bytes = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            MemoryMarshal.AsBytes(texture.Pixels.AsSpan(y * w, w)).CopyTo(bytes.AsSpan((h - 1 - y) * w * 4));
-        return bytes;
-    }
 }

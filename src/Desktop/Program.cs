@@ -30,7 +30,7 @@ public static class Program
         ImageCodec.Backend = new RaylibImageCodec();
         Application.UrlHandler = Raylib.OpenURL;
         RenderCheckScene.Register();
-        string firstScene = GameBoot.Configure(args);
+        string firstScene = GameBoot.Configure();
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);

@@ -13,7 +13,7 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
 {
     public byte[] EncodePng(Texture2D texture)
     {
-        byte[] rgba = ImageConversion.TopRowFirst(texture);
+        byte[] rgba = ManagedImageCodec.TopRowFirst(texture);
         fixed (byte* data = rgba)
         {
             Image image = ImageConversion.View(data, texture.Width, texture.Height);
@@ -30,7 +30,7 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
     public byte[] EncodeJpeg(Texture2D texture, int quality)
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WriteJpg(ImageConversion.TopRowFirst(texture), texture.Width, texture.Height, ColorComponents.RedGreenBlueAlpha, stream, quality);
+        new ImageWriter().WriteJpg(ManagedImageCodec.TopRowFirst(texture), texture.Width, texture.Height, ColorComponents.RedGreenBlueAlpha, stream, quality);
         return stream.ToArray();
     }
 

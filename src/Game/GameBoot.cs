@@ -10,9 +10,8 @@ public static class GameBoot
     public const string HostCheckScene = "RenderCheck";
 
     /// <summary>Registers the game's scenes and returns the name of the scene to open first: the main menu.</summary>
-    public static string Configure(string[] args)
+    public static string Configure()
     {
-        _ = args;
         FrontEndScenes.register();
         GameUIScene.register();
         InterfacePreview.register();

@@ -36,6 +36,9 @@ public static class LevelCatalogue
     /// <summary>Theory rows: every bound level with a scene file.</summary>
     public static IEnumerable<object[]> WithScene => Rows(l => l.HasScene);
 
+    /// <summary>Theory rows: every level with a script (the level table names its init) and a scene.</summary>
+    public static IEnumerable<object[]> Scripted => Rows(l => l.Row.init != null && l.HasScene);
+
     /// <summary>Theory rows: every level with a scripted solution.</summary>
     public static IEnumerable<object[]> Solved => Rows(l => l.Solution != null);
 

@@ -58,5 +58,10 @@ public sealed partial class CameraControls
         cameraMovementActive = false;
         levelEndTimestamp = -1f;
         activeNote = null;
+        originalPosition2 = currentPosition = Vector3.Zero;
+        originalRotation2 = currentRotation = Quaternion.Identity;
+        viaPercentBuffer = new float[CAMERA_STACK_CAPACITY];
+        slotAnchorsCanvasRect = default;
+        slotAnchorsFieldOfView = 0f;
     }
 }

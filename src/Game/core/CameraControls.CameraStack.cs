@@ -101,17 +101,17 @@ public sealed partial class CameraControls
     /// <summary>Requests a move to the camera element, through one via element when given; see the array form.</summary>
     public static void pushCamera(Element cameraElement, Element? via = null, float speed = 1f, bool inheritAxisAngle = false,
         bool removeLoops = false, float axisAngleOverride = float.NaN)
-        => pushCamera(cameraElement, via == null ? Array.Empty<Element>() : new[] { via }, speed, inheritAxisAngle, false,
-            removeLoops, axisAngleOverride);
+        => pushCamera(cameraElement, via == null ? Array.Empty<Element>() : new[] { via }, speed, inheritAxisAngle, removeLoops,
+            axisAngleOverride);
 
     /// <summary>
     /// Requests a move to the camera element through the via elements in order; the per-frame camera step
     /// carries it out. Dropped silently unless <see cref="readyToPushCam"/>. With removeLoops an earlier visit
     /// of the same camera and everything above it leave the stack first. The travel is the keyframe distance
-    /// from the current view along the path divided by speed. waitForFullTransition has no effect.
+    /// from the current view along the path divided by speed.
     /// </summary>
     public static void pushCamera(Element cameraElement, Element[] via, float speed = 1f, bool inheritAxisAngle = false,
-        bool waitForFullTransition = false, bool removeLoops = false, float axisAngleOverride = float.NaN)
+        bool removeLoops = false, float axisAngleOverride = float.NaN)
     {
         if (!readyToPushCam(cameraElement)) return;
         if (removeLoops)

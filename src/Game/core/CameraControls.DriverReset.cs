@@ -31,6 +31,7 @@ public sealed partial class CameraControls
         differenceDistance = 0f;
         pointerPosition = Vector3.Zero;
         pointerUiHits.Clear();
+        uiRaycastResults.Clear();
         pointerScreen = Vector3.Zero;
         pointerRay = default;
         pointerBlocked = false;

@@ -44,7 +44,7 @@ public sealed partial class CameraControls
         foreach (Transform child in broken.gameObject.Transform.Children)
         {
             Element? part = child.SceneObject.GetComponent<ElementReference>()?.reference;
-            if (part != null) LevelBase.stampNow(part, 1f, 0f, false);
+            if (part != null) LevelBase.stampNow(part, 1f, 0f);
         }
         StandInEffects.instantiate(BREAK_EFFECT_TEMPLATE, broken.gameObject.Transform.Position + BREAK_EFFECT_HEIGHT * Vectors.Up, Quaternion.Identity);
         broken.usable = false;

@@ -10,9 +10,6 @@ public sealed partial class CameraControls
     /// <summary>Drag the item out of its slot onto the scene.</summary>
     public const int INVENTORY_MODE_DRAG = 0;
 
-    /// <summary>Seconds an item takes to fly from its place into its slot.</summary>
-    private const float ITEM_MOVE_SECONDS = 0.5f;
-
     /// <summary>Without a slot pose an item is scaled so that its bounding sphere has this radius.</summary>
     private const float DEFAULT_ITEM_RADIUS = 0.5f;
 

@@ -5,7 +5,8 @@ namespace Merival;
 
 /// <summary>
 /// Resets the game's static state with the engine's (<see cref="EngineRuntime.Reset"/>), so each test and
-/// tool run starts from the values of a fresh process.
+/// tool run starts from the values of a fresh process; the level scripts' statics are read at start-up to be
+/// put back.
 /// </summary>
 internal sealed class GameStatics : IEngineSystem
 {
@@ -20,6 +21,8 @@ internal sealed class GameStatics : IEngineSystem
         CameraControls.resetDriverStatics();
         CameraControls.resetNoteStatics();
         LevelBase.resetStatics();
+        LevelStatics.reset();
+        GeometryDecal.resetStatics();
         installPlatformTexts();
     }
 
@@ -32,6 +35,7 @@ internal sealed class GameStatics : IEngineSystem
     {
         EngineSystems.Register(new GameStatics());
         GameLayers.define();
+        LevelStatics.capture();
         installPlatformTexts();
     }
 }

@@ -7,9 +7,9 @@ public partial class LevelBase
 
     /// <summary>
     /// Starts the element's timed animation from its present state: direction state units per second after
-    /// delay seconds, playing the activate sound unless starts are being skipped. Refused (false, nothing changed) while a stamp in the same direction runs. force is not read.
+    /// delay seconds, playing the activate sound unless starts are being skipped. Refused (false, nothing changed) while a stamp in the same direction runs.
     /// </summary>
-    public static bool stampNow(Element element, float direction, float delay, bool force)
+    public static bool stampNow(Element element, float direction, float delay)
     {
         if (element.stamp >= 0f && element.direction == direction) return false;
         element.direction = direction;

@@ -68,6 +68,8 @@ public static partial class Localization
 
     internal static void resetStatics()
     {
+        sharedTextBuilder.Clear();
+        sharedLookupBuilder.Clear();
         dictionary = newTable();
         backupDictionary = dictionary;
         currentLanguage = "";

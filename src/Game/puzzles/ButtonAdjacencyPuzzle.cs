@@ -89,7 +89,7 @@ public sealed class ButtonAdjacencyPuzzle
             foreach (int neighbour in adjacents?[i] ?? Array.Empty<int>()) toggleButton(neighbour);
         }
         if (!resetBtn.focused) return;
-        LevelBase.stampNow(resetBtn, resetBtn.current > 0.5f ? -LIGHT_SPEED : LIGHT_SPEED, 0f, false);
+        LevelBase.stampNow(resetBtn, resetBtn.current > 0.5f ? -LIGHT_SPEED : LIGHT_SPEED, 0f);
         for (int i = 0; i < buttons.Length; i++)
         {
             selections[i] = false;
@@ -100,6 +100,6 @@ public sealed class ButtonAdjacencyPuzzle
     private static void restartLight(Element button, float speed)
     {
         LevelBase.unstamp(button);
-        LevelBase.stampNow(button, speed, 0f, false);
+        LevelBase.stampNow(button, speed, 0f);
     }
 }

@@ -63,7 +63,7 @@ public sealed class GridInputPuzzle
                 Element button = buttons[y, x];
                 if (LevelBase.isAnimating(button) || !button.focused) continue;
                 bool pressed = !buttonPressed[y, x];
-                LevelBase.stampNow(button, pressed ? buttonAnimationSpeed : -buttonAnimationSpeed, 0f, false);
+                LevelBase.stampNow(button, pressed ? buttonAnimationSpeed : -buttonAnimationSpeed, 0f);
                 buttonPressed[y, x] = pressed;
                 changed = true;
             }

@@ -91,7 +91,7 @@ public sealed class SequencePuzzle
             if (!button.focused || (animating && button.current != 0f)) continue;
             LevelBase.unstamp(button);
             LevelBase.stateSet(button, 0f, true);
-            LevelBase.stampNow(button, STRIKE_SPEED, 0f, false);
+            LevelBase.stampNow(button, STRIKE_SPEED, 0f);
             selections.Add(i);
             selectedCount++;
         }

@@ -174,11 +174,11 @@ public sealed class ElementSoundTests : IDisposable
         door.soundActivate = SoundOn(door);
         door.soundSkipPlays = 2;
 
-        LevelBase.stampNow(door, 1f, 0f, false);
-        LevelBase.stampNow(door, -1f, 0f, false);
+        LevelBase.stampNow(door, 1f, 0f);
+        LevelBase.stampNow(door, -1f, 0f);
         Assert.False(door.soundActivate.isPlaying());
 
-        LevelBase.stampNow(door, 1f, 0f, false);
+        LevelBase.stampNow(door, 1f, 0f);
         Assert.True(door.soundActivate.isPlaying());
         Assert.Equal(0, door.soundSkipPlays);
     }

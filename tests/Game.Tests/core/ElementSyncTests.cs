@@ -145,7 +145,7 @@ public sealed class ElementSyncTests : IDisposable
         Element door = level.Register("door", frames: Four);
         LevelTime.deltaTime = 0.25f;
         CameraControls.syncElements();
-        LevelBase.stampNow(door, 1f, 0f, false);
+        LevelBase.stampNow(door, 1f, 0f);
 
         LevelTime.time = 0.25f;
         CameraControls.syncElements();

@@ -40,7 +40,7 @@ public sealed class HighlightTests : IDisposable
     {
         Element element = GlowingElement(out MeshRenderer renderer, out _);
         LevelTime.deltaTime = 0.25f;
-        LevelBase.stampNow(element, 1f, 0f, false);
+        LevelBase.stampNow(element, 1f, 0f);
 
         LevelTime.time = 0.25f;
         LevelBase.stateAnimate01(element, true);
@@ -60,8 +60,8 @@ public sealed class HighlightTests : IDisposable
         plain.animateMaterialTo = 0f;
         Element bare = level.Register("bare");
         bare.animateMaterialTo = 1f;
-        LevelBase.stampNow(plain, 1f, 0f, false);
-        LevelBase.stampNow(bare, 1f, 0f, false);
+        LevelBase.stampNow(plain, 1f, 0f);
+        LevelBase.stampNow(bare, 1f, 0f);
 
         LevelTime.time = 0.5f;
         LevelBase.stateAnimate01(plain, true);

@@ -24,14 +24,14 @@ public sealed class StampTests
     public void SameDirectionIsRefusedAndReversingStartsFromThePresentState()
     {
         var door = new Element();
-        Assert.True(LevelBase.stampNow(door, 1f, 0f, false));
+        Assert.True(LevelBase.stampNow(door, 1f, 0f));
         Run(door, 0.5f);
         float stampBefore = door.stamp;
 
-        Assert.False(LevelBase.stampNow(door, 1f, 0f, true));
+        Assert.False(LevelBase.stampNow(door, 1f, 0f));
         Assert.Equal(stampBefore, door.stamp);
 
-        Assert.True(LevelBase.stampNow(door, -1f, 0f, false));
+        Assert.True(LevelBase.stampNow(door, -1f, 0f));
         Assert.Equal(0.5f, door.currentAtStamp, 4);
         Run(door, 0.2f);
         Assert.Equal(0.3f, door.current, 4);
@@ -42,7 +42,7 @@ public sealed class StampTests
     public void DelayHoldsThenTheStateGrowsAtTheSpeedUntilTheBound()
     {
         var element = new Element { max = 3f };
-        LevelBase.stampNow(element, 2f, 0.5f, false);
+        LevelBase.stampNow(element, 2f, 0.5f);
 
         Run(element, 0.5f);
         Assert.Equal(0f, element.current, 4);
@@ -57,7 +57,7 @@ public sealed class StampTests
     public void RepeatModeKeepsTurning()
     {
         var element = new Element { repeatMode = RepeatMode.Repeat };
-        LevelBase.stampNow(element, 1f, 0f, false);
+        LevelBase.stampNow(element, 1f, 0f);
 
         Run(element, 1.3f);
 
@@ -69,7 +69,7 @@ public sealed class StampTests
     public void PausedAnimationResumesWhereItStood()
     {
         var element = new Element();
-        LevelBase.stampNow(element, 1f, 0f, false);
+        LevelBase.stampNow(element, 1f, 0f);
         Run(element, 0.3f);
 
         element.paused = true;
@@ -85,7 +85,7 @@ public sealed class StampTests
     public void UnstampLeavesTheState()
     {
         var element = new Element();
-        LevelBase.stampNow(element, 1f, 0f, false);
+        LevelBase.stampNow(element, 1f, 0f);
         Run(element, 0.4f);
 
         Assert.True(LevelBase.unstamp(element));
@@ -118,7 +118,7 @@ public sealed class StampTests
     {
         LevelTime.time = stampTime;
         var element = new Element { current = startState };
-        LevelBase.stampNow(element, direction, 0f, false);
+        LevelBase.stampNow(element, direction, 0f);
         element.current = current;
 
         Assert.Equal(expected, LevelBase.isAnimating(element));

@@ -77,7 +77,7 @@ internal sealed class StateFileLevel : IDisposable
     {
         doorsOpened = 2;
         chosen = Gem;
-        LevelBase.stampNow(Door, 0.5f, 0f, false);
+        LevelBase.stampNow(Door, 0.5f, 0f);
         rig.Seconds(1f);
         CameraControls.syncElements();
         Crate.gameObject.Transform.Position = new Vector3(-4f, 1f, 9f);

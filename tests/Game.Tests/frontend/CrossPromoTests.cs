@@ -1,4 +1,3 @@
-using Merival.Desktop;
 using Merival.Engine.UI;
 using Merival.Testing;
 
@@ -22,7 +21,7 @@ public sealed class CrossPromoTests : IDisposable
 
     public CrossPromoTests()
     {
-        ImageCodec.Backend = new RaylibImageCodec();
+        ImageCodec.Backend = new ManagedImageCodec();
         PlayerSave.init();
         foreach ((string name, byte[] bytes) in pictures) server.Serve("promo/" + name, bytes);
         ServeConfig(Config());
@@ -44,7 +43,7 @@ public sealed class CrossPromoTests : IDisposable
     {
         var texture = new Texture2D(width, height);
         texture.Fill(new Color32((byte)width, (byte)height, 90, 255));
-        var codec = new RaylibImageCodec();
+        var codec = new ManagedImageCodec();
         return png ? codec.EncodePng(texture) : codec.EncodeJpeg(texture, ImageCodec.DefaultJpegQuality);
     }
 
@@ -278,22 +277,25 @@ public sealed class CrossPromoTests : IDisposable
         Assert.True(Log.Contains("Promotion link refused", LogLevel.Warning));
     }
 
-    public static TheoryData<string, byte[], string> HostilePictures => new()
+    /// <summary>Each picture is its bytes followed by zeros up to the length (0: the bytes alone), so no row carries bulk data.</summary>
+    public static TheoryData<string, byte[], int, string> HostilePictures => new()
     {
-        { "a web page", "<html><script>alert(1)</script></html>"u8.ToArray(), "not a PNG or JPEG picture" },
-        { "a damaged PNG", [.. Picture(30, 20, png: true)[..40], .. new byte[200]], "does not decode" },
+        { "a web page", "<html><script>alert(1)</script></html>"u8.ToArray(), 0, "not a PNG or JPEG picture" },
+        { "a damaged PNG", Picture(30, 20, png: true)[..40], 240, "does not decode" },
         {
             "a PNG claiming 100000 pixels a side",
             [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 1, 0x86, 0xA0, 0, 1, 0x86, 0xA0, 8, 6, 0, 0, 0],
-            "larger than 4096 x 4096"
+            0, "larger than 4096 x 4096"
         },
-        { "a file beyond the length bound", new byte[PromoPicture.MAX_BYTES + 1], "longer than" },
+        { "a file beyond the length bound", [], PromoPicture.MAX_BYTES + 1, "longer than" },
     };
 
     [Theory]
     [MemberData(nameof(HostilePictures))]
-    public void APictureThatIsRefusedOrDoesNotDecodeKeepsThePlaceholderAndIsNotKept(string name, byte[] bytes, string reason)
+    public void APictureThatIsRefusedOrDoesNotDecodeKeepsThePlaceholderAndIsNotKept(string name, byte[] start, int length, string reason)
     {
+        byte[] bytes = new byte[Math.Max(start.Length, length)];
+        start.CopyTo(bytes, 0);
         server.Serve("promo/front-1.png", bytes);
 
         Menu menu = Visit();

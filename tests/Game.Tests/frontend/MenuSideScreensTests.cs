@@ -254,7 +254,7 @@ public sealed class MenuSideScreensTests : IDisposable
     [Fact]
     public void ThePromotionPicturesShowTheCachedOnesAndTheStartScreensOpensTheAdvertisedGame()
     {
-        ImageCodec.Backend = new Merival.Desktop.RaylibImageCodec();
+        ImageCodec.Backend = new ManagedImageCodec();
         string cache = Path.Combine(Application.PersistentDataPath, Menu.CROSS_PROMO_FOLDER);
         Directory.CreateDirectory(cache);
         File.WriteAllText(Path.Combine(cache, "yaml.yaml"),

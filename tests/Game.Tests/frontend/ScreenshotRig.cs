@@ -1,4 +1,3 @@
-using Merival.Desktop;
 using Merival.Engine.UI;
 using Merival.Testing;
 
@@ -117,7 +116,7 @@ public sealed class ScreenshotRig : IDisposable
             var texture = new Texture2D(90, 160);
             texture.Fill(new Color32(pictures[i].shade, pictures[i].shade, pictures[i].shade, 255));
             string path = Path.Combine(Folder, pictures[i].name);
-            File.WriteAllBytes(path, new RaylibImageCodec().EncodeJpeg(texture, ImageCodec.DefaultJpegQuality));
+            File.WriteAllBytes(path, new ManagedImageCodec().EncodeJpeg(texture, ImageCodec.DefaultJpegQuality));
             File.SetLastWriteTimeUtc(path, start.AddMinutes(i));
         }
     }
@@ -142,7 +141,7 @@ public sealed class ScreenshotRig : IDisposable
     /// <summary>The host's codec, counting the pictures it decodes.</summary>
     public sealed class CountingCodec : IImageCodec
     {
-        private readonly RaylibImageCodec codec = new();
+        private readonly ManagedImageCodec codec = new();
 
         public int Decodes { get; private set; }
 

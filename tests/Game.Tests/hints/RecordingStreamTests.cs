@@ -94,21 +94,24 @@ public sealed class RecordingStreamTests
         }
     }
 
-    public static TheoryData<string, byte[]> MalformedStreams => new()
+    /// <summary>The malformed streams by name; a row names its stream, which the test builds, so no row carries a whole recording.</summary>
+    private static readonly Dictionary<string, Func<byte[]>> malformedStreams = new()
     {
-        { "no bytes", [] },
-        { "not a stream", "not a recording"u8.ToArray() },
-        { "header only", [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0] },
-        { "unknown record", [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 99] },
-        { "flipped record type", flipped(RecordingWriter.write(RecordingFixtures.full()), 17) },
-        { "array root", StreamFixtures.arrayRoot("Merival.WalkthroughSystem+RecordingCompressed") },
+        ["no bytes"] = () => [],
+        ["not a stream"] = () => "not a recording"u8.ToArray(),
+        ["header only"] = () => [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0],
+        ["unknown record"] = () => [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 99],
+        ["flipped record type"] = () => flipped(RecordingWriter.write(RecordingFixtures.full()), 17),
+        ["array root"] = () => StreamFixtures.arrayRoot("Merival.WalkthroughSystem+RecordingCompressed"),
     };
+
+    public static TheoryData<string> MalformedStreams => new(malformedStreams.Keys);
 
     [Theory]
     [MemberData(nameof(MalformedStreams))]
-    public void MalformedStreamsAreRefused(string label, byte[] bytes)
+    public void MalformedStreamsAreRefused(string label)
     {
-        Assert.True(RecordingReader.read(bytes, 0, out string error) == null, label);
+        Assert.True(RecordingReader.read(malformedStreams[label](), 0, out string error) == null, label);
         Assert.NotEmpty(error);
     }
 

@@ -50,7 +50,7 @@ public sealed class HintRecordingTests : IDisposable
             CameraControls.pushCamera(play.Element("camDoor"), (Element?)null, 2f);
             LevelBase.solveQuest(LookQuest);
         }
-        if (play.Element("Lever").focused) LevelBase.stampNow(Door, 1f, 0f, false);
+        if (play.Element("Lever").focused) LevelBase.stampNow(Door, 1f, 0f);
     }
 
     private sealed class Solution139 : LevelSolution

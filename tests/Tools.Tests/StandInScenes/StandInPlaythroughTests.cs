@@ -38,7 +38,7 @@ public sealed class StandInPlaythroughTests : IDisposable
     {
         if (type != Up) return;
         if (play.Element("zoomDoor").focused) CameraControls.pushCamera(play.Element("camDoor"), (Element?)null, 2f);
-        if (play.Element("Lever").focused) LevelBase.stampNow(play.Element("Door"), 1f, 0f, false);
+        if (play.Element("Lever").focused) LevelBase.stampNow(play.Element("Door"), 1f, 0f);
     }
 
     [Fact]

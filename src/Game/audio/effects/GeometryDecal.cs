@@ -21,6 +21,17 @@ public partial class GeometryDecal : Behaviour
     /// <summary>Number of the latest receiver collection; wraps around.</summary>
     public static uint collectionMarker;
 
+    /// <summary>The collection count and the working buffers at the values of a fresh process.</summary>
+    internal static void resetStatics()
+    {
+        collectionMarker = 0;
+        Array.Clear(decalVertices);
+        Array.Clear(decalUvs);
+        Array.Clear(decalTriangles);
+        Array.Clear(cropped);
+        Array.Clear(scores);
+    }
+
     /// <summary>The footprint corners as (x, 0, z), side s running from corner s to corner s + 1.</summary>
     private static readonly Vector3[] corners =
     {

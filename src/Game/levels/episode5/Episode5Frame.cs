@@ -16,7 +16,7 @@ public static class Episode5Frame
     {
         LevelBase.initQuests(frame.quests, frame.quests);
         foreach ((Element camera, CameraType type) in frame.lookCameras) camera.cameraType = type;
-        CameraControls.pushCamera(frame.camMain, null, 1f, false, false, float.NaN);
+        CameraControls.pushCamera(frame.camMain);
         if (frame.items.Length > 0) initItems(frame.items);
         frame.portal?.init();
         foreach (ElementSound row in frame.sounds) row.apply();
@@ -43,10 +43,32 @@ public static class Episode5Frame
     public static bool tapUseItem(int item, Element target, Element placed)
     {
         if (!LevelBase.usingItem(item) || !target.hit || LevelBase.wasStamped(placed)) return false;
-        LevelBase.stampNow(placed, 1f, 0f, false);
+        LevelBase.stampNow(placed, 1f, 0f);
         CameraControls.removeUsedItem();
         placed.visible = true;
         return true;
+    }
+
+    /// <summary>
+    /// A tap with any of the interchangeable items in use on the target while the element that shows the placed
+    /// item is still hidden: the item leaves the inventory, the placed element shows and, with disableTarget, the
+    /// target takes no more taps. True when an item was placed by this tap; the level then starts what it opens.
+    /// Once placed, the inventory holds no item in use, so a second call in the same tap places nothing.
+    /// </summary>
+    public static bool tapPlaceWhileHidden(Element target, Element placed, bool disableTarget, params ReadOnlySpan<int> items)
+    {
+        if (!target.hit || placed.visible || !usingAny(items)) return false;
+        CameraControls.removeUsedItem();
+        placed.visible = true;
+        if (disableTarget) target.usable = false;
+        return true;
+    }
+
+    private static bool usingAny(ReadOnlySpan<int> items)
+    {
+        foreach (int item in items)
+            if (LevelBase.usingItem(item)) return true;
+        return false;
     }
 
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>

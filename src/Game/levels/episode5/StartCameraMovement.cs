@@ -37,7 +37,7 @@ public sealed class StartCameraMovement
         if (startCameraMovementDone || LevelTime.time <= wait) return false;
         startCameraMovementDone = true;
         if (CameraControls.getCurrentCamera() != opening) return false;
-        CameraControls.pushCamera(start, via, speed, false, false, false, float.NaN);
+        CameraControls.pushCamera(start, via, speed, false, false, float.NaN);
         CameraControls.limitCameraStackFromHere();
         return true;
     }

@@ -44,28 +44,19 @@ public sealed class TileSwap
 
     public bool isSwapping => swapElem1 != null && swapElem2 != null;
 
-    /// <summary>The level's start-up: no pick and no exchange; the destinations keep their last values.</summary>
-    public void reset()
-    {
-        swapElem1 = null;
-        swapElem2 = null;
-        swapCamera = null;
-        swapTime = 0f;
-    }
-
     /// <summary>Picks the tile: it rises (its state runs up at 10 per second) in the present view.</summary>
     public void select(Element tile)
     {
         swapElem1 = tile;
         swapElemDestPos2 = tile.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(tile, 10f, 0f, false);
+        LevelBase.stampNow(tile, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
 
     /// <summary>Lets the picked tile sink back and forgets the pick.</summary>
     public void deselect()
     {
-        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f);
         swapElem1 = null;
     }
 
@@ -78,7 +69,7 @@ public sealed class TileSwap
         if (swapElem1 == null) return;
         swapElem2 = partner;
         swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
-        LevelBase.stampNow(swapElem1, -10f, 0f, false);
+        LevelBase.stampNow(swapElem1, -10f, 0f);
         swapTime = 0f;
     }
 

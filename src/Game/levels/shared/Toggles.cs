@@ -7,6 +7,6 @@ public static class Toggles
     public static void tap(Element[] buttons, float speed)
     {
         foreach (Element button in buttons)
-            if (button.focused) LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f, false);
+            if (button.focused) LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f);
     }
 }

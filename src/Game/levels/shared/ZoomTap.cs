@@ -20,7 +20,7 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
         foreach (ZoomTap row in zooms)
         {
             if (!row.zoom.focused) continue;
-            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, false, float.NaN);
+            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
             return true;
         }
         return false;

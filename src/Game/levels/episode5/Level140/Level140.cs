@@ -10,7 +10,7 @@ public abstract class Level140 : LevelBase140
     {
         initLevel();
         camMain.cameraType = CameraType.Fixed;
-        CameraControls.pushCamera(camMain, null, 1f, false, false, float.NaN);
+        CameraControls.pushCamera(camMain);
     }
 
     public static void processEvent(InteractionEventType type)

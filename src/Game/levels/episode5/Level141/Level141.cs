@@ -106,7 +106,7 @@ public abstract class Level141 : LevelBase141
         if (Door.focused)
         {
             stateOffset(Door, CameraControls.difference.Y * 0.4f, commit);
-            if (Door.commited > 0.45f && stampNow(Door, 1f, 0f, false))
+            if (Door.commited > 0.45f && stampNow(Door, 1f, 0f))
             {
                 Door.usable = false;
                 zoomDock.usable = true;
@@ -138,7 +138,7 @@ public abstract class Level141 : LevelBase141
 
     private static void pullLever()
     {
-        stampNow(SpinnerWheel, 1f, 0.5f, false);
+        stampNow(SpinnerWheel, 1f, 0.5f);
         Episode5Frame.holdView(2f);
         solveQuest("PullHandle");
         stateSet(SpinnerHandle, 0f, true);
@@ -149,19 +149,19 @@ public abstract class Level141 : LevelBase141
     {
         if (!wasStamped(Door2) && ButtonPattern.matchesLoosely(Button_List, buttonsCorrect))
         {
-            stampNow(Door2, 1f, 1f, false);
+            stampNow(Door2, 1f, 1f);
             zoomTemple.usable = true;
             CameraControls.showActionCamera(camSlabRcinema, 1.5f, 0.5f, 0.5f);
             solveQuest("SolveButtonsPuzzle");
         }
         if (!wasStamped(PuzzlePanelHint0) && ButtonPattern.matchesExactly(Button_List, buttonsCorrectNote1))
         {
-            foreach (Element panel in PuzzlePanelHintList) stampNow(panel, 1f, 1f, false);
+            foreach (Element panel in PuzzlePanelHintList) stampNow(panel, 1f, 1f);
             CameraControls.showActionCamera(camSlabRcinema2, 2.5f, 0.5f, 0.5f);
         }
         if (!wasStamped(note3Door) && ButtonPattern.matchesExactly(Button_List, buttonsCorrectNote2))
         {
-            stampNow(note3Door, 1f, 0f, false);
+            stampNow(note3Door, 1f, 0f);
             note3.usable = true;
         }
     }

@@ -132,7 +132,7 @@ public abstract class Level142 : LevelBase142
             handle.min = 0.5f;
             stateSet(handle, 0.5f, true);
         }
-        stampNow(D2ButtonList[buttonsRightCorrect[0]], 1f, 0f, false);
+        stampNow(D2ButtonList[buttonsRightCorrect[0]], 1f, 0f);
         D1Window.repeatMode = RepeatMode.Repeat;
         note3.usable = false;
     }
@@ -152,7 +152,7 @@ public abstract class Level142 : LevelBase142
         Snapping.snapReleased(Lever, hotspots1, 0.5f);
         if (Lever.current > 0.9f && !wasStamped(dockBridge))
         {
-            stampNow(dockBridge, 1f, 1f, false);
+            stampNow(dockBridge, 1f, 1f);
             zoomCross2.usable = true;
             Episode5Frame.holdView(2f);
         }
@@ -175,13 +175,13 @@ public abstract class Level142 : LevelBase142
     {
         if (!wasStamped(DoorHousePuzzleL) && handlesAt(0))
         {
-            stampNow(DoorHousePuzzleL, 1f, 0f, false);
-            stampNow(DoorHousePuzzleR, 1f, 0f, false);
+            stampNow(DoorHousePuzzleL, 1f, 0f);
+            stampNow(DoorHousePuzzleR, 1f, 0f);
             foreach (Element handle in DoorHandleList) handle.min = 0f;
         }
         if (!wasStamped(DoorHouse) && handlesAt(2))
         {
-            stampNow(DoorHouse, 1f, 0f, false);
+            stampNow(DoorHouse, 1f, 0f);
             zoomHouse.usable = true;
         }
     }
@@ -190,15 +190,15 @@ public abstract class Level142 : LevelBase142
     {
         if (!wasStamped(D1Hint0) && ButtonPattern.matchesLoosely(D1ButtonList, buttonsCorrect1))
         {
-            foreach (Element hint in D1HintList) stampNow(hint, 1f, 1f, false);
-            stampNow(D1WindowMaster, 1f, 0.5f, false);
+            foreach (Element hint in D1HintList) stampNow(hint, 1f, 1f);
+            stampNow(D1WindowMaster, 1f, 0.5f);
             CameraControls.showActionCamera(camPuzzleD1Cinematic, 1.5f, 0.5f, 0.5f);
         }
         if (closeEnough(D1WindowMaster.current, 1f, 0.01f) && closeEnough(D1Hint0.current, 1f, 0.01f))
-            stampNow(D1WindowMaster, -1f, 0f, false);
+            stampNow(D1WindowMaster, -1f, 0f);
         if (!wasStamped(Ladder1) && ButtonPattern.matchesLoosely(D1ButtonList, buttonsCorrect2))
         {
-            stampNow(Ladder1, 1f, 1f, false);
+            stampNow(Ladder1, 1f, 1f);
             zoomPortal.usable = true;
             CameraControls.showActionCamera(camPuzzleD1Cinematic, 1.5f, 0.5f, 0.5f);
             solveQuest("SolveLeftPuzzle");
@@ -214,16 +214,16 @@ public abstract class Level142 : LevelBase142
         if (D2Rotator.focused) return;
         Snapping.snapReleased(D2Rotator, hotspots8, 0.2f);
         if (rightPuzzleIndex >= 4 || !closeEnough(D2Rotator.current * 8f, rotatorRightCorrect[rightPuzzleIndex], 0.01f)) return;
-        stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], -1f, 0f, false);
+        stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], -1f, 0f);
         rightPuzzleIndex++;
         if (rightPuzzleIndex == 4)
         {
-            stampNow(D2Door, 1f, 0f, false);
+            stampNow(D2Door, 1f, 0f);
             PortalKeyPickup.usable = true;
         }
         else
         {
-            stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], 1f, 0f, false);
+            stampNow(D2ButtonList[buttonsRightCorrect[rightPuzzleIndex]], 1f, 0f);
         }
     }
 
@@ -233,7 +233,7 @@ public abstract class Level142 : LevelBase142
         {
             CameraControls.showActionCamera(camPuzzleBcinema, 1.5f, 0.5f, 0.5f);
             zoomLever.usable = true;
-            stampNow(Ladder0, 1f, 1f, false);
+            stampNow(Ladder0, 1f, 1f);
         }
         Toggles.tap(D1ButtonList, 4f);
         tapPlants();
@@ -253,7 +253,7 @@ public abstract class Level142 : LevelBase142
         }
         if ((note3Phase1 == 6 || note3Phase2 == 6) && !wasStamped(note3Pedestal))
         {
-            stampNow(note3Pedestal, 1f, 0f, false);
+            stampNow(note3Pedestal, 1f, 0f);
             note3.usable = true;
         }
     }

@@ -20,7 +20,7 @@ public abstract partial class Level143
         foreach (Element chestLock in ChestLockList)
             if (!wasStamped(chestLock)) Snapping.snapReleased(chestLock, hotspots1, 0.5f);
         foreach (Element chestLock in ChestLockList)
-            if (chestLock.current > 0.4f && !wasStamped(chestLock)) stampNow(chestLock, 1f, 0f, false);
+            if (chestLock.current > 0.4f && !wasStamped(chestLock)) stampNow(chestLock, 1f, 0f);
 
         ChestHandle.usable = ChestLock1.current > 0.9f && ChestLock2.current > 0.9f;
         // The lid is moved through its handle, so the handle's focus is the lid's.

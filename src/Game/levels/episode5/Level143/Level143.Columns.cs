@@ -20,8 +20,8 @@ public abstract partial class Level143
 
         if (columnsShow(keyPuzzleCorrect) && !wasStamped(keyPickupLock0))
         {
-            stampNow(keyPickupLock0, 1f, 0f, false);
-            stampNow(keyPickupLock1, 1f, 0f, false);
+            stampNow(keyPickupLock0, 1f, 0f);
+            stampNow(keyPickupLock1, 1f, 0f);
             Episode5Frame.holdView(1f);
             keyPickup.usable = true;
             closeOpenQuest("SeeKeyPuzzleHint");
@@ -29,7 +29,7 @@ public abstract partial class Level143
 
         if (columnsShow(Note3PuzzleCorrect) && !wasStamped(keyPickupBase))
         {
-            stampNow(keyPickupBase, 1f, 0f, false);
+            stampNow(keyPickupBase, 1f, 0f);
             note3.usable = true;
         }
     }

@@ -8,10 +8,10 @@ public abstract partial class Level143
         foreach (Element leaf in PalmStoneLeafList)
         {
             if (!leaf.focused || wasStamped(leaf)) continue;
-            stampNow(leaf, 1f, 0f, false);
+            stampNow(leaf, 1f, 0f);
             if (PalmStoneLeafList.All(wasStamped))
             {
-                stampNow(PalmStoneRope, 1f, 0f, false);
+                stampNow(PalmStoneRope, 1f, 0f);
                 closeOpenQuest("SeeKeyPuzzleHint");
             }
         }

@@ -10,7 +10,7 @@ public abstract partial class Level143
     private static void tapKey()
     {
         if (!Episode5Frame.tapUseItem((int)Items.Key, keyBase, keyPlaced)) return;
-        stampNow(Door2A, 1f, 0.5f, false);
+        stampNow(Door2A, 1f, 0.5f);
         foreach (Element tile in PuzzlePlate_List) tile.usable = true;
     }
 
@@ -26,13 +26,13 @@ public abstract partial class Level143
     {
         if (doorBoard.matchesSolution() && !wasStamped(Door2B))
         {
-            stampNow(Door2B, 1f, 1f, false);
+            stampNow(Door2B, 1f, 1f);
             zoomTempleIn.usable = true;
             solveQuest("PlaceKey-SolveDoorPuzzle");
         }
         if (hiddenDoorBoard.matchesSolution() && !wasStamped(TempleHiddenDoor))
         {
-            stampNow(TempleHiddenDoor, 1f, 1f, false);
+            stampNow(TempleHiddenDoor, 1f, 1f);
             RopeBaseTarget.usable = true;
             solveQuest("SolveHiddenDoorPuzzle");
         }

@@ -47,7 +47,7 @@ public abstract partial class Level143 : LevelBase143
     public static StartCameraMovement startMovement = null!;
 
     /// <summary>The level's one swap record, shared by both boards (they stand in separate views).</summary>
-    public static readonly TileSwap swap = new();
+    public static TileSwap swap = null!;
 
     public static SwapBoard doorBoard = null!;
     public static SwapBoard hiddenDoorBoard = null!;
@@ -85,7 +85,7 @@ public abstract partial class Level143 : LevelBase143
         };
         Episode5Frame.start(frame);
 
-        swap.reset();
+        swap = new TileSwap();
         startMovement = new StartCameraMovement(camMain, camBeach1, 0.5f, 0.7f);
         doorBoard = new SwapBoard(PuzzlePlate_List, doorPuzzleValues, doorPuzzleCorrect, Door2B);
         hiddenDoorBoard = new SwapBoard(ShapePlate_List, hiddenDoorPuzzleValues, hiddenDoorPuzzleCorrect, TempleHiddenDoor);

@@ -55,7 +55,7 @@ public abstract partial class Level144
         private static bool pressed(Element button)
         {
             if (!button.focused || !closeEnough(button.current, 0f, 0.01f)) return false;
-            stampNow(button, 4f, 0f, false);
+            stampNow(button, 4f, 0f);
             return true;
         }
 
@@ -63,7 +63,7 @@ public abstract partial class Level144
         public void returnButtons()
         {
             foreach (Element button in new[] { up, down })
-                if (closeEnough(button.current, 1f, 0.01f) && closeEnough(button.direction, 4f, 0.01f)) stampNow(button, -4f, 0f, false);
+                if (closeEnough(button.current, 1f, 0.01f) && closeEnough(button.direction, 4f, 0.01f)) stampNow(button, -4f, 0f);
         }
     }
 
@@ -121,7 +121,7 @@ public abstract partial class Level144
         stateTowards(DoorHousePuzzle, leftPuzzleMoverCurrent, 1f, true, false);
         if (closeEnough(DoorHousePuzzle.current, 0.75f, 0.01f) && !wasStamped(DoorL))
         {
-            stampNow(DoorL, 1f, 0f, false);
+            stampNow(DoorL, 1f, 0f);
             solveQuest("SolveLeftPuzzle1");
         }
         leftPanel1.returnButtons();
@@ -135,7 +135,7 @@ public abstract partial class Level144
         if (closeEnough(DoorHousePuzzleL.current, 0.8f, 0.01f) && closeEnough(DoorHousePuzzleR.current, 0.4f, 0.01f)
             && !wasStamped(PetraLwallDoor))
         {
-            stampNow(PetraLwallDoor, 1f, 0f, false);
+            stampNow(PetraLwallDoor, 1f, 0f);
             solveQuest("SolveLeftPuzzle2");
         }
         leftPanel2.returnButtons();

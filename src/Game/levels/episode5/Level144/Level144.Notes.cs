@@ -12,11 +12,11 @@ public abstract partial class Level144
         if (!note2Target.focused) return;
         if (!wasStamped(note2Stair0))
         {
-            stampNow(note2Stair0, 2f, 0f, false);
+            stampNow(note2Stair0, 2f, 0f);
         }
         else if (!wasStamped(note2Stair1))
         {
-            stampNow(note2Stair1, 2f, 0f, false);
+            stampNow(note2Stair1, 2f, 0f);
             note2Target.usable = false;
             note2.usable = true;
         }
@@ -42,13 +42,13 @@ public abstract partial class Level144
         if (ButtonPattern.matchesExactly(laserPaddles, laserPattern))
         {
             laserBeam1.visible = true;
-            stampNow(LaserStart, 1f, 0f, false);
-            stampNow(LaserCollider, 1f, 0f, false);
+            stampNow(LaserStart, 1f, 0f);
+            stampNow(LaserCollider, 1f, 0f);
         }
         if (laserBeam1.visible && laserBeam1.laserHit != B2PaddleR2) note3LastHitTime = LevelTime.time;
         if (laserBeam1.visible && LevelTime.time > note3LastHitTime + 3f && !wasStamped(note3Door))
         {
-            stampNow(note3Door, 1f, 0f, false);
+            stampNow(note3Door, 1f, 0f);
             note3.usable = true;
         }
     }

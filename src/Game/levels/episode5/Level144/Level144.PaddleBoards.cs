@@ -18,11 +18,11 @@ public abstract partial class Level144
         showHint(portalKeyPuzzleCorrectRight);
         zoomB2L.usable = true;
         zoomB2R.usable = true;
-        stampNow(PuzzleSlabDoorRL, 1f, 1f, false);
-        stampNow(PuzzleSlabDoorLL, 1f, 2.5f, false);
-        stampNow(PuzzleSlabDoorRR, 1f, 1f, false);
-        stampNow(PuzzleSlabDoorLR, 1f, 2.5f, false);
-        stampNow(camB2McinemaControl, 1f, 2f, false);
+        stampNow(PuzzleSlabDoorRL, 1f, 1f);
+        stampNow(PuzzleSlabDoorLL, 1f, 2.5f);
+        stampNow(PuzzleSlabDoorRR, 1f, 1f);
+        stampNow(PuzzleSlabDoorLR, 1f, 2.5f);
+        stampNow(camB2McinemaControl, 1f, 2f);
         CameraControls.showActionCamera(camB2Mcinema, 2.5f, 0.5f, 0.5f);
     }
 
@@ -32,8 +32,8 @@ public abstract partial class Level144
         for (int j = 0; j < table.Length; j++)
         {
             float first = table[j] == 1 ? 4f : -4f;
-            stampNow(B2HintButtonList[2 * j], first, 0f, false);
-            stampNow(B2HintButtonList[2 * j + 1], -first, 0f, false);
+            stampNow(B2HintButtonList[2 * j], first, 0f);
+            stampNow(B2HintButtonList[2 * j + 1], -first, 0f);
         }
     }
 
@@ -44,7 +44,7 @@ public abstract partial class Level144
 
         if (!B2MasterPaddlePlaced.focused || PortalKeyTarget.hit) return;
         Toggles.tap(new[] { B2MasterPaddlePlaced }, 3f);
-        foreach (Element button in B2HintButtonList) stampNow(button, -4f, 0f, false);
+        foreach (Element button in B2HintButtonList) stampNow(button, -4f, 0f);
         // Read before the paddle moves: rising (up) shows the left board's pattern, falling the right's.
         showHint(B2MasterPaddlePlaced.current < 0.5f ? portalKeyPuzzleCorrectLeft : portalKeyPuzzleCorrectRight);
     }
@@ -65,13 +65,13 @@ public abstract partial class Level144
     private static void openFrameHalf(Element[] board, int[] table, Element half, Element otherHalf, Element cinema)
     {
         if (!ButtonPattern.matchesLoosely(board, table) || wasStamped(half)) return;
-        stampNow(half, 1f, 1f, false);
+        stampNow(half, 1f, 1f);
         if (!wasStamped(otherHalf))
         {
             CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
             return;
         }
-        stampNow(B2HintFrameDoor, 1f, 1.5f, false);
+        stampNow(B2HintFrameDoor, 1f, 1.5f);
         CameraControls.showActionCamera(cinema, 2f, 0.5f, 0.5f);
         PortalKeyPickup.usable = true;
     }

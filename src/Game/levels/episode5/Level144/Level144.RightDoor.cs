@@ -16,7 +16,7 @@ public abstract partial class Level144
     {
         // The right door's table reads 1 as "down", and only the table itself opens it.
         if (!ButtonPattern.matchesLoosely(B1PaddleList, rightPuzzleCorrect, true) || wasStamped(DoorR)) return;
-        stampNow(DoorR, 1f, 0f, false);
+        stampNow(DoorR, 1f, 0f);
         zoomBeach.usable = true;
         solveQuest("SolveRightPuzzle");
     }
@@ -40,7 +40,7 @@ public abstract partial class Level144
     private static void tapBarrel()
     {
         if (!barrelTarget.focused || wasStamped(barrel1_1)) return;
-        foreach (Element piece in barrel1_List) stampNow(piece, 1f, 0f, false);
+        foreach (Element piece in barrel1_List) stampNow(piece, 1f, 0f);
         HammerPickup.usable = true;
     }
 
@@ -50,15 +50,15 @@ public abstract partial class Level144
         if (!usingItem((int)Items.Hammer) || !hammerTarget.hit) return;
         if (!wasStamped(plank2debris))
         {
-            stampNow(plank2debris, 2f, 0f, false);
+            stampNow(plank2debris, 2f, 0f);
         }
         else if (!wasStamped(plank0debris))
         {
-            stampNow(plank0debris, 2f, 0f, false);
+            stampNow(plank0debris, 2f, 0f);
         }
         else if (!wasStamped(plank1debris))
         {
-            stampNow(plank1debris, 2f, 0f, false);
+            stampNow(plank1debris, 2f, 0f);
             zoomMiddle.usable = true;
             hammerTarget.usable = false;
             solveQuest("BreakPlanksWithHammer");

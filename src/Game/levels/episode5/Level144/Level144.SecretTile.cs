@@ -20,8 +20,8 @@ public abstract partial class Level144
             if (SSbuttonList[l].focused) secretPhase = l == SecretPuzzleCorrect[secretPhase] ? secretPhase + 1 : 0;
         }
         if (secretPhase != SecretPuzzleCorrect.Length || wasStamped(SSdoor0)) return;
-        stampNow(SSdoor0, 1f, 0f, false);
-        stampNow(SSdoor1, 1f, 0f, false);
+        stampNow(SSdoor0, 1f, 0f);
+        stampNow(SSdoor1, 1f, 0f);
         SStile0.usable = true;
     }
 

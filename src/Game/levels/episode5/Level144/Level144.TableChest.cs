@@ -45,7 +45,7 @@ public abstract partial class Level144
 
         if (closeEnough(tableHandle.current, 1f, 0.01f) && !wasStamped(tableCdoor))
         {
-            stampNow(tableCdoor, 1f, 0f, false);
+            stampNow(tableCdoor, 1f, 0f);
             B2MasterPaddlePickup.usable = true;
         }
     }

@@ -61,7 +61,7 @@ public abstract partial class Level144 : LevelBase144
     };
 
     /// <summary>The level's one swap record, shared by both tile boards.</summary>
-    public static readonly TileSwap swap = new();
+    public static TileSwap swap = null!;
 
     public static StartCameraMovement startMovement = null!;
 
@@ -114,7 +114,7 @@ public abstract partial class Level144 : LevelBase144
         };
         Episode5Frame.start(frame);
 
-        swap.reset();
+        swap = new TileSwap();
         initLeftBoards();
         startMovement = new StartCameraMovement(camIntro, camMain, 1f, 0.6f);
         tableHandleFlag = false;

@@ -25,8 +25,8 @@ public abstract partial class Level145
     /// <summary>P1 opens the doors of P2 a second later, frees its blocker and buttons and shows them.</summary>
     private static void rewardUpLeft()
     {
-        stampNow(PuzzleSlabDoorL, 1f, 1f, false);
-        stampNow(PuzzleSlabDoorR, 1f, 1f, false);
+        stampNow(PuzzleSlabDoorL, 1f, 1f);
+        stampNow(PuzzleSlabDoorR, 1f, 1f);
         P2Blocker.usable = true;
         ButtonP2.usable = true;
         ButtonResetP2.usable = true;
@@ -36,13 +36,13 @@ public abstract partial class Level145
 
     private static void rewardUpRight()
     {
-        stampNow(KeyLock, 1f, 0f, false);
+        stampNow(KeyLock, 1f, 0f);
         keyPickUp.usable = true;
     }
 
     private static void rewardDownLeft()
     {
-        stampNow(AxeHolderLock, 1f, 0f, false);
+        stampNow(AxeHolderLock, 1f, 0f);
         Axe.usable = true;
     }
 
@@ -70,14 +70,14 @@ public abstract partial class Level145
             Snapping.snapReleased(blocker, snaps, 1f);
             if (at(press.current, 1f))
             {
-                stampNow(press, BUTTON_OUT, 0f, false);
+                stampNow(press, BUTTON_OUT, 0f);
                 for (int i = 0; i < circles.Length; i++)
-                    if (!isCovered(i)) stampNow(circles[i], at(circles[i].current, 0f) ? CIRCLE_SPEED : -CIRCLE_SPEED, 0f, false);
+                    if (!isCovered(i)) stampNow(circles[i], at(circles[i].current, 0f) ? CIRCLE_SPEED : -CIRCLE_SPEED, 0f);
             }
             if (at(reset.current, 1f))
             {
-                stampNow(reset, BUTTON_OUT, 0f, false);
-                foreach (Element circle in circles) stampNow(circle, -CIRCLE_SPEED, 0f, false);
+                stampNow(reset, BUTTON_OUT, 0f);
+                foreach (Element circle in circles) stampNow(circle, -CIRCLE_SPEED, 0f);
             }
             if (isSolved() && !wasStamped(guard)) reward();
         }
@@ -86,8 +86,8 @@ public abstract partial class Level145
         public void tap()
         {
             if (!at(press.current, 0f) || !at(reset.current, 0f)) return;
-            if (press.focused) stampNow(press, BUTTON_IN, 0f, false);
-            else if (reset.focused) stampNow(reset, BUTTON_IN, 0f, false);
+            if (press.focused) stampNow(press, BUTTON_IN, 0f);
+            else if (reset.focused) stampNow(reset, BUTTON_IN, 0f);
         }
 
         /// <summary>The blocker's stop index, or -1 while it lies between stops.</summary>

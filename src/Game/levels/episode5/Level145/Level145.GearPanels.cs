@@ -22,7 +22,7 @@ public abstract partial class Level145
     {
         if (!Door.focused) return;
         stateOffset(Door, 0.4f * CameraControls.difference.Y, commit);
-        if (Door.commited > 0.45f && stampNow(Door, 1f, 0f, false))
+        if (Door.commited > 0.45f && stampNow(Door, 1f, 0f))
         {
             Door.usable = false;
             zoomTempleIn.usable = true;
@@ -40,9 +40,9 @@ public abstract partial class Level145
     private static void selectFirstGear()
     {
         if (wasStamped(ButtonI2_1)) return;
-        stampNow(ButtonI2_1, 3f, 0f, false);
-        stampNow(ButtonI2_2, -3f, 0f, false);
-        stampNow(ButtonI2_3, -3f, 0f, false);
+        stampNow(ButtonI2_1, 3f, 0f);
+        stampNow(ButtonI2_2, -3f, 0f);
+        stampNow(ButtonI2_3, -3f, 0f);
     }
 
     /// <summary>The selector buttons in order, each with the gear it hands to the handle.</summary>
@@ -96,15 +96,15 @@ public abstract partial class Level145
     {
         if (ButtonDoor.focused && !wasStamped(Door2))
         {
-            stampNow(ButtonDoor, 4f, 0f, false);
-            stampNow(Door2, 1f, 0f, false);
+            stampNow(ButtonDoor, 4f, 0f);
+            stampNow(Door2, 1f, 0f);
             zoomTempleIn2.usable = true;
             solveQuest("SolveDownDoorPuzzle");
         }
         if (ButtonI2_0.focused && !wasStamped(laserBeam2))
         {
-            stampNow(ButtonI2_0, 4f, 0f, false);
-            stampNow(laserBeam2, 1f, 0f, false);
+            stampNow(ButtonI2_0, 4f, 0f);
+            stampNow(laserBeam2, 1f, 0f);
             CameraControls.showActionCamera(camLaserBall, 1f, 0.5f, 0.5f);
             solveQuest("SolveDownRightPuzzle");
         }
@@ -115,7 +115,7 @@ public abstract partial class Level145
     {
         int tapped = Array.FindIndex(selectors, s => s.button.focused);
         if (tapped < 0) return;
-        for (int i = 0; i < selectors.Length; i++) stampNow(selectors[i].button, i == tapped ? 3f : -3f, 0f, false);
+        for (int i = 0; i < selectors.Length; i++) stampNow(selectors[i].button, i == tapped ? 3f : -3f, 0f);
         buttonPressTime = LevelTime.time + SELECTION_LOCK;
     }
 }

@@ -59,18 +59,18 @@ public abstract partial class Level145
         LaserVertical.gameObject.Transform.LocalEulerAngles = emitterAngles(LaserVertical.current);
         if (laserBeam1.laserHit == LaserVTarget && !at(LaserHandlePlaced.current, 0f))
         {
-            stampNow(LaserVTarget, TARGET_SPEED, 0f, false);
+            stampNow(LaserVTarget, TARGET_SPEED, 0f);
             if (!wasStamped(SwitchSide1) && at(LaserVTarget.current, 1f))
             {
-                stampNow(SwitchSide1, 1f, 0.5f, false);
-                stampNow(SwitchSide2, 1f, 0.5f, false);
+                stampNow(SwitchSide1, 1f, 0.5f);
+                stampNow(SwitchSide2, 1f, 0.5f);
                 CameraControls.showActionCamera(camRotator, 2f, 0f, 0.5f);
                 solveQuest("SolveUpLaserPuzzle");
             }
         }
         else
         {
-            stampNow(LaserVTarget, -TARGET_SPEED, 0f, false);
+            stampNow(LaserVTarget, -TARGET_SPEED, 0f);
         }
         stateSet(LaserVTargetPad, LaserHandlePlaced.current * 0.5f, true);
         if (LaserHandlePlaced.current > 0.4f && openQuests.Contains("PlaceHandle-RaiseReceiver")) solveQuest("PlaceHandle-RaiseReceiver");
@@ -87,12 +87,12 @@ public abstract partial class Level145
         for (int i = 0; i < LaserBallTarget_List.Length; i++)
         {
             if (laserBeam2.laserHit != LaserBallTarget_List[i]) continue;
-            stampNow(LaserBallTarget_List[i], TARGET_SPEED, 0f, false);
+            stampNow(LaserBallTarget_List[i], TARGET_SPEED, 0f);
             if (i == laserGridCorrect[laserGridNextIndex]) advanceLaserGrid();
         }
         if (nearEdge(LaserBall.current) || nearEdge(LaserBallStand.current))
         {
-            foreach (Element target in LaserBallTarget_List) stampNow(target, -TARGET_SPEED, 0f, false);
+            foreach (Element target in LaserBallTarget_List) stampNow(target, -TARGET_SPEED, 0f);
             laserGridNextIndex = 0;
         }
     }
@@ -107,8 +107,8 @@ public abstract partial class Level145
             return;
         }
         if (wasStamped(HandleLock0) || wasStamped(HandleLock1)) return;
-        stampNow(HandleLock0, 1f, 1f, false);
-        stampNow(HandleLock1, 1f, 1f, false);
+        stampNow(HandleLock0, 1f, 1f);
+        stampNow(HandleLock1, 1f, 1f);
         LaserTargetHandlePickUp.usable = true;
         CameraControls.showActionCamera(camLaserBallHint, 1.5f, 0.5f, 0.5f);
     }

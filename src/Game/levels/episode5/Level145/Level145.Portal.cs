@@ -27,14 +27,14 @@ public abstract partial class Level145
             return;
         }
         if (other.usable) return;
-        stampNow(PortalKeyPlatform, SUPPORT_CUT_SPEED, 0f, false);
+        stampNow(PortalKeyPlatform, SUPPORT_CUT_SPEED, 0f);
         PortalKeyPickUp.usable = true;
         CameraControls.removeUsedItem();
     }
 
     private static void cutSupport(Element target, Element[] pieces)
     {
-        foreach (Element piece in pieces) stampNow(piece, SUPPORT_CUT_SPEED, 0f, false);
+        foreach (Element piece in pieces) stampNow(piece, SUPPORT_CUT_SPEED, 0f);
         target.usable = false;
     }
 
@@ -42,7 +42,7 @@ public abstract partial class Level145
     private static void tapNote2Wall()
     {
         if (!note2wall.focused) return;
-        stampNow(note2wall, 2f, 0f, false);
+        stampNow(note2wall, 2f, 0f);
         note2wall.usable = false;
         note2.usable = true;
     }

@@ -21,8 +21,8 @@ public abstract partial class Level145
     private static void useKey()
     {
         if (!usingItem((int)Items.Key) || !keyBase.hit) return;
-        stampNow(SpinnerDoor1, 1f, 0f, false);
-        stampNow(SpinnerDoor2, 1f, 0f, false);
+        stampNow(SpinnerDoor1, 1f, 0f);
+        stampNow(SpinnerDoor2, 1f, 0f);
         CameraControls.removeUsedItem();
         keyPlaced.visible = true;
         SpinnerHandle.usable = true;
@@ -79,7 +79,7 @@ public abstract partial class Level145
             direction = -TEMPLE_SPEED;
         }
         unstamp(Temple);
-        stampNow(Temple, direction, 0f, false);
+        stampNow(Temple, direction, 0f);
         Episode5Frame.holdView(1.5f);
     }
 
@@ -101,8 +101,8 @@ public abstract partial class Level145
     private static void updateStairsAndBridge()
     {
         bool extend = templeAtSide;
-        foreach (Element stair in TempleStair_List) stampNow(stair, extend ? 3f : -5f, 0f, false);
-        stampNow(PortalBridge, extend ? 1f : -1f, 0f, false);
+        foreach (Element stair in TempleStair_List) stampNow(stair, extend ? 3f : -5f, 0f);
+        stampNow(PortalBridge, extend ? 1f : -1f, 0f);
     }
 
     /// <summary>At a side position the portal stands there unless that side's hint is revealed; then note 3 waits on its pedestal.</summary>
@@ -124,11 +124,11 @@ public abstract partial class Level145
         float h = SpinnerHandle.current;
         if (h < SIDE_HINT_LOW || h > SIDE_HINT_HIGH) note3LastHitTime = LevelTime.time;
         if (LevelTime.time <= note3LastHitTime + SIDE_HINT_HOLD || wasStamped(SwitchSide1Hint) || wasStamped(SwitchSide2Hint)) return;
-        stampNow(at(templeTarget, 0.75f) ? SwitchSide1Hint : SwitchSide2Hint, 4f, 0f, false);
+        stampNow(at(templeTarget, 0.75f) ? SwitchSide1Hint : SwitchSide2Hint, 4f, 0f);
     }
 
     private static void tapNote3()
     {
-        if (note3.focused) stampNow(note3Pedastal, 1f, 0f, false);
+        if (note3.focused) stampNow(note3Pedastal, 1f, 0f);
     }
 }

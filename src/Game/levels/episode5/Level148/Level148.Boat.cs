@@ -69,13 +69,13 @@ public abstract partial class Level148
     {
         if (boatForward.focused && boatForward.current < 0.5f)
         {
-            stampNow(boatForward, 3f, 0f, false);
-            stampNow(boatBackward, -3f, 0f, false);
+            stampNow(boatForward, 3f, 0f);
+            stampNow(boatBackward, -3f, 0f);
         }
         if (boatBackward.focused && boatBackward.current < 0.5f)
         {
-            stampNow(boatForward, -3f, 0f, false);
-            stampNow(boatBackward, 3f, 0f, false);
+            stampNow(boatForward, -3f, 0f);
+            stampNow(boatBackward, 3f, 0f);
         }
     }
 

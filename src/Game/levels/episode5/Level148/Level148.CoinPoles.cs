@@ -48,7 +48,7 @@ public abstract partial class Level148
         }
         for (int s = 0; s < I2SlotList.Length; s++) I2SlotList[s].usable = at(I2PoleList[s / SLOTS_PER_POLE].current, 1f);
         if (!portalPuzzleCurrent.SequenceEqual(portalPuzzleCorrect) || wasStamped(portalPlatform)) return;
-        stampNow(portalPlatform, 1f, 1f, false);
+        stampNow(portalPlatform, 1f, 1f);
         CameraControls.showActionCamera(camI2Dock, 1.5f, 0.5f, 0.5f);
         zoomPortal.usable = true;
         solveQuest("SailToDock4-SolvePortalPuzzle");

@@ -52,20 +52,20 @@ public abstract partial class Level148
         if (!new[] { P5Left, P5Right, P5Grab, P5Grabber }.All(element => at(element.current, 0f))) return;
         if (P5Left.focused)
         {
-            stampNow(P5Left, 3f, 0f, false);
+            stampNow(P5Left, 3f, 0f);
             grabberXCurrent = Math.Max(0f, grabberXCurrent - 0.5f);
         }
         if (P5Right.focused)
         {
-            stampNow(P5Right, 3f, 0f, false);
+            stampNow(P5Right, 3f, 0f);
             grabberXCurrent = Math.Min(1f, grabberXCurrent + 0.5f);
         }
         if (P5Grab.focused)
         {
-            stampNow(P5Grab, 3f, 0f, false);
+            stampNow(P5Grab, 3f, 0f);
             float depth = boxesPuzzlePickedCubeIndex == NO_BOX ? takeTopBox() : setDownBox();
             P5Grabber.max = depth;
-            stampNow(P5Grabber, 1f, 0f, false);
+            stampNow(P5Grabber, 1f, 0f);
         }
     }
 
@@ -104,7 +104,7 @@ public abstract partial class Level148
     private static void updateCrane()
     {
         foreach (Element button in new[] { P5Left, P5Right, P5Grab })
-            if (at(button.current, 1f)) stampNow(button, -3f, 0f, false);
+            if (at(button.current, 1f)) stampNow(button, -3f, 0f);
         stateTowards(P5Top, grabberXCurrent, 1f, true, false);
         if (boxesPuzzlePickedCubeIndex != NO_BOX && at(P5GrabberL.current, 0f))
             P5CubeList[boxesPuzzlePickedCubeIndex].gameObject.Transform.Position = P5Grabber.gameObject.Transform.Position;
@@ -112,7 +112,7 @@ public abstract partial class Level148
         stepGrabCycle();
         if (stackMatches() && !wasStamped(P5Door))
         {
-            stampNow(P5Door, 1f, 0.5f, false);
+            stampNow(P5Door, 1f, 0.5f);
             PortalKeyPickup.usable = true;
         }
     }
@@ -130,12 +130,12 @@ public abstract partial class Level148
             unstamp(P5Grabber);
             bool closing = at(P5GrabberL.current, 1f) && chosen;
             if (!closing) boxesPuzzlePickedCubeIndex = NO_BOX;
-            foreach (Element claw in new[] { P5GrabberL, P5GrabberR }) stampNow(claw, closing ? -2f : 2f, 0f, false);
+            foreach (Element claw in new[] { P5GrabberL, P5GrabberR }) stampNow(claw, closing ? -2f : 2f, 0f);
             return;
         }
         if ((!chosen && at(P5GrabberL.current, 1f)) || (chosen && at(P5GrabberL.current, 0f)))
         {
-            stampNow(P5Grabber, -1f, 0f, false);
+            stampNow(P5Grabber, -1f, 0f);
             P5Grabber.max = 1f;
         }
     }

@@ -84,7 +84,7 @@ public abstract partial class Level148
             if (!usedOn(Items.Fish0 + k, P4Frame)) continue;
             fishPlaced[k].visible = true;
             if (!fishPlaced.All(part => part.visible)) continue;
-            stampNow(DoorP4, 1f, 0f, false);
+            stampNow(DoorP4, 1f, 0f);
             zoomP5.usable = true;
             solveQuest("SailToDock3-PlaceFishParts");
         }
@@ -113,10 +113,10 @@ public abstract partial class Level148
         {
             if (!button.focused)
             {
-                stampNow(button, -3f, 0f, false);
+                stampNow(button, -3f, 0f);
                 continue;
             }
-            stampNow(button, 3f, 0f, false);
+            stampNow(button, 3f, 0f);
             if (!fishingRodPlaced.visible) continue;
             if (button == fishingLeft) fishingRodXCurrent = Mathf.Clamp01(fishingRodXCurrent - dt);
             else if (button == fishingRight) fishingRodXCurrent = Mathf.Clamp01(fishingRodXCurrent + dt);
@@ -155,7 +155,7 @@ public abstract partial class Level148
         fishingHandle.usable = false;
         unstamp(Circle);
         stateSet(Circle, 0f, true);
-        stampNow(Circle, 1f, 0f, false);
+        stampNow(Circle, 1f, 0f);
         catchAtAim();
         if (fishPickups.All(part => !part.usable) && openQuests.Contains("GetAllFishParts")) solveQuest("GetAllFishParts");
     }

@@ -77,8 +77,8 @@ public abstract partial class Level148
             for (int k = 0; k < board.tiles.Length; k++)
             {
                 if (!board.tiles[k].focused) continue;
-                foreach (Element tile in board.tiles) stampNow(tile, -10f, 0f, false);
-                if (board.kinds[k] != 0) stampNow(board.tiles[k], 10f, 0f, false);
+                foreach (Element tile in board.tiles) stampNow(tile, -10f, 0f);
+                if (board.kinds[k] != 0) stampNow(board.tiles[k], 10f, 0f);
             }
         }
 
@@ -92,7 +92,7 @@ public abstract partial class Level148
             for (int j = 1; j < moves.Length; j++)
             {
                 if (!buttons[j].focused || !atRest || swap.swapElem2 != null) continue;
-                stampNow(buttons[j], 3f, 0f, false);
+                stampNow(buttons[j], 3f, 0f);
                 int selected = selectedTile;
                 if (selected < 0) return;
                 int cell = cells[selected];
@@ -112,15 +112,15 @@ public abstract partial class Level148
         {
             int cell = cells[tile];
             int lit = board.kinds[tile] == 1 ? cell + width : cell - width;
-            if (lit >= 0 && lit < width * width) stampNow(lights[lit], 3f, 0.5f, false);
+            if (lit >= 0 && lit < width * width) stampNow(lights[lit], 3f, 0.5f);
         }
 
         /// <summary>The reset button (at rest, no swap running) puts every light out and starts the first light tile home.</summary>
         private void tapReset()
         {
             if (!buttons[0].focused || !atRest || swap.swapElem2 != null) return;
-            stampNow(buttons[0], 3f, 0f, false);
-            foreach (Element cell in lights) stampNow(cell, -3f, 0f, false);
+            stampNow(buttons[0], 3f, 0f);
+            foreach (Element cell in lights) stampNow(cell, -3f, 0f);
             returnHome(lightTiles[0]);
         }
 
@@ -147,10 +147,10 @@ public abstract partial class Level148
             if (isOpen) return;
             bool holdsReset = lightTiles.Length > 1;
             for (int j = holdsReset ? 1 : 0; j < buttons.Length; j++)
-                if (at(buttons[j].current, 1f)) stampNow(buttons[j], -3f, 0f, false);
+                if (at(buttons[j].current, 1f)) stampNow(buttons[j], -3f, 0f);
             if (holdsReset && at(buttons[0].current, 1f)) stepReset();
             if (!lights.Select((cell, i) => at(cell.current, pattern[i])).All(lit => lit)) return;
-            stampNow(door, 1f, 0f, false);
+            stampNow(door, 1f, 0f);
             opens.usable = true;
             if (quest != null) solveQuest(quest);
         }
@@ -158,7 +158,7 @@ public abstract partial class Level148
         private void stepReset()
         {
             int[] away = lightTiles.Skip(1).Where(tile => cells[tile] != tile).ToArray();
-            if (away.Length == 0) stampNow(buttons[0], -3f, 0f, false);
+            if (away.Length == 0) stampNow(buttons[0], -3f, 0f);
             else if (swap.swapElem1 == null) returnHome(away[0]);
         }
     }

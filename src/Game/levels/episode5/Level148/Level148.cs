@@ -44,7 +44,7 @@ public abstract partial class Level148 : LevelBase148
     public static Hotspot[] hotspots1 = Array.Empty<Hotspot>();
 
     /// <summary>The level's one swap record, shared by the three house doors.</summary>
-    public static readonly TileSwap swap = new();
+    public static TileSwap swap = null!;
 
     private static LevelFrame frame = null!;
 
@@ -77,7 +77,7 @@ public abstract partial class Level148 : LevelBase148
         };
         Episode5Frame.start(frame);
         hotspots1 = regularHotspots(1);
-        swap.reset();
+        swap = new TileSwap();
         initBoat();
         initHouseDoors();
         initCrane();
@@ -133,11 +133,11 @@ public abstract partial class Level148 : LevelBase148
     {
         if (!wasStamped(boatForward))
         {
-            foreach (Element element in new[] { boatForward, P5GrabberL, P5GrabberR }) stampNow(element, 1f, 0f, false);
+            foreach (Element element in new[] { boatForward, P5GrabberL, P5GrabberR }) stampNow(element, 1f, 0f);
         }
         if (!wasStamped(P1Tile6))
         {
-            foreach (Element tile in new[] { P1Tile6, P2Tile6, P3Tile03 }) stampNow(tile, 1f, 0f, false);
+            foreach (Element tile in new[] { P1Tile6, P2Tile6, P3Tile03 }) stampNow(tile, 1f, 0f);
         }
     }
 
@@ -153,7 +153,7 @@ public abstract partial class Level148 : LevelBase148
     private static void updateNote2Plank()
     {
         if (!note2Plank.focused) return;
-        stampNow(note2Plank, 2f, 0f, false);
+        stampNow(note2Plank, 2f, 0f);
         note2Plank.usable = false;
         note2.usable = true;
     }

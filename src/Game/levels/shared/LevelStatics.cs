@@ -1,0 +1,28 @@
+using System.Reflection;
+
+namespace Merival;
+
+/// <summary>
+/// The statics of every level script and binding (the game's types that derive from <see cref="LevelBase"/>),
+/// put back when the runtime is reset to the values their types started with, so a level played in a test or a
+/// tool run leaves nothing for the next run in the same process. A level's init sets what the level uses; a
+/// static whose start value is an object the level changes (rather than replaces in init) is no start value to
+/// put back, so levels make such objects in init.
+/// </summary>
+internal static class LevelStatics
+{
+    private static (FieldInfo field, object? value)[] startValues = [];
+
+    /// <summary>Reads the start values, before any level has run; reading a field runs its type's initialisers.</summary>
+    public static void capture() => startValues = typeof(LevelBase).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(LevelBase)))
+        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .Where(field => !field.IsLiteral && !field.IsInitOnly)
+        .Select(field => (field, field.GetValue(null)))
+        .ToArray();
+
+    public static void reset()
+    {
+        foreach ((FieldInfo field, object? value) in startValues) field.SetValue(null, value);
+    }
+}

@@ -1,0 +1,110 @@
+using static Merival.Playthroughs.Solution141;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// Level 141 played from its start to its portal on its stand-in scene, through the real pointer and hit test:
+/// the door dragged down, the lever pulled right, the ferry boarded and driven across with its handle, the
+/// temple pattern pressed, the portal key taken, selected and placed, and the portal entered; and the same
+/// with the player leaving the game on the ferry half way over and coming back.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough141 : IDisposable
+{
+    private Playthrough play = new(141);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftOnTheFerryHalfWayTheRideGoesOnAfterAComeback()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        PullTheLever(play);
+        BoardAndTurnTheHandle(play);
+        play.WaitUntil(() => play.Element("Ferry").current > 0.4f, "the ferry half way over");
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("Ferry.camFerryEnd");
+        Assert.Equal(new[] { "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" }, LevelBase.openQuests);
+        Assert.Equal(CameraControls.cameraStack.Count, CameraControls.cameraStackLockIndex);
+        Assert.InRange(play.Element("Ferry").current, 0.4f, 1f);
+        FinishFromTheCrossing(play);
+    }
+
+    [Fact]
+    public void LeftThroughTheMenuAfterTheFirstDoorTheLevelIsKeptToContinue()
+    {
+        play.Start();
+        OpenTheDoor(play);
+
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+
+        Assert.True(CameraControls.levelSaveExists(141), "the level state file was written");
+    }
+
+    [Fact]
+    public void LeftThroughTheMenuOnTheDockTheIslandIsThereAgainAsLeft()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        play.Tap("zoomDock");
+        play.AssertCamera("camDock");
+
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+        play.Start();
+
+        play.AssertCamera("camDock");
+        Assert.Equal(new[] { "PullHandle", "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" }, LevelBase.openQuests);
+        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.AssertQuestClosed("PullHandle");
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
+    {
+        play.Start();
+        play.Tap("note1");
+        play.CloseNote();
+        OpenTheDoor(play);
+        PullTheLever(play);
+        BoardAndTurnTheHandle(play);
+        StepOffAtTheCrossing(play);
+        play.Tap("zoomSlabL");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomSlabR");
+        foreach (int button in new[] { 1, 2, 4, 6, 10 }) play.Tap($"PuzzlePanel.Button_{button:00}");
+        play.WaitUntil(() => play.Element("note3Door.note3").usable, "the drawer to open");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[140]);
+    }
+
+    [Theory]
+    [InlineData(false, "barrel12", "barrel13", "barrel14")]
+    [InlineData(true, "barrel22", "barrel23", "barrel24")]
+    public void TheBarrelsBreakWhereTheyAreSeen(bool onTheDock, params string[] barrels)
+    {
+        play.Start();
+        if (onTheDock)
+        {
+            OpenTheDoor(play);
+            play.Tap("zoomDock");
+        }
+
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.2f);
+
+        foreach (string barrel in barrels)
+        {
+            Assert.False(play.Element(barrel).usable, barrel + " is broken");
+            Assert.Equal(1f, play.Element(barrel + "." + barrel + "_0").current);
+        }
+    }
+}

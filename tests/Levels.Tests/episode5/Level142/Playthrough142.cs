@@ -1,0 +1,60 @@
+using static Merival.Playthroughs.Solution142;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// Level 142 played from its start to its portal on its stand-in scene, through the real pointer and hit test:
+/// the two handle settings, the key from the house onto its pedestal, the climb to the lever and over the
+/// bridge, the left panel's solution, the right panel's four rotator positions and the portal key; and the
+/// same with the player leaving the game half way through the right panel and coming back.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough142 : IDisposable
+{
+    private Playthrough play = new(142);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftHalfWayThroughTheRightPanelThePanelAndThePlantsResumeAfterAComeback()
+    {
+        play.Start();
+        SolveTheHandlesAndTakeTheKey(play, plantTaps: "LRL");
+        PlaceTheKeyAndClimb(play);
+        PullTheLeverAndCross(play);
+        SolveTheLeftPanel(play);
+        GoToTheRightPanel(play);
+        TurnTheRotator(play, 0, 2);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camPuzzleD2");
+        Assert.Equal((2, 3, 0), (Level142.rightPuzzleIndex, Level142.note3Phase1, Level142.note3Phase2));
+        Assert.Equal(new[] { "SolveRightPuzzle-GetPortalKey", "ClimbUp-PlacePortalKey" }, LevelBase.openQuests);
+        Assert.True(play.Element("D2Button6").direction > 0f, "the third indicator is lit again");
+        FinishFromTheRightPanel(play, 2);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheBeachUnderThePedestalAndOnThePlateau()
+    {
+        play.Start();
+        play.Tap("note1");
+        play.CloseNote();
+        SolveTheHandlesAndTakeTheKey(play, plantTaps: "LRLLRR");
+        Assert.True(play.Element("note3Pedestal.note3").usable, "the plants raised the pedestal");
+        play.Tap("zoomHouseDoor");
+        play.Tap("zoomHouse");
+        play.WaitUntil(() => play.Element("note3Pedestal").current >= 1f, "the pedestal to rise");
+        play.Tap("note3Pedestal.note3");
+        play.CloseNote();
+        play.Back();
+        play.Back();
+        PlaceTheKeyAndClimb(play);
+        PullTheLeverAndCross(play);
+        play.Tap("note2");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[141]);
+    }
+}

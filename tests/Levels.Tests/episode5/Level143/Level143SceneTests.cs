@@ -1,0 +1,47 @@
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// Level 143's stand-in scene against what the player must see: each view shows the whole of what is tapped or read
+/// from it, and the temple's star clue faces into the room.
+/// </summary>
+[Collection("Game")]
+public sealed class Level143SceneTests : IDisposable
+{
+    private readonly Playthrough play = new(143);
+
+    public Level143SceneTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>The view, its target and a row of objects named board + 0 … board + count - 1 (the board alone when count is 0).</summary>
+    [Theory]
+    [InlineData("camTempleDoor", "DoorFooter2.Door2A.keyBase", "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_", 8)]
+    [InlineData("camShapes", "RopeBaseTarget", "TempleR.TempleHiddenDoor.ShapePanel.ShapePlate_", 8)]
+    [InlineData("Portal.camPortal", "Portal.PortalKeyTarget", "Portal.Pedestal", 0)]
+    [InlineData("camColumns", "note3", "PalmStone.PalmStoneLeaf", 3)]
+    public void AViewShowsAllOfWhatIsTappedFromIt(string view, string target, string board, int count)
+    {
+        ViewChecks.Show(play, view);
+
+        IEnumerable<string> shown = count > 0 ? Enumerable.Range(0, count).Select(i => board + i) : new[] { board };
+        foreach (string path in shown.Append(target)) Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+    }
+
+    [Fact]
+    public void TheHiddenDoorsHintIsReadAboveItsBoard()
+    {
+        ViewChecks.Show(play, "camShapes");
+
+        foreach (string hint in new[] { "TempleR.ShapeHint1", "TempleR.ShapeHint2" })
+            Assert.True(ViewChecks.OnScreen(ViewChecks.Find(hint).Transform.Position), hint + " is in view");
+    }
+
+    [Fact]
+    public void TheStarClueFacesIntoTheTempleRoom()
+    {
+        Transform clue = ViewChecks.Find("TempleR.NoteHint").Transform;
+        Vector3 reader = ViewChecks.Find("camTempleIn").Transform.Position;
+
+        Assert.True(Vector3.Dot(clue.Forward, clue.Position - reader) > 0f, "the clue is read from inside the room");
+    }
+}

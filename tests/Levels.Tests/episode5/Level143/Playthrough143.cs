@@ -1,0 +1,84 @@
+using static Merival.Playthroughs.Solution143;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 143 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough143 : IDisposable
+{
+    private Playthrough play = new(143);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftWithADoorTilePickedTheBoardResumesWithThePickAfterAComeback()
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        SeeTheHintAndTakeTheKey(play);
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        play.Tap(DoorTiles + 6);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camTempleDoor");
+        Assert.Same(play.Element(DoorTiles + 6), Level143.swap.swapElem1);
+        Assert.Equal(new[] { 0, 5, 2, 3, 4, 1, 6, 7 }, Level143.doorPuzzleCurrent);
+        Assert.True(Level143.startMovement.startCameraMovementDone);
+        Assert.Equal(new[] { (int)Level143.Items.Rope }, CameraControls.inventory.OfType<Item>().Select(item => item.itemId));
+        play.Tap(DoorTiles + 7);
+        play.Wait(0.6f);
+        EnterTheTempleAndOpenTheHiddenDoor(play);
+        ClimbDownAndTakeThePortalKey(play);
+        LeaveThroughThePortal(play);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundByTheChestUnderTheTableAndInTheTemple()
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        play.Tap("zoomChest");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        for (int i = 0; i < 4; i++) SetColumn(play, i, Level143.Note3PuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickupBase").current >= 1f, "the note's lid to open");
+        play.Tap("note3");
+        play.CloseNote();
+        for (int i = 0; i < 4; i++) SetColumn(play, i, Level143.keyPuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickup").usable, "the key to be freed");
+        play.Tap("keyPickup");
+        play.Back();
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        Swap(play, DoorTiles, 6, 7);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.Tap("zoomTempleIn");
+        play.Tap("note2");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[142]);
+    }
+
+    [Theory]
+    [InlineData("zoomBeach2", "barrel11", "barrel12", "barrel13")]
+    [InlineData("zoomBeach2 zoomCross1", "barrel14", "barrel21")]
+    [InlineData("zoomBeach2 zoomCross1 zoomCross2", "barrel22", "barrel23")]
+    [InlineData("zoomBeach2 zoomCross1 zoomCross2 zoomTemple", "barrel24")]
+    public void TheBarrelsBreakWhereTheyAreSeen(string zooms, params string[] barrels)
+    {
+        play.Start();
+        foreach (string zoom in zooms.Split(' ')) play.Tap(zoom);
+
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.5f);
+
+        foreach (string barrel in barrels)
+        {
+            Assert.False(play.Element(barrel).usable, barrel + " is broken");
+            Assert.Equal(1f, play.Element(barrel + "." + barrel + "_0").current);
+        }
+    }
+}

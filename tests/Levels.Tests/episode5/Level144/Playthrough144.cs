@@ -1,0 +1,119 @@
+using static Merival.Playthroughs.Solution144;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 144 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough144 : IDisposable
+{
+    private Playthrough play = new(144);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void FromTheBeachToThePortalWithTheSecretTile()
+    {
+        play.Start();
+        new Solution144().Play(play);
+
+        PlayerSave.current = new PlayerSave();
+        using (var reader = new BinaryReader(File.OpenRead(PlayerSave.savePath))) Assert.True(PlayerSave.readSave(reader));
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
+    }
+
+    [Fact]
+    public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
+    {
+        play.Start();
+        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21");
+        play.Tap("note2Target");
+        play.Wait(0.6f);
+        play.Tap("note2Target");
+        play.Tap("note2");
+        play.CloseNote();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        BreakThePlanks(play);
+        play.Tap("note1");
+        play.CloseNote();
+        BreakBarrels(play, "barrel22", "barrel23", "barrel24");
+        play.Tap("zoomPuzzleC");
+        OpenTheChestAndTakeThePaddle(play);
+        BackTo(play, "camMain");
+        SolveTheTileBoards(play);
+        BreakBarrels(play, "barrel25");
+        PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
+
+        Element beam = play.Element("LaserStart.laserBeam1");
+        Assert.True(beam.visible);
+        Assert.Equal("LaserCollider", beam.laserHit?.name);
+        play.Wait(4f);
+        Assert.False(LevelBase.wasStamped(play.Element("note3Door")));
+
+        // Held without moving, the paddle turns out into the beam; the release is a tap that drops it again.
+        play.Drag("B2PaddleR2", Vector2.Zero, frames: 200);
+        Assert.True(LevelBase.wasStamped(play.Element("note3Door")));
+        play.Wait(0.6f);
+        Assert.Equal("LaserCollider", beam.laserHit?.name);
+        play.WaitUntil(() => play.Element("note3").usable, "the third note to be free");
+        play.Tap("note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[143]);
+        Assert.Equal(9, CameraControls.numBreakablesBroken);
+    }
+
+    [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        play.AssertItemsInTheirSlots();
+        BreakThePlanks(play);
+        play.Tap("zoomPuzzleC");
+        FindTheSecretTile(play);
+        OpenTheChestAndTakeThePaddle(play);
+        play.AssertItemsInTheirSlots();
+        BackTo(play, "camMain");
+        SolveTheTileBoards(play);
+        PlaceThePaddleAndSetTheBoards(play);
+        play.AssertItemsInTheirSlots();
+        Assert.NotNull(CameraControls.inventory.FirstOrDefault(item => item?.itemId == (int)Level144.Items.PortalKey));
+    }
+
+    [Fact]
+    public void LeftHalfWayThroughTheSecondBoardAndTheSecretSequenceBothResumeAfterAComeback()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        BreakThePlanks(play);
+        play.Tap("zoomPuzzleC");
+        PressSecretButtons(play, Level144.SecretPuzzleCorrect.Take(4));
+        OpenTheChestAndTakeThePaddle(play);
+        BackTo(play, "camMain");
+        SolveTheFirstBoardAndStartTheSecond(play);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camPetraL1");
+        Assert.Equal(0.8f, Level144.leftPuzzleMoverCurrentL, 3);
+        Assert.Equal(0.8f, Level144.leftPuzzleMoverCurrentR, 3);
+        Assert.Equal(new[] { 2, 1, 0 }, Level144.leftPuzzleCurrent2);
+        Assert.Equal(4, Level144.secretPhase);
+        Assert.True(Level144.tableHandleFlag);
+        Assert.True(Level144.startMovement.startCameraMovementDone);
+        FinishTheSecondBoard(play);
+        BackTo(play, "camMain");
+        play.Tap("zoomPetraM");
+        play.Tap("zoomMiddle");
+        play.Tap("zoomPuzzleC");
+        PressSecretButtons(play, Level144.SecretPuzzleCorrect.Skip(4));
+        TakeTheSecretTile(play);
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
+        BackTo(play, "camMain");
+        play.Tap("zoomPetraL");
+        play.Tap("zoomPetraL1");
+        play.Tap("zoomPetraL2");
+        PlaceThePaddleAndSetTheBoards(play);
+        LeaveThroughThePortal(play);
+    }
+}

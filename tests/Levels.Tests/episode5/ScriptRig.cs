@@ -1,0 +1,150 @@
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// A level script on a bare scene holding every path of its binding list, without the level driver: each frame
+/// advances the level clock, sends the script its Update event and then syncs the elements (their timed
+/// animations), as the driver does. Taps, drags and item uses set the focus and hit flags the driver would set
+/// and send its events; views are entered by putting a camera on the stack.
+/// </summary>
+public sealed class ScriptRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly LevelFixture level = new();
+    private readonly Action<InteractionEventType> processEvent;
+    private readonly List<SceneObject> objects = new();
+
+    public ScriptRig(int levelId, Action init, Action<InteractionEventType> processEvent)
+    {
+        this.processEvent = processEvent;
+        level.Container.levelId = levelId;
+        foreach (string line in BoundLevel.of(levelId)!.paths)
+        {
+            level.AddInstance(line);
+            objects.Add(LevelFixture.AddObject(line));
+        }
+        LevelTime.time = 0f;
+        LevelTime.deltaTime = Frame;
+        init();
+        CameraControls.cameraSignalPush.Clear();
+    }
+
+    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
+    public Action? BeforeUpdate { get; set; }
+
+    public void Dispose() => level.Dispose();
+
+    /// <summary>
+    /// The level scene starting again on the same objects, as after a restart: every object shown again, a fresh
+    /// registry and camera stack, then the script's init; the block of a state file is loaded next.
+    /// </summary>
+    public void Restart(Action init)
+    {
+        foreach (SceneObject obj in objects) obj.SetActive(true);
+        CameraControls.clearRegistry();
+        CameraControls.cameraStack.Clear();
+        init();
+        CameraControls.cameraSignalPush.Clear();
+    }
+
+    /// <summary>The view of the camera element, as if arrived at now.</summary>
+    public void View(Element camera)
+    {
+        CameraControls.cameraSignalPush.Clear();
+        CameraControls.cameraStack.Add(new CameraControls.DuzidiCamera { reference = camera, timestamp = LevelTime.time });
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            LevelTime.time += Frame;
+            BeforeUpdate?.Invoke();
+            processEvent(InteractionEventType.Update);
+            CameraControls.syncElements();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>A tap on the element: focused and hit through the Up event.</summary>
+    public void Tap(Element element)
+    {
+        element.focused = element.hit = true;
+        processEvent(InteractionEventType.Up);
+        element.focused = element.hit = false;
+    }
+
+    /// <summary>A tap that the hit test allows (the element usable and visible), failing the test otherwise.</summary>
+    public void TapReachable(Element element)
+    {
+        Assert.True(element.usable && element.visible, "The pointer cannot reach " + element.name);
+        Tap(element);
+    }
+
+    /// <summary>Reachable taps on the elements in order, letting the given time pass after each.</summary>
+    public void TapAll(IEnumerable<Element> elements, float secondsAfterEach)
+    {
+        foreach (Element element in elements)
+        {
+            TapReachable(element);
+            Seconds(secondsAfterEach);
+        }
+    }
+
+    /// <summary>A release at the committed state: the element is left standing there.</summary>
+    public static void Release(Element element, float state) => LevelBase.stateSet(element, state, true);
+
+    /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
+    public void Hold(Element element, float differenceX, float differenceY)
+    {
+        element.focused = true;
+        CameraControls.difference = new Vector3(differenceX, differenceY, 0f);
+        processEvent(InteractionEventType.Drag);
+    }
+
+    /// <summary>The release of a held element: DragEnd commits the drag, and the focus goes.</summary>
+    public void EndDrag(Element element)
+    {
+        processEvent(InteractionEventType.DragEnd);
+        element.focused = false;
+        CameraControls.difference = Vector3.Zero;
+    }
+
+    /// <summary>A whole drag of the element by the displacement, released at once.</summary>
+    public void Drag(Element element, float differenceX, float differenceY)
+    {
+        Hold(element, differenceX, differenceY);
+        EndDrag(element);
+    }
+
+    /// <summary>Puts the item straight into the first free slot, as a pick-up of its element does.</summary>
+    public static void Give<T>(T item) where T : struct, Enum => CameraControls.takeItem(item, false, false);
+
+    /// <summary>Selects the item's slot and taps the target with it, as the player does with an item in use.</summary>
+    public void UseItem<T>(T item, Element target) where T : struct, Enum
+    {
+        int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
+        CameraControls.selectedItemIndex = Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == id);
+        TapReachable(target);
+    }
+
+    /// <summary>The slots' item ids in slot order (-1 for an empty slot).</summary>
+    public static int[] InventoryIds() => CameraControls.inventory.Select(slot => slot?.itemId ?? -1).ToArray();
+
+    /// <summary>The level block that the script's save writes.</summary>
+    public static byte[] SaveBlock(LevelBlock.Description block)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(block)(writer);
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads the block back through the script's load, which must take all of it.</summary>
+    public static void LoadBlock(LevelBlock.Description describe, byte[] block)
+    {
+        using var reader = new BinaryReader(new MemoryStream(block));
+        LevelBlock.loader(describe)(reader);
+        Assert.Equal(block.Length, reader.BaseStream.Position);
+    }
+}
