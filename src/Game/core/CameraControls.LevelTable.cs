@@ -200,7 +200,7 @@ public sealed partial class CameraControls
         /* 146 */ new(3, Level146.init, Level146.processEvent, Level146.block),
         /* 147 */ new(3),
         /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.block),
-        /* 149 */ new(3),
+        /* 149 */ new(3, Level149.init, Level149.processEvent, Level149.block),
         /* 150 */ new(3),
         /* 151 */ new(3),
         /* 152 */ new(3),

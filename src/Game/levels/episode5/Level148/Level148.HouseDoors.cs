@@ -177,9 +177,6 @@ public abstract partial class Level148
 
     public static readonly int[] houseDoorPuzzleValues3 = { 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0 };
 
-    /// <summary>The highlight of a selected light tile and of a lit cell.</summary>
-    private const float LIT_GLOW = 0.6f;
-
     public static HouseDoor[] houseDoors = Array.Empty<HouseDoor>();
 
     /// <summary>The cell of each tile of door 1, 2 and 3.</summary>
@@ -198,11 +195,10 @@ public abstract partial class Level148
                 "SolveHousePuzzle2"),
             new HouseDoor(DoorP3, 4, P3TileList, houseDoorPuzzleValues3, P3HighlightList, P3ButtonList, houseDoorPuzzleCorrect3, zoomSpinner, null),
         };
-        // A selected light tile and a lit cell glow: brighter is on.
         foreach (HouseDoor door in houseDoors)
         {
-            foreach (int tile in door.lightTiles) door.board.tiles[tile].animateMaterialTo = LIT_GLOW;
-            foreach (Element cell in door.lights) cell.animateMaterialTo = LIT_GLOW;
+            foreach (int tile in door.lightTiles) door.board.tiles[tile].animateMaterialTo = -0.6f;
+            foreach (Element cell in door.lights) cell.animateMaterialTo = -0.6f;
             foreach (Element button in door.buttons) button.animateMaterialTo = 1f;
         }
     }
