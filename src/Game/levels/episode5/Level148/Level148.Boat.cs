@@ -58,10 +58,7 @@ public abstract partial class Level148
 
     private static void usePaddle()
     {
-        if (!usedOn(Items.BoatPaddle, PaddleTarget)) return;
-        BoatPaddlePlaced.visible = true;
-        PaddleTarget.usable = false;
-        solveQuest("GetBoatPaddle-PlaceBoatPaddle");
+        if (Episode5Frame.tapPlaceWhileHidden(PaddleTarget, BoatPaddlePlaced, true, (int)Items.BoatPaddle)) solveQuest("GetBoatPaddle-PlaceBoatPaddle");
     }
 
     /// <summary>A tap on the half of the lever that is not chosen chooses it; the chosen half does not react.</summary>

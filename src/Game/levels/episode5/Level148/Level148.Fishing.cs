@@ -70,10 +70,7 @@ public abstract partial class Level148
 
     private static void useRod()
     {
-        if (!usedOn(Items.Rod, fishingRodTarget)) return;
-        fishingRodPlaced.visible = true;
-        fishingRodTarget.usable = false;
-        solveQuest("SailToDock1-PlaceFishingRod");
+        if (Episode5Frame.tapPlaceWhileHidden(fishingRodTarget, fishingRodPlaced, true, (int)Items.Rod)) solveQuest("SailToDock1-PlaceFishingRod");
     }
 
     /// <summary>Each fish part used on the emblem takes its place there; the third opens the door.</summary>
@@ -81,8 +78,7 @@ public abstract partial class Level148
     {
         for (int k = 0; k < fishPlaced.Length; k++)
         {
-            if (!usedOn(Items.Fish0 + k, P4Frame)) continue;
-            fishPlaced[k].visible = true;
+            if (!Episode5Frame.tapPlaceWhileHidden(P4Frame, fishPlaced[k], false, (int)(Items.Fish0 + k))) continue;
             if (!fishPlaced.All(part => part.visible)) continue;
             stampNow(DoorP4, 1f, 0f);
             zoomP5.usable = true;

@@ -141,14 +141,6 @@ public abstract partial class Level148 : LevelBase148
         }
     }
 
-    /// <summary>A tap with the item in use on the target: the item leaves the inventory. True when it was used.</summary>
-    private static bool usedOn(Items item, Element target)
-    {
-        if (!usingItem((int)item) || !target.hit) return false;
-        CameraControls.removeUsedItem();
-        return true;
-    }
-
     /// <summary>While the plank over the second note is held it flips away, once, and the note can be taken.</summary>
     private static void updateNote2Plank()
     {
