@@ -203,7 +203,7 @@ public sealed partial class CameraControls
         /* 149 */ new(3, Level149.init, Level149.processEvent, Level149.block),
         /* 150 */ new(3),
         /* 151 */ new(3),
-        /* 152 */ new(3),
+        /* 152 */ new(3, Level152.init, Level152.processEvent, Level152.block),
         /* 153 */ new(3),
         /* 154 */ new(3),
         /* 155 */ new(3),
