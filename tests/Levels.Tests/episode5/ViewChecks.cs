@@ -21,15 +21,6 @@ internal static class ViewChecks
         play.Host.Step(60);
     }
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    public static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
     /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
     public static bool OnScreen(Vector3 world)
     {
@@ -48,12 +39,7 @@ internal static class ViewChecks
     public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
 
     /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
-    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) =>
-        Corners(obj).Where(corner =>
-        {
-            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(corner);
-            return EventSystem.RaycastAll(new Vector2(screen.X, screen.Y)).Count > 0;
-        });
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
 
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
