@@ -109,7 +109,8 @@ public abstract partial class Level148 : LevelBase148
         updateSpinner();
         updateCrane();
         updateFishing();
-        updateNote2Plank();
+        // While the plank over the second note is held it flips away and frees the note.
+        Episode5Frame.uncoverWhileHeld(note2Plank, note2, 2f);
     }
 
     /// <summary>The level's own taps, after the frame's zooms, portal, pick-ups and portal key.</summary>
@@ -139,15 +140,6 @@ public abstract partial class Level148 : LevelBase148
         {
             foreach (Element tile in new[] { P1Tile6, P2Tile6, P3Tile03 }) stampNow(tile, 1f, 0f);
         }
-    }
-
-    /// <summary>While the plank over the second note is held it flips away, once, and the note can be taken.</summary>
-    private static void updateNote2Plank()
-    {
-        if (!note2Plank.focused) return;
-        stampNow(note2Plank, 2f, 0f);
-        note2Plank.usable = false;
-        note2.usable = true;
     }
 
     /// <summary>
