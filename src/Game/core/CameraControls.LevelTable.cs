@@ -199,7 +199,7 @@ public sealed partial class CameraControls
         /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.block),
         /* 146 */ new(3, Level146.init, Level146.processEvent, Level146.block),
         /* 147 */ new(3, Level147.init, Level147.processEvent, Level147.block),
-        /* 148 */ new(3),
+        /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.block),
         /* 149 */ new(3, Level149.init, Level149.processEvent, Level149.block),
         /* 150 */ new(3),
         /* 151 */ new(3),
