@@ -38,15 +38,8 @@ internal static class ViewChecks
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
     public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
 
-    /// <summary>The corners of the object's box that the screen leaves out or an interface control covers, as screen points.</summary>
-    public static IEnumerable<Vector3> CornersHidden(SceneObject obj)
-    {
-        foreach (Vector3 corner in Corners(obj))
-        {
-            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(corner);
-            if (!OnScreen(corner) || UnderInterface(corner)) yield return screen;
-        }
-    }
+    /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
 
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
@@ -55,5 +48,23 @@ internal static class ViewChecks
         foreach (float y in new[] { -1f, 1f })
         foreach (float z in new[] { -1f, 1f })
             yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
+    }
+
+    /// <summary>
+    /// The element whose collider stands first on the line from the level camera to the centre of the object's own
+    /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
+    /// what is tapped); none when nothing stands before the object.
+    /// </summary>
+    public static string? ElementInFront(SceneObject obj)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .OrderBy(hit => hit.Distance)
+            .Cast<RaycastHit?>()
+            .FirstOrDefault();
+        SceneObject? hitObject = first?.Collider?.SceneObject;
+        return hitObject == null || hitObject == obj ? null : hitObject.Name;
     }
 }

@@ -76,8 +76,9 @@ public sealed class Level150SceneTests : IDisposable
 
         foreach (string path in shown)
         {
-            Vector3[] hidden = ViewChecks.CornersHidden(ViewChecks.Find(path)).ToArray();
-            Assert.True(hidden.Length == 0, $"{path} from {view}: corners off the screen or under the interface at {string.Join(" ", hidden.Select(p => $"({p.X:0},{p.Y:0})"))}");
+            SceneObject obj = ViewChecks.Find(path);
+            Assert.True(!ViewChecks.CornersOffScreen(obj).Any() && !ViewChecks.CornersUnderInterface(obj).Any(),
+                $"{path} from {view}: corners off the screen or under the interface");
         }
     }
 
