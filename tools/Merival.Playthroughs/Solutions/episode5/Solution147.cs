@@ -276,6 +276,47 @@ public sealed class Solution147 : LevelSolution
         play.WaitUntil(() => play.Element("zoomPortal").usable, "the scissor tree to fall");
     }
 
+    /// <summary>The close views of the cross room, by their zoom elements, with the rotators each shows.</summary>
+    public static readonly (string zoom, int[] rotators)[] SecretViews =
+    [
+        ("zoomSecret0", [0, 1]), ("zoomSecret1", [2, 3]), ("zoomSecret2", [4]), ("zoomSecret3", [5, 6]), ("zoomSecret4", [7, 8]),
+    ];
+
+    public static string RotatorPath(int rotator) => rotator == 4 ? "doorBigNote3.secretRotator4" : "secretRotator" + rotator;
+
+    /// <summary>From the waterfall road with the scissors: the secret tree cut, the tile door slid open, into the cross room.</summary>
+    public static void CutTheSecretTreeAndOpenTheTileDoor(Playthrough play)
+    {
+        Use(play, Level147.Items.Scissors, "secretTreeStump.secretTree");
+        play.Tap("zoomSecretDoor");
+        play.Drag("DoorFooter.SSdoor.SSdoorHandle", new Vector2(0f, 2.5f));
+        play.WaitUntil(() => play.Element("zoomSecretCross").usable, "the tile door to open");
+        play.Tap("zoomSecretCross");
+    }
+
+    /// <summary>From the cross room: in each of the close views, every rotator turned down to its stop of the answer.</summary>
+    public static void SetTheRotators(Playthrough play, int firstView, int views)
+    {
+        for (int v = firstView; v < firstView + views; v++)
+        {
+            play.Tap(SecretViews[v].zoom);
+            // A drag down of 5 pointer units turns a rotator once round.
+            foreach (int rotator in SecretViews[v].rotators)
+                play.Drag(RotatorPath(rotator), new Vector2(0f, Level147.SecretPuzzleCorrect[rotator] / 8f * 5f));
+            play.Wait(0.5f);
+            play.Back();
+        }
+    }
+
+    /// <summary>From the cross room: the lever pulled, the big door left to open after the lockers, the secret portal tapped.</summary>
+    public static void PullTheLeverAndEnterTheSecretPortal(Playthrough play)
+    {
+        play.Tap("zoomSecret2");
+        play.Drag("LeverFrame.Lever_base.Lever", new Vector2(-2f, 0f));
+        play.WaitUntil(() => play.Element("doorBigNote3").current >= 1f, "the big door to open", 12f);
+        play.Tap("PortalSecret");
+    }
+
     public static void LeaveThroughThePortal(Playthrough play)
     {
         play.Tap("zoomPortal");
