@@ -56,6 +56,25 @@ public sealed class Playthrough147SecretWay : IDisposable
         Assert.Equal(handle, play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
     }
 
+    /// <summary>The cross room's clue: beside each rotator a dial whose hand points where the rotator's pointer points at its stop of the answer.</summary>
+    [Fact]
+    public void EachRotatorsClueHandPointsWhereItsPointerPointsAtItsStopOfTheAnswer()
+    {
+        play.Start();
+        Transform[] clueHolders = new[] { "rotatorFrame0", "rotatorFrame1", "rotatorFrame2", "rotatorFrame3", "doorBigNote3" }
+            .Select(holder => play.Element(holder).gameObject.Transform).ToArray();
+        for (int k = 0; k < Level147.SecretPuzzleCorrect.Length; k++)
+        {
+            Element rotator = play.Element(RotatorPath(k));
+            LevelBase.stateSet(rotator, Level147.SecretPuzzleCorrect[k] / 8f, true);
+            CameraControls.forceDisplayElementSync(rotator);
+            Transform hand = clueHolders.Select(holder => holder.Find("Clue" + k + "/Hand")).Single(found => found != null)!;
+            Vector3 pointer = rotator.gameObject.Transform.Find("Pointer")!.Up;
+
+            Assert.True(Vector3.Dot(pointer, hand.Up) > 0.99f, $"rotator {k} points along {pointer}, its clue along {hand.Up}");
+        }
+    }
+
     [Fact]
     public void WithTheThreeTilesTheWayLeadsThroughTheSecretPortalToLevel156()
     {
