@@ -21,11 +21,22 @@ public sealed class Playthrough : IDisposable
     private readonly TestHost test;
     private readonly List<string> loadedScenes = new();
 
-    /// <summary>A fresh engine with the game's scenes registered; <see cref="Start"/> loads the level.</summary>
-    public Playthrough(int levelId, int width = 720, int height = 1280)
+    /// <summary>
+    /// Pictures a playthrough finds in the screenshot folder unless told otherwise: as many as the interface shows
+    /// thumbnails of, so every check of what lies clear of the interface is made with the whole row shown.
+    /// </summary>
+    public const int PICTURES = 5;
+
+    /// <summary>
+    /// A fresh engine with the game's scenes registered and the pictures in the player's screenshot folder, which
+    /// the engine's own codec reads as the desktop's does; <see cref="Start"/> loads the level.
+    /// </summary>
+    public Playthrough(int levelId, int width = 720, int height = 1280, int pictures = PICTURES)
     {
         test = new TestHost(width, height);
         LevelId = levelId;
+        ImageCodec.Backend ??= new ManagedImageCodec();
+        SeedPictures(levelId, pictures);
         GameBoot.Configure();
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
         {
@@ -230,9 +241,19 @@ public sealed class Playthrough : IDisposable
         (int width, int height) = (Host.Width, Host.Height);
         string kept = test.KeepFiles();
         Dispose();
-        var next = new Playthrough(LevelId, width, height);
+        var next = new Playthrough(LevelId, width, height, pictures: 0);
         next.test.TakeFiles(kept);
         return next.Start();
+    }
+
+    /// <summary>Small grey pictures of the level in the screenshot folder, named as the camera names its own.</summary>
+    private static void SeedPictures(int levelId, int count)
+    {
+        if (count <= 0) return;
+        var picture = new Texture2D(9, 16);
+        picture.Fill(new Color32(128, 128, 128, 255));
+        byte[] bytes = ImageCodec.Backend!.EncodeJpeg(picture, ImageCodec.DefaultJpegQuality);
+        for (int i = 0; i < count; i++) PersistentData.WriteBytes(ScreenshotFiles.pathOf(ScreenshotFiles.fileName(levelId, i)), bytes);
     }
 
     /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
