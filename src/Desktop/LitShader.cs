@@ -6,7 +6,7 @@ namespace Merival.Desktop;
 
 /// <summary>
 /// The GLSL 330 shader for meshes: per-pixel ambient, directional and point lights on a flat or textured
-/// colour, the "_Highlight" value as a warm glow with a rim, and distance fog. Works in Raylib's frame.
+/// colour, the "_Highlight" value as a glow with a rim (<see cref="HighlightGlow"/>), and distance fog. Works in Raylib's frame.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -44,7 +44,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 baseColor;
-        uniform float highlight;
+        uniform vec3 glowFlat;
+        uniform vec3 glowRim;
         uniform int lit;
         uniform vec3 ambient;
         uniform int lightCount;
@@ -84,7 +85,7 @@ public sealed unsafe class LitShader : IDisposable
             }
             vec3 rgb = lit == 1 ? albedo.rgb * light : albedo.rgb;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
-            rgb += highlight * (vec3(0.4, 0.28, 0.06) + rim * vec3(0.8, 0.6, 0.25));
+            rgb += glowFlat + rim * glowRim;
             float dist = length(viewPos - fragPosition);
             float f = 0.0;
             if (fogMode == 1) f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
