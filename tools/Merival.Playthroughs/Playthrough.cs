@@ -68,6 +68,12 @@ public sealed class Playthrough : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Seconds of engine time every gesture waits once the camera has settled on its view, before it starts: 0 for
+    /// the tests; a recorded hint holds each view so long that a player can see where the finger goes.
+    /// </summary>
+    public float HoldBeforeGesture { get; set; }
+
     /// <summary>The registered element of a dotted path.</summary>
     public Element Element(string path)
     {
@@ -264,10 +270,19 @@ public sealed class Playthrough : IDisposable
             throw new PlaythroughFailure($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
     }
 
+    /// <summary>Settles the camera and, for a paced run, holds the view before the gesture.</summary>
+    private void SettleAndHold()
+    {
+        Settle();
+        if (HoldBeforeGesture <= 0f) return;
+        Wait(HoldBeforeGesture);
+        Settle();
+    }
+
     /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
     private Vector2 Press(string path)
     {
-        Settle();
+        SettleAndHold();
         Element element = Element(path);
         Vector2 point = PickPoint(element);
         Host.Press(point);
@@ -343,7 +358,7 @@ public sealed class Playthrough : IDisposable
     {
         if (control == null || !SceneObject.IsAlive(control) || !control.ActiveInHierarchy)
             throw new PlaythroughFailure($"Level {LevelId} shows no {what}");
-        Settle();
+        SettleAndHold();
         Rect rect = ((RectTransform)control.Transform).WorldRect;
         Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
         if (CameraControls.focusObject != CameraControls.fakeGuiElement)
