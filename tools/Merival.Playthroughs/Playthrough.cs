@@ -129,6 +129,23 @@ public sealed class Playthrough : IDisposable
         Host.Release();
     }
 
+    /// <summary>
+    /// Taps the middle of the object of the path where the player sees it, whatever the hit test picks there: the
+    /// player taps what he sees, and the level answers as it answers that tap. Fails when the middle is off the
+    /// screen or under the interface.
+    /// </summary>
+    public void TapWhereSeen(string path)
+    {
+        SettleAndHold();
+        SceneObject seen = Element(path).gameObject;
+        Bounds bounds = seen.GetComponent<Collider>()?.Bounds ?? seen.GetComponent<MeshRenderer>()?.Bounds
+            ?? throw new PlaythroughFailure($"'{path}' has neither a collider nor a mesh to be seen by");
+        Vector2 point = ScreenPoint(bounds.Center) ?? throw new PlaythroughFailure($"The middle of '{path}' is not on the screen from '{CurrentCamera?.name}'");
+        if (EventSystem.RaycastAll(point).Count > 0) throw new PlaythroughFailure($"The middle of '{path}' lies under the interface at {point}");
+        Host.Press(point);
+        Host.Release();
+    }
+
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
