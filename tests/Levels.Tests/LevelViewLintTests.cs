@@ -34,6 +34,7 @@ public sealed class LevelViewLintTests
                 {
                     views.Place(pose);
                     string? fault = label.WholeFrom(views, pose, out float cell);
+                    if (Environment.GetEnvironmentVariable("LINT_DEBUG") is string dbg && label.ToString().Contains(dbg)) Console.Error.WriteLine($"DBG {label} {revealed} {pose}: {fault ?? "whole"} {cell:0.0}");
                     if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
                     else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
                 }
@@ -101,6 +102,10 @@ public sealed class LevelViewLintTests
         return first?.Collider == collider;
     }
 
+    /// <summary>
+    /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area,
+    /// so a tap meant for the zoom never breaks it and its pieces never fall over the area.
+    /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void NoBreakableStandsOnAZoomAreaOfAViewThatSeesBoth(int level)
@@ -116,9 +121,10 @@ public sealed class LevelViewLintTests
             foreach (Element breakable in breakables.Where(b => LevelViews.SeenFrom(b, pose.View)))
             {
                 if (ScreenRect(views, breakable) is not Rect barrel) continue;
+                RaycastHit[][] rays = Grid(barrel).Select(p => Physics.RaycastAll(views.RayThrough(p))).Where(h => h.Any(x => x.Collider.SceneObject == breakable.gameObject)).ToArray();
                 foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
                 {
-                    if (ScreenRect(views, zoom.zoom) is Rect area && barrel.Overlaps(area))
+                    if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject)))
                         faults.Add($"Level{level}: '{breakable.name}' stands on '{zoom.zoom.name}' from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
                 }
             }
@@ -141,11 +147,9 @@ public sealed class LevelViewLintTests
         var views = new LevelViews(level);
         var faults = new List<string>();
 
-        var zoomAreas = views.Zooms.Select(z => z.zoom.gameObject).ToHashSet();
         foreach (ZoomTap zoom in views.Zooms.Where(z => !LevelViews.Rides(z.camera)))
         {
-            Func<RaycastHit, bool> notAZoom = hit => !zoomAreas.Contains(hit.Collider.SceneObject);
-            RaycastHit[] marks = new[] { views.Aim(zoom.camera, notAZoom), views.Ground(zoom.camera, notAZoom) }.OfType<RaycastHit>().ToArray();
+            LevelViews.Mark[] marks = new[] { views.Aim(zoom.camera), views.Ground(zoom.camera) }.OfType<LevelViews.Mark>().ToArray();
             if (marks.Length == 0) continue;
             foreach (LevelViews.Pose pose in views.Views.Where(v => v != zoom.camera && LevelViews.SeenFrom(zoom.zoom, v)).Select(v => LevelViews.PosesOf(v).First()))
             {
@@ -154,7 +158,7 @@ public sealed class LevelViewLintTests
                 if (points.Length == 0) continue;
                 bool over = points.Any(point => Physics.RaycastAll(views.RayThrough(point)).Any(h => h.Collider.SceneObject == zoom.zoom.gameObject));
                 if (!over)
-                    faults.Add($"Level{level}: from {pose}, '{zoom.zoom.name}' lies neither over what '{zoom.camera.name}' looks at ('{marks[0].Collider.SceneObject.Name}' at {views.ScreenPoint(marks[0].Point)}) nor over the ground below it");
+                    faults.Add($"Level{level}: from {pose}, '{zoom.zoom.name}' lies neither over what '{zoom.camera.name}' looks at ('{marks[0].Name}' at {marks[0].Point}, on the screen at {views.ScreenPoint(marks[0].Point)}) nor over the ground below it");
             }
         }
 
@@ -177,6 +181,10 @@ public sealed class LevelViewLintTests
         }
         return null;
     }
+
+    /// <summary>Seven by seven points spread over the rectangle.</summary>
+    private static IEnumerable<Vector2> Grid(Rect rect) =>
+        Enumerable.Range(0, 49).Select(i => new Vector2(rect.XMin + rect.Width * (i % 7 + 0.5f) / 7f, rect.YMin + rect.Height * (i / 7 + 0.5f) / 7f));
 
     /// <summary>The screen rectangle of the element's collider, when all of it is in front of the camera.</summary>
     private static Rect? ScreenRect(LevelViews views, Element element)

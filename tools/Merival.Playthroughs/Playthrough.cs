@@ -130,14 +130,15 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// Taps the middle of the object of the path where the player sees it, whatever the hit test picks there: the
-    /// player taps what he sees, and the level answers as it answers that tap. Fails when the middle is off the
-    /// screen or under the interface.
+    /// Taps the middle of the object of the path (an element or scenery, by its dotted path below the level's root)
+    /// where the player sees it, whatever the hit test picks there: the player taps what he sees, and the level
+    /// answers as it answers that tap. Fails when the middle is off the screen or under the interface.
     /// </summary>
     public void TapWhereSeen(string path)
     {
         SettleAndHold();
-        SceneObject seen = Element(path).gameObject;
+        SceneObject seen = CameraControls.levelContainer?.SceneObject.Transform.Find(path.Replace('.', '/'))?.SceneObject
+            ?? throw new PlaythroughFailure($"Level {LevelId} has no object '{path}'");
         Bounds bounds = seen.GetComponent<Collider>()?.Bounds ?? seen.GetComponent<MeshRenderer>()?.Bounds
             ?? throw new PlaythroughFailure($"'{path}' has neither a collider nor a mesh to be seen by");
         Vector2 point = ScreenPoint(bounds.Center) ?? throw new PlaythroughFailure($"The middle of '{path}' is not on the screen from '{CurrentCamera?.name}'");
