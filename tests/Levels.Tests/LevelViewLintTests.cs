@@ -103,8 +103,8 @@ public sealed class LevelViewLintTests
     }
 
     /// <summary>
-    /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area,
-    /// so a tap meant for the zoom never breaks it and its pieces never fall over the area.
+    /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area
+    /// behind it, so a tap meant for the zoom never breaks it and its pieces never fall over the area.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
@@ -124,8 +124,8 @@ public sealed class LevelViewLintTests
                 RaycastHit[][] rays = Grid(barrel).Select(p => Physics.RaycastAll(views.RayThrough(p))).Where(h => h.Any(x => x.Collider.SceneObject == breakable.gameObject)).ToArray();
                 foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
                 {
-                    if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject)))
-                        faults.Add($"Level{level}: '{breakable.name}' stands on '{zoom.zoom.name}' from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
+                    if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance > hits.First(x => x.Collider.SceneObject == breakable.gameObject).Distance)))
+                        faults.Add($"Level{level}: '{breakable.name}' (on the screen at {barrel}) stands on '{zoom.zoom.name}' (at {ScreenRect(views, zoom.zoom)}) from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
                 }
             }
         }

@@ -4,8 +4,9 @@ namespace Merival.Levels.Tests;
 
 /// <summary>
 /// The views a player stands at in a started level, and what the level camera shows from them on the
-/// playthrough's 720 × 1280 screen. The views are the first camera and every camera the level's zoom table leads
-/// to; a look camera counts with its straight pose and with its turns to each end of its range.
+/// playthrough's 720 × 1280 screen. The views are the one the level stands at once it has started (after its
+/// opening flight) and every camera the level's zoom table leads to; a look camera counts with its straight pose
+/// and with its turns to each end of its range.
 /// </summary>
 internal sealed class LevelViews
 {
@@ -20,9 +21,7 @@ internal sealed class LevelViews
     public LevelViews(int level)
     {
         camera = CameraControls.mainCamera!;
-        Element first = CameraControls.cameraStack.Count > 0 && CameraControls.cameraStack[0].reference is Element start
-            ? start
-            : throw new InvalidOperationException($"level {level} has no first camera");
+        Element first = CameraControls.getCurrentCamera() ?? throw new InvalidOperationException($"level {level} has no first camera");
         LevelFrame? frame = FrameOf(level);
         Zooms = frame?.zooms ?? [];
         Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Distinct().ToArray();
@@ -146,14 +145,15 @@ internal sealed class LevelViews
         return all.Length == 0 ? null : new Mark(ray.Origin + ray.Direction * all[0].Distance, all[0].Name);
     }
 
-    /// <summary>Whether something with a collider, other than a zoom area, lies between the eye and the point.</summary>
-    public bool Hidden(Vector3 eye, Vector3 point)
+    /// <summary>The name of what has a collider, other than a zoom area, between the eye and the point; none when nothing does.</summary>
+    public string? Blocker(Vector3 eye, Vector3 point)
     {
         Vector3 towards = point - eye;
         float distance = towards.Length();
         var zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
         return Physics.RaycastAll(new Ray(eye, towards / distance), distance - 0.02f)
-            .Any(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform));
+            .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform))
+            .Select(h => h.Collider.SceneObject.Name).FirstOrDefault();
     }
 
     /// <summary>What the view stands on: the first collider the filter keeps straight below its camera.</summary>

@@ -55,7 +55,7 @@ internal sealed class SceneLabel
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
         if (corners.Append(Average(corners)).Any(LevelViews.UnderTheInterface)) return "it lies under the interface";
-        if (CornerPoints().Any(p => views.Hidden(pose.Position, p))) return "something with a collider lies in front of it";
+        if (CornerPoints().Select(p => views.Blocker(pose.Position, p)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         return null;
     }
 
