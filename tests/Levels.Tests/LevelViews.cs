@@ -145,13 +145,16 @@ internal sealed class LevelViews
         return all.Length == 0 ? null : new Mark(ray.Origin + ray.Direction * all[0].Distance, all[0].Name);
     }
 
-    /// <summary>The name of what has a collider, other than a zoom area, between the eye and the point; none when nothing does.</summary>
-    public string? Blocker(Vector3 eye, Vector3 point)
+    /// <summary>
+    /// The name of what has a collider, other than a zoom area, between the eye and the point, leaving out what lies
+    /// within the cover distance of the point (a lid or a small door on it that the level opens); none when nothing does.
+    /// </summary>
+    public string? Blocker(Vector3 eye, Vector3 point, float cover)
     {
         Vector3 towards = point - eye;
         float distance = towards.Length();
         var zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
-        return Physics.RaycastAll(new Ray(eye, towards / distance), distance - 0.02f)
+        return Physics.RaycastAll(new Ray(eye, towards / distance), distance - MathF.Max(0.02f, cover))
             .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform))
             .Select(h => h.Collider.SceneObject.Name).FirstOrDefault();
     }

@@ -8,6 +8,9 @@ internal sealed class SceneLabel
 {
     private const string MATERIAL_PREFIX = "Label ";
 
+    /// <summary>How near in front of a label a cover lies that the level opens to show it (a lid, a small door).</summary>
+    private const float COVER_DISTANCE = 0.2f;
+
     private readonly SceneObject obj;
     private readonly Vector2 half;
     private readonly Vector2 cells;
@@ -37,7 +40,8 @@ internal sealed class SceneLabel
     /// <summary>
     /// Why the label is not seen whole from the placed pose (behind the camera, cut by the screen's edge, under
     /// the interface, behind something with a collider, or seen from its back), or null; the size of a glyph cell
-    /// on the screen in pixels either way, once the label is in front of the camera.
+    /// on the screen in pixels either way, once the label is in front of the camera. A cover right on the label
+    /// (within <see cref="COVER_DISTANCE"/>) does not hide it.
     /// </summary>
     public string? WholeFrom(LevelViews views, LevelViews.Pose pose, out float cell)
     {
@@ -55,7 +59,7 @@ internal sealed class SceneLabel
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
         if (corners.Append(Average(corners)).Any(LevelViews.UnderTheInterface)) return "it lies under the interface";
-        if (CornerPoints().Select(p => views.Blocker(pose.Position, p)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
+        if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         return null;
     }
 

@@ -170,6 +170,8 @@ public sealed class StandInSceneBuilder
             StandInKind.Zoom => entry?.Over == null ? StandInKinds.ZoomColour : StandInKinds.ZoomOverColour,
             _ => StandInKinds.PropColour,
         };
+        // A zoom area is a tap area, which laser beams pass through.
+        if (kind == StandInKind.Zoom) node.Layer = GameLayers.AREA;
         PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
         Vector3 centre = entry?.Centre ?? Vector3.Zero;
         node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size };

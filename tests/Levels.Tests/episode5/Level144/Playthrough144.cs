@@ -25,7 +25,7 @@ public sealed class Playthrough144 : IDisposable
     public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
     {
         play.Start();
-        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21");
+        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21", "barrel22", "barrel23", "barrel24", "barrel25");
         play.Tap("note2Target");
         play.Wait(0.6f);
         play.Tap("note2Target");
@@ -35,12 +35,10 @@ public sealed class Playthrough144 : IDisposable
         BreakThePlanks(play);
         play.Tap("note1");
         play.CloseNote();
-        BreakBarrels(play, "barrel22", "barrel23", "barrel24");
         play.Tap("zoomPuzzleC");
         OpenTheChestAndTakeThePaddle(play);
         BackTo(play, "camMain");
         SolveTheTileBoards(play);
-        BreakBarrels(play, "barrel25");
         PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
 
         Element beam = play.Element("LaserStart.laserBeam1");
