@@ -27,14 +27,14 @@ public sealed class LevelViewLintTests
         {
             (LevelViews.Pose pose, float cell)? best = null;
             (string fault, float cell)? nearest = null;
-            foreach (bool revealed in new[] { false, true })
+            for (int keyframe = 0; keyframe <= LevelViews.LastKeyframe; keyframe++)
             {
-                using IDisposable? moved = revealed ? LevelViews.Revealed() : null;
+                using IDisposable? moved = keyframe > 0 ? LevelViews.AtKeyframe(keyframe) : null;
                 foreach (LevelViews.Pose pose in views.Poses)
                 {
                     views.Place(pose);
                     string? fault = label.WholeFrom(views, pose, out float cell);
-                    if (Environment.GetEnvironmentVariable("LINT_DEBUG") is string dbg && label.ToString().Contains(dbg)) Console.Error.WriteLine($"DBG {label} {revealed} {pose}: {fault ?? "whole"} {cell:0.0}");
+                    if (Environment.GetEnvironmentVariable("LINT_DEBUG") is string dbg && label.ToString().Contains(dbg)) Console.Error.WriteLine($"DBG {label} {keyframe} {pose}: {fault ?? "whole"} {cell:0.0}");
                     if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
                     else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
                 }
@@ -137,7 +137,7 @@ public sealed class LevelViewLintTests
     /// A zoom area lies over what its view shows or where it stands: from every other view that can tap it, the
     /// point that its camera looks at (the first thing the middle of that view meets) or the ground below its camera
     /// is seen on the zoom area, so a tap on what the player wants to look at closer, or on where he wants to go,
-    /// takes him there. A zoom to a view that rides a moving element is not judged.
+    /// takes him there. A zoom area or view that rides a moving element is not judged.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
@@ -147,7 +147,7 @@ public sealed class LevelViewLintTests
         var views = new LevelViews(level);
         var faults = new List<string>();
 
-        foreach (ZoomTap zoom in views.Zooms.Where(z => !LevelViews.Rides(z.camera)))
+        foreach (ZoomTap zoom in views.Zooms.Where(z => !LevelViews.Rides(z.camera) && !LevelViews.Rides(z.zoom)))
         {
             LevelViews.Mark[] marks = new[] { views.Aim(zoom.camera), views.Ground(zoom.camera) }.OfType<LevelViews.Mark>().ToArray();
             if (marks.Length == 0) continue;
@@ -163,6 +163,24 @@ public sealed class LevelViewLintTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>No view stands inside a translucent mesh (a drawn zoom area, a beam of light), which would wash all it shows.</summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoViewStandsInsideATranslucentMesh(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] translucent = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SharedMaterial is { RenderMode: MaterialRenderMode.Transparent, MainTexture: null } m && m.Color.A > 0f).ToArray();
+
+        string[] faults = views.Views.SelectMany(view => translucent
+                .Where(r => r.Bounds.Contains(CameraControls.viewPosition(view)))
+                .Select(r => $"Level{level}: '{view.name}' stands inside the translucent '{r.SceneObject.Name}', which washes all it shows"))
+            .ToArray();
+
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
     }
 
     /// <summary>Why a tap on the centre of the note, seen from the pose, does not take it; null when it does.</summary>

@@ -70,25 +70,33 @@ internal sealed class LevelViews
         return false;
     }
 
+    /// <summary>The highest keyframe index of the level's elements.</summary>
+    public static int LastKeyframe => Moving().Select(e => e.instance!.frames!.Length - 1).DefaultIfEmpty(0).Max();
+
     /// <summary>
-    /// Moves every element of the level that moves by keyframes to its last keyframe (panels risen, doors and lids
-    /// open, covers slid away), so that what they reveal stands where the player sees it then; disposing puts them back.
+    /// Moves every element of the level that moves by keyframes to its keyframe of the index, or to its last when it
+    /// has fewer (panels risen, doors and lids open, a turning building at each of its positions), so that what they
+    /// reveal stands where the player sees it then; disposing puts them back.
     /// </summary>
-    public static IDisposable Revealed()
+    public static IDisposable AtKeyframe(int index)
     {
         var moved = new List<(Transform Transform, Vector3 Position, Quaternion Rotation)>();
-        foreach (Element element in CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>())
+        foreach (Element element in Moving())
         {
-            if (element.instance?.frames is not { Length: > 0 } frames) continue;
+            ObjectFrame[] frames = element.instance!.frames!;
             Transform t = element.gameObject.Transform;
             moved.Add((t, t.LocalPosition, t.LocalRotation));
-            (t.LocalPosition, t.LocalRotation) = (frames[^1].position, frames[^1].rotation);
+            ObjectFrame frame = frames[Math.Min(index, frames.Length - 1)];
+            (t.LocalPosition, t.LocalRotation) = (frame.position, frame.rotation);
         }
         return new Restore(() =>
         {
             foreach ((Transform t, Vector3 position, Quaternion rotation) in moved) (t.LocalPosition, t.LocalRotation) = (position, rotation);
         });
     }
+
+    private static IEnumerable<Element> Moving() =>
+        CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.instance?.frames is { Length: > 0 });
 
     private sealed class Restore(Action undo) : IDisposable
     {

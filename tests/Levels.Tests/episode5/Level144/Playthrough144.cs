@@ -60,6 +60,20 @@ public sealed class Playthrough144 : IDisposable
         Assert.Equal(9, CameraControls.numBreakablesBroken);
     }
 
+    /// <summary>The winch seen through the open right door takes the player to the beach, and seen from the beach to its own view, where it turns.</summary>
+    [Fact]
+    public void TheWinchIsReachedByATapOnItFromTheDoorAndFromTheBeach()
+    {
+        play.Start();
+        OpenTheRightDoor(play);
+        play.TapWhereSeen("SpinnerWheel");
+        play.AssertCamera("camBeach");
+        play.TapWhereSeen("SpinnerWheel");
+        play.AssertCamera("camWinch");
+        play.Circle("SpinnerWheel.SpinnerHandle", -1.1f);
+        play.WaitUntil(() => play.Element("barrelTarget").usable, "the barrel to come ashore");
+    }
+
     [Fact]
     public void EveryItemIsDrawnInsideItsSlot()
     {
