@@ -18,8 +18,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(DesignWidth, DesignHeight, "Merival");
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A smoke run steps a fixed clock, so its frames need no pacing: it runs as fast as they draw.
+        if (fixedSize) return;
         Raylib.SetTargetFPS(60);
-        if (!fixedSize) FitToDisplay();
+        FitToDisplay();
     }
 
     private static void FitToDisplay()

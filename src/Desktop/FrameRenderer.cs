@@ -6,6 +6,7 @@ namespace Merival.Desktop;
 /// <summary>
 /// Draws a whole frame: cameras with a render texture first, then the screen cameras by depth, each followed
 /// by the overlay layers bound to it; then the unbound layers by sorting order and the immediate-mode GUI.
+/// A screen camera with nothing on its layers that clears no colour draws no pass.
 /// Also serves the engine's off-screen requests (<see cref="IRenderBackend"/>).
 /// </summary>
 public sealed class FrameRenderer : IRenderBackend, IDisposable
@@ -13,6 +14,7 @@ public sealed class FrameRenderer : IRenderBackend, IDisposable
     private readonly GpuResources gpu = new();
     private readonly SceneRenderer scene;
     private readonly OverlayRenderer overlays;
+    private readonly List<Rect> deferredDepthClears = new();
 
     public FrameRenderer()
     {
@@ -38,9 +40,21 @@ public sealed class FrameRenderer : IRenderBackend, IDisposable
         foreach (Camera camera in cameras)
         {
             if (camera.TargetTexture != null) continue;
-            scene.Render(camera, width, height);
+            if (SceneRenderer.DrawsNothing(camera))
+            {
+                // Nothing to draw and no colour to clear: the pass is skipped, and its depth clear waits for the next camera that draws.
+                if (camera.ClearFlags == CameraClearFlags.Depth) deferredDepthClears.Add(camera.PixelRect);
+            }
+            else
+            {
+                foreach (Rect rect in deferredDepthClears) SceneRenderer.ClearDepth(rect, width, height);
+                deferredDepthClears.Clear();
+                scene.Render(camera, width, height);
+            }
             overlays.DrawLayersOf(camera, height);
         }
+        // Nothing after the cameras tests depth, so clears still deferred here have no effect.
+        deferredDepthClears.Clear();
         overlays.DrawLayersOf(null, height);
         overlays.Draw(Overlay.Gui, height);
         Rlgl.DrawRenderBatchActive();

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlShader = Raylib_cs.Shader;
@@ -7,6 +8,7 @@ namespace Merival.Desktop;
 /// <summary>
 /// The GLSL 330 shader for meshes: per-pixel ambient, directional and point lights on a flat or textured
 /// colour, the "_Highlight" value as a glow with a rim (<see cref="HighlightGlow"/>), and distance fog. Works in Raylib's frame.
+/// Scalar and vector values are sent to the GPU only when they change.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -36,8 +38,13 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>
+    /// The fragment shader, in which "LIGHTS" becomes one line per light and "FOG_MODE" the fog's kind. A
+    /// directional light's vector arrives normalised; a point light's is its position.
+    /// </summary>
+    private const string FragmentTemplate = """
         #version 330
+        #define FOG_MODE FOG
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -48,102 +55,158 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 glowRim;
         uniform int lit;
         uniform vec3 ambient;
-        uniform int lightCount;
-        uniform int lightPoint[8];
         uniform vec3 lightVector[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
         uniform vec3 viewPos;
-        uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
+        vec3 directionalLight(int i, vec3 n)
+        {
+            return lightColor[i] * max(dot(n, -lightVector[i]), 0.0);
+        }
+        vec3 pointLight(int i, vec3 n)
+        {
+            vec3 d = lightVector[i] - fragPosition;
+            float dist = length(d);
+            float fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+            return lightColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+        }
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
-            vec3 n = length(fragNormal) > 0.0 ? normalize(fragNormal) : vec3(0.0, 1.0, 0.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
+            float normalLength2 = dot(fragNormal, fragNormal);
+            vec3 n = normalLength2 > 0.0 ? fragNormal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
+            vec3 toEye = viewPos - fragPosition;
             if (dot(n, toEye) < 0.0) n = -n;
             vec3 light = ambient;
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 l;
-                float fade = 1.0;
-                if (lightPoint[i] == 1)
-                {
-                    vec3 d = lightVector[i] - fragPosition;
-                    float dist = length(d);
-                    l = d / max(dist, 0.0001);
-                    fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    fade *= fade;
-                }
-                else
-                {
-                    l = -normalize(lightVector[i]);
-                }
-                light += lightColor[i] * max(dot(n, l), 0.0) * fade;
-            }
+            LIGHTS
             vec3 rgb = lit == 1 ? albedo.rgb * light : albedo.rgb;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
-            rgb += glowFlat + rim * glowRim;
+            // The glow is worked out only where it is on; most surfaces have none.
+            if (glowRim != vec3(0.0))
+            {
+                float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
+                rgb += glowFlat + edge * edge * glowRim;
+            }
+        #if FOG_MODE != 0
             float dist = length(viewPos - fragPosition);
-            float f = 0.0;
-            if (fogMode == 1) f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            else if (fogMode == 2) f = 1.0 - exp(-fogParams.z * dist);
-            else if (fogMode == 3) f = 1.0 - exp(-(fogParams.z * dist) * (fogParams.z * dist));
-            finalColor = vec4(mix(rgb, fogColor, f), albedo.a);
+        #if FOG_MODE == 1
+            float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            float f = 1.0 - exp(-fogParams.z * dist);
+        #else
+            float f = 1.0 - exp(-(fogParams.z * dist) * (fogParams.z * dist));
+        #endif
+            rgb = mix(rgb, fogColor, f);
+        #endif
+            finalColor = vec4(rgb, albedo.a);
         }
         """;
 
-    private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
-
-    public LitShader()
+    /// <summary>One compiled form of the shader: for one list of light kinds and one fog kind.</summary>
+    private sealed class Variant
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        public required RlShader Shader;
+        public RlMaterial Material;
+        public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
+        public readonly Dictionary<int, Vector4> Sent = new();
     }
 
-    public RlShader Shader { get; }
+    private readonly Dictionary<(string Lights, int Fog), Variant> variants = new();
+    private Variant current;
 
-    /// <summary>The Raylib material meshes are drawn with; its diffuse map is set per draw.</summary>
-    public RlMaterial Material;
+    public LitShader() => current = VariantFor("", 0);
+
+    /// <summary>
+    /// Makes the form of the shader for these lights (true for a point light, false for a directional one, in
+    /// the order their values are set) and this fog kind (0 none, 1 linear, 2 exponential, 3 squared
+    /// exponential) the one drawn with. The software rasteriser runs a loop over a count set from outside many
+    /// times slower than the same lines written out, so each configuration gets its own compiled form.
+    /// </summary>
+    public void Select(ReadOnlySpan<bool> pointLights, int fogMode)
+    {
+        Span<char> kinds = stackalloc char[pointLights.Length];
+        for (int i = 0; i < kinds.Length; i++) kinds[i] = pointLights[i] ? 'P' : 'D';
+        current = VariantFor(new string(kinds), fogMode);
+    }
+
+    /// <summary>The Raylib material meshes are drawn with now; its diffuse map is set per draw.</summary>
+    public RlMaterial Material => current.Material;
 
     public void SetTexture(Raylib_cs.Texture2D texture)
     {
-        Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
-        Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
+        current.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
+        current.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
     }
 
-    public void Set(string name, float value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
+    // Consecutive meshes often share their values, so a value is sent only when it differs from the one last sent.
+    public void Set(string name, float value) => Set(name, new Vector4(value, 0f, 0f, 0f), ShaderUniformDataType.Float);
 
-    public void Set(string name, int value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Int);
+    public void Set(string name, int value) => Set(name, new Vector4(value, 0f, 0f, 0f), ShaderUniformDataType.Int);
 
-    public void Set(string name, Vector3 value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec3);
+    public void Set(string name, Vector3 value) => Set(name, new Vector4(value, 0f), ShaderUniformDataType.Vec3);
 
-    public void Set(string name, Vector4 value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec4);
+    public void Set(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
 
-    public void Set(string name, Span<int> values) => Raylib.SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Int, values.Length);
+    public void Set(string name, Span<float> values) => Raylib.SetShaderValueV(current.Shader, Location(name), values, ShaderUniformDataType.Float, values.Length);
 
-    public void Set(string name, Span<float> values) => Raylib.SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Float, values.Length);
+    public void Set(string name, Span<Vector3> values) => Raylib.SetShaderValueV(current.Shader, Location(name), values, ShaderUniformDataType.Vec3, values.Length);
 
-    public void Set(string name, Span<Vector3> values) => Raylib.SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Vec3, values.Length);
+    private void Set(string name, Vector4 value, ShaderUniformDataType type)
+    {
+        int location = Location(name);
+        if (current.Sent.TryGetValue(location, out Vector4 last) && last == value) return;
+        current.Sent[location] = value;
+        switch (type)
+        {
+            case ShaderUniformDataType.Float:
+                Raylib.SetShaderValue(current.Shader, location, value.X, type);
+                break;
+            case ShaderUniformDataType.Int:
+                Raylib.SetShaderValue(current.Shader, location, (int)value.X, type);
+                break;
+            case ShaderUniformDataType.Vec3:
+                Raylib.SetShaderValue(current.Shader, location, new Vector3(value.X, value.Y, value.Z), type);
+                break;
+            default:
+                Raylib.SetShaderValue(current.Shader, location, value, type);
+                break;
+        }
+    }
 
     private int Location(string name)
     {
-        if (!locations.TryGetValue(name, out int location))
+        if (!current.Locations.TryGetValue(name, out int location))
         {
-            location = Raylib.GetShaderLocation(Shader, name);
-            locations[name] = location;
+            location = Raylib.GetShaderLocation(current.Shader, name);
+            current.Locations[name] = location;
         }
         return location;
     }
 
+    private Variant VariantFor(string kinds, int fogMode)
+    {
+        if (variants.TryGetValue((kinds, fogMode), out Variant? found)) return found;
+        var lines = new StringBuilder();
+        for (int i = 0; i < kinds.Length; i++)
+            lines.Append("light += ").Append(kinds[i] == 'P' ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
+        string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + fogMode);
+        var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment) };
+        variant.Material = Raylib.LoadMaterialDefault();
+        variant.Material.Shader = variant.Shader;
+        variants[(kinds, fogMode)] = variant;
+        return variant;
+    }
+
     public void Dispose()
     {
-        // Unloading the material also unloads its shader and any non-default texture on its maps, and the
-        // textures belong to the resource caches.
-        Material.Maps[(int)MaterialMapIndex.Diffuse].Texture.Id = Rlgl.GetTextureIdDefault();
-        Raylib.UnloadMaterial(Material);
+        foreach (Variant variant in variants.Values)
+        {
+            // Unloading the material also unloads its shader and any non-default texture on its maps, and the
+            // textures belong to the resource caches.
+            variant.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture.Id = Rlgl.GetTextureIdDefault();
+            Raylib.UnloadMaterial(variant.Material);
+        }
     }
 }

@@ -7,22 +7,23 @@ namespace Merival.Desktop;
 
 /// <summary>
 /// Draws the scene through one camera into the bound target (the screen or a render texture): clears its
-/// viewport, draws opaque meshes, then transparent meshes, particles and lines from back to front.
+/// viewport, draws the opaque meshes in view from front to back (so hidden pixels fail the depth test before
+/// they are shaded), then transparent meshes, particles and lines from back to front. Meshes wholly outside the
+/// camera's view volume are not drawn.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources gpu;
     private readonly LitShader shader = new();
     private readonly List<(float Distance, object Item)> transparent = new();
+    private readonly List<(float Distance, int Order, MeshRenderer Mesh)> opaque = new();
 
     public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
 
     /// <summary>Draws the camera into a target of this size; leaves a 2D projection over the whole target.</summary>
     public void Render(Camera camera, int targetWidth, int targetHeight)
     {
-        Rect px = camera.PixelRect;
-        int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y);
-        int w = Math.Max(1, (int)MathF.Round(px.Width)), h = Math.Max(1, (int)MathF.Round(px.Height));
+        (int x, int y, int w, int h) = Pixels(camera.PixelRect);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -45,6 +46,27 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, targetHeight, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
+
+    /// <summary>
+    /// Clears only the depth of a pixel rectangle of the bound target of this size, as a camera that clears depth
+    /// and has nothing to draw would have; leaves the 2D state <see cref="Render"/> leaves.
+    /// </summary>
+    public static void ClearDepth(Rect pixelRect, int targetWidth, int targetHeight)
+    {
+        (int x, int y, int w, int h) = Pixels(pixelRect);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static (int X, int Y, int Width, int Height) Pixels(Rect px) =>
+        ((int)MathF.Round(px.X), (int)MathF.Round(px.Y), Math.Max(1, (int)MathF.Round(px.Width)), Math.Max(1, (int)MathF.Round(px.Height)));
 
     private static Matrix4x4 Projection(Camera camera)
     {
@@ -83,10 +105,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void SetEnvironment(Camera camera)
     {
-        EngineColor ambient = RenderSettings.AmbientLight;
-        shader.Set("ambient", new Vector3(ambient.R, ambient.G, ambient.B));
-        shader.Set("viewPos", Coordinates.ToRaylib(camera.Transform.Position));
-        Span<int> point = stackalloc int[LitShader.MaxLights];
+        Span<bool> point = stackalloc bool[LitShader.MaxLights];
         Span<Vector3> vectors = stackalloc Vector3[LitShader.MaxLights];
         Span<Vector3> colors = stackalloc Vector3[LitShader.MaxLights];
         Span<float> ranges = stackalloc float[LitShader.MaxLights];
@@ -95,42 +114,66 @@ public sealed class SceneRenderer : IDisposable
         {
             if (count == LitShader.MaxLights) break;
             bool isPoint = light.Type == LightType.Point;
-            point[count] = isPoint ? 1 : 0;
-            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : light.Direction);
+            point[count] = isPoint;
+            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : Vector3.Normalize(light.Direction));
             colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             ranges[count] = MathF.Max(light.Range, 0.0001f);
             count++;
         }
-        shader.Set("lightCount", count);
-        shader.Set("lightPoint", point);
-        shader.Set("lightVector", vectors);
-        shader.Set("lightColor", colors);
-        shader.Set("lightRange", ranges);
         int fogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        shader.Set("fogMode", fogMode);
+        shader.Select(point[..count], fogMode);
+        EngineColor ambient = RenderSettings.AmbientLight;
+        shader.Set("ambient", new Vector3(ambient.R, ambient.G, ambient.B));
+        shader.Set("viewPos", Coordinates.ToRaylib(camera.Transform.Position));
+        shader.Set("lightVector", vectors);
+        shader.Set("lightColor", colors);
+        shader.Set("lightRange", ranges);
         shader.Set("fogParams", new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
         EngineColor fog = RenderSettings.FogColor;
         shader.Set("fogColor", new Vector3(fog.R, fog.G, fog.B));
     }
 
+    /// <summary>
+    /// Whether the camera's pass would leave the picture as it is: no renderer or live particle system lies on a
+    /// layer it draws, and it clears no colour (it clears depth or nothing).
+    /// </summary>
+    public static bool DrawsNothing(Camera camera) =>
+        camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing && !HasContent(camera);
+
+    private static bool HasContent(Camera camera)
+    {
+        foreach (Renderer renderer in Renderer.AllRenderers)
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) != 0) return true;
+        foreach (ParticleSystem system in ParticleSystem.AllSystems)
+            if ((camera.CullingMask & (1 << system.SceneObject.Layer)) != 0 && system.ParticleCount > 0) return true;
+        return false;
+    }
+
     private void DrawRenderers(Camera camera)
     {
         transparent.Clear();
+        opaque.Clear();
         Vector3 eye = camera.Transform.Position;
         foreach (Renderer renderer in Renderer.AllRenderers)
         {
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
+            Bounds bounds = renderer.Bounds;
+            if (renderer is MeshRenderer && !ViewVolume.Overlaps(camera, bounds)) continue;
+            float distance = Vector3.DistanceSquared(eye, bounds.Center);
             EngineMaterial? material = renderer.SharedMaterial;
             if (renderer is MeshRenderer mesh && (material == null || material.RenderMode == MaterialRenderMode.Opaque))
-                DrawMesh(mesh, material);
+                opaque.Add((distance, opaque.Count, mesh));
             else
-                transparent.Add((Vector3.DistanceSquared(eye, renderer.Bounds.Center), renderer));
+                transparent.Add((distance, renderer));
         }
+        // Ties keep the registry's order, so surfaces at one distance are drawn alike in every frame.
+        opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach ((_, _, MeshRenderer mesh) in opaque) DrawMesh(mesh, mesh.SharedMaterial);
         foreach (ParticleSystem system in ParticleSystem.AllSystems)
             if ((camera.CullingMask & (1 << system.SceneObject.Layer)) != 0 && system.ParticleCount > 0)
                 transparent.Add((Vector3.DistanceSquared(eye, system.Transform.Position), system));

@@ -4,8 +4,14 @@ namespace Merival.Levels.Tests;
 [Collection("Game")]
 public sealed class LevelLintTests
 {
-    /// <summary>What a reset keeps on purpose: the start values of the level scripts' statics, read once to be put back at every reset.</summary>
-    private static readonly string[] KeptByTheReset = ["Merival.LevelStatics.startValues"];
+    /// <summary>
+    /// What a reset keeps on purpose: the start values of the level scripts' statics, read once to be put back at every
+    /// reset, and the sound tables and clips, read once per process for the assets folder they came from.
+    /// </summary>
+    private static readonly string[] KeptByTheReset =
+    [
+        "Merival.LevelStatics.startValues", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
+    ];
 
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]

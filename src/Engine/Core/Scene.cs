@@ -25,9 +25,14 @@ public sealed class Scene
     internal void AddRoot(SceneObject obj)
     {
         if (!roots.Contains(obj)) roots.Add(obj);
+        SceneNameIndex.Invalidate();
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        roots.Remove(obj);
+        SceneNameIndex.Invalidate();
+    }
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
 
@@ -35,6 +40,7 @@ public sealed class Scene
     {
         if (!roots.Remove(obj)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        SceneNameIndex.Invalidate();
     }
 
     public override string ToString() => Name;

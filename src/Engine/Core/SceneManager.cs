@@ -160,6 +160,7 @@ public static class SceneManager
         foreach (SceneObject root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         scene.IsLoaded = false;
         Loaded.Remove(scene);
+        SceneNameIndex.Invalidate();
         if (active == scene) active = null;
     }
 
@@ -225,6 +226,7 @@ public static class SceneManager
     {
         Builders.Clear();
         Loaded.Clear();
+        SceneNameIndex.Invalidate();
         PendingLoads.Clear();
         PendingUnloads.Clear();
         active = null;

@@ -10,6 +10,7 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private int layer;
+    private string name;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
         : this(name, new Transform(), parent)
@@ -18,7 +19,7 @@ public sealed class SceneObject
 
     private SceneObject(string name, Transform transform, Transform? parent)
     {
-        Name = name;
+        this.name = name;
         Transform = transform;
         Attach(transform);
         Scene = SceneManager.SceneForNewObjects();
@@ -32,7 +33,15 @@ public sealed class SceneObject
 
     internal static SceneObject CreateForClone(string name, Transform transform) => new(name, transform, null);
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            name = value;
+            SceneNameIndex.Invalidate();
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 
@@ -71,6 +80,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        SceneNameIndex.Invalidate();
         Lifecycle.RefreshSubtree(this);
     }
 
@@ -226,6 +236,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        SceneNameIndex.Invalidate();
         Scene.RemoveRoot(this);
     }
 
@@ -249,7 +260,11 @@ public sealed class SceneObject
         foreach (Transform child in obj.Transform.Children) SetSceneRecursive(child.SceneObject, scene);
     }
 
-    internal void SetActiveRaw(bool value) => activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        activeSelf = value;
+        SceneNameIndex.Invalidate();
+    }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 }

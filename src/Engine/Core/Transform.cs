@@ -216,14 +216,16 @@ public class Transform : Component
             Log.Error($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'");
             return;
         }
-        Vector3 worldPosition = Position;
-        Quaternion worldRot = Rotation;
-        Vector3 worldScale = LossyScale;
+        // The world pose is read only when it is to be kept: reading it makes the whole chain above compute its matrices.
+        Vector3 worldPosition = worldPositionStays ? Position : default;
+        Quaternion worldRot = worldPositionStays ? Rotation : default;
+        Vector3 worldScale = worldPositionStays ? LossyScale : default;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
         if (parent != null) parent.children.Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         parent = newParent;
+        SceneNameIndex.Invalidate();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -276,6 +278,7 @@ public class Transform : Component
         }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        SceneNameIndex.Invalidate();
         OnParentChanged();
     }
 
@@ -325,6 +328,7 @@ public class Transform : Component
     {
         if (parent != null) parent.children.Remove(this);
         parent = null;
+        SceneNameIndex.Invalidate();
     }
 
     internal void InitCloneFrom(Transform original)
@@ -343,6 +347,7 @@ public class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        SceneNameIndex.Invalidate();
         child.MarkDirty();
     }
 

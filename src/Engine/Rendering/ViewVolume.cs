@@ -1,14 +1,16 @@
 namespace Merival.Engine;
 
 /// <summary>Whether a world box can be seen through a camera: a test against the six planes of its view volume.</summary>
-internal static class ViewVolume
+public static class ViewVolume
 {
+    /// <summary>False only when the whole box lies beyond one plane of the camera's view volume.</summary>
     public static bool Overlaps(Camera camera, Bounds bounds)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         Vector3 eye = camera.Transform.Position;
         Quaternion toCamera = Quaternion.Inverse(camera.Transform.Rotation);
         Vector3 min = bounds.Min, max = bounds.Max;
+        var lens = new Lens(camera);
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
@@ -20,7 +22,7 @@ internal static class ViewVolume
             bool allOutside = true;
             foreach (Vector3 c in corners)
             {
-                if (!Outside(camera, c, plane))
+                if (!lens.Outside(c, plane))
                 {
                     allOutside = false;
                     break;
@@ -31,18 +33,28 @@ internal static class ViewVolume
         return true;
     }
 
-    private static bool Outside(Camera camera, Vector3 p, int plane)
+    /// <summary>The camera's planes in its own frame, read once per test.</summary>
+    private readonly struct Lens(Camera camera)
     {
-        float halfH = camera.Orthographic ? camera.OrthographicSize : p.Z * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        float halfW = halfH * camera.Aspect;
-        return plane switch
+        private readonly bool orthographic = camera.Orthographic;
+        private readonly float halfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        private readonly float aspect = camera.Aspect;
+        private readonly float near = camera.NearClipPlane;
+        private readonly float far = camera.FarClipPlane;
+
+        public bool Outside(Vector3 p, int plane)
         {
-            0 => p.Z < camera.NearClipPlane,
-            1 => p.Z > camera.FarClipPlane,
-            2 => p.X < -halfW,
-            3 => p.X > halfW,
-            4 => p.Y < -halfH,
-            _ => p.Y > halfH,
-        };
+            float halfH = orthographic ? halfHeight : p.Z * halfHeight;
+            float halfW = halfH * aspect;
+            return plane switch
+            {
+                0 => p.Z < near,
+                1 => p.Z > far,
+                2 => p.X < -halfW,
+                3 => p.X > halfW,
+                4 => p.Y < -halfH,
+                _ => p.Y > halfH,
+            };
+        }
     }
 }

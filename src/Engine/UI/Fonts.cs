@@ -16,6 +16,9 @@ public static class Fonts
     private static readonly HashSet<string> Warned = new(StringComparer.OrdinalIgnoreCase);
     private static Dictionary<string, string>? aliases;
 
+    // A parsed font never changes, so parsing happens once per process rather than after every engine reset.
+    private static readonly AssetsCache<Font?> Parsed = new();
+
     public static Font Default => Find(DefaultName) ?? SyntheticDefault();
 
     /// <summary>The font of this name, else the default font (with a warning the first time).</summary>
@@ -44,21 +47,24 @@ public static class Fonts
     {
         if (Loaded.TryGetValue(key, out Font? cached)) return cached;
         string fileName = Aliases.TryGetValue(key, out string? target) ? target : key;
-        Font? font = null;
-        if (IsSafeName(fileName) && Resources.Exists("Fonts/" + fileName + ".ttf"))
-        {
-            byte[]? bytes = Resources.LoadBytes("Fonts/" + fileName + ".ttf");
-            try
-            {
-                if (bytes != null) font = Font.Parse(fileName, bytes);
-            }
-            catch (InvalidDataException e)
-            {
-                Log.Error(e.Message);
-            }
-        }
+        Font? font = IsSafeName(fileName) ? Parsed.GetOrAdd(fileName, Parse) : null;
         Loaded[key] = font;
         return font;
+    }
+
+    private static Font? Parse(string fileName)
+    {
+        if (!Resources.Exists("Fonts/" + fileName + ".ttf")) return null;
+        byte[]? bytes = Resources.LoadBytes("Fonts/" + fileName + ".ttf");
+        try
+        {
+            return bytes == null ? null : Font.Parse(fileName, bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
     }
 
     private static Font SyntheticDefault()

@@ -10,7 +10,10 @@ public static class Sprites
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
-    private static Dictionary<string, StandInSprite>? standIns;
+
+    // Painting a stand-in is costly and its picture depends only on the list, so the painted sprites outlive engine resets.
+    private static readonly AssetsCache<Dictionary<string, StandInSprite>> StandInList = new();
+    private static readonly AssetsCache<Sprite> PaintedStandIns = new();
     private static Sprite? placeholder;
 
     /// <summary>The sprite shown in place of a missing one.</summary>
@@ -43,7 +46,7 @@ public static class Sprites
         if (string.IsNullOrWhiteSpace(name)) return null;
         if (Cache.TryGetValue(name, out Sprite? cached)) return cached;
         Sprite? sprite = null;
-        if (StandIns.TryGetValue(name, out StandInSprite? standIn)) sprite = standIn.Paint();
+        if (StandIns.TryGetValue(name, out StandInSprite? standIn)) sprite = PaintedStandIns.GetOrAdd(name, _ => standIn.Paint());
         else sprite = LoadImage(name);
         if (sprite != null) Register(name, sprite);
         return sprite;
@@ -60,7 +63,7 @@ public static class Sprites
         return Sprite.FromTexture(texture);
     }
 
-    private static Dictionary<string, StandInSprite> StandIns => standIns ??= StandInSprite.LoadList();
+    private static Dictionary<string, StandInSprite> StandIns => StandInList.GetOrAdd("", static _ => StandInSprite.LoadList());
 
     private static Sprite MakePlaceholder()
     {
@@ -78,7 +81,6 @@ public static class Sprites
     {
         Cache.Clear();
         Warned.Clear();
-        standIns = null;
         placeholder = null;
     }
 }

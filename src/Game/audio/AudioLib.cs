@@ -22,6 +22,11 @@ public static class AudioLib
 
     public static bool loaded;
 
+    // The tables and clips are read once per process: a fresh engine (a test, a tool's next level) fills its fields
+    // from them instead of reading every table and opening every clip again. Each fill makes new table arrays.
+    private static readonly AssetsCache<string[][]> tableRows = new();
+    private static readonly AssetsCache<AudioClip?> sfxClips = new();
+
     public static LoadedAudioClip[] gear = none;
     public static LoadedAudioClip[] jarBreak = none;
     public static LoadedAudioClip[] stoneClickShort = none;
@@ -263,7 +268,7 @@ public static class AudioLib
     {
         if (loaded) return;
         if (MusicReferences.musicRefs.Length == 0) MusicReferences.musicRefs = MusicReferences.defaultMusic();
-        foreach (string[] row in SoundLibraryRows.read(SOUND_TABLE_RESOURCE, 3))
+        foreach (string[] row in tableRows.GetOrAdd(SOUND_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 3).ToArray()))
         {
             if (!float.TryParse(row[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float volume))
             {
@@ -274,7 +279,7 @@ public static class AudioLib
             for (int i = 0; i < table.Length; i++) table[i] = load(row[i + 2], volume, DIRECTORY_SFX);
             assign(row[0], table);
         }
-        foreach (string[] row in SoundLibraryRows.read(MUSIC_TABLE_RESOURCE, 2))
+        foreach (string[] row in tableRows.GetOrAdd(MUSIC_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 2).ToArray()))
             assign(row[0], load(row[1], 1f, DIRECTORY_SOUNDTRACK));
         loaded = true;
     }
@@ -286,7 +291,7 @@ public static class AudioLib
     private static LoadedAudioClip load(string name, float volume = 1f, string directory = DIRECTORY_SFX)
     {
         var result = new LoadedAudioClip { importVolume = volume };
-        if (directory == DIRECTORY_SFX) result.clip = Resources.LoadAudioClip("Audio/" + directory + "/" + name);
+        if (directory == DIRECTORY_SFX) result.clip = sfxClips.GetOrAdd(name, static n => Resources.LoadAudioClip("Audio/" + DIRECTORY_SFX + "/" + n));
         else result.clip = Array.FindLast(MusicReferences.musicRefs, c => c != null && c.Name == name);
         return result;
     }

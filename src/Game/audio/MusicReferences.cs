@@ -19,9 +19,16 @@ public class MusicReferences : Component
     /// </summary>
     public static AudioClip[] defaultMusic()
     {
-        var clips = new List<AudioClip>();
-        foreach (string name in SoundLibraryRows.read(AudioLib.MUSIC_TABLE_RESOURCE, 2).Select(r => r[1]).Distinct())
-            if (Resources.LoadAudioClip("Audio/" + AudioLib.DIRECTORY_SOUNDTRACK + "/" + name) is AudioClip clip) clips.Add(clip);
-        return clips.ToArray();
+        AudioClip[] clips = shipped.GetOrAdd(AudioLib.MUSIC_TABLE_RESOURCE, static table =>
+        {
+            var list = new List<AudioClip>();
+            foreach (string name in SoundLibraryRows.read(table, 2).Select(r => r[1]).Distinct())
+                if (Resources.LoadAudioClip("Audio/" + AudioLib.DIRECTORY_SOUNDTRACK + "/" + name) is AudioClip clip) list.Add(clip);
+            return list.ToArray();
+        });
+        return (AudioClip[])clips.Clone();
     }
+
+    /// <summary>The shipped list, loaded once per process.</summary>
+    private static readonly AssetsCache<AudioClip[]> shipped = new();
 }

@@ -29,6 +29,8 @@ public sealed partial class CameraControls : Behaviour
     {
         elements = new Element?[MAX_ELEMENTS];
         elementCount = 0;
+        instancesByPath = new Dictionary<string, Instance>(StringComparer.Ordinal);
+        indexedInstances = null;
     }
 
     /// <summary>
@@ -110,13 +112,22 @@ public sealed partial class CameraControls : Behaviour
         }
     }
 
+    /// <summary>The first instance of each path in the level description, made once per description.</summary>
+    private static Dictionary<string, Instance> instancesByPath = new(StringComparer.Ordinal);
+
+    private static Instance[]? indexedInstances;
+
     private static Instance? findInstance(string path)
     {
         Instance[]? instances = levelContainer?.levelData?.instances;
         if (instances == null) return null;
-        foreach (Instance instance in instances)
-            if (string.Equals(instance.path, path, StringComparison.Ordinal)) return instance;
-        return null;
+        if (!ReferenceEquals(instances, indexedInstances))
+        {
+            instancesByPath = new Dictionary<string, Instance>(instances.Length, StringComparer.Ordinal);
+            foreach (Instance instance in instances) instancesByPath.TryAdd(instance.path, instance);
+            indexedInstances = instances;
+        }
+        return instancesByPath.GetValueOrDefault(path);
     }
 
     private static void applyTags(Element element, Instance instance)
@@ -137,19 +148,15 @@ public sealed partial class CameraControls : Behaviour
         }
     }
 
-    /// <summary>The active object named by the first part, then each following part as a child of the one before.</summary>
+    /// <summary>
+    /// The active object named by the first part, then each following part as a child of the one before, found
+    /// through the engine's name index so that binding a whole level walks its objects once.
+    /// </summary>
     private static SceneObject? findScenePath(string path)
     {
         string[] parts = path.Split('.');
-        SceneObject? found = SceneObject.Find(parts[0]);
-        for (int i = 1; i < parts.Length && found != null; i++) found = findChild(found, parts[i]);
+        SceneObject? found = SceneNameIndex.FindActive(parts[0]);
+        for (int i = 1; i < parts.Length && found != null; i++) found = SceneNameIndex.FindChild(found, parts[i]);
         return found;
-    }
-
-    private static SceneObject? findChild(SceneObject parent, string childName)
-    {
-        foreach (Transform child in parent.Transform.Children)
-            if (child.SceneObject.Name == childName) return child.SceneObject;
-        return null;
     }
 }

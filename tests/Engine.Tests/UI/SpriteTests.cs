@@ -64,6 +64,29 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void StandInsArePaintedOncePerAssetsFolderAndOutliveEngineResets()
+    {
+        Sprite shipped = Sprites.Get("check");
+        EngineRuntime.Reset();
+        Assert.Same(shipped.Texture, Sprites.Get("check").Texture);
+
+        string folder = Path.Combine(Path.GetTempPath(), "merival-sprites-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "UI"));
+        File.WriteAllText(Path.Combine(folder, "UI", "stand-in-sprites.txt"), "check rounded 16 8 2\n");
+        Application.AssetsPath = folder;
+        try
+        {
+            EngineRuntime.Reset();
+            Sprite own = Sprites.Get("check");
+            Assert.Equal((16, 8), (own.Texture.Width, own.Texture.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void UnknownSpriteWarnsOnceAndDrawsAVisiblePlaceholder()
     {
         Sprite a = Sprites.Get("noSuchSprite");

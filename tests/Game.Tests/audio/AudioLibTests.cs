@@ -49,6 +49,21 @@ public sealed class AudioLibTests : IDisposable
     }
 
     [Fact]
+    public void AFreshEngineFillsNewTablesWithTheClipsReadOnce()
+    {
+        LoadedAudioClip[] stoneSlide = AudioLib.stoneSlide;
+        stoneSlide[0].importVolume = 0f;
+
+        EngineRuntime.Reset();
+        AudioLib.load();
+
+        Assert.NotSame(stoneSlide, AudioLib.stoneSlide);
+        Assert.Same(stoneSlide[0].clip, AudioLib.stoneSlide[0].clip);
+        Assert.True(AudioLib.stoneSlide[0].importVolume > 0f);
+        Assert.Equal(223, AudioLib.tables().Count(t => t.Table.Length > 0));
+    }
+
+    [Fact]
     public void MusicComesFromTheMenusListAndFallsBackToTheShippedOne()
     {
         Assert.Equal("MV5 Tropical Savanna", AudioLib.menuSoundtrack1.clip!.Name);

@@ -73,6 +73,42 @@ public sealed class RegistryTests : IDisposable
         Assert.True(Log.Contains("Trying to register element with bad name: " + path, LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("added", "door", null)]
+    [InlineData("renamed", "lamp", "torch")]
+    [InlineData("reparented", "chest.key", "gate.key")]
+    public void PathsFollowTheSceneChangedBetweenRegistrations(string change, string found, string? lost)
+    {
+        Element gateKey = level.Register("gate.key");
+        level.Register("torch");
+        LevelFixture.AddObject("chest");
+        foreach (string path in new[] { "door", "lamp", "chest.key", "gate.key", "torch" }) level.AddInstance(path);
+
+        SceneObject moved = change switch
+        {
+            "added" => LevelFixture.AddObject("door"),
+            "renamed" => Rename(SceneObject.Find("torch")!, "lamp"),
+            _ => Reparent(gateKey.gameObject, SceneObject.Find("chest")!),
+        };
+
+        Assert.Same(moved, CameraControls.registerElement(found)?.gameObject);
+        if (lost == null) return;
+        Assert.Null(CameraControls.registerElement(lost));
+        Assert.True(Log.Contains("Trying to register element with bad name: " + lost, LogLevel.Warning));
+    }
+
+    private static SceneObject Rename(SceneObject obj, string name)
+    {
+        obj.Name = name;
+        return obj;
+    }
+
+    private static SceneObject Reparent(SceneObject obj, SceneObject parent)
+    {
+        obj.Transform.SetParent(parent.Transform, false);
+        return obj;
+    }
+
     [Fact]
     public void InactiveRootIsNotFound()
     {

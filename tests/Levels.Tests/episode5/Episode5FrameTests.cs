@@ -167,6 +167,60 @@ public sealed class Episode5FrameTests : IDisposable
         Assert.NotNull(CameraControls.inventory[0]);
     }
 
+    /// <summary>Item ids of the placing table: two interchangeable parts and an item that fits elsewhere.</summary>
+    private const int Other = 1, PartA = 2, PartB = 3, NoItem = -1;
+
+    [Theory]
+    [InlineData(PartA, true, false, true, true)]
+    [InlineData(PartB, true, false, true, true)]
+    [InlineData(PartA, true, false, false, true)]
+    [InlineData(PartA, false, false, true, false)]
+    [InlineData(PartB, true, true, true, false)]
+    [InlineData(Other, true, false, true, false)]
+    [InlineData(NoItem, true, false, true, false)]
+    public void EitherPartIsPlacedOnItsTargetOnlyWhileThePlacedPartIsHidden(int used, bool targetHit, bool alreadyShown,
+        bool disableTarget, bool placedNow)
+    {
+        Element socket = level.Register("Socket");
+        Element placed = level.Register("Socket.Placed");
+        placed.visible = alreadyShown;
+        if (used != NoItem)
+        {
+            CameraControls.takeItem(keyPickup, used, false, false);
+            CameraControls.selectedItemIndex = 0;
+        }
+        socket.hit = targetHit;
+
+        Assert.Equal(placedNow, Episode5Frame.tapPlaceWhileHidden(socket, placed, disableTarget, PartA, PartB));
+
+        Assert.Equal(placedNow || alreadyShown, placed.visible);
+        Assert.Equal(placedNow ? -1 : used, CameraControls.inventory[0]?.itemId ?? -1);
+        Assert.Equal(!(placedNow && disableTarget), socket.usable);
+    }
+
+    [Fact]
+    public void OneTapFillsOnePlaceOfATargetWithTwoAndTheNextTapTheOther()
+    {
+        Element pedestal = level.Register("Pedestal");
+        Element first = level.Register("Pedestal.First");
+        Element second = level.Register("Pedestal.Second");
+        first.visible = second.visible = false;
+        CameraControls.takeItem(keyPickup, PartB, false, false);
+        CameraControls.takeItem(keyPickup, PartA, false, false);
+        pedestal.hit = true;
+
+        for (int slot = 0; slot < 2; slot++)
+        {
+            CameraControls.selectedItemIndex = slot;
+            bool placedFirst = Episode5Frame.tapPlaceWhileHidden(pedestal, first, false, PartA, PartB);
+            bool placedSecond = Episode5Frame.tapPlaceWhileHidden(pedestal, second, false, PartA, PartB);
+            Assert.True(placedFirst != placedSecond, "one place is filled a tap");
+        }
+
+        Assert.True(first.visible && second.visible && pedestal.usable);
+        Assert.All(CameraControls.inventory, Assert.Null);
+    }
+
     [Fact]
     public void LeavingThroughThePortalFinishesTheLevelOnceAndSilencesItsHum()
     {

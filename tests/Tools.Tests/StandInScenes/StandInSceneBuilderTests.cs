@@ -144,7 +144,7 @@ public sealed class StandInSceneBuilderTests : IDisposable
     public void TheSheetShapesOverrideTheDefaultsAndSceneryHasNoCollider()
     {
         SceneObject root = Load(new[] { "note1", "Crate", "camSky" }, """
-            place note1 size 1 1 1 mesh sphere colour 00FF00
+            place note1 size 1 1 1 mesh sphere colour 00FF00 highlight -1.5
             place Crate collider none
             place camSky at 0 9 0 mesh box
             place Ground at 0 -0.05 0 size 20 0.1 20 colour 7A8A5A
@@ -153,6 +153,7 @@ public sealed class StandInSceneBuilderTests : IDisposable
             light Lamp at 0 3 0 intensity 2 range 8
             """);
         Assert.Equal(0.5f, At(root, "note1").GetComponent<SphereCollider>()!.Radius);
+        Assert.Equal(-1.5f, At(root, "note1").GetComponent<MeshRenderer>()!.SharedMaterial!.GetFloat(LevelBase.HIGHLIGHT_PROPERTY));
         Assert.Null(At(root, "Crate").GetComponent<Collider>());
         Assert.NotNull(At(root, "Crate").GetComponent<MeshFilter>());
         Assert.NotNull(At(root, "camSky").GetComponent<BoxCollider>());

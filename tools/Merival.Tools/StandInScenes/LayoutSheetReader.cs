@@ -78,7 +78,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "collider", "inactive", "over", "margin" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive", "over", "margin" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -125,6 +125,8 @@ public static class LayoutSheetReader
                 return index < 0 ? $"'mesh' is none or one of {string.Join(", ", SceneFileSyntax.Primitives)}" : Set(() => obj.Primitive = (PrimitiveType)index);
             case "colour":
                 return SceneFileSyntax.TryColor(words.Next(), out Color32 colour) ? Set(() => obj.Colour = colour) : "'colour' needs RRGGBB or RRGGBBAA";
+            case "highlight":
+                return words.TryNumber(out float highlight) ? Set(() => obj.Highlight = highlight) : "'highlight' needs a number";
             case "collider":
                 string? shape = words.Next();
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";

@@ -118,6 +118,8 @@ public static class SceneFileReader
                 return rest.Length == 0 ? "'layer' needs a name" : null;
             case Keyword.Mesh:
                 return node.Label != null ? MeshAndLabel : ReadMesh(node, args);
+            case Keyword.Highlight:
+                return ReadHighlight(node, args);
             case Keyword.Label:
                 return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
@@ -179,6 +181,14 @@ public static class SceneFileReader
             if (size.X < 0 || size.Y < 0 || size.Z < 0) return "a mesh's size cannot be negative";
         }
         node.Mesh = new SceneMesh((PrimitiveType)primitive, color) { Center = center, Size = size };
+        return null;
+    }
+
+    private static string? ReadHighlight(SceneNode node, string[] args)
+    {
+        if (node.Mesh == null) return "a highlight needs the object's mesh line before it";
+        if (args.Length != 1 || !TryNumber(args[0], out float highlight)) return "a highlight needs one finite number";
+        node.Mesh = node.Mesh with { Highlight = highlight };
         return null;
     }
 

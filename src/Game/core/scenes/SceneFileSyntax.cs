@@ -22,6 +22,7 @@ internal static class SceneFileSyntax
         public const string Tag = "tag";
         public const string Layer = "layer";
         public const string Mesh = "mesh";
+        public const string Highlight = "highlight";
         public const string Label = "label";
         public const string Collider = "collider";
         public const string Light = "light";

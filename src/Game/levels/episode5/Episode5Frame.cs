@@ -49,6 +49,28 @@ public static class Episode5Frame
         return true;
     }
 
+    /// <summary>
+    /// A tap with any of the interchangeable items in use on the target while the element that shows the placed
+    /// item is still hidden: the item leaves the inventory, the placed element shows and, with disableTarget, the
+    /// target takes no more taps. True when an item was placed by this tap; the level then starts what it opens.
+    /// Once placed, the inventory holds no item in use, so a second call in the same tap places nothing.
+    /// </summary>
+    public static bool tapPlaceWhileHidden(Element target, Element placed, bool disableTarget, params ReadOnlySpan<int> items)
+    {
+        if (!target.hit || placed.visible || !usingAny(items)) return false;
+        CameraControls.removeUsedItem();
+        placed.visible = true;
+        if (disableTarget) target.usable = false;
+        return true;
+    }
+
+    private static bool usingAny(ReadOnlySpan<int> items)
+    {
+        foreach (int item in items)
+            if (LevelBase.usingItem(item)) return true;
+        return false;
+    }
+
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
     public static void holdView(float duration)
     {

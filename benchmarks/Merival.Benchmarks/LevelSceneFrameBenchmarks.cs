@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Merival.Benchmarks;
+
+/// <summary>
+/// One headless frame of a level in the real scene format, started and settled on its first view, with the
+/// pointer resting: the frame loop, the element sync of every registered element, the camera step and the
+/// interface. The grown level has as many elements as the largest level.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelSceneFrameBenchmarks
+{
+    private LevelRun run = null!;
+
+    [Params("Level141", "Level144", LevelRun.GROWN)]
+    public string Level { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        run = new LevelRun(Level);
+        run.Run.Start();
+        if (Level == LevelRun.GROWN && CameraControls.elementCount != GrownLevel.ELEMENTS)
+            throw new InvalidOperationException($"The grown level registered {CameraControls.elementCount} elements, not {GrownLevel.ELEMENTS}");
+    }
+
+    [Benchmark]
+    public void SettledFrame() => run.Run.Host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => run.Dispose();
+}
