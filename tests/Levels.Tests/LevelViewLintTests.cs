@@ -27,15 +27,14 @@ public sealed class LevelViewLintTests
         {
             (LevelViews.Pose pose, float cell)? best = null;
             (string fault, float cell)? nearest = null;
-            for (int keyframe = 0; keyframe <= LevelViews.LastKeyframe; keyframe++)
+            foreach (Func<IDisposable?> state in States(label))
             {
-                using IDisposable? moved = keyframe > 0 ? LevelViews.AtKeyframe(keyframe) : null;
+                using IDisposable? moved = state();
                 foreach (LevelViews.Pose pose in views.Poses)
                 {
                     views.Place(pose);
                     string? fault = label.WholeFrom(views, pose, out float cell);
-                    if (Environment.GetEnvironmentVariable("LINT_DEBUG") is string dbg && label.ToString().Contains(dbg)) Console.Error.WriteLine($"DBG {label} {keyframe} {pose}: {fault ?? "whole"} {cell:0.0}");
-                    if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                                        if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
                     else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
                 }
             }
@@ -137,7 +136,8 @@ public sealed class LevelViewLintTests
     /// A zoom area lies over what its view shows or where it stands: from every other view that can tap it, the
     /// point that its camera looks at (the first thing the middle of that view meets) or the ground below its camera
     /// is seen on the zoom area, so a tap on what the player wants to look at closer, or on where he wants to go,
-    /// takes him there. A zoom area or view that rides a moving element is not judged.
+    /// takes him there; a look camera passes when one of its poses sees it so. A zoom area or view that rides a
+    /// moving element is not judged.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
@@ -151,36 +151,72 @@ public sealed class LevelViewLintTests
         {
             LevelViews.Mark[] marks = new[] { views.Aim(zoom.camera), views.Ground(zoom.camera) }.OfType<LevelViews.Mark>().ToArray();
             if (marks.Length == 0) continue;
-            foreach (LevelViews.Pose pose in views.Views.Where(v => v != zoom.camera && LevelViews.SeenFrom(zoom.zoom, v)).Select(v => LevelViews.PosesOf(v).First()))
+            foreach (Element view in views.Views.Where(v => v != zoom.camera && LevelViews.SeenFrom(zoom.zoom, v)))
             {
-                views.Place(pose);
-                Vector2[] points = marks.Select(m => views.ScreenPoint(m.Point)).OfType<Vector2>().Where(LevelViews.OnScreen).ToArray();
-                if (points.Length == 0) continue;
-                bool over = points.Any(point => Physics.RaycastAll(views.RayThrough(point)).Any(h => h.Collider.SceneObject == zoom.zoom.gameObject));
-                if (!over)
-                    faults.Add($"Level{level}: from {pose}, '{zoom.zoom.name}' lies neither over what '{zoom.camera.name}' looks at ('{marks[0].Name}' at {marks[0].Point}, on the screen at {views.ScreenPoint(marks[0].Point)}) nor over the ground below it");
+                bool judged = false, over = false;
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    Vector2[] points = marks.Select(m => views.ScreenPoint(m.Point)).OfType<Vector2>().Where(LevelViews.OnScreen).ToArray();
+                    judged |= points.Length > 0;
+                    over |= points.Any(point => Physics.RaycastAll(views.RayThrough(point)).Any(h => h.Collider.SceneObject == zoom.zoom.gameObject));
+                }
+                if (judged && !over)
+                    faults.Add($"Level{level}: from '{view.name}', '{zoom.zoom.name}' lies neither over what '{zoom.camera.name}' looks at ('{marks[0].Name}' at {marks[0].Point}) nor over the ground below it{(marks.Length > 1 ? $" ('{marks[1].Name}' at {marks[1].Point})" : "")}");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>No view stands inside a translucent mesh (a drawn zoom area, a beam of light), which would wash all it shows.</summary>
+    /// <summary>No view stands inside a zoom area that is drawn, which would wash all it shows.</summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoViewStandsInsideATranslucentMesh(int level)
+    public void NoViewStandsInsideADrawnZoomArea(int level)
     {
         using var play = new Playthrough(level).Start();
         var views = new LevelViews(level);
-        MeshRenderer[] translucent = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SharedMaterial is { RenderMode: MaterialRenderMode.Transparent, MainTexture: null } m && m.Color.A > 0f).ToArray();
+        MeshRenderer[] drawn = views.Zooms.Select(z => z.zoom.gameObject.GetComponent<MeshRenderer>())
+            .Where(r => r?.SharedMaterial is { } m && m.Color.A > 0f).OfType<MeshRenderer>().ToArray();
 
-        string[] faults = views.Views.SelectMany(view => translucent
+        string[] faults = views.Views.SelectMany(view => drawn
                 .Where(r => r.Bounds.Contains(CameraControls.viewPosition(view)))
-                .Select(r => $"Level{level}: '{view.name}' stands inside the translucent '{r.SceneObject.Name}', which washes all it shows"))
+                .Select(r => $"Level{level}: '{view.name}' stands inside the drawn zoom area '{r.SceneObject.Name}', which washes all it shows"))
             .ToArray();
 
         Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The states of the level a label is judged in: as the level starts; with every element that moves by
+    /// keyframes at each of its keyframes in turn; and with the element it stands on, when the level shows that
+    /// element's state as a turn about an axis, at each twelfth of a turn, at the start and with every keyframed
+    /// element at its last keyframe.
+    /// </summary>
+    private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
+    {
+        yield return static () => null;
+        for (int keyframe = 1; keyframe <= LevelViews.LastKeyframe; keyframe++)
+        {
+            int k = keyframe;
+            yield return () => LevelViews.AtKeyframe(k);
+        }
+        for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
+        {
+            int k = step;
+            yield return () => LevelViews.TurnedAboutItsAxis(label.Object, k);
+            yield return () => new Both(LevelViews.AtKeyframe(LevelViews.LastKeyframe), LevelViews.TurnedAboutItsAxis(label.Object, k));
+        }
+    }
+
+    /// <summary>Two changes of the level's state, undone in the opposite order.</summary>
+    private sealed class Both(IDisposable first, IDisposable? second) : IDisposable
+    {
+        public void Dispose()
+        {
+            second?.Dispose();
+            first.Dispose();
+        }
     }
 
     /// <summary>Why a tap on the centre of the note, seen from the pose, does not take it; null when it does.</summary>

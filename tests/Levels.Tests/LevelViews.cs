@@ -95,6 +95,27 @@ internal sealed class LevelViews
         });
     }
 
+    /// <summary>Turns of a state shown about an axis that a label is judged at: every twelfth of a full turn.</summary>
+    public const int AXIS_STEPS = 12;
+
+    /// <summary>
+    /// Turns the nearest element above the object whose state the level shows as a turn about an axis (a wheel, a
+    /// rotator) by the steps of <see cref="AXIS_STEPS"/> of a turn from its start pose; none when no element above
+    /// turns so. Disposing puts it back.
+    /// </summary>
+    public static IDisposable? TurnedAboutItsAxis(SceneObject obj, int steps)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            Element? element = CameraControls.elements.Take(CameraControls.elementCount).FirstOrDefault(e => e?.gameObject == t.SceneObject);
+            if (element == null || element.axis == Vector3.Zero) continue;
+            Quaternion before = t.LocalRotation;
+            t.LocalRotation = before * Rotation.AngleAxis(360f * steps / AXIS_STEPS, element.axis);
+            return new Restore(() => t.LocalRotation = before);
+        }
+        return null;
+    }
+
     private static IEnumerable<Element> Moving() =>
         CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.instance?.frames is { Length: > 0 });
 
@@ -137,8 +158,17 @@ internal sealed class LevelViews
         return First(new Ray(straight.Position, Vector3.Transform(Vector3.UnitZ, straight.Rotation)));
     }
 
-    /// <summary>What the view stands on: what a ray straight down from its camera meets first, as <see cref="Aim"/> counts it.</summary>
-    public Mark? Ground(Element view) => First(new Ray(CameraControls.viewPosition(view), -Vector3.UnitY));
+    /// <summary>
+    /// What the view stands on: what a ray straight down from its camera meets first, as <see cref="Aim"/> counts it,
+    /// no farther below than half as far again as what the view looks at; none for a view in the air (one over a
+    /// raft far below that rises to it later).
+    /// </summary>
+    public Mark? Ground(Element view)
+    {
+        Vector3 eye = CameraControls.viewPosition(view);
+        float reach = Aim(view) is Mark aim ? 1.5f * Vector3.Distance(eye, aim.Point) : float.PositiveInfinity;
+        return First(new Ray(eye, -Vector3.UnitY)) is Mark m && Vector3.Distance(m.Point, eye) <= reach ? m : null;
+    }
 
     private Mark? First(Ray ray)
     {
