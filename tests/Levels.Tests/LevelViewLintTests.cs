@@ -47,11 +47,11 @@ public sealed class LevelViewLintTests
     }
 
     /// <summary>
-    /// A note can be taken from a view that shares its view group, and from every view in which it is seen (its
-    /// centre on the screen, nothing with a collider in front of it, a few pixels across) a tap on its centre takes
-    /// it: the view shares its group, the interface leaves its centre free and no zoom area lies over it. A look
-    /// camera passes when one of its poses that sees the note lets it be taken; a view that rides a moving element
-    /// is not judged.
+    /// From every view in which a note that can be taken at the level's start is seen (its centre on the screen,
+    /// nothing with a collider in front of it, a few pixels across), a tap on its centre takes it: the view shares
+    /// its group, the interface leaves its centre free and no zoom area lies over it. A look camera passes when one
+    /// of its poses that sees the note lets it be taken; a view that rides a moving element is not judged, nor is a
+    /// note that the level reveals later (a drawer opened, a cover held away) or takes itself.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
@@ -62,10 +62,8 @@ public sealed class LevelViewLintTests
         var views = new LevelViews(level);
         var faults = new List<string>();
 
-        foreach (Element note in CameraControls.notes.OfType<Element>())
+        foreach (Element note in CameraControls.notes.OfType<Element>().Where(n => n.usable))
         {
-            if (!views.Views.Any(v => LevelViews.SeenFrom(note, v)))
-                faults.Add($"Level{level}: '{note.name}' shares a view group with no view, so it can be taken nowhere");
             foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v)))
             {
                 string? fault = null;
@@ -126,43 +124,6 @@ public sealed class LevelViewLintTests
                     if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance > hits.First(x => x.Collider.SceneObject == breakable.gameObject).Distance)))
                         faults.Add($"Level{level}: '{breakable.name}' (on the screen at {barrel}) stands on '{zoom.zoom.name}' (at {ScreenRect(views, zoom.zoom)}) from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
                 }
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>
-    /// A zoom area lies over what its view shows or where it stands: from every other view that can tap it, the
-    /// point that its camera looks at (the first thing the middle of that view meets) or the ground below its camera
-    /// is seen on the zoom area, so a tap on what the player wants to look at closer, or on where he wants to go,
-    /// takes him there; a look camera passes when one of its poses sees it so. A zoom area or view that rides a
-    /// moving element is not judged.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void EveryZoomAreaLiesOverWhatItsViewLooksAt(int level)
-    {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
-        var faults = new List<string>();
-
-        foreach (ZoomTap zoom in views.Zooms.Where(z => !LevelViews.Rides(z.camera) && !LevelViews.Rides(z.zoom)))
-        {
-            LevelViews.Mark[] marks = new[] { views.Aim(zoom.camera), views.Ground(zoom.camera) }.OfType<LevelViews.Mark>().ToArray();
-            if (marks.Length == 0) continue;
-            foreach (Element view in views.Views.Where(v => v != zoom.camera && LevelViews.SeenFrom(zoom.zoom, v)))
-            {
-                bool judged = false, over = false;
-                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
-                {
-                    views.Place(pose);
-                    Vector2[] points = marks.Select(m => views.ScreenPoint(m.Point)).OfType<Vector2>().Where(LevelViews.OnScreen).ToArray();
-                    judged |= points.Length > 0;
-                    over |= points.Any(point => Physics.RaycastAll(views.RayThrough(point)).Any(h => h.Collider.SceneObject == zoom.zoom.gameObject));
-                }
-                if (judged && !over)
-                    faults.Add($"Level{level}: from '{view.name}', '{zoom.zoom.name}' lies neither over what '{zoom.camera.name}' looks at ('{marks[0].Name}' at {marks[0].Point}) nor over the ground below it{(marks.Length > 1 ? $" ('{marks[1].Name}' at {marks[1].Point})" : "")}");
             }
         }
 

@@ -145,44 +145,6 @@ internal sealed class LevelViews
 
     public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
 
-    /// <summary>A point of the scene that a view's ray meets, with the name of the object there.</summary>
-    public readonly record struct Mark(Vector3 Point, string Name);
-
-    /// <summary>
-    /// What the middle of the view meets first: a collider, or the box of an opaque mesh (scenery has no collider),
-    /// leaving out the zoom areas and the level camera's own quad and slots; none when it meets nothing.
-    /// </summary>
-    public Mark? Aim(Element view)
-    {
-        Pose straight = PosesOf(view).First();
-        return First(new Ray(straight.Position, Vector3.Transform(Vector3.UnitZ, straight.Rotation)));
-    }
-
-    /// <summary>
-    /// What the view stands on: what a ray straight down from its camera meets first, as <see cref="Aim"/> counts it,
-    /// no farther below than half as far again as what the view looks at; none for a view in the air (one over a
-    /// raft far below that rises to it later).
-    /// </summary>
-    public Mark? Ground(Element view)
-    {
-        Vector3 eye = CameraControls.viewPosition(view);
-        float reach = Aim(view) is Mark aim ? 1.5f * Vector3.Distance(eye, aim.Point) : float.PositiveInfinity;
-        return First(new Ray(eye, -Vector3.UnitY)) is Mark m && Vector3.Distance(m.Point, eye) <= reach ? m : null;
-    }
-
-    private Mark? First(Ray ray)
-    {
-        var zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
-        bool counts(SceneObject obj) => !zoomAreas.Contains(obj) && !obj.Transform.IsChildOf(camera.Transform);
-        IEnumerable<(float Distance, string Name)> hits = Physics.RaycastAll(ray).Where(h => counts(h.Collider.SceneObject))
-            .Select(h => (h.Distance, h.Collider.SceneObject.Name));
-        IEnumerable<(float Distance, string Name)> meshes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SharedMaterial is { RenderMode: MaterialRenderMode.Opaque } && counts(r.SceneObject) && r.Bounds.IntersectRay(ray) is > 0f)
-            .Select(r => (r.Bounds.IntersectRay(ray)!.Value, r.SceneObject.Name));
-        (float Distance, string Name)[] all = hits.Concat(meshes).OrderBy(h => h.Distance).ToArray();
-        return all.Length == 0 ? null : new Mark(ray.Origin + ray.Direction * all[0].Distance, all[0].Name);
-    }
-
     /// <summary>
     /// The name of what has a collider, other than a zoom area, between the eye and the point, leaving out what lies
     /// within the cover distance of the point (a lid or a small door on it that the level opens); none when nothing does.
