@@ -68,7 +68,7 @@ public sealed class Playthrough147 : IDisposable
         play.Tap("PlankPickUp");
         play.AssertItemsInTheirSlots();
         play.Tap("zoomBrokenBridge");
-        Use(play, Level147.Items.Plank, "PlankTarget");
+        play.Use(Level147.Items.Plank, "PlankTarget");
         play.Tap("zoomOasis");
         SolveBoard3AndTakeTheScissors(play);
         LowerTheDrawbridge(play);

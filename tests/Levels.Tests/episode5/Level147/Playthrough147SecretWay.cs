@@ -30,16 +30,8 @@ public sealed class Playthrough147SecretWay : IDisposable
     /// <summary>From the start to the waterfall road with the scissors, before they go into their machine.</summary>
     private void PlayToTheWaterfallRoadWithTheScissors()
     {
-        TurnDial1AndTakeKey1(play);
-        SolveBoard1AndTakeKey2(play);
-        OpenTheChestAndTakeTheAxe(play);
-        FellTheBridgeTree(play);
-        TurnDial2(play);
-        SolveBoard2AndTakeTheSaw(play);
-        SawTheSawTree(play);
-        LayThePlank(play);
-        SolveBoard3AndTakeTheScissors(play);
-        BackTo(play, "camWaterfallRoad");
+        PlayToTheScissors(play);
+        play.BackTo("camWaterfallRoad");
     }
 
     private static float OverlayAlpha => InGameUI.screenOverlay is Image { SceneObject.ActiveSelf: true } overlay ? overlay.Color.A : 0f;
