@@ -57,6 +57,22 @@ public sealed class Playthrough : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Starts the level as the game's roads to it do: its id handed to the loader scene, which loads the level's
+    /// scene; then runs frames until its first camera has arrived, as <see cref="Start"/>.
+    /// </summary>
+    public Playthrough StartThroughLoader()
+    {
+        ShowAdAndLoadLevel.levelToLoad = LevelId;
+        if (!SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME)) throw new PlaythroughFailure("The game registers no loader scene");
+        string scene = LevelScenes.sceneName(LevelId);
+        WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the loader to load " + scene, 1f);
+        Host.Step();
+        loadedScenes.Clear();
+        Settle();
+        return this;
+    }
+
     /// <summary>The registered element of a dotted path.</summary>
     public Element Element(string path)
     {

@@ -207,7 +207,7 @@ public sealed partial class CameraControls
         /* 153 */ new(3),
         /* 154 */ new(3),
         /* 155 */ new(3),
-        /* 156 */ new(0),
+        /* 156 */ new(0, Level156.init, Level156.processEvent),
         /* 157 */ new(3),
         /* 158 */ new(0),
         /* 159 */ new(3),
