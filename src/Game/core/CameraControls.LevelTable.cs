@@ -209,7 +209,7 @@ public sealed partial class CameraControls
         /* 155 */ new(3),
         /* 156 */ new(0, Level156.init, Level156.processEvent),
         /* 157 */ new(3),
-        /* 158 */ new(0),
+        /* 158 */ new(0, Level158.init, Level158.processEvent),
         /* 159 */ new(3),
         /* 160 */ new(3),
         /* 161 */ new(3),
