@@ -59,16 +59,7 @@ public sealed class Playthrough156 : IDisposable
         play.AssertCamera("camIn");
     }
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
-    private static Color ColourOf(string path) => Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+    private static Color ColourOf(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 
     /// <summary>Rows: the view, its state of the room (opened or not) and what it must show whole.</summary>
     [Theory]
@@ -89,7 +80,23 @@ public sealed class Playthrough156 : IDisposable
         }
         ViewChecks.Show(play, view);
 
-        foreach (string path in shown) Assert.Empty(ViewChecks.CornersOffScreen(Find(path)));
+        foreach (string path in shown)
+        {
+            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
+        }
+    }
+
+    [Fact]
+    public void ThePressedButtonGlowsAndNothingStandsBeforeItOrTheHandle()
+    {
+        play.Start();
+        Element button = E("Button");
+        Assert.True(button.originalHighlight < button.animateMaterialTo, "the pressed button is brighter than the button up");
+        foreach (string path in new[] { "pedastalSlider", "PedastalTallDoor", "pedastalSlider.Handle" }) LevelBase.stateSet(E(path), 1f, true);
+        ViewChecks.Show(play, "camCenter");
+
+        foreach (string path in new[] { "Button", "pedastalSlider.Handle" }) Assert.Null(ViewChecks.ElementInFront(ViewChecks.Find(path)));
     }
 
     [Fact]
@@ -106,11 +113,11 @@ public sealed class Playthrough156 : IDisposable
         {
             LevelBase.stateSet(handle, end, true);
             play.Host.Step(2);
-            Transform mark = Find("pedastalSlider." + sign).Transform;
+            Transform mark = ViewChecks.Find("pedastalSlider." + sign).Transform;
             Assert.InRange(ScreenX(mark) - ScreenX(handle.gameObject.Transform), -10f, 10f);
             Assert.True(camera.WorldToScreenPoint(mark.Position).Y > camera.WorldToScreenPoint(handle.gameObject.Transform.Position).Y, sign + " stands above the handle");
             Assert.Equal(ColourOf(planet), ColourOf("pedastalSlider." + sign));
         }
-        Assert.True(ScreenX(Find("EarthPillar.Earth").Transform) < ScreenX(Find("MerivalPillar.MerivalPlanet").Transform), "the Earth stands on the left");
+        Assert.True(ScreenX(ViewChecks.Find("EarthPillar.Earth").Transform) < ScreenX(ViewChecks.Find("MerivalPillar.MerivalPlanet").Transform), "the Earth stands on the left");
     }
 }

@@ -89,15 +89,6 @@ public sealed class Playthrough158 : IDisposable
         Assert.Equal(0b1111111, PlayerSave.current.notesCollected[157]);
     }
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
     /// <summary>Rows: the view, whether the portal is open and the rock up, and what it must show whole.</summary>
     [Theory]
     [InlineData("camMain", false, "zoomBridge", "note1")]
@@ -118,17 +109,35 @@ public sealed class Playthrough158 : IDisposable
         }
         ViewChecks.Show(play, view);
 
-        foreach (string path in shown) Assert.Empty(ViewChecks.CornersOffScreen(Find(path)));
+        foreach (string path in shown)
+        {
+            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void AtEitherEndTheLeverHidesNeitherTheRisenNoteNorThePortal(float lever)
+    {
+        play.Start();
+        E("PortalEnergy").visible = true;
+        LevelBase.stateSet(E("Lever_base.Lever"), lever, true);
+        LevelBase.stateSet(E("SSrock"), 1f, true);
+        ViewChecks.Show(play, "camGate");
+
+        foreach (string path in new[] { "SSrock.note7", "Portal" }) Assert.Null(ViewChecks.ElementInFront(ViewChecks.Find(path)));
     }
 
     [Fact]
     public void ThePostBesideTheLeverShowsItsFiveCrossingsAndTheFirstRaisesTheLeverAndOpensThePortal()
     {
         play.Start();
-        SceneObject crossings = Find("Post.Plate.Crossings");
+        SceneObject crossings = ViewChecks.Find("Post.Plate.Crossings");
         Assert.Equal("Label " + string.Concat(Enumerable.Range(0, Level158.CROSSINGS_FOR_ROCK).Select(i => i % 2 == 0 ? "{arrowRight}" : "{arrowLeft}")),
             crossings.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
-        Assert.Equal("Label {star}", Find("SSrock.note3Hint").GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        Assert.Equal("Label {star}", ViewChecks.Find("SSrock.note3Hint").GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
         WalkToTheGate(play, takeNotes: false);
         Assert.Empty(ViewChecks.CornersOffScreen(crossings));
         Vector3 reader = CameraControls.mainCamera!.Transform.Position;
