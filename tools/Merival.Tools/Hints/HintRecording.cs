@@ -34,7 +34,7 @@ public static class HintRecording
         string path = Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(levelId));
         if (result.Recordings.Count == 0)
         {
-            File.Delete(path);
+            if (File.Exists(path)) File.Delete(path);
             return null;
         }
         Directory.CreateDirectory(Application.StreamingAssetsPath);
