@@ -9,11 +9,18 @@ public static class HintRecording
     public sealed record Result(IReadOnlyList<(string Quest, WalkthroughSystem.RecordingCompressed Recording)> Recordings, IReadOnlyList<string> LeftOpen);
 
     /// <summary>
-    /// Starts the level on the playthrough, plays its solution while recording every frame and cuts the run at each
-    /// solved quest.
+    /// Seconds a hint holds each view before the finger acts: a player watching it sees every view arrive and settle
+    /// before the gesture there starts, and can copy it.
+    /// </summary>
+    public const float HOLD_SECONDS = 0.8f;
+
+    /// <summary>
+    /// Starts the level on the playthrough, plays its solution at a player's pace (<see cref="HOLD_SECONDS"/>) while
+    /// recording every frame and cuts the run at each solved quest.
     /// </summary>
     public static Result record(Playthrough play, LevelSolution solution)
     {
+        play.HoldBeforeGesture = HOLD_SECONDS;
         play.Start();
         var run = new SolutionRecorder();
         WalkthroughSystem.recorder = run;
