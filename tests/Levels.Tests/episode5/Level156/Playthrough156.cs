@@ -61,16 +61,20 @@ public sealed class Playthrough156 : IDisposable
 
     private static Color ColourOf(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 
-    /// <summary>Rows: the view, its state of the room (opened or not) and what it must show whole.</summary>
+    /// <summary>
+    /// Rows: the view, its state of the room (opened or not), the zoom area that leads on from it (none in the
+    /// centre) and what it must show whole. The zoom area's middle, where the player taps what it lies over, is on
+    /// the screen and clear of the interface.
+    /// </summary>
     [Theory]
     [InlineData("camMain", false, "zoomEntrance", "DoorFooter.Door")]
-    [InlineData("camEntrance", false, "DoorFooter.Door", "DoorFooter.Door.Sign")]
-    [InlineData("camEntrance", true, "zoomIn")]
-    [InlineData("camIn", true, "zoomCenter")]
-    [InlineData("camCenter", false, "Button", "PedastalTallDoor")]
-    [InlineData("camCenter", true, "Button", "pedastalSlider", "pedastalSlider.Handle", "pedastalSlider.EarthSign", "pedastalSlider.MerivalSign",
+    [InlineData("camEntrance", false, null, "DoorFooter.Door", "DoorFooter.Door.Sign")]
+    [InlineData("camEntrance", true, "zoomIn", "DoorFooter")]
+    [InlineData("camIn", true, "zoomCenter", "PedastalTall")]
+    [InlineData("camCenter", false, null, "Button", "PedastalTallDoor")]
+    [InlineData("camCenter", true, null, "Button", "pedastalSlider", "pedastalSlider.Handle", "pedastalSlider.EarthSign", "pedastalSlider.MerivalSign",
         "EarthPillar.Earth", "MerivalPillar.MerivalPlanet")]
-    public void AViewShowsWholeWhatIsTappedOrReadFromIt(string view, bool opened, params string[] shown)
+    public void AViewShowsWholeWhatIsTappedOrReadFromIt(string view, bool opened, string? zoom, params string[] shown)
     {
         play.Start();
         if (opened)
@@ -85,6 +89,9 @@ public sealed class Playthrough156 : IDisposable
             Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
             Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
         }
+        if (zoom == null) return;
+        Vector3 middle = E(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
     }
 
     [Fact]

@@ -89,17 +89,21 @@ public sealed class Playthrough158 : IDisposable
         Assert.Equal(0b1111111, PlayerSave.current.notesCollected[157]);
     }
 
-    /// <summary>Rows: the view, whether the portal is open and the rock up, and what it must show whole.</summary>
+    /// <summary>
+    /// Rows: the view, whether the portal is open and the rock up, the zoom area that leads on from it (none at the
+    /// gate) and what it must show whole. The zoom area's middle, where the player taps what it lies over, is on the
+    /// screen and clear of the interface.
+    /// </summary>
     [Theory]
-    [InlineData("camMain", false, "zoomBridge", "note1")]
+    [InlineData("camMain", false, "zoomBridge", "note1", "Bridge")]
     [InlineData("camBridge", false, "zoomBeach", "note2")]
     [InlineData("camBeach", false, "zoomBush", "note4")]
-    [InlineData("camBush", false, "zoomJunk", "note3", "note5")]
-    [InlineData("camJunk", false, "zoomGate", "note6", "Table")]
-    [InlineData("camGate", false, "Portal", "Lever_base", "Lever_base.Lever", "Lever_base.Lever.LeverTarget", "Post.Plate")]
-    [InlineData("camGate", true, "PortalEnergy", "Lever_base.Lever.LeverTarget", "SSrock", "SSrock.note7")]
-    [InlineData("note7Cinema", true, "SSrock", "SSrock.note7")]
-    public void AViewShowsWholeWhatIsTappedOrReadFromIt(string view, bool opened, params string[] shown)
+    [InlineData("camBush", false, "zoomJunk", "note3", "note5", "Table")]
+    [InlineData("camJunk", false, "zoomGate", "note6", "Table", "Portal")]
+    [InlineData("camGate", false, null, "Portal", "Lever_base", "Lever_base.Lever", "Lever_base.Lever.LeverTarget", "Post.Plate")]
+    [InlineData("camGate", true, null, "PortalEnergy", "Lever_base.Lever.LeverTarget", "SSrock", "SSrock.note7")]
+    [InlineData("note7Cinema", true, null, "SSrock", "SSrock.note7")]
+    public void AViewShowsWholeWhatIsTappedOrReadFromIt(string view, bool opened, string? zoom, params string[] shown)
     {
         play.Start();
         if (opened)
@@ -114,20 +118,32 @@ public sealed class Playthrough158 : IDisposable
             Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
             Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
         }
+        if (zoom == null) return;
+        Vector3 middle = E(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
     }
 
+    /// <summary>From the gate, the hit test at the middle of each of its targets picks that target, the lever at either end and the rock up.</summary>
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
     public void AtEitherEndTheLeverHidesNeitherTheRisenNoteNorThePortal(float lever)
     {
         play.Start();
-        E("PortalEnergy").visible = true;
+        WalkToTheGate(play, takeNotes: false);
         LevelBase.stateSet(E("Lever_base.Lever"), lever, true);
         LevelBase.stateSet(E("SSrock"), 1f, true);
-        ViewChecks.Show(play, "camGate");
+        E("PortalEnergy").visible = true;
+        foreach (string path in new[] { "Portal", "SSrock.note7" }) E(path).usable = true;
+        play.Host.Step(2);
+        Camera camera = CameraControls.mainCamera!;
 
-        foreach (string path in new[] { "SSrock.note7", "Portal" }) Assert.Null(ViewChecks.ElementInFront(ViewChecks.Find(path)));
+        foreach (string path in new[] { "SSrock.note7", "Portal", "Lever_base.Lever" })
+        {
+            Vector3 screen = camera.WorldToScreenPoint(E(path).gameObject.GetComponent<Collider>()!.Bounds.Center);
+            CameraControls.syncHitObject(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)));
+            Assert.Equal(path, CameraControls.hitObject?.name);
+        }
     }
 
     [Fact]
