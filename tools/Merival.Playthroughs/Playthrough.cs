@@ -69,6 +69,22 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Starts the level as the game's roads to it do: its id handed to the loader scene, which loads the level's
+    /// scene; then runs frames until its first camera has arrived, as <see cref="Start"/>.
+    /// </summary>
+    public Playthrough StartThroughLoader()
+    {
+        ShowAdAndLoadLevel.levelToLoad = LevelId;
+        if (!SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME)) throw new PlaythroughFailure("The game registers no loader scene");
+        string scene = LevelScenes.sceneName(LevelId);
+        WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the loader to load " + scene, 1f);
+        Host.Step();
+        loadedScenes.Clear();
+        Settle();
+        return this;
+    }
+
+    /// <summary>
     /// Seconds of engine time every gesture waits once the camera has settled on its view, before it starts: 0 for
     /// the tests; a recorded hint holds each view so long that a player can see where the finger goes.
     /// </summary>

@@ -32,11 +32,19 @@ public static class HintRecording
         return new Result(recordings, run.Quests.Open.ToArray());
     }
 
-    /// <summary>Writes the level's hint archive into the streaming-assets folder; returns its path.</summary>
-    public static string write(int levelId, Result result)
+    /// <summary>
+    /// Writes the level's hint archive into the streaming-assets folder and returns its path; a run that solved no
+    /// quest (a level without quests) has no hints, so it leaves no archive, removes an earlier one and returns none.
+    /// </summary>
+    public static string? write(int levelId, Result result)
     {
-        Directory.CreateDirectory(Application.StreamingAssetsPath);
         string path = Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(levelId));
+        if (result.Recordings.Count == 0)
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return null;
+        }
+        Directory.CreateDirectory(Application.StreamingAssetsPath);
         HintArchive.create(path, result.Recordings.Select(r =>
             new KeyValuePair<string, byte[]>(WalkthroughSystem.assetName(levelId, r.Quest), RecordingWriter.write(r.Recording))));
         return path;
