@@ -84,9 +84,12 @@ public sealed class Playthrough147SecretWay : IDisposable
 
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Level147.SECRET_LEVEL);
         Assert.Equal(0f, OverlayAlpha);
-        // Level 156 is not built: the loader says so and goes back to the main menu, having been loaded once.
-        play.WaitUntil(() => play.LoadedScenes.Contains(Menu.SCENE_NAME), "the loader to return to the main menu");
+        // The loader, loaded once, loads the secret level, which starts on its first view and counts as found.
+        play.WaitUntil(() => play.LoadedScenes.Contains(LevelScenes.sceneName(Level147.SECRET_LEVEL)), "the loader to load level 156");
         Assert.Equal(1, play.LoadedScenes.Count(scene => scene == ShowAdAndLoadLevel.SCENE_NAME));
+        play.AssertCamera("camMain");
+        Assert.Equal(Level147.SECRET_LEVEL, CameraControls.currentLevelId);
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
     }
 
     [Fact]
