@@ -36,15 +36,35 @@ internal static class ViewChecks
     }
 
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
-    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj)
+    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
+
+    /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
+
+    private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         foreach (float x in new[] { -1f, 1f })
         foreach (float y in new[] { -1f, 1f })
         foreach (float z in new[] { -1f, 1f })
-        {
-            Vector3 corner = obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
-            if (!OnScreen(corner)) yield return corner;
-        }
+            yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
+    }
+
+    /// <summary>
+    /// The element whose collider stands first on the line from the level camera to the centre of the object's own
+    /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
+    /// what is tapped); none when nothing stands before the object.
+    /// </summary>
+    public static string? ElementInFront(SceneObject obj)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .OrderBy(hit => hit.Distance)
+            .Cast<RaycastHit?>()
+            .FirstOrDefault();
+        SceneObject? hitObject = first?.Collider?.SceneObject;
+        return hitObject == null || hitObject == obj ? null : hitObject.Name;
     }
 }

@@ -19,7 +19,8 @@ public static class LayoutSheetReader
             if (line.Length == 0 || line[0] == '#') continue;
             var words = new Words(line, i + 1);
             string? fault;
-            if (!headerSeen)
+            if (words.Fault != null) fault = words.Fault;
+            else if (!headerSeen)
             {
                 headerSeen = true;
                 fault = line == Header + " " + FormatVersion ? null : $"the sheet must begin with \"{Header} {FormatVersion}\"";
@@ -78,7 +79,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive", "over", "margin" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -132,6 +133,11 @@ public static class LayoutSheetReader
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";
             case "inactive":
                 return Set(() => obj.Inactive = true);
+            case "over":
+                string[] covered = words.Until(PlaceOptions);
+                return covered.Length == 0 ? "'over' needs one or more paths" : Set(() => obj.Over = covered);
+            case "margin":
+                return words.TryNumber(out float margin) && margin >= 0 ? Set(() => obj.Margin = margin) : "'margin' needs a number of zero or more";
             case "look":
             case "toward":
                 SheetTarget? target = words.Target();
@@ -204,15 +210,70 @@ public static class LayoutSheetReader
         return null;
     }
 
-    /// <summary>The words of one line, taken from the front.</summary>
-    private sealed class Words(string line, int number)
+    /// <summary>
+    /// The words of one line, taken from the front. A word in double quotes may hold spaces (a scenery name such as
+    /// "WaterRipple (7)"); the quotes are not part of it.
+    /// </summary>
+    private sealed class Words
     {
-        private readonly string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        private readonly string line;
+        private readonly string[] words;
         private int next;
 
-        public int Line { get; } = number;
+        public Words(string line, int number)
+        {
+            this.line = line;
+            Line = number;
+            words = Split(line, out string? fault);
+            Fault = fault;
+        }
+
+        public int Line { get; }
+
+        /// <summary>Why the line cannot be split into words (a quote left open); none when it can.</summary>
+        public string? Fault { get; }
+
+        private static string[] Split(string line, out string? fault)
+        {
+            fault = null;
+            var words = new List<string>();
+            int at = 0;
+            while (at < line.Length)
+            {
+                if (line[at] == ' ')
+                {
+                    at++;
+                    continue;
+                }
+                if (line[at] == '"')
+                {
+                    int close = line.IndexOf('"', at + 1);
+                    if (close < 0)
+                    {
+                        fault = "a quoted name needs its closing quote";
+                        return Array.Empty<string>();
+                    }
+                    words.Add(line.Substring(at + 1, close - at - 1));
+                    at = close + 1;
+                    continue;
+                }
+                int end = line.IndexOf(' ', at);
+                if (end < 0) end = line.Length;
+                words.Add(line.Substring(at, end - at));
+                at = end;
+            }
+            return words.ToArray();
+        }
 
         public string? Next() => next < words.Length ? words[next++] : null;
+
+        /// <summary>The words up to the next one of the options, or to the end of the line.</summary>
+        public string[] Until(string[] options)
+        {
+            int start = next;
+            while (next < words.Length && !options.Contains(words[next])) next++;
+            return words[start..next];
+        }
 
         public string[] Rest()
         {

@@ -72,7 +72,7 @@ public static class SceneFileReader
             state.Instance = null;
         }
         if (depth > state.Open.Count) return "indentation goes deeper than the line before";
-        if (keyword == Keyword.Object) return ReadObject(state, depth, args);
+        if (keyword == Keyword.Object) return ReadObject(state, depth, rest);
         if (depth == 0) return $"'{keyword}' stands outside any object";
 
         SceneNode owner = state.Open[depth - 1];
@@ -86,10 +86,11 @@ public static class SceneFileReader
         return null;
     }
 
-    private static string? ReadObject(ReadState state, int depth, string[] args)
+    /// <summary>An object line: its name is the rest of the line, which may hold inner spaces.</summary>
+    private static string? ReadObject(ReadState state, int depth, string name)
     {
-        if (args.Length != 1 || !IsName(args[0])) return "an object needs one name without white space or \".\"";
-        var node = new SceneNode(args[0]);
+        if (!IsName(name)) return "an object needs a name without \".\" or control characters";
+        var node = new SceneNode(name);
         if (depth == 0) state.Scene.Roots.Add(node);
         else state.Open[depth - 1].Children.Add(node);
         state.Open.RemoveRange(depth, state.Open.Count - depth);

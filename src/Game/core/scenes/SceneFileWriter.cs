@@ -60,7 +60,7 @@ public static class SceneFileWriter
     private static void Check(SceneNode node)
     {
         string where = $"object '{node.Name}'";
-        Require(IsName(node.Name), where + ": a name needs no white space and no \".\"");
+        Require(IsName(node.Name), where + ": a name needs no \".\", no control characters and no space at either end");
         Require(IsLineValue(node.Tag) && IsLineValue(node.Layer), where + ": its tag and layer must be one line without outer spaces");
         Require(Finite(node.Position, node.EulerAngles, node.Scale), where + ": its pose must be finite");
         if (node.Mesh is SceneMesh m)

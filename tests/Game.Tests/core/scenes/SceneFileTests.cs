@@ -35,6 +35,7 @@ public class SceneFileTests
         temple.Children.Add(door);
         temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) { Highlight = -1.75f } });
         temple.Children.Add(new SceneNode("Beam") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(255, 0, 0, 200)) { Center = new Vector3(50, 0, 0), Size = new Vector3(100, 0.05f, 0) } });
+        temple.Children.Add(new SceneNode("WaterRipple (7)") { Position = new Vector3(1, 0, 2) });
         temple.Children.Add(new SceneNode("Sign") { Label = new SceneLabel("3  1 {circle}", new Color32(0x20, 0x20, 0x20, 0xFF), 0.25f) });
         var root = new SceneNode("Level141") { Tag = "Level", LevelId = 141, Instance = new SceneInstance() };
         root.Children.Add(temple);
@@ -120,7 +121,6 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n    object B\n", 3, "deeper")]
     [InlineData("merival-scene 1\nobject A.B\n", 2, "name")]
     [InlineData("merival-scene 1\nobject\n", 2, "name")]
-    [InlineData("merival-scene 1\nobject A B\n", 2, "name")]
     [InlineData("merival-scene 1\nobject A\n  colour 1 2 3\n", 3, "unknown property")]
     [InlineData("merival-scene 1\nobject A\n  position 1 2\n", 3, "3 values expected")]
     [InlineData("merival-scene 1\nobject A\n  position 1 2 3 4\n", 3, "3 values expected")]
@@ -178,7 +178,7 @@ public class SceneFileTests
     public static TheoryData<string, Action<SceneNode>> Unwritable => new()
     {
         { "name", n => n.Name = "a.b" },
-        { "name", n => n.Name = "a b" },
+        { "name", n => n.Name = "a " },
         { "tag and layer", n => n.Tag = "" },
         { "tag and layer", n => n.Layer = "a\nb" },
         { "tag and layer", n => n.Tag = " Level" },
