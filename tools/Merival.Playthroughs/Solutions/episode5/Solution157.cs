@@ -17,6 +17,17 @@ public sealed class Solution157 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        PlayToTheColumns(play);
+        SolveTheColumnsAndTakeTheKeys(play);
+        RaiseTheChestsAndTakeThePortalKey(play);
+        LeaveThroughThePortal(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the start through the waterfall door, to the view of the three column slabs.</summary>
+    public static void PlayToTheColumns(Playthrough play)
+    {
         TakeTheHammer(play);
         SolveTheDoorPuzzle(play);
         play.BackTo("camMain");
@@ -32,11 +43,6 @@ public sealed class Solution157 : LevelSolution
         play.Tap("zoomIcross");
         ClimbDownTheShaft(play);
         OpenTheRotatorLock(play);
-        SolveTheColumnsAndTakeTheKeys(play);
-        RaiseTheChestsAndTakeThePortalKey(play);
-        LeaveThroughThePortal(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     public static void TakeTheHammer(Playthrough play)
