@@ -34,7 +34,7 @@ public sealed class LevelViewLintTests
                 {
                     views.Place(pose);
                     string? fault = label.WholeFrom(views, pose, out float cell);
-                                        if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                    if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
                     else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
                 }
             }

@@ -140,8 +140,26 @@ internal sealed class LevelViews
 
     public static bool OnScreen(Vector2 point) => point.X is >= 0f and <= Width && point.Y is >= 0f and <= Height;
 
-    /// <summary>Whether an interface control takes a press at the point.</summary>
-    public static bool UnderTheInterface(Vector2 point) => EventSystem.RaycastAll(point).Count > 0;
+    /// <summary>
+    /// Whether the in-level interface covers the point: a control there takes a press, or an in-play image or text
+    /// drawn there (the level's number, the note count, a thumbnail) hides the scene. Faint hints drawn over the
+    /// view (the look-around arrows, the tutorial gestures) do not count.
+    /// </summary>
+    public static bool UnderTheInterface(Vector2 point) =>
+        EventSystem.RaycastAll(point).Count > 0
+        || (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? [])
+            .Any(g => g.SceneObject.ActiveInHierarchy && g.Color.A >= DRAWN_ALPHA && ScreenRect(g).Contains(point));
+
+    /// <summary>How opaque an in-play image or text must be drawn to hide what lies under it.</summary>
+    private const float DRAWN_ALPHA = 0.5f;
+
+    private static Rect ScreenRect(Graphic graphic)
+    {
+        Rect world = ((RectTransform)graphic.Transform).WorldRect;
+        Vector2 min = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMin, world.YMin, 0f));
+        Vector2 max = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMax, world.YMax, 0f));
+        return Rect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
+    }
 
     public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
 
