@@ -33,6 +33,25 @@ public sealed class Playthrough143 : IDisposable
         LeaveThroughThePortal(play);
     }
 
+    /// <summary>Each column rises out of its frame as far as the finger that drags it up, and at its top stop still stands in the frame.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AColumnKeepsUpWithTheFingerAndStaysInItsFrame(int column)
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        float share = play.ShareOfTheFingersTravel(Column(column), new Vector2(0f, -1f));
+        Assert.InRange(share, 0.75f, 1.33f);
+
+        SetColumn(play, column, 4);
+        Bounds shaft = play.Element(Column(column)).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds frame = ViewChecks.Find($"TableColumns.Frame_{column}").GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(shaft.Min.Y < frame.Max.Y, $"the risen column's foot at {shaft.Min.Y} stands below its frame's top at {frame.Max.Y}");
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundByTheChestUnderTheTableAndInTheTemple()
     {
