@@ -52,6 +52,22 @@ public sealed class Playthrough143 : IDisposable
         Assert.True(shaft.Min.Y < frame.Max.Y, $"the risen column's foot at {shaft.Min.Y} stands below its frame's top at {frame.Max.Y}");
     }
 
+    /// <summary>Through the open temple door, a tap on the room's floor steps in, and a tap on the hidden door's board at its back goes straight to the board.</summary>
+    [Theory]
+    [InlineData("TempleR.Floor", "camTempleIn")]
+    [InlineData("TempleR.TempleHiddenDoor", "camShapes")]
+    public void TheTempleRoomIsReachedByATapOnWhatTheOpenDoorShows(string seen, string camera)
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        SeeTheHintAndTakeTheKey(play);
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        Swap(play, DoorTiles, 6, 7);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.TapWhereSeen(seen);
+        play.AssertCamera(camera);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundByTheChestUnderTheTableAndInTheTemple()
     {
