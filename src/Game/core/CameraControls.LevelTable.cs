@@ -204,7 +204,7 @@ public sealed partial class CameraControls
         /* 150 */ new(3, Level150.init, Level150.processEvent, Level150.block),
         /* 151 */ new(3),
         /* 152 */ new(3, Level152.init, Level152.processEvent, Level152.block),
-        /* 153 */ new(3),
+        /* 153 */ new(3, Level153.init, Level153.processEvent, Level153.block),
         /* 154 */ new(3),
         /* 155 */ new(3),
         /* 156 */ new(0, Level156.init, Level156.processEvent),
