@@ -214,6 +214,6 @@ public sealed partial class CameraControls
         /* 160 */ new(3),
         /* 161 */ new(3),
         /* 162 */ new(3),
-        /* 163 */ new(0),
+        /* 163 */ new(0, Level163.init, Level163.processEvent),
     ];
 }
