@@ -210,7 +210,7 @@ public sealed partial class CameraControls
         /* 156 */ new(0),
         /* 157 */ new(3),
         /* 158 */ new(0),
-        /* 159 */ new(3),
+        /* 159 */ new(3, Level159.init, Level159.processEvent, Level159.block),
         /* 160 */ new(3),
         /* 161 */ new(3),
         /* 162 */ new(3),
