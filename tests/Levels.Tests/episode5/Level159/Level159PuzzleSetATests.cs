@@ -13,15 +13,19 @@ public sealed class Level159PuzzleSetATests : IDisposable
     private static Level159.LineBoard Board(int n) => Level159.boardsA[n - 1];
 
     /// <summary>
-    /// Taps on board n: a number taps that button, "w" lets 0.6 s pass (both ends of a join rise in that time), and the
-    /// steps end with 0.3 s.
+    /// Taps on board n: a number taps that button and lets a tenth of a second pass, as between a player's taps; "w"
+    /// lets 0.6 s pass (both ends of a join rise in that time), and the steps end with 0.3 s.
     /// </summary>
     private void Play(int n, string steps)
     {
         foreach (string step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "w") rig.Seconds(0.6f);
-            else rig.TapReachable(Board(n).buttons[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)]);
+            else
+            {
+                rig.TapReachable(Board(n).buttons[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)]);
+                rig.Seconds(0.1f);
+            }
         }
         rig.Seconds(0.3f);
     }
@@ -53,10 +57,11 @@ public sealed class Level159PuzzleSetATests : IDisposable
         Assert.Equal(Numbers(down), Where(board.buttons, button => button.current > 0f));
     }
 
+    /// <summary>Joins the ends of the extra lines, then of the board's solution lines.</summary>
     private void Solve(int n, params int[] extraLines)
     {
         Level159.LineBoard board = Board(n);
-        foreach (int line in board.correct.Concat(extraLines))
+        foreach (int line in extraLines.Concat(board.correct))
             Play(n, $"{board.pairs[line][0]} {board.pairs[line][1]} w");
     }
 

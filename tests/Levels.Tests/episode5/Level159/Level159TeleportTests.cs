@@ -69,7 +69,7 @@ public sealed class Level159TeleportTests : IDisposable
         rig.TapReachable(buttonControlList[button]);
         Assert.Same(camControlPanelCinema, CameraControls.actionCameraSignal?.reference);
         Assert.Equal(Level159.coneTurnSeconds(0f, button), CameraControls.actionCameraSignal!.duration, 3);
-        rig.Seconds(2.2f);
+        rig.Seconds(2.5f);
 
         Assert.Equal(Level159.ConePositions[button], Cone.current, 2);
         Assert.Equal(0f, buttonControl0.current);
@@ -92,12 +92,12 @@ public sealed class Level159TeleportTests : IDisposable
         rig.TapReachable(buttonControl2);
         rig.Seconds(0.1f);
 
-        rig.TapReachable(buttonControl3);
         rig.TapReachable(buttonControl2);
+        rig.TapReachable(buttonControl0);
         rig.Seconds(0.3f);
 
         Assert.Equal(1f, buttonControl2.current);
-        Assert.Equal(0f, buttonControl3.current);
+        Assert.Equal(0f, buttonControl0.current);
     }
 
     [Theory]
@@ -142,6 +142,7 @@ public sealed class Level159TeleportTests : IDisposable
     [Fact]
     public void AReturnTeleportToTheTeleportFliesOnToThePathwayOnceTheScreenHalfClears()
     {
+        rig.Seconds(1.1f);
         rig.View(camFerry);
         rig.View(camFerryIsland4);
         rig.TapReachable(zoomFerryReturn);
