@@ -17,7 +17,8 @@ public sealed class Level159TeleportTests : IDisposable
 
     public Level159TeleportTests()
     {
-        overlay.Color = new Color(0f, 0f, 0f, 0f);
+        // As the level's white fade-in leaves it.
+        overlay.Color = new Color(1f, 1f, 1f, 0f);
         overlay.SceneObject.SetActive(false);
         InGameUI.screenOverlay = overlay;
     }
@@ -127,6 +128,7 @@ public sealed class Level159TeleportTests : IDisposable
         rig.Seconds(0.1f);
         Assert.True(overlay.SceneObject.ActiveSelf);
         Assert.Equal(0.5f, overlay.Color.A, 1);
+        Assert.Equal((0f, 0f, 0f), (overlay.Color.R, overlay.Color.G, overlay.Color.B));
         rig.Tap(zoomPortalIsland);
         Assert.Equal(start, Level159.teleportTime);
         rig.Seconds(0.15f);

@@ -45,8 +45,13 @@ public sealed class Playthrough159 : IDisposable
     {
         play.Tap("zoomTeleport");
         play.Tap("zoomPortalIsland");
+        play.Wait(0.5f);
+        Assert.False(ItemCamera().Enabled, "the inventory is drawn over the dark screen");
         play.WaitUntil(() => play.CurrentCamera?.name == "camPortalIsland", "the teleport to land on the portal island");
+        play.WaitUntil(() => ItemCamera().Enabled, "the inventory to show again as the screen clears");
     }
+
+    private static Camera ItemCamera() => CameraControls.itemCamera!.GetComponent<Camera>()!;
 
     [Fact]
     public void FromTheBoardsThroughTheStoneDoorToTheControlPanelAndByTeleportToThePortalIslandAndBack()

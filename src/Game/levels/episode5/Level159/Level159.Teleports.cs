@@ -162,7 +162,8 @@ public abstract partial class Level159
         {
             overlay?.SceneObject.SetActive(true);
             float d = LevelTime.time - teleportTime;
-            if (overlay != null) overlay.Color = overlay.Color with { A = teleportFadeAlpha(d) };
+            // The overlay is black for a teleport: the level's white fade-in leaves it white.
+            if (overlay != null) overlay.Color = new Color(0f, 0f, 0f, teleportFadeAlpha(d));
             if (d > JUMP_AFTER && teleportTarget is Element target)
             {
                 CameraControls.pushCamera(target, Array.Empty<Element>(), JUMP_SPEED, false, true, float.NaN);
