@@ -210,7 +210,7 @@ public sealed partial class CameraControls
         /* 156 */ new(0, Level156.init, Level156.processEvent),
         /* 157 */ new(3, Level157.init, Level157.processEvent, Level157.block),
         /* 158 */ new(0, Level158.init, Level158.processEvent),
-        /* 159 */ new(3),
+        /* 159 */ new(3, Level159.init, Level159.processEvent, Level159.block),
         /* 160 */ new(3),
         /* 161 */ new(3),
         /* 162 */ new(3),
