@@ -227,7 +227,7 @@ public sealed class Solution151 : LevelSolution
     {
         play.Tap("zoomIsland3lever");
         play.Use(Level151.Items.Lever, "Lever_base");
-        play.Drag("Lever_base.Lever.leverCol", new Vector2(-3f, 0f));
+        play.Drag("Lever_base.Lever", new Vector2(-3f, 0f));
         play.WaitUntil(() => !LevelBase.openQuests.Contains("PlaceLever-OpenBigDoor2"), "the big door to open");
         play.BackTo("cableCar.camCableCar");
     }
@@ -238,7 +238,7 @@ public sealed class Solution151 : LevelSolution
         play.Tap("I3Disc2Pickup");
         play.AssertQuestClosed("RideFerry4-GetDisc3");
         play.Tap("zoomI3");
-        foreach (Level151.Items disc in new[] { Level151.Items.Disc1, Level151.Items.Disc2, Level151.Items.Disc3 }) play.Use(disc, "I3slotsTarget");
+        foreach (Level151.Items disc in new[] { Level151.Items.Disc1, Level151.Items.Disc2, Level151.Items.Disc3 }) play.Use(disc, "I3slab.I3slots");
         SetRow(play, 0, Level151.FinalPuzzleCorrect1);
         SetRow(play, 2, Level151.FinalPuzzleCorrect3);
         SetRow(play, 1, Level151.FinalPuzzleCorrect2);
