@@ -84,9 +84,13 @@ public sealed class Playthrough147SecretWay : IDisposable
 
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Level147.SECRET_LEVEL);
         Assert.Equal(0f, OverlayAlpha);
-        // Level 156 is not built: the loader says so and goes back to the main menu, having been loaded once.
-        play.WaitUntil(() => play.LoadedScenes.Contains(Menu.SCENE_NAME), "the loader to return to the main menu");
-        Assert.Equal(1, play.LoadedScenes.Count(scene => scene == ShowAdAndLoadLevel.SCENE_NAME));
+        // The loader, loaded once, goes on to the secret level, which starts on its first view and counts as found.
+        string secretScene = LevelScenes.sceneName(Level147.SECRET_LEVEL);
+        play.WaitUntil(() => play.LoadedScenes.Contains(secretScene), "the loader to load the secret level");
+        Assert.Equal(new[] { ShowAdAndLoadLevel.SCENE_NAME, secretScene }, play.LoadedScenes.Take(2));
+        play.AssertCamera("camMain");
+        Assert.Equal(Level147.SECRET_LEVEL, CameraControls.currentLevelId);
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
     }
 
     [Fact]
