@@ -73,12 +73,12 @@ public abstract partial class Level151 : LevelBase151
             items =
             [
                 // The portal key's pick-up also opens the slabs before I2, by the level's own rule.
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 14f), pickedByTap: false),
-                new(Items.Disc1, I3Disc0Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 6.5f), "GetDisc1"),
-                new(Items.Disc2, I3Disc1Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 6.5f), "RideFerry2-GetDisc2"),
-                new(Items.Disc3, I3Disc2Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 6.5f), "RideFerry4-GetDisc3"),
-                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 12f), "SolvePuzzleI2-GetKey"),
-                new(Items.Lever, leverPickup, new ItemTransformOffset(0.2f, -0.28f, -0.48f, -28f, -22f, -144f, 14f), "SolvePuzzleB3-GetLever"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 10f), pickedByTap: false),
+                new(Items.Disc1, I3Disc0Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "GetDisc1"),
+                new(Items.Disc2, I3Disc1Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "RideFerry2-GetDisc2"),
+                new(Items.Disc3, I3Disc2Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "RideFerry4-GetDisc3"),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 8f), "SolvePuzzleI2-GetKey"),
+                new(Items.Lever, leverPickup, new ItemTransformOffset(0.1f, -0.14f, -0.24f, -28f, -22f, -144f, 7f), "SolvePuzzleB3-GetLever"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),
