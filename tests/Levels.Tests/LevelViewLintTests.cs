@@ -245,9 +245,9 @@ public sealed class LevelViewLintTests
 
     /// <summary>
     /// The states of the level a label is judged in: as the level starts; with every element that moves by
-    /// keyframes at each of its keyframes in turn; and with the element it stands on, when the level shows that
-    /// element's state as a turn about an axis, at each twelfth of a turn, at the start and with every keyframed
-    /// element at its last keyframe.
+    /// keyframes at each of its keyframes in turn, once with what carries the label too and once with that at
+    /// rest; and with the element it stands on, when the level shows that element's state as a turn about an axis,
+    /// at each twelfth of a turn, at the start and with every keyframed element at its last keyframe.
     /// </summary>
     private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
     {
@@ -256,6 +256,7 @@ public sealed class LevelViewLintTests
         {
             int k = keyframe;
             yield return () => LevelViews.AtKeyframe(k);
+            yield return () => LevelViews.AtKeyframe(k, resting: label.Object);
         }
         for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
         {

@@ -76,13 +76,15 @@ internal sealed class LevelViews
     /// <summary>
     /// Moves every element of the level that moves by keyframes to its keyframe of the index, or to its last when it
     /// has fewer (panels risen, doors and lids open, a turning building at each of its positions), so that what they
-    /// reveal stands where the player sees it then; disposing puts them back.
+    /// reveal stands where the player sees it then; an element that carries the resting object stays where it
+    /// starts (covers moved away from a board that has not moved yet). Disposing puts them back.
     /// </summary>
-    public static IDisposable AtKeyframe(int index)
+    public static IDisposable AtKeyframe(int index, SceneObject? resting = null)
     {
         var moved = new List<(Transform Transform, Vector3 Position, Quaternion Rotation)>();
         foreach (Element element in Moving())
         {
+            if (resting != null && resting.Transform.IsChildOf(element.gameObject.Transform)) continue;
             ObjectFrame[] frames = element.instance!.frames!;
             Transform t = element.gameObject.Transform;
             moved.Add((t, t.LocalPosition, t.LocalRotation));
