@@ -90,6 +90,33 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Presses on the element and moves the pointer by the pointer units over the frames, as <see cref="Drag"/>, but
+    /// keeps it pressed there: the next gesture or a pause comes while the element is still held.
+    /// </summary>
+    public void Hold(string path, Vector2 units, int frames = 10)
+    {
+        Vector2 startUnits = PointerUnits.At(Press(path));
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
+    }
+
+    /// <summary>
+    /// Presses on the element and moves the pointer by the step (pointer units, as <see cref="Drag"/>) each frame
+    /// until the condition holds, as a player drags while watching what moves; then releases. Fails when the
+    /// condition does not hold within the frames.
+    /// </summary>
+    public void DragUntil(string path, Vector2 step, Func<bool> condition, string what, int frames = 120)
+    {
+        Vector2 units = PointerUnits.At(Press(path));
+        for (int i = 0; !condition(); i++)
+        {
+            if (i == frames) throw new PlaythroughFailure($"Dragging '{path}' for {frames} frames did not bring {what}");
+            units -= step;
+            Host.MoveTo(PointerUnits.ScreenPoint(units));
+        }
+        Host.Release();
+    }
+
+    /// <summary>
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
     /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases.
     /// </summary>

@@ -197,7 +197,7 @@ public sealed partial class CameraControls
         /* 143 */ new(3, Level143.init, Level143.processEvent, Level143.block),
         /* 144 */ new(3, Level144.init, Level144.processEvent, Level144.block),
         /* 145 */ new(3, Level145.init, Level145.processEvent, Level145.block),
-        /* 146 */ new(3),
+        /* 146 */ new(3, Level146.init, Level146.processEvent, Level146.block),
         /* 147 */ new(3),
         /* 148 */ new(3),
         /* 149 */ new(3),

@@ -68,10 +68,12 @@ public sealed class LevelBlockTests : IDisposable
             LevelBlock.writeIntArray(w, new[] { 9, 8, 7 });
             LevelBlock.writeVector3Array(w, vectors);
             LevelBlock.writeIntArrays(w, inner);
+            LevelBlock.writeFloatArray(w, new[] { 0.25f, -1f });
             w.Write(42);
         });
 
         var ints = new int[3];
+        var floats = new float[2];
         var readVectors = new Vector3[2];
         int[][] readInner = { new int[3], new int[1] };
         using BinaryReader reader = Reader(bytes);
@@ -79,12 +81,14 @@ public sealed class LevelBlockTests : IDisposable
         Assert.Equal(3, LevelBlock.readIntArray(reader, ints));
         Assert.Equal(2, LevelBlock.readVector3Array(reader, readVectors));
         Assert.Equal(2, LevelBlock.readIntArrays(reader, readInner));
+        Assert.Equal(2, LevelBlock.readFloatArray(reader, floats));
 
         Assert.Equal(new[] { 9, 8, 7 }, ints);
+        Assert.Equal(new[] { 0.25f, -1f }, floats);
         Assert.Equal(vectors, readVectors);
         Assert.Equal(inner, readInner);
         Assert.Equal(42, reader.ReadInt32());
-        Assert.Equal(12 + 16 + 28 + 20 + 4, bytes.Length);
+        Assert.Equal(12 + 16 + 28 + 20 + 12 + 4, bytes.Length);
     }
 
     [Fact]
@@ -125,7 +129,7 @@ public sealed class LevelBlockTests : IDisposable
     }
 
     /// <summary>
-    /// A negative count, more items than the level's array holds, a count past the end of the file, more inner
+    /// A negative count, more items than the level's array holds (ints and floats), a count past the end of the file, more inner
     /// arrays than the level made, an array where the level keeps none.
     /// </summary>
     public static TheoryData<byte[], Func<BinaryReader, int>> Unreadable => new()
@@ -133,6 +137,7 @@ public sealed class LevelBlockTests : IDisposable
         { Write(w => w.Write(-2)), r => LevelBlock.readIntArray(r, new int[4]) },
         { Write(w => LevelBlock.writeIntArray(w, new[] { 4, 5, 6, 7, 8 })), r => LevelBlock.readIntArray(r, new int[2]) },
         { Write(w => { w.Write(1000); w.Write(1); }), r => LevelBlock.readVector3Array(r, new Vector3[2000]) },
+        { Write(w => LevelBlock.writeFloatArray(w, new[] { 1f, 2f, 3f, 4f })), r => LevelBlock.readFloatArray(r, new float[3]) },
         {
             Write(w => LevelBlock.writeIntArrays(w, new[] { new[] { 1 }, new[] { 2 }, new[] { 3 } })),
             r => LevelBlock.readIntArrays(r, new[] { new int[1], new int[1] })

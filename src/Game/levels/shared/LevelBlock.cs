@@ -75,6 +75,13 @@ public sealed class LevelBlock
         else writeIntArray(writer!, array);
     }
 
+    /// <summary>A float array that init made: written whole, read back into it.</summary>
+    public void array(float[]? array)
+    {
+        if (reader != null) readFloatArray(reader, array);
+        else writeFloatArray(writer!, array);
+    }
+
     /// <summary>A vector array that init made: written whole, read back into it.</summary>
     public void array(Vector3[]? array)
     {
@@ -106,6 +113,11 @@ public sealed class LevelBlock
     /// a missing one (-1) leaves all of it. Returns the stored count.
     /// </summary>
     public static int readIntArray(BinaryReader reader, int[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.integer);
+
+    public static void writeFloatArray(BinaryWriter writer, float[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.number);
+
+    /// <summary>As <see cref="readIntArray"/>, for an array of floats.</summary>
+    public static int readFloatArray(BinaryReader reader, float[]? into) => PuzzleSave.readArray(reader, into, PuzzleSave.number);
 
     public static void writeVector3Array(BinaryWriter writer, Vector3[]? array) => PuzzleSave.writeArray(writer, array, PuzzleSave.vector3);
 

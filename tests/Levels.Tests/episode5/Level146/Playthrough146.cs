@@ -1,0 +1,107 @@
+using Merival.Playthroughs;
+using static Merival.Playthroughs.Solution146;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 146 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough146 : IDisposable
+{
+    private Playthrough play = new(146);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void FromTheGroundUpTheTerracesToThePortal()
+    {
+        play.Start();
+        new Solution146().Play(play);
+    }
+
+    [Fact]
+    public void LeftWithABallHalfPushedAndAGateHalfLitTheLevelGoesOnAfterEachComeback()
+    {
+        play.Start();
+        TakeThePortalKey(play);
+        SolveTheFirstDisc(play);
+        play.Tap("zoomI4");
+        play.Circle(Disc2, -0.125f);
+        play.Drag(Balls2 + 0, new Vector2(0f, 1.6f));
+        play.Circle(Disc2, 0.375f);
+        play.Drag(Balls2 + 1, new Vector2(-1.2f, -1.2f));
+        play.Circle(Disc2, 0.25f);
+        play.Wait(1f);
+        play.Hold(Balls2 + 2, new Vector2(0.3f, -0.3f));
+        Assert.Equal(0.42f, Level146.rotatorPuzzleCurrent2[2], 2);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camI4");
+        Assert.Equal(new[] { 1, 1, 0 }, Level146.rotatorPuzzlePhase2);
+        // Let go below half way, the third ball rolls back to the start of its channel.
+        play.Wait(0.5f);
+        Assert.Equal(0f, Level146.rotatorPuzzleCurrent2[2]);
+        Vector3 end = play.Element("DoorFooter3.Door2.I4frame.I4End1").gameObject.Transform.Position;
+        Assert.Equal(end, play.Element(Balls2 + 0).gameObject.Transform.Position);
+        Assert.Equal(0.625f, play.Element(Disc2).current);
+        play.Drag(Balls2 + 2, new Vector2(1.2f, -1.2f));
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveRotatorPuzzle2"), "the second disc's door to open");
+        play.WaitUntil(() => play.Element("DoorFooter3.Door2").current >= 1f, "the temple door to open");
+        play.Tap("zoomP1");
+        Shift(play, Knob1, (Up, 1), (Down, 2));
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camP1");
+        Assert.Equal((1, 1f), (Level146.gearShiftPuzzlePhase[0], Level146.gearShiftPuzzleCurrent[0]));
+        Assert.Equal(new[] { 1f, 1f, 0f }, new[] { 0, 1, 2 }.Select(i => play.Element("P1frame.P1highlight" + i).current));
+        Shift(play, Knob1, (Up, 0), (Right, 3), (Up, 4));
+        play.WaitUntil(() => play.Element("handlePickup").usable, "the slab to open");
+        play.Tap("handlePickup");
+        PlaceAndPullTheHandle(play);
+        SolveTheSecondGate(play);
+        OpenTheLastGateAndLeave(play);
+    }
+
+    [Fact]
+    public void TheNotesLieOnTheGroundUnderTheRockAndBehindTheDoorTheHiddenOrderOpens()
+    {
+        play.Start();
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        TakeThePortalKey(play);
+        SolveTheFirstDisc(play);
+        play.Tap("note2Rock0");
+        play.Wait(0.6f);
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        SolveTheSecondDisc(play);
+        TakeTheHandle(play);
+        PlaceAndPullTheHandle(play);
+        SolveTheSecondGate(play);
+        // The door's small gate numbers the rests: the ends of arms 1, 4, 3, 6 and 0 in turn.
+        Shift(play, Knob2, (Up, 0), (Left, 1), (Down, 3), (Up, 1), (Right, 0), (Down, 5), (Up, 4), (Down, 0), (Right, 6), (Up, 7),
+            (Down, 6), (Left, 1), (Up, 2));
+        play.WaitUntil(() => play.Element("note3").usable && play.Element("note3Door").current >= 1f, "the third note's door to open");
+        play.AssertClearOfInterface("note3");
+        play.Tap("note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[145]);
+    }
+
+    [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        TakeThePortalKey(play);
+        play.AssertItemsInTheirSlots();
+        SolveTheFirstDisc(play);
+        SolveTheSecondDisc(play);
+        TakeTheHandle(play);
+        play.AssertItemsInTheirSlots();
+        Assert.Equal(2, CameraControls.inventory.Count(slot => slot != null));
+    }
+}
