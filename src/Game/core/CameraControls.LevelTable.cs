@@ -205,7 +205,7 @@ public sealed partial class CameraControls
         /* 151 */ new(3),
         /* 152 */ new(3),
         /* 153 */ new(3),
-        /* 154 */ new(3),
+        /* 154 */ new(3, Level154.init, Level154.processEvent, Level154.block),
         /* 155 */ new(3),
         /* 156 */ new(0),
         /* 157 */ new(3),

@@ -74,17 +74,5 @@ public sealed class SwapBoard
     /// tables with the places, so a stored array that does not leave every place 0 … n−1 taken exactly once is
     /// damage: it throws and the places stay as they were.
     /// </summary>
-    public void placesBlock(LevelBlock block)
-    {
-        if (!block.reading)
-        {
-            block.array(places);
-            return;
-        }
-        int[] stored = (int[])places.Clone();
-        block.array(stored);
-        if (stored.Any(place => place < 0 || place >= stored.Length) || stored.Distinct().Count() != stored.Length)
-            throw new InvalidDataException("Level block damaged: board places " + string.Join(",", stored) + " are not one place per tile");
-        stored.CopyTo(places, 0);
-    }
+    public void placesBlock(LevelBlock block) => block.permutation(places);
 }
