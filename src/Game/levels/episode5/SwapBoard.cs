@@ -72,7 +72,8 @@ public sealed class SwapBoard
     /// <summary>
     /// The place array in the level block: its count and entries, read back from index 0. Levels index their
     /// tables with the places, so a stored array that does not leave every place 0 … n−1 taken exactly once is
-    /// damage: it throws and the places stay as they were.
+    /// damage: it throws and the places stay as they were. With <paramref name="whole"/> (a level whose block
+    /// always holds every place) a stored count other than the number of tiles is damage too.
     /// </summary>
-    public void placesBlock(LevelBlock block) => block.permutation(places);
+    public void placesBlock(LevelBlock block, bool whole = false) => block.permutation(places, whole);
 }

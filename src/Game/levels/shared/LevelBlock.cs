@@ -76,11 +76,27 @@ public sealed class LevelBlock
     }
 
     /// <summary>
-    /// An int array that init made and that holds each of 0 … n−1 once (a level indexes its tables with the
-    /// entries): written whole, read back into it. A stored array that does not is damage: it throws and the
-    /// array stays as it was.
+    /// An int array that init made and that the block always holds whole: written whole, read back into it; a
+    /// stored count other than its length (a missing array too) is damage.
     /// </summary>
-    public void permutation(int[] array)
+    public void wholeArray(int[] array)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int count = readIntArray(reader, array);
+        if (count != array.Length)
+            throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
+    }
+
+    /// <summary>
+    /// An int array that init made and that holds each of 0 … n−1 once (a level indexes its tables with the
+    /// entries): written whole, read back into it. A stored array that does not is damage, and with whole a stored
+    /// count other than its length too: it throws and the array stays as it was.
+    /// </summary>
+    public void permutation(int[] array, bool whole = false)
     {
         if (reader == null)
         {
@@ -88,7 +104,8 @@ public sealed class LevelBlock
             return;
         }
         int[] stored = (int[])array.Clone();
-        readIntArray(reader, stored);
+        if (whole) wholeArray(stored);
+        else readIntArray(reader, stored);
         if (stored.Any(entry => entry < 0 || entry >= stored.Length) || stored.Distinct().Count() != stored.Length)
             throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + " does not hold each of 0 to " + (stored.Length - 1) + " once");
         stored.CopyTo(array, 0);
