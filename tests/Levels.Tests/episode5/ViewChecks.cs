@@ -21,6 +21,19 @@ internal static class ViewChecks
         play.Host.Step(60);
     }
 
+    /// <summary>
+    /// Fails unless the level highlights some of its elements and every one of them, lit, pressed or chosen, glows
+    /// brighter than before: its material starts below the highlight its state runs to.
+    /// </summary>
+    public static void AssertEveryGlowBrightens()
+    {
+        Element[] glowing = CameraControls.elements.Take(CameraControls.elementCount).Where(e => e!.animateMaterialTo != 0f).ToArray()!;
+
+        Assert.NotEmpty(glowing);
+        Assert.All(glowing, e => Assert.True(e.originalHighlight < e.animateMaterialTo,
+            $"{e.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which is darker"));
+    }
+
     /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
     public static bool OnScreen(Vector3 world)
     {

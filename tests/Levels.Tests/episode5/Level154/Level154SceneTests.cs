@@ -15,14 +15,7 @@ public sealed class Level154SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
+    private static SceneObject Find(string path) => ViewChecks.Find(path);
 
     /// <summary>The text of a label object, which its material is named after.</summary>
     private static string LabelText(string path) => Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Name["Label ".Length..];
@@ -44,6 +37,9 @@ public sealed class Level154SceneTests : IDisposable
 
     private static void AssertPoints(Vector2 expected, Vector2 actual, string what) =>
         Assert.True(Vector2.Dot(expected, actual) > 0.95f, $"{what} points {actual}, not {expected}");
+
+    [Fact]
+    public void EveryLitPressedPickedOrSelectedElementGlowsBrighterThanWhenOff() => ViewChecks.AssertEveryGlowBrightens();
 
     [Theory]
     [InlineData("camGate", "GateDoorL GateDoorR GateDoorR.Rudder GateDoorR.RudderRing GateDoorL.RudderHintBase_2 GateDoorR.RudderHintBase_0 GateDoorR.RudderHintBase_1")]

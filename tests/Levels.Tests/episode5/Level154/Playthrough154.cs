@@ -97,7 +97,7 @@ public sealed class Playthrough154 : IDisposable
         {
             play.WaitUntil(() => play.Element(Crossbow + "ArrowAnim_5").current >= 1f, "the bolt to land");
             play.Tap("ArrowAnim_5Target");
-            Use(play, Level154.Items.Arrow, Crossbow + "ArrowTarget");
+            play.Use(Level154.Items.Arrow, Crossbow + "ArrowTarget");
             PullLever(play, "Lever_base.CrossLever");
         }
         play.WaitUntil(() => play.Element("ShipHaul_1.note3Cloth").current >= 1f, "the cloth to fall");

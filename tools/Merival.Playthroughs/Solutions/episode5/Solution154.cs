@@ -34,19 +34,6 @@ public sealed class Solution154 : LevelSolution
         play.AssertAllQuestsClosed();
     }
 
-    private static int SlotOf(Level154.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
-
-    public static void Use(Playthrough play, Level154.Items item, string target)
-    {
-        play.TapSlot(SlotOf(item));
-        play.Tap(target);
-    }
-
-    public static void BackTo(Playthrough play, string camera)
-    {
-        while (play.CurrentCamera?.name.EndsWith(camera, StringComparison.Ordinal) != true) play.Back();
-    }
-
     private static void AwaitQuest(Playthrough play, string quest) =>
         play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
 
@@ -83,11 +70,11 @@ public sealed class Solution154 : LevelSolution
     /// <summary>From the barrel: onto the first ship, the arrow laid on the crossbow and fired into the deckhouse gate.</summary>
     public static void FireTheCrossbow(Playthrough play)
     {
-        BackTo(play, "camBeach2");
+        play.BackTo("camBeach2");
         play.Tap("zoomBeach3");
         play.Tap("zoomWrenmoor");
         play.Tap("zoomCrossbow");
-        Use(play, Level154.Items.Arrow, Crossbow + "ArrowTarget");
+        play.Use(Level154.Items.Arrow, Crossbow + "ArrowTarget");
         PullLever(play, "Lever_base.CrossLever");
         play.AssertQuestClosed("PlaceArrow-FireCrossbow");
     }
@@ -172,7 +159,7 @@ public sealed class Solution154 : LevelSolution
     /// <summary>From the storage room: back on the beach, the three prism panels in turn, and the lever from its holder.</summary>
     public static void SolveThePrismPanelsAndTakeTheLever(Playthrough play)
     {
-        BackTo(play, "camBeach3");
+        play.BackTo("camBeach3");
         play.Tap("zoomPieces");
         play.Tap("zoomB1");
         // The first prism of every panel rises to selected when the level starts.
@@ -203,10 +190,10 @@ public sealed class Solution154 : LevelSolution
     /// <summary>From panel B3: to the cannon, ball and lever in, the lever pulled; the wreck bursts.</summary>
     public static void FireTheCannon(Playthrough play)
     {
-        BackTo(play, "camBeach1");
+        play.BackTo("camBeach1");
         play.Tap("zoomCannon");
-        Use(play, Level154.Items.Ball, "CannonTarget");
-        Use(play, Level154.Items.Lever, "CannonTarget");
+        play.Use(Level154.Items.Ball, "CannonTarget");
+        play.Use(Level154.Items.Lever, "CannonTarget");
         play.WaitUntil(() => play.Element("Cannon.CannonBallLoad").current >= 1f, "the ball to roll in");
         PullLever(play, "Cannon.CannonLeverPlaced");
         AwaitQuest(play, "PlaceLever-PlaceBall-FireCannon");
@@ -238,12 +225,12 @@ public sealed class Solution154 : LevelSolution
     /// <summary>From the chest: back through the gate to the portal, the key placed, and through.</summary>
     public static void LeaveThroughThePortal(Playthrough play)
     {
-        BackTo(play, "camBeach1");
+        play.BackTo("camBeach1");
         play.Tap("zoomBeach2");
         play.Tap("zoomGate");
         play.Tap("zoomBarrel");
         play.Tap("zoomPortal");
-        Use(play, Level154.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.Use(Level154.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 151);
