@@ -62,6 +62,32 @@ public sealed class Level154SceneTests : IDisposable
         foreach (string path in paths.Split(' ')) Assert.Empty(ViewChecks.CornersOffScreen(Find(path)));
     }
 
+    /// <summary>
+    /// A pick-up that the level reveals, what reveals it and opens the way to it (set open here) and the view it is
+    /// taken from: once revealed it lies in that view with nothing before it, so the player sees what he is to tap
+    /// (the hit test passes through whatever is not tappable from the view, so a pick-up hidden under a panel or
+    /// inside a box could still be taken by a blind tap).
+    /// </summary>
+    [Theory]
+    [InlineData("B3SlabDoorL B3SlabDoorR LeverHolderDoor", "camB3", "CannonLeverPickUp")]
+    [InlineData("ChestBottom.ChestTop", "ChestBottom.camSaltheron", "ChestBottom.PortalKeyPickUp")]
+    [InlineData("CannonBallPickUp", "A3Legs.A3Table.camA3", "CannonBallPickUp")]
+    public void ARevealedPickUpIsSeenWithNothingBeforeItFromTheViewItIsTakenFrom(string opened, string view, string pickUp)
+    {
+        foreach (string path in opened.Split(' '))
+        {
+            Element revealing = play.Element(path);
+            LevelBase.stateSet(revealing, 1f, true);
+            CameraControls.forceDisplayElementSync(revealing);
+        }
+        ViewChecks.Show(play, view);
+
+        SceneObject item = Find(pickUp);
+        Assert.Empty(ViewChecks.CornersOffScreen(item));
+        Assert.Empty(ViewChecks.CornersUnderInterface(item));
+        Assert.Null(ViewChecks.ElementInFront(item));
+    }
+
     /// <summary>Each hint plate, the position at which its lamp lights, and the arrow it carries.</summary>
     [Theory]
     [InlineData("GateDoorL.RudderHintBase_2", 0f, "{arrowUp}")]
