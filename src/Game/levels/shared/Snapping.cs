@@ -18,9 +18,6 @@ public static class Snapping
         if (!handles.Any(static handle => handle.focused)) settle(element, hotspots, speed);
     }
 
-    private static void settle(Element element, Hotspot[] hotspots, float speed)
-        => LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
-
     /// <summary>
     /// A released element (not focused) runs back to its rest hotspot at the speed in state units per second,
     /// and its commit follows it, so a drag always starts again from where it stands: a lever that springs back.
@@ -31,4 +28,7 @@ public static class Snapping
         LevelBase.moveTowardsHotspot(element, rest, LevelTime.deltaTime * speed);
         element.commited = element.current;
     }
+
+    private static void settle(Element element, Hotspot[] hotspots, float speed)
+        => LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
 }
