@@ -159,8 +159,10 @@ public sealed class Playthrough159 : IDisposable
     private static void TakeTheIslandHandle(Playthrough play, int n, string quest)
     {
         play.WaitUntil(() => play.Element($"handleF{n}Lock").current >= 1f, "the lock to open");
+        play.AssertClearOfInterface($"HandleF{n}Pickup");
         play.Tap($"HandleF{n}Pickup");
         play.AssertQuestClosed(quest);
+        play.AssertItemsInTheirSlots();
         play.Back();
     }
 
