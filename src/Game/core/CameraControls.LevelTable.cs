@@ -206,7 +206,7 @@ public sealed partial class CameraControls
         /* 152 */ new(3),
         /* 153 */ new(3),
         /* 154 */ new(3),
-        /* 155 */ new(3),
+        /* 155 */ new(3, Level155.init, Level155.processEvent, Level155.block),
         /* 156 */ new(0),
         /* 157 */ new(3),
         /* 158 */ new(0),
