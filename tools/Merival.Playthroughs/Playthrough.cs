@@ -142,6 +142,25 @@ public sealed class Playthrough : IDisposable
     /// <summary>Taps the interface's back button.</summary>
     public void Back() => TapInterface(InGameUI.backButton, "the back button");
 
+    /// <summary>Steps back until the camera stands on the camera element of the path.</summary>
+    public void BackTo(string camera)
+    {
+        while (CurrentCamera?.name != camera) Back();
+    }
+
+    /// <summary>
+    /// Selects the slot that holds the item of the level's Items enumeration, unless it is selected already (a tap on
+    /// the selected slot would let it go), and taps the target with it.
+    /// </summary>
+    public void Use(Enum item, string target)
+    {
+        int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
+        int slot = Array.FindIndex(CameraControls.inventory, held => held?.itemId == id);
+        if (slot < 0) throw new PlaythroughFailure($"No slot holds {item}");
+        if (CameraControls.selectedItemIndex != slot) TapSlot(slot);
+        Tap(target);
+    }
+
     /// <summary>Opens the in-level menu with the back key and taps its exit to the main menu.</summary>
     public void ExitToMenu()
     {
@@ -182,9 +201,10 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Fails unless every item in the inventory row, once it has flown in, is drawn by the item camera inside its
-    /// slot image, with a quarter of the slot's size to spare on each side.
+    /// slot image, with the share of the slot's size to spare on each side (a quarter by default: the corners of a
+    /// mesh's box reach past the mesh itself).
     /// </summary>
-    public void AssertItemsInTheirSlots()
+    public void AssertItemsInTheirSlots(float spare = 0.25f)
     {
         Wait(1f);
         Camera items = CameraControls.itemCamera!.GetComponent<Camera>()!;
@@ -192,7 +212,8 @@ public sealed class Playthrough : IDisposable
         {
             if (CameraControls.inventory[i]?.gameObject is not SceneObject copy) continue;
             Rect slot = ((RectTransform)InGameUI.slots[i].Transform).WorldRect;
-            var room = Rect.MinMax(slot.XMin - slot.Width / 4, slot.YMin - slot.Height / 4, slot.XMax + slot.Width / 4, slot.YMax + slot.Height / 4);
+            var room = Rect.MinMax(slot.XMin - slot.Width * spare, slot.YMin - slot.Height * spare, slot.XMax + slot.Width * spare,
+                slot.YMax + slot.Height * spare);
             foreach (MeshFilter filter in copy.GetComponentsInChildren<MeshFilter>())
             {
                 Bounds bounds = filter.SharedMesh!.Bounds;

@@ -42,4 +42,41 @@ public sealed class ButtonPatternTests
     {
         Assert.Equal(matches, ButtonPattern.matchesLoosely(Panel(states), Pattern, inverted));
     }
+
+    private static Element[] Tiles(string states) => states.Select(c => new Element
+    {
+        current = c switch { '1' => 1f, 'h' => 0.5f, 'n' => 0.995f, _ => 0f },
+    }).ToArray();
+
+    /// <summary>Current states: 1 at 1, 0 at 0, h half way, n within 0.01 of 1.</summary>
+    [Theory]
+    [InlineData("1010", true)]
+    [InlineData("0101", true)]
+    [InlineData("n0n0", true)]
+    [InlineData("101h", true)]
+    [InlineData("h101", false)]
+    [InlineData("010h", true)]
+    [InlineData("1h10", true)]
+    [InlineData("1h00", false)]
+    [InlineData("0000", false)]
+    [InlineData("1110", false)]
+    public void TilesAtOneShowThePatternAndTilesAtZeroItsExactInverse(string states, bool matches)
+    {
+        Assert.Equal(matches, ButtonPattern.matches(Tiles(states), Pattern, ButtonPattern.atOneOrExactInverse));
+    }
+
+    [Fact]
+    public void APatternOfPositionsWantsThoseAndNoOthers()
+    {
+        Assert.Equal(new[] { 0, 1, 0, 1, 1 }, ButtonPattern.patternOf(5, new[] { 1, 3, 4 }));
+    }
+
+    [Fact]
+    public void AReadingWithoutAnInverseTakesOnlyThePattern()
+    {
+        var plainOnly = new ButtonPattern.Reading(ButtonPattern.atOneOrExactInverse.plain, null);
+
+        Assert.True(ButtonPattern.matches(Tiles("1010"), Pattern, plainOnly));
+        Assert.False(ButtonPattern.matches(Tiles("0101"), Pattern, plainOnly));
+    }
 }

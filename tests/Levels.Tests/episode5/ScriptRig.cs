@@ -2,8 +2,8 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// A level script on a bare scene holding every path of its binding list, without the level driver: each frame
-/// advances the level clock, sends the script its Update event and then syncs the elements (their timed
-/// animations), as the driver does. Taps, drags and item uses set the focus and hit flags the driver would set
+/// advances the level clock, syncs the elements (their timed animations) and then sends the script its Update
+/// event, as the driver does, so a stamp made in one Update moves its element from the next frame on. Taps, drags and item uses set the focus and hit flags the driver would set
 /// and send its events; views are entered by putting a camera on the stack.
 /// </summary>
 public sealed class ScriptRig : IDisposable
@@ -29,7 +29,7 @@ public sealed class ScriptRig : IDisposable
         CameraControls.cameraSignalPush.Clear();
     }
 
-    /// <summary>Runs before each frame's Update, for what the driver would have set in the frame (a beam's hit).</summary>
+    /// <summary>Runs before each frame's Update, after the elements' sync, for what the driver would have set in the frame (a beam's hit).</summary>
     public Action? BeforeUpdate { get; set; }
 
     public void Dispose() => level.Dispose();
@@ -59,9 +59,9 @@ public sealed class ScriptRig : IDisposable
         for (int i = 0; i < count; i++)
         {
             LevelTime.time += Frame;
+            CameraControls.syncElements();
             BeforeUpdate?.Invoke();
             processEvent(InteractionEventType.Update);
-            CameraControls.syncElements();
         }
     }
 

@@ -293,15 +293,21 @@ public sealed class TileSwapTests : IDisposable
         Assert.Null(swap.swapElem2);
     }
 
-    /// <summary>Stored place arrays ("-" for a missing one) read into the four-tile board, which starts swapped as 1 0 2 3.</summary>
+    /// <summary>
+    /// Stored place arrays ("-" for a missing one) read into the four-tile board, which starts swapped as 1 0 2 3;
+    /// a board read whole takes only a full array.
+    /// </summary>
     [Theory]
-    [InlineData("3 1 2 0", "3 1 2 0")]
-    [InlineData("0 1", "0 1 2 3")]
-    [InlineData("-", "1 0 2 3")]
-    [InlineData("0 0 2 3", null)]
-    [InlineData("0 1 2 4", null)]
-    [InlineData("2 3", null)]
-    public void ABoardTakesBackOnlyOnePlacePerTile(string stored, string? read)
+    [InlineData("3 1 2 0", false, "3 1 2 0")]
+    [InlineData("0 1", false, "0 1 2 3")]
+    [InlineData("-", false, "1 0 2 3")]
+    [InlineData("0 0 2 3", false, null)]
+    [InlineData("0 1 2 4", false, null)]
+    [InlineData("2 3", false, null)]
+    [InlineData("3 1 2 0", true, "3 1 2 0")]
+    [InlineData("0 1", true, null)]
+    [InlineData("-", true, null)]
+    public void ABoardTakesBackOnlyOnePlacePerTile(string stored, bool whole, string? read)
     {
         Tap(1);
         Tap(0);
@@ -313,11 +319,11 @@ public sealed class TileSwapTests : IDisposable
 
         if (read == null)
         {
-            Assert.Throws<InvalidDataException>(() => LevelBlock.loader(board.placesBlock)(reader));
+            Assert.Throws<InvalidDataException>(() => LevelBlock.loader(b => board.placesBlock(b, whole))(reader));
             Assert.Equal(new[] { 1, 0, 2, 3 }, board.places);
             return;
         }
-        LevelBlock.loader(board.placesBlock)(reader);
+        LevelBlock.loader(b => board.placesBlock(b, whole))(reader);
         Assert.Equal(read.Split(' ').Select(int.Parse), board.places);
     }
 

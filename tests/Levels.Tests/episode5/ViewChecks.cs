@@ -1,8 +1,19 @@
+using Merival.Engine.UI;
+
 namespace Merival.Levels.Tests.episode5;
 
 /// <summary>What a view of a stand-in scene shows, through the level camera on the playthrough's 720 × 1280 screen.</summary>
 internal static class ViewChecks
 {
+    /// <summary>An object of the loaded level scene by its dotted path, element or not.</summary>
+    public static SceneObject Find(string path)
+    {
+        string[] names = path.Split('.');
+        Transform? found = SceneObject.Find(names[0])?.Transform;
+        foreach (string name in names.Skip(1)) found = found?.Find(name);
+        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
+    }
+
     /// <summary>Puts the level camera at the view, as an action camera held long enough, and lets it arrive.</summary>
     public static void Show(Playthrough play, string view)
     {
@@ -17,16 +28,43 @@ internal static class ViewChecks
         return screen.Z > 0f && screen.X is >= 0f and <= 720f && screen.Y is >= 0f and <= 1280f;
     }
 
+    /// <summary>Whether the world point is drawn under a control of the in-level interface (the bars, the back button, the slots).</summary>
+    public static bool UnderInterface(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return EventSystem.RaycastAll(new Vector2(screen.X, screen.Y)).Count > 0;
+    }
+
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
-    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj)
+    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
+
+    /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
+
+    private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         foreach (float x in new[] { -1f, 1f })
         foreach (float y in new[] { -1f, 1f })
         foreach (float z in new[] { -1f, 1f })
-        {
-            Vector3 corner = obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
-            if (!OnScreen(corner)) yield return corner;
-        }
+            yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
+    }
+
+    /// <summary>
+    /// The element whose collider stands first on the line from the level camera to the centre of the object's own
+    /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
+    /// what is tapped); none when nothing stands before the object.
+    /// </summary>
+    public static string? ElementInFront(SceneObject obj)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .OrderBy(hit => hit.Distance)
+            .Cast<RaycastHit?>()
+            .FirstOrDefault();
+        SceneObject? hitObject = first?.Collider?.SceneObject;
+        return hitObject == null || hitObject == obj ? null : hitObject.Name;
     }
 }

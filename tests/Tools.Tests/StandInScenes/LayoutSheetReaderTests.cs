@@ -28,6 +28,7 @@ public class LayoutSheetReaderTests
             tapped Door camDoor
             moved Beam
             light Lamp at 0 3 0 colour FF8000 intensity 2 range 8
+            place "WaterRipple (7)" at 1 0 2
             """);
 
         Assert.Equal(new[] { 3, 4 }, sheet.DefaultGroups);
@@ -49,6 +50,7 @@ public class LayoutSheetReaderTests
         Assert.Equal("Beam", Assert.Single(sheet.Moved).Path);
         SheetObject lamp = sheet.Objects[5];
         Assert.Equal((SheetObjectKind.Light, 2f, 8f), (lamp.Kind, lamp.Intensity!.Value, lamp.Range!.Value));
+        Assert.Equal(("WaterRipple (7)", new Vector3(1, 0, 2)), (sheet.Objects[6].Path, sheet.Objects[6].Position!.Value));
     }
 
     [Theory]
@@ -63,6 +65,7 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nplace A scale 0\n", 2, "'scale' needs a number above zero")]
     [InlineData("merival-layout 1\nplace A mesh cone\n", 2, "'mesh' is none or one of")]
     [InlineData("merival-layout 1\nplace A colour red\n", 2, "RRGGBB")]
+    [InlineData("merival-layout 1\nplace A highlight dim\n", 2, "'highlight' needs a number")]
     [InlineData("merival-layout 1\nplace A collider capsule\n", 2, "box, sphere or none")]
     [InlineData("merival-layout 1\nview camA at 0 1 0\n", 2, "a view needs 'look'")]
     [InlineData("merival-layout 1\nview camA look B\n", 2, "a view needs 'at'")]
@@ -83,6 +86,7 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nmotion A rest / move 0 1\n", 2, "three numbers")]
     [InlineData("merival-layout 1\ntag A\n", 2, "tag name")]
     [InlineData("merival-layout 1\ntapped\n", 2, "at least one path")]
+    [InlineData("merival-layout 1\nplace \"WaterRipple (7) at 1 0 2\n", 2, "closing quote")]
     [InlineData("merival-layout 1\n\n# fine\nplace A\nspin A\n", 5, "unknown line")]
     public void FaultySheetsAreRefusedWithTheirFirstFaultAndLine(string text, int line, string fault)
     {

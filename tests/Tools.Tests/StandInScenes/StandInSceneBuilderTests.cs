@@ -143,20 +143,23 @@ public sealed class StandInSceneBuilderTests : IDisposable
     public void TheSheetShapesOverrideTheDefaultsAndSceneryHasNoCollider()
     {
         SceneObject root = Load(new[] { "note1", "Crate", "camSky" }, """
-            place note1 size 1 1 1 mesh sphere colour 00FF00
+            place note1 size 1 1 1 mesh sphere colour 00FF00 highlight -1.5
             place Crate collider none
             place camSky at 0 9 0 mesh box
             place Ground at 0 -0.05 0 size 20 0.1 20 colour 7A8A5A
+            place "Ground.Ripple (7)" at 0 0.06 0 size 1 0.01 1 colour FFFFFF
             place Anchor at 1 2 3
             label Anchor.Sign at 0 0 -0.1 height 0.4 text OPEN {arrowUp}
             light Lamp at 0 3 0 intensity 2 range 8
             """);
         Assert.Equal(0.5f, At(root, "note1").GetComponent<SphereCollider>()!.Radius);
+        Assert.Equal(-1.5f, At(root, "note1").GetComponent<MeshRenderer>()!.SharedMaterial!.GetFloat(LevelBase.HIGHLIGHT_PROPERTY));
         Assert.Null(At(root, "Crate").GetComponent<Collider>());
         Assert.NotNull(At(root, "Crate").GetComponent<MeshFilter>());
         Assert.NotNull(At(root, "camSky").GetComponent<BoxCollider>());
         Assert.Null(At(root, "Ground").GetComponent<Collider>());
         Assert.Equal(new Vector3(20, 0.1f, 20), At(root, "Ground").GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size);
+        Near(new Vector3(0, 0.01f, 0), At(root, "Ground.Ripple (7)").Transform.Position);
         Assert.Null(At(root, "Anchor").GetComponent<MeshFilter>());
         Assert.Equal("OPEN {arrowUp}", At(root, "Anchor.Sign").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!.Name);
         Assert.Equal(new[] { "note1", "Crate", "camSky" }, root.GetComponent<LevelContainer>()!.levelData.instances.Select(i => i.path));

@@ -85,6 +85,9 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
 
     public Color32? Colour { get; set; }
 
+    /// <summary>The material's highlight at load, from which a highlight animation of the element starts.</summary>
+    public float? Highlight { get; set; }
+
     /// <summary>"box", "sphere" or "none".</summary>
     public string? Collider { get; set; }
 

@@ -19,7 +19,8 @@ public static class LayoutSheetReader
             if (line.Length == 0 || line[0] == '#') continue;
             var words = new Words(line, i + 1);
             string? fault;
-            if (!headerSeen)
+            if (words.Fault != null) fault = words.Fault;
+            else if (!headerSeen)
             {
                 headerSeen = true;
                 fault = line == Header + " " + FormatVersion ? null : $"the sheet must begin with \"{Header} {FormatVersion}\"";
@@ -78,7 +79,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "collider", "inactive" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -125,6 +126,8 @@ public static class LayoutSheetReader
                 return index < 0 ? $"'mesh' is none or one of {string.Join(", ", SceneFileSyntax.Primitives)}" : Set(() => obj.Primitive = (PrimitiveType)index);
             case "colour":
                 return SceneFileSyntax.TryColor(words.Next(), out Color32 colour) ? Set(() => obj.Colour = colour) : "'colour' needs RRGGBB or RRGGBBAA";
+            case "highlight":
+                return words.TryNumber(out float highlight) ? Set(() => obj.Highlight = highlight) : "'highlight' needs a number";
             case "collider":
                 string? shape = words.Next();
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";
@@ -202,13 +205,60 @@ public static class LayoutSheetReader
         return null;
     }
 
-    /// <summary>The words of one line, taken from the front.</summary>
-    private sealed class Words(string line, int number)
+    /// <summary>
+    /// The words of one line, taken from the front. A word in double quotes may hold spaces (a scenery name such as
+    /// "WaterRipple (7)"); the quotes are not part of it.
+    /// </summary>
+    private sealed class Words
     {
-        private readonly string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        private readonly string line;
+        private readonly string[] words;
         private int next;
 
-        public int Line { get; } = number;
+        public Words(string line, int number)
+        {
+            this.line = line;
+            Line = number;
+            words = Split(line, out string? fault);
+            Fault = fault;
+        }
+
+        public int Line { get; }
+
+        /// <summary>Why the line cannot be split into words (a quote left open); none when it can.</summary>
+        public string? Fault { get; }
+
+        private static string[] Split(string line, out string? fault)
+        {
+            fault = null;
+            var words = new List<string>();
+            int at = 0;
+            while (at < line.Length)
+            {
+                if (line[at] == ' ')
+                {
+                    at++;
+                    continue;
+                }
+                if (line[at] == '"')
+                {
+                    int close = line.IndexOf('"', at + 1);
+                    if (close < 0)
+                    {
+                        fault = "a quoted name needs its closing quote";
+                        return Array.Empty<string>();
+                    }
+                    words.Add(line.Substring(at + 1, close - at - 1));
+                    at = close + 1;
+                    continue;
+                }
+                int end = line.IndexOf(' ', at);
+                if (end < 0) end = line.Length;
+                words.Add(line.Substring(at, end - at));
+                at = end;
+            }
+            return words.ToArray();
+        }
 
         public string? Next() => next < words.Length ? words[next++] : null;
 

@@ -163,7 +163,7 @@ public sealed class StandInSceneBuilder
         };
         PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
         Vector3 centre = entry?.Centre ?? Vector3.Zero;
-        node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size };
+        node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size, Highlight = entry?.Highlight ?? 0f };
         string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
         node.Collider = collider switch
         {

@@ -72,7 +72,7 @@ public static class SceneFileReader
             state.Instance = null;
         }
         if (depth > state.Open.Count) return "indentation goes deeper than the line before";
-        if (keyword == Keyword.Object) return ReadObject(state, depth, args);
+        if (keyword == Keyword.Object) return ReadObject(state, depth, rest);
         if (depth == 0) return $"'{keyword}' stands outside any object";
 
         SceneNode owner = state.Open[depth - 1];
@@ -86,10 +86,11 @@ public static class SceneFileReader
         return null;
     }
 
-    private static string? ReadObject(ReadState state, int depth, string[] args)
+    /// <summary>An object line: its name is the rest of the line, which may hold inner spaces.</summary>
+    private static string? ReadObject(ReadState state, int depth, string name)
     {
-        if (args.Length != 1 || !IsName(args[0])) return "an object needs one name without white space or \".\"";
-        var node = new SceneNode(args[0]);
+        if (!IsName(name)) return "an object needs a name without \".\" or control characters";
+        var node = new SceneNode(name);
         if (depth == 0) state.Scene.Roots.Add(node);
         else state.Open[depth - 1].Children.Add(node);
         state.Open.RemoveRange(depth, state.Open.Count - depth);
@@ -118,6 +119,8 @@ public static class SceneFileReader
                 return rest.Length == 0 ? "'layer' needs a name" : null;
             case Keyword.Mesh:
                 return node.Label != null ? MeshAndLabel : ReadMesh(node, args);
+            case Keyword.Highlight:
+                return ReadHighlight(node, args);
             case Keyword.Label:
                 return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
@@ -179,6 +182,14 @@ public static class SceneFileReader
             if (size.X < 0 || size.Y < 0 || size.Z < 0) return "a mesh's size cannot be negative";
         }
         node.Mesh = new SceneMesh((PrimitiveType)primitive, color) { Center = center, Size = size };
+        return null;
+    }
+
+    private static string? ReadHighlight(SceneNode node, string[] args)
+    {
+        if (node.Mesh == null) return "a highlight needs the object's mesh line before it";
+        if (args.Length != 1 || !TryNumber(args[0], out float highlight)) return "a highlight needs one finite number";
+        node.Mesh = node.Mesh with { Highlight = highlight };
         return null;
     }
 

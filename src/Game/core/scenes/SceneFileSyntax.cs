@@ -22,6 +22,7 @@ internal static class SceneFileSyntax
         public const string Tag = "tag";
         public const string Layer = "layer";
         public const string Mesh = "mesh";
+        public const string Highlight = "highlight";
         public const string Label = "label";
         public const string Collider = "collider";
         public const string Light = "light";
@@ -51,8 +52,11 @@ internal static class SceneFileSyntax
     public static string ColorText(Color32 c) =>
         c.A == 255 ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
 
-    /// <summary>An object name the format can hold: not empty, no white space, no ".".</summary>
-    public static bool IsName(string name) => IsWord(name) && !name.Contains('.');
+    /// <summary>
+    /// An object name the format can hold: not empty, no line break or other control character, no space at
+    /// either end, no "." (a path joins names with it). Inner spaces are allowed ("WaterRipple (7)").
+    /// </summary>
+    public static bool IsName(string name) => IsLineValue(name) && !name.Contains('.');
 
     /// <summary>A single word: not empty, no white space or control characters.</summary>
     public static bool IsWord(string word) => word.Length > 0 && !word.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));

@@ -36,6 +36,7 @@ public static class SceneFileWriter
         if (node.Tag != DefaultTag) Line(text, inner, Keyword.Tag, node.Tag);
         if (node.Layer != DefaultLayer) Line(text, inner, Keyword.Layer, node.Layer);
         if (node.Mesh != null) Line(text, inner, Keyword.Mesh, MeshText(node.Mesh));
+        if (node.Mesh is { Highlight: not 0f } glowing) Line(text, inner, Keyword.Highlight, NumberText(glowing.Highlight));
         if (node.Label is SceneLabel label) Line(text, inner, Keyword.Label, ColorText(label.Color) + " " + NumberText(label.Height) + " " + label.Text);
         if (node.Collider != null) Line(text, inner, Keyword.Collider, ColliderText(node.Collider));
         if (node.Light is SceneLight light) Line(text, inner, Keyword.Light, LightText(light));
@@ -59,11 +60,12 @@ public static class SceneFileWriter
     private static void Check(SceneNode node)
     {
         string where = $"object '{node.Name}'";
-        Require(IsName(node.Name), where + ": a name needs no white space and no \".\"");
+        Require(IsName(node.Name), where + ": a name needs no \".\", no control characters and no space at either end");
         Require(IsLineValue(node.Tag) && IsLineValue(node.Layer), where + ": its tag and layer must be one line without outer spaces");
         Require(Finite(node.Position, node.EulerAngles, node.Scale), where + ": its pose must be finite");
         if (node.Mesh is SceneMesh m)
-            Require(Finite(m.Center, m.Size) && m.Size.X >= 0 && m.Size.Y >= 0 && m.Size.Z >= 0, where + ": its mesh must be finite and not negative");
+            Require(Finite(m.Center, m.Size) && m.Size.X >= 0 && m.Size.Y >= 0 && m.Size.Z >= 0 && float.IsFinite(m.Highlight),
+                where + ": its mesh must be finite and not negative");
         if (node.Label is SceneLabel l)
         {
             Require(node.Mesh == null, where + ": both a mesh and a label");

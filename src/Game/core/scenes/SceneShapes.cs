@@ -11,6 +11,9 @@ public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color)
     public Vector3 Center { get; init; }
 
     public Vector3 Size { get; init; } = Vector3.One;
+
+    /// <summary>The material's "_Highlight" at load, from which an element's highlight animation starts (0: none).</summary>
+    public float Highlight { get; init; }
 }
 
 /// <summary>

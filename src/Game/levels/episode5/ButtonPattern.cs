@@ -1,40 +1,73 @@
 namespace Merival;
 
 /// <summary>
-/// Checks of a panel of two-way buttons (state 0 up, 1 pressed) against a 0/1 pattern, item i for button i, on
-/// the committed states. A pattern also counts when the panel shows its exact inverse.
+/// Checks of a panel of two-way elements (buttons, or tiles that show them; state 0 up, 1 pressed) against a 0/1
+/// pattern, item i for element i. How a state is read, and whether the panel's inverse counts too, is a
+/// <see cref="Reading"/>; the readings the levels use are the static fields below.
 /// </summary>
 public static class ButtonPattern
 {
     /// <summary>
-    /// Every button the pattern wants pressed is not below 0.1 and every other not above 0.9, so a button in the
-    /// middle of a move counts either way; or the same against the inverted pattern.
+    /// How a panel is read: whether an element shows what the pattern wants of it (true: pressed, lit), read
+    /// plainly, and, when the inverse counts, read against the inverse; the panel matches when every element holds
+    /// under one of the two.
     /// </summary>
-    public static bool matchesLoosely(Element[] buttons, int[] pattern)
-        => matches(buttons, pattern, false, loose) || matches(buttons, pattern, true, loose);
-
-    /// <summary>
-    /// As <see cref="matchesLoosely(Element[], int[])"/> against the pattern read one way only: plainly, or with
-    /// inverted true as 1 up and 0 pressed. For panels whose inverse must not count.
-    /// </summary>
-    public static bool matchesLoosely(Element[] buttons, int[] pattern, bool inverted) => matches(buttons, pattern, inverted, loose);
-
-    /// <summary>
-    /// Every button the pattern wants up is within 0.01 of 0 and every other is not; or the same against the
-    /// inverted pattern.
-    /// </summary>
-    public static bool matchesExactly(Element[] buttons, int[] pattern)
-        => matches(buttons, pattern, false, exact) || matches(buttons, pattern, true, exact);
-
-    private static bool loose(float state, bool pressed) => pressed ? state >= 0.1f : state <= 0.9f;
-
-    private static bool exact(float state, bool pressed) => LevelBase.closeEnough(state, 0f, 0.01f) != pressed;
-
-    private static bool matches(Element[] buttons, int[] pattern, bool inverted, Func<float, bool, bool> holds)
+    public sealed class Reading(Func<Element, bool, bool> plain, Func<Element, bool, bool>? inverse)
     {
-        if (buttons.Length != pattern.Length) return false;
-        for (int i = 0; i < buttons.Length; i++)
-            if (!holds(buttons[i].commited, (pattern[i] == 1) != inverted)) return false;
+        public readonly Func<Element, bool, bool> plain = plain;
+        public readonly Func<Element, bool, bool>? inverse = inverse;
+
+        /// <summary>A reading whose inverse is the plain reading with every wanted mark turned over.</summary>
+        public static Reading withFlippedInverse(Func<Element, bool, bool> plain) => new(plain, (element, wanted) => plain(element, !wanted));
+    }
+
+    /// <summary>
+    /// On the committed states, every element the pattern wants pressed is not below 0.1 and every other not above
+    /// 0.9, so one in the middle of a move counts either way; or the same against the inverted pattern.
+    /// </summary>
+    public static readonly Reading loose = Reading.withFlippedInverse(static (button, pressed) => pressed ? button.commited >= 0.1f : button.commited <= 0.9f);
+
+    /// <summary>On the committed states, every element the pattern wants up is within 0.01 of 0 and every other is not; or the inverse.</summary>
+    public static readonly Reading exact = Reading.withFlippedInverse(static (button, pressed) => !at(button.commited, 0f) == pressed);
+
+    /// <summary>
+    /// On the current states, the elements at 1 (within 0.01) are exactly the ones the pattern wants; or the
+    /// elements at 0 are exactly those. An element in the middle of a move is neither, so it holds only where the
+    /// pattern leaves it out.
+    /// </summary>
+    public static readonly Reading atOneOrExactInverse = new(static (tile, lit) => at(tile.current, 1f) == lit, static (tile, lit) => at(tile.current, 0f) == lit);
+
+    /// <summary>Whether the panel matches the pattern under the reading; never for a panel and a pattern of different lengths.</summary>
+    public static bool matches(Element[] elements, int[] pattern, Reading reading)
+        => holds(elements, pattern, reading.plain) || (reading.inverse != null && holds(elements, pattern, reading.inverse));
+
+    /// <summary>The pattern under <see cref="loose"/>.</summary>
+    public static bool matchesLoosely(Element[] buttons, int[] pattern) => matches(buttons, pattern, loose);
+
+    /// <summary>
+    /// The pattern under <see cref="loose"/> read one way only: plainly, or with inverted true as 1 up and 0
+    /// pressed. For panels whose inverse must not count.
+    /// </summary>
+    public static bool matchesLoosely(Element[] buttons, int[] pattern, bool inverted) => holds(buttons, pattern, inverted ? loose.inverse! : loose.plain);
+
+    /// <summary>The pattern under <see cref="exact"/>.</summary>
+    public static bool matchesExactly(Element[] buttons, int[] pattern) => matches(buttons, pattern, exact);
+
+    /// <summary>The 0/1 pattern of the count that wants the listed positions (and no other).</summary>
+    public static int[] patternOf(int count, int[] positions)
+    {
+        var pattern = new int[count];
+        foreach (int position in positions) pattern[position] = 1;
+        return pattern;
+    }
+
+    private static bool at(float state, float value) => LevelBase.closeEnough(state, value, 0.01f);
+
+    private static bool holds(Element[] elements, int[] pattern, Func<Element, bool, bool> shows)
+    {
+        if (elements.Length != pattern.Length) return false;
+        for (int i = 0; i < elements.Length; i++)
+            if (!shows(elements[i], pattern[i] == 1)) return false;
         return true;
     }
 }

@@ -71,6 +71,18 @@ public static class Episode5Frame
         return false;
     }
 
+    /// <summary>
+    /// While the cover over a note is held it moves away (its state runs at the speed), once, and frees the note for
+    /// the core's pick-up.
+    /// </summary>
+    public static void uncoverWhileHeld(Element cover, Element note, float speed)
+    {
+        if (!cover.focused) return;
+        LevelBase.stampNow(cover, speed, 0f);
+        cover.usable = false;
+        note.usable = true;
+    }
+
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
     public static void holdView(float duration)
     {

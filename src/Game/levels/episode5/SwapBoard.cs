@@ -72,9 +72,10 @@ public sealed class SwapBoard
     /// <summary>
     /// The place array in the level block: its count and entries, read back from index 0. Levels index their
     /// tables with the places, so a stored array that does not leave every place 0 … n−1 taken exactly once is
-    /// damage: it throws and the places stay as they were.
+    /// damage: it throws and the places stay as they were. With <paramref name="whole"/> (a level whose block
+    /// always holds every place) a stored count other than the number of tiles is damage too.
     /// </summary>
-    public void placesBlock(LevelBlock block)
+    public void placesBlock(LevelBlock block, bool whole = false)
     {
         if (!block.reading)
         {
@@ -82,7 +83,8 @@ public sealed class SwapBoard
             return;
         }
         int[] stored = (int[])places.Clone();
-        block.array(stored);
+        if (whole) block.wholeArray(stored);
+        else block.array(stored);
         if (stored.Any(place => place < 0 || place >= stored.Length) || stored.Distinct().Count() != stored.Length)
             throw new InvalidDataException("Level block damaged: board places " + string.Join(",", stored) + " are not one place per tile");
         stored.CopyTo(places, 0);

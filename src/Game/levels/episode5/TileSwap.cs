@@ -74,6 +74,20 @@ public sealed class TileSwap
     }
 
     /// <summary>
+    /// Starts an exchange chosen in one step, as a level's buttons choose it: the moving tile and its partner are
+    /// set together, with no pick before it, so neither tile's state (its pick highlight) changes and no view is
+    /// remembered. Call it only while the record is idle; the caller books the exchange in its own arrays.
+    /// </summary>
+    public void exchange(Element moving, Element partner)
+    {
+        swapElem1 = moving;
+        swapElemDestPos2 = moving.gameObject.Transform.LocalPosition;
+        swapElem2 = partner;
+        swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
+        swapTime = 0f;
+    }
+
+    /// <summary>
     /// The tap rules for a focused tile of the board while the board is open: pick a pickable tile, cancel by
     /// tapping the picked tile again, exchange with an accepted partner of the same board, and ignore every tap
     /// while an exchange runs. Returns true when the tap picked, cancelled or began an exchange.

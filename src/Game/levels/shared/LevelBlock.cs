@@ -75,6 +75,22 @@ public sealed class LevelBlock
         else writeIntArray(writer!, array);
     }
 
+    /// <summary>
+    /// An int array that init made and that the block always holds whole: written whole, read back into it; a
+    /// stored count other than its length (a missing array too) is damage.
+    /// </summary>
+    public void wholeArray(int[] array)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int count = readIntArray(reader, array);
+        if (count != array.Length)
+            throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
+    }
+
     /// <summary>A float array that init made: written whole, read back into it.</summary>
     public void array(float[]? array)
     {

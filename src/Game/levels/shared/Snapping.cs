@@ -6,6 +6,18 @@ public static class Snapping
     /// <summary>A released element (not focused) moves towards its nearest hotspot at the speed in state units per second.</summary>
     public static void snapReleased(Element element, Hotspot[] hotspots, float speed)
     {
-        if (!element.focused) LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
+        if (!element.focused) settle(element, hotspots, speed);
     }
+
+    /// <summary>
+    /// An element the player moves through handles of its own (a slab turned by its knob, a holder by its lever)
+    /// settles as <see cref="snapReleased(Element, Hotspot[], float)"/> does while none of the handles is held.
+    /// </summary>
+    public static void snapReleased(Element element, Hotspot[] hotspots, float speed, params Element[] handles)
+    {
+        if (!handles.Any(static handle => handle.focused)) settle(element, hotspots, speed);
+    }
+
+    private static void settle(Element element, Hotspot[] hotspots, float speed)
+        => LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
 }

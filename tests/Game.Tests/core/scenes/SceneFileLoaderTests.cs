@@ -143,6 +143,29 @@ public sealed class SceneFileLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AMeshHighlightStartsItsMaterialsGlowAndSharesOnlyWithTheSameGlow()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level1
+              object Cell
+                mesh box F0E0A0
+                highlight -1.8
+              object Twin
+                mesh box F0E0A0
+                highlight -1.8
+              object Plain
+                mesh box F0E0A0
+            """));
+        Material cell = Child(root, "Cell").GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Material plain = Child(root, "Plain").GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(-1.8f, cell.GetFloat(LevelBase.HIGHLIGHT_PROPERTY));
+        Assert.Same(cell, Child(root, "Twin").GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.NotSame(cell, plain);
+        Assert.Equal(0f, plain.GetFloat(LevelBase.HIGHLIGHT_PROPERTY));
+    }
+
+    [Fact]
     public void ALabelIsItsTextInBlockGlyphsOnAQuadOfItsHeight()
     {
         SceneObject root = Assert.Single(Build("""

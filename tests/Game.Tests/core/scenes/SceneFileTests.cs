@@ -33,8 +33,9 @@ public class SceneFileTests
         door.Instance.Frames.Add(new SceneFrame(new Vector3(0, 2.5f, 0), new Vector3(0, 0, 90), new Vector3(1, 1.5f, 1)));
         var temple = new SceneNode("Temple") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(0x8A, 0x7F, 0x70, 0xFF)), Collider = SceneCollider.Box(Vector3.One, new Vector3(4, 3, 0)) };
         temple.Children.Add(door);
-        temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) });
+        temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) { Highlight = -1.75f } });
         temple.Children.Add(new SceneNode("Beam") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(255, 0, 0, 200)) { Center = new Vector3(50, 0, 0), Size = new Vector3(100, 0.05f, 0) } });
+        temple.Children.Add(new SceneNode("WaterRipple (7)") { Position = new Vector3(1, 0, 2) });
         temple.Children.Add(new SceneNode("Sign") { Label = new SceneLabel("3  1 {circle}", new Color32(0x20, 0x20, 0x20, 0xFF), 0.25f) });
         var root = new SceneNode("Level141") { Tag = "Level", LevelId = 141, Instance = new SceneInstance() };
         root.Children.Add(temple);
@@ -120,7 +121,6 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n    object B\n", 3, "deeper")]
     [InlineData("merival-scene 1\nobject A.B\n", 2, "name")]
     [InlineData("merival-scene 1\nobject\n", 2, "name")]
-    [InlineData("merival-scene 1\nobject A B\n", 2, "name")]
     [InlineData("merival-scene 1\nobject A\n  colour 1 2 3\n", 3, "unknown property")]
     [InlineData("merival-scene 1\nobject A\n  position 1 2\n", 3, "3 values expected")]
     [InlineData("merival-scene 1\nobject A\n  position 1 2 3 4\n", 3, "3 values expected")]
@@ -138,6 +138,10 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 1 2 3\n", 3, "optionally a centre and a size")]
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 0 0 0 1 -2 1\n", 3, "negative")]
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF 0 0 0 1 x 1\n", 3, "not a finite number")]
+    [InlineData("merival-scene 1\nobject A\n  highlight -1\n  mesh box FFFFFF\n", 3, "mesh line before it")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight\n", 4, "one finite number")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight 1 2\n", 4, "one finite number")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight -Infinity\n", 4, "one finite number")]
     [InlineData("merival-scene 1\nobject A\n  label 202020 0.5\n", 3, "its text")]
     [InlineData("merival-scene 1\nobject A\n  label 2020 0.5 OPEN\n", 3, "colour")]
     [InlineData("merival-scene 1\nobject A\n  label 202020 0 OPEN\n", 3, "above zero")]
@@ -174,7 +178,7 @@ public class SceneFileTests
     public static TheoryData<string, Action<SceneNode>> Unwritable => new()
     {
         { "name", n => n.Name = "a.b" },
-        { "name", n => n.Name = "a b" },
+        { "name", n => n.Name = "a " },
         { "tag and layer", n => n.Tag = "" },
         { "tag and layer", n => n.Layer = "a\nb" },
         { "tag and layer", n => n.Tag = " Level" },

@@ -13,15 +13,6 @@ public sealed class Level143SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>An object of the level's scene by its dotted path, element or not.</summary>
-    private static SceneObject Find(string path)
-    {
-        string[] names = path.Split('.');
-        Transform? found = SceneObject.Find(names[0])?.Transform;
-        foreach (string name in names.Skip(1)) found = found?.Find(name);
-        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
-    }
-
     /// <summary>The view, its target and a row of objects named board + 0 … board + count - 1 (the board alone when count is 0).</summary>
     [Theory]
     [InlineData("camTempleDoor", "DoorFooter2.Door2A.keyBase", "DoorFooter2.Door2B.PuzzlePanel.PuzzlePlate_", 8)]
@@ -33,7 +24,7 @@ public sealed class Level143SceneTests : IDisposable
         ViewChecks.Show(play, view);
 
         IEnumerable<string> shown = count > 0 ? Enumerable.Range(0, count).Select(i => board + i) : new[] { board };
-        foreach (string path in shown.Append(target)) Assert.Empty(ViewChecks.CornersOffScreen(Find(path)));
+        foreach (string path in shown.Append(target)) Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
     }
 
     [Fact]
@@ -42,14 +33,14 @@ public sealed class Level143SceneTests : IDisposable
         ViewChecks.Show(play, "camShapes");
 
         foreach (string hint in new[] { "TempleR.ShapeHint1", "TempleR.ShapeHint2" })
-            Assert.True(ViewChecks.OnScreen(Find(hint).Transform.Position), hint + " is in view");
+            Assert.True(ViewChecks.OnScreen(ViewChecks.Find(hint).Transform.Position), hint + " is in view");
     }
 
     [Fact]
     public void TheStarClueFacesIntoTheTempleRoom()
     {
-        Transform clue = Find("TempleR.NoteHint").Transform;
-        Vector3 reader = Find("camTempleIn").Transform.Position;
+        Transform clue = ViewChecks.Find("TempleR.NoteHint").Transform;
+        Vector3 reader = ViewChecks.Find("camTempleIn").Transform.Position;
 
         Assert.True(Vector3.Dot(clue.Forward, clue.Position - reader) > 0f, "the clue is read from inside the room");
     }

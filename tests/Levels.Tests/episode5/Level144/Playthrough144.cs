@@ -38,7 +38,7 @@ public sealed class Playthrough144 : IDisposable
         BreakBarrels(play, "barrel22", "barrel23", "barrel24");
         play.Tap("zoomPuzzleC");
         OpenTheChestAndTakeThePaddle(play);
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         SolveTheTileBoards(play);
         BreakBarrels(play, "barrel25");
         PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
@@ -73,7 +73,7 @@ public sealed class Playthrough144 : IDisposable
         FindTheSecretTile(play);
         OpenTheChestAndTakeThePaddle(play);
         play.AssertItemsInTheirSlots();
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         SolveTheTileBoards(play);
         PlaceThePaddleAndSetTheBoards(play);
         play.AssertItemsInTheirSlots();
@@ -89,7 +89,7 @@ public sealed class Playthrough144 : IDisposable
         play.Tap("zoomPuzzleC");
         PressSecretButtons(play, Level144.SecretPuzzleCorrect.Take(4));
         OpenTheChestAndTakeThePaddle(play);
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         SolveTheFirstBoardAndStartTheSecond(play);
 
         play = play.RestartFromSave();
@@ -102,14 +102,14 @@ public sealed class Playthrough144 : IDisposable
         Assert.True(Level144.tableHandleFlag);
         Assert.True(Level144.startMovement.startCameraMovementDone);
         FinishTheSecondBoard(play);
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         play.Tap("zoomPetraM");
         play.Tap("zoomMiddle");
         play.Tap("zoomPuzzleC");
         PressSecretButtons(play, Level144.SecretPuzzleCorrect.Skip(4));
         TakeTheSecretTile(play);
         Assert.Equal(1, PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1]);
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         play.Tap("zoomPetraL");
         play.Tap("zoomPetraL1");
         play.Tap("zoomPetraL2");

@@ -45,14 +45,6 @@ public sealed class Solution143 : LevelSolution
         play.Wait(0.6f);
     }
 
-    private static int SlotOf(Level143.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
-
-    private static void Use(Playthrough play, Level143.Items item, string target)
-    {
-        play.TapSlot(SlotOf(item));
-        play.Tap(target);
-    }
-
     public static void OpenChestAndTakeRope(Playthrough play)
     {
         play.AssertCamera("camBeach1");
@@ -85,7 +77,7 @@ public sealed class Solution143 : LevelSolution
         play.Tap("zoomCross2");
         play.Tap("zoomTemple");
         play.Tap("zoomTempleDoor");
-        Use(play, Level143.Items.Key, "DoorFooter2.Door2A.keyBase");
+        play.Use(Level143.Items.Key, "DoorFooter2.Door2A.keyBase");
         Swap(play, DoorTiles, 5, 1);
     }
 
@@ -110,7 +102,7 @@ public sealed class Solution143 : LevelSolution
 
     public static void ClimbDownAndTakeThePortalKey(Playthrough play)
     {
-        Use(play, Level143.Items.Rope, "RopeBaseTarget");
+        play.Use(Level143.Items.Rope, "RopeBaseTarget");
         play.Tap("zoomSecretBeach");
         play.AssertCamera("camSecretBeach");
         play.Tap("zoomPortalKey");
@@ -120,9 +112,9 @@ public sealed class Solution143 : LevelSolution
 
     public static void LeaveThroughThePortal(Playthrough play)
     {
-        while (play.CurrentCamera?.name != "camCross2") play.Back();
+        play.BackTo("camCross2");
         play.Tap("zoomPortal");
-        Use(play, Level143.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.Use(Level143.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 144);

@@ -24,25 +24,12 @@ public sealed class Solution144 : LevelSolution
         play.Tap("zoomPuzzleC");
         FindTheSecretTile(play);
         OpenTheChestAndTakeThePaddle(play);
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         SolveTheTileBoards(play);
         PlaceThePaddleAndSetTheBoards(play);
         LeaveThroughThePortal(play);
 
         play.AssertAllQuestsClosed();
-    }
-
-    private static int SlotOf(Level144.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
-
-    private static void Use(Playthrough play, Level144.Items item, string target)
-    {
-        play.TapSlot(SlotOf(item));
-        play.Tap(target);
-    }
-
-    public static void BackTo(Playthrough play, string camera)
-    {
-        while (play.CurrentCamera?.name != camera) play.Back();
     }
 
     private static void Flip(Playthrough play, string board, params int[] paddles)
@@ -102,14 +89,14 @@ public sealed class Solution144 : LevelSolution
         play.Tap("barrelTarget");
         play.Tap("barrelHammerEmpty.HammerPickup");
         play.AssertQuestClosed("PullBarrel-GetHammer");
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
     }
 
     public static void BreakThePlanks(Playthrough play)
     {
         play.Tap("zoomPetraM");
         // The hammer stays in its slot and selected, so the second and third blows need no new selection.
-        Use(play, Level144.Items.Hammer, "hammerTarget");
+        play.Use(Level144.Items.Hammer, "hammerTarget");
         play.Tap("hammerTarget");
         play.Tap("hammerTarget");
         play.AssertQuestClosed("BreakPlanksWithHammer");
@@ -175,7 +162,7 @@ public sealed class Solution144 : LevelSolution
     public static void PlaceThePaddleAndFlip(Playthrough play, int[] left, int[] right)
     {
         play.Tap("zoomB2M");
-        Use(play, Level144.Items.Paddle, "B2MasterPaddleTarget");
+        play.Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
         play.AssertQuestClosed("PlacePaddle");
         play.Back();
         play.Tap("zoomB2L");
@@ -197,11 +184,11 @@ public sealed class Solution144 : LevelSolution
 
     public static void LeaveThroughThePortal(Playthrough play)
     {
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
         play.Tap("zoomPetraM");
         play.Tap("zoomMiddle");
         play.Tap("zoomPortal");
-        Use(play, Level144.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.Use(Level144.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 146);

@@ -108,7 +108,8 @@ public abstract partial class Level146 : LevelBase146
         updateRotatorPuzzle2();
         updateGearShifts();
         updateHandle();
-        updateNote2Rock();
+        // While the rock before the second note is pressed it slides aside and frees the note.
+        Episode5Frame.uncoverWhileHeld(note2Rock0, note2, 2f);
         updateNote3();
     }
 
@@ -119,15 +120,6 @@ public abstract partial class Level146 : LevelBase146
     private static void tap()
     {
         if (Episode5Frame.tapPlaceWhileHidden(handleTarget, handlePlaced, true, (int)Items.Handle)) solveQuest("PlaceHandle-ClimbUp");
-    }
-
-    /// <summary>While the rock before the second note is pressed it slides aside and frees the note.</summary>
-    private static void updateNote2Rock()
-    {
-        if (!note2Rock0.focused) return;
-        stampNow(note2Rock0, 2f, 0f);
-        note2Rock0.usable = false;
-        note2.usable = true;
     }
 
     /// <summary>

@@ -1,0 +1,130 @@
+using Merival.Playthroughs;
+using static Merival.Playthroughs.Solution149;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 149 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough149 : IDisposable
+{
+    private Playthrough play = new(149);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void FromTheRaftToThePortal()
+    {
+        play.Start();
+        new Solution149().Play(play);
+    }
+
+    [Fact]
+    public void LeftWhileTheWaterSinksAndAgainWithATilePickedOnTheHalfSolvedFloor2BoardTheLevelGoesOnFromThere()
+    {
+        play.Start();
+        SolveTheLeftBoard(play);
+        SolveTheRightBoardAndTakeKey1(play);
+        BackTo(play, "Empty.camMain");
+        play.Tap("Empty.raft0.panelPedestal.PuzzlePanelD1.waterButton3");
+        play.Wait(0.6f);
+        Element water = play.Element("Empty");
+        Assert.InRange(water.current, 0.01f, 0.32f);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("Empty.camMain");
+        play.WaitUntil(() => play.Element("zoomMiddle").usable, "the water to settle at the middle level");
+        Assert.Equal(0f, play.Element("Empty").target);
+        play.Tap("zoomMiddle");
+        play.Tap("anchorPickup");
+        HangTheAnchorAndTakeTheHandle(play);
+        TurnTheDialsAndTakeKey2(play);
+        PlaceTheKeys(play);
+        HalfSolveTheFloor2Board(play);
+        play.Tap(Tile3(2));
+        int[] places = (int[])Level149.floor2PuzzleCurrent.Clone();
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camP3");
+        Assert.Equal(places, Level149.floor2PuzzleCurrent);
+        Assert.Equal(Tile3(2), Level149.swap.swapElem1?.name);
+        play.Tap(Tile3(16));
+        play.Wait(0.6f);
+        play.Tap(Tile3(18));
+        play.Tap(Tile3(17));
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveFloor2Puzzle"), "the floor-2 board to be solved");
+        play.WaitUntil(() => play.Element("floor2DoorFooter2.floor2Door2").current >= 1f, "the board's door to open");
+        play.Tap("zoomIsland");
+        SolveTheIslandBoards(play);
+        OpenTheChest(play);
+        LeaveThroughThePortal(play);
+    }
+
+    [Fact]
+    public void TheNotesLieUnderTheMiddleLevelsPlanksUnderTheIslandRockAndInTheBoxThePatternOfBothBoardsOpens()
+    {
+        play.Start();
+        SolveTheLeftBoard(play);
+        SolveTheRightBoardAndTakeKey1(play);
+        SailTo(play, 0, "zoomMiddle");
+        play.Tap("Temple0.note2Floor0");
+        play.Tap("Temple0.note2Floor1");
+        play.WaitUntil(() => play.Element("note2").usable, "note 2 to be free");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Tap("anchorPickup");
+        HangTheAnchorAndTakeTheHandle(play);
+        TurnTheDialsAndTakeKey2(play);
+        PlaceTheKeys(play);
+        SolveTheFloor2Board(play);
+        SolveTheIslandBoards(play);
+        play.Tap("note1Rock");
+        play.WaitUntil(() => play.Element("note1").usable, "note 1 to be free");
+        play.Wait(0.6f);
+        play.Tap("note1");
+        play.CloseNote();
+
+        // The pattern of the stone: each board cleared by joining a full button again, then board 1's two lines and board 2's three.
+        play.Back();
+        play.Tap("zoomI1");
+        Join(play, "buttonI1_", 1, 3);
+        Join(play, "buttonI1_", 3, 4);
+        Join(play, "buttonI1_", 1, 0);
+        play.Back();
+        play.Tap("zoomI2");
+        Join(play, "buttonI2_", 2, 4);
+        Join(play, "buttonI2_", 2, 3);
+        Join(play, "buttonI2_", 0, 1);
+        Join(play, "buttonI2_", 1, 4);
+        play.WaitUntil(() => play.Element("note3").usable, "note 3 to be free");
+        play.AssertCamera("camI2");
+        play.Back();
+        play.Tap("zoomI1");
+        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "note 3's lid to slide off");
+        play.Tap("note3");
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[148]);
+    }
+
+    [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+        SolveTheLeftBoard(play);
+        SolveTheRightBoardAndTakeKey1(play);
+        TakeTheAnchor(play);
+        play.AssertItemsInTheirSlots();
+        HangTheAnchorAndTakeTheHandle(play);
+        TurnTheDialsAndTakeKey2(play);
+        play.AssertItemsInTheirSlots();
+        PlaceTheKeys(play);
+        SolveTheFloor2Board(play);
+        SolveTheIslandBoards(play);
+        OpenTheChest(play);
+        play.AssertItemsInTheirSlots();
+        int[] carried = CameraControls.inventory.Where(item => item != null).Select(item => item!.itemId).Order().ToArray();
+        Assert.Equal(new[] { (int)Level149.Items.PortalKey, (int)Level149.Items.Handle }, carried);
+    }
+}

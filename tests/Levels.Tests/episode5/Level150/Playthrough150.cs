@@ -1,0 +1,128 @@
+using Merival.Testing;
+using static Merival.Playthroughs.Solution150;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 150 played on its stand-in scene through the level driver, as the player plays it.</summary>
+[Collection("Game")]
+public sealed class Playthrough150 : IDisposable
+{
+    private Playthrough play = new(150);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftWithTheGearOnItsFirstWayTheBigIslandHalfRaisedAndB3HalfSetEachResumesAfterAComeback()
+    {
+        play.Start();
+        PlayToTheGearPanel(play);
+        PressGearButton(play, 1);
+        Step(play, 0);
+        Assert.Equal((1, -1, 1f), (Level150.gearPuzzlePhase, Level150.gearDirection, Level150.moverCurrent));
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("IslandBig.camI3");
+        Assert.Equal((1, -1, 1f), (Level150.gearPuzzlePhase, Level150.gearDirection, Level150.moverCurrent));
+        Assert.True(play.Element(I3 + "GearMover.GearPlaced").visible);
+        Assert.Equal(1f, play.Element(I3 + "GearMover").current, 3);
+        Step(play, 2);
+        PressGearButton(play, 1);
+        Step(play, 2);
+        Assert.Equal(2, Level150.gearPuzzlePhase);
+        Step(play, 0);
+        Step(play, 0);
+        play.AssertQuestClosed("PlaceGear-SolveGearPuzzle");
+
+        BackTo(play, "camCross2");
+        play.Tap("zoomControl2");
+        play.WaitUntil(() => play.Element("Lever_base").current >= 1f, "the lever's base to come up");
+        play.Drag("Lever_base.Lever", new Vector2(-1.5f, 0f));
+        float island = play.Element("IslandBig").current;
+        Assert.InRange(island, 0.55f, 0.9f);
+
+        play = play.RestartFromSave();
+
+        Assert.InRange(play.Element("IslandBig").current, island, 0.99f);
+        play.AssertQuestOpen("RaiseRightIsland");
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("RaiseRightIsland"), "the big island to finish rising");
+        play.Back();
+        SolveB1AndGoIn(play);
+        SolveB2(play);
+        play.Tap("IslandBig.zoomB3");
+        TapB3(play, B3Taps.Take(2));
+        Assert.Equal(2, Level150.phaseB3);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("IslandBig.camB3");
+        Assert.Equal(2, Level150.phaseB3);
+        Assert.Equal(new[] { 1, 5 }, Enumerable.Range(0, 12).Where(k => LevelBase150.B3TileStickList[k].visible));
+        SolveB3AndTakeThePortalKey(play, B3Taps.Skip(2));
+        LeaveThroughThePortal(play);
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>Takes the pointer round the gear until it stands at the number of turns, within a fiftieth of a turn.</summary>
+    private void TurnGearTo(string gear, float turns)
+    {
+        Element element = play.Element(gear);
+        float change = turns - element.current;
+        change -= MathF.Round(change);
+        play.Circle(gear, change);
+        float off = element.current - turns;
+        Assert.InRange(MathF.Abs(off - MathF.Round(off)), 0f, 0.02f);
+    }
+
+    [Fact]
+    public void TheNotesLieUnderTheHeapBehindTheRocksAndBehindTheDoorTheGearsOpenAtTheirMarks()
+    {
+        play.Start();
+        BreakBarrels("barrel11", "barrel14", "barrel21", "barrel22");
+        CutTheGrass(play);
+        play.Tap("IslandSmall.note1Heap");
+        play.Tap("IslandSmall.note1");
+        play.CloseNote();
+        SolveA1(play);
+        BackTo(play, "camCross");
+        GoToTheBigIsland(play);
+        BreakBarrels("IslandBig.barrel12", "IslandBig.barrel13", "IslandBig.barrel23", "IslandBig.barrel24");
+        play.Tap("IslandBig.note2Break0");
+        Assert.False(play.Element("IslandBig.note2").usable);
+        play.Tap("IslandBig.note2Break1");
+        play.Wait(0.6f);
+        play.Tap("IslandBig.note2");
+        play.CloseNote();
+        BackTo(play, "camCross");
+        FromTheSecondKeyToTheGearPanel(play);
+        TurnTheGearTheSecondWay(play);
+        Step(play, 2);
+        play.WaitUntil(() => play.Element(I3 + "I3Panel.I3Gear_0.I3Gear_0note3").visible, "the marks to show");
+
+        TurnGearTo(I3 + "I3Panel.I3Gear_0", 0.54f);
+        TurnGearTo(I3 + "I3Panel.I3Gear_1", 0f);
+
+        play.WaitUntil(() => play.Element(I3 + "I3Panel.note3").usable, "note 3's door to open");
+        play.Tap(I3 + "I3Panel.note3");
+        play.CloseNote();
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[149]);
+        Assert.Equal(8, CameraControls.numBreakablesBroken);
+    }
+
+    private void BreakBarrels(params string[] barrels)
+    {
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.5f);
+        Assert.All(barrels, barrel => Assert.False(play.Element(barrel).usable));
+    }
+
+    [Fact]
+    public void EveryItemIsDrawnInsideItsSlot()
+    {
+        play.Start();
+
+        foreach (Level150.Items item in Enum.GetValues<Level150.Items>()) Assert.True(CameraControls.takeItem(item, false, false));
+
+        play.AssertItemsInTheirSlots();
+    }
+}
