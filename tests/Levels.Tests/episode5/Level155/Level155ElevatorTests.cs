@@ -112,7 +112,7 @@ public sealed class Level155ElevatorTests : IDisposable
         rig.Tap(elevatorRreset);
         rig.Seconds(1.2f);
 
-        Assert.Equal(0f, elevatorR.current, 2);
+        Assert.InRange(elevatorR.current, 0f, 0.01f);
         Assert.Equal(-2f, elevatorRreset.direction);
         rig.Seconds(0.5f);
         Assert.Equal(0f, elevatorRreset.current);

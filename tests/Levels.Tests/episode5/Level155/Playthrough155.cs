@@ -24,8 +24,7 @@ public sealed class Playthrough155 : IDisposable
         play.Start();
         TakeTheLever(play);
         play.Tap("zoomElevator");
-        play.TapSlot(0);
-        play.Tap("elevator.LeverTarget");
+        play.Use(Level155.Items.Lever, "elevator.LeverTarget");
         play.Drag(LeverPlaced, new Vector2(-3f, 0f));
         play.Wait(2f);
 
@@ -98,8 +97,7 @@ public sealed class Playthrough155 : IDisposable
         SolveTheABoards(play);
         LowerTheElevator(play, "elevatorL.camElevatorL", "elevatorL.elevatorLframe.elevatorLreset");
         play.Tap("zoomPedestal");
-        play.TapSlot(Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)Level155.Items.Key));
-        play.Tap("keyBase");
+        play.Use(Level155.Items.Key, "keyBase");
         play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");
         // The door's face: up and down, for three seconds. Flicked up and down in turn, the handle sends the height
         // control back each time before it reaches a rest.

@@ -53,19 +53,6 @@ public sealed class Solution155 : LevelSolution
         play.AssertAllQuestsClosed();
     }
 
-    public static void BackTo(Playthrough play, string camera)
-    {
-        while (play.CurrentCamera?.name != camera) play.Back();
-    }
-
-    private static int SlotOf(Level155.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
-
-    private static void Use(Playthrough play, Level155.Items item, string target)
-    {
-        play.TapSlot(SlotOf(item));
-        play.Tap(target);
-    }
-
     private static void AwaitQuest(Playthrough play, string quest) =>
         play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
 
@@ -94,7 +81,7 @@ public sealed class Solution155 : LevelSolution
     public static void RideDown(Playthrough play)
     {
         play.Tap("zoomElevator");
-        Use(play, Level155.Items.Lever, "elevator.LeverTarget");
+        play.Use(Level155.Items.Lever, "elevator.LeverTarget");
         play.Drag(LeverPlaced, new Vector2(-3f, 0f));
         play.AssertQuestClosed("PlaceLever-PullLever");
         play.WaitUntil(() => play.Element("zoomUnderground").usable, "the elevator to arrive in the hall");
@@ -123,7 +110,7 @@ public sealed class Solution155 : LevelSolution
     /// <summary>A handle placed on the elevator's frame and pulled down four times; the elevator rises a step each pull.</summary>
     private static void Pump(Playthrough play, string frame, string handle, Level155.Items item)
     {
-        Use(play, item, frame);
+        play.Use(item, frame);
         for (int pull = 0; pull < 4; pull++)
         {
             play.Drag(handle, new Vector2(0f, 2f));
@@ -174,11 +161,11 @@ public sealed class Solution155 : LevelSolution
     /// <summary>Back on the elevator's view, its red button lowers it; at the bottom the back step leads to the hall.</summary>
     public static void LowerTheElevator(Playthrough play, string view, string reset)
     {
-        BackTo(play, view);
+        play.BackTo(view);
         play.Tap(reset);
         play.WaitUntil(() => play.Element(reset).current <= 0f && play.Element(view.Substring(0, view.IndexOf('.'))).current < 0.01f,
             "the elevator to come down");
-        BackTo(play, "camUnderground");
+        play.BackTo("camUnderground");
     }
 
     public static void RaiseTheLeftElevator(Playthrough play)
@@ -214,7 +201,7 @@ public sealed class Solution155 : LevelSolution
     public static void OpenThePedestal(Playthrough play)
     {
         play.Tap("zoomPedestal");
-        Use(play, Level155.Items.Key, "keyBase");
+        play.Use(Level155.Items.Key, "keyBase");
         play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");
         foreach ((int rotator, int quarters) in new[] { (1, 1), (3, -1), (4, -1), (6, -1), (8, 1), (9, 2), (10, -1) })
             Turn(play, I3Rotators + rotator.ToString("00", System.Globalization.CultureInfo.InvariantCulture), quarters);
@@ -231,7 +218,7 @@ public sealed class Solution155 : LevelSolution
             play.Wait(1.1f);
         }
         play.Tap("zoomPortal");
-        Use(play, Level155.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.Use(Level155.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 157);

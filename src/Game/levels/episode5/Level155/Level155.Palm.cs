@@ -27,11 +27,5 @@ public abstract partial class Level155
     }
 
     /// <summary>The plank over the second note breaks at a tap and frees the note.</summary>
-    private static void tapNote2Plank()
-    {
-        if (!note2Plank.focused) return;
-        stampNow(note2Plank, 2f, 0f);
-        note2Plank.usable = false;
-        note2.usable = true;
-    }
+    private static void tapNote2Plank() => Episode5Frame.uncoverWhileHeld(note2Plank, note2, 2f);
 }
