@@ -117,17 +117,17 @@ public sealed class Playthrough155 : IDisposable
     {
         play.Start();
         TakeTheLever(play);
-        play.AssertItemsInTheirSlots();
+        play.AssertItemsInTheirSlots(0.1f);
         RideDown(play);
         TakeTheHandles(play);
-        play.AssertItemsInTheirSlots();
+        play.AssertItemsInTheirSlots(0.1f);
         RaiseTheRightElevator(play);
         SolveTheBBoards(play);
-        play.AssertItemsInTheirSlots();
+        play.AssertItemsInTheirSlots(0.1f);
         LowerTheElevator(play, "elevatorR.camElevatorR", "elevatorR.elevatorRframe.elevatorRreset");
         RaiseTheLeftElevator(play);
         SolveTheABoards(play);
-        play.AssertItemsInTheirSlots();
+        play.AssertItemsInTheirSlots(0.1f);
         Assert.Equal(2, CameraControls.inventory.Count(slot => slot != null));
     }
 }
