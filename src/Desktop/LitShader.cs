@@ -7,7 +7,7 @@ namespace Merival.Desktop;
 
 /// <summary>
 /// The GLSL 330 shader for meshes: per-pixel ambient, directional and point lights on a flat or textured
-/// colour, the "_Highlight" value as a warm glow with a rim, and distance fog. Works in Raylib's frame.
+/// colour, the "_Highlight" value as a glow with a rim (<see cref="HighlightGlow"/>), and distance fog. Works in Raylib's frame.
 /// Scalar and vector values are sent to the GPU only when they change.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
@@ -51,7 +51,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 baseColor;
-        uniform float highlight;
+        uniform vec3 glowFlat;
+        uniform vec3 glowRim;
         uniform int lit;
         uniform vec3 ambient;
         uniform vec3 lightVector[8];
@@ -83,10 +84,10 @@ public sealed unsafe class LitShader : IDisposable
             LIGHTS
             vec3 rgb = lit == 1 ? albedo.rgb * light : albedo.rgb;
             // The glow is worked out only where it is on; most surfaces have none.
-            if (highlight != 0.0)
+            if (glowRim != vec3(0.0))
             {
                 float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
-                rgb += highlight * (vec3(0.4, 0.28, 0.06) + edge * edge * vec3(0.8, 0.6, 0.25));
+                rgb += glowFlat + edge * edge * glowRim;
             }
         #if FOG_MODE != 0
             float dist = length(viewPos - fragPosition);

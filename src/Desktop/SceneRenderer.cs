@@ -214,7 +214,9 @@ public sealed class SceneRenderer : IDisposable
         EngineColor color = material?.Color ?? EngineColor.White;
         if (material != null && material.HasProperty("_TintColor")) color *= material.GetColor("_TintColor");
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
-        shader.Set("highlight", material?.GetFloat("_Highlight") ?? 0f);
+        (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
+        shader.Set("glowFlat", glowFlat);
+        shader.Set("glowRim", glowRim);
         shader.Set("lit", material?.RenderMode == MaterialRenderMode.Additive ? 0 : 1);
         Vector2 offset = material?.MainTextureOffset ?? Vector2.Zero;
         Vector2 scale = material?.MainTextureScale ?? Vector2.One;

@@ -52,7 +52,7 @@ public sealed class LevelLintTests
         LevelCatalogue.Of(level).Solution!.Play(play);
 
         string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
-        Assert.NotEmpty(closed);
+        Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
         Assert.True(closed.All(quests.Contains), "Closed but not among the level's quests: " + string.Join(", ", closed.Except(quests)));
         AssertBlockReadsBackWhole(level);
     }

@@ -3,8 +3,9 @@ using static Merival.WalkthroughSystem;
 namespace Merival.Levels.Tests;
 
 /// <summary>
-/// The hints the game ships: every level with a scripted solution has its archive, and in that level the hint of
-/// each quest open at its start loads and plays in the hidden copy, its camera where the recording puts it.
+/// The hints the game ships: every level with a scripted solution and quests has its archive, and in that level the
+/// hint of each quest open at its start loads and plays in the hidden copy, its camera where the recording puts it;
+/// a level without quests has nothing to hint and ships no archive.
 /// </summary>
 [Collection("Game")]
 public sealed class ShippedHintsTests
@@ -18,9 +19,11 @@ public sealed class ShippedHintsTests
     {
         using var run = new Playthrough(level);
         run.Start();
-        Assert.True(init(CameraControls.levelContainer, CameraControls.hiddenClone), $"level {level} ships no hint archive");
+        bool shipped = init(CameraControls.levelContainer, CameraControls.hiddenClone);
         string[] quests = LevelBase.openQuests.ToArray();
-        Assert.NotEmpty(quests);
+        Assert.True(shipped == quests.Length > 0, shipped
+            ? $"level {level} has no quests but ships a hint archive: run hint-archives {level}"
+            : $"level {level} ships no hint archive");
         foreach (string quest in quests)
         {
             Assert.True(hasRecording(quest), $"level {level} ships no hint for {quest}");

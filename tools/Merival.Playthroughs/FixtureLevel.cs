@@ -179,15 +179,19 @@ public sealed class FixtureLevel : IDisposable
     /// <summary>How many times the achievement was reported in this test, as the game's log shows it.</summary>
     public static int ReportsOf(string achievement) => Log.Entries.Count(e => e.Message == "Reporting achievement: " + achievement);
 
-    /// <summary>The driver camera stands at the current view, with no transition or request pending.</summary>
+    /// <summary>
+    /// The driver camera stands at the current view, turned as far as the player has turned a look view, with no
+    /// transition or request pending.
+    /// </summary>
     public static bool CameraArrived()
     {
-        Element? view = CameraControls.duzidiCamera.reference;
-        if (view == null || CameraControls.cameraInTransition || CameraControls.cameraSignalPush.Count > 0 || CameraControls.cameraSignalPop > 0)
+        CameraControls.DuzidiCamera entry = CameraControls.duzidiCamera;
+        if (entry.reference is not Element view || CameraControls.cameraInTransition || CameraControls.cameraSignalPush.Count > 0
+            || CameraControls.cameraSignalPop > 0)
             return false;
         Transform camera = CameraControls.mainCamera!.Transform;
         return Vector3.Distance(camera.Position, CameraControls.viewPosition(view)) < 1E-4f
-            && Rotation.Angle(camera.Rotation, CameraControls.viewRotation(view)) < 0.01f;
+            && Rotation.Angle(camera.Rotation, CameraControls.lookOffsetRotation(entry) * CameraControls.viewRotation(view)) < 0.01f;
     }
 
     /// <summary>The screen point (pixels from the bottom left) at which the element's position is seen.</summary>

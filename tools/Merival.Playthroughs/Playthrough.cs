@@ -21,11 +21,22 @@ public sealed class Playthrough : IDisposable
     private readonly TestHost test;
     private readonly List<string> loadedScenes = new();
 
-    /// <summary>A fresh engine with the game's scenes registered; <see cref="Start"/> loads the level.</summary>
-    public Playthrough(int levelId, int width = 720, int height = 1280)
+    /// <summary>
+    /// Pictures a playthrough finds in the screenshot folder unless told otherwise: as many as the interface shows
+    /// thumbnails of, so every check of what lies clear of the interface is made with the whole row shown.
+    /// </summary>
+    public const int PICTURES = 5;
+
+    /// <summary>
+    /// A fresh engine with the game's scenes registered and the pictures in the player's screenshot folder, which
+    /// the engine's own codec reads as the desktop's does; <see cref="Start"/> loads the level.
+    /// </summary>
+    public Playthrough(int levelId, int width = 720, int height = 1280, int pictures = PICTURES)
     {
         test = new TestHost(width, height);
         LevelId = levelId;
+        ImageCodec.Backend ??= new ManagedImageCodec();
+        SeedPictures(levelId, pictures);
         GameBoot.Configure();
         foreach (string name in new[] { ShowAdAndLoadLevel.SCENE_NAME, Menu.SCENE_NAME, CameraControls.OUTRO_SCENE })
         {
@@ -56,6 +67,28 @@ public sealed class Playthrough : IDisposable
         Settle();
         return this;
     }
+
+    /// <summary>
+    /// Starts the level as the game's roads to it do: its id handed to the loader scene, which loads the level's
+    /// scene; then runs frames until its first camera has arrived, as <see cref="Start"/>.
+    /// </summary>
+    public Playthrough StartThroughLoader()
+    {
+        ShowAdAndLoadLevel.levelToLoad = LevelId;
+        if (!SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME)) throw new PlaythroughFailure("The game registers no loader scene");
+        string scene = LevelScenes.sceneName(LevelId);
+        WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the loader to load " + scene, 1f);
+        Host.Step();
+        loadedScenes.Clear();
+        Settle();
+        return this;
+    }
+
+    /// <summary>
+    /// Seconds of engine time every gesture waits once the camera has settled on its view, before it starts: 0 for
+    /// the tests; a recorded hint holds each view so long that a player can see where the finger goes.
+    /// </summary>
+    public float HoldBeforeGesture { get; set; }
 
     /// <summary>The registered element of a dotted path.</summary>
     public Element Element(string path)
@@ -136,6 +169,24 @@ public sealed class Playthrough : IDisposable
             var turned = new Vector2(arm.X * MathF.Cos(angle) - arm.Y * MathF.Sin(angle), arm.X * MathF.Sin(angle) + arm.Y * MathF.Cos(angle));
             Host.MoveTo(centre + turned);
         }
+        Host.Release();
+    }
+
+    /// <summary>
+    /// Taps the middle of the object of the path (an element or scenery, by its dotted path below the level's root)
+    /// where the player sees it, whatever the hit test picks there: the player taps what he sees, and the level
+    /// answers as it answers that tap. Fails when the middle is off the screen or under the interface.
+    /// </summary>
+    public void TapWhereSeen(string path)
+    {
+        SettleAndHold();
+        SceneObject seen = CameraControls.levelContainer?.SceneObject.Transform.Find(path.Replace('.', '/'))?.SceneObject
+            ?? throw new PlaythroughFailure($"Level {LevelId} has no object '{path}'");
+        Bounds bounds = seen.GetComponent<Collider>()?.Bounds ?? seen.GetComponent<MeshRenderer>()?.Bounds
+            ?? throw new PlaythroughFailure($"'{path}' has neither a collider nor a mesh to be seen by");
+        Vector2 point = ScreenPoint(bounds.Center) ?? throw new PlaythroughFailure($"The middle of '{path}' is not on the screen from '{CurrentCamera?.name}'");
+        if (EventSystem.RaycastAll(point).Count > 0) throw new PlaythroughFailure($"The middle of '{path}' lies under the interface at {point}");
+        Host.Press(point);
         Host.Release();
     }
 
@@ -278,9 +329,19 @@ public sealed class Playthrough : IDisposable
         (int width, int height) = (Host.Width, Host.Height);
         string kept = test.KeepFiles();
         Dispose();
-        var next = new Playthrough(LevelId, width, height);
+        var next = new Playthrough(LevelId, width, height, pictures: 0);
         next.test.TakeFiles(kept);
         return next.Start();
+    }
+
+    /// <summary>Small grey pictures of the level in the screenshot folder, named as the camera names its own.</summary>
+    private static void SeedPictures(int levelId, int count)
+    {
+        if (count <= 0) return;
+        var picture = new Texture2D(9, 16);
+        picture.Fill(new Color32(128, 128, 128, 255));
+        byte[] bytes = ImageCodec.Backend!.EncodeJpeg(picture, ImageCodec.DefaultJpegQuality);
+        for (int i = 0; i < count; i++) PersistentData.WriteBytes(ScreenshotFiles.pathOf(ScreenshotFiles.fileName(levelId, i)), bytes);
     }
 
     /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
@@ -291,10 +352,19 @@ public sealed class Playthrough : IDisposable
             throw new PlaythroughFailure($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");
     }
 
+    /// <summary>Settles the camera and, for a paced run, holds the view before the gesture.</summary>
+    private void SettleAndHold()
+    {
+        Settle();
+        if (HoldBeforeGesture <= 0f) return;
+        Wait(HoldBeforeGesture);
+        Settle();
+    }
+
     /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
     private Vector2 Press(string path)
     {
-        Settle();
+        SettleAndHold();
         Element element = Element(path);
         Vector2 point = PickPoint(element);
         Host.Press(point);
@@ -370,7 +440,7 @@ public sealed class Playthrough : IDisposable
     {
         if (control == null || !SceneObject.IsAlive(control) || !control.ActiveInHierarchy)
             throw new PlaythroughFailure($"Level {LevelId} shows no {what}");
-        Settle();
+        SettleAndHold();
         Rect rect = ((RectTransform)control.Transform).WorldRect;
         Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
         if (CameraControls.focusObject != CameraControls.fakeGuiElement)

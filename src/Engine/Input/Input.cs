@@ -11,6 +11,9 @@ public static class Input
     private static readonly HashSet<Key> KeysNow = new();
     private static readonly HashSet<Key> KeysBefore = new();
 
+    /// <summary>A press taken by a screen drawn over everything: the button reads as up until it is released.</summary>
+    private static bool primaryClaimed;
+
     /// <summary>Pointer position in pixels from the bottom-left corner.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
@@ -45,12 +48,28 @@ public static class Input
     /// <summary>Number of touches: 1 while the primary button is held, else 0.</summary>
     public static int TouchCount => Held[0] ? 1 : 0;
 
+    /// <summary>
+    /// Takes the primary button's press of this frame away from everyone who reads it after the caller: the
+    /// button reads as up from now until the finger is lifted, and that lift is no release either.
+    /// </summary>
+    internal static void ClaimPrimaryPress()
+    {
+        primaryClaimed = true;
+        Held[(int)PointerButton.Primary] = false;
+        Previous[(int)PointerButton.Primary] = false;
+    }
+
     internal static void BeginFrame(InputSnapshot snapshot)
     {
         for (int i = 0; i < 3; i++)
         {
             Previous[i] = Held[i];
             Held[i] = snapshot.ButtonsHeld[i];
+        }
+        if (primaryClaimed)
+        {
+            primaryClaimed = Held[(int)PointerButton.Primary];
+            Held[(int)PointerButton.Primary] = false;
         }
         KeysBefore.Clear();
         KeysBefore.UnionWith(KeysNow);
@@ -65,6 +84,7 @@ public static class Input
     {
         Array.Clear(Held);
         Array.Clear(Previous);
+        primaryClaimed = false;
         KeysNow.Clear();
         KeysBefore.Clear();
         PointerPosition = Vector2.Zero;

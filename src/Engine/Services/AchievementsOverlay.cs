@@ -52,15 +52,26 @@ public sealed class AchievementsOverlay
         listFrame = Time.FrameCount;
     }
 
-    /// <summary>Advances the banners and closes the screen; once per frame, before <see cref="Draw"/>.</summary>
+    /// <summary>
+    /// A tap on the screen closes it, and the screen keeps that tap: nothing drawn below it sees the press or its
+    /// release. Once per frame, before the interface and the game read the pointer.
+    /// </summary>
+    public void TakeTap()
+    {
+        // The tap that opened the screen, in an earlier step of this same frame, does not close it.
+        if (list == null || Time.FrameCount <= listFrame || !Input.GetButtonDown(PointerButton.Primary)) return;
+        Input.ClaimPrimaryPress();
+        list = null;
+        shownSince = Time.UnscaledNow;
+    }
+
+    /// <summary>Advances the banners and closes the screen when its time is up; once per frame, before <see cref="Draw"/>.</summary>
     public void Update()
     {
         float now = Time.UnscaledNow;
         if (list != null)
         {
-            // The tap that opened the screen, in this same frame, does not close it.
-            bool tapped = Input.GetButtonDown(PointerButton.Primary) && Time.FrameCount > listFrame;
-            if (now - shownSince < ListSeconds && !tapped) return;
+            if (now - shownSince < ListSeconds) return;
             list = null;
             shownSince = now;
         }

@@ -36,14 +36,18 @@ public static class PlatformServices
         Texts = NoTexts;
     }
 
-    /// <summary>Delivers the stand-ins' answers at the start of a frame and draws the local client's overlay.</summary>
+    /// <summary>Delivers the stand-ins' answers at the start of a frame, lets the local client's overlay take its tap before anything else reads the pointer, and draws the overlay.</summary>
     private sealed class FrameSystem : IEngineSystem
     {
         public int Order => -1000;
 
         public void Reset() => PlatformServices.Reset();
 
-        public void EarlyUpdate() => ServiceCallbacks.Deliver();
+        public void EarlyUpdate()
+        {
+            ServiceCallbacks.Deliver();
+            if (GameServicesClient is LocalGameServicesClient local) local.Overlay.TakeTap();
+        }
 
         public void LateUpdate()
         {

@@ -147,7 +147,7 @@ public sealed partial class CameraControls
         string key = NOTE_KEY_PREFIX + levelNumber.ToString(CultureInfo.InvariantCulture);
         string id = noteId.ToString(CultureInfo.InvariantCulture);
         string text = Localization.lookupInDictionary(key + "Note" + id);
-        setText(note.count, id + "/3");
+        setText(note.count, id + "/" + notesOfPlace(key).ToString(CultureInfo.InvariantCulture));
         setText(note.date, Localization.lookupInDictionary(key + "NoteDate"));
         setText(note.text, text);
         setText(note.footer, noteId == 3 ? Localization.lookupInDictionary(key + "Coord$") : "");
@@ -163,6 +163,17 @@ public sealed partial class CameraControls
         if (note.icon == null) return;
         note.icon.SceneObject.SetActive(hasIcon);
         if (hasIcon) note.icon.Sprite = Resources.LoadSprite(note.iconId);
+    }
+
+    /// <summary>
+    /// The notes of a place: its three, or, for an ending that hands over notes beyond them, as many as its texts
+    /// number, so that note 4 of 7 does not read as "4/3".
+    /// </summary>
+    private static int notesOfPlace(string key)
+    {
+        int count = NOTES_PER_LEVEL;
+        while (Localization.lookupInDictionary(key + "Note" + (count + 1).ToString(CultureInfo.InvariantCulture)) != Localization.MISSING_KEY) count++;
+        return count;
     }
 
     private static void setText(Text? text, string value)

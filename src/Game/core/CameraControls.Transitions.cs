@@ -179,7 +179,7 @@ public sealed partial class CameraControls
     }
 
     /// <summary>The look offsets as a turn about the world axes: pitch about x first, then yaw about y.</summary>
-    private static Quaternion lookOffsetRotation(DuzidiCamera entry)
+    public static Quaternion lookOffsetRotation(DuzidiCamera entry)
         => Rotation.Euler(0f, entry.axisX, 0f) * Rotation.Euler(entry.axisY, 0f, 0f);
 
     /// <summary>Applies the pose: after a restore the camera closes in from 2 units behind; a shake jitters it.</summary>

@@ -1,3 +1,5 @@
+using Merival.Engine.UI;
+
 namespace Merival.Engine.Tests.Services;
 
 [Collection("Engine")]
@@ -122,35 +124,53 @@ public sealed class LocalGameServicesClientTests : ServicesFixture
         Assert.DoesNotContain(client.Overlay.Layer, Overlay.Layers);
     }
 
-    /// <summary>A button that opens the achievements screen as the pointer goes down on it.</summary>
-    private sealed class AchievementsButton : Behaviour
+    /// <summary>Counts the frames in which a behaviour sees the primary button go down.</summary>
+    private sealed class PressWatcher : Behaviour
     {
+        public int presses;
+
         protected internal override void Update()
         {
-            if (Input.GetButtonDown(PointerButton.Primary)) PlatformServices.GameServicesClient.ShowAchievementsUi();
+            if (Input.GetButtonDown(PointerButton.Primary)) presses++;
         }
     }
 
     [Fact]
-    public void TheAchievementsScreenListsTheRecordsAndClosesOnTheNextTap()
+    public void TheAchievementsScreenListsTheRecordsAndTheTapThatClosesItReachesNothingBelow()
     {
         SignIn();
         client.ReportProgress("first", 100);
-        var button = new SceneObject("button").AddComponent<AchievementsButton>();
+        SceneObject canvas = SceneObject.Create<RectTransform>("canvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject face = SceneObject.Create<RectTransform>("achievements", canvas.Transform);
+        ((RectTransform)face.Transform).SizeDelta = new Vector2(300f, 300f);
+        face.AddComponent<Image>();
+        int clicks = 0;
+        face.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            clicks++;
+            client.ShowAchievementsUi();
+        });
+        PressWatcher watcher = new SceneObject("watcher").AddComponent<PressWatcher>();
+        var centre = new Vector2(Host.Width / 2f, Host.Height / 2f);
         Host.Step();
 
-        Host.SetButton(PointerButton.Primary, true);
-        Host.Step();
+        Host.Tap(centre);
+        Assert.Equal(1, clicks);
         Assert.True(client.Overlay.ListShown);
         Assert.Contains(client.Overlay.Layer.List.Commands, c => c.Text == "first  100%");
-        button.Enabled = false;
 
-        Host.SetButton(PointerButton.Primary, false);
-        Host.Step();
-        Assert.True(client.Overlay.ListShown);
-        Host.SetButton(PointerButton.Primary, true);
-        Host.Step();
+        Host.Press(centre);
         Assert.False(client.Overlay.ListShown);
+        Host.MoveTo(centre + new Vector2(5f, 0f));
+        Host.Release();
+        Host.Step();
+        Assert.Equal((1, 1), (clicks, watcher.presses));
+        Assert.False(client.Overlay.ListShown);
+
+        Host.Tap(centre);
+        Assert.Equal((2, 2), (clicks, watcher.presses));
+        Assert.True(client.Overlay.ListShown);
     }
 
     [Fact]

@@ -191,6 +191,19 @@ public sealed class NotesTests : IDisposable
     }
 
     [Fact]
+    public void AnEndingsNotesBeyondTheThirdCountAgainstAllOfItsTexts()
+    {
+        foreach (int k in new[] { 4, 5, 6, 7 }) Localization.dictionary["m5level3Note" + k] = "Page " + k;
+        Element fourth = rig.Level.Register("ending.note4");
+
+        CameraControls.takeNote(fourth);
+
+        Assert.Equal(new[] { "4/7", "3 May", "Page 4", "" }, Texts(panel));
+        CameraControls.assignNoteData(panel, LEVEL_NUMBER, 2);
+        Assert.Equal("2/7", panel.count!.Value);
+    }
+
+    [Fact]
     public void ANoteWithoutItsNumberIsNotTaken()
     {
         Element stray = rig.Level.Register("notes.noteX");

@@ -70,6 +70,55 @@ public sealed class ScreenshotBrowserTests : IDisposable
         Assert.True(Browser.browserShown);
     }
 
+    /// <summary>What lies on top at the middle of the newest thumbnail, or null when the thumbnail is not shown.</summary>
+    private SceneObject? OnTopOfTheNewestThumbnail()
+    {
+        SceneObject thumbnail = Browser.UiImages[0];
+        if (!thumbnail.ActiveInHierarchy) return null;
+        List<RaycastResult> hits = EventSystem.RaycastAll(((RectTransform)thumbnail.Transform).WorldRect.Center);
+        return hits.Count == 0 ? null : hits[0].SceneObject;
+    }
+
+    /// <summary>
+    /// The thumbnails are in-play controls: each of the interface's screens, once opened, lies over them, so a tap
+    /// there reaches the screen; while a hint plays they are gone with the other in-play controls; once the screen
+    /// closes they are on top again.
+    /// </summary>
+    [Theory]
+    [InlineData("hint offer")]
+    [InlineData("hint playing")]
+    [InlineData("menu")]
+    [InlineData("browser")]
+    public void EveryScreenCoversTheThumbnailsAndAPlayingHintTakesThemAway(string screen)
+    {
+        rig.SeedPictures(("a.jpg", 100), ("b.jpg", 120));
+        rig.Visit(141);
+        InGameUI ui = rig.UI;
+        Assert.True(OnTopOfTheNewestThumbnail()?.Transform.IsChildOf(Browser.UiImages[0].Transform));
+
+        Action close = screen switch
+        {
+            "hint offer" => Open(ui.help, ui.hintsAllLevelsBack),
+            "hint playing" => Open(() => { ui.help(); ui.hintsWatchHint(); }, ui.walkthroughClose),
+            "menu" => Open(ui.menu, ui.menuBack),
+            _ => Open(Browser.OpenScreenshotBrowser, Browser.CloseScreenshotBrowser),
+        };
+        SceneObject? onTop = OnTopOfTheNewestThumbnail();
+        if (screen == "hint playing") Assert.Null(onTop);
+        else Assert.False(onTop == null || onTop.Transform.IsChildOf(Browser.UiImages[0].Transform), $"the thumbnail lies on top of the {screen}");
+
+        close();
+        rig.Host.Step();
+        Assert.True(OnTopOfTheNewestThumbnail()?.Transform.IsChildOf(Browser.UiImages[0].Transform), $"the thumbnail is back on top once the {screen} closes");
+    }
+
+    private Action Open(Action open, Action close)
+    {
+        open();
+        rig.Host.Step();
+        return close;
+    }
+
     [Fact]
     public void EachPictureIsDecodedOnceAndKeptAcrossLevelVisits()
     {

@@ -114,6 +114,20 @@ public sealed class HintRecordingTests : IDisposable
     }
 
     [Fact]
+    public void ARunThatSolvesNoQuestLeavesNoArchiveAndRemovesAnEarlierOne()
+    {
+        HintRecording.Result result = HintRecording.record(play, new Solution139());
+        Application.AssetsPath = play.DataFolder;
+        string path = HintRecording.write(LevelId, result)!;
+        Assert.True(File.Exists(path));
+
+        Assert.Null(HintRecording.write(LevelId, new HintRecording.Result([], [])));
+
+        Assert.False(File.Exists(path));
+        Assert.Null(HintArchive.openLevel(LevelId));
+    }
+
+    [Fact]
     public void TheTapThatSolvesAQuestShowsItsFingerBeforeAndAfterIt()
     {
         HintRecording.Result result = HintRecording.record(play, new Solution139());

@@ -64,6 +64,7 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Near(new Vector3(0, 1, 3), zoom.Transform.Position);
         Assert.Equal(StandInKinds.ZoomColour, (Color32)zoom.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
         Assert.Equal(Vector3.One, zoom.GetComponent<BoxCollider>()!.Size);
+        Assert.Equal(GameLayers.AREA, Layers.LayerToName(zoom.Layer));
 
         SceneObject via = At(root, "viaDoor1");
         SceneObject camDoor = At(root, "camDoor");
@@ -212,7 +213,33 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Equal("C", Assert.Single(Assert.Single(InstanceOf(root, "B").tags).properties));
     }
 
+    [Fact]
+    public void AZoomAreaOverObjectsIsAnInvisibleBoxRoundThemAndEverythingOnThem()
+    {
+        // The door stands turned a quarter in a turned house; its handle sticks out in front; the zoom lies in the house too.
+        SceneObject root = Load(new[] { "House", "House.Door", "House.Door.Handle", "House.zoomDoor", "Sign" }, """
+            place House at 10 0 0 turn 0 90 0 mesh none
+            place House.Door at 0 1 0 turn 0 90 0 size 2 2 0.2
+            place House.Door.Handle at 0.8 0 -0.3 size 0.2 0.2 0.4
+            place Sign at 0 3 0 size 1 1 1
+            place House.zoomDoor over House.Door Sign margin 0.5
+            """);
+
+        SceneObject zoom = At(root, "House.zoomDoor");
+        Bounds box = zoom.GetComponent<BoxCollider>()!.Bounds;
+        // Turned twice a quarter, the door's world box runs from x 9 to 11 and z -0.1 to 0.1, its handle out to z 0.5;
+        // the sign stands at the world's origin, 3 up; all of it grown by the margin of 0.5.
+        Near(new Vector3(-0.5f - 0.5f, 0f - 0.5f, -0.5f - 0.5f), box.Min, 0.01f);
+        Near(new Vector3(11f + 0.5f, 3.5f + 0.5f, 0.5f + 0.5f), box.Max, 0.01f);
+        Assert.Equal(0f, zoom.GetComponent<MeshRenderer>()!.SharedMaterial!.Color.A);
+        Assert.Equal(GameLayers.AREA, Layers.LayerToName(zoom.Layer));
+    }
+
     [Theory]
+    [InlineData("place zoomA over A at 0 1 0", "line 2: a zoom area placed 'over' what it covers takes its place and size from them")]
+    [InlineData("place zoomA over Ghost", "line 2: 'over' names 'Ghost', which is neither bound nor in the sheet")]
+    [InlineData("place zoomA at 0 1 0 margin 1", "line 2: 'margin' belongs to 'over'")]
+    [InlineData("place zoomA over camA", "line 2: 'over' names only objects without a mesh")]
     [InlineData("view Nope at 0 0 0 look 0 0 1", "line 2: a view names 'Nope', which the binding does not list")]
     [InlineData("group 1 A Nope", "line 2: a view group names 'Nope'")]
     [InlineData("tapped Nope", "line 2: 'tapped' names 'Nope'")]
@@ -225,7 +252,7 @@ public sealed class StandInSceneBuilderTests : IDisposable
     [InlineData("view camA at 0 1 0 look 0 1 0", "line 2: the view of 'camA' looks at its own position")]
     public void SheetsThatDisagreeWithTheBindingAreRefused(string body, string error)
     {
-        Assert.False(TryMake(new[] { "A", "camA" }, body + "\n", out _, out List<string> errors));
+        Assert.False(TryMake(new[] { "A", "camA", "zoomA" }, body + "\n", out _, out List<string> errors));
         Assert.Contains(errors, e => e.StartsWith(error, StringComparison.Ordinal));
     }
 }

@@ -31,8 +31,8 @@ public sealed class HintArchivesTool : ITool
             {
                 HintRecording.Result result;
                 using (var play = new Playthrough(solution.LevelId)) result = HintRecording.record(play, solution);
-                string path = HintRecording.write(solution.LevelId, result);
-                Console.WriteLine($"Level {solution.LevelId}: {path}");
+                string? path = HintRecording.write(solution.LevelId, result);
+                Console.WriteLine($"Level {solution.LevelId}: {path ?? "no quest solved, no hint archive"}");
                 foreach ((string quest, WalkthroughSystem.RecordingCompressed recording) in result.Recordings)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {quest}: {recording.duration:0.0} s"));
                 foreach (string quest in result.LeftOpen) Console.WriteLine($"  {quest}: left open by the solution, no hint");

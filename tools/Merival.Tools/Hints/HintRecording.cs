@@ -9,11 +9,18 @@ public static class HintRecording
     public sealed record Result(IReadOnlyList<(string Quest, WalkthroughSystem.RecordingCompressed Recording)> Recordings, IReadOnlyList<string> LeftOpen);
 
     /// <summary>
-    /// Starts the level on the playthrough, plays its solution while recording every frame and cuts the run at each
-    /// solved quest.
+    /// Seconds a hint holds each view before the finger acts: a player watching it sees every view arrive and settle
+    /// before the gesture there starts, and can copy it.
+    /// </summary>
+    public const float HOLD_SECONDS = 0.8f;
+
+    /// <summary>
+    /// Starts the level on the playthrough, plays its solution at a player's pace (<see cref="HOLD_SECONDS"/>) while
+    /// recording every frame and cuts the run at each solved quest.
     /// </summary>
     public static Result record(Playthrough play, LevelSolution solution)
     {
+        play.HoldBeforeGesture = HOLD_SECONDS;
         play.Start();
         var run = new SolutionRecorder();
         WalkthroughSystem.recorder = run;
@@ -25,11 +32,19 @@ public static class HintRecording
         return new Result(recordings, run.Quests.Open.ToArray());
     }
 
-    /// <summary>Writes the level's hint archive into the streaming-assets folder; returns its path.</summary>
-    public static string write(int levelId, Result result)
+    /// <summary>
+    /// Writes the level's hint archive into the streaming-assets folder and returns its path; a run that solved no
+    /// quest (a level without quests) has no hints, so it leaves no archive, removes an earlier one and returns none.
+    /// </summary>
+    public static string? write(int levelId, Result result)
     {
-        Directory.CreateDirectory(Application.StreamingAssetsPath);
         string path = Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(levelId));
+        if (result.Recordings.Count == 0)
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return null;
+        }
+        Directory.CreateDirectory(Application.StreamingAssetsPath);
         HintArchive.create(path, result.Recordings.Select(r =>
             new KeyValuePair<string, byte[]>(WalkthroughSystem.assetName(levelId, r.Quest), RecordingWriter.write(r.Recording))));
         return path;

@@ -93,6 +93,15 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
 
     public bool Inactive { get; set; }
 
+    /// <summary>
+    /// The objects a zoom area lies over: its box encloses their meshes as placed (and those of everything below
+    /// them), grown by <see cref="Margin"/> on every side, so a tap on what the zoom leads to takes the player there.
+    /// </summary>
+    public string[]? Over { get; set; }
+
+    /// <summary>How far an <see cref="Over"/> box reaches past the objects it encloses.</summary>
+    public float? Margin { get; set; }
+
     /// <summary>The view's look target, or the beam's aim.</summary>
     public SheetTarget? Target { get; set; }
 

@@ -79,7 +79,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive", "over", "margin" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -133,6 +133,11 @@ public static class LayoutSheetReader
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";
             case "inactive":
                 return Set(() => obj.Inactive = true);
+            case "over":
+                string[] covered = words.Until(PlaceOptions);
+                return covered.Length == 0 ? "'over' needs one or more paths" : Set(() => obj.Over = covered);
+            case "margin":
+                return words.TryNumber(out float margin) && margin >= 0 ? Set(() => obj.Margin = margin) : "'margin' needs a number of zero or more";
             case "look":
             case "toward":
                 SheetTarget? target = words.Target();
@@ -261,6 +266,14 @@ public static class LayoutSheetReader
         }
 
         public string? Next() => next < words.Length ? words[next++] : null;
+
+        /// <summary>The words up to the next one of the options, or to the end of the line.</summary>
+        public string[] Until(string[] options)
+        {
+            int start = next;
+            while (next < words.Length && !options.Contains(words[next])) next++;
+            return words[start..next];
+        }
 
         public string[] Rest()
         {

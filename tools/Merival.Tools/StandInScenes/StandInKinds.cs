@@ -25,6 +25,12 @@ public static class StandInKinds
     public static readonly Color32 PropColour = new(0x9A, 0x9A, 0x9A, 0xFF);
     public static readonly Color32 NoteColour = new(0xF2, 0xE6, 0xC8, 0xFF);
     public static readonly Color32 ZoomColour = new(0xFF, 0xFF, 0xFF, 0x30);
+
+    /// <summary>A zoom area laid over what it leads to is not drawn: the player taps what is there.</summary>
+    public static readonly Color32 ZoomOverColour = new(0xFF, 0xFF, 0xFF, 0x00);
+
+    /// <summary>How far a zoom area laid over objects reaches past them, so that a tap on their edge counts.</summary>
+    public const float ZoomOverMargin = 0.3f;
     public static readonly Color32 LaserColour = new(0xFF, 0x30, 0x30, 0xC0);
     public static readonly Color32 LabelColour = new(0x20, 0x20, 0x20, 0xFF);
 

@@ -49,6 +49,7 @@ public sealed class StandInSceneBuilder
         PlaceUnplaced();
         foreach (string path in order) Aim(path);
         foreach (string path in order) FollowCamera(path);
+        foreach (string path in order) Cover(path);
         foreach (string path in order.Where(bound.Contains)) nodes[path].Instance = MakeInstance(path);
         // Hint recordings move what the script drives: every bound object, known by its place in the binding.
         for (int i = 0; i < boundPaths.Count; i++) nodes[boundPaths[i]].LevelObjectId ??= i;
@@ -71,6 +72,14 @@ public sealed class StandInSceneBuilder
             if (entry.Kind == SheetObjectKind.View) RequireBound(entry.Path, entry.Line, "a view");
             if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
                 Error(entry.Line, $"'{target}' is neither bound nor in the sheet");
+            if (entry.Over is string[] covered)
+            {
+                if (entry.Given.Overlaps(["at", "size", "centre", "turn"]))
+                    Error(entry.Line, "a zoom area placed 'over' what it covers takes its place and size from them");
+                foreach (string path in covered.Where(c => !bound.Contains(c) && !sheet.Objects.Any(o => o.Path == c)))
+                    Error(entry.Line, $"'over' names '{path}', which is neither bound nor in the sheet");
+            }
+            else if (entry.Margin != null) Error(entry.Line, "'margin' belongs to 'over'");
             if (entry.LabelText is string text && glyphs.Missing(text).ToList() is { Count: > 0 } missing)
                 Error(entry.Line, $"the label has no glyph for {string.Join(", ", missing.Select(m => "'" + m + "'"))}");
         }
@@ -158,9 +167,11 @@ public sealed class StandInSceneBuilder
         Color32 colour = entry?.Colour ?? kind switch
         {
             StandInKind.Note => StandInKinds.NoteColour,
-            StandInKind.Zoom => StandInKinds.ZoomColour,
+            StandInKind.Zoom => entry?.Over == null ? StandInKinds.ZoomColour : StandInKinds.ZoomOverColour,
             _ => StandInKinds.PropColour,
         };
+        // A zoom area is a tap area, which laser beams pass through.
+        if (kind == StandInKind.Zoom) node.Layer = GameLayers.AREA;
         PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
         Vector3 centre = entry?.Centre ?? Vector3.Zero;
         node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size, Highlight = entry?.Highlight ?? 0f };
@@ -261,6 +272,51 @@ public sealed class StandInSceneBuilder
         {
             SetWorldPose(node, TargetPoint(view.Target), World(parents[node]).Rotation);
         }
+    }
+
+    /// <summary>
+    /// A zoom area placed over objects: an unturned box in its parent's space that encloses their meshes and those
+    /// of everything below them, with the margin on every side; its collider is the box.
+    /// </summary>
+    private void Cover(string path)
+    {
+        if (!entries.TryGetValue(path, out SheetObject? entry) || entry.Over is not string[] covered) return;
+        SceneNode node = nodes[path];
+        (Vector3 parentPosition, Quaternion parentRotation) = World(parents[node]);
+        Quaternion toParent = Quaternion.Inverse(parentRotation);
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (Vector3 corner in covered.SelectMany(c => MeshCorners(nodes[c])))
+        {
+            Vector3 local = Vector3.Transform(corner - parentPosition, toParent);
+            (min, max) = (Vector3.Min(min, local), Vector3.Max(max, local));
+        }
+        if (float.IsInfinity(min.X))
+        {
+            Error(entry.Line, $"'over' names only objects without a mesh, so '{path}' has nothing to lie over");
+            return;
+        }
+        float margin = entry.Margin ?? StandInKinds.ZoomOverMargin;
+        Vector3 size = Rounded(max - min + new Vector3(2f * margin));
+        node.Position = Rounded((min + max) / 2f);
+        node.EulerAngles = Vector3.Zero;
+        node.Mesh = node.Mesh! with { Center = Vector3.Zero, Size = size };
+        node.Collider = SceneCollider.Box(Vector3.Zero, size);
+    }
+
+    /// <summary>The world corners of the mesh boxes of the object and of everything below it.</summary>
+    private IEnumerable<Vector3> MeshCorners(SceneNode node)
+    {
+        IEnumerable<Vector3> below = node.Children.SelectMany(MeshCorners);
+        if (node.Mesh is not SceneMesh mesh) return below;
+        (Vector3 position, Quaternion rotation) = World(node);
+        var corners = new List<Vector3>();
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+            corners.Add(position + Vector3.Transform(node.Scale * (mesh.Center + mesh.Size * sign / 2f), rotation));
+        }
+        return corners.Concat(below);
     }
 
     private Vector3 TargetPoint(SheetTarget target) => target.Path is string path ? World(nodes[path]).Position : target.Point;

@@ -91,6 +91,8 @@ public sealed class PlaythroughDriverTests : IDisposable
     private readonly CameraControls.LevelDelegates record = CameraControls.levelDelegates[LevelId - 1];
     private readonly List<(InteractionEventType Type, string? Focused)> events = new();
     private Vector3 differenceAtDragEnd;
+    private float doorViewArrival = -1f;
+    private float leverTap = -1f;
 
     public PlaythroughDriverTests()
     {
@@ -122,7 +124,9 @@ public sealed class PlaythroughDriverTests : IDisposable
         if (type != Update) events.Add((type, CameraControls.focusObject?.name));
         if (E("Wheel").focused) LevelBase.dragRotate(type, E("Wheel"), true, 1f, 0f);
         if (type == DragEnd && CameraControls.focusObject != null) differenceAtDragEnd = CameraControls.difference;
+        if (type == Update && doorViewArrival < 0f && play.CurrentCamera == E("camDoor") && FixtureLevel.CameraArrived()) doorViewArrival = LevelTime.time;
         if (type != Up) return;
+        if (E("Lever").focused) leverTap = LevelTime.time;
         if (E("zoomDoor").focused) CameraControls.pushCamera(E("camDoor"), (Element?)null, 2f);
         if (E("Lever").focused) LevelBase.solveQuest("PullLever");
         if (E("Exit").focused) CameraControls.finishLevel(null);
@@ -176,6 +180,19 @@ public sealed class PlaythroughDriverTests : IDisposable
         play.AssertQuestClosed("PullLever");
         Assert.Equal(new (InteractionEventType, string?)[] { (Up, "zoomDoor"), (DragEnd, "zoomDoor"), (Up, "Lever"), (DragEnd, "Lever") },
             events.Where(e => e.Focused != null));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    public void APacedRunHoldsEachViewForItsTimeBeforeTheGestureThere(float hold)
+    {
+        play.HoldBeforeGesture = hold;
+        play.Start();
+        play.Tap("zoomDoor");
+        play.Tap("Lever");
+
+        Assert.InRange(leverTap - doorViewArrival, hold, hold + 0.1f);
     }
 
     [Theory]

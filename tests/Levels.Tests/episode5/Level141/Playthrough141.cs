@@ -63,6 +63,36 @@ public sealed class Playthrough141 : IDisposable
         play.AssertQuestClosed("PullHandle");
     }
 
+    /// <summary>Every view of the road is reached by a tap on what it shows: the door, the lever, the ferry, the island ahead, the slab, the panel, the portal through the open temple door.</summary>
+    [Fact]
+    public void EachViewIsReachedByATapOnWhatItShows()
+    {
+        play.Start();
+        play.TapWhereSeen("DoorFooter.Door");
+        play.AssertCamera("camFirstDoor");
+        play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
+        play.TapWhereSeen("Lever_base");
+        play.AssertCamera("camDock");
+        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.WaitUntil(() => play.Element("zoomFerryEnd").usable, "the ferry back at the dock");
+        play.TapWhereSeen("Ferry");
+        play.AssertCamera("Ferry.camFerryEnd");
+        play.Circle("Ferry.SpinnerWheel.SpinnerHandle", -1.2f);
+        play.WaitUntil(() => play.Element("zoomCross").usable, "the ferry at the crossing");
+        play.TapWhereSeen("PuzzlePanel");
+        play.AssertCamera("camCross");
+        play.TapWhereSeen("PuzzleSlab");
+        play.AssertCamera("camSlabL");
+        play.Back();
+        play.TapWhereSeen("PuzzlePanel");
+        play.AssertCamera("camSlabR");
+        play.Back();
+        PressTheTemplePattern(play);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2").current == 1f, "the temple door to open");
+        play.TapWhereSeen("Portal");
+        play.AssertCamera("camTemple");
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
     {

@@ -15,6 +15,23 @@ public sealed class Playthrough142 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>The house is reached by a tap on its door, and entered by a tap on its floor seen through the open door.</summary>
+    [Fact]
+    public void TheHouseIsEnteredByATapOnItsDoorAndThenOnItsFloor()
+    {
+        play.Start();
+        play.TapWhereSeen("temple1.DoorHouse");
+        play.AssertCamera("camHouseDoor");
+        play.Drag("temple1.DoorHouse.DoorHandle0", new Vector2(0f, 5f * 4f / 9f));
+        play.Drag("temple1.DoorHouse.DoorHandle1", new Vector2(0f, 5f * 4f / 9f));
+        play.WaitUntil(() => play.Element("temple1.DoorHouse.DoorHandle0").min == 0f, "the handle panels to open");
+        play.Drag("temple1.DoorHouse.DoorHandle0", new Vector2(0f, -6f * 4f / 9f));
+        play.Drag("temple1.DoorHouse.DoorHandle1", new Vector2(0f, -8f * 4f / 9f));
+        play.WaitUntil(() => play.Element("zoomHouse").usable, "the house door to open");
+        play.TapWhereSeen("HouseFloor");
+        play.AssertCamera("camHouse");
+    }
+
     [Fact]
     public void LeftHalfWayThroughTheRightPanelThePanelAndThePlantsResumeAfterAComeback()
     {

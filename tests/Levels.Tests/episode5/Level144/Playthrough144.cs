@@ -25,7 +25,7 @@ public sealed class Playthrough144 : IDisposable
     public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
     {
         play.Start();
-        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21");
+        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21", "barrel22", "barrel23", "barrel24", "barrel25");
         play.Tap("note2Target");
         play.Wait(0.6f);
         play.Tap("note2Target");
@@ -35,12 +35,10 @@ public sealed class Playthrough144 : IDisposable
         BreakThePlanks(play);
         play.Tap("note1");
         play.CloseNote();
-        BreakBarrels(play, "barrel22", "barrel23", "barrel24");
         play.Tap("zoomPuzzleC");
         OpenTheChestAndTakeThePaddle(play);
         play.BackTo("camMain");
         SolveTheTileBoards(play);
-        BreakBarrels(play, "barrel25");
         PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
 
         Element beam = play.Element("LaserStart.laserBeam1");
@@ -60,6 +58,20 @@ public sealed class Playthrough144 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[143]);
         Assert.Equal(9, CameraControls.numBreakablesBroken);
+    }
+
+    /// <summary>The winch seen through the open right door takes the player to the beach, and seen from the beach to its own view, where it turns.</summary>
+    [Fact]
+    public void TheWinchIsReachedByATapOnItFromTheDoorAndFromTheBeach()
+    {
+        play.Start();
+        OpenTheRightDoor(play);
+        play.TapWhereSeen("SpinnerWheel");
+        play.AssertCamera("camBeach");
+        play.TapWhereSeen("SpinnerWheel");
+        play.AssertCamera("camWinch");
+        play.Circle("SpinnerWheel.SpinnerHandle", -1.1f);
+        play.WaitUntil(() => play.Element("barrelTarget").usable, "the barrel to come ashore");
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class Solution144 : LevelSolution
         play.Wait(0.6f);
     }
 
-    public static void OpenTheRightDoorAndTakeTheHammer(Playthrough play)
+    public static void OpenTheRightDoor(Playthrough play)
     {
         play.AssertCamera("camMain");
         play.Tap("zoomPetraRhint");
@@ -82,6 +82,11 @@ public sealed class Solution144 : LevelSolution
         Flip(play, RightBoard, 0, 2, 3, 4, 5, 6, 7);
         play.AssertQuestClosed("SolveRightPuzzle");
         play.WaitUntil(() => play.Element("DoorR").current >= 1f, "the right door to open");
+    }
+
+    public static void OpenTheRightDoorAndTakeTheHammer(Playthrough play)
+    {
+        OpenTheRightDoor(play);
         play.Tap("zoomBeach");
         play.Tap("zoomWinch");
         play.Circle("SpinnerWheel.SpinnerHandle", -1.1f);

@@ -21,15 +21,7 @@ public sealed class Solution147 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        TurnDial1AndTakeKey1(play);
-        SolveBoard1AndTakeKey2(play);
-        OpenTheChestAndTakeTheAxe(play);
-        FellTheBridgeTree(play);
-        TurnDial2(play);
-        SolveBoard2AndTakeTheSaw(play);
-        SawTheSawTree(play);
-        LayThePlank(play);
-        SolveBoard3AndTakeTheScissors(play);
+        PlayToTheScissors(play);
         LowerTheDrawbridge(play);
         play.Tap("zoomIsland");
         RaiseThePortalKey(play);
@@ -39,17 +31,18 @@ public sealed class Solution147 : LevelSolution
         play.AssertAllQuestsClosed();
     }
 
-    public static int SlotOf(Level147.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
-
-    public static void Use(Playthrough play, Level147.Items item, string target)
+    /// <summary>From the start to the oasis with the scissors taken from board 3.</summary>
+    public static void PlayToTheScissors(Playthrough play)
     {
-        play.TapSlot(SlotOf(item));
-        play.Tap(target);
-    }
-
-    public static void BackTo(Playthrough play, string camera)
-    {
-        while (play.CurrentCamera?.name != camera) play.Back();
+        TurnDial1AndTakeKey1(play);
+        SolveBoard1AndTakeKey2(play);
+        OpenTheChestAndTakeTheAxe(play);
+        FellTheBridgeTree(play);
+        TurnDial2(play);
+        SolveBoard2AndTakeTheSaw(play);
+        SawTheSawTree(play);
+        LayThePlank(play);
+        SolveBoard3AndTakeTheScissors(play);
     }
 
     private static void AwaitQuest(Playthrough play, string quest) =>
@@ -116,15 +109,15 @@ public sealed class Solution147 : LevelSolution
         play.Wait(1f);
         play.Tap("key2PickUp");
         play.AssertQuestClosed("SolveSlasherPuzzle1-GetKey");
-        BackTo(play, "camMain");
+        play.BackTo("camMain");
     }
 
     public static void OpenTheChestAndTakeTheAxe(Playthrough play)
     {
         play.Tap("zoomRight");
         play.Tap("zoomChest");
-        Use(play, Level147.Items.Key2, "Chest.ChestKey1Target");
-        Use(play, Level147.Items.Key1, "Chest.ChestKey2Target");
+        play.Use(Level147.Items.Key2, "Chest.ChestKey1Target");
+        play.Use(Level147.Items.Key1, "Chest.ChestKey2Target");
         play.Drag("Chest.ChestTop.ChestHandleTarget", new Vector2(0f, -1.2f));
         play.WaitUntil(() => play.Element("Axe").usable, "the lid to open");
         play.Tap("Axe");
@@ -136,7 +129,7 @@ public sealed class Solution147 : LevelSolution
     public static void FellTheBridgeTree(Playthrough play)
     {
         play.Tap("zoomAxeBridge");
-        Use(play, Level147.Items.Axe, "AxeTreeTarget");
+        play.Use(Level147.Items.Axe, "AxeTreeTarget");
         play.Tap("AxeTreeTarget");
         play.AssertQuestClosed("UseAxe");
         play.WaitUntil(() => play.Element("zoomSawBeach").usable, "the bridge tree to fall");
@@ -177,14 +170,14 @@ public sealed class Solution147 : LevelSolution
         play.WaitUntil(() => play.Element("SawRewardSlab.SawDoor").current >= 1f, "the saw's door to open");
         play.Tap("SawRewardSlab.SawPickUp");
         play.AssertQuestClosed("SolveSlasherPuzzle2-GetSaw");
-        BackTo(play, "camSawBeach");
+        play.BackTo("camSawBeach");
     }
 
     /// <summary>The saw drawn to and fro: every pointer unit it travels cuts a fiftieth of the trunk.</summary>
     public static void SawTheSawTree(Playthrough play)
     {
         play.Tap("zoomSawTree");
-        Use(play, Level147.Items.Saw, "sawTarget");
+        play.Use(Level147.Items.Saw, "sawTarget");
         for (int stroke = 0; stroke < 6 && play.Element("SawPusher.SawPlaced").visible; stroke++)
             play.Drag("SawPusher.SawPlaced", new Vector2(stroke % 2 == 0 ? -9f : 9f, 0f));
         play.WaitUntil(() => play.Element("zoomWaterfallRoad").usable, "the saw tree to fall");
@@ -196,7 +189,7 @@ public sealed class Solution147 : LevelSolution
     {
         play.Tap("PlankPickUp");
         play.Tap("zoomBrokenBridge");
-        Use(play, Level147.Items.Plank, "PlankTarget");
+        play.Use(Level147.Items.Plank, "PlankTarget");
         play.AssertQuestClosed("GetPlank-UsePlank");
         play.Tap("zoomOasis");
     }
@@ -271,15 +264,56 @@ public sealed class Solution147 : LevelSolution
     public static void FellTheScissorTree(Playthrough play)
     {
         play.Tap("zoomScissorTree");
-        Use(play, Level147.Items.Scissors, "ScissorMachine.ScissorsGear");
+        play.Use(Level147.Items.Scissors, "ScissorMachine.ScissorsGear");
         play.Tap("ScissorMachine.ScissorsButton");
         play.WaitUntil(() => play.Element("zoomPortal").usable, "the scissor tree to fall");
+    }
+
+    /// <summary>The close views of the cross room, by their zoom elements, with the rotators each shows.</summary>
+    public static readonly (string zoom, int[] rotators)[] SecretViews =
+    [
+        ("zoomSecret0", [0, 1]), ("zoomSecret1", [2, 3]), ("zoomSecret2", [4]), ("zoomSecret3", [5, 6]), ("zoomSecret4", [7, 8]),
+    ];
+
+    public static string RotatorPath(int rotator) => rotator == 4 ? "doorBigNote3.secretRotator4" : "secretRotator" + rotator;
+
+    /// <summary>From the waterfall road with the scissors: the secret tree cut, the tile door slid open, into the cross room.</summary>
+    public static void CutTheSecretTreeAndOpenTheTileDoor(Playthrough play)
+    {
+        play.Use(Level147.Items.Scissors, "secretTreeStump.secretTree");
+        play.Tap("zoomSecretDoor");
+        play.Drag("DoorFooter.SSdoor.SSdoorHandle", new Vector2(0f, 2.5f));
+        play.WaitUntil(() => play.Element("zoomSecretCross").usable, "the tile door to open");
+        play.Tap("zoomSecretCross");
+    }
+
+    /// <summary>From the cross room: in each of the close views, every rotator turned down to its stop of the answer.</summary>
+    public static void SetTheRotators(Playthrough play, int firstView, int views)
+    {
+        for (int v = firstView; v < firstView + views; v++)
+        {
+            play.Tap(SecretViews[v].zoom);
+            // A drag down of 5 pointer units turns a rotator once round.
+            foreach (int rotator in SecretViews[v].rotators)
+                play.Drag(RotatorPath(rotator), new Vector2(0f, Level147.SecretPuzzleCorrect[rotator] / 8f * 5f));
+            play.Wait(0.5f);
+            play.Back();
+        }
+    }
+
+    /// <summary>From the cross room: the lever pulled, the big door left to open after the lockers, the secret portal tapped.</summary>
+    public static void PullTheLeverAndEnterTheSecretPortal(Playthrough play)
+    {
+        play.Tap("zoomSecret2");
+        play.Drag("LeverFrame.Lever_base.Lever", new Vector2(-2f, 0f));
+        play.WaitUntil(() => play.Element("doorBigNote3").current >= 1f, "the big door to open", 12f);
+        play.Tap("PortalSecret");
     }
 
     public static void LeaveThroughThePortal(Playthrough play)
     {
         play.Tap("zoomPortal");
-        Use(play, Level147.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.Use(Level147.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("UseScissors-PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 149);

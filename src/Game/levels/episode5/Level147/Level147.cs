@@ -45,7 +45,7 @@ public abstract partial class Level147 : LevelBase147
         "UseScissors-PlacePortalKey",
     };
 
-    /// <summary>Stops 0 and 1 of the chest lid and dial 1.</summary>
+    /// <summary>Stops 0 and 1: the chest lid, dial 1, the tile door and the lever.</summary>
     public static Hotspot[] hotspots1 = [];
 
     /// <summary>Stops 0, 0.5 and 1 of dial 2.</summary>
@@ -86,6 +86,7 @@ public abstract partial class Level147 : LevelBase147
         initSlasherBoards();
         initDials();
         initRisers();
+        initSecretDoor();
 
         foreach (Element zoom in new[] { zoomSawBeach, zoomSaw, zoomSlabP2, zoomWaterfallRoad, zoomOasis, zoomIsland, zoomPortal, zoomSecretDoor, zoomSecretCross })
             zoom.usable = false;
@@ -112,24 +113,31 @@ public abstract partial class Level147 : LevelBase147
     {
         dragItemChain(commit);
         dragDials(type);
+        dragSecretDoor(commit);
     }
 
     private static void update()
     {
+        updateTiles();
         updateChest();
         updateDials();
         updateTrees();
         updateRisers();
         updateScissorsMachine();
         updateSlasherBoards();
+        updateNote2();
+        updateSecretDoor();
     }
 
     private static void tap()
     {
         tapItemUses();
+        tapSecretTree();
+        tapSecretPortal();
         tapSlasherBoards();
         tapRisers();
         tapScissorsButton();
+        tapNote3Buttons();
     }
 
     /// <summary>The level's block: the three boards' records, the selection, the dial and riser phases (648 bytes).</summary>

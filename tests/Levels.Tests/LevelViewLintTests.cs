@@ -1,0 +1,224 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// What every catalogued level shows from the views a player stands at (<see cref="LevelViews"/>), on the
+/// playthrough's 720 × 1280 screen with the whole row of picture thumbnails shown: each clue can be read whole
+/// from one view, each note can be taken where it is seen, and no breakable stands on a zoom area.
+/// </summary>
+[Collection("Game")]
+public sealed class LevelViewLintTests
+{
+    /// <summary>
+    /// The smallest cell of a label's block glyphs, in screen pixels, that a player reads at a glance: a glyph is
+    /// seven cells high, so 21 pixels, a sixtieth of the screen's height; smaller symbols were read wrong or not at
+    /// all in the window.
+    /// </summary>
+    public const float MIN_CELL_PIXELS = 3f;
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+        {
+            (LevelViews.Pose pose, float cell)? best = null;
+            (string fault, float cell)? nearest = null;
+            foreach (Func<IDisposable?> state in States(label))
+            {
+                using IDisposable? moved = state();
+                foreach (LevelViews.Pose pose in views.Poses)
+                {
+                    views.Place(pose);
+                    string? fault = label.WholeFrom(views, pose, out float cell);
+                                        if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                    else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
+                }
+            }
+            if (best == null) faults.Add($"Level{level}: the label {label} is whole on the screen from no view{(nearest == null ? "" : "; nearest, " + nearest.Value.fault)}");
+            else if (best.Value.cell < MIN_CELL_PIXELS)
+                faults.Add($"Level{level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {MIN_CELL_PIXELS}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// From every view in which a note that can be taken at the level's start is seen (its centre on the screen,
+    /// nothing with a collider in front of it, a few pixels across), a tap on its centre takes it: the view shares
+    /// its group, the interface leaves its centre free and no zoom area lies over it. A look camera passes when one
+    /// of its poses that sees the note lets it be taken; a view that rides a moving element is not judged, nor is a
+    /// note that the level reveals later (a drawer opened, a cover held away) or takes itself.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryNoteIsTakenWhereItIsSeen(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        AssertTheThumbnailRowIsShown();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+
+        foreach (Element note in CameraControls.notes.OfType<Element>().Where(n => n.usable))
+        {
+            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v)))
+            {
+                string? fault = null;
+                bool seen = false;
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    if (!Seen(views, note)) continue;
+                    seen = true;
+                    fault = NoteFault(views, note, pose);
+                    if (fault == null) break;
+                }
+                if (seen && fault != null) faults.Add($"Level{level}: '{note.name}' is seen from '{view.name}' but {fault}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Screen pixels across that a note must show for a player to notice it.</summary>
+    private const float NOTICED_PIXELS = 24f;
+
+    /// <summary>Whether the note's centre is on the screen of the placed pose, nothing with a collider lies in front of it and it shows a few pixels across.</summary>
+    private static bool Seen(LevelViews views, Element note)
+    {
+        Collider collider = note.gameObject.GetComponent<Collider>()!;
+        if (views.ScreenPoint(collider.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre)) return false;
+        if (ScreenRect(views, note) is not Rect rect || MathF.Max(rect.Width, rect.Height) < NOTICED_PIXELS) return false;
+        var zoomAreas = views.Zooms.Select(z => z.zoom.gameObject).ToHashSet();
+        RaycastHit? first = Physics.RaycastAll(views.RayThrough(centre))
+            .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(CameraControls.mainCamera!.Transform))
+            .OrderBy(h => h.Distance).Cast<RaycastHit?>().FirstOrDefault();
+        return first?.Collider == collider;
+    }
+
+    /// <summary>
+    /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area
+    /// behind it, so a tap meant for the zoom never breaks it and its pieces never fall over the area.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoBreakableStandsOnAZoomAreaOfAViewThatSeesBoth(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        Element[] breakables = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.breakable).ToArray();
+        var faults = new List<string>();
+
+        foreach (LevelViews.Pose pose in views.Views.Select(v => LevelViews.PosesOf(v).First()))
+        {
+            views.Place(pose);
+            foreach (Element breakable in breakables.Where(b => LevelViews.SeenFrom(b, pose.View)))
+            {
+                if (ScreenRect(views, breakable) is not Rect barrel) continue;
+                RaycastHit[][] rays = Grid(barrel).Select(p => Physics.RaycastAll(views.RayThrough(p))).Where(h => h.Any(x => x.Collider.SceneObject == breakable.gameObject)).ToArray();
+                foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
+                {
+                    if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance > hits.First(x => x.Collider.SceneObject == breakable.gameObject).Distance)))
+                        faults.Add($"Level{level}: '{breakable.name}' (on the screen at {barrel}) stands on '{zoom.zoom.name}' (at {ScreenRect(views, zoom.zoom)}) from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>No view stands inside a zoom area that is drawn, which would wash all it shows.</summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoViewStandsInsideADrawnZoomArea(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] drawn = views.Zooms.Select(z => z.zoom.gameObject.GetComponent<MeshRenderer>())
+            .Where(r => r?.SharedMaterial is { } m && m.Color.A > 0f).OfType<MeshRenderer>().ToArray();
+
+        string[] faults = views.Views.SelectMany(view => drawn
+                .Where(r => r.Bounds.Contains(CameraControls.viewPosition(view)))
+                .Select(r => $"Level{level}: '{view.name}' stands inside the drawn zoom area '{r.SceneObject.Name}', which washes all it shows"))
+            .ToArray();
+
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The states of the level a label is judged in: as the level starts; with every element that moves by
+    /// keyframes at each of its keyframes in turn; and with the element it stands on, when the level shows that
+    /// element's state as a turn about an axis, at each twelfth of a turn, at the start and with every keyframed
+    /// element at its last keyframe.
+    /// </summary>
+    private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
+    {
+        yield return static () => null;
+        for (int keyframe = 1; keyframe <= LevelViews.LastKeyframe; keyframe++)
+        {
+            int k = keyframe;
+            yield return () => LevelViews.AtKeyframe(k);
+        }
+        for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
+        {
+            int k = step;
+            yield return () => LevelViews.TurnedAboutItsAxis(label.Object, k);
+            yield return () => new Both(LevelViews.AtKeyframe(LevelViews.LastKeyframe), LevelViews.TurnedAboutItsAxis(label.Object, k));
+        }
+    }
+
+    /// <summary>Two changes of the level's state, undone in the opposite order.</summary>
+    private sealed class Both(IDisposable first, IDisposable? second) : IDisposable
+    {
+        public void Dispose()
+        {
+            second?.Dispose();
+            first.Dispose();
+        }
+    }
+
+    /// <summary>Why a tap on the centre of the note, seen from the pose, does not take it; null when it does.</summary>
+    private static string? NoteFault(LevelViews views, Element note, LevelViews.Pose pose)
+    {
+        Collider collider = note.gameObject.GetComponent<Collider>()!;
+        Vector2 centre = views.ScreenPoint(collider.Bounds.Center)!.Value;
+        if (!LevelViews.SeenFrom(note, pose.View)) return "shares no view group with it, so a tap there does not take it";
+        if (LevelViews.UnderTheInterface(centre)) return $"lies under the interface at {centre}";
+        RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
+        float noteDistance = hits.Where(h => h.Collider == collider).Select(h => h.Distance).DefaultIfEmpty(float.PositiveInfinity).Min();
+        foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
+        {
+            if (hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance < noteDistance))
+                return $"lies on '{zoom.zoom.name}', so a tap zooms instead of taking it";
+        }
+        return null;
+    }
+
+    /// <summary>Seven by seven points spread over the rectangle.</summary>
+    private static IEnumerable<Vector2> Grid(Rect rect) =>
+        Enumerable.Range(0, 49).Select(i => new Vector2(rect.XMin + rect.Width * (i % 7 + 0.5f) / 7f, rect.YMin + rect.Height * (i / 7 + 0.5f) / 7f));
+
+    /// <summary>The screen rectangle of the element's collider, when all of it is in front of the camera.</summary>
+    private static Rect? ScreenRect(LevelViews views, Element element)
+    {
+        if (element.gameObject.GetComponent<Collider>() is not Collider collider) return null;
+        Bounds bounds = collider.Bounds;
+        var points = new List<Vector2>();
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+            if (views.ScreenPoint(bounds.Center + bounds.Extents * sign) is not Vector2 point) return null;
+            points.Add(point);
+        }
+        return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+    }
+
+    private static void AssertTheThumbnailRowIsShown()
+    {
+        var browser = (ScreenshotBrowser)SceneManager.FindComponents<InGameUI>().Single().screenshots!;
+        Assert.True(browser.UiImages.All(t => t.ActiveInHierarchy), "the notes are checked with the row of picture thumbnails shown");
+    }
+}
