@@ -108,4 +108,36 @@ public sealed class Level155SceneTests : IDisposable
             Assert.True(CameraControls.hitObject == element, $"A tap on the middle of {path} from {view} picks {CameraControls.hitObject?.name ?? "nothing"}");
         }
     }
+
+    /// <summary>
+    /// What the script stops part of the way (a side elevator's step, the height control at half height, the
+    /// middle elevator in its ride, the lever and the handles as far as they are pulled) stands that part of the way
+    /// along its motion, so what the player sees is where the script has it.
+    /// </summary>
+    [Theory]
+    [InlineData("elevatorL", 0.25f)]
+    [InlineData("elevatorL", 0.5f)]
+    [InlineData("elevatorR", 0.75f)]
+    [InlineData("elevator", 0.5f)]
+    [InlineData("I3frame.I3heightControl", 0.5f)]
+    [InlineData("elevator.Lever_base.Lever", 0.5f)]
+    [InlineData("I3Handle", 0.5f)]
+    [InlineData("elevatorR.elevatorRframe.handle0Placed", 0.25f)]
+    public void AnElementStoppedPartOfTheWayStandsThatPartOfTheWayAlongItsMotion(string path, float state)
+    {
+        Element element = play.Element(path);
+        (Vector3 restAt, Quaternion restTurn) = Pose(element, 0f);
+        (Vector3 endAt, Quaternion endTurn) = Pose(element, 1f);
+        (Vector3 at, Quaternion turn) = Pose(element, state);
+
+        Assert.True(Vector3.Distance(at, Vector3.Lerp(restAt, endAt, state)) < 0.01f, $"{path} at {state} stands at {at}, not {state} of the way from {restAt} to {endAt}");
+        Assert.InRange(Rotation.Angle(restTurn, turn), state * Rotation.Angle(restTurn, endTurn) - 0.5f, state * Rotation.Angle(restTurn, endTurn) + 0.5f);
+    }
+
+    private static (Vector3, Quaternion) Pose(Element element, float state)
+    {
+        LevelBase.stateSet(element, state, true);
+        CameraControls.forceDisplayElementSync(element);
+        return (element.gameObject.Transform.LocalPosition, element.gameObject.Transform.LocalRotation);
+    }
 }
