@@ -118,6 +118,7 @@ public sealed class Level155SceneTests : IDisposable
     [InlineData("elevatorL", 0.25f)]
     [InlineData("elevatorL", 0.5f)]
     [InlineData("elevatorR", 0.75f)]
+    [InlineData("elevatorR", 0.9f)]
     [InlineData("elevator", 0.5f)]
     [InlineData("I3frame.I3heightControl", 0.5f)]
     [InlineData("elevator.Lever_base.Lever", 0.5f)]
