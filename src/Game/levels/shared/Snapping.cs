@@ -18,6 +18,17 @@ public static class Snapping
         if (!handles.Any(static handle => handle.focused)) settle(element, hotspots, speed);
     }
 
+    /// <summary>
+    /// A released element (not focused) runs back to its rest hotspot at the speed in state units per second,
+    /// and its commit follows it, so a drag always starts again from where it stands: a lever that springs back.
+    /// </summary>
+    public static void springBack(Element element, Hotspot rest, float speed)
+    {
+        if (element.focused) return;
+        LevelBase.moveTowardsHotspot(element, rest, LevelTime.deltaTime * speed);
+        element.commited = element.current;
+    }
+
     private static void settle(Element element, Hotspot[] hotspots, float speed)
         => LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
 }

@@ -9,12 +9,8 @@ public abstract class Level140 : LevelBase140
     public static void init()
     {
         initLevel();
-        camMain.cameraType = CameraType.Fixed;
-        CameraControls.pushCamera(camMain);
+        Backdrop.show(140, camMain);
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        _ = type;
-    }
+    public static void processEvent(InteractionEventType type) => Backdrop.ignore(type);
 }

@@ -2,14 +2,19 @@ namespace Merival;
 
 /// <summary>
 /// Secret tile 1 in level 144: nine presses of the three secret buttons in the right order open two small doors
-/// on the table chest; the tile behind them, once taken, is found for good in the progress file, shows in the
-/// inventory for half a second and leaves it. A tile found in an earlier play stays hidden.
+/// on the table chest; the tile behind them is taken through the episode's <see cref="SecretTile"/>. A tile found
+/// in an earlier play stays hidden.
 /// </summary>
 public abstract partial class Level144
 {
-    private static bool secretTileFound => PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1] != 0;
+    public static SecretTile secretTile = null!;
 
-    private static void showSecretTileUnlessFound() => SStile0.visible = !secretTileFound;
+    private static void initSecretTile()
+    {
+        secretTile = new SecretTile(SStile0, Level147.M5_CUSTOM_DATA_TILE_1, Items.SecretTile);
+        SStile0.usable = false;
+        secretTile.showUnlessFound();
+    }
 
     private static void tapSecretButtons()
     {
@@ -23,26 +28,5 @@ public abstract partial class Level144
         stampNow(SSdoor0, 1f, 0f);
         stampNow(SSdoor1, 1f, 0f);
         SStile0.usable = true;
-    }
-
-    /// <summary>The tile counts as found at the tap, written at once, whether or not it fits the inventory.</summary>
-    private static void tapSecretTile()
-    {
-        if (!SStile0.focused) return;
-        // The stamp times the tile's half second in the inventory.
-        SStile0.stamp = LevelTime.time;
-        CameraControls.takeItem(Items.SecretTile, true, true);
-        PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_1] = 1;
-        PlayerSave.flush();
-    }
-
-    private static void updateSecretTileInInventory()
-    {
-        if (SStile0.stamp == -1f || LevelTime.time <= SStile0.stamp + 0.5f) return;
-        SStile0.stamp = -1f;
-        int slot = Array.FindIndex(CameraControls.inventory, item => item?.itemId == (int)Items.SecretTile);
-        if (slot < 0) return;
-        CameraControls.selectedItemIndex = slot;
-        CameraControls.removeUsedItem();
     }
 }

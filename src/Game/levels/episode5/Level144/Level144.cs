@@ -139,8 +139,7 @@ public abstract partial class Level144 : LevelBase144
         note2.usable = false;
         note3.usable = false;
         initLaser();
-        SStile0.usable = false;
-        showSecretTileUnlessFound();
+        initSecretTile();
     }
 
     public static void processEvent(InteractionEventType type) => frame.processEvent(type);
@@ -153,7 +152,7 @@ public abstract partial class Level144 : LevelBase144
 
     private static void update()
     {
-        showSecretTileUnlessFound();
+        secretTile.showUnlessFound();
         startMovement.step();
         swap.step();
         updateTableChest();
@@ -164,7 +163,7 @@ public abstract partial class Level144 : LevelBase144
         updateLaser();
         // Whatever moved this frame may change what the beam meets next frame.
         CameraControls.invalidateLaserCache();
-        updateSecretTileInInventory();
+        secretTile.leaveInventory();
     }
 
     private static void tap()
@@ -176,7 +175,7 @@ public abstract partial class Level144 : LevelBase144
         tapPaddleBoards();
         tapLeftBoards();
         tapNote2Stairs();
-        tapSecretTile();
+        secretTile.tap();
         tapSecretButtons();
     }
 
