@@ -190,15 +190,15 @@ public sealed class Level155FrameTests : IDisposable
         Assert.Throws<InvalidDataException>(() => LoadBlock(block));
     }
 
-    /// <summary>A tile's dot stored as another element (a neighbour's dot, the portal, none) is damage.</summary>
+    /// <summary>A tile's dot stored as another element (a neighbour's dot, the portal, none: "") is damage.</summary>
     [Theory]
     [InlineData("A1Tile0Dot1")]
     [InlineData("Portal")]
-    [InlineData(null)]
-    public void ADotStoredAsAnotherElementMakesTheBlockDamage(string? name)
+    [InlineData("")]
+    public void ADotStoredAsAnotherElementMakesTheBlockDamage(string name)
     {
         byte[] block = SaveBlock();
-        int index = name == null ? CameraControls.elementCount : Index(Named(name));
+        int index = name.Length == 0 ? CameraControls.elementCount : Index(Named(name));
         BitConverter.GetBytes(index).CopyTo(block, B3Dots + 4);
 
         Assert.Throws<InvalidDataException>(() => LoadBlock(block));
