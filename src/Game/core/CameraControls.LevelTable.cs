@@ -202,7 +202,7 @@ public sealed partial class CameraControls
         /* 148 */ new(3, Level148.init, Level148.processEvent, Level148.block),
         /* 149 */ new(3, Level149.init, Level149.processEvent, Level149.block),
         /* 150 */ new(3, Level150.init, Level150.processEvent, Level150.block),
-        /* 151 */ new(3),
+        /* 151 */ new(3, Level151.init, Level151.processEvent, Level151.block),
         /* 152 */ new(3, Level152.init, Level152.processEvent, Level152.block),
         /* 153 */ new(3, Level153.init, Level153.processEvent, Level153.block),
         /* 154 */ new(3),

@@ -114,12 +114,30 @@ public sealed class LevelBlock
 
     /// <summary>
     /// Rows of element references that init made, each row as long as init made it (a board's dots, one row per
-    /// tile): written whole, and read back as a check only, since the rows name fixed elements of the scene.
+    /// tile): written whole, and read back as a check only, since the rows name fixed elements of the scene (a
+    /// missing one reads nothing); <see cref="elementArrays"/> is for arrays whose members the level changes.
     /// </summary>
     public void elementRows(Element[][]? rows)
     {
         if (reader != null) readElementRows(reader, rows);
         else writeElementRows(writer!, rows);
+    }
+
+    /// <summary>
+    /// An array of element arrays that init made and that the block always holds whole: the outer count and every
+    /// member in order, without inner counts, read back into the shape init gave. Every member must be a registered
+    /// element, and a stored outer count other than init's (a missing array too) is damage.
+    /// </summary>
+    public void elementArrays(Element[][] arrays)
+    {
+        if (reader == null)
+        {
+            PuzzleSave.writeJagged(writer!, arrays, PuzzleSave.element);
+            return;
+        }
+        int count = PuzzleSave.readJagged(reader, arrays, PuzzleSave.element);
+        if (count != arrays.Length)
+            throw new InvalidDataException("Level block damaged: element arrays of " + count + " stored, the level holds " + arrays.Length);
     }
 
     /// <summary>The element's registry index; none (or an element not in the registry) as the first empty slot.</summary>
