@@ -91,6 +91,26 @@ public sealed class LevelBlock
             throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
     }
 
+    /// <summary>
+    /// An int array that init made and that holds each of 0 … n−1 once (a level indexes its tables with the
+    /// entries): written whole, read back into it. A stored array that does not is damage, and with whole a stored
+    /// count other than its length too: it throws and the array stays as it was.
+    /// </summary>
+    public void permutation(int[] array, bool whole = false)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int[] stored = (int[])array.Clone();
+        if (whole) wholeArray(stored);
+        else readIntArray(reader, stored);
+        if (stored.Any(entry => entry < 0 || entry >= stored.Length) || stored.Distinct().Count() != stored.Length)
+            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + " does not hold each of 0 to " + (stored.Length - 1) + " once");
+        stored.CopyTo(array, 0);
+    }
+
     /// <summary>A float array that init made: written whole, read back into it.</summary>
     public void array(float[]? array)
     {

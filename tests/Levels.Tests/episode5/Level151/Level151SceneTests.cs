@@ -32,18 +32,6 @@ public sealed class Level151SceneTests : IDisposable
         Assert.True(buried.Length == 0, "inside the solid that holds them: " + string.Join(", ", buried));
     }
 
-    /// <summary>
-    /// The glow grows with the size of the highlight whatever its sign, so a lit element must run to a larger size
-    /// of the same sign than it starts from.
-    /// </summary>
     [Fact]
-    public void EveryElementTheLevelLightsGlowsMoreLitThanAtRest()
-    {
-        Element[] lit = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.animateMaterialTo != 0f).ToArray();
-
-        Assert.NotEmpty(lit);
-        Assert.All(lit, e => Assert.True(
-            MathF.Abs(e.animateMaterialTo) > MathF.Abs(e.originalHighlight) && e.originalHighlight * e.animateMaterialTo >= 0f,
-            $"{e.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which glows less"));
-    }
+    public void EveryElementTheLevelLightsGlowsMoreLitThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
 }
