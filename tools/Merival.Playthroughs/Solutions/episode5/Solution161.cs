@@ -226,6 +226,13 @@ public sealed class Solution161 : LevelSolution
     public static void SolveTheFinalPanelAndLeave(Playthrough play)
     {
         play.Tap("zoomCaveLow");
+        SolveTheFinalPanelAndPlaceTheKey(play);
+        play.Tap("Portal");
+    }
+
+    /// <summary>From the low cave: the four pages of the final panel set, and the portal key placed in the portal it uncovers.</summary>
+    public static void SolveTheFinalPanelAndPlaceTheKey(Playthrough play)
+    {
         play.Tap("zoomBig2");
         int[][] pages = FinalClickers();
         for (int page = 0; page < pages.Length; page++)
@@ -242,6 +249,5 @@ public sealed class Solution161 : LevelSolution
         play.Tap("zoomPortal");
         play.Use(Level161.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
-        play.Tap("Portal");
     }
 }
