@@ -43,6 +43,9 @@ public enum SheetObjectKind
 
     /// <summary>A light: directional along its +Z, or a point light when it has a range.</summary>
     Light,
+
+    /// <summary>A stand-in particle effect named as the object.</summary>
+    Effect,
 }
 
 /// <summary>A point given by the sheet: a path's world position, or coordinates in world space.</summary>

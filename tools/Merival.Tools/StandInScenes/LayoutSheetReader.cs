@@ -54,6 +54,8 @@ public static class LayoutSheetReader
                 return ReadObject(sheet, words, SheetObjectKind.Label, LabelOptions) ?? Require(sheet, "a label", "text");
             case "light":
                 return ReadObject(sheet, words, SheetObjectKind.Light, LightOptions);
+            case "effect":
+                return ReadObject(sheet, words, SheetObjectKind.Effect, EffectOptions);
             case "group":
                 if (!words.TryInt(out int group)) return "a group line needs a group id, then paths";
                 string[] members = words.Rest();
@@ -84,6 +86,7 @@ public static class LayoutSheetReader
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
     private static readonly string[] LightOptions = { "at", "turn", "colour", "intensity", "range" };
+    private static readonly string[] EffectOptions = { "at", "turn" };
 
     private static string? ReadObject(LayoutSheet sheet, Words words, SheetObjectKind kind, string[] allowed)
     {

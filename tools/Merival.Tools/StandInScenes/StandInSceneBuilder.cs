@@ -152,6 +152,9 @@ public sealed class StandInSceneBuilder
                 node.Light = new SceneLight(entry.Range == null ? LightType.Directional : LightType.Point, entry.Colour ?? StandInKinds.LightColour,
                     entry.Intensity ?? 1f, entry.Range ?? 0f);
                 return;
+            case SheetObjectKind.Effect:
+                node.Effect = node.Name;
+                return;
             case SheetObjectKind.View:
                 return;
         }

@@ -54,6 +54,7 @@ public static class SceneFileLoader
                 (lamp.Type, lamp.Color, lamp.Intensity) = (light.Type, light.Color, light.Intensity);
                 if (light.Type == LightType.Point) lamp.Range = light.Range;
             }
+            if (node.Effect != null) StandInEffects.instantiate(node.Effect)?.Transform.SetParent(transform, false);
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;
             if (node.LevelId is int levelId)
             {

@@ -127,6 +127,9 @@ public static class SceneFileReader
                 return ReadCollider(node, args);
             case Keyword.Light:
                 return ReadLight(node, args);
+            case Keyword.Effect:
+                node.Effect = rest;
+                return args.Length == 1 ? null : "'effect' needs one effect name";
             case Keyword.LevelContainer:
                 return ReadInt(args, v => node.LevelId = v);
             case Keyword.LevelObjectId:

@@ -40,6 +40,7 @@ public static class SceneFileWriter
         if (node.Label is SceneLabel label) Line(text, inner, Keyword.Label, ColorText(label.Color) + " " + NumberText(label.Height) + " " + label.Text);
         if (node.Collider != null) Line(text, inner, Keyword.Collider, ColliderText(node.Collider));
         if (node.Light is SceneLight light) Line(text, inner, Keyword.Light, LightText(light));
+        if (node.Effect != null) Line(text, inner, Keyword.Effect, node.Effect);
         if (node.LevelId is int levelId) Line(text, inner, Keyword.LevelContainer, IntText(levelId));
         if (node.LevelObjectId is int id) Line(text, inner, Keyword.LevelObjectId, IntText(id));
         if (node.Instance != null) WriteInstance(text, node.Instance, inner);
@@ -74,6 +75,7 @@ public static class SceneFileWriter
         if (node.Light is SceneLight lamp)
             Require(float.IsFinite(lamp.Intensity) && lamp.Intensity >= 0 && (lamp.Type != LightType.Point || (float.IsFinite(lamp.Range) && lamp.Range > 0)),
                 where + ": its light needs an intensity of zero or more and, for a point light, a range above zero");
+        if (node.Effect != null) Require(IsWord(node.Effect), where + ": an effect is named by one word");
         if (node.Collider is SceneCollider c)
             Require(Finite(c.Center, c.Size) && float.IsFinite(c.Radius) && c.Radius >= 0 && c.Size.X >= 0 && c.Size.Y >= 0 && c.Size.Z >= 0,
                 where + ": its collider must be finite and not negative");

@@ -34,6 +34,12 @@ public sealed class SceneNode
 
     public SceneLight? Light { get; set; }
 
+    /// <summary>
+    /// The name of a stand-in particle effect (<see cref="StandInEffects"/>) that the loader makes under the
+    /// object, for an effect that a level finds in its scene by name.
+    /// </summary>
+    public string? Effect { get; set; }
+
     /// <summary>The level id of a <c>LevelContainer</c> on this object; set on the level's root object.</summary>
     public int? LevelId { get; set; }
 

@@ -37,6 +37,21 @@ public static class ButtonPattern
     /// </summary>
     public static readonly Reading atOneOrExactInverse = new(static (tile, lit) => at(tile.current, 1f) == lit, static (tile, lit) => at(tile.current, 0f) == lit);
 
+    /// <summary>
+    /// On the current states, the elements above 0.5 are exactly the ones the pattern wants; or the elements below
+    /// 0.5 are. An element at exactly 0.5 is neither.
+    /// </summary>
+    public static readonly Reading pastHalf = new(static (cell, lit) => cell.current > 0.5f == lit, static (cell, lit) => cell.current < 0.5f == lit);
+
+    /// <summary>On the current states, the elements from 0.5 up are exactly the ones the pattern wants; or the inverse.</summary>
+    public static readonly Reading fromHalf = Reading.withFlippedInverse(static (target, lit) => target.current >= 0.5f == lit);
+
+    /// <summary>
+    /// On the current states, every element the pattern wants is within 0.01 of 1 and every other within 0.01 of 0;
+    /// or the same against the inverted pattern. An element in the middle of a move holds under neither.
+    /// </summary>
+    public static readonly Reading atEnds = Reading.withFlippedInverse(static (button, on) => at(button.current, on ? 1f : 0f));
+
     /// <summary>Whether the panel matches the pattern under the reading; never for a panel and a pattern of different lengths.</summary>
     public static bool matches(Element[] elements, int[] pattern, Reading reading)
         => holds(elements, pattern, reading.plain) || (reading.inverse != null && holds(elements, pattern, reading.inverse));

@@ -1,0 +1,90 @@
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// Level 159's stand-in scene against the script's tables: every board line lies between the two buttons its pair
+/// names, the diagram beside each board draws exactly its solution, and each control button shows the glyph of
+/// the pad it opens.
+/// </summary>
+public sealed class Level159SceneTests
+{
+    private static readonly Lazy<SceneNode> Root = new(() =>
+    {
+        string text = File.ReadAllText(Path.Combine(Application.AssetsPath, "levels", "Level159", "scene.txt"));
+        Assert.True(SceneFileReader.TryRead(text, out SceneFile scene, out string error), error);
+        return scene.Roots.Single(root => root.Name == "Level159");
+    });
+
+    /// <summary>The scene file's node of a dotted path below the level's root.</summary>
+    private static SceneNode Node(string path)
+    {
+        SceneNode? node = Root.Value;
+        foreach (string name in path.Split('.')) node = node?.Children.SingleOrDefault(child => child.Name == name);
+        return node ?? throw new Xunit.Sdk.XunitException("No node " + path);
+    }
+
+    private static (int[][] lines, int[] correct) Board(int n) => n switch
+    {
+        1 => (Level159.A1PuzzleLines, Level159.A1PuzzleCorrect),
+        2 => (Level159.A2PuzzleLines, Level159.A2PuzzleCorrect),
+        _ => (Level159.A3PuzzleLines, Level159.A3PuzzleCorrect),
+    };
+
+    /// <summary>
+    /// On the board's face (its X and Z; lines and joins lie a little above what they join) the node lies midway
+    /// between the two points, its long side (+X) along the way from one to the other.
+    /// </summary>
+    private static void AssertJoins(SceneNode join, Vector3 a, Vector3 b, string what)
+    {
+        (a.Y, b.Y) = (join.Position.Y, join.Position.Y);
+        Assert.True(Vector3.Distance(join.Position, (a + b) / 2f) < 0.005f, $"{what} stands at {join.Position}, not midway between {a} and {b}");
+        Vector3 along = Vector3.Transform(Vector3.UnitX, Rotation.Euler(join.EulerAngles));
+        Vector3 way = Vector3.Normalize(b - a);
+        Assert.True(Vector3.Cross(along, way).Length() < 0.01f, $"{what} runs along {along}, not along {way}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachLineOfABoardLiesBetweenTheButtonsOfItsPair(int n)
+    {
+        int[][] lines = Board(n).lines;
+        for (int k = 0; k < lines.Length; k++)
+        {
+            Vector3 a = Node($"A{n}Frame.A{n}Button{lines[k][0]:00}").Position, b = Node($"A{n}Frame.A{n}Button{lines[k][1]:00}").Position;
+            AssertJoins(Node($"A{n}Frame.A{n}Laser{k:00}"), a, b, $"A{n}Laser{k:00}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheDiagramBesideEachBoardDrawsExactlyItsSolution(int n)
+    {
+        (int[][] lines, int[] correct) = Board(n);
+        SceneNode diagram = Node($"A{n}Frame.Diagram");
+        SceneNode[] joins = diagram.Children.Where(child => child.Name.StartsWith("Join", StringComparison.Ordinal)).ToArray();
+        int[][] drawn = joins.Select(join => join.Name[4..].Split('_').Select(int.Parse).Order().ToArray()).ToArray();
+
+        Assert.Equal(
+            correct.Select(k => lines[k].Order().ToArray()).Select(pair => (pair[0], pair[1])).Order(),
+            drawn.Select(pair => (pair[0], pair[1])).Order());
+        for (int j = 0; j < joins.Length; j++)
+            AssertJoins(joins[j], Node($"A{n}Frame.Diagram.Dot{drawn[j][0]}").Position, Node($"A{n}Frame.Diagram.Dot{drawn[j][1]}").Position, joins[j].Name);
+    }
+
+    /// <summary>Each control button with the pad it opens (the panel's table) and its frame on the panel.</summary>
+    [Theory]
+    [InlineData("buttonControlFrame3.buttonControl0", "zoomPortalIsland", 0)]
+    [InlineData("buttonControlFrame2.buttonControl1", "zoomCliffs", 1)]
+    [InlineData("buttonControlFrame1.buttonControl2", "zoomSky", 2)]
+    [InlineData("buttonControlFrame0.buttonControl3", "zoomFerryIsland", 3)]
+    public void EachControlButtonShowsTheGlyphOverThePadItOpens(string button, string pad, int post)
+    {
+        SceneNode glyph = Node($"TeleportGlyph{post}");
+
+        Assert.Equal(Node(button + ".Glyph").Label!.Text, glyph.Label!.Text);
+        Assert.Equal(Node(pad).Position.X, glyph.Position.X, 3);
+    }
+}
