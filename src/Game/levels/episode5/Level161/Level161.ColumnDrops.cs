@@ -64,21 +64,11 @@ public abstract partial class Level161
         columnDrops =
         [
             new(B1TileList, B1ClickerList, B1PuzzleRows, B1Button, B1Reset, B1PuzzleCorrect, B3DoorL,
-                () => openDoors(B3DoorL, B3DoorR, zoomB3, "SolvePuzzleB2", camB1Cinema)),
+                () => Episode5Frame.openSlabDoors(B3DoorL, B3DoorR, zoomB3, "SolvePuzzleB2", camB1Cinema)),
             new(B2TileList, B2ClickerList, B2PuzzleRows, B2Button, B2Reset, B2PuzzleCorrect, B2DoorL,
-                () => openDoors(B2DoorL, B2DoorR, zoomB1, "SolvePuzzleB1", camB2Cinema)),
+                () => Episode5Frame.openSlabDoors(B2DoorL, B2DoorR, zoomB1, "SolvePuzzleB1", camB2Cinema)),
             new(B3TileList, B3ClickerList, B3PuzzleRows, B3Button, B3Reset, B3PuzzleCorrect, B3Hatch, openKnifeHatch),
         ];
-    }
-
-    /// <summary>A pair of doors opens after a second, with the zoom area of the puzzle behind them.</summary>
-    private static void openDoors(Element doorL, Element doorR, Element zoom, string quest, Element cinema)
-    {
-        stampNow(doorL, 1f, 1f);
-        stampNow(doorR, 1f, 1f);
-        zoom.usable = true;
-        solveQuest(quest);
-        CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
     }
 
     private static void openKnifeHatch()
