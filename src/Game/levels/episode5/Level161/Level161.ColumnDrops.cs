@@ -40,19 +40,20 @@ public abstract partial class Level161
         {
             foreach (Element stop in stops)
                 if (stop.focused) toggle(stop, 0f);
-            if (PressButton.tap(reset))
+            if (PressButton.tap(reset, 4f))
             {
                 foreach (Element tile in tiles) stampNow(tile, -2f, 0f);
                 foreach (Element stop in stops) stampNow(stop, -4f, 0f);
             }
-            if (!PressButton.tap(drop)) return;
+            if (!PressButton.tap(drop, 4f)) return;
             foreach (int[] column in columns)
                 if (landing(column) is int cell and >= 0) stampNow(tiles[cell], 1.5f, 0f);
         }
 
         public void update()
         {
-            PressButton.release(reset, drop);
+            PressButton.release(reset, 4f);
+            PressButton.release(drop, 4f);
             if (!wasStamped(rewarded) && showsOrInverse(tiles, target)) reward();
         }
     }

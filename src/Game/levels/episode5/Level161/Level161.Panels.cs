@@ -69,7 +69,7 @@ public abstract partial class Level161
 
     private static void tapDiscs()
     {
-        if (PressButton.tap(I2Button0))
+        if (PressButton.tap(I2Button0, 4f))
         {
             foreach ((float from, float to) in new[] { (0f, 0.5f), (0.5f, 1f), (1f, 0f) })
             {
@@ -78,7 +78,7 @@ public abstract partial class Level161
                 break;
             }
         }
-        if (PressButton.tap(I2Button1) && pickedDisc() is int disc and >= 0) DiscsPuzzleCurrent[disc] = nextTurn(DiscsPuzzleCurrent[disc]);
+        if (PressButton.tap(I2Button1, 4f) && pickedDisc() is int disc and >= 0) DiscsPuzzleCurrent[disc] = nextTurn(DiscsPuzzleCurrent[disc]);
     }
 
     private static void updateDiscs()
@@ -94,7 +94,8 @@ public abstract partial class Level161
                 stateSet(cylinder, 0f, true);
             }
         }
-        PressButton.release(I2Button0, I2Button1);
+        PressButton.release(I2Button0, 4f);
+        PressButton.release(I2Button1, 4f);
         if (!wasStamped(BigHintCliff) && (discsShow(DiscsPuzzleCorrect1) || discsShow(DiscsPuzzleCorrect2)))
         {
             stampNow(BigHintCliff, 0.5f, 0.5f);
@@ -121,8 +122,8 @@ public abstract partial class Level161
 
     private static void tapCoords()
     {
-        if (PressButton.tap(Big1Button0)) CoordsPuzzleCurrentY = (CoordsPuzzleCurrentY + 1) % 2;
-        if (PressButton.tap(Big1Button1)) CoordsPuzzleCurrentX = (CoordsPuzzleCurrentX + 1) % 2;
+        if (PressButton.tap(Big1Button0, 4f)) CoordsPuzzleCurrentY = (CoordsPuzzleCurrentY + 1) % 2;
+        if (PressButton.tap(Big1Button1, 4f)) CoordsPuzzleCurrentX = (CoordsPuzzleCurrentX + 1) % 2;
         for (int j = 0; j < Big1ClickerList.Length; j++)
         {
             if (Big1ClickerList[j].focused) toggle(Big1TileList[coordsTileOf(j)], 0f);
@@ -131,7 +132,8 @@ public abstract partial class Level161
 
     private static void updateCoords()
     {
-        PressButton.release(Big1Button0, Big1Button1);
+        PressButton.release(Big1Button0, 4f);
+        PressButton.release(Big1Button1, 4f);
         stateTowards(Big1Arrow_H, CoordsPuzzleCurrentX, 2f, true, false);
         stateTowards(Big1Arrow_V, 1 - CoordsPuzzleCurrentY, 2f, true, false);
         for (int j = 0; j < Big1ClickerList.Length; j++) show(Big1ClickerList[j], Big1TileList[coordsTileOf(j)].current > 0.5f);

@@ -28,8 +28,8 @@ public abstract partial class Level161
 
         public void tap()
         {
-            if (PressButton.tap(go) && rowsPlaced < ROWS) drop();
-            if (PressButton.tap(reset))
+            if (PressButton.tap(go, 4f) && rowsPlaced < ROWS) drop();
+            if (PressButton.tap(reset, 4f))
             {
                 rowsPlaced = 0;
                 foreach (Element tile in tiles) stampNow(tile, -4f, 0f);
@@ -52,7 +52,8 @@ public abstract partial class Level161
 
         public void update()
         {
-            PressButton.release(go, reset);
+            PressButton.release(go, 4f);
+            PressButton.release(reset, 4f);
             float rows = rowsPlaced * 0.25f;
             stateTowards(extractor, rows, extractor.current < rows ? 1f : 2f, true, false);
             if (shows(tiles, target)) solved();
