@@ -213,9 +213,7 @@ public sealed class MazePuzzle
         {
             if (!button.focused || LevelBase.isAnimating(button)) continue;
             move();
-            button.current = 0f;
-            LevelBase.unstamp(button);
-            LevelBase.stampNow(button, buttonAnimationSpeed, 0f);
+            PuzzleButton.replay(button, buttonAnimationSpeed);
         }
     }
 

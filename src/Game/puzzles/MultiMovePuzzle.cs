@@ -175,9 +175,7 @@ public sealed class MultiMovePuzzle
     private static void press(Element button, Action move)
     {
         move();
-        button.current = 0f;
-        LevelBase.unstamp(button);
-        LevelBase.stampNow(button, buttonAnimationSpeed, 0f);
+        PuzzleButton.replay(button, buttonAnimationSpeed);
     }
 
     private void moveUp(int numberOfMoves) => move(0, -numberOfMoves, static t => t.Up, numberOfMoves);

@@ -202,10 +202,8 @@ public sealed class RotatorMazePuzzle
             foreach (Element button in buttons)
             {
                 if (!button.focused || LevelBase.isAnimating(button)) continue;
-                LevelBase.unstamp(button);
-                button.current = 0f;
                 button.commited = 0f;
-                LevelBase.stampNow(button, 1f, 0f);
+                PuzzleButton.replay(button, 1f);
             }
             step();
             if (panelButton is { focused: true })
