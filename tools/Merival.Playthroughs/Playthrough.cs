@@ -15,9 +15,6 @@ public sealed class Playthrough : IDisposable
     /// <summary>Frames each gesture lets the camera take to settle on its view before it starts.</summary>
     public const int SETTLE_FRAMES = 1200;
 
-    /// <summary>Screen pixels between the press and the centre when a circle starts on the centre itself.</summary>
-    public const float CIRCLE_RADIUS = 80f;
-
     private readonly TestHost test;
     private readonly List<string> loadedScenes = new();
 
@@ -133,6 +130,24 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen, where
+    /// no interface control may lie and no element of the view is picked, moves the pointer by the pointer units (as
+    /// <see cref="Drag"/>) in equal steps over the frames, then releases.
+    /// </summary>
+    public void DragView(Vector2 units, int frames = 10)
+    {
+        SettleAndHold();
+        var start = new Vector2(Host.Width / 2f, Host.Height / 2f);
+        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The middle of the screen lies under the interface at {start}");
+        Host.Press(start);
+        if (CameraControls.focusObject is Element pressed)
+            throw new PlaythroughFailure($"The press in the middle of the screen went to {Describe(pressed)}, not to the view");
+        Vector2 startUnits = PointerUnits.At(start);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
+        Host.Release();
+    }
+
+    /// <summary>
     /// How far the element's middle travels on the screen along the finger's way, as a share of the finger's own
     /// travel, while the finger holds it and moves by the pointer units (as <see cref="Hold"/>); then releases. A
     /// part that is dragged keeps up with the finger when the share is near one.
@@ -177,18 +192,7 @@ public sealed class Playthrough : IDisposable
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
-        Vector2 arm = start - centre;
-        if (arm.Length() < 1f)
-        {
-            arm = new Vector2(CIRCLE_RADIUS, 0f);
-            Host.MoveTo(centre + arm);
-        }
-        for (int i = 1; i <= frames; i++)
-        {
-            float angle = turns * MathF.Tau * i / frames;
-            var turned = new Vector2(arm.X * MathF.Cos(angle) - arm.Y * MathF.Sin(angle), arm.X * MathF.Sin(angle) + arm.Y * MathF.Cos(angle));
-            Host.MoveTo(centre + turned);
-        }
+        PointerCircle.Round(Host, centre, start, turns, frames);
         Host.Release();
     }
 

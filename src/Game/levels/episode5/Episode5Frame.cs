@@ -64,6 +64,21 @@ public static class Episode5Frame
         return true;
     }
 
+    /// <summary>
+    /// A placed item taken back into the inventory: its pick-up element moves to the placed item's pose, so the slot's
+    /// copy starts from where the player sees it, the item is taken and the placed item hides, only when the item
+    /// fitted: into a full inventory nothing changes and the item stays placed. True when it was taken.
+    /// </summary>
+    public static bool takeBack(Element pickUp, Element placed, Enum item)
+    {
+        Transform from = placed.gameObject.Transform;
+        pickUp.gameObject.Transform.Position = from.Position;
+        pickUp.gameObject.Transform.Rotation = from.Rotation;
+        if (!CameraControls.takeItem(item, true, true)) return false;
+        placed.visible = false;
+        return true;
+    }
+
     private static bool usingAny(ReadOnlySpan<int> items)
     {
         foreach (int item in items)
@@ -81,6 +96,19 @@ public static class Episode5Frame
         LevelBase.stampNow(cover, speed, 0f);
         cover.usable = false;
         note.usable = true;
+    }
+
+    /// <summary>
+    /// A solved puzzle's reward that opens the next one: the pair of doors before it swings open after a second, its zoom
+    /// area opens, the quest closes and the action camera shows the doors for a second and a half.
+    /// </summary>
+    public static void openSlabDoors(Element doorL, Element doorR, Element zoom, string quest, Element cinema)
+    {
+        LevelBase.stampNow(doorL, 1f, 1f);
+        LevelBase.stampNow(doorR, 1f, 1f);
+        zoom.usable = true;
+        LevelBase.solveQuest(quest);
+        CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
     }
 
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
