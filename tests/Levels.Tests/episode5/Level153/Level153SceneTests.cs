@@ -14,32 +14,32 @@ public sealed class Level153SceneTests : IDisposable
     public void Dispose() => play.Dispose();
 
     /// <summary>
-    /// The yaw and pitch a ball needs for its beam to meet the target's centre (the ball's own 5 degrees up taken
-    /// off), widened by the target's half size seen from the ball, lie inside its crane view's limits. The second
-    /// ball is measured on its raised stand.
+    /// The turn a ball needs from its start for its beam to meet each target's centre, widened by the target's half
+    /// size seen from the ball, lies inside its crane view's limits. The second ball is measured on its raised stand.
     /// </summary>
     [Theory]
-    [InlineData("LaserBall1", "camS1laser", "RpuzzleFrame.RpuzzleButton", "RpuzzleReset")]
-    [InlineData("LaserBallStand2.LaserBall2", "camS2laser", "LpuzzleFrame.LpuzzleButton", "LpuzzleFrame.LpuzzleReset")]
-    public void EveryTargetAndTheResetLieInsideTheBallsCraneLimits(string ballPath, string cameraPath, string targetStem, string resetPath)
+    [InlineData("LaserBall1", "LaserBall1.laserBeam1", "camS1laser", "RpuzzleFrame.RpuzzleButton", "RpuzzleReset")]
+    [InlineData("LaserBallStand2.LaserBall2", "LaserBallStand2.LaserBall2.laserBeam2", "camS2laser", "LpuzzleFrame.LpuzzleButton",
+        "LpuzzleFrame.LpuzzleReset")]
+    public void EveryTargetAndTheResetLieInsideTheBallsCraneLimits(string ballPath, string beamPath, string cameraPath, string targetStem, string resetPath)
     {
         Element stand = play.Element("LaserBallStand2");
         LevelBase.stateSet(stand, 1f, true);
         CameraControls.forceDisplayElementSync(stand);
         Element ball = play.Element(ballPath);
+        Element beam = play.Element(beamPath);
         Element camera = play.Element(cameraPath);
         Assert.Equal((CameraType.LookCraneFree2InvertY, ball), (camera.cameraType, camera.cameraCrane));
-        Vector3 origin = ball.gameObject.Transform.Position;
+        Assert.Equal((0f, 0f), (ball.craneX, ball.craneY));
 
         foreach (string path in Enumerable.Range(0, 10).Select(i => targetStem + i).Append(resetPath))
         {
             Element target = play.Element(path);
-            Vector3 d = target.gameObject.Transform.Position - origin;
-            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            float pitch = MathF.Asin(-d.Y / d.Length()) * 180f / MathF.PI + 5f;
-            float half = MathF.Atan2(0.5f * target.gameObject.Transform.LossyScale.X * 0.55f, d.Length()) * 180f / MathF.PI;
-            Assert.InRange(yaw - half, camera.cameraMinX, camera.cameraMaxX - 2f * half);
-            Assert.InRange(pitch - half, camera.cameraMinY, camera.cameraMaxY - 2f * half);
+            Vector2 turn = Solution153.TurnOnto(beam, target);
+            float distance = Vector3.Distance(target.gameObject.Transform.Position, beam.gameObject.Transform.Position);
+            float half = MathF.Atan2(target.gameObject.GetComponent<Collider>()!.Bounds.Extents.X, distance) * 180f / MathF.PI;
+            Assert.InRange(turn.X - half, camera.cameraMinX, camera.cameraMaxX - 2f * half);
+            Assert.InRange(turn.Y - half, camera.cameraMinY, camera.cameraMaxY - 2f * half);
         }
     }
 

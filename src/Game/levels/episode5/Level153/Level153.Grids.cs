@@ -14,8 +14,11 @@ public abstract partial class Level153
     /// <summary>Cells of grid I2 (4 × row + column) that must be lit.</summary>
     public static readonly int[] I2PuzzleCorrect = { 0, 1, 3, 6, 9, 11, 12, 15 };
 
-    /// <summary>State units a handle moves per pointer unit.</summary>
-    public const float HANDLE_DRAG_RATE = 0.7f;
+    /// <summary>
+    /// State units a handle moves per pointer unit (40 across the screen): the handle keeps up with the pointer in
+    /// its grid's view, where its whole travel is some 13 pointer units.
+    /// </summary>
+    public const float HANDLE_DRAG_RATE = 0.075f;
 
     /// <summary>Cells and buttons move between 0 and 1 at these rates (0.2 s and 0.25 s).</summary>
     private const float CELL_SPEED = 5f, GRID_BUTTON_SPEED = 4f;
