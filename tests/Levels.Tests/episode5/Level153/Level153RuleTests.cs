@@ -46,7 +46,7 @@ public sealed class Level153RuleTests : IDisposable
     public void AHeldI1HandleChangesNoBarUntilItIsLetGo()
     {
         rig.Seconds(0.5f);
-        rig.Hold(I1HandleY, 0f, -1f / Level153.HANDLE_DRAG_RATE);
+        rig.Hold(I1HandleY, 0f, -1f / Level153.HANDLE_DRAG_RATE_Y);
         rig.Seconds(0.5f);
         Assert.Equal(0f, I1HandleY.current, 3);
         Assert.Equal([0], Lit(I1highlightList));

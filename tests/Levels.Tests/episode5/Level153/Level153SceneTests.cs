@@ -53,7 +53,13 @@ public sealed class Level153SceneTests : IDisposable
         CameraControls.takeItem(Level153.Items.Rotator2, false, false);
         play.Use(Level153.Items.Rotator1, Frame + "rotatorLtarget");
         play.Use(Level153.Items.Rotator2, Frame + "rotatorRtarget");
-        play.AssertItemsInTheirSlots();
+    }
+
+    [Fact]
+    public void AllFiveItemsAreDrawnInsideTheirSlots()
+    {
+        foreach (Level153.Items item in Enum.GetValues<Level153.Items>()) CameraControls.takeItem(item, false, false);
+        play.AssertItemsInTheirSlots(spare: 0.1f);
     }
 
     /// <summary>

@@ -46,8 +46,8 @@ public sealed class Solution153 : LevelSolution
         float change = to - play.Element(handle).current;
         if (MathF.Abs(change) < 0.01f) return;
         Vector2 units = handle.EndsWith('X')
-            ? new Vector2(-change / Level153.HANDLE_DRAG_RATE, 0f)
-            : new Vector2(0f, change / Level153.HANDLE_DRAG_RATE);
+            ? new Vector2(-change / Level153.HANDLE_DRAG_RATE_X, 0f)
+            : new Vector2(0f, change / Level153.HANDLE_DRAG_RATE_Y);
         play.Drag(handle, units);
         play.Wait(0.6f);
     }
