@@ -3,7 +3,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// What every catalogued level shows from the views a player stands at (<see cref="LevelViews"/>), on the
 /// playthrough's 720 × 1280 screen with the whole row of picture thumbnails shown: each clue can be read whole
-/// from one view, each note can be taken where it is seen, and no breakable stands on a zoom area.
+/// from one view, each note can be taken where it is seen, no breakable stands on a zoom area, and no two
+/// surfaces of different colours are drawn in one plane.
 /// </summary>
 [Collection("Game")]
 public sealed class LevelViewLintTests
@@ -34,7 +35,7 @@ public sealed class LevelViewLintTests
                 {
                     views.Place(pose);
                     string? fault = label.WholeFrom(views, pose, out float cell);
-                                        if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                    if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
                     else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
                 }
             }
@@ -149,10 +150,104 @@ public sealed class LevelViewLintTests
     }
 
     /// <summary>
+    /// No two opaque boxes of different colours lay a face in one plane, facing the same way, where the faces
+    /// overlap and a view sees them: the window draws such faces in a flicker of both colours, or the wrong one (a
+    /// floor laid flush with the sand shows the sand). The faces count as seen when a point of their overlap is on
+    /// the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds before it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoViewSeesTwoBoxesOfDifferentColoursShareAFace(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of).ToArray();
+        var faults = new List<string>();
+
+        foreach ((Face a, Face b) in faces.SelectMany((a, i) => faces.Skip(i + 1).Where(a.Fights).Select(b => (a, b))))
+        {
+            Vector3[] shared = a.Overlap(b).ToArray();
+            LevelViews.Pose? seen = views.Poses.FirstOrDefault(pose => shared.Any(point => SeenFrom(views, pose, point, a.Normal, drawn, a.Renderer, b.Renderer)));
+            if (seen != null)
+                faults.Add($"Level{level}: '{a.Renderer.SceneObject.Name}' and '{b.Renderer.SceneObject.Name}' lay a face in one plane at {"xyz"[a.Axis]} = {a.At:0.###}, seen from {seen}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Whether the point of a face is on the screen of the pose, on the face's front, with no other drawn box's bounds before it.</summary>
+    private static bool SeenFrom(LevelViews views, LevelViews.Pose pose, Vector3 point, Vector3 normal, MeshRenderer[] drawn, params MeshRenderer[] own)
+    {
+        if (Vector3.Dot(point - pose.Position, normal) >= 0f) return false;
+        views.Place(pose);
+        if (views.ScreenPoint(point) is not Vector2 screen || !LevelViews.OnScreen(screen)) return false;
+        var ray = new Ray(pose.Position, Vector3.Normalize(point - pose.Position));
+        float distance = Vector3.Distance(pose.Position, point) - 0.01f;
+        return !drawn.Any(r => !own.Contains(r) && r.Bounds.IntersectRay(ray) is float d && d < distance);
+    }
+
+    /// <summary>Whether the object's every axis lies along a world axis, so that its box's bounds are the box.</summary>
+    private static bool AxisAligned(Transform transform) =>
+        new[] { transform.Right, transform.Up, transform.Forward }.All(v => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z))) > 0.9999f);
+
+    /// <summary>One face of an axis-aligned box: its axis (0 to 2), which way it faces, its plane and its rectangle in the other two axes.</summary>
+    private sealed record Face(MeshRenderer Renderer, int Axis, int Facing, float At, Vector2 Min, Vector2 Max)
+    {
+        private const float SAME_PLANE = 1e-4f;
+        private const float OVERLAP = 1e-3f;
+
+        public static IEnumerable<Face> Of(MeshRenderer renderer)
+        {
+            Bounds b = renderer.Bounds;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                (int u, int v) = ((axis + 1) % 3, (axis + 2) % 3);
+                var min = new Vector2(b.Min[u], b.Min[v]);
+                var max = new Vector2(b.Max[u], b.Max[v]);
+                yield return new Face(renderer, axis, -1, b.Min[axis], min, max);
+                yield return new Face(renderer, axis, 1, b.Max[axis], min, max);
+            }
+        }
+
+        public Vector3 Normal
+        {
+            get
+            {
+                var normal = Vector3.Zero;
+                normal[Axis] = Facing;
+                return normal;
+            }
+        }
+
+        /// <summary>Five by five points spread over the rectangle where the two faces overlap, in the world.</summary>
+        public IEnumerable<Vector3> Overlap(Face other)
+        {
+            var min = Vector2.Max(Min, other.Min);
+            var max = Vector2.Min(Max, other.Max);
+            for (int i = 0; i < 25; i++)
+            {
+                var point = Vector3.Zero;
+                point[Axis] = At;
+                point[(Axis + 1) % 3] = min.X + (max.X - min.X) * (i % 5 + 0.5f) / 5f;
+                point[(Axis + 2) % 3] = min.Y + (max.Y - min.Y) * (i / 5 + 0.5f) / 5f;
+                yield return point;
+            }
+        }
+
+        public bool Fights(Face other) =>
+            Axis == other.Axis && Facing == other.Facing && MathF.Abs(At - other.At) < SAME_PLANE
+            && Renderer.SharedMaterial!.Color != other.Renderer.SharedMaterial!.Color
+            && MathF.Min(Max.X, other.Max.X) - MathF.Max(Min.X, other.Min.X) > OVERLAP
+            && MathF.Min(Max.Y, other.Max.Y) - MathF.Max(Min.Y, other.Min.Y) > OVERLAP;
+    }
+
+    /// <summary>
     /// The states of the level a label is judged in: as the level starts; with every element that moves by
-    /// keyframes at each of its keyframes in turn; and with the element it stands on, when the level shows that
-    /// element's state as a turn about an axis, at each twelfth of a turn, at the start and with every keyframed
-    /// element at its last keyframe.
+    /// keyframes at each of its keyframes in turn, once with what carries the label too and once with that at
+    /// rest; and with the element it stands on, when the level shows that element's state as a turn about an axis,
+    /// at each twelfth of a turn, at the start and with every keyframed element at its last keyframe.
     /// </summary>
     private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
     {
@@ -161,6 +256,7 @@ public sealed class LevelViewLintTests
         {
             int k = keyframe;
             yield return () => LevelViews.AtKeyframe(k);
+            yield return () => LevelViews.AtKeyframe(k, resting: label.Object);
         }
         for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
         {

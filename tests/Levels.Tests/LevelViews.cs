@@ -76,13 +76,15 @@ internal sealed class LevelViews
     /// <summary>
     /// Moves every element of the level that moves by keyframes to its keyframe of the index, or to its last when it
     /// has fewer (panels risen, doors and lids open, a turning building at each of its positions), so that what they
-    /// reveal stands where the player sees it then; disposing puts them back.
+    /// reveal stands where the player sees it then; an element that carries the resting object stays where it
+    /// starts (covers moved away from a board that has not moved yet). Disposing puts them back.
     /// </summary>
-    public static IDisposable AtKeyframe(int index)
+    public static IDisposable AtKeyframe(int index, SceneObject? resting = null)
     {
         var moved = new List<(Transform Transform, Vector3 Position, Quaternion Rotation)>();
         foreach (Element element in Moving())
         {
+            if (resting != null && resting.Transform.IsChildOf(element.gameObject.Transform)) continue;
             ObjectFrame[] frames = element.instance!.frames!;
             Transform t = element.gameObject.Transform;
             moved.Add((t, t.LocalPosition, t.LocalRotation));
@@ -140,8 +142,26 @@ internal sealed class LevelViews
 
     public static bool OnScreen(Vector2 point) => point.X is >= 0f and <= Width && point.Y is >= 0f and <= Height;
 
-    /// <summary>Whether an interface control takes a press at the point.</summary>
-    public static bool UnderTheInterface(Vector2 point) => EventSystem.RaycastAll(point).Count > 0;
+    /// <summary>
+    /// Whether the in-level interface covers the point: a control there takes a press, or an in-play image or text
+    /// drawn there (the level's number, the note count, a thumbnail) hides the scene. Faint hints drawn over the
+    /// view (the look-around arrows, the tutorial gestures) do not count.
+    /// </summary>
+    public static bool UnderTheInterface(Vector2 point) =>
+        EventSystem.RaycastAll(point).Count > 0
+        || (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? [])
+            .Any(g => g.SceneObject.ActiveInHierarchy && g.Color.A >= DRAWN_ALPHA && ScreenRect(g).Contains(point));
+
+    /// <summary>How opaque an in-play image or text must be drawn to hide what lies under it.</summary>
+    private const float DRAWN_ALPHA = 0.5f;
+
+    private static Rect ScreenRect(Graphic graphic)
+    {
+        Rect world = ((RectTransform)graphic.Transform).WorldRect;
+        Vector2 min = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMin, world.YMin, 0f));
+        Vector2 max = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMax, world.YMax, 0f));
+        return Rect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
+    }
 
     public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
 

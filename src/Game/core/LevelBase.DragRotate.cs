@@ -7,9 +7,9 @@ public partial class LevelBase
 
     /// <summary>
     /// One step of a circular drag around the element's point on the screen: a full counter-clockwise turn of the
-    /// pointer adds magnitude (clockwise subtracts it). Inside deadZone, and on a drag's first step, the reference
-    /// vector only follows the pointer. With performRotation the change is applied to the state, uncommitted
-    /// until DragEnd. Returns the change.
+    /// pointer adds magnitude (clockwise subtracts it). A drag's first step only records the pointer's vector as the
+    /// reference; inside deadZone the reference is dropped, so that the step that leaves it only records again.
+    /// With performRotation the change is applied to the state, uncommitted until DragEnd. Returns the change.
     /// </summary>
     public static float dragRotate(InteractionEventType type, Element element, bool performRotation, float magnitude, float deadZone)
     {
@@ -33,7 +33,14 @@ public partial class LevelBase
         Vector3 centre = camera.WorldToScreenPoint(element.gameObject.Transform.Position);
         // The driver's pointer of this frame, so a drag played back by the input recorder turns the element too.
         Vector2 v = CameraControls.pointerScreenPosition - new Vector2(centre.X, centre.Y);
-        if (dragRotateLastVector == Vector2.Zero || v.Length() < deadZone) dragRotateLastVector = v;
+        // Near the centre the pointer's angle is noise: no reference is kept there, so the first step outside the
+        // dead zone only records its vector, as the first step of a drag does.
+        if (v.Length() < deadZone)
+        {
+            dragRotateLastVector = Vector2.Zero;
+            return 0f;
+        }
+        if (dragRotateLastVector == Vector2.Zero) dragRotateLastVector = v;
         if (v == dragRotateLastVector) return 0f;
         Vector2 last = dragRotateLastVector;
         float angle = Vectors.Angle(new Vector3(last, 0f), new Vector3(v, 0f));

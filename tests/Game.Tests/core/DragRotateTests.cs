@@ -52,14 +52,23 @@ public sealed class DragRotateTests : IDisposable
         Assert.Equal(0f, wheel.current);
     }
 
-    [Fact]
-    public void InsideTheDeadZoneTheReferenceFollowsWithoutTurning()
+    /// <summary>
+    /// A drag that passes through the dead zone around the centre (a press on the hub, or a pointer crossing it):
+    /// the angles, the radius of each step, and the turns they add. Near the centre the pointer's angle is noise, so
+    /// no reference is kept there and the step that leaves the dead zone only records its vector.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, 90f, 180f }, new[] { 100f, 10f, 10f }, 0f)]
+    [InlineData(new[] { 0f, 90f, 180f, 270f }, new[] { 100f, 10f, 10f, 100f }, 0f)]
+    [InlineData(new[] { 0f, 90f, 180f, 270f, 0f }, new[] { 100f, 10f, 10f, 100f, 100f }, 0.25f)]
+    [InlineData(new[] { -90f, 90f, 135f, 180f }, new[] { 0.4f, 100f, 100f, 100f }, 0.25f)]
+    [InlineData(new[] { 270f, 90f, 45f, 0f }, new[] { 0.4f, 100f, 100f, 100f }, -0.25f)]
+    public void InsideTheDeadZoneNoReferenceIsKeptSoLeavingItTurnsNothing(float[] angles, float[] radii, float expected)
     {
-        DragAt(0f);
-        Assert.Equal(0f, DragAt(90f, radius: 10f));
-        Assert.Equal(0f, DragAt(180f, radius: 10f));
+        float total = angles.Select((a, i) => DragAt(a, radius: radii[i])).Sum();
 
-        Assert.Equal(0.25f, DragAt(270f), 4);
+        Assert.Equal(expected, total, 4);
+        Assert.Equal(Mathf.Repeat(expected, 1f), wheel.current, 4);
     }
 
     [Fact]

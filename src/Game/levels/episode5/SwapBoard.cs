@@ -75,18 +75,5 @@ public sealed class SwapBoard
     /// damage: it throws and the places stay as they were. With <paramref name="whole"/> (a level whose block
     /// always holds every place) a stored count other than the number of tiles is damage too.
     /// </summary>
-    public void placesBlock(LevelBlock block, bool whole = false)
-    {
-        if (!block.reading)
-        {
-            block.array(places);
-            return;
-        }
-        int[] stored = (int[])places.Clone();
-        if (whole) block.wholeArray(stored);
-        else block.array(stored);
-        if (stored.Any(place => place < 0 || place >= stored.Length) || stored.Distinct().Count() != stored.Length)
-            throw new InvalidDataException("Level block damaged: board places " + string.Join(",", stored) + " are not one place per tile");
-        stored.CopyTo(places, 0);
-    }
+    public void placesBlock(LevelBlock block, bool whole = false) => block.permutation(places, whole);
 }

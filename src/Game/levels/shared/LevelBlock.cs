@@ -91,6 +91,26 @@ public sealed class LevelBlock
             throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
     }
 
+    /// <summary>
+    /// An int array that init made and that holds each of 0 … n−1 once (a level indexes its tables with the
+    /// entries): written whole, read back into it. A stored array that does not is damage, and with whole a stored
+    /// count other than its length too: it throws and the array stays as it was.
+    /// </summary>
+    public void permutation(int[] array, bool whole = false)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int[] stored = (int[])array.Clone();
+        if (whole) wholeArray(stored);
+        else readIntArray(reader, stored);
+        if (stored.Any(entry => entry < 0 || entry >= stored.Length) || stored.Distinct().Count() != stored.Length)
+            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + " does not hold each of 0 to " + (stored.Length - 1) + " once");
+        stored.CopyTo(array, 0);
+    }
+
     /// <summary>A float array that init made: written whole, read back into it.</summary>
     public void array(float[]? array)
     {
@@ -110,6 +130,23 @@ public sealed class LevelBlock
     {
         if (reader != null) readIntArrays(reader, arrays);
         else writeIntArrays(writer!, arrays);
+    }
+
+    /// <summary>
+    /// An array of element arrays that init made and that the block always holds whole: the outer count and every
+    /// member in order, without inner counts, read back into the shape init gave. Every member must be a registered
+    /// element, and a stored outer count other than init's (a missing array too) is damage.
+    /// </summary>
+    public void elementArrays(Element[][] arrays)
+    {
+        if (reader == null)
+        {
+            PuzzleSave.writeJagged(writer!, arrays, PuzzleSave.element);
+            return;
+        }
+        int count = PuzzleSave.readJagged(reader, arrays, PuzzleSave.element);
+        if (count != arrays.Length)
+            throw new InvalidDataException("Level block damaged: element arrays of " + count + " stored, the level holds " + arrays.Length);
     }
 
     /// <summary>The element's registry index; none (or an element not in the registry) as the first empty slot.</summary>

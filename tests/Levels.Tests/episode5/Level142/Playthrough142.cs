@@ -32,6 +32,18 @@ public sealed class Playthrough142 : IDisposable
         play.AssertCamera("camHouse");
     }
 
+    /// <summary>Each handle of the house door travels down its slot as far as the finger that drags it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AHandleKeepsUpWithTheFinger(int handle)
+    {
+        play.Start();
+        play.Tap("zoomHouseDoor");
+        float share = play.ShareOfTheFingersTravel($"temple1.DoorHouse.DoorHandle{handle}", new Vector2(0f, 2f));
+        Assert.InRange(share, 0.75f, 1.33f);
+    }
+
     [Fact]
     public void LeftHalfWayThroughTheRightPanelThePanelAndThePlantsResumeAfterAComeback()
     {

@@ -33,6 +33,41 @@ public sealed class Playthrough143 : IDisposable
         LeaveThroughThePortal(play);
     }
 
+    /// <summary>Each column rises out of its frame as far as the finger that drags it up, and at its top stop still stands in the frame.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AColumnKeepsUpWithTheFingerAndStaysInItsFrame(int column)
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        float share = play.ShareOfTheFingersTravel(Column(column), new Vector2(0f, -1f));
+        Assert.InRange(share, 0.75f, 1.33f);
+
+        SetColumn(play, column, 4);
+        Bounds shaft = play.Element(Column(column)).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds frame = ViewChecks.Find($"TableColumns.Frame_{column}").GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(shaft.Min.Y < frame.Max.Y, $"the risen column's foot at {shaft.Min.Y} stands below its frame's top at {frame.Max.Y}");
+    }
+
+    /// <summary>Through the open temple door, a tap on the room's floor steps in, and a tap on the hidden door's board at its back goes straight to the board.</summary>
+    [Theory]
+    [InlineData("TempleR.Floor", "camTempleIn")]
+    [InlineData("TempleR.TempleHiddenDoor", "camShapes")]
+    public void TheTempleRoomIsReachedByATapOnWhatTheOpenDoorShows(string seen, string camera)
+    {
+        play.Start();
+        OpenChestAndTakeRope(play);
+        SeeTheHintAndTakeTheKey(play);
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        Swap(play, DoorTiles, 6, 7);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.TapWhereSeen(seen);
+        play.AssertCamera(camera);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundByTheChestUnderTheTableAndInTheTemple()
     {

@@ -74,6 +74,42 @@ public sealed class Playthrough144 : IDisposable
         play.WaitUntil(() => play.Element("barrelTarget").usable, "the barrel to come ashore");
     }
 
+    /// <summary>
+    /// Behind the wall door the middle slab is reached by a tap on the slab, its hint frame or its paddle slot, and
+    /// once the paddle is placed each side slab by a tap on it; none of those taps breaks a barrel.
+    /// </summary>
+    [Fact]
+    public void EachSlabBehindTheWallDoorIsReachedByATapOnIt()
+    {
+        play.Start();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        BreakThePlanks(play);
+        play.Tap("zoomPuzzleC");
+        OpenTheChestAndTakeThePaddle(play);
+        play.BackTo("camMain");
+        SolveTheTileBoards(play);
+        int broken = CameraControls.numBreakablesBroken;
+
+        foreach (string seen in new[] { "PuzzleSlab", "B2HintFrame", "B2MasterPaddleTarget" })
+        {
+            play.AssertCamera("camPetraL2");
+            play.TapWhereSeen(seen);
+            play.AssertCamera("camB2M");
+            play.Back();
+        }
+        play.Tap("zoomB2M");
+        play.Use(Level144.Items.Paddle, "B2MasterPaddleTarget");
+        play.Back();
+        foreach ((string seen, string camera) in new[] { ("PuzzleSlabB2L", "camB2L"), ("PuzzleSlabB2R", "camB2R") })
+        {
+            play.TapWhereSeen(seen);
+            play.AssertCamera(camera);
+            play.Back();
+        }
+
+        Assert.Equal(broken, CameraControls.numBreakablesBroken);
+    }
+
     [Fact]
     public void EveryItemIsDrawnInsideItsSlot()
     {

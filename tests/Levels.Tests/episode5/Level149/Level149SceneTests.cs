@@ -14,14 +14,7 @@ public sealed class Level149SceneTests : IDisposable
     public void Dispose() => play.Dispose();
 
     [Fact]
-    public void EveryLitPressedOrChosenElementGlowsBrighterThanWhenOff()
-    {
-        Element[] glowing = CameraControls.elements.Take(CameraControls.elementCount).Where(e => e!.animateMaterialTo != 0f).ToArray()!;
-
-        Assert.NotEmpty(glowing);
-        Assert.All(glowing, e => Assert.True(e.originalHighlight < e.animateMaterialTo,
-            $"{e.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which is darker"));
-    }
+    public void EveryLitPressedOrChosenElementGlowsBrighterThanWhenOff() => ViewChecks.AssertEveryGlowBrightens();
 
     [Theory]
     [InlineData(0)]

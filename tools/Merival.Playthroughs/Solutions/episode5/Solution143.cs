@@ -27,7 +27,7 @@ public sealed class Solution143 : LevelSolution
         play.AssertAllQuestsClosed();
     }
 
-    private static string Column(int i) => $"TableColumns.Frame_{i}.Column_{i}";
+    public static string Column(int i) => $"TableColumns.Frame_{i}.Column_{i}";
 
     /// <summary>Drags a column from where it rests to the height (0 to 4), upwards for a rise.</summary>
     public static void SetColumn(Playthrough play, int i, int height)

@@ -30,18 +30,8 @@ public abstract partial class Level144
         float reach = chestPaddle1.usable ? 0.1f : chestPaddle2.usable ? 0.4f : chestPaddle3.usable ? 0.75f : 1f;
         boundsSet(tableHandle, float.NaN, reach);
 
-        if (!tableHandle.focused)
-        {
-            if (tableHandleFlag)
-            {
-                moveTowardsHotspot(tableHandle, pickHotspot(tableHandle, hotspots1), LevelTime.deltaTime);
-            }
-            else
-            {
-                moveTowardsHotspot(tableHandle, hotspots1[0], LevelTime.deltaTime);
-                tableHandle.commited = tableHandle.current;
-            }
-        }
+        if (tableHandleFlag) Snapping.snapReleased(tableHandle, hotspots1, 1f);
+        else Snapping.springBack(tableHandle, hotspots1[0], 1f);
 
         if (closeEnough(tableHandle.current, 1f, 0.01f) && !wasStamped(tableCdoor))
         {

@@ -1,0 +1,37 @@
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// What level 151's scene shows beyond the shared view lints: every clue stands outside the solid it is written
+/// on, and every element the level lights (a picked dot tile, a flashing sum tile, a pressed triangle button) glows
+/// more than at rest.
+/// </summary>
+[Collection("Game")]
+public sealed class Level151SceneTests : IDisposable
+{
+    private readonly Playthrough play = new(151);
+
+    public Level151SceneTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>
+    /// A label whose centre lies inside the mesh of the object holding it is hidden by that mesh's faces from every
+    /// side; the view lints only see colliders in front of a label, and a frame that takes no taps has none.
+    /// </summary>
+    [Fact]
+    public void NoLabelStandsInsideTheSolidItIsWrittenOn()
+    {
+        string[] buried = SceneLabel.In(CameraControls.levelContainer!.SceneObject)
+            .Where(label => label.Object.Transform.Parent?.SceneObject is { } holder
+                && holder.GetComponent<MeshFilter>()?.SharedMesh is { } mesh
+                && holder.GetComponent<MeshRenderer>() != null
+                && mesh.Bounds.Contains(label.Object.Transform.LocalPosition))
+            .Select(label => label.ToString())
+            .ToArray();
+
+        Assert.True(buried.Length == 0, "inside the solid that holds them: " + string.Join(", ", buried));
+    }
+
+    [Fact]
+    public void EveryElementTheLevelLightsGlowsMoreLitThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
+}
