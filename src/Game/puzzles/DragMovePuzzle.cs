@@ -57,9 +57,6 @@ public sealed class DragMovePuzzle
     /// <summary>Local units per second at which a released slider glides back onto its cell.</summary>
     public const float SETTLE_SPEED = 0.05f;
 
-    /// <summary>Seconds without movement after which the sliding sound pauses.</summary>
-    public const float SOUND_PAUSE_AFTER = 0.2f;
-
     private static readonly SaveForm<GridMark> mark = new(sizeof(int), static (w, v) => w.Write((int)v), static r => (GridMark)r.ReadInt32());
 
     /// <summary>The grid: [row][column]; rows may differ in length.</summary>
@@ -102,8 +99,6 @@ public sealed class DragMovePuzzle
     public DragMovePuzzle(GridMark[][] puzzleLayout, Element?[][] positionsElements, DragActivation[] activations, Element slider,
         int sliderX, int sliderY, float dragSpeed, bool usable)
     {
-        if (positionsElements.Length != puzzleLayout.Length || positionsElements.Where((row, i) => row.Length != puzzleLayout[i].Length).Any())
-            throw new ArgumentException("the cell elements do not have the layout's shape", nameof(positionsElements));
         this.puzzleLayout = puzzleLayout;
         this.activations = activations;
         this.slider = slider;
@@ -111,7 +106,7 @@ public sealed class DragMovePuzzle
         this.sliderY = targetY = sliderY;
         this.dragSpeed = dragSpeed;
         this.usable = usable;
-        positions = positionsElements.Select(static row => row.Select(static e => e?.gameObject.Transform.LocalPosition ?? Vector3.Zero).ToArray()).ToArray();
+        positions = GridDrag.cellPositions(puzzleLayout, positionsElements);
         // From where the slider stands, so the first Update does not take the scene's placement for a move.
         sliderLastFramePos = slider.gameObject.Transform.Position;
         string? fault = cellFault();
@@ -198,7 +193,7 @@ public sealed class DragMovePuzzle
     private void update()
     {
         Transform transform = slider.gameObject.Transform;
-        playSlideSound(transform.Position);
+        SlideSound.follow(slider.soundCustom, transform.Position, ref sliderLastFramePos, ref sliderStandingStillFor);
         Vector3 cell = positions[sliderX][sliderY];
         if (!slider.focused) transform.LocalPosition = Vectors.MoveTowards(transform.LocalPosition, cell, SETTLE_SPEED * LevelTime.deltaTime);
         if (Vector3.Distance(transform.LocalPosition, cell) > ACTIVATION_DISTANCE) return;
@@ -209,23 +204,6 @@ public sealed class DragMovePuzzle
             for (int k = 0; k < activation.xBlockers.Length; k++)
                 puzzleLayout[activation.xBlockers[k]][activation.yBlockers[k]] &= ~GridMark.Blocker;
         }
-    }
-
-    /// <summary>The sliding sound plays while the slider moves and pauses once it has stood still a while.</summary>
-    private void playSlideSound(Vector3 position)
-    {
-        Sound? sound = slider.soundCustom;
-        if (position != sliderLastFramePos)
-        {
-            if (sound != null && !sound.isPlaying()) AudioPlayer.play(sound);
-            sliderStandingStillFor = 0f;
-        }
-        else
-        {
-            sliderStandingStillFor += LevelTime.deltaTime;
-            if (sliderStandingStillFor > SOUND_PAUSE_AFTER && sound?.isPlaying() == true) sound.source!.Pause();
-        }
-        sliderLastFramePos = position;
     }
 
     /// <summary>What lies off the layout: the slider's cell, its target, an activation cell or a blocked cell it opens.</summary>

@@ -56,6 +56,17 @@ public sealed class GridDrag
         this.columnSign = columnSign;
     }
 
+    /// <summary>
+    /// The local position of every cell's element, the zero vector where none marks a cell; the elements must have
+    /// the layout's shape, since the drag reads a position for every cell it may reach.
+    /// </summary>
+    public static Vector3[][] cellPositions<T>(T[][] layout, Element?[][] positionsElements)
+    {
+        if (positionsElements.Length != layout.Length || positionsElements.Where((row, i) => row.Length != layout[i].Length).Any())
+            throw new ArgumentException("the cell elements do not have the layout's shape", nameof(positionsElements));
+        return positionsElements.Select(static row => row.Select(static e => e?.gameObject.Transform.LocalPosition ?? Vector3.Zero).ToArray()).ToArray();
+    }
+
     public void addNewDifference(Vector3 v) => last5FrameDifference[nextDifferenceIndex++ % last5FrameDifference.Length] = v;
 
     public Vector3 getLast5DifferenceSum()

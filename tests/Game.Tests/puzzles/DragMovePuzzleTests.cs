@@ -63,29 +63,9 @@ public sealed class DragMovePuzzleTests : IDisposable
 
     private string Place => puzzle.sliderX + "," + puzzle.sliderY + " " + puzzle.state;
 
-    /// <summary>
-    /// Drags given as "R8.4 D4.2": a direction and pointer units, each one drag in frame moves of a quarter unit (so
-    /// that a frame starts within the arrival distance of each cell passed), released after half a second.
-    /// </summary>
-    private void Play(string drags)
-    {
-        foreach (string drag in drags.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            float units = float.Parse(drag[1..], System.Globalization.CultureInfo.InvariantCulture);
-            Vector2 way = drag[0] switch { 'R' => Vector2.UnitX, 'L' => -Vector2.UnitX, 'U' => Vector2.UnitY, _ => -Vector2.UnitY };
-            Hold(way * units, (int)MathF.Ceiling(units * 4));
-            level.Release();
-            level.Host.StepSeconds(0.5f);
-        }
-    }
+    private void Play(string drags) => GridDrags.Play(level, Slider, drags);
 
-    /// <summary>Presses on the slider and moves the pointer by the units in equal frame moves, holding it there.</summary>
-    private void Hold(Vector2 units, int moves)
-    {
-        Vector2 from = level.QuadUnitsOf(level.ScreenPointOf(Slider));
-        level.Press(level.ScreenPointOf(Slider));
-        for (int i = 1; i <= moves; i++) level.MoveTo(level.ScreenPointOfQuadUnits(from + units * i / moves));
-    }
+    private void Hold(Vector2 units, int moves) => GridDrags.Hold(level, Slider, units, moves);
 
     [Theory]
     [InlineData("D8", "0,0 Horizontal")] // the wall below the start: no corner
@@ -140,7 +120,7 @@ public sealed class DragMovePuzzleTests : IDisposable
     private void HoldShortOfTheActivation()
     {
         Hold(new Vector2((0.3f - 0.008f) / (GridDrag.GAIN * 0.4f), 0f), 36);
-        level.MoveTo(level.ScreenPointOfQuadUnits(level.QuadUnitsOf(level.Host.PointerPosition) + new Vector2(0.02f, 0f)));
+        GridDrags.Nudge(level, new Vector2(0.02f, 0f));
     }
 
     [Fact]
