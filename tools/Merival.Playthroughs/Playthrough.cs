@@ -133,6 +133,24 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen, where
+    /// no interface control may lie and no element of the view is picked, moves the pointer by the pointer units (as
+    /// <see cref="Drag"/>) in equal steps over the frames, then releases.
+    /// </summary>
+    public void DragView(Vector2 units, int frames = 10)
+    {
+        SettleAndHold();
+        var start = new Vector2(Host.Width / 2f, Host.Height / 2f);
+        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The middle of the screen lies under the interface at {start}");
+        Host.Press(start);
+        if (CameraControls.focusObject is Element pressed)
+            throw new PlaythroughFailure($"The press in the middle of the screen went to {Describe(pressed)}, not to the view");
+        Vector2 startUnits = PointerUnits.At(start);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
+        Host.Release();
+    }
+
+    /// <summary>
     /// How far the element's middle travels on the screen along the finger's way, as a share of the finger's own
     /// travel, while the finger holds it and moves by the pointer units (as <see cref="Hold"/>); then releases. A
     /// part that is dragged keeps up with the finger when the share is near one.

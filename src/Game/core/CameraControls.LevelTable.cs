@@ -206,7 +206,7 @@ public sealed partial class CameraControls
         /* 152 */ new(3, Level152.init, Level152.processEvent, Level152.block),
         /* 153 */ new(3, Level153.init, Level153.processEvent, Level153.block),
         /* 154 */ new(3, Level154.init, Level154.processEvent, Level154.block),
-        /* 155 */ new(3),
+        /* 155 */ new(3, Level155.init, Level155.processEvent, Level155.block),
         /* 156 */ new(0, Level156.init, Level156.processEvent),
         /* 157 */ new(3, Level157.init, Level157.processEvent, Level157.block),
         /* 158 */ new(0, Level158.init, Level158.processEvent),

@@ -43,6 +43,14 @@ public static partial class PuzzleSave
     public static readonly SaveForm<Element> element = new(sizeof(int), CameraControls.writeElement,
         static r => CameraControls.readElement(r) ?? throw damaged("a puzzle element that is not in the registry"));
 
+    /// <summary>
+    /// A reference the puzzle built and only reads back (the dots of a board's tile): written as
+    /// <see cref="elementOrNone"/>; one that reads back as another element than the one in its place is damage,
+    /// since the puzzle would then show or hide that element.
+    /// </summary>
+    public static readonly SaveForm<Element> sameElement = new(sizeof(int), CameraControls.writeElement,
+        static (r, built) => CameraControls.readElement(r) == built ? built : throw damaged("a reference to another element than " + built.name));
+
     /// <summary>An enumeration value as int32; a value the enumeration does not define is damage.</summary>
     public static SaveForm<T> enumeration<T>() where T : struct, Enum
         => new(sizeof(int), static (w, v) => w.Write(Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture)), static r =>

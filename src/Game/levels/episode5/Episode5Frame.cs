@@ -64,6 +64,21 @@ public static class Episode5Frame
         return true;
     }
 
+    /// <summary>
+    /// A placed item taken back into the inventory: its pick-up element moves to the placed item's pose, so the slot's
+    /// copy starts from where the player sees it, the item is taken and the placed item hides, only when the item
+    /// fitted: into a full inventory nothing changes and the item stays placed. True when it was taken.
+    /// </summary>
+    public static bool takeBack(Element pickUp, Element placed, Enum item)
+    {
+        Transform from = placed.gameObject.Transform;
+        pickUp.gameObject.Transform.Position = from.Position;
+        pickUp.gameObject.Transform.Rotation = from.Rotation;
+        if (!CameraControls.takeItem(item, true, true)) return false;
+        placed.visible = false;
+        return true;
+    }
+
     private static bool usingAny(ReadOnlySpan<int> items)
     {
         foreach (int item in items)

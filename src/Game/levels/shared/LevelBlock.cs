@@ -133,6 +133,17 @@ public sealed class LevelBlock
     }
 
     /// <summary>
+    /// Rows of element references that init made, each row as long as init made it (a board's dots, one row per
+    /// tile): written whole, and read back as a check only, since the rows name fixed elements of the scene (a
+    /// missing one reads nothing); <see cref="elementArrays"/> is for arrays whose members the level changes.
+    /// </summary>
+    public void elementRows(Element[][]? rows)
+    {
+        if (reader != null) readElementRows(reader, rows);
+        else writeElementRows(writer!, rows);
+    }
+
+    /// <summary>
     /// An array of element arrays that init made and that the block always holds whole: the outer count and every
     /// member in order, without inner counts, read back into the shape init gave. Every member must be a registered
     /// element, and a stored outer count other than init's (a missing array too) is damage.
@@ -185,4 +196,14 @@ public sealed class LevelBlock
     /// counts); the stored outer count must be the number init made. Returns the stored outer count.
     /// </summary>
     public static int readIntArrays(BinaryReader reader, int[][]? into) => PuzzleSave.readJagged(reader, into, PuzzleSave.integer);
+
+    /// <summary>The row count (-1 when missing), then the references of every row in order, without row lengths.</summary>
+    public static void writeElementRows(BinaryWriter writer, Element[][]? rows) => PuzzleSave.writeJagged(writer, rows, PuzzleSave.sameElement);
+
+    /// <summary>
+    /// Reads stored rows of references over the rows init made: the row count must be theirs, and each reference
+    /// must be the element init put in its place (anything else is damage). A missing one (-1) reads nothing.
+    /// Returns the stored row count.
+    /// </summary>
+    public static int readElementRows(BinaryReader reader, Element[][]? into) => PuzzleSave.readJagged(reader, into, PuzzleSave.sameElement);
 }

@@ -2,8 +2,9 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 159's stand-in scene against the script's tables: every board line lies between the two buttons its pair
-/// names, the diagram beside each board draws exactly its solution, and each control button shows the glyph of
-/// the pad it opens.
+/// names, the diagram beside each board draws exactly its solution, each control button shows the glyph of the pad
+/// it opens, each receiver on the cone the colour it answers, each island clue its board's solution and each count
+/// board its counts.
 /// </summary>
 public sealed class Level159SceneTests
 {
@@ -86,5 +87,54 @@ public sealed class Level159SceneTests
 
         Assert.Equal(Node(button + ".Glyph").Label!.Text, glyph.Label!.Text);
         Assert.Equal(Node(pad).Position.X, glyph.Position.X, 3);
+    }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachReceiverOfAShieldIsLabelledWithTheColourItAnswers(int shield)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            SceneNode letter = Node($"Cone.Shield{shield}.Letter{k}");
+            Assert.Equal(Level159.ReceiverColours[shield][k].ToString()[..1].ToUpperInvariant(), letter.Label!.Text);
+            Assert.Equal(Node($"Cone.Shield{shield}.shield{shield}Receiver{k}").Position.X, letter.Position.X, 3);
+        }
+    }
+
+    /// <summary>Each island board's clue, one row of glyphs per row of cells from the top: a disc for a lit cell, a square for a dark one.</summary>
+    [Theory]
+    [InlineData("PuzzleSlabF1.Clue", 1)]
+    [InlineData("PuzzleSlabF2.Clue", 2)]
+    [InlineData("F3HintRock.F3Hint.Clue", 3)]
+    public void EachIslandClueDrawsItsBoardsSolution(string clue, int n)
+    {
+        int[] correct = n switch { 1 => Level159.F1PuzzleCorrect, 2 => Level159.F2PuzzleCorrect, _ => Level159.F3PuzzleCorrect };
+        string[] rows = Enumerable.Range(0, 4).Select(r => Node($"{clue}.Row{r}").Label!.Text).ToArray();
+        string[][] cells = rows.Select(row => row.Split('}', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+
+        int[] lit = cells.SelectMany((row, r) => row.Select((glyph, c) => (glyph, cell: r * row.Length + c))).Where(g => g.glyph == "{disc").Select(g => g.cell).ToArray();
+        Assert.Equal(correct, lit);
+        Assert.All(cells.SelectMany(row => row), glyph => Assert.Contains(glyph, new[] { "{disc", "{square" }));
+    }
+
+    /// <summary>Each count board's digits: one beside every row and one under every column, as its tables want.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachCountBoardShowsItsCountsBesideItsRowsAndColumns(int n)
+    {
+        (int[] perColumn, int[] perRow) = n switch
+        {
+            1 => (Level159.C1PuzzleCorrectCol, Level159.C1PuzzleCorrectRow),
+            2 => (Level159.C2PuzzleCorrectCol, Level159.C2PuzzleCorrectRow),
+            _ => (Level159.C3PuzzleCorrectCol, Level159.C3PuzzleCorrectRow),
+        };
+
+        Assert.Equal(perColumn.Select(count => count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            perColumn.Select((_, c) => Node($"CountCol{n}_{c}").Label!.Text));
+        Assert.Equal(perRow.Select(count => count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            perRow.Select((_, r) => Node($"CountRow{n}_{r}").Label!.Text));
     }
 }

@@ -213,7 +213,8 @@ public sealed class Level159TeleportTests : IDisposable
     {
         rig.Seconds(2f);
         Element view = CameraControls.elements.Take(CameraControls.elementCount).First(e => e!.name == camera || e.name.EndsWith("." + camera, StringComparison.Ordinal))!;
-        LevelBase.stateSet(camera.Contains("Ferry") ? Ferry2 : elevatorC1, vehicle, true);
+        // A ferry follows its crank.
+        LevelBase.stateSet(camera.Contains("Ferry") ? HandleF2Placed : elevatorC1, vehicle, true);
         Level159.teleportTime = LevelTime.time - sinceTeleport;
         rig.View(camTeleport);
         rig.View(view);

@@ -206,6 +206,7 @@ public abstract partial class Level159 : LevelBase159
             sounds = elementSoundTable(),
             movementSounds = movementSoundTable(),
             zooms = zoomTable(),
+            drag = drag,
             update = update,
             tap = tap,
         };
@@ -217,8 +218,6 @@ public abstract partial class Level159 : LevelBase159
         laserBeamR.visible = false;
 
         swap = new TileSwap { rate = tile => F2TileList.Contains(tile) || F3TileList.Contains(tile) ? 3f : 2f };
-        boardF2 = new SwapBoard(F2TileList);
-        boardF3 = new SwapBoard(F3TileList);
         boardH1 = new SwapBoard(H1TileList, H1PuzzleValues);
         boardH2 = new SwapBoard(H2TileList, H2PuzzleValues);
         boardH3 = new SwapBoard(H3TileList, H3PuzzleValues);
@@ -229,6 +228,9 @@ public abstract partial class Level159 : LevelBase159
         HSetKeysPositions = [-1, -1, -1];
         initTeleports();
         initPuzzleSetA();
+        initIslands();
+        initFerries();
+        initCliffs();
 
         foreach (Element zoom in new[]
                  {
@@ -266,19 +268,37 @@ public abstract partial class Level159 : LevelBase159
     {
         swap.step();
         updatePuzzleSetA();
+        updateIslands();
+        updateCountBoards();
         updateControlPanel();
         updateLaser();
+        updateFerries();
+        updateElevators();
         guardCameraStack();
         updateTeleport();
+        updateNote3Receiver();
         updateNote3Teleport();
     }
 
     /// <summary>The level's taps after the stock ones (zooms, the portal, the pick-ups, the portal key), in the level's fixed order.</summary>
     private static void tap()
     {
+        tapElevatorFrames();
+        tapFerryWheels();
+        tapCrystals();
         tapPuzzleSetA();
+        tapIslands();
+        tapFerryReturn();
+        tapCliffs();
         tapControlPanel();
         tapTeleportTriggers();
+    }
+
+    /// <summary>The level's drags in the level's fixed order: the ferry cranks, then the elevator levers.</summary>
+    private static void drag(InteractionEventType type, bool commit)
+    {
+        dragFerryCranks(type);
+        dragElevatorLevers(commit);
     }
 
     /// <summary>
