@@ -235,13 +235,7 @@ public sealed class FixtureLevel : IDisposable
     /// </summary>
     public void Tap(string path)
     {
-        Press(ScreenPointOf(path));
-        Element? pressed = CameraControls.focusObject;
-        if (pressed?.name != path)
-        {
-            string what = pressed == null ? "nothing" : pressed == CameraControls.fakeGuiElement ? "the interface" : pressed.name;
-            throw new InvalidOperationException("Tap on " + path + " pressed " + what);
-        }
+        PressOn(path, ScreenPointOf(path));
         Release();
     }
 
@@ -255,6 +249,20 @@ public sealed class FixtureLevel : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// Presses on the element's centre as the player sees it, moves out by the radius in screen pixels and takes
+    /// the pointer round the centre by the turns (positive anticlockwise on the screen) in equal moves, one frame
+    /// each; then releases, unless told to hold the element there. Throws as <see cref="Tap"/> does when the press
+    /// does not land on the element.
+    /// </summary>
+    public void Circle(string path, float turns, int moves = 60, float radius = PointerCircle.RADIUS, bool hold = false)
+    {
+        Vector2 centre = ScreenPointOf(path);
+        PressOn(path, centre);
+        PointerCircle.Round(Host, centre, centre, turns, moves, radius);
+        if (!hold) Release();
+    }
+
     /// <summary>The events received since the given frame, without the per-frame Updates.</summary>
     public IEnumerable<FixtureEvent> EventsSince(int frame)
         => Events.Where(e => e.Frame >= frame && e.Type != InteractionEventType.Update);
@@ -266,6 +274,16 @@ public sealed class FixtureLevel : IDisposable
     {
         if (replacedRecord != null) CameraControls.levelDelegates[LevelId - 1] = replacedRecord;
         test.Dispose();
+    }
+
+    /// <summary>Presses at the screen point: one frame. Throws, naming what was pressed instead, unless the press lands on the element.</summary>
+    private void PressOn(string path, Vector2 screen)
+    {
+        Press(screen);
+        Element? pressed = CameraControls.focusObject;
+        if (pressed?.name == path) return;
+        string what = pressed == null ? "nothing" : pressed == CameraControls.fakeGuiElement ? "the interface" : pressed.name;
+        throw new InvalidOperationException("The press on " + path + " went to " + what);
     }
 
     private void init()

@@ -15,9 +15,6 @@ public sealed class Playthrough : IDisposable
     /// <summary>Frames each gesture lets the camera take to settle on its view before it starts.</summary>
     public const int SETTLE_FRAMES = 1200;
 
-    /// <summary>Screen pixels between the press and the centre when a circle starts on the centre itself.</summary>
-    public const float CIRCLE_RADIUS = 80f;
-
     private readonly TestHost test;
     private readonly List<string> loadedScenes = new();
 
@@ -195,18 +192,7 @@ public sealed class Playthrough : IDisposable
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
-        Vector2 arm = start - centre;
-        if (arm.Length() < 1f)
-        {
-            arm = new Vector2(CIRCLE_RADIUS, 0f);
-            Host.MoveTo(centre + arm);
-        }
-        for (int i = 1; i <= frames; i++)
-        {
-            float angle = turns * MathF.Tau * i / frames;
-            var turned = new Vector2(arm.X * MathF.Cos(angle) - arm.Y * MathF.Sin(angle), arm.X * MathF.Sin(angle) + arm.Y * MathF.Cos(angle));
-            Host.MoveTo(centre + turned);
-        }
+        PointerCircle.Round(Host, centre, start, turns, frames);
         Host.Release();
     }
 
