@@ -34,6 +34,10 @@ internal sealed class SceneLabel
             .Where(r => r.SharedMaterial is { MainTexture: not null } m && m.Name.StartsWith(MATERIAL_PREFIX, StringComparison.Ordinal))
             .Select(r => new SceneLabel(r.SceneObject, r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Bounds, r.SharedMaterial!.MainTexture!));
 
+    /// <summary>The one label of the running level's scene at the dotted path below the level's root.</summary>
+    public static SceneLabel At(string path) =>
+        In(CameraControls.levelContainer!.SceneObject).Single(l => l.ToString().StartsWith($"'{path}' ", StringComparison.Ordinal));
+
     /// <summary>Whether the camera of the pose stands on the side the label is read from.</summary>
     public bool FacesTowards(LevelViews.Pose pose) => Vector3.Dot(pose.Position - obj.Transform.Position, -obj.Transform.Forward) > 0f;
 

@@ -212,7 +212,7 @@ public sealed partial class CameraControls
         /* 158 */ new(0, Level158.init, Level158.processEvent),
         /* 159 */ new(3, Level159.init, Level159.processEvent, Level159.block),
         /* 160 */ new(3),
-        /* 161 */ new(3),
+        /* 161 */ new(3, Level161.init, Level161.processEvent, Level161.block),
         /* 162 */ new(3),
         /* 163 */ new(0, Level163.init, Level163.processEvent),
     ];

@@ -98,6 +98,19 @@ public static class Episode5Frame
         note.usable = true;
     }
 
+    /// <summary>
+    /// A solved puzzle's reward that opens the next one: the pair of doors before it swings open after a second, its zoom
+    /// area opens, the quest closes and the action camera shows the doors for a second and a half.
+    /// </summary>
+    public static void openSlabDoors(Element doorL, Element doorR, Element zoom, string quest, Element cinema)
+    {
+        LevelBase.stampNow(doorL, 1f, 1f);
+        LevelBase.stampNow(doorR, 1f, 1f);
+        zoom.usable = true;
+        LevelBase.solveQuest(quest);
+        CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
+    }
+
     /// <summary>Holds the present view for the seconds (plus two half-second cross-overs) while a mechanism plays, without input.</summary>
     public static void holdView(float duration)
     {

@@ -54,7 +54,6 @@ public sealed class Level157SceneTests : IDisposable
     [MemberData(nameof(Clues))]
     public void EachClueDrawsTheTableItStandsFor(string path, string text)
     {
-        SceneLabel label = SceneLabel.In(CameraControls.levelContainer!.SceneObject).Single(l => l.ToString().StartsWith($"'{path}' ", StringComparison.Ordinal));
-        Assert.Equal(text, label.Text);
+        Assert.Equal(text, SceneLabel.At(path).Text);
     }
 }

@@ -104,20 +104,11 @@ public abstract partial class Level157
         grids =
         [
             new(A1HighlightList, A1ButtonList, A1Reset, A1PuzzleCorrect, null, [], PuzzleSlabDoorLA2,
-                () => openSlab(PuzzleSlabDoorLA2, PuzzleSlabDoorRA2, zoomA2, "SolvePuzzleA1", camA1Cinema)),
+                () => Episode5Frame.openSlabDoors(PuzzleSlabDoorLA2, PuzzleSlabDoorRA2, zoomA2, "SolvePuzzleA1", camA1Cinema)),
             new(A2HighlightList, A2ButtonList, A2Reset, A2PuzzleCorrect, gridA2, A2Blockers, PuzzleSlabDoorLA3,
-                () => openSlab(PuzzleSlabDoorLA3, PuzzleSlabDoorRA3, zoomA3, "SolvePuzzleA2", camA2Cinema)),
+                () => Episode5Frame.openSlabDoors(PuzzleSlabDoorLA3, PuzzleSlabDoorRA3, zoomA3, "SolvePuzzleA2", camA2Cinema)),
             new(A3HighlightList, A3ButtonList, A3Reset, A3PuzzleCorrect, gridA3, A3Blockers, Key0Lock, freeKey0),
         ];
-    }
-
-    private static void openSlab(Element doorL, Element doorR, Element zoom, string quest, Element cinema)
-    {
-        stampNow(doorL, 1f, 1f);
-        stampNow(doorR, 1f, 1f);
-        zoom.usable = true;
-        solveQuest(quest);
-        CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
     }
 
     /// <summary>A3's reward: the lock slides off and the key can be taken, which closes the grid's quest.</summary>
