@@ -98,18 +98,24 @@ public sealed class AimPuzzleTests : IDisposable
         Assert.True(puzzle.allPointedAtTwos);
     }
 
-    /// <summary>Pointer 0 turned off capsule 0 by the angle: within about nine degrees either way it counts.</summary>
+    /// <summary>
+    /// Pointer 0 turned off capsule 0 by the angle, the capsule moved towards the camera by the depth: within about
+    /// nine degrees either way it counts, seen in the pointer's plane however far the capsule stands out of it.
+    /// </summary>
     [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(5f, 1)]
-    [InlineData(-5f, 1)]
-    [InlineData(12f, 0)]
-    [InlineData(-12f, 0)]
-    public void APointerCountsForACapsuleWithinNineDegrees(float degrees, int counted)
+    [InlineData(0f, 0f, 1)]
+    [InlineData(5f, 0f, 1)]
+    [InlineData(-5f, 0f, 1)]
+    [InlineData(12f, 0f, 0)]
+    [InlineData(-12f, 0f, 0)]
+    [InlineData(5f, 3f, 1)]
+    [InlineData(12f, 3f, 0)]
+    public void APointerCountsForACapsuleWithinNineDegrees(float degrees, float depth, int counted)
     {
         level.Start();
 
         LevelBase.stateSet(Pointer(0), degrees / 360f, true);
+        Capsule(0).gameObject.Transform.Position -= new Vector3(0f, 0f, depth);
         level.Host.Step();
 
         Assert.Equal([counted, 0], puzzle.focusCount);

@@ -101,16 +101,20 @@ public sealed class RotatorPuzzleTests : IDisposable
     }
 
     [Fact]
-    public void TheRowIsSolvedOnlyOnceTheLastDialIsLetGo()
+    public void TheRowIsUnsolvedWhileADialIsHeldEvenWithEveryDialOnStopZero()
     {
         level.Start();
         TurnToZero(0);
         TurnToZero(1);
 
-        level.Circle(Dial(2), 0.5f, hold: true);
+        // Dial 2 is let go at 0.95 and snaps on through 1 to 0 while dial 0, already on stop 0, is pressed and held.
+        level.Circle(Dial(2), -0.45f);
+        Assert.False(puzzle.solved);
+        level.Press(level.ScreenPointOf(Dial(0)));
         level.Host.Step(10);
 
-        Assert.Equal(0f, MathF.Min(State(2).current, 1f - State(2).current), 1E-3f);
+        Assert.All(puzzle.rotators, dial => Assert.Equal(0, LevelBase.pickHotspotIndex(dial, puzzle.hotspots7)));
+        Assert.Equal(0f, State(2).commited);
         Assert.False(puzzle.solved);
         level.Release();
         Assert.True(puzzle.solved);
