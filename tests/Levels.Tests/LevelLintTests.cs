@@ -80,4 +80,13 @@ public sealed class LevelLintTests
         using (var writer = new BinaryWriter(stream)) save(writer);
         return stream.ToArray();
     }
+
+    /// <summary>Whatever a level lights, presses or chooses reads brighter than at rest, in every catalogued level.</summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        Assert.Empty(episode5.ViewChecks.GlowFaults());
+    }
 }

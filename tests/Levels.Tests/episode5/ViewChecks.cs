@@ -23,20 +23,25 @@ internal static class ViewChecks
 
     /// <summary>
     /// Fails unless the level highlights some of its elements and every one of them, lit, pressed or chosen, glows
-    /// brighter than before. The window adds light for a highlight of either sign, more for a larger one (warm above
-    /// 0, cool below), so the material starts with no highlight, or one of the same sign and smaller than the one its
-    /// state runs to.
+    /// brighter than before (see <see cref="GlowFaults"/>).
     /// </summary>
     public static void AssertEveryGlowBrightens()
     {
-        Element[] glowing = CameraControls.elements.Take(CameraControls.elementCount).Where(e => e!.animateMaterialTo != 0f).ToArray()!;
-
-        Assert.NotEmpty(glowing);
-        Assert.All(glowing, e => Assert.True(
-            (e.originalHighlight == 0f || MathF.Sign(e.originalHighlight) == MathF.Sign(e.animateMaterialTo))
-            && MathF.Abs(e.originalHighlight) < MathF.Abs(e.animateMaterialTo),
-            $"{e.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which glows no brighter"));
+        Assert.Contains(CameraControls.elements.Take(CameraControls.elementCount), e => e!.animateMaterialTo != 0f);
+        Assert.Empty(GlowFaults());
     }
+
+    /// <summary>
+    /// The elements of the loaded level whose highlight runs to a glow no brighter than the one they start with. The
+    /// window adds light for a highlight of either sign, more for a larger one (warm above 0, cool below), so the
+    /// material starts with no highlight, or one of the same sign and smaller than the one its state runs to.
+    /// </summary>
+    public static IEnumerable<string> GlowFaults() =>
+        CameraControls.elements.Take(CameraControls.elementCount)
+            .Where(e => e!.animateMaterialTo != 0f
+                && !((e.originalHighlight == 0f || MathF.Sign(e.originalHighlight) == MathF.Sign(e.animateMaterialTo))
+                    && MathF.Abs(e.originalHighlight) < MathF.Abs(e.animateMaterialTo)))
+            .Select(e => $"{e!.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which glows no brighter");
 
     /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
     public static bool OnScreen(Vector3 world)
