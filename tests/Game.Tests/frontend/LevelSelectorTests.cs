@@ -129,6 +129,25 @@ public sealed class LevelSelectorTests : IDisposable
         Assert.Equal((firstAlpha, secondAlpha), (TileAlpha(menu.Menu.bonusLevels[0]), TileAlpha(menu.Menu.bonusLevels[1])));
     }
 
+    /// <summary>A tap on the first bonus tile starts level 153 through the loader once twelve notes are found, and does nothing before.</summary>
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void TheFirstBonusTileStartsLevel153ThroughTheLoaderOnceItsNotesAreFound(int notes, bool starts)
+    {
+        MenuFixture.FindNotes(notes);
+        menu.RegisterLevel(153);
+        OpenSelector();
+        ShowPage(6);
+
+        menu.Host.Tap(menu.Menu.bonusLevels[0].SceneObject);
+        Assert.Equal(starts ? 153 : 0, menu.Menu.loadLevelSignal);
+        menu.Host.StepSeconds(1f);
+
+        Assert.Equal(starts ? "Level153" : Menu.SCENE_NAME, menu.ActiveScene);
+        Assert.Equal(starts, Log.Contains("Level to load: Level153"));
+    }
+
     [Fact]
     public void TheCompletionFigureIsWorkedOutWhenTheMenuStarts()
     {

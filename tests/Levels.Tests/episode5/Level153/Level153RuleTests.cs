@@ -46,7 +46,7 @@ public sealed class Level153RuleTests : IDisposable
     public void AHeldI1HandleChangesNoBarUntilItIsLetGo()
     {
         rig.Seconds(0.5f);
-        rig.Hold(I1HandleY, 0f, -1f / Level153.HANDLE_DRAG_RATE);
+        rig.Hold(I1HandleY, 0f, -1f / Level153.HANDLE_DRAG_RATE_Y);
         rig.Seconds(0.5f);
         Assert.Equal(0f, I1HandleY.current, 3);
         Assert.Equal([0], Lit(I1highlightList));
@@ -191,8 +191,10 @@ public sealed class Level153RuleTests : IDisposable
 
     private Element? hitRight, hitLeft;
 
+    /// <summary>The beams' hits set each frame, as the core casts them; the second ball on its raised stand.</summary>
     private void Beams()
     {
+        ScriptRig.Release(LaserBallStand2, 1f);
         rig.BeforeUpdate = () =>
         {
             laserBeam1.laserHit = hitRight;
@@ -250,6 +252,22 @@ public sealed class Level153RuleTests : IDisposable
         Assert.Equal(solves, LevelBase.wasStamped(pedestal));
         Assert.Equal(solves, rotator.usable);
         if (side == 'L') Assert.Equal(solves, LevelBase.wasStamped(S2hiddenDoorItem));
+    }
+
+    [Fact]
+    public void TheSecondBeamShinesAndLightsOnlyOnceItsStandHasRisen()
+    {
+        Beams();
+        ScriptRig.Release(LaserBallStand2, 0.5f);
+        hitLeft = LpuzzleButton2;
+        rig.Seconds(0.3f);
+        Assert.False(laserBeam2.visible);
+        Assert.Empty(Lit(LpuzzleButtonList));
+
+        ScriptRig.Release(LaserBallStand2, 1f);
+        rig.Seconds(0.3f);
+        Assert.True(laserBeam2.visible);
+        Assert.Equal([2], Lit(LpuzzleButtonList));
     }
 
     /// <summary>Where the beams rest: on both resets the third note's drawer opens, with either alone it does not.</summary>

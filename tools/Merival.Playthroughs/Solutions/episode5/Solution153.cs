@@ -46,8 +46,8 @@ public sealed class Solution153 : LevelSolution
         float change = to - play.Element(handle).current;
         if (MathF.Abs(change) < 0.01f) return;
         Vector2 units = handle.EndsWith('X')
-            ? new Vector2(-change / Level153.HANDLE_DRAG_RATE, 0f)
-            : new Vector2(0f, change / Level153.HANDLE_DRAG_RATE);
+            ? new Vector2(-change / Level153.HANDLE_DRAG_RATE_X, 0f)
+            : new Vector2(0f, change / Level153.HANDLE_DRAG_RATE_Y);
         play.Drag(handle, units);
         play.Wait(0.6f);
     }
@@ -126,6 +126,20 @@ public sealed class Solution153 : LevelSolution
         play.Tap("zoomS1");
     }
 
+    /// <summary>The yaw (about the up axis) and the pitch (positive down) of a direction, in degrees.</summary>
+    public static Vector2 Angles(Vector3 direction)
+    {
+        Vector3 d = Vector3.Normalize(direction);
+        return new Vector2(MathF.Atan2(d.X, d.Z), MathF.Asin(-d.Y)) * (180f / MathF.PI);
+    }
+
+    /// <summary>The turn of the crane (yaw, pitch) that takes the beam from where it points onto the target's centre.</summary>
+    public static Vector2 TurnOnto(Element beam, Element target)
+    {
+        Transform from = beam.gameObject.Transform;
+        return Angles(target.gameObject.Transform.Position - from.Position) - Angles(from.Right);
+    }
+
     /// <summary>
     /// Turns the ball by drags in its crane view until its beam rests on the target: each drag jumps the pointer
     /// at once by the turn still needed (15 degrees a pointer unit); a turn too small to start a drag goes up by
@@ -133,14 +147,10 @@ public sealed class Solution153 : LevelSolution
     /// </summary>
     public static void Aim(Playthrough play, string ball, string beam, string target)
     {
-        Element crane = play.Element(ball);
         Element aimed = play.Element(target);
         for (int attempt = 0; attempt < 8 && play.Element(beam).laserHit != aimed; attempt++)
         {
-            Vector3 d = aimed.gameObject.Transform.Position - crane.gameObject.Transform.Position;
-            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            float pitch = MathF.Asin(-d.Y / d.Length()) * 180f / MathF.PI + 5f;
-            var units = new Vector2(yaw - crane.craneX, pitch - crane.craneY) / 15f;
+            Vector2 units = TurnOnto(play.Element(beam), aimed) / 15f;
             if (units.Length() < 0.15f)
             {
                 var detour = new Vector2(0f, -0.5f);

@@ -13,12 +13,16 @@ public abstract partial class Level153
     {
         public readonly Element reset = reset;
 
-        /// <summary>What the beam touches lights; the reset button is lit only while the beam rests on it, and darkens the targets meanwhile.</summary>
+        /// <summary>
+        /// What the shining beam touches lights; the reset button is lit only while the beam rests on it, and darkens
+        /// the targets meanwhile. A hidden beam touches nothing.
+        /// </summary>
         public void light()
         {
+            Element? hit = beam.visible ? beam.laserHit : null;
             foreach (Element target in targets)
-                if (beam.laserHit == target) stampNow(target, TARGET_SPEED, 0f);
-            if (beam.laserHit != reset)
+                if (hit == target) stampNow(target, TARGET_SPEED, 0f);
+            if (hit != reset)
             {
                 stampNow(reset, -TARGET_SPEED, 0f);
                 return;
@@ -76,6 +80,8 @@ public abstract partial class Level153
 
     private static void updateLaserPanels()
     {
+        // The second ball's beam shines once its stand has risen from under the hatch, not through the sand.
+        laserBeam2.visible = at(LaserBallStand2.current, 1f);
         panelRight.light();
         panelLeft.light();
         panelRight.reward();
