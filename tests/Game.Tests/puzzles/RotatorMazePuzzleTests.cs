@@ -166,6 +166,22 @@ public sealed class RotatorMazePuzzleTests : IDisposable
         Assert.Equal(lastPress, level["rot.b1"].stamp);
     }
 
+    [Fact]
+    public void AGridAboveThreeByThreeKeepsATurnForEveryRotatorAcrossASave()
+    {
+        Build(4);
+        level.Start();
+        TurnRotator(3, 3, 1);
+        level.Host.StepSeconds(0.5f);
+        Assert.Equal((16, 1), (maze.rotatorTarget.Length, OpenSide(3, 3)));
+
+        level = level.RestartFromSave();
+
+        Assert.Equal(0.25f, maze.rotatorTarget[15]);
+        level.Host.StepSeconds(0.1f);
+        Assert.Equal(1, OpenSide(3, 3));
+    }
+
     /// <summary>Only the opening at entry 7 is open: place 7 before any turn, place 3 after two.</summary>
     private static readonly bool[] OnlySeven = [false, false, false, false, false, false, false, true];
 
