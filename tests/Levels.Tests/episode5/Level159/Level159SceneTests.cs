@@ -137,4 +137,30 @@ public sealed class Level159SceneTests
         Assert.Equal(perRow.Select(count => count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             perRow.Select((_, r) => Node($"CountRow{n}_{r}").Label!.Text));
     }
+    /// <summary>Each goal tile of a house board and its goal slot carry the same glyph, the slot's mark on the slot's place.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachGoalTileAndItsGoalSlotCarryTheSameGlyph(int n)
+    {
+        int[] goals = n switch { 1 => Level159.H1PuzzleCorrect, 2 => Level159.H2PuzzleCorrect, _ => Level159.H3PuzzleCorrect };
+        string Tile(int i) => n == 3 ? $"H3Frame.H3Tile{i:00}" : $"H{n}Frame.H{n}Tile{i}";
+        SceneNode frame = Node($"H{n}Frame");
+        string[] marked = frame.Children.Where(child => child.Name.StartsWith("Slot", StringComparison.Ordinal)).Select(child => child.Name[4..]).Order().ToArray();
+
+        Assert.Equal(goals.Where(g => g >= 0).Select(g => g.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(), marked);
+        for (int i = 0; i < goals.Length; i++)
+        {
+            if (goals[i] < 0)
+            {
+                Assert.DoesNotContain(Node(Tile(i)).Children, child => child.Name == "Goal");
+                continue;
+            }
+            SceneNode slot = Node($"H{n}Frame.Slot{goals[i]}");
+            Assert.Equal(slot.Label!.Text, Node(Tile(i) + ".Goal").Label!.Text);
+            Vector3 home = Node(Tile(goals[i])).Position;
+            Assert.Equal((home.X, home.Z), (slot.Position.X, slot.Position.Z));
+        }
+    }
 }

@@ -218,13 +218,11 @@ public abstract partial class Level159 : LevelBase159
         laserBeamR.visible = false;
 
         swap = new TileSwap { rate = tile => F2TileList.Contains(tile) || F3TileList.Contains(tile) ? 3f : 2f };
-        boardH1 = new SwapBoard(H1TileList, H1PuzzleValues);
-        boardH2 = new SwapBoard(H2TileList, H2PuzzleValues);
-        boardH3 = new SwapBoard(H3TileList, H3PuzzleValues);
         H1PuzzlePositions = H1TileList.Select(tile => tile.gameObject.Transform.LocalPosition).ToArray();
         H2PuzzlePositions = H2TileList.Select(tile => tile.gameObject.Transform.LocalPosition).ToArray();
         H3PuzzlePositions = H3TileList.Select(tile => tile.gameObject.Transform.LocalPosition).ToArray();
         H1PuzzlePhase = H2PuzzlePhase = H3PuzzlePhase = 0;
+        initHouse();
         HSetKeysPositions = [-1, -1, -1];
         initTeleports();
         initPuzzleSetA();
@@ -270,14 +268,17 @@ public abstract partial class Level159 : LevelBase159
         updatePuzzleSetA();
         updateIslands();
         updateCountBoards();
+        updateHouse();
         updateControlPanel();
         updateLaser();
         updateFerries();
         updateElevators();
         guardCameraStack();
+        updateHouseHandle();
         updateTeleport();
         updateNote3Receiver();
         updateNote3Teleport();
+        updateOpenTeleportToPortal();
     }
 
     /// <summary>The level's taps after the stock ones (zooms, the portal, the pick-ups, the portal key), in the level's fixed order.</summary>
@@ -286,17 +287,21 @@ public abstract partial class Level159 : LevelBase159
         tapElevatorFrames();
         tapFerryWheels();
         tapCrystals();
+        tapKeyBases();
+        tapNote2Debris();
         tapPuzzleSetA();
         tapIslands();
         tapFerryReturn();
         tapCliffs();
+        tapHouse();
         tapControlPanel();
         tapTeleportTriggers();
     }
 
-    /// <summary>The level's drags in the level's fixed order: the ferry cranks, then the elevator levers.</summary>
+    /// <summary>The level's drags in the level's fixed order: the house handle, the ferry cranks, then the elevator levers.</summary>
     private static void drag(InteractionEventType type, bool commit)
     {
+        dragHouseHandle(commit);
         dragFerryCranks(type);
         dragElevatorLevers(commit);
     }
