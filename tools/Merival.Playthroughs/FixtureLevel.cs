@@ -24,6 +24,7 @@ public sealed class FixtureLevel : IDisposable
     private readonly List<(string Path, Vector3 Position, Vector3 ViewAngles, int[] Groups)> cameras = new();
     private readonly Dictionary<string, Element> registered = new();
     private (int Version, CameraControls.SaveDelegate? Save, CameraControls.LoadDelegate? Load) block;
+    private readonly List<(string Path, Quaternion Rotation, float Scale)> frames = new();
     private int grids;
     private CameraControls.LevelDelegates? replacedRecord;
     private bool loaded;
@@ -92,6 +93,17 @@ public sealed class FixtureLevel : IDisposable
         return grid;
     }
 
+    /// <summary>
+    /// Turns and scales the scene object at the path (the parent of a board's boxes, say) while the boxes below it
+    /// keep their place, size and facing in the world: a puzzle that reads its cells' local positions under a
+    /// common parent then sees them in that frame, with the scale's smaller units.
+    /// </summary>
+    public FixtureLevel Frame(string path, Quaternion rotation, float scale)
+    {
+        frames.Add((path, rotation, scale));
+        return this;
+    }
+
     /// <summary>The board's registered elements, [row, column].</summary>
     public Element[,] Elements(BoxGrid grid)
     {
@@ -158,6 +170,7 @@ public sealed class FixtureLevel : IDisposable
             grids = grids,
         };
         next.boxes.AddRange(boxes);
+        next.frames.AddRange(frames);
         next.cameras.AddRange(cameras);
         next.test.TakeFiles(kept);
         if (alterFile != null)
@@ -315,6 +328,19 @@ public sealed class FixtureLevel : IDisposable
             box.Transform.Position = position;
             box.AddComponent<BoxCollider>().Size = size;
             instances.Add(instanceOf(path, groups, tags));
+        }
+        foreach (var (path, rotation, scale) in frames)
+        {
+            Transform frame = ObjectAt(path).Transform;
+            var placed = frame.Children.Select(static child => (child, child.Position, child.Rotation)).ToList();
+            frame.LocalRotation = rotation;
+            frame.LocalScale = Vector3.One * scale;
+            foreach (var (child, position, turn) in placed)
+            {
+                child.Position = position;
+                child.Rotation = turn;
+                child.LocalScale = Vector3.One / scale;
+            }
         }
         foreach (var (path, position, viewAngles, groups) in cameras)
         {

@@ -1,0 +1,194 @@
+using Merival.Testing;
+using GridMark = Merival.DragMovePuzzle.GridMark;
+
+namespace Merival.Game.Tests.puzzles;
+
+/// <summary>
+/// A 3×3 drag-move board, its frame turned so that local y falls along a row and local z down a column, cells
+/// 0.15 apart; the slider starts on cell 0,0 and follows the pointer about one to one (a cell is about 4.2
+/// pointer units):
+/// <code>
+///   open  open  open*      * activation a: starts lamp a and opens the blocked cell 1,2
+///   wall  open  blocked
+///   open+ open  open       + activation b: starts lamp b
+/// </code>
+/// </summary>
+[Collection("Game")]
+public sealed class DragMovePuzzleTests : IDisposable
+{
+    private const string Slider = "board.slider";
+    private const float Cell = 4.2f;
+
+    private static readonly Quaternion Turned = Rotation.FromBasis(new Vector3(0f, 0f, -1f), new Vector3(-1f, 0f, 0f), new Vector3(0f, 1f, 0f));
+
+    private FixtureLevel level = new();
+    private readonly BoxGrid grid;
+    private DragMovePuzzle puzzle = null!;
+
+    public DragMovePuzzleTests()
+    {
+        grid = level.Grid("board", 3, 3);
+        level.Box(Slider, grid.Position(0, 0), [1], new Vector3(1.2f));
+        level.Box("lamps.a", grid.Position(3, 2), [1]);
+        level.Box("lamps.b", grid.Position(3, 0), [1]);
+        level.Frame("board", Turned, 10f);
+        level.OnInit = l =>
+        {
+            GridMark[][] layout =
+            [
+                [GridMark.Empty, GridMark.Empty, GridMark.Empty],
+                [GridMark.Wall, GridMark.Empty, GridMark.Empty | GridMark.Blocker],
+                [GridMark.Empty, GridMark.Empty, GridMark.Empty],
+            ];
+            Element?[][] cells = Enumerable.Range(0, 3).Select(r => Enumerable.Range(0, 3).Select(c => (Element?)l[grid[r, c]]).ToArray()).ToArray();
+            cells[1][0] = null;
+            DragMovePuzzle.DragActivation[] activations =
+            [
+                new(0, 2, [l["lamps.a"]], [1], [2]),
+                new(2, 0, [l["lamps.b"]]),
+            ];
+            Element slider = l[Slider];
+            var clips = new[] { new LoadedAudioClip { clip = AudioClip.Create("slide", new float[1000], 1, 100), importVolume = 1f } };
+            slider.soundCustom = new Sound(clips, loop: true);
+            AudioPlayer.create3DSource(slider.soundCustom, slider.gameObject);
+            puzzle = new DragMovePuzzle(layout, cells, activations, slider, 0, 0, 0.4f, true);
+        };
+        level.OnEvent = type => puzzle.process(type);
+        level.Block(1, writer => puzzle.save(writer), reader => puzzle.load(reader));
+    }
+
+    public void Dispose() => level.Dispose();
+
+    private Vector3 SliderAt => level[Slider].gameObject.Transform.LocalPosition;
+
+    private string Place => puzzle.sliderX + "," + puzzle.sliderY + " " + puzzle.state;
+
+    private void Play(string drags) => GridDrags.Play(level, Slider, drags);
+
+    private void Hold(Vector2 units, int moves) => GridDrags.Hold(level, Slider, units, moves);
+
+    [Theory]
+    [InlineData("D8", "0,0 Horizontal")] // the wall below the start: no corner
+    [InlineData("R12", "0,2 Horizontal")] // held at the last open cell
+    [InlineData("R4.2 D12", "2,1 Vertical")]
+    [InlineData("R4.2 D12 L8", "2,0 Horizontal")] // a corner into column 0
+    [InlineData("R4.2 D6 R8", "1,1 Vertical")] // the blocked cell stays closed
+    [InlineData("R12 D12", "2,2 Vertical")] // opened by activation a
+    [InlineData("R2 D8", "0,0 Horizontal")] // half-way between cells: no corner, and the slider glides back
+    public void DragsMoveTheSliderAlongOneAxisAndTurnOnlyOnCells(string drags, string place)
+    {
+        level.Start();
+        Play(drags);
+        level.Host.StepSeconds(2f);
+
+        Assert.Equal(place, Place);
+        Assert.Equal(puzzle.positions[puzzle.sliderX][puzzle.sliderY], SliderAt);
+    }
+
+    [Fact]
+    public void TheSlideSoundPlaysOnlyWhileTheSliderMovesAndPausesAfterAFifthOfASecond()
+    {
+        level.Start();
+        Sound sound = level[Slider].soundCustom!;
+        Assert.False(sound.isPlaying());
+
+        Hold(new Vector2(2f, 0f), 8);
+        Assert.True(sound.isPlaying());
+        level.Host.StepSeconds(0.18f);
+        Assert.True(sound.isPlaying());
+        level.Host.StepSeconds(0.04f);
+        Assert.False(sound.isPlaying());
+    }
+
+    [Theory]
+    [InlineData(0.008f, 0)]
+    [InlineData(0.02f, 1)]
+    public void FrameMovesOfAtMostTheThresholdMoveTheSliderButChooseNoTarget(float perFrame, int targetY)
+    {
+        level.Start();
+        Vector3 start = SliderAt;
+        Hold(new Vector2(perFrame * 10, 0f), 10);
+
+        Assert.Equal(start.Y - 10 * perFrame * GridDrag.GAIN * 0.4f, SliderAt.Y, 5);
+        Assert.Equal((0, targetY), (puzzle.targetX, puzzle.targetY));
+    }
+
+    /// <summary>
+    /// Holds the slider 0.008 short of cell 0,2, made its cell by one more frame move: released there, it glides
+    /// the rest at 0.05 per second.
+    /// </summary>
+    private void HoldShortOfTheActivation()
+    {
+        Hold(new Vector2((0.3f - 0.008f) / (GridDrag.GAIN * 0.4f), 0f), 36);
+        GridDrags.Nudge(level, new Vector2(0.02f, 0f));
+    }
+
+    [Fact]
+    public void AnActivationWaitsUntilTheSliderHasSettledOnItsCell()
+    {
+        level.Start();
+        HoldShortOfTheActivation();
+        level.Release();
+
+        Assert.Equal("0,2 Horizontal", Place);
+        Assert.False(LevelBase.wasStamped(level["lamps.a"]));
+        Assert.Equal(GridMark.Empty | GridMark.Blocker, puzzle.puzzleLayout[1][2]);
+        level.Host.StepSeconds(0.1f);
+        Assert.True(LevelBase.wasStamped(level["lamps.a"]));
+        Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
+        Assert.False(puzzle.isSolved());
+    }
+
+    [Fact]
+    public void AnUnusablePuzzleNeitherMovesNorSettlesNorActivates()
+    {
+        level.Start();
+        HoldShortOfTheActivation();
+        puzzle.enablePuzzle(false);
+        level.Release();
+        Vector3 held = SliderAt;
+
+        Play("L8");
+        level.Host.StepSeconds(1f);
+
+        Assert.Equal(held, SliderAt);
+        Assert.Equal("0,2 Horizontal", Place);
+        Assert.False(LevelBase.wasStamped(level["lamps.a"]));
+    }
+
+    [Fact]
+    public void ASaveWhileHeldOnTheActivationComesBackOpenAndTheSolveFinishes()
+    {
+        level.Start();
+        Hold(new Vector2(12f, 0f), 48);
+        level.Host.Step();
+        Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
+        byte[] saved = BlockBytes.Of(puzzle.save);
+
+        level = level.RestartFromSave();
+
+        Assert.Equal(257, saved.Length);
+        Assert.Equal(saved, BlockBytes.Of(puzzle.save));
+        Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
+        Play("D12 L12");
+        Assert.Equal("2,0 Horizontal", Place);
+        level.Host.StepSeconds(1.5f);
+        Assert.True(puzzle.isSolved());
+    }
+
+    /// <summary>The slider's cell and target follow the layout (40 bytes), slider (4), positions (112) and activations (60).</summary>
+    [Theory]
+    [InlineData(216, 3)]
+    [InlineData(220, -1)]
+    [InlineData(224, 7)]
+    public void ACellOffTheLayoutIsDamageAndTheBoardStartsAsBuilt(int offset, int value)
+    {
+        level.Start();
+        Play("R4.2");
+
+        level = level.RestartFromSave(file => BlockBytes.PutInt(file, offset, value));
+
+        Assert.True(Log.Contains("Save file not applied, the level starts fresh"));
+        Assert.Equal("0,0 Horizontal", Place);
+    }
+}
