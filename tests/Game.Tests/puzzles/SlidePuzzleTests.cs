@@ -33,6 +33,7 @@ public sealed class SlidePuzzleTests : IDisposable
     private readonly BoxGrid grid;
     private SlidePuzzle puzzle = null!;
     private bool withBlocker = true;
+    private bool blockSound;
 
     public SlidePuzzleTests()
     {
@@ -64,6 +65,12 @@ public sealed class SlidePuzzleTests : IDisposable
                 ];
             Element?[][] cells = Enumerable.Range(0, 3).Select(r => Enumerable.Range(0, 3).Select(c => (Element?)l[grid[r, c]]).ToArray()).ToArray();
             SlidePuzzle.DragObject[] blocks = [new(l[Slider], 0, 0), new(l[Block], 1, 2)];
+            if (blockSound)
+            {
+                var clips = new[] { new LoadedAudioClip { clip = AudioClip.Create("slide", new float[1000], 1, 100), importVolume = 1f } };
+                l[Block].soundCustom = new Sound(clips, loop: true);
+                AudioPlayer.create3DSource(l[Block].soundCustom!, l[Block].gameObject);
+            }
             Element bar = CameraControls.setElementAxis(l[Blocker], new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
             puzzle = withBlocker
                 ? new SlidePuzzle(layout, cells, blocks, l[Slider], [bar], 0.4f)
@@ -280,6 +287,35 @@ public sealed class SlidePuzzleTests : IDisposable
         string[] logged = Log.Entries.Skip(before).Select(e => e.Message).Where(m => m.StartsWith("i: ") || m.StartsWith("---")).ToArray();
         Assert.Equal(lines, logged.Length);
         if (developer) Assert.StartsWith("i: 0j: 0pos: (0.0, 0.0, 0.0)i: 0j: 1pos: (0.0, 0.1, 0.0)", logged[0]);
+    }
+
+    [Fact]
+    public void ABlockerBesideTheEdgeMarksOnlyItsCellsOnTheBoard()
+    {
+        level.Start();
+        // Pivot at 1,0 with arms 0,0 and 1,1: at stop 0 its arms lie along the column, one of them below the board.
+        GridMark[][] layout = [[Arm, Open], [GridMark.Wall | GridMark.BlockerAPivot, Arm]];
+        Element?[][] cells = [[level[grid[0, 0]], level[grid[0, 1]]], [level[grid[1, 0]], level[grid[1, 1]]]];
+        var board = new SlidePuzzle(layout, cells, [new(level[Slider], 0, 1)], level[Slider], [level[Blocker]], 1f);
+
+        board.updateBlockers(board.rotBlockers![0]);
+
+        Assert.Equal([Arm, Open], board.puzzleLayout[0]);
+        Assert.Equal([GridMark.Wall | GridMark.BlockerAPivot, Open], board.puzzleLayout[1]);
+    }
+
+    [Fact]
+    public void ABlockStandingStillFromTheStartPlaysNoSlideSound()
+    {
+        blockSound = true;
+        level.Start(waitForCamera: false);
+        Sound sound = level[Block].soundCustom!;
+
+        level.Host.Step(2);
+        Assert.False(sound.isPlaying());
+        GridDrags.Hold(level, Block, new Vector2(0f, 1f), 4);
+        Assert.True(sound.isPlaying());
+        level.Release();
     }
 
     [Fact]
