@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Merival;
 
 /// <summary>
@@ -32,26 +30,16 @@ public static class StandInEffects
     private static void ensure(string name)
     {
         if (Resources.HasTemplate(name)) return;
-        string? text = Resources.LoadText(RESOURCE);
-        if (text == null) return;
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            string[] words = lines[i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length == 0 || words[0] != name) continue;
-            int lineNumber = i + 1;
-            Resources.RegisterTemplate(name, () => build(words, lineNumber));
-            return;
-        }
+        if (StandInList.find(RESOURCE, name) is not var (settings, lineNumber)) return;
+        Resources.RegisterTemplate(name, () => build(name, new Queue<string>(settings), lineNumber));
     }
 
     /// <summary>The effect of one line; a wrong word throws, and the template store logs it and builds nothing.</summary>
-    private static SceneObject build(string[] words, int lineNumber)
+    private static SceneObject build(string name, Queue<string> line, int lineNumber)
     {
-        var effect = new SceneObject(words[0]);
+        var effect = new SceneObject(name);
         var particles = new SceneObject(PARTICLES_CHILD, effect.Transform);
         ParticleSystem system = particles.AddComponent<ParticleSystem>();
-        var line = new Queue<string>(words.Skip(1));
         try
         {
             while (line.Count > 0) apply(line.Dequeue(), line, particles, system);
@@ -68,34 +56,23 @@ public static class StandInEffects
         switch (key)
         {
             case "loop": system.Loop = flag(line); break;
-            case "duration": system.Duration = number(line); break;
-            case "rate": system.EmissionRate = number(line); break;
-            case "lifetime": system.StartLifetime = number(line); break;
-            case "speed": system.StartSpeed = number(line); break;
-            case "size": system.StartSize = number(line); break;
-            case "gravity": system.GravityModifier = number(line); break;
-            case "angle": system.ShapeAngle = number(line); break;
-            case "radius": system.ShapeRadius = number(line); break;
+            case "duration": system.Duration = StandInList.number(line); break;
+            case "rate": system.EmissionRate = StandInList.number(line); break;
+            case "lifetime": system.StartLifetime = StandInList.number(line); break;
+            case "speed": system.StartSpeed = StandInList.number(line); break;
+            case "size": system.StartSize = StandInList.number(line); break;
+            case "gravity": system.GravityModifier = StandInList.number(line); break;
+            case "angle": system.ShapeAngle = StandInList.number(line); break;
+            case "radius": system.ShapeRadius = StandInList.number(line); break;
             case "fade": system.FadeOut = true; break;
             case "prewarm": system.Prewarm = true; break;
-            case "color": system.StartColor = new Color(number(line), number(line), number(line), number(line)); break;
-            case "turn": particles.Transform.LocalEulerAngles = new Vector3(number(line), number(line), number(line)); break;
+            case "color": system.StartColor = StandInList.color(line); break;
+            case "turn": particles.Transform.LocalEulerAngles = new Vector3(StandInList.number(line), StandInList.number(line), StandInList.number(line)); break;
             default: throw new FormatException("unknown setting '" + key + "'");
         }
     }
 
-    private static string next(Queue<string> line) =>
-        line.TryDequeue(out string? word) ? word : throw new FormatException("a setting misses its value");
-
-    private static float number(Queue<string> line)
-    {
-        string word = next(line);
-        return float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
-            ? value
-            : throw new FormatException("'" + word + "' is not a number");
-    }
-
-    private static bool flag(Queue<string> line) => next(line) switch
+    private static bool flag(Queue<string> line) => StandInList.next(line) switch
     {
         "on" => true,
         "off" => false,

@@ -1,6 +1,6 @@
 namespace Merival;
 
-/// <summary>The front end's scenes: the main menu, the loader between menu and levels, and the outro.</summary>
+/// <summary>The front end's scenes: the main menu, the loader between menu and levels, the outro and the secret screen in front of the second episode's secret level.</summary>
 public static class FrontEndScenes
 {
     public static void register()
@@ -8,5 +8,6 @@ public static class FrontEndScenes
         MainMenuScene.register();
         LoaderScene.register();
         OutroScene.register();
+        Merival2SecretPuzzleScene.register();
     }
 }

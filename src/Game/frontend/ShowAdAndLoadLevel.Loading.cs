@@ -71,13 +71,15 @@ public sealed partial class ShowAdAndLoadLevel : Behaviour
     }
 
     /// <summary>Loads the level's scene in place of the loader; an unbuilt level leads back to the main menu.</summary>
-    public void loadLevel()
+    public void loadLevel() => loadSceneOrMenu(levelToLoad, sceneName(levelToLoad));
+
+    /// <summary>Loads the scene of a level; a level whose scene is not built leads back to the main menu.</summary>
+    public static void loadSceneOrMenu(int levelId, string scene)
     {
-        string scene = sceneName(levelToLoad);
         Log.Info("Level to load: " + scene);
         // An unbuilt level is expected here, so it is told as a warning below rather than as a failed scene load.
         if (SceneManager.IsRegistered(scene) && SceneManager.LoadScene(scene)) return;
-        Log.Warning("Level " + levelToLoad + " has no scene yet; back to the main menu");
+        Log.Warning("Level " + levelId + " has no scene yet; back to the main menu");
         SceneManager.LoadScene(Menu.SCENE_NAME);
     }
 }

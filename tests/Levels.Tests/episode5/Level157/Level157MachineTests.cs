@@ -247,6 +247,7 @@ public sealed class Level157MachineTests : IDisposable
         LoadAndFire();
 
         Assert.True(LevelBase.wasStamped(CannonProjectile));
+        Assert.False(CannonballPlaced.visible);
         Assert.False(CannonLeverPlaced.usable);
         Assert.True(zoomShaft.usable);
         Assert.False(Open("PlaceCannonBall-UseCannon"));

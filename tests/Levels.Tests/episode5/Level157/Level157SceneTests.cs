@@ -1,3 +1,5 @@
+using static Merival.Playthroughs.Solution157;
+
 namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
@@ -48,6 +50,50 @@ public sealed class Level157SceneTests : IDisposable
         // The order of the bars, bar 2 first.
         for (int bar = 0; bar < 3; bar++) rows.Add($"I3Frame.Order{bar}", (3 - bar).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return rows;
+    }
+
+    [Fact]
+    public void EveryElementTheLevelLightsGlowsBrighterThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
+
+    /// <summary>
+    /// A view, the elements moved to their states as the player meets it there (paths and states, "path=state"),
+    /// and what it shows whole, clear of the interface and with no other element before it.
+    /// </summary>
+    public static TheoryData<string, string[], string[]> Views => new()
+    {
+        { "camAcross", [], ["zoomA1", "zoomCannonCross"] },
+        { "camCannonCross", [], ["zoomCannon", "zoomBoat"] },
+        { "Boat.camBoat", ["Boat=1"], ["zoomPlanks", BoatControls + "boatForward", BoatControls + "boatBackward"] },
+        { "camIcross", [], ["zoomI2", "zoomI3", "zoomShaft"] },
+        { "camI3", ["note3Door=1"], ["note3Door.note3", "PortalKeyTileTarget", "I3Pipe.I3ValveTarget", "I3Frame.I3Button"] },
+        { "camPortalRoom", [], ["zoomPortal", "zoomI4crossR"] },
+        { "camLeverage", ["LeverBaseAnimated=1"], ["LeverBaseAnimated.Lever_base.Lever"] },
+        { "camChests", ["platformL=1"], ["platformL.SSchest.SSchest0", "platformL.SSchest.SSchest1", PkeyChest + "PkeyChestTop.ChestHandle"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void AViewShowsWholeWhatIsTappedThere(string view, string[] states, string[] shown)
+    {
+        foreach (string state in states)
+        {
+            string[] pair = state.Split('=');
+            LevelBase.stateSet(play.Element(pair[0]), float.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture), true);
+        }
+        // The keys stand on the lever's pedestal by the time the lever has risen.
+        if (view == "camLeverage")
+            foreach (string key in new[] { "key1", "key2", "key3" }) play.Element($"leverBaseKeys.{key}Target.{key}Placed").visible = true;
+        play.Host.Step(2);
+        ViewChecks.Show(play, view);
+
+        foreach (string path in shown)
+        {
+            SceneObject obj = ViewChecks.Find(path);
+            Assert.True(!ViewChecks.CornersOffScreen(obj).Any() && !ViewChecks.CornersUnderInterface(obj).Any(),
+                $"{path} from {view}: corners off the screen or under the interface");
+            string? before = ViewChecks.ElementInFront(obj);
+            Assert.True(before == null, $"{path} from {view}: {before} stands before it");
+        }
     }
 
     [Theory]

@@ -230,9 +230,14 @@ public sealed class Solution161 : LevelSolution
         play.Tap("Portal");
     }
 
-    /// <summary>From the low cave: the four pages of the final panel set, and the portal key placed in the portal it uncovers.</summary>
+    /// <summary>
+    /// From the low cave: a look at the page slab, the four pages of the final panel set as it shows them, and the portal
+    /// key placed in the portal the panel uncovers.
+    /// </summary>
     public static void SolveTheFinalPanelAndPlaceTheKey(Playthrough play)
     {
+        play.Tap("zoomBig2Hint");
+        play.Back();
         play.Tap("zoomBig2");
         int[][] pages = FinalClickers();
         for (int page = 0; page < pages.Length; page++)

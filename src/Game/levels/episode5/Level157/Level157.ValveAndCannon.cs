@@ -107,6 +107,8 @@ public abstract partial class Level157
         if (CannonLeverPlaced.current > 0.9f && !wasStamped(CannonProjectile) && wasStamped(CannonballPlaced))
         {
             CannonLeverPlaced.usable = false;
+            // The ball leaves the cannon as the shot.
+            CannonballPlaced.visible = false;
             stampNow(CannonProjectile, 0.7f, 0.2f);
             CameraControls.pushCamera(camProjectile);
             zoomShaft.usable = true;

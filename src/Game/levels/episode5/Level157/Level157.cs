@@ -80,7 +80,7 @@ public abstract partial class Level157 : LevelBase157
             items =
             [
                 // The portal key and the cannon ball start more than their quests, only once they fit: the level's own taps.
-                new(Items.PortalKey, PortalKeyPickup, pose(14f), pickedByTap: false),
+                new(Items.PortalKey, PortalKeyPickup, pose(12f), pickedByTap: false),
                 new(Items.CannonBall, CannonballPickup, pose(14f), pickedByTap: false),
                 new(Items.Hammer, HammerPickup, new ItemTransformOffset(0.113f, -0.164f, -0.235f, 32f, -205f, -37f, 8f)),
                 new(Items.Key0, key0PickUp, pose(11f), "SolvePuzzleA3-GetKey0"),

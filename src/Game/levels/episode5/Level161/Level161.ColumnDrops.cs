@@ -38,8 +38,7 @@ public abstract partial class Level161
 
         public void tap()
         {
-            foreach (Element stop in stops)
-                if (stop.focused) toggle(stop, 0f);
+            Toggles.tap(stops, 4f);
             if (PressButton.tap(reset, 4f))
             {
                 foreach (Element tile in tiles) stampNow(tile, -2f, 0f);

@@ -34,8 +34,7 @@ public abstract partial class Level161
                 rowsPlaced = 0;
                 foreach (Element tile in tiles) stampNow(tile, -4f, 0f);
             }
-            foreach (Element control in switches)
-                if (control.focused) toggle(control, 0f);
+            Toggles.tap(switches, 4f);
         }
 
         /// <summary>The next row takes the switches' settings; on A3 the row before turns over 0.3 s later.</summary>
