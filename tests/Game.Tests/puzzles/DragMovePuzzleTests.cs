@@ -22,12 +22,14 @@ public sealed class DragMovePuzzleTests : IDisposable
     private static readonly Quaternion Turned = Rotation.FromBasis(new Vector3(0f, 0f, -1f), new Vector3(-1f, 0f, 0f), new Vector3(0f, 1f, 0f));
 
     private FixtureLevel level = new();
-    private readonly BoxGrid grid;
     private DragMovePuzzle puzzle = null!;
 
-    public DragMovePuzzleTests()
+    public DragMovePuzzleTests() => Build();
+
+    /// <summary>Lays the board out on <see cref="level"/>; a grid the level holds already puts it 50 along x from the origin.</summary>
+    private void Build()
     {
-        grid = level.Grid("board", 3, 3);
+        BoxGrid grid = level.Grid("board", 3, 3);
         level.Box(Slider, grid.Position(0, 0), [1], new Vector3(1.2f));
         level.Box("lamps.a", grid.Position(3, 2), [1]);
         level.Box("lamps.b", grid.Position(3, 0), [1]);
@@ -98,6 +100,20 @@ public sealed class DragMovePuzzleTests : IDisposable
         Assert.True(sound.isPlaying());
         level.Host.StepSeconds(0.04f);
         Assert.False(sound.isPlaying());
+    }
+
+    [Fact]
+    public void ASliderStandingAwayFromTheOriginIsNotTakenForMovingWhenTheLevelStarts()
+    {
+        level.Dispose();
+        level = new FixtureLevel();
+        level.Grid("spare", 1, 1);
+        Build();
+        level.Start(waitForCamera: false);
+        level.Host.Step();
+
+        Assert.NotEqual(Vector3.Zero, level[Slider].gameObject.Transform.Position);
+        Assert.False(level[Slider].soundCustom!.isPlaying());
     }
 
     [Theory]

@@ -208,6 +208,36 @@ public sealed class SlidePuzzleTests : IDisposable
         Assert.Equal("0,1 2,1", Closed);
     }
 
+    /// <summary>
+    /// A block grown to 2.6 reaches within a few degrees of the bar's rest, so a forward turn from the full-turn
+    /// rest (where a blocked turn back leaves the bar) stops short of the rest distance from 0 against it: released
+    /// there, 0 becomes the rest again instead of the bar driving on through the block towards the full turn.
+    /// </summary>
+    [Fact]
+    public void ABlockerTurnedForwardFromTheFullTurnAgainstABlockNearByComesBackToZero()
+    {
+        Action<FixtureLevel> build = level.OnBuild!;
+        level.OnBuild = l =>
+        {
+            build(l);
+            l.ObjectAt(Block).GetComponent<BoxCollider>()!.Size = new Vector3(2.6f);
+        };
+        level.Start();
+        SlidePuzzle.RotBlocker blocker = puzzle.rotBlockers![0];
+        blocker.lastHotspot = 4; // the bar last rested on the full turn, the same angle as 0
+        level.Circle(Blocker, -0.1f, hold: true);
+
+        Assert.InRange(level[Blocker].current, 0.005f, 0.019f);
+        level.Release();
+        level.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, level[Blocker].current);
+        Assert.Equal(0, blocker.lastHotspot);
+        Assert.False(blocker.returnToLastHotspot);
+        Assert.Equal("0,1 2,1", Closed);
+        Assert.True(Log.Contains("Switching to 0"));
+    }
+
     [Fact]
     public void TheSliderOnTheGoalSolvesOnlyOnceReleasedAndASaveMidDragComesBack()
     {
