@@ -2,8 +2,8 @@ namespace Merival;
 
 /// <summary>
 /// A board of cells in rows, numbered row by row from 0 (cell = row × width + column): the column and row of a
-/// cell, the neighbours a list of steps reaches inside the board, and the count of cells that hold per column
-/// and per row.
+/// cell, the neighbours a list of steps reaches inside the board, the cell beside one on each of its four sides,
+/// and the count of cells that hold per column and per row.
 /// </summary>
 public sealed class CellGrid(int width, int height)
 {
@@ -18,6 +18,15 @@ public sealed class CellGrid(int width, int height)
     public int row(int cell) => cell / width;
 
     public bool inside(int column, int row) => column >= 0 && column < width && row >= 0 && row < height;
+
+    /// <summary>The four sides as (column step, row step), by their numbers: 0 up, 1 right, 2 down, 3 left.</summary>
+    public static readonly int[][] SIDES = [[0, -1], [1, 0], [0, 1], [-1, 0]];
+
+    /// <summary>The cell at the column and row, or -1 off the board.</summary>
+    public int cellAt(int column, int row) => inside(column, row) ? row * width + column : -1;
+
+    /// <summary>The cell beside the cell on the side (0 up, 1 right, 2 down, 3 left), or -1 past the board's edge.</summary>
+    public int beside(int cell, int side) => cellAt(column(cell) + SIDES[side][0], row(cell) + SIDES[side][1]);
 
     /// <summary>The cells one step (column step, row step) away from the cell that lie inside the board, in the steps' order.</summary>
     public IEnumerable<int> neighbours(int cell, int[][] steps)
