@@ -111,6 +111,25 @@ public sealed class LevelBlock
         stored.CopyTo(array, 0);
     }
 
+    /// <summary>
+    /// The cells of a board's tiles, an int array that init made (entry k the cell of tile k): written whole, read back
+    /// into it. A stored cell outside the board's cells 0 … cellCount−1, or two tiles on one cell, is damage: it throws
+    /// and the array stays as it was.
+    /// </summary>
+    public void cells(int[] array, int cellCount)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        int[] stored = (int[])array.Clone();
+        readIntArray(reader, stored);
+        if (stored.Any(cell => cell < 0 || cell >= cellCount) || stored.Distinct().Count() != stored.Length)
+            throw new InvalidDataException("Level block damaged: cells " + string.Join(",", stored) + " are not distinct cells of a board of " + cellCount);
+        stored.CopyTo(array, 0);
+    }
+
     /// <summary>A float array that init made: written whole, read back into it.</summary>
     public void array(float[]? array)
     {
