@@ -103,12 +103,7 @@ public sealed class LevelBlock
             writeIntArray(writer!, array);
             return;
         }
-        int[] stored = (int[])array.Clone();
-        if (whole) wholeArray(stored);
-        else readIntArray(reader, stored);
-        if (stored.Any(entry => entry < 0 || entry >= stored.Length) || stored.Distinct().Count() != stored.Length)
-            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + " does not hold each of 0 to " + (stored.Length - 1) + " once");
-        stored.CopyTo(array, 0);
+        readDistinct(array, array.Length, whole, " does not hold each of 0 to " + (array.Length - 1) + " once");
     }
 
     /// <summary>
@@ -123,10 +118,17 @@ public sealed class LevelBlock
             writeIntArray(writer!, array);
             return;
         }
+        readDistinct(array, cellCount, false, " are not distinct cells of a board of " + cellCount);
+    }
+
+    /// <summary>Reads a stored int array over a copy of the array; unless its entries are distinct and in 0 … count−1 it throws, else it is taken.</summary>
+    private void readDistinct(int[] array, int count, bool whole, string fault)
+    {
         int[] stored = (int[])array.Clone();
-        readIntArray(reader, stored);
-        if (stored.Any(cell => cell < 0 || cell >= cellCount) || stored.Distinct().Count() != stored.Length)
-            throw new InvalidDataException("Level block damaged: cells " + string.Join(",", stored) + " are not distinct cells of a board of " + cellCount);
+        if (whole) wholeArray(stored);
+        else readIntArray(reader!, stored);
+        if (stored.Any(entry => entry < 0 || entry >= count) || stored.Distinct().Count() != stored.Length)
+            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + fault);
         stored.CopyTo(array, 0);
     }
 
