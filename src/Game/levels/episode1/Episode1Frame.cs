@@ -71,12 +71,4 @@ public static class Episode1Frame
         LevelBase.solveQuest(quest, next);
         return true;
     }
-
-    /// <summary>The pick-up by element: the tapped element itself goes to the inventory as the item of the id.</summary>
-    public static bool tapPickUp(Element pickUp, int item, string quest, string next)
-    {
-        if (!pickUp.focused || !CameraControls.takeItem(pickUp, item, true, true)) return false;
-        LevelBase.solveQuest(quest, next);
-        return true;
-    }
 }
