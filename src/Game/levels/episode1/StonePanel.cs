@@ -3,7 +3,7 @@ namespace Merival;
 /// <summary>
 /// A panel of toggle stones against masks: a tap sends a lowered stone (below 0.5) up and a raised one down at 2
 /// state units per second; a mask holds 1 for a stone that must be raised (above 0.9), 0 for one that must be down
-/// (below 0.1) and 2 for one that may be either, so a stone still moving matches only a 2.
+/// (below 0.1) and 2 (any other value) for one that may be either, so a stone still moving matches only a 2.
 /// </summary>
 public static class StonePanel
 {
@@ -12,7 +12,6 @@ public static class StonePanel
 
     public const int RAISED = 1;
     public const int DOWN = 0;
-    public const int EITHER = 2;
 
     /// <summary>The focused stone turns: up when it is below 0.5, down otherwise; a tap the way it already runs is refused.</summary>
     public static void tap(Element[] stones) => Toggles.tap(stones, SPEED);
