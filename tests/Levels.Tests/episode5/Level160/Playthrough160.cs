@@ -2,7 +2,7 @@ using static Merival.Playthroughs.Solution160;
 
 namespace Merival.Levels.Tests.episode5;
 
-/// <summary>Level 160 played on its stand-in scene through the level driver, as the player plays it, as far as the cave's boards.</summary>
+/// <summary>Level 160 played on its stand-in scene through the level driver, as the player plays it.</summary>
 [Collection("Game")]
 public sealed class Playthrough160 : IDisposable
 {
@@ -25,6 +25,54 @@ public sealed class Playthrough160 : IDisposable
         byte found = PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_3];
         PlayerSave.current = kept;
         return found;
+    }
+
+    /// <summary>
+    /// The scripted solution from the start to the portal: the B boards in the order B1, B3, B2; the key into the
+    /// chest, the secret tile, the key out and on the portal door; the crossbow, the barrel, the portal key, the portal.
+    /// </summary>
+    [Fact]
+    public void StartToPortal()
+    {
+        play.Start();
+        new Solution160().Play(play);
+
+        Assert.Equal(1, SecretTileByteInTheProgressFile());
+        Assert.DoesNotContain((int)Level160.Items.SecretTile, CameraControls.inventory.Select(item => item?.itemId));
+        Assert.True(play.Element("PortalDoor.key0Base.key0Placed").visible);
+        Assert.False(play.Element("SSchest.key1Base.key1Placed").visible);
+    }
+
+    /// <summary>
+    /// Left while A1's master tile grips the tile it has carried up: after the comeback it still grips it on the
+    /// cells it had reached, the rest of A1's presses solve the board, and the level plays on to its portal.
+    /// </summary>
+    [Fact]
+    public void SaveFreshStartLoad()
+    {
+        const string first = "grip up";
+        Assert.StartsWith(first + " ", A1Presses);
+        play.Start();
+        TakeTheFirstPlankAndNote1(play);
+        OpenTheHouseDoorAndGoIn(play);
+        SolveI1(play);
+        ClimbDown(play);
+        play.Tap("zoomA1Cross");
+        play.Tap("zoomA1");
+        Press(play, "A1", first);
+        Assert.True(Level160.boardsA[0].gripping);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camA1");
+        Assert.Equal((1, "0 2"), (Level160.A1PuzzleMasterCurrent, string.Join(" ", Level160.A1PuzzleCurrent)));
+        Assert.True(Level160.boardsA[0].gripping);
+        Assert.Equal(1f, play.Element("A1Frame.A1MasterTile.A1MasterTile1").current);
+        Press(play, "A1", A1Presses[(first.Length + 1)..]);
+        OnFromA1ToTheArrow(play);
+        SolveTheTileGroupBoardsAndTakeTheKey(play);
+        FromTheKeyToThePortal(play);
+        play.AssertAllQuestsClosed();
     }
 
     [Fact]

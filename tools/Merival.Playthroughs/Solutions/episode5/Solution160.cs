@@ -1,14 +1,81 @@
 namespace Merival.Playthroughs;
 
 /// <summary>
-/// Level 160's steps from the start to the cave: the first plank by the barrels, the house door, slab I1 (its three
-/// arrangements in turn) and the way down; the plank path to the crossbow once both planks are in the inventory; the
-/// notes; and the walk to the portal cliff.
+/// Level 160 from the start to the portal with the secret tile: the first plank by the barrels, the house door, slab
+/// I1 (its three arrangements in turn) and the way down; the master-tile boards to the arrow and the tile-group
+/// boards to the key (Solution160.Boards.cs); the second plank; on the portal cliff the key in the secret chest, the
+/// secret tile, the key back out and into the portal door; the plank path to the crossbow, whose shot frees the
+/// portal key; the portal. Its steps serve the level's other playthroughs too.
 /// </summary>
-public sealed partial class Solution160
+public sealed partial class Solution160 : LevelSolution
 {
     public const string I1Frame = "PuzzleSlabI1.I1Frame.";
     public const string Door = "DoorFooterI1.DoorI1";
+
+    public override int LevelId => 160;
+
+    public override void Play(Playthrough play)
+    {
+        TakeTheFirstPlankAndNote1(play);
+        OpenTheHouseDoorAndGoIn(play);
+        SolveI1(play);
+        ClimbDown(play);
+        SolveTheMasterTileBoardsAndTakeTheArrow(play);
+        SolveTheTileGroupBoardsAndTakeTheKey(play);
+        FromTheKeyToThePortal(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the cave crossing with the arrow and the key: the second plank, the chest and the portal door, the crossbow, the portal.</summary>
+    public static void FromTheKeyToThePortal(Playthrough play)
+    {
+        TakeTheSecondPlank(play);
+        WalkToThePortalCliff(play);
+        TakeTheSecretTileAndOpenThePortalDoor(play);
+        play.BackTo("camCaveCross");
+        LayThePlanks(play);
+        ShootTheBarrelAndTakeThePortalKey(play);
+        play.BackTo("camCaveCross");
+        WalkToThePortalCliff(play);
+        LeaveThroughThePortal(play);
+    }
+
+    /// <summary>
+    /// The key in the secret chest's lock raises the lid: the secret tile is taken (it leaves the inventory half a
+    /// second later), the key taken back out and put in the portal door's lock, which opens the door.
+    /// </summary>
+    public static void TakeTheSecretTileAndOpenThePortalDoor(Playthrough play)
+    {
+        play.Tap("SSchest.SSchestDoor");
+        play.WaitUntil(() => play.Element("SSchest.SSchestDoor").current >= 1f, "the chest's little door to open");
+        play.Use(Level160.Items.Key, "SSchest.key1Base");
+        play.WaitUntil(() => play.Element("SSchest.SStile2").usable, "the chest's lid to open");
+        play.Tap("SSchest.SStile2");
+        play.Wait(0.6f);
+        play.Tap("SSchest.key1Base");
+        play.Use(Level160.Items.Key, "PortalDoor.key0Base.key0Target");
+        play.WaitUntil(() => play.Element("PortalDoor").current >= 1f, "the portal door to open");
+    }
+
+    /// <summary>The arrow on the crossbow: the shot drops the barrel, whose pieces leave the portal key, taken.</summary>
+    public static void ShootTheBarrelAndTakeThePortalKey(Playthrough play)
+    {
+        play.Use(Level160.Items.Arrow, "Crossbow.ArrowTarget");
+        play.AssertQuestClosed(Level160.CROSSBOW_QUEST);
+        play.WaitUntil(() => play.Element("barrelPkey.barrelPkey_0.PortalKeyPickup").current >= 1f, "the portal key to fall out");
+        play.Tap("barrelPkey.barrelPkey_0.PortalKeyPickup");
+    }
+
+    /// <summary>Through the open portal door: the portal key in the portal lights it, and a tap on the portal ends the level.</summary>
+    public static void LeaveThroughThePortal(Playthrough play)
+    {
+        play.Tap("zoomPortal");
+        play.Use(Level160.Items.PortalKey, "Portal.PortalKeyTarget");
+        play.AssertQuestClosed("GetPortalKey-PlaceKey-PlacePortalKey");
+        play.Tap("Portal");
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 155);
+    }
 
     public static void TakeTheFirstPlankAndNote1(Playthrough play)
     {

@@ -127,10 +127,10 @@ public abstract partial class Level160
         {
             if (!gripping)
             {
-                LevelBase.stampNow(master, GRIP_SPEED, 0f);
+                stampNow(master, GRIP_SPEED, 0f);
                 int at = getMaster();
                 foreach (int side in GRIP_ORDER)
-                    if (tileOn(grid.beside(at, side)) >= 0) LevelBase.stampNow(grips[side], GRIP_SPEED, 0f);
+                    if (tileOn(grid.beside(at, side)) >= 0) stampNow(grips[side], GRIP_SPEED, 0f);
                 return;
             }
             letGo();
@@ -138,8 +138,8 @@ public abstract partial class Level160
 
         private void letGo()
         {
-            LevelBase.stampNow(master, -GRIP_SPEED, 0f);
-            foreach (Element g in grips) LevelBase.stampNow(g, -GRIP_SPEED, 0f);
+            stampNow(master, -GRIP_SPEED, 0f);
+            foreach (Element g in grips) stampNow(g, -GRIP_SPEED, 0f);
         }
 
         /// <summary>Every tile on its cell of <see cref="correct"/>, or any tile on any of them.</summary>
@@ -158,7 +158,7 @@ public abstract partial class Level160
             int[] at = tileCells();
             for (int k = 0; k < tiles.Length; k++) glide(tiles[k], cells[at[k]]);
             glide(master, cells[getMaster()]);
-            if (solved() && !LevelBase.wasStamped(solvedMark)) open();
+            if (solved() && !wasStamped(solvedMark)) open();
         }
 
         /// <summary>Every frame, after every board's update: the reset fully in rises and puts the board back, released.</summary>
@@ -169,5 +169,67 @@ public abstract partial class Level160
             startCells.CopyTo(tileCells(), 0);
             setMaster(startMaster);
         }
+    }
+
+    /// <summary>The boards in their order, A1 to A3; made by init over the level's cell arrays.</summary>
+    public static MasterTileBoard[] boardsA = [];
+
+    private static void initMasterTiles()
+    {
+        boardsA =
+        [
+            new()
+            {
+                grid = A1Grid, cells = A1PosList, tiles = A1TileList, master = A1MasterTile, grips = A1MasterTileList, panel = A1ButtonList,
+                reset = A1ButtonR, startCells = A1PuzzleStart, startMaster = A1_MASTER_START, correct = A1PuzzleCorrect, solvedMark = Ladder1,
+                open = openTheLadder,
+                tileCells = () => A1PuzzleCurrent, getMaster = () => A1PuzzleMasterCurrent, setMaster = cell => A1PuzzleMasterCurrent = cell,
+            },
+            new()
+            {
+                grid = A2Grid, cells = A2PosList, tiles = A2TileList, master = A2MasterTile, grips = A2MasterTileList, panel = A2ButtonList,
+                reset = A2ButtonR, startCells = A2PuzzleStart, startMaster = A2_MASTER_START, correct = A2PuzzleCorrect,
+                solvedMark = A3PuzzleSlabDoorL,
+                open = () => Episode5Frame.openSlabDoors(A3PuzzleSlabDoorL, A3PuzzleSlabDoorR, zoomA3, "SolvePuzzleA2", camA2Cinema),
+                tileCells = () => A2PuzzleCurrent, getMaster = () => A2PuzzleMasterCurrent, setMaster = cell => A2PuzzleMasterCurrent = cell,
+            },
+            new()
+            {
+                grid = A3Grid, cells = A3PosList, tiles = A3TileList, master = A3MasterTile, grips = A3MasterTileList, panel = A3ButtonList,
+                reset = A3ButtonR, startCells = A3PuzzleStart, startMaster = A3_MASTER_START, correct = A3PuzzleCorrect, tileByTile = true,
+                solvedMark = arrowLock0, open = () => openLock(arrowLock0, ArrowPickup),
+                tileCells = () => A3PuzzleCurrent, getMaster = () => A3PuzzleMasterCurrent, setMaster = cell => A3PuzzleMasterCurrent = cell,
+            },
+        ];
+    }
+
+    /// <summary>A1 solved: the ladder swings over a second later, the way up to A2 opens and the action view shows it.</summary>
+    private static void openTheLadder()
+    {
+        stampNow(Ladder1, 1f, 1f);
+        zoomA2Cross.usable = true;
+        solveQuest("SolvePuzzleA1");
+        CameraControls.showActionCamera(camA1Cinema, 1.5f, 0.5f, 0.5f);
+    }
+
+    /// <summary>The last board of a set solved: its lock slides open half a second later and frees what it holds.</summary>
+    private static void openLock(Element lockElement, Element pickUp)
+    {
+        stampNow(lockElement, 1f, 0.5f);
+        pickUp.usable = true;
+    }
+
+    /// <summary>The panels' taps, A1 to A3, then the three resets.</summary>
+    private static void tapMasterTiles()
+    {
+        foreach (MasterTileBoard board in boardsA) board.tapPanel();
+        foreach (MasterTileBoard board in boardsA) board.tapReset();
+    }
+
+    /// <summary>Each board's springs, glides and check, A1 to A3, then the resets.</summary>
+    private static void updateMasterTiles()
+    {
+        foreach (MasterTileBoard board in boardsA) board.update();
+        foreach (MasterTileBoard board in boardsA) board.updateReset();
     }
 }

@@ -16,6 +16,9 @@ public abstract partial class Level160
 
     private const float MARKER_SPEED = 3f;
 
+    /// <summary>The glow a lit side marker runs to: it reads brighter than the dark one.</summary>
+    private const float MARKER_GLOW = 0.8f;
+
     /// <summary>
     /// One tile-group board. Its tile cells (entry k for tile k) are the level's own array, which the level block
     /// saves; the board reaches it through its accessor.
@@ -79,8 +82,8 @@ public abstract partial class Level160
             for (int k = 0; k < tiles.Length; k++)
             {
                 if (!tiles[k].focused) continue;
-                foreach (Element tile in tiles) LevelBase.stampNow(tile, -SELECT_SPEED, 0f);
-                LevelBase.stampNow(tiles[k], SELECT_SPEED, 0f);
+                foreach (Element tile in tiles) stampNow(tile, -SELECT_SPEED, 0f);
+                stampNow(tiles[k], SELECT_SPEED, 0f);
             }
             List<int> members = group();
             for (int b = 0; b < MOVE_SIDES.Length; b++)
@@ -110,7 +113,7 @@ public abstract partial class Level160
         {
             startCells.CopyTo(tileCells(), 0);
             foreach (Element[] sides in markers)
-                foreach (Element marker in sides) LevelBase.stampNow(marker, -MARKER_SPEED, 0f);
+                foreach (Element marker in sides) stampNow(marker, -MARKER_SPEED, 0f);
         }
 
         /// <summary>Every tile on one of the <see cref="correct"/> cells.</summary>
@@ -134,9 +137,9 @@ public abstract partial class Level160
             for (int k = 0; k < tiles.Length; k++)
             {
                 for (int side = 0; side < CellGrid.SIDES.Length; side++)
-                    if (tileOn(grid.beside(at[k], side)) >= 0) LevelBase.stampNow(markers[k][side], MARKER_SPEED, 0f);
+                    if (tileOn(grid.beside(at[k], side)) >= 0) stampNow(markers[k][side], MARKER_SPEED, 0f);
             }
-            if (solved() && !LevelBase.wasStamped(solvedMark)) open();
+            if (solved() && !wasStamped(solvedMark)) open();
         }
 
         /// <summary>
@@ -145,8 +148,49 @@ public abstract partial class Level160
         /// </summary>
         public static void selectFirstTiles(TileGroupBoard[] boards)
         {
-            if (boards.Length == 0 || LevelBase.wasStamped(boards[0].tiles[0])) return;
-            foreach (TileGroupBoard board in boards) LevelBase.stampNow(board.tiles[0], 1f, 0f);
+            if (boards.Length == 0 || wasStamped(boards[0].tiles[0])) return;
+            foreach (TileGroupBoard board in boards) stampNow(board.tiles[0], 1f, 0f);
         }
+    }
+
+    /// <summary>The boards B1 to B3 (played B1, B3, B2); made by init over the level's cell arrays.</summary>
+    public static TileGroupBoard[] boardsB = [];
+
+    private static void initTileGroups()
+    {
+        boardsB =
+        [
+            new()
+            {
+                grid = B1Grid, cells = B1PosList, tiles = B1TileList, markers = B1PuzzleMasterTiles, panel = B1ButtonList,
+                startCells = B1PuzzleStartCurrent, correct = B1PuzzleCorrect, solvedMark = B3PuzzleSlabDoorL,
+                open = () => Episode5Frame.openSlabDoors(B3PuzzleSlabDoorL, B3PuzzleSlabDoorR, zoomB3, "SolvePuzzleB1", camB1Cinema),
+                tileCells = () => B1PuzzleCurrent,
+            },
+            new()
+            {
+                grid = B2Grid, cells = B2PosList, tiles = B2TileList, markers = B2PuzzleMasterTiles, panel = B2ButtonList,
+                startCells = B2PuzzleStartCurrent, correct = B2PuzzleCorrect, solvedMark = key0Lock, open = () => openLock(key0Lock, key0Pickup),
+                tileCells = () => B2PuzzleCurrent,
+            },
+            new()
+            {
+                grid = B3Grid, cells = B3PosList, tiles = B3TileList, markers = B3PuzzleMasterTiles, panel = B3ButtonList,
+                startCells = B3PuzzleStartCurrent, correct = B3PuzzleCorrect, solvedMark = B2PuzzleSlabDoorL,
+                open = () => Episode5Frame.openSlabDoors(B2PuzzleSlabDoorL, B2PuzzleSlabDoorR, zoomB2, "SolvePuzzleB2", camB2Cinema),
+                tileCells = () => B3PuzzleCurrent,
+            },
+        ];
+        foreach (Element marker in boardsB.SelectMany(board => board.markers).SelectMany(sides => sides)) marker.animateMaterialTo = MARKER_GLOW;
+    }
+
+    private static void tapTileGroups()
+    {
+        foreach (TileGroupBoard board in boardsB) board.tap();
+    }
+
+    private static void updateTileGroups()
+    {
+        foreach (TileGroupBoard board in boardsB) board.update();
     }
 }

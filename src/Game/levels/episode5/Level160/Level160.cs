@@ -133,6 +133,8 @@ public abstract partial class Level160 : LevelBase160
 
         initHouseI1();
         initBoards();
+        initMasterTiles();
+        initTileGroups();
         initSecrets();
         foreach (Element zoom in new[] { zoomHouseInside, zoomCaveCross, zoomA2Cross, zoomA3, zoomPlank1, zoomCrossbow, zoomB2, zoomB3, zoomPortal })
             zoom.usable = false;
@@ -179,7 +181,10 @@ public abstract partial class Level160 : LevelBase160
     private static void update()
     {
         secretTile.showUnlessFound();
+        TileGroupBoard.selectFirstTiles(boardsB);
         updateI1();
+        updateMasterTiles();
+        updateTileGroups();
         updateHouseDoor();
         secretTile.leaveInventory();
         SStile2.usable = closeEnough(SSchestTop.current, 1f, 0.01f);
@@ -194,6 +199,8 @@ public abstract partial class Level160 : LevelBase160
         tapKey();
         tapPlanks();
         swap.tap(boardI1);
+        tapMasterTiles();
+        tapTileGroups();
         tapNotes();
         secretTile.tap();
         tapChestDoor();
