@@ -13,7 +13,7 @@ namespace Merival.Road.Tests;
 /// selector's Continue screen (once, at place 2, continued instead, which keeps the level as it was left); their
 /// twelve notes open the first bonus place, which is played from the selector at the first restart. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
-/// (place 14, level 160, as the game is now), where the game's loader sends the player back to the main menu, and
+/// (none, as the game is now: after the last main place its ending and outro lead back to the main menu), and
 /// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
@@ -54,7 +54,8 @@ public sealed class EpisodeRoad : IDisposable
         place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
 
         int stop = place;
-        ReturnToTheSelectorFrom(stop);
+        if (stop > Menu.OUTRO_LEVEL_INDEX + 1) PlayTheEnding();
+        else ReturnToTheSelectorFrom(stop);
         AssertSelector();
         ReplayLevel147ToItsTileDoor();
 
@@ -246,6 +247,24 @@ public sealed class EpisodeRoad : IDisposable
         road.AwaitSelector();
     }
 
+    /// <summary>
+    /// After the last main place the loader starts the ending, played by its solution to the outro; the outro's continue
+    /// leads back to the main menu, which opens on its selector.
+    /// </summary>
+    private void PlayTheEnding()
+    {
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
+        {
+            LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
+            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
+            afterFinish.Add((Menu.MERIVAL_5_ENDING, play.LoadedScenes[0], -1));
+        }
+        road.Await(() => road.ActiveScene == OutroScene.SCENE_NAME, "the outro");
+        road.Host.StepSeconds(0.6f);
+        road.Tap("Continue");
+        road.AwaitSelector();
+    }
+
     /// <summary>Place 19 opens at the twelfth note the solutions found; it is played from the bonus page and leads back to the menu.</summary>
     private void PlayTheFirstBonusPlace()
     {
@@ -259,14 +278,14 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// Level 147 replayed from the selector up to its tile door: the door shows the secret tiles the road has found
-    /// and, with one of them or more missing, stays shut under a drag of its handle. The player leaves through the menu.
+    /// (all three, the road passing levels 144, 157 and 160) and slides open under a drag of its handle, opening the
+    /// way to the cross room. The player leaves through the menu.
     /// </summary>
     private void ReplayLevel147ToItsTileDoor()
     {
         byte[] tiles = [.. new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 }
             .Select(index => road.ProgressOnDisk().customEpisodeData[index])];
-        Assert.Equal(1, tiles[0]);
-        Assert.Contains(tiles, tile => tile != 1);
+        Assert.Equal([1, 1, 1], tiles);
 
         road.TapPlace(Menu.getLevelIndex(147) + 1);
         using (Playthrough play = Arrive(147))
@@ -276,13 +295,13 @@ public sealed class EpisodeRoad : IDisposable
             play.Use(Level147.Items.Scissors, "secretTreeStump.secretTree");
             play.Tap("zoomSecretDoor");
             Assert.Equal(tiles.Select(tile => tile == 1), new[] { 0, 1, 2 }.Select(t => play.Element("DoorFooter.SSdoor.SStile" + t).visible));
-            // The handle takes no press without every tile: the player's drag down over it moves nothing.
-            Assert.False(play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
+            // With every tile the handle takes the player's drag down over it, and the door slides open.
+            Assert.True(play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
             Vector3 handle = CameraControls.mainCamera!.WorldToScreenPoint(play.Element("DoorFooter.SSdoor.SSdoorHandle").gameObject.Transform.Position);
             road.Host.Drag(new Vector2(handle.X, handle.Y), new Vector2(handle.X, handle.Y - 80f), steps: 10);
             play.Wait(1f);
-            Assert.Equal(0f, play.Element("DoorFooter.SSdoor").current);
-            Assert.False(play.Element("zoomSecretCross").usable);
+            Assert.Equal(1f, play.Element("DoorFooter.SSdoor").current);
+            Assert.True(play.Element("zoomSecretCross").usable);
             play.ExitToMenu();
         }
         road.AwaitSelector();
@@ -290,12 +309,13 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
-    /// each, and a half per cent goes to the even figure. The notes come from the first four levels.
+    /// each, and a half per cent goes to the even figure. The notes come from the first four levels, and the last one
+    /// from level 160, whose solution takes its first note by the plank.
     /// </summary>
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
         (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (7, 12, 28), (11, 12, 38), (14, 12, 45),
-        (15, 12, 48), (16, 12, 50), (17, 12, 52), (18, 12, 55), (19, 12, 58), (20, 12, 60),
+        (15, 12, 48), (16, 12, 50), (17, 12, 52), (18, 12, 55), (19, 12, 58), (20, 12, 60), (19, 13, 58),
     ];
 
     /// <summary>

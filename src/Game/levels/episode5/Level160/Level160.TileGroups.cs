@@ -16,8 +16,8 @@ public abstract partial class Level160
 
     private const float MARKER_SPEED = 3f;
 
-    /// <summary>The glow a lit side marker runs to: it reads brighter than the dark one.</summary>
-    private const float MARKER_GLOW = 0.8f;
+    /// <summary>The glow a lit side marker runs to, a cool white like a lit lamp's, far brighter than the dark marker.</summary>
+    private const float MARKER_GLOW = -1.5f;
 
     /// <summary>
     /// One tile-group board. Its tile cells (entry k for tile k) are the level's own array, which the level block
