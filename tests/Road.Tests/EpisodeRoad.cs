@@ -14,7 +14,7 @@ namespace Merival.Road.Tests;
 /// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
 /// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
-/// (place 14, level 160, as the game is now), where the game's loader sends the player back to the main menu, and
+/// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
 /// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
