@@ -15,7 +15,10 @@ namespace Merival.Road.Tests;
 /// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
 /// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
-/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
+/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far. Once places
+/// 14 to 18 can be played, the tile door is tried after place 14 with one tile missing, the last place leads through
+/// the loader to the ending and the outro, the door is opened with all three tiles into the secret level 156, and
+/// place 20 is played from the selector once it has a solution.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
 {
