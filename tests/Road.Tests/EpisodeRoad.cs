@@ -9,11 +9,12 @@ namespace Merival.Road.Tests;
 /// progress read back from disk; at every return to the selector it shows what the road has finished.
 /// </summary>
 /// <remarks>
-/// The first four places are played for their notes first, left through the in-level menu and started over from the
-/// selector's Continue screen (once, at place 2, continued instead, which keeps the level as it was left); their
-/// twelve notes open the first bonus place, which is played from the selector at the first restart. The road goes as
+/// The levels of the first eight places but 145 are played for their notes first, left through the in-level menu and
+/// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
+/// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
+/// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
-/// (place 14, level 160, as the game is now), where the game's loader sends the player back to the main menu, and
+/// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
 /// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
@@ -175,6 +176,9 @@ public sealed class EpisodeRoad : IDisposable
         [142] = Solution142.TakeTheNotes,
         [143] = Solution143.TakeTheNotes,
         [144] = Solution144.TakeTheNotes,
+        [146] = Solution146.TakeTheNotes,
+        [147] = Solution147.TakeTheNotes,
+        [148] = Solution148.TakeTheNotes,
     };
 
     /// <summary>
@@ -290,12 +294,13 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
-    /// each, and a half per cent goes to the even figure. The notes come from the first four levels.
+    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes.
     /// </summary>
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
-        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (7, 12, 28), (11, 12, 38), (14, 12, 45),
-        (15, 12, 48), (16, 12, 50), (17, 12, 52), (18, 12, 55), (19, 12, 58), (20, 12, 60),
+        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
+        (8, 21, 38), (11, 21, 45), (14, 21, 52), (15, 21, 55), (16, 21, 58), (17, 21, 60), (18, 21, 62), (19, 21, 65),
+        (20, 21, 68),
     ];
 
     /// <summary>

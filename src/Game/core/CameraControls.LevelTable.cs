@@ -52,7 +52,7 @@ public sealed partial class CameraControls
     /// </summary>
     private static LevelDelegates[] buildLevelTable() =>
     [
-        /*   1 */ new(1),
+        /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
         /*   2 */ new(1),
         /*   3 */ new(1),
         /*   4 */ new(1),
