@@ -73,7 +73,8 @@ public sealed class Level162SceneTests : IDisposable
         {
             LevelBase.stateSet(handle, stop / 5f, true);
             play.Host.Step(2);
-            float top = left.TransformPoint(new Vector3(1f, 0f, 0f)).Y, bottom = right.TransformPoint(new Vector3(1f, 0f, 0f)).Y;
+            // Each cover's mesh runs half a unit along its own x from its origin, which the script scales.
+            float top = left.TransformPoint(new Vector3(0.5f, 0f, 0f)).Y, bottom = right.TransformPoint(new Vector3(0.5f, 0f, 0f)).Y;
             for (int k = 0; k < 6; k++)
             {
                 float cell = ViewChecks.Find($"{I3Frame}Strip.Cell{k}").Transform.Position.Y;
