@@ -9,12 +9,16 @@ namespace Merival.Road.Tests;
 /// progress read back from disk; at every return to the selector it shows what the road has finished.
 /// </summary>
 /// <remarks>
-/// The first four places are played for their notes first, left through the in-level menu and started over from the
-/// selector's Continue screen (once, at place 2, continued instead, which keeps the level as it was left); their
-/// twelve notes open the first bonus place, which is played from the selector at the first restart. The road goes as
+/// The levels of places 1 to 13 but 145, 149 and 150 are played for their notes first, left through the in-level menu and
+/// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
+/// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
+/// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
-/// (none, as the game is now: after the last main place its ending and outro lead back to the main menu), and
-/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
+/// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
+/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far. Once places
+/// 14 to 18 can be played, the tile door is tried after place 14 with one tile missing, the last place leads through
+/// the loader to the ending and the outro, the door is opened with all three tiles into the secret level 156, and
+/// place 20 is played from the selector once it has a solution.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
 {
@@ -51,13 +55,36 @@ public sealed class EpisodeRoad : IDisposable
         place = PlayAlong(place, until: 11);
         place = ResumeAfterARestart(place);
         ContinueFromTheSelector(place);
-        place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        place = PlayAlong(place, until: 15);
+        if (place == 15)
+        {
+            // Level 160's tile is found and level 157's not yet: the tile door stays shut with one missing.
+            ReturnToTheSelectorFrom(place);
+            ReplayLevel147ToItsTileDoor();
+            ContinueFromTheSelector(place);
+            place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        }
 
         int stop = place;
-        if (stop > Menu.OUTRO_LEVEL_INDEX + 1) PlayTheEnding();
-        else ReturnToTheSelectorFrom(stop);
-        AssertSelector();
-        ReplayLevel147ToItsTileDoor();
+        if (stop > Menu.OUTRO_LEVEL_INDEX + 1)
+        {
+            PlayTheEndingAndTheOutro();
+            AssertSelector();
+            ReplayLevel147ThroughItsSecretDoorInto156();
+        }
+        else
+        {
+            ReturnToTheSelectorFrom(stop);
+            AssertSelector();
+            if (stop < 15) ReplayLevel147ToItsTileDoor();
+        }
+        if (Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1))
+        {
+            road.TapPlace(Menu.BONUS_LEVEL_2 + 1);
+            PlayPlace(Menu.BONUS_LEVEL_2 + 1);
+            road.AwaitSelector();
+            AssertSelector();
+        }
 
         // The road goes as far as the built levels allow, at least through place 13 (level 151).
         Assert.True(afterFinish.Count >= 14, $"the road stopped at place {stop}");
@@ -176,6 +203,12 @@ public sealed class EpisodeRoad : IDisposable
         [142] = Solution142.TakeTheNotes,
         [143] = Solution143.TakeTheNotes,
         [144] = Solution144.TakeTheNotes,
+        [146] = Solution146.TakeTheNotes,
+        [147] = Solution147.TakeTheNotes,
+        [148] = Solution148.TakeTheNotes,
+        [151] = Solution151.TakeTheNotes,
+        [152] = Solution152.TakeTheNotes,
+        [154] = Solution154.TakeTheNotes,
     };
 
     /// <summary>
@@ -247,24 +280,6 @@ public sealed class EpisodeRoad : IDisposable
         road.AwaitSelector();
     }
 
-    /// <summary>
-    /// After the last main place the loader starts the ending, played by its solution to the outro; the outro's continue
-    /// leads back to the main menu, which opens on its selector.
-    /// </summary>
-    private void PlayTheEnding()
-    {
-        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
-        {
-            LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
-            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
-            afterFinish.Add((Menu.MERIVAL_5_ENDING, play.LoadedScenes[0], -1));
-        }
-        road.Await(() => road.ActiveScene == OutroScene.SCENE_NAME, "the outro");
-        road.Host.StepSeconds(0.6f);
-        road.Tap("Continue");
-        road.AwaitSelector();
-    }
-
     /// <summary>Place 19 opens at the twelfth note the solutions found; it is played from the bonus page and leads back to the menu.</summary>
     private void PlayTheFirstBonusPlace()
     {
@@ -278,14 +293,14 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// Level 147 replayed from the selector up to its tile door: the door shows the secret tiles the road has found
-    /// (all three, the road passing levels 144, 157 and 160) and slides open under a drag of its handle, opening the
-    /// way to the cross room. The player leaves through the menu.
+    /// and, with one of them or more missing, stays shut under a drag of its handle. The player leaves through the menu.
     /// </summary>
     private void ReplayLevel147ToItsTileDoor()
     {
         byte[] tiles = [.. new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 }
             .Select(index => road.ProgressOnDisk().customEpisodeData[index])];
-        Assert.Equal([1, 1, 1], tiles);
+        Assert.Equal(1, tiles[0]);
+        Assert.Contains(tiles, tile => tile != 1);
 
         road.TapPlace(Menu.getLevelIndex(147) + 1);
         using (Playthrough play = Arrive(147))
@@ -295,13 +310,13 @@ public sealed class EpisodeRoad : IDisposable
             play.Use(Level147.Items.Scissors, "secretTreeStump.secretTree");
             play.Tap("zoomSecretDoor");
             Assert.Equal(tiles.Select(tile => tile == 1), new[] { 0, 1, 2 }.Select(t => play.Element("DoorFooter.SSdoor.SStile" + t).visible));
-            // With every tile the handle takes the player's drag down over it, and the door slides open.
-            Assert.True(play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
+            // The handle takes no press without every tile: the player's drag down over it moves nothing.
+            Assert.False(play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
             Vector3 handle = CameraControls.mainCamera!.WorldToScreenPoint(play.Element("DoorFooter.SSdoor.SSdoorHandle").gameObject.Transform.Position);
             road.Host.Drag(new Vector2(handle.X, handle.Y), new Vector2(handle.X, handle.Y - 80f), steps: 10);
             play.Wait(1f);
-            Assert.Equal(1f, play.Element("DoorFooter.SSdoor").current);
-            Assert.True(play.Element("zoomSecretCross").usable);
+            Assert.Equal(0f, play.Element("DoorFooter.SSdoor").current);
+            Assert.False(play.Element("zoomSecretCross").usable);
             play.ExitToMenu();
         }
         road.AwaitSelector();
@@ -309,14 +324,71 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
-    /// each, and a half per cent goes to the even figure. The notes come from the first four levels, and the last one
-    /// from level 160, whose solution takes its first note by the plank.
+    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes.
     /// </summary>
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
-        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (7, 12, 28), (11, 12, 38), (14, 12, 45),
-        (15, 12, 48), (16, 12, 50), (17, 12, 52), (18, 12, 55), (19, 12, 58), (20, 12, 60), (19, 13, 58),
+        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
+        (8, 21, 38), (11, 21, 45), (11, 24, 48), (12, 27, 52), (13, 30, 58), (14, 30, 60), (15, 30, 62), (16, 30, 65),
+        (17, 30, 68), (18, 30, 70), (19, 30, 72), (20, 30, 75),
     ];
+
+    /// <summary>
+    /// The last place's finish hands the ending 158 to the loader; its solution takes it to its portal, which leads to
+    /// the outro, whose continue button fades back to the main menu on the level selector.
+    /// </summary>
+    private void PlayTheEndingAndTheOutro()
+    {
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
+        {
+            LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
+            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
+            afterFinish.Add((Menu.MERIVAL_5_ENDING, play.LoadedScenes[0], -1));
+        }
+        road.Await(() => road.ActiveScene == OutroScene.SCENE_NAME, "the outro");
+        road.Host.StepSeconds(0.6f);
+        road.Tap("Continue");
+        road.AwaitSelector();
+    }
+
+    /// <summary>
+    /// With the three secret tiles found, level 147 replayed from the selector (started over, since the shut door's
+    /// replay left it half-way) opens its tile door; the rotators set, the lever pulled and the secret portal tapped,
+    /// the loader takes the player into the secret level 156, which counts as found and which he leaves through the menu.
+    /// </summary>
+    private void ReplayLevel147ThroughItsSecretDoorInto156()
+    {
+        PlayerSave disk = road.ProgressOnDisk();
+        Assert.All(new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 },
+            index => Assert.Equal(1, disk.customEpisodeData[index]));
+        int place = Menu.getLevelIndex(147) + 1;
+        if (CameraControls.levelSaveExists(147))
+        {
+            OpenTheContinueScreen(place);
+            road.Tap("Continue/Panel/StartOver");
+        }
+        else
+        {
+            road.TapPlace(place);
+        }
+        using (Playthrough play = Arrive(147))
+        {
+            Solution147.PlayToTheScissors(play);
+            play.BackTo("camWaterfallRoad");
+            Solution147.CutTheSecretTreeAndOpenTheTileDoor(play);
+            Solution147.SetTheRotators(play, 0, Solution147.SecretViews.Length);
+            Solution147.PullTheLeverAndEnterTheSecretPortal(play);
+            play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Menu.MERIVAL_5_SECRET_LEVEL);
+        }
+        int found = FixtureLevel.ReportsOf(GameServices.achievementSecretLevel);
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_SECRET_LEVEL))
+        {
+            Assert.True(FixtureLevel.ReportsOf(GameServices.achievementSecretLevel) > found, "the secret level counts as found");
+            Solution156.OpenTheDoorAndWalkIn(play);
+            play.ExitToMenu();
+        }
+        road.AwaitSelector();
+    }
 
     /// <summary>
     /// The selector against what the road has done: every finished place checked and marked in the progress file on
