@@ -324,13 +324,14 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
-    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes.
+    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes, and one
+    /// more from level 160, whose solution takes its first note by the plank.
     /// </summary>
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
         (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
         (8, 21, 38), (11, 21, 45), (11, 24, 48), (12, 27, 52), (13, 30, 58), (14, 30, 60), (15, 30, 62), (16, 30, 65),
-        (17, 30, 68), (18, 30, 70), (19, 30, 72), (20, 30, 75),
+        (17, 30, 68), (18, 30, 70), (19, 30, 72), (20, 30, 75), (19, 31, 73),
     ];
 
     /// <summary>
