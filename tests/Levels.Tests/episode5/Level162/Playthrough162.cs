@@ -45,6 +45,26 @@ public sealed class Playthrough162 : IDisposable
         Assert.Equal([.. ColumnQuests, "PlaceRim-PlacePortalKey"], LevelBase.openQuests);
     }
 
+    /// <summary>Note 1 lies inside barrel 14: the tap on the barrel breaks it, and only a tap on the note where it lands takes it.</summary>
+    [Fact]
+    public void Note1IsTakenOnlyOnceItsBarrelIsBroken()
+    {
+        play.Start();
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA3Cross");
+        play.Tap("island1.zoomB1Cross");
+
+        play.Tap("island1.barrel14");
+        play.Wait(1.5f);
+
+        Assert.False(E("island1.barrel14").usable);
+        Assert.Equal(0, PlayerSave.current.notesCollected[161]);
+        play.Tap("island1.barrel14.barrel14_0.note1");
+        play.CloseNote();
+        Assert.Equal(0b001, PlayerSave.current.notesCollected[161]);
+    }
+
     /// <summary>
     /// Left with I1's frame turned to its second face: after the comeback the rotator, the tiles and their slots stand
     /// as they were, the tiles of the face that looks out take taps, and the next pull turns the frame on to its first
