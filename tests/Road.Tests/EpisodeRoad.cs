@@ -15,7 +15,10 @@ namespace Merival.Road.Tests;
 /// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
 /// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
 /// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
-/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far.
+/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far. Once places
+/// 14 to 18 can be played, the tile door is tried after place 14 with one tile missing, the last place leads through
+/// the loader to the ending and the outro, the door is opened with all three tiles into the secret level 156, and
+/// place 20 is played from the selector once it has a solution.
 /// /// </remarks>
 public sealed class EpisodeRoad : IDisposable
 {
@@ -52,12 +55,36 @@ public sealed class EpisodeRoad : IDisposable
         place = PlayAlong(place, until: 11);
         place = ResumeAfterARestart(place);
         ContinueFromTheSelector(place);
-        place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        place = PlayAlong(place, until: 15);
+        if (place == 15)
+        {
+            // Level 160's tile is found and level 157's not yet: the tile door stays shut with one missing.
+            ReturnToTheSelectorFrom(place);
+            ReplayLevel147ToItsTileDoor();
+            ContinueFromTheSelector(place);
+            place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        }
 
         int stop = place;
-        ReturnToTheSelectorFrom(stop);
-        AssertSelector();
-        ReplayLevel147ToItsTileDoor();
+        if (stop > Menu.OUTRO_LEVEL_INDEX + 1)
+        {
+            PlayTheEndingAndTheOutro();
+            AssertSelector();
+            ReplayLevel147ThroughItsSecretDoorInto156();
+        }
+        else
+        {
+            ReturnToTheSelectorFrom(stop);
+            AssertSelector();
+            if (stop < 15) ReplayLevel147ToItsTileDoor();
+        }
+        if (Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1))
+        {
+            road.TapPlace(Menu.BONUS_LEVEL_2 + 1);
+            PlayPlace(Menu.BONUS_LEVEL_2 + 1);
+            road.AwaitSelector();
+            AssertSelector();
+        }
 
         // The road goes as far as the built levels allow, at least through place 13 (level 151).
         Assert.True(afterFinish.Count >= 14, $"the road stopped at place {stop}");
@@ -302,6 +329,63 @@ public sealed class EpisodeRoad : IDisposable
         (8, 21, 38), (11, 21, 45), (14, 21, 52), (15, 21, 55), (16, 21, 58), (17, 21, 60), (18, 21, 62), (19, 21, 65),
         (20, 21, 68),
     ];
+
+    /// <summary>
+    /// The last place's finish hands the ending 158 to the loader; its solution takes it to its portal, which leads to
+    /// the outro, whose continue button fades back to the main menu on the level selector.
+    /// </summary>
+    private void PlayTheEndingAndTheOutro()
+    {
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
+        {
+            LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
+            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
+            afterFinish.Add((Menu.MERIVAL_5_ENDING, play.LoadedScenes[0], -1));
+        }
+        road.Await(() => road.ActiveScene == OutroScene.SCENE_NAME, "the outro");
+        road.Host.StepSeconds(0.6f);
+        road.Tap("Continue");
+        road.AwaitSelector();
+    }
+
+    /// <summary>
+    /// With the three secret tiles found, level 147 replayed from the selector (started over, since the shut door's
+    /// replay left it half-way) opens its tile door; the rotators set, the lever pulled and the secret portal tapped,
+    /// the loader takes the player into the secret level 156, which counts as found and which he leaves through the menu.
+    /// </summary>
+    private void ReplayLevel147ThroughItsSecretDoorInto156()
+    {
+        PlayerSave disk = road.ProgressOnDisk();
+        Assert.All(new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 },
+            index => Assert.Equal(1, disk.customEpisodeData[index]));
+        int place = Menu.getLevelIndex(147) + 1;
+        if (CameraControls.levelSaveExists(147))
+        {
+            OpenTheContinueScreen(place);
+            road.Tap("Continue/Panel/StartOver");
+        }
+        else
+        {
+            road.TapPlace(place);
+        }
+        using (Playthrough play = Arrive(147))
+        {
+            Solution147.PlayToTheScissors(play);
+            play.BackTo("camWaterfallRoad");
+            Solution147.CutTheSecretTreeAndOpenTheTileDoor(play);
+            Solution147.SetTheRotators(play, 0, Solution147.SecretViews.Length);
+            Solution147.PullTheLeverAndEnterTheSecretPortal(play);
+            play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Menu.MERIVAL_5_SECRET_LEVEL);
+        }
+        int found = FixtureLevel.ReportsOf(GameServices.achievementSecretLevel);
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_SECRET_LEVEL))
+        {
+            Assert.True(FixtureLevel.ReportsOf(GameServices.achievementSecretLevel) > found, "the secret level counts as found");
+            Solution156.OpenTheDoorAndWalkIn(play);
+            play.ExitToMenu();
+        }
+        road.AwaitSelector();
+    }
 
     /// <summary>
     /// The selector against what the road has done: every finished place checked and marked in the progress file on

@@ -155,18 +155,19 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen, where
-    /// no interface control may lie and no element of the view is picked, moves the pointer by the pointer units (as
+    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or at
+    /// the share of its height, from the bottom, for a view whose middle shows what it leads to), where no interface
+    /// control may lie and no element of the view is picked, moves the pointer by the pointer units (as
     /// <see cref="Drag"/>) in equal steps over the frames, then releases.
     /// </summary>
-    public void DragView(Vector2 units, int frames = 10)
+    public void DragView(Vector2 units, int frames = 10, float height = 0.5f)
     {
         SettleAndHold();
-        var start = new Vector2(Host.Width / 2f, Host.Height / 2f);
-        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The middle of the screen lies under the interface at {start}");
+        var start = new Vector2(Host.Width / 2f, Host.Height * height);
+        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press at {start} lies under the interface");
         Host.Press(start);
         if (CameraControls.focusObject is Element pressed)
-            throw new PlaythroughFailure($"The press in the middle of the screen went to {Describe(pressed)}, not to the view");
+            throw new PlaythroughFailure($"The press at {start} went to {Describe(pressed)}, not to the view");
         Vector2 startUnits = PointerUnits.At(start);
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
         Host.Release();

@@ -114,6 +114,8 @@ public sealed class Playthrough1 : IDisposable
         play.Drag("doorLockR", new Vector2(-1.5f, 0f));
         play.Drag("doorLockL", new Vector2(1.5f, 0f));
         play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");
+        play.AssertClearOfInterface("doorLockL");
+        play.AssertClearOfInterface("doorLockR");
         play.TapWhereSeen("farHead.PostL");
         play.AssertCamera("camOverBridge");
         foreach ((string shown, string view) in new[] { ("stand", "camDevice"), ("hintLeft", "camWallLeft"), ("hintRight", "camWallRight") })
@@ -181,7 +183,7 @@ public sealed class Playthrough1 : IDisposable
     }
 
     [Fact]
-    public void TheKeyHeldForASecondPulsesAtOnceAfterAComebackAndThePlacePulseOnlyAtTheTop()
+    public void TheKeyHeldForASecondPulsesAtOnceAfterAComebackAndThePlacePulseOnlyAtTheTopWhereItShowsPlaced()
     {
         play.Start();
         LowerTheGate(play);
@@ -203,5 +205,12 @@ public sealed class Playthrough1 : IDisposable
         play.Wait(0.5f);
         Assert.Equal(0f, InGameUI.tutorialPlaceKey!.Color.A);
         Assert.Equal(0f, InGameUI.tutorialItem!.Color.A);
+
+        play.Tap("climbUp");
+        play.Tap("portalGate.placeKey");
+        play.Wait(0.6f);
+        Bounds key = play.Element("portalGate.chestKey").gameObject.GetComponent<Renderer>()!.Bounds;
+        Bounds slot = play.Element("portalGate.placeKey").gameObject.GetComponent<Renderer>()!.Bounds;
+        Assert.True(key.Max.Z > slot.Max.Z + 0.1f, "the placed key stands out of its slot towards the view");
     }
 }

@@ -49,6 +49,17 @@ public sealed class Level160SceneTests : IDisposable
         }
     }
 
+    /// <summary>The cave's ropes hang from its roof and never reach up into the house or the shore above.</summary>
+    [Theory]
+    [InlineData("Rope")]
+    [InlineData("BarrelRope")]
+    public void ARopeOfTheCaveStaysUnderTheGround(string path)
+    {
+        Bounds rope = ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(rope.Max.Y < 0f, $"{path} reaches up to {rope.Max.Y}, above the ground");
+        Assert.True(rope.Min.Y > -8.01f, $"{path} reaches down to {rope.Min.Y}, through the cave's floor");
+    }
+
     [Fact]
     public void EveryElementTheLevelLightsGlowsBrighterThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
 

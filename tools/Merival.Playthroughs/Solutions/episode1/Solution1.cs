@@ -56,6 +56,7 @@ public sealed class Solution1 : LevelSolution
     /// <summary>
     /// The view over the bridge turned, a drag at a time, until the middle of what the player wants to look at
     /// lies clear of the outer sixths of the screen: the walls lie to either side, the stand and the door in front.
+    /// Each drag starts in the sky, high over what the view leads to.
     /// </summary>
     public static void TurnTo(Playthrough play, string path)
     {
@@ -66,7 +67,7 @@ public sealed class Solution1 : LevelSolution
             float share = screen.X / play.Host.Width;
             if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
             bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
-            play.DragView(new Vector2(left ? -1f : 1f, 0f));
+            play.DragView(new Vector2(left ? -2f : 2f, 0f), height: 0.8f);
         }
         throw new PlaythroughFailure($"The view over the bridge does not turn to '{path}'");
     }
