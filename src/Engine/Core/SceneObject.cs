@@ -49,7 +49,13 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int clamped = Math.Clamp(value, 0, 31);
+            if (clamped == layer) return;
+            layer = clamped;
+            PhysicsWorld.LayerChanged(this);
+        }
     }
 
     public Transform Transform { get; }
@@ -81,6 +87,7 @@ public sealed class SceneObject
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
         Lifecycle.RefreshSubtree(this);
     }
 
@@ -104,11 +111,16 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         components.Add(component);
+        Transform.MarkChanged();
     }
 
     internal void AttachCloned(Component component) => Attach(component);
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Transform.MarkChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -237,6 +249,7 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
         Scene.RemoveRoot(this);
     }
 
@@ -264,6 +277,7 @@ public sealed class SceneObject
     {
         activeSelf = value;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
