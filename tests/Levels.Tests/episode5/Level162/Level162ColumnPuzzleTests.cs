@@ -165,23 +165,4 @@ public sealed class Level162ColumnPuzzleTests
 
         Assert.Equal(0f, rig.Columns[1].current);
     }
-
-    /// <summary>Rows: stored tile positions; those outside the puzzle or shared by two tiles are damage.</summary>
-    [Theory]
-    [InlineData("A1", new[] { 6, 2 }, true)]
-    [InlineData("A1", new[] { 7, 2 }, false)]
-    [InlineData("A1", new[] { -1, 2 }, false)]
-    [InlineData("A1", new[] { 3, 3 }, false)]
-    [InlineData("B3", new[] { 2, 6, 4, 1, 3, 7, 5, 8, 0, 9, 12, 11, 13, 28 }, true)]
-    [InlineData("B3", new[] { 2, 6, 4, 1, 3, 7, 5, 8, 0, 9, 12, 11, 13, 29 }, false)]
-    [InlineData("B3", new[] { 2, 6, 4, 1, 3, 7, 5, 8, 0, 9, 12, 11, 13, 0 }, false)]
-    public void StoredPositionsOutsideThePuzzleOrSharedAreDamage(string name, int[] positions, bool sound)
-    {
-        using ColumnRig rig = ColumnRig.Of(name, positions);
-
-        Exception? damage = Record.Exception(() => rig.Puzzle.checkStored(name));
-
-        Assert.Equal(sound, damage == null);
-        if (!sound) Assert.IsType<InvalidDataException>(damage);
-    }
 }

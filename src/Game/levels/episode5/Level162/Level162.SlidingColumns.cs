@@ -227,16 +227,6 @@ public abstract partial class Level162
         {
             foreach (Element column in columns) LevelBase.stampNow(column, -1f, 0f);
         }
-
-        /// <summary>Stored tile positions the puzzle can play from: each a position of the puzzle, no two on one. Anything else is damage.</summary>
-        public void checkStored(string name)
-        {
-            places ??= placesOfPositions();
-            foreach (int position in current)
-            {
-                if (!places.ContainsKey(position)) throw new InvalidDataException($"{name}: tile on position {position}, which the puzzle has not");
-            }
-            if (current.Distinct().Count() != current.Length) throw new InvalidDataException($"{name}: two tiles on one position in {string.Join(",", current)}");
-        }
     }
+
 }
