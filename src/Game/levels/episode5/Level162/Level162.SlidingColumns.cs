@@ -228,5 +228,4 @@ public abstract partial class Level162
             foreach (Element column in columns) LevelBase.stampNow(column, -1f, 0f);
         }
     }
-
 }
