@@ -11,6 +11,7 @@ namespace Merival.Engine;
 public abstract class Component
 {
     private bool enabled = true;
+    private bool live;
 
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -25,7 +26,30 @@ public abstract class Component
     internal bool Created { get; set; }
 
     /// <summary>Whether <see cref="OnEnable"/> has run without a matching <see cref="OnDisable"/>.</summary>
-    internal bool Live { get; set; }
+    internal bool Live
+    {
+        get => live;
+        set
+        {
+            if (live == value) return;
+            live = value;
+            MarkObjectChanged();
+        }
+    }
+
+    /// <summary>
+    /// Marks this component's object as changed for the interface: call when a value it draws, lays out or
+    /// hit-tests changes.
+    /// </summary>
+    private protected void MarkObjectChanged() => SceneObject?.Transform.MarkChanged();
+
+    /// <summary>Stores a value the interface draws, lays out or hit-tests, marking the object changed when it differs.</summary>
+    private protected void Assign<T>(ref T field, T value)
+    {
+        bool same = EqualityComparer<T>.Default.Equals(field, value);
+        field = value;
+        if (!same) MarkObjectChanged();
+    }
 
     public virtual bool Enabled
     {

@@ -81,6 +81,7 @@ public sealed class SceneObject
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
         Lifecycle.RefreshSubtree(this);
     }
 
@@ -104,11 +105,16 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         components.Add(component);
+        Transform.MarkChanged();
     }
 
     internal void AttachCloned(Component component) => Attach(component);
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Transform.MarkChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -237,6 +243,7 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
         Scene.RemoveRoot(this);
     }
 
@@ -264,6 +271,7 @@ public sealed class SceneObject
     {
         activeSelf = value;
         SceneNameIndex.Invalidate();
+        Transform.MarkChanged();
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Rot = Merival.Engine.Rotation;
 
 namespace Merival.Engine;
@@ -25,6 +26,7 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private bool changed = true;
 
     /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
     public int Version { get; private set; } = NextVersion();
@@ -57,11 +59,14 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    // Writing the value a transform already holds changes nothing: its pose, its version and the marks of the
+    // interface stay as they are, so per-frame writes of a resting pose cost no re-posing of the tree below.
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            if (Same(localPosition, value)) return;
             localPosition = value;
             MarkDirty();
         }
@@ -72,7 +77,9 @@ public class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Rot.Normalize(value);
+            Quaternion normalized = Rot.Normalize(value);
+            if (Same(localRotation, normalized)) return;
+            localRotation = normalized;
             MarkDirty();
         }
     }
@@ -82,6 +89,7 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (Same(localScale, value)) return;
             localScale = value;
             MarkDirty();
         }
@@ -153,8 +161,10 @@ public class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        Quaternion normalized = Rot.Normalize(rotation);
+        if (Same(localPosition, position) && Same(localRotation, normalized)) return;
         localPosition = position;
-        localRotation = Rot.Normalize(rotation);
+        localRotation = normalized;
         MarkDirty();
     }
 
@@ -222,6 +232,7 @@ public class Transform : Component
         Vector3 worldScale = worldPositionStays ? LossyScale : default;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
+        parent?.MarkChanged();
         if (parent != null) parent.children.Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         parent = newParent;
@@ -260,6 +271,11 @@ public class Transform : Component
         OnParentChanged();
     }
 
+    /// <summary>Bit for bit the same value (so -0 differs from 0, and a NaN equals the same NaN).</summary>
+    private static bool Same(Vector3 a, Vector3 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
+
+    private static bool Same(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1E-12f ? a : a / b;
 
     public int GetSiblingIndex()
@@ -279,6 +295,7 @@ public class Transform : Component
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         SceneNameIndex.Invalidate();
+        MarkChanged();
         OnParentChanged();
     }
 
@@ -326,6 +343,7 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
+        parent?.MarkChanged();
         if (parent != null) parent.children.Remove(this);
         parent = null;
         SceneNameIndex.Invalidate();
@@ -339,6 +357,7 @@ public class Transform : Component
         localRotation = original.localRotation;
         localScale = original.localScale;
         worldDirty = true;
+        changed = true;
         Version = NextVersion();
     }
 
@@ -356,14 +375,42 @@ public class Transform : Component
     protected void MarkDirty()
     {
         MarkDirtyRecursive(this);
+        MarkChanged();
         OnPoseChanged();
     }
 
     private static void MarkDirtyRecursive(Transform t)
     {
         t.worldDirty = true;
+        t.changed = true;
         t.Version = NextVersion();
         foreach (Transform child in t.children) MarkDirtyRecursive(child);
+    }
+
+    /// <summary>
+    /// Marks this transform and every transform above it as changed: something its interface draws or hit-tests
+    /// (pose, rectangle, children, active state, components or their drawn values) may differ. A mark is never set
+    /// below an unmarked transform, so marking stops at the first ancestor already marked.
+    /// </summary>
+    internal void MarkChanged()
+    {
+        changed = true;
+        for (Transform? t = parent; t != null && !t.changed; t = t.parent) t.changed = true;
+    }
+
+    /// <summary>True when this transform or anything below it was marked since the last take; clears the marks of the subtree.</summary>
+    internal bool TakeChanged()
+    {
+        if (!changed) return false;
+        ClearChanged(this);
+        return true;
+    }
+
+    private static void ClearChanged(Transform t)
+    {
+        t.changed = false;
+        foreach (Transform child in t.children)
+            if (child.changed) ClearChanged(child);
     }
 
     private static int NextVersion() => Interlocked.Increment(ref versionCounter);

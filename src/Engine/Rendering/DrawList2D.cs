@@ -28,7 +28,7 @@ public struct DrawCommand2D
     public float CornerRadius;
 }
 
-/// <summary>An ordered list of 2D drawing commands, rebuilt each frame by whoever owns it.</summary>
+/// <summary>An ordered list of 2D drawing commands, rebuilt by whoever owns it when what it shows changed.</summary>
 public sealed class DrawList2D
 {
     private readonly List<DrawCommand2D> commands = new();

@@ -24,6 +24,10 @@ public sealed class Canvas : Component
     private int sortingOrder;
 
     private OverlayLayer layer = new();
+    private int contentVersion;
+
+    /// <summary>The <see cref="ContentVersion"/> the layout groups last ran on; -1 when they have not run.</summary>
+    private int laidOutVersion = -1;
 
     public CanvasRenderMode RenderMode
     {
@@ -79,12 +83,34 @@ public sealed class Canvas : Component
     /// <summary>The canvas's rectangle in canvas units.</summary>
     public Rect Rect => RectTransform.Rect;
 
-    /// <summary>Brings every canvas's size and layout up to date now.</summary>
+    /// <summary>
+    /// Counts the changes of everything this root canvas draws, lays out or hit-tests: it moves on whenever an
+    /// object of its tree was marked changed since it was last read.
+    /// </summary>
+    internal int ContentVersion
+    {
+        get
+        {
+            if (Transform.TakeChanged()) contentVersion++;
+            return contentVersion;
+        }
+    }
+
+    /// <summary>The <see cref="ContentVersion"/> the layer's list was built from; -1 when the list is not built.</summary>
+    internal int DrawnVersion { get; set; } = -1;
+
+    /// <summary>
+    /// Brings every canvas's size and layout up to date now. A canvas whose tree is unchanged since its layout
+    /// last ran is skipped: laying out the same tree again sets nothing.
+    /// </summary>
     public static void ForceUpdateCanvases()
     {
         foreach (Canvas c in Roots.ToArray())
         {
             c.RefreshSize();
+            int version = c.ContentVersion;
+            if (version == c.laidOutVersion) continue;
+            c.laidOutVersion = version;
             LayoutRebuilder.ForceRebuild(c.RectTransform);
         }
     }
@@ -135,9 +161,15 @@ public sealed class Canvas : Component
         Roots.Remove(this);
         Overlay.Remove(layer);
         layer.List.Clear();
+        DrawnVersion = -1;
     }
 
-    protected internal override void OnCloned(CloneMap map) => layer = new OverlayLayer();
+    protected internal override void OnCloned(CloneMap map)
+    {
+        layer = new OverlayLayer();
+        DrawnVersion = -1;
+        laidOutVersion = -1;
+    }
 
     private void SyncLayer()
     {

@@ -8,15 +8,15 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = Mathf.Clamp01(value);
+        set => Assign(ref alpha, Mathf.Clamp01(value));
     }
 
     /// <summary>When false, graphics below are invisible to hit tests.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get; set => Assign(ref field, value); } = true;
 
     /// <summary>When false, selectables below do not react.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => Assign(ref field, value); } = true;
 
     /// <summary>When true, groups above this one are not applied below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => Assign(ref field, value); }
 }

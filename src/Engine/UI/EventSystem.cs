@@ -16,6 +16,11 @@ public static class EventSystem
     private static readonly List<RaycastResult> Hits = new();
     private static Vector2? lastPosition;
 
+    // The last hit test: its point, the canvases it walked with their content versions, and what it found.
+    private static readonly List<RaycastResult> LastHits = new();
+    private static readonly List<(Canvas Canvas, int Version)> LastCanvases = new();
+    private static Vector2? lastHitPoint;
+
     /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
     public static float DragThreshold { get; set; } = 10f;
 
@@ -38,18 +43,39 @@ public static class EventSystem
         return results;
     }
 
-    /// <summary>Fills results (cleared first) with every pointer-catching element under the point, topmost first.</summary>
+    /// <summary>
+    /// Fills results (cleared first) with every pointer-catching element under the point, topmost first. The
+    /// canvases are walked again only when the point, the canvases or anything in their trees changed since the
+    /// last hit test.
+    /// </summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        var collector = new HitCollector(screenPoint);
-        foreach (Canvas canvas in CanvasWalker.CanvasesTopFirst())
+        List<Canvas> canvases = CanvasWalker.CanvasesTopFirst();
+        if (!SameAsLastHitTest(screenPoint, canvases))
         {
-            collector.Begin(canvas);
-            CanvasWalker.Walk(canvas, collector);
-            collector.Hits.Reverse();
-            foreach (RaycastResult hit in collector.Hits) results.Add(hit with { Depth = results.Count });
+            LastHits.Clear();
+            LastCanvases.Clear();
+            lastHitPoint = screenPoint;
+            var collector = new HitCollector(screenPoint);
+            foreach (Canvas canvas in canvases)
+            {
+                LastCanvases.Add((canvas, canvas.ContentVersion));
+                collector.Begin(canvas);
+                CanvasWalker.Walk(canvas, collector);
+                collector.Hits.Reverse();
+                foreach (RaycastResult hit in collector.Hits) LastHits.Add(hit with { Depth = LastHits.Count });
+            }
         }
+        results.AddRange(LastHits);
+    }
+
+    private static bool SameAsLastHitTest(Vector2 screenPoint, List<Canvas> canvases)
+    {
+        if (lastHitPoint != screenPoint || canvases.Count != LastCanvases.Count) return false;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i] != LastCanvases[i].Canvas || canvases[i].ContentVersion != LastCanvases[i].Version) return false;
+        return true;
     }
 
     /// <summary>Activates an object from code (a button is pressed); false when nothing on it handles submits.</summary>
@@ -165,6 +191,9 @@ public static class EventSystem
     internal static void Reset()
     {
         Hits.Clear();
+        LastHits.Clear();
+        LastCanvases.Clear();
+        lastHitPoint = null;
         Data.Hovered.Clear();
         Data.PointerEnter = Data.PointerPress = Data.RawPointerPress = Data.PointerDrag = null;
         Data.Dragging = Data.EligibleForClick = false;

@@ -12,21 +12,21 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => color;
-        set => color = value;
+        set => Assign(ref color, value);
     }
 
     /// <summary>Shorthand for the alpha of <see cref="Color"/>.</summary>
     public float Alpha
     {
         get => color.A;
-        set => color.A = value;
+        set => Color = color with { A = value };
     }
 
     /// <summary>Whether the graphic catches pointer input (is found by hit tests and receives pointer events).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get; set => Assign(ref field, value); } = true;
 
     /// <summary>Colour multiplied in at drawing by a selectable's state (pressed, disabled, ...).</summary>
-    internal Color StateTint { get; set; } = Color.White;
+    internal Color StateTint { get; set => Assign(ref field, value); } = Color.White;
 
     /// <summary>The rect transform of this graphic's object; graphics live on objects made with <see cref="RectTransform"/>.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;

@@ -12,21 +12,21 @@ public enum ImageType
 /// <summary>Draws a sprite (or a plain colour when it has none) over its rectangle.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Assign(ref field, value); }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? OverrideSprite { get; set => Assign(ref field, value); }
 
     /// <summary>The sprite drawn: the override when set, else the sprite.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type { get; set => Assign(ref field, value); } = ImageType.Simple;
 
     /// <summary>Fits the sprite inside the rectangle without distorting it.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get; set => Assign(ref field, value); }
 
     /// <summary>Scales the border of a sliced sprite.</summary>
-    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+    public float PixelsPerUnitMultiplier { get; set => Assign(ref field, value); } = 1f;
 
     public override Vector2 PreferredSize => ActiveSprite?.NativeSize ?? Vector2.Zero;
 

@@ -4,19 +4,19 @@ namespace Merival.Engine.UI;
 public sealed class LayoutElement : Component
 {
     /// <summary>Layout groups skip this object entirely.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout { get; set => Assign(ref field, value); }
 
-    public float MinWidth { get; set; } = -1f;
+    public float MinWidth { get; set => Assign(ref field, value); } = -1f;
 
-    public float MinHeight { get; set; } = -1f;
+    public float MinHeight { get; set => Assign(ref field, value); } = -1f;
 
-    public float PreferredWidth { get; set; } = -1f;
+    public float PreferredWidth { get; set => Assign(ref field, value); } = -1f;
 
-    public float PreferredHeight { get; set; } = -1f;
+    public float PreferredHeight { get; set => Assign(ref field, value); } = -1f;
 
-    public float FlexibleWidth { get; set; } = -1f;
+    public float FlexibleWidth { get; set => Assign(ref field, value); } = -1f;
 
-    public float FlexibleHeight { get; set; } = -1f;
+    public float FlexibleHeight { get; set => Assign(ref field, value); } = -1f;
 }
 
 /// <summary>Inner margins of a layout group, in canvas units.</summary>

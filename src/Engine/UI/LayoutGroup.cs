@@ -9,19 +9,19 @@ namespace Merival.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public Padding Padding { get; set; }
+    public Padding Padding { get; set => Assign(ref field, value); }
 
-    public float Spacing { get; set; }
+    public float Spacing { get; set => Assign(ref field, value); }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get; set => Assign(ref field, value); } = TextAnchor.UpperLeft;
 
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth { get; set => Assign(ref field, value); } = true;
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight { get; set => Assign(ref field, value); } = true;
 
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildForceExpandWidth { get; set => Assign(ref field, value); } = true;
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandHeight { get; set => Assign(ref field, value); } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

@@ -7,5 +7,5 @@ namespace Merival.Engine.UI;
 public sealed class RectMask2D : Component
 {
     /// <summary>Radius of the rounded corners in the rectangle's own units; 0 for square corners.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get; set => Assign(ref field, value); }
 }

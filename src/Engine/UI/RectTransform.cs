@@ -132,6 +132,7 @@ public class RectTransform : Transform
         pivot = newPivot;
         anchoredPosition = newAnchoredPosition;
         sizeDelta = newSizeDelta;
+        MarkChanged();
         Relayout();
     }
 

@@ -19,26 +19,26 @@ public sealed class Text : Graphic
     public string Value
     {
         get => text;
-        set => text = value ?? "";
+        set => Assign(ref text, value ?? "");
     }
 
     /// <summary>Font name: a file of "Fonts/" without ".ttf", or an alias.</summary>
-    public string Font { get; set; } = Fonts.DefaultName;
+    public string Font { get; set => Assign(ref field, value); } = Fonts.DefaultName;
 
     /// <summary>Line height in canvas units (the font's ascender-to-descender height).</summary>
-    public float FontSize { get; set; } = 14f;
+    public float FontSize { get; set => Assign(ref field, value); } = 14f;
 
-    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+    public FontStyle FontStyle { get; set => Assign(ref field, value); } = FontStyle.Normal;
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment { get; set => Assign(ref field, value); } = TextAnchor.UpperLeft;
 
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow { get; set => Assign(ref field, value); } = HorizontalWrapMode.Wrap;
 
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow { get; set => Assign(ref field, value); } = VerticalWrapMode.Truncate;
 
-    public bool SupportRichText { get; set; } = true;
+    public bool SupportRichText { get; set => Assign(ref field, value); } = true;
 
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get; set => Assign(ref field, value); } = 1f;
 
     /// <summary>The text laid out in the current rectangle.</summary>
     public TextLayout Layout => LayoutIn(RectTransform?.Rect.Size ?? Vector2.Zero, HorizontalOverflow, VerticalOverflow);

@@ -5,7 +5,7 @@ namespace Merival.Engine.UI;
 /// <summary>
 /// The interface's work in each frame: before behaviours update, canvases take the screen size and the
 /// pointer is routed; after their late updates, canvases are sized again, layout groups applied, state
-/// tints set and each root canvas's draw list rebuilt.
+/// tints set and each root canvas's draw list rebuilt where its tree changed.
 /// </summary>
 internal sealed class UiSystem : IEngineSystem
 {
@@ -39,14 +39,17 @@ internal sealed class UiSystem : IEngineSystem
     }
 }
 
-/// <summary>Fills a root canvas's overlay layer with its graphics' commands.</summary>
+/// <summary>Fills a root canvas's overlay layer with its graphics' commands, again only when its tree changed.</summary>
 internal static class CanvasDrawing
 {
     internal static void Build(Canvas canvas)
     {
+        canvas.Layer.Visible = canvas.IsActiveAndEnabled;
+        int version = canvas.ContentVersion;
+        if (version == canvas.DrawnVersion) return;
+        canvas.DrawnVersion = version;
         DrawList2D list = canvas.Layer.List;
         list.Clear();
-        canvas.Layer.Visible = canvas.IsActiveAndEnabled;
         var drawer = new Drawer(new UiDrawContext(list));
         CanvasWalker.Walk(canvas, drawer);
     }

@@ -213,7 +213,7 @@ public sealed partial class CameraControls
         /* 159 */ new(3, Level159.init, Level159.processEvent, Level159.block),
         /* 160 */ new(3),
         /* 161 */ new(3, Level161.init, Level161.processEvent, Level161.block),
-        /* 162 */ new(3),
+        /* 162 */ new(3, Level162.init, Level162.processEvent, Level162.block),
         /* 163 */ new(0, Level163.init, Level163.processEvent),
     ];
 }

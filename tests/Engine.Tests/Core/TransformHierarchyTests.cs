@@ -119,6 +119,43 @@ public sealed class TransformHierarchyTests : IDisposable
         Assert.Equal(settled, grandchild.Version);
     }
 
+    /// <summary>Each local write: the value a transform at rest already holds, and a value that differs from it only in the sign of a zero.</summary>
+    public static TheoryData<string> LocalWrites => new() { "position", "rotation", "scale", "position and rotation" };
+
+    [Theory]
+    [MemberData(nameof(LocalWrites))]
+    public void WritingTheHeldPoseKeepsTheVersionAndAnyOtherValueIsKeptBitForBit(string write)
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child", parent).Transform;
+        parent.LocalPosition = new Vector3(0f, 1f, 2f);
+        parent.LocalScale = new Vector3(0f, 1f, 2f);
+        int parentBefore = parent.Version, childBefore = child.Version;
+
+        var negativeZero = new Vector3(-0f, 1f, 2f);
+        var turned = new Quaternion(-0f, 0f, 0f, 1f);
+        Action<Vector3, Quaternion> apply = write switch
+        {
+            "position" => (p, _) => parent.LocalPosition = p,
+            "rotation" => (_, r) => parent.LocalRotation = r,
+            "scale" => (p, _) => parent.LocalScale = p,
+            _ => (p, r) => parent.SetLocalPositionAndRotation(p, r),
+        };
+        apply(new Vector3(0f, 1f, 2f), Quaternion.Identity);
+        Assert.Equal((parentBefore, childBefore), (parent.Version, child.Version));
+
+        apply(negativeZero, turned);
+        Assert.NotEqual(childBefore, child.Version);
+        bool negativeRead = write switch
+        {
+            "position" => float.IsNegative(parent.LocalPosition.X),
+            "rotation" => float.IsNegative(parent.LocalRotation.X),
+            "scale" => float.IsNegative(parent.LocalScale.X),
+            _ => float.IsNegative(parent.LocalPosition.X) && float.IsNegative(parent.LocalRotation.X),
+        };
+        Assert.True(negativeRead, "the written -0 was read back as +0");
+    }
+
     [Fact]
     public void ParentingUnderOwnDescendantIsRefused()
     {

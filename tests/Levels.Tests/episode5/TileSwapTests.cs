@@ -150,6 +150,43 @@ public sealed class TileSwapTests : IDisposable
         Assert.Equal(-0.01f * dip, Position(2).Y, 4);
     }
 
+    /// <summary>
+    /// A tile of another parent, 2 along z and turned a quarter round: in world positions the glide runs between the
+    /// two tiles' places in the world and lifts them along the world's z by the level's depths, where the local
+    /// positions of the two parents would not meet.
+    /// </summary>
+    [Fact]
+    public void InWorldPositionsTheTilesGlideBetweenTheirWorldPlacesAndLiftByTheLevelsDepths()
+    {
+        Element parent = level.Register("Other");
+        parent.gameObject.Transform.Position = new Vector3(0f, 0f, 2f);
+        parent.gameObject.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+        Element far = level.Register("Other.Tile9");
+        far.gameObject.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var mixed = new SwapBoard([tiles[1], far]);
+        swap = new TileSwap { inWorld = _ => true, liftDirection = _ => new Vector3(0f, 0f, 1f), liftDepth = _ => (0.6f, 0.3f) };
+        Vector3 start1 = tiles[1].gameObject.Transform.Position, startFar = far.gameObject.Transform.Position;
+        tiles[1].focused = true;
+        swap.tap(mixed);
+        tiles[1].focused = false;
+        far.focused = true;
+        swap.tap(mixed);
+        far.focused = false;
+
+        LevelTime.deltaTime = 0.275f;
+        swap.step();
+        Vector3 middle = Vector3.Lerp(start1, startFar, 0.45f);
+        Assert.Equal(middle.X, tiles[1].gameObject.Transform.Position.X, 4);
+        Assert.Equal(middle.Z + 0.6f, tiles[1].gameObject.Transform.Position.Z, 4);
+        Assert.Equal(Vector3.Lerp(startFar, start1, 0.45f).Z + 0.3f, far.gameObject.Transform.Position.Z, 4);
+
+        LevelTime.deltaTime = 0.3f;
+        swap.step();
+        Assert.True(swap.isIdle);
+        Assert.True(Vector3.Distance(startFar, tiles[1].gameObject.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(start1, far.gameObject.Transform.Position) < 1e-4f);
+    }
+
     [Fact]
     public void LeavingTheViewDropsAPickButNotARunningExchange()
     {

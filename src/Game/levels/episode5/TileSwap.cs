@@ -17,10 +17,10 @@ public sealed class TileSwap
     /// <summary>The partner of a running exchange; set only while <see cref="swapElem1"/> is.</summary>
     public Element? swapElem2;
 
-    /// <summary>Where swapElem1 ends: the partner's local position when the exchange began.</summary>
+    /// <summary>Where swapElem1 ends: the partner's position when the exchange began.</summary>
     public Vector3 swapElemDestPos1;
 
-    /// <summary>Where swapElem2 ends: swapElem1's local position when it was picked.</summary>
+    /// <summary>Where swapElem2 ends: swapElem1's position when it was picked.</summary>
     public Vector3 swapElemDestPos2;
 
     /// <summary>Progress of the running exchange, 0 at its start.</summary>
@@ -29,8 +29,17 @@ public sealed class TileSwap
     /// <summary>The current camera when the tile was picked; leaving it drops the pick.</summary>
     public Element? swapCamera;
 
-    /// <summary>Local direction in which the two tiles pass each other, per travelling tile (the first of the two).</summary>
+    /// <summary>
+    /// Whether a tile's positions are world positions, per travelling tile (the first of the two): tiles that
+    /// change parents on the way (a turning frame's) glide in the world, every other tile in its parent's space.
+    /// </summary>
+    public Func<Element, bool> inWorld = _ => false;
+
+    /// <summary>Direction in which the two tiles pass each other, in the space of their positions, per travelling tile (the first of the two).</summary>
     public Func<Element, Vector3> liftDirection = _ => new Vector3(0f, -1f, 0f);
+
+    /// <summary>How far the first and the second tile move along the lift direction at the middle of an exchange, per travelling tile (the first of the two).</summary>
+    public Func<Element, (float first, float second)> liftDepth = _ => (0.02f, 0.01f);
 
     /// <summary>swapTime units per second, per travelling tile (the first of the two); 2 makes an exchange last 0.55 s.</summary>
     public Func<Element, float> rate = _ => 2f;
@@ -48,7 +57,7 @@ public sealed class TileSwap
     public void select(Element tile)
     {
         swapElem1 = tile;
-        swapElemDestPos2 = tile.gameObject.Transform.LocalPosition;
+        swapElemDestPos2 = position(tile, tile);
         LevelBase.stampNow(tile, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
@@ -68,7 +77,7 @@ public sealed class TileSwap
     {
         if (swapElem1 == null) return;
         swapElem2 = partner;
-        swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
+        swapElemDestPos1 = position(swapElem1, partner);
         LevelBase.stampNow(swapElem1, -10f, 0f);
         swapTime = 0f;
     }
@@ -81,9 +90,9 @@ public sealed class TileSwap
     public void exchange(Element moving, Element partner)
     {
         swapElem1 = moving;
-        swapElemDestPos2 = moving.gameObject.Transform.LocalPosition;
+        swapElemDestPos2 = position(moving, moving);
         swapElem2 = partner;
-        swapElemDestPos1 = partner.gameObject.Transform.LocalPosition;
+        swapElemDestPos1 = position(moving, partner);
         swapTime = 0f;
     }
 
@@ -144,12 +153,12 @@ public sealed class TileSwap
     {
         swapTime += rate(first) * LevelTime.deltaTime;
         float t = Mathf.Clamp01(swapTime - 0.1f);
-        Transform a = first.gameObject.Transform;
-        Transform b = second.gameObject.Transform;
-        a.LocalPosition = Vector3.Lerp(swapElemDestPos2, swapElemDestPos1, t);
-        b.LocalPosition = Vector3.Lerp(swapElemDestPos1, swapElemDestPos2, t);
+        Vector3 a = Vector3.Lerp(swapElemDestPos2, swapElemDestPos1, t);
+        Vector3 b = Vector3.Lerp(swapElemDestPos1, swapElemDestPos2, t);
         if (swapTime > SWAP_END)
         {
+            place(first, first, a);
+            place(first, second, b);
             exchangeEnded?.Invoke();
             swapElem2 = null;
             swapElem1 = null;
@@ -157,8 +166,19 @@ public sealed class TileSwap
         }
         float dip = Mathf.PingPong(swapTime / SWAP_END * 2f, 1f);
         Vector3 lift = liftDirection(first);
-        a.LocalPosition += lift * (0.02f * dip);
-        b.LocalPosition += lift * (0.01f * dip);
+        (float firstDepth, float secondDepth) = liftDepth(first);
+        place(first, first, a + lift * (firstDepth * dip));
+        place(first, second, b + lift * (secondDepth * dip));
+    }
+
+    /// <summary>The tile's position in the space the exchange led by the travelling tile uses.</summary>
+    private Vector3 position(Element travelling, Element tile)
+        => inWorld(travelling) ? tile.gameObject.Transform.Position : tile.gameObject.Transform.LocalPosition;
+
+    private void place(Element travelling, Element tile, Vector3 at)
+    {
+        if (inWorld(travelling)) tile.gameObject.Transform.Position = at;
+        else tile.gameObject.Transform.LocalPosition = at;
     }
 
     /// <summary>
