@@ -130,18 +130,19 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen, where
+    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or, for a
+    /// view whose middle shows something to tap, as high up the middle line as the share of the screen's height), where
     /// no interface control may lie and no element of the view is picked, moves the pointer by the pointer units (as
     /// <see cref="Drag"/>) in equal steps over the frames, then releases.
     /// </summary>
-    public void DragView(Vector2 units, int frames = 10)
+    public void DragView(Vector2 units, int frames = 10, float height = 0.5f)
     {
         SettleAndHold();
-        var start = new Vector2(Host.Width / 2f, Host.Height / 2f);
-        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The middle of the screen lies under the interface at {start}");
+        var start = new Vector2(Host.Width / 2f, Host.Height * height);
+        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press to turn the view lies under the interface at {start}");
         Host.Press(start);
         if (CameraControls.focusObject is Element pressed)
-            throw new PlaythroughFailure($"The press in the middle of the screen went to {Describe(pressed)}, not to the view");
+            throw new PlaythroughFailure($"The press to turn the view went to {Describe(pressed)}, not to the view");
         Vector2 startUnits = PointerUnits.At(start);
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
         Host.Release();

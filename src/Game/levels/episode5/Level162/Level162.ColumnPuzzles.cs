@@ -61,4 +61,21 @@ public abstract partial class Level162
         guard = guard,
         solve = solve,
     };
+
+    /// <summary>A1, A2 and A3, in the order they are met; init makes them over the tile arrays of the level block.</summary>
+    public static SlidingColumns[] columnPuzzles = [];
+
+    private static void initColumnPuzzles()
+    {
+        columnPuzzles =
+        [
+            columnPuzzle(A1ColList, A1PosList, A1TileList, A1PuzzleColumnIndex, A1PuzzlePosLinks, A1PuzzleCorrect, A1PuzzleCurrent,
+                A1PuzzleCurrentX, A1PuzzleCurrentY, hotspots3, A_COLUMN_DRAG, A2Lock, () => openLock(A2Lock, "SolvePuzzleA1", camA1Cinema, zoomA2)),
+            columnPuzzle(A2ColList, A2PosList, A2TileList, A2PuzzleColumnIndex, A2PuzzlePosLinks, A2PuzzleCorrect, A2PuzzleCurrent,
+                A2PuzzleCurrentX, A2PuzzleCurrentY, hotspots3, A_COLUMN_DRAG, A3Lock, () => openLock(A3Lock, "SolvePuzzleA2", camA2Cinema, zoomA3)),
+            columnPuzzle(A3ColList, A3PosList, A3TileList, A3PuzzleColumnIndex, A3PuzzlePosLinks, A3PuzzleCorrect, A3PuzzleCurrent,
+                A3PuzzleCurrentX, A3PuzzleCurrentY, hotspots4, A3_COLUMN_DRAG, A3Pipe,
+                () => releasePipe(columnPuzzles[2], A3Pipe, A3Lock, pipe0Pickup, "SolvePuzzleA3")),
+        ];
+    }
 }

@@ -71,4 +71,23 @@ public abstract partial class Level162
         solve = solve,
         master = (master, columns[0], mover),
     };
+
+    /// <summary>B1, B2 and B3, in the order they are met; init makes them over the tile arrays of the level block.</summary>
+    public static SlidingColumns[] masterPuzzles = [];
+
+    private static void initMasterPuzzles()
+    {
+        masterPuzzles =
+        [
+            masterPuzzle(B1ColList, B1Col0Master, B1Mover, B1PosList, B1TileList, B1PuzzleColumnIndex, B1PuzzleMasterColumnIndex,
+                B1PuzzleValues, B1PuzzleCorrect, B1PuzzleCurrent, B1PuzzleCurrentX, hotspots3, B2Lock,
+                () => openLock(B2Lock, "RaiseIsland2-SolvePuzzleB1", camB1Cinema, [.. B2ColList, .. B2TileList])),
+            masterPuzzle(B2ColList, B2Col0Master, B2Mover, B2PosList, B2TileList, B2PuzzleColumnIndex, B2PuzzleMasterColumnIndex,
+                B2PuzzleValues, B2PuzzleCorrect, B2PuzzleCurrent, B2PuzzleCurrentX, hotspots4, B3Lock,
+                () => openLock(B3Lock, "SolvePuzzleB2", camB2Cinema, [.. B3ColList, .. B3TileList])),
+            masterPuzzle(B3ColList, B3Col0Master, B3Mover, B3PosList, B3TileList, B3PuzzleColumnIndex, B3PuzzleMasterColumnIndex,
+                B3PuzzleValues, B3PuzzleCorrect, B3PuzzleCurrent, B3PuzzleCurrentX, hotspots5, B3Pipe,
+                () => releasePipe(masterPuzzles[2], B3Pipe, B3Lock, pipe1Pickup, "RaiseIsland3-SolvePuzzleB3")),
+        ];
+    }
 }

@@ -228,4 +228,30 @@ public abstract partial class Level162
             foreach (Element column in columns) LevelBase.stampNow(column, -1f, 0f);
         }
     }
+
+    /// <summary>
+    /// A solved puzzle opens the next one: the lock that carries the next puzzle's columns runs to its top a second
+    /// later, what the lock kept from the player becomes usable, the quest closes and the action camera shows the
+    /// lock for a second and a half.
+    /// </summary>
+    private static void openLock(Element lockElement, string quest, Element cinema, params Element[] freed)
+    {
+        LevelBase.stampNow(lockElement, 1f, 1f);
+        foreach (Element element in freed) element.usable = true;
+        LevelBase.solveQuest(quest);
+        CameraControls.showActionCamera(cinema, 1.5f, 0.5f, 0.5f);
+    }
+
+    /// <summary>
+    /// The last puzzle of an island solved: the compartment with the pipe opens a second later, the lock runs back
+    /// from half a second on, the pipe can be taken, the quest closes, and the puzzle's columns run to 0 and stay.
+    /// </summary>
+    private static void releasePipe(SlidingColumns puzzle, Element compartment, Element lockElement, Element pipe, string quest)
+    {
+        LevelBase.stampNow(compartment, 1f, 1f);
+        LevelBase.stampNow(lockElement, -1.5f, 0.5f);
+        pipe.usable = true;
+        LevelBase.solveQuest(quest);
+        puzzle.holdColumnsAtZero();
+    }
 }
