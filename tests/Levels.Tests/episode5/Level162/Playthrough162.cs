@@ -140,4 +140,18 @@ public sealed class Playthrough162 : IDisposable
         Solve(play, A2 with { Moves = A2.Moves[1..] });
         play.AssertQuestClosed("SolvePuzzleA2");
     }
+
+    /// <summary>From island 0's east edge a tap on island 1's gangway, where the view shows it, crosses over: the pipe stand's area does not reach over it.</summary>
+    [Fact]
+    public void ATapOnTheNextGangwayCrossesToIt()
+    {
+        play.Start();
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA3Cross");
+
+        play.TapWhereSeen("island1.GangwayW");
+
+        play.AssertCamera("island1.camB1Cross");
+    }
 }
