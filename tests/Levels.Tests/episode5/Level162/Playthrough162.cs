@@ -91,6 +91,8 @@ public sealed class Playthrough162 : IDisposable
         SolveTheButtonsAndTakeThePortalKey(play);
         Solution162.SolveTheColumnPuzzlesAndPlaceThePipe(play);
         Assert.True(E("island0.pipe0Placed").visible);
+        Assert.True(Vector3.Distance(E("island0.pipe0Placed").gameObject.Transform.Position, E("island0.pipe0Base").gameObject.Transform.Position) < 2f,
+            "the placed pipe shows beside its stand");
         Assert.False(LevelBase.wasStamped(E("island2.Ladder0Frame.Ladder0")));
         Solution162.SolveTheMasterColumnPuzzlesAndPlaceThePipeAndTheRim(play);
 
