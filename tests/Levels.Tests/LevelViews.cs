@@ -22,12 +22,11 @@ internal sealed class LevelViews
     {
         camera = CameraControls.mainCamera!;
         Element first = CameraControls.getCurrentCamera() ?? throw new InvalidOperationException($"level {level} has no first camera");
-        LevelFrame? frame = FrameOf(level);
-        Zooms = frame?.zooms ?? [];
+        Zooms = ZoomsOf(level);
         Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Distinct().ToArray();
     }
 
-    /// <summary>The level's zoom table; empty for a level without a frame.</summary>
+    /// <summary>The level's zoom table; empty for a level without one.</summary>
     public IReadOnlyList<ZoomTap> Zooms { get; }
 
     /// <summary>The views, the first camera first.</summary>
@@ -191,12 +190,15 @@ internal sealed class LevelViews
     public const float Width = 720f;
     public const float Height = 1280f;
 
-    /// <summary>The level's frame: the static <see cref="LevelFrame"/> its script keeps; none for a level without one.</summary>
-    private static LevelFrame? FrameOf(int level) =>
+    /// <summary>The zoom table of the level script: its frame's (episode 5), or a static table of its own (episode 1).</summary>
+    private static ZoomTap[] ZoomsOf(int level) =>
         typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
             .GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)
-            .Where(f => f.FieldType == typeof(LevelFrame))
-            .Select(f => f.GetValue(null))
-            .OfType<LevelFrame>()
-            .FirstOrDefault();
+            .Select(f => f.GetValue(null) switch
+            {
+                LevelFrame frame => frame.zooms,
+                ZoomTap[] table => table,
+                _ => null,
+            })
+            .FirstOrDefault(table => table != null) ?? [];
 }

@@ -8,6 +8,14 @@ namespace Merival.Testing;
 /// </summary>
 public static class InterfacePointer
 {
+    /// <summary>An object of the running scene's interface by its path below the root of its canvas.</summary>
+    public static SceneObject Find(string path)
+    {
+        foreach (Canvas canvas in Canvas.RootCanvases)
+            if (canvas.Transform.Find(path) is Transform found) return found.SceneObject;
+        throw new InvalidOperationException("no interface object at " + path);
+    }
+
     /// <summary>Taps the middle of an interface object; throws when the topmost hit there is not the object or inside it.</summary>
     public static void Tap(this HeadlessHost host, SceneObject target) => host.Tap(PointOn(target));
 

@@ -16,6 +16,7 @@ public sealed class Playthrough : IDisposable
     public const int SETTLE_FRAMES = 1200;
 
     private readonly TestHost test;
+    private readonly bool ownsHost;
     private readonly List<string> loadedScenes = new();
 
     /// <summary>
@@ -29,9 +30,8 @@ public sealed class Playthrough : IDisposable
     /// the engine's own codec reads as the desktop's does; <see cref="Start"/> loads the level.
     /// </summary>
     public Playthrough(int levelId, int width = 720, int height = 1280, int pictures = PICTURES)
+        : this(new TestHost(width, height), levelId, ownsHost: true)
     {
-        test = new TestHost(width, height);
-        LevelId = levelId;
         ImageCodec.Backend ??= new ManagedImageCodec();
         SeedPictures(levelId, pictures);
         GameBoot.Configure();
@@ -39,10 +39,35 @@ public sealed class Playthrough : IDisposable
         {
             if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, static () => { });
         }
-        SceneManager.SceneLoaded += (scene, mode) =>
-        {
-            if (mode == LoadSceneMode.Single) loadedScenes.Add(scene.Name);
-        };
+    }
+
+    private Playthrough(TestHost test, int levelId, bool ownsHost)
+    {
+        this.test = test;
+        this.ownsHost = ownsHost;
+        LevelId = levelId;
+        SceneManager.SceneLoaded += RecordLoad;
+    }
+
+    /// <summary>
+    /// The level that the game itself is loading or has loaded on a running host (the menu's road to it, or the
+    /// loader after the level before was finished): runs frames until its scene is the active one and its first
+    /// camera has arrived. Disposing the playthrough leaves the host running.
+    /// </summary>
+    public static Playthrough Arrived(TestHost test, int levelId)
+    {
+        var play = new Playthrough(test, levelId, ownsHost: false);
+        string scene = LevelScenes.sceneName(levelId);
+        play.WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the game to load " + scene);
+        play.Host.Step();
+        play.loadedScenes.Clear();
+        play.Settle();
+        return play;
+    }
+
+    private void RecordLoad(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single) loadedScenes.Add(scene.Name);
     }
 
     public int LevelId { get; }
@@ -130,19 +155,19 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or, for a
-    /// view whose middle shows something to tap, as high up the middle line as the share of the screen's height), where
-    /// no interface control may lie and no element of the view is picked, moves the pointer by the pointer units (as
+    /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or at
+    /// the share of its height, from the bottom, for a view whose middle shows what it leads to), where no interface
+    /// control may lie and no element of the view is picked, moves the pointer by the pointer units (as
     /// <see cref="Drag"/>) in equal steps over the frames, then releases.
     /// </summary>
     public void DragView(Vector2 units, int frames = 10, float height = 0.5f)
     {
         SettleAndHold();
         var start = new Vector2(Host.Width / 2f, Host.Height * height);
-        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press to turn the view lies under the interface at {start}");
+        if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press at {start} lies under the interface");
         Host.Press(start);
         if (CameraControls.focusObject is Element pressed)
-            throw new PlaythroughFailure($"The press to turn the view went to {Describe(pressed)}, not to the view");
+            throw new PlaythroughFailure($"The press at {start} went to {Describe(pressed)}, not to the view");
         Vector2 startUnits = PointerUnits.At(start);
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
         Host.Release();
@@ -341,7 +366,11 @@ public sealed class Playthrough : IDisposable
         if (levelToLoad != null) Expect.Equal(levelToLoad, ShowAdAndLoadLevel.levelToLoad, "The level the loader is to load");
     }
 
-    public void Dispose() => test.Dispose();
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= RecordLoad;
+        if (ownsHost) test.Dispose();
+    }
 
     /// <summary>
     /// The player leaves the game in the middle of the level and comes back: the application pause writes the

@@ -146,9 +146,6 @@ public static class Physics
 
     private static ConvexShape SphereShape(Vector3 center, float radius) => ConvexShape.Sphere(center, MathF.Abs(radius));
 
-    private static bool Accepts(Collider collider, int layerMask, bool hitTriggers)
-        => (layerMask & (1 << collider.SceneObject.Layer)) != 0 && (hitTriggers || !collider.IsTrigger);
-
     private static bool HitsTriggers(QueryTriggerInteraction triggers)
         => triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
 
@@ -166,10 +163,13 @@ public static class Physics
         if (!Usable(ref direction, maxDistance) || !ConvexShape.Finite(origin)) return;
         var ray = new Ray(origin, direction);
         bool hitTriggers = HitsTriggers(triggers);
-        foreach (Collider? collider in PhysicsWorld.Live)
+        PhysicsWorld.Live(out List<Collider?> colliders, out List<int> layerBits);
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!Accepts(collider!, layerMask, hitTriggers)) continue;
-            float? enter = collider!.Bounds.IntersectRay(ray);
+            if ((layerMask & layerBits[i]) == 0) continue;
+            Collider collider = colliders[i]!;
+            if (!hitTriggers && collider.IsTrigger) continue;
+            float? enter = collider.Bounds.IntersectRay(ray);
             if (enter == null || enter.Value > maxDistance) continue;
             if (collider.Raycast(origin, direction, maxDistance, out float distance, out Vector3 normal))
                 Found.Add(new RaycastHit(collider, origin + direction * distance, normal, distance));
@@ -183,10 +183,13 @@ public static class Physics
         Bounds reach = shape.Bounds;
         var ray = new Ray(reach.Center, direction);
         bool hitTriggers = HitsTriggers(triggers);
-        foreach (Collider? collider in PhysicsWorld.Live)
+        PhysicsWorld.Live(out List<Collider?> colliders, out List<int> layerBits);
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!Accepts(collider!, layerMask, hitTriggers)) continue;
-            Bounds bounds = collider!.Bounds;
+            if ((layerMask & layerBits[i]) == 0) continue;
+            Collider collider = colliders[i]!;
+            if (!hitTriggers && collider.IsTrigger) continue;
+            Bounds bounds = collider.Bounds;
             float? enter = new Bounds(bounds.Center, bounds.Size + reach.Size).IntersectRay(ray);
             if (enter == null || enter.Value > maxDistance) continue;
             if (collider.Sweep(shape, direction, maxDistance, out float distance, out Vector3 point, out Vector3 normal))
@@ -201,10 +204,13 @@ public static class Physics
         Bounds reach = shape.Bounds;
         Vector3 reachMin = reach.Min, reachMax = reach.Max;
         bool hitTriggers = HitsTriggers(triggers);
-        foreach (Collider? collider in PhysicsWorld.Live)
+        PhysicsWorld.Live(out List<Collider?> colliders, out List<int> layerBits);
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!Accepts(collider!, layerMask, hitTriggers)) continue;
-            Bounds bounds = collider!.Bounds;
+            if ((layerMask & layerBits[i]) == 0) continue;
+            Collider collider = colliders[i]!;
+            if (!hitTriggers && collider.IsTrigger) continue;
+            Bounds bounds = collider.Bounds;
             Vector3 min = bounds.Min, max = bounds.Max;
             if (min.X > reachMax.X || min.Y > reachMax.Y || min.Z > reachMax.Z
                 || max.X < reachMin.X || max.Y < reachMin.Y || max.Z < reachMin.Z) continue;

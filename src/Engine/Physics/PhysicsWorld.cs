@@ -3,12 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Merival.Engine;
 
 /// <summary>
-/// The live colliders, in the order they became live. Removal leaves a hole that the next query closes,
-/// so enabling and disabling many colliders stays cheap and the order stays stable.
+/// The live colliders, in the order they became live, each beside the layer bit of its object, so queries test
+/// their layer masks without reading the colliders. Removal leaves a hole that the next query closes, so
+/// enabling and disabling many colliders stays cheap and the order stays stable.
 /// </summary>
 internal static class PhysicsWorld
 {
     private static readonly List<Collider?> Colliders = new();
+    private static readonly List<int> LayerBits = new();
     private static int holes;
     private static int nextSequence;
 
@@ -18,6 +20,7 @@ internal static class PhysicsWorld
         collider.RegistryIndex = Colliders.Count;
         collider.Sequence = nextSequence++;
         Colliders.Add(collider);
+        LayerBits.Add(1 << collider.SceneObject.Layer);
     }
 
     internal static void Remove(Collider collider)
@@ -29,14 +32,19 @@ internal static class PhysicsWorld
         holes++;
     }
 
-    /// <summary>The live colliders without holes.</summary>
-    internal static List<Collider?> Live
+    /// <summary>Keeps the layer bits of the object's live colliders in step with its layer.</summary>
+    internal static void LayerChanged(SceneObject obj)
     {
-        get
-        {
-            if (holes > 0) Compact();
-            return Colliders;
-        }
+        foreach (Component c in obj.Components)
+            if (c is Collider { RegistryIndex: >= 0 } collider) LayerBits[collider.RegistryIndex] = 1 << obj.Layer;
+    }
+
+    /// <summary>The live colliders without holes, and at the same indices the layer bits of their objects.</summary>
+    internal static void Live(out List<Collider?> colliders, out List<int> layerBits)
+    {
+        if (holes > 0) Compact();
+        colliders = Colliders;
+        layerBits = LayerBits;
     }
 
     private static void Compact()
@@ -47,9 +55,11 @@ internal static class PhysicsWorld
             Collider? c = Colliders[i];
             if (c == null) continue;
             c.RegistryIndex = kept;
+            LayerBits[kept] = LayerBits[i];
             Colliders[kept++] = c;
         }
         Colliders.RemoveRange(kept, Colliders.Count - kept);
+        LayerBits.RemoveRange(kept, LayerBits.Count - kept);
         holes = 0;
     }
 
@@ -58,6 +68,7 @@ internal static class PhysicsWorld
         foreach (Collider? c in Colliders)
             if (c != null) c.RegistryIndex = -1;
         Colliders.Clear();
+        LayerBits.Clear();
         holes = 0;
         nextSequence = 0;
         Physics.QueriesHitTriggers = true;

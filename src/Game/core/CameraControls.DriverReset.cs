@@ -15,6 +15,7 @@ public sealed partial class CameraControls
         levelContainer = null;
         mainCamera = null;
         levelNumber = -1;
+        levelEpisode = Menu.episodeIndex + 1;
         levelStartTimestamp = -1f;
         levelElapsedTime = 0f;
         levelAlreadyCompleted = false;

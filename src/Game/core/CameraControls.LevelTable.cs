@@ -52,7 +52,7 @@ public sealed partial class CameraControls
     /// </summary>
     private static LevelDelegates[] buildLevelTable() =>
     [
-        /*   1 */ new(1),
+        /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
         /*   2 */ new(1),
         /*   3 */ new(1),
         /*   4 */ new(1),
@@ -211,7 +211,7 @@ public sealed partial class CameraControls
         /* 157 */ new(3, Level157.init, Level157.processEvent, Level157.block),
         /* 158 */ new(0, Level158.init, Level158.processEvent),
         /* 159 */ new(3, Level159.init, Level159.processEvent, Level159.block),
-        /* 160 */ new(3),
+        /* 160 */ new(3, Level160.init, Level160.processEvent, Level160.block),
         /* 161 */ new(3, Level161.init, Level161.processEvent, Level161.block),
         /* 162 */ new(3, Level162.init, Level162.processEvent, Level162.block),
         /* 163 */ new(0, Level163.init, Level163.processEvent),

@@ -80,7 +80,9 @@ public sealed partial class CameraControls
         hiddenClone.Name = HIDDEN_CLONE_NAME;
         levelContainer = container;
         Menu.lastLevel = levelContainer.levelId;
-        levelNumber = placeInPlayOrder(levelContainer.levelId);
+        (int episode, int place) = playOrderOf(levelContainer.levelId);
+        levelNumber = place;
+        levelEpisode = place > 0 ? episode : Menu.episodeIndex + 1;
         Analytics.levelStart(levelNumber);
         tintWater(levelObject, levelContainer.levelId, levelNumber);
         fakeFocusMaterial = fakeFocusMaterialRef;
@@ -131,18 +133,18 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// The place of the level id in the play orders, 1-based, searched through every episode's list (a later list
-    /// that holds the id wins); 0 when no list holds it.
+    /// The episode (1-based) of the play-order list that holds the level id and its place there (1-based), searched
+    /// through every episode's list, a later list that holds the id winning; (0, 0) when no list holds it.
     /// </summary>
-    public static int placeInPlayOrder(int levelId)
+    public static (int episode, int place) playOrderOf(int levelId)
     {
-        int place = 0;
-        foreach (int[] list in Menu.levelMapping)
+        (int episode, int place) found = (0, 0);
+        for (int e = 0; e < Menu.levelMapping.Length; e++)
         {
-            int index = Array.IndexOf(list, levelId);
-            if (index >= 0) place = index + 1;
+            int index = Array.IndexOf(Menu.levelMapping[e], levelId);
+            if (index >= 0) found = (e + 1, index + 1);
         }
-        return place;
+        return found;
     }
 
     /// <summary>Everything that belongs to one visit of a level starts afresh; the progress record carries over.</summary>

@@ -17,8 +17,11 @@ public sealed partial class CameraControls
     /// <summary>Notes per level; the ending scenes hand over notes 4 to 7 themselves.</summary>
     public const int NOTES_PER_LEVEL = 3;
 
-    /// <summary>The note keys of a level are this prefix, the level's place in the play order and the key's own part.</summary>
-    public const string NOTE_KEY_PREFIX = "m5level";
+    /// <summary>
+    /// The episode whose play order holds the level (the played episode's before any level and for a level in no
+    /// play order): its notes are keyed by it, so places of two episodes never share texts.
+    /// </summary>
+    public static int levelEpisode = Menu.episodeIndex + 1;
 
     private const string NOTE_NAME = "note";
     private const string DRAWING_PREFIX = "%drawing";
@@ -139,12 +142,12 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// Fills a note panel with note noteId of the level at place levelNumber of the play order: its count, date,
+    /// Fills a note panel with note noteId of the level at place levelNumber of the level's episode's play order: its count, date,
     /// text and (for note 3) footer, or a drawing on the border instead of the texts, and its icon when it has one.
     /// </summary>
     public static void assignNoteData(Note note, int levelNumber, int noteId)
     {
-        string key = NOTE_KEY_PREFIX + levelNumber.ToString(CultureInfo.InvariantCulture);
+        string key = noteKey(levelEpisode, levelNumber);
         string id = noteId.ToString(CultureInfo.InvariantCulture);
         string text = Localization.lookupInDictionary(key + "Note" + id);
         setText(note.count, id + "/" + notesOfPlace(key).ToString(CultureInfo.InvariantCulture));
@@ -164,6 +167,10 @@ public sealed partial class CameraControls
         note.icon.SceneObject.SetActive(hasIcon);
         if (hasIcon) note.icon.Sprite = Resources.LoadSprite(note.iconId);
     }
+
+    /// <summary>The start of a place's note keys: "m", the episode, "level" and the place ("m5level3", "m1level1").</summary>
+    public static string noteKey(int episode, int place)
+        => "m" + episode.ToString(CultureInfo.InvariantCulture) + "level" + place.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The notes of a place: its three, or, for an ending that hands over notes beyond them, as many as its texts

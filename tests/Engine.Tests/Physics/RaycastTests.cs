@@ -267,6 +267,29 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void LayerChangesReachMaskedQueriesWhileCollidersComeAndGo()
+    {
+        // Three boxes along one ray; disabling and enabling them reorders the registry of live colliders.
+        Collider near = Make("box", new Vector3(0, 0, 0), name: "near");
+        Collider middle = Make("box", new Vector3(0, 0, 3), name: "middle");
+        Collider far = Make("box", new Vector3(0, 0, 6), name: "far");
+        var ray = new Ray(new Vector3(0, 0, -10), Vectors.Forward);
+        string[] Hits(int mask) => Physics.RaycastAll(ray, float.PositiveInfinity, mask).Select(h => h.Collider.Name).ToArray();
+
+        near.Enabled = false;
+        far.SceneObject.Layer = 8;
+        Assert.Equal(new[] { "far" }, Hits(1 << 8));
+        near.SceneObject.Layer = 8;
+        near.Enabled = true;
+        middle.Enabled = false;
+        Assert.Equal(new[] { "near", "far" }, Hits(1 << 8));
+        far.SceneObject.Layer = 0;
+        middle.Enabled = true;
+        Assert.Equal(new[] { "middle", "far" }, Hits(1 << 0));
+        Assert.Equal(new[] { "near" }, Hits(1 << 8));
+    }
+
+    [Fact]
     public void PointerRayFindsTheScreenQuadOnItsOwnLayer()
     {
         Layers.Define(8, "ScreenQuad");

@@ -49,12 +49,7 @@ public sealed class MenuFixture : IDisposable
     public void RegisterLevel(int levelId) => SceneManager.Register(ShowAdAndLoadLevel.sceneName(levelId), static () => new SceneObject("LevelStandIn"));
 
     /// <summary>An object of the running scene's interface by its path below the layout's root.</summary>
-    public static SceneObject Part(string path)
-    {
-        foreach (Engine.UI.Canvas canvas in Engine.UI.Canvas.RootCanvases)
-            if (canvas.Transform.Find(path) is Transform found) return found.SceneObject;
-        throw new InvalidOperationException("no interface object at " + path);
-    }
+    public static SceneObject Part(string path) => InterfacePointer.Find(path);
 
     public void Tap(string path) => Host.Tap(Part(path));
 

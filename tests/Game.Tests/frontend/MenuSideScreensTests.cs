@@ -18,7 +18,7 @@ public sealed class MenuSideScreensTests : IDisposable
     public void Dispose() => menu.Dispose();
 
     private static string[] NoteTexts(int place)
-        => new[] { 1, 2, 3 }.Select(k => Localization.lookupInDictionary($"{CameraControls.NOTE_KEY_PREFIX}{place}Note{k}")).ToArray();
+        => new[] { 1, 2, 3 }.Select(k => Localization.lookupInDictionary(CameraControls.noteKey(Menu.episodeIndex + 1, place) + "Note" + k)).ToArray();
 
     private void OpenOn(Menu.Screens screen)
     {

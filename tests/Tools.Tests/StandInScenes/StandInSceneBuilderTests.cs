@@ -213,19 +213,22 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Equal("C", Assert.Single(Assert.Single(InstanceOf(root, "B").tags).properties));
     }
 
-    [Fact]
-    public void AZoomAreaOverObjectsIsAnInvisibleBoxRoundThemAndEverythingOnThem()
+    /// <summary>Named as a zoom area or not (episode 1 names its own): laid over objects, it is one.</summary>
+    [Theory]
+    [InlineData("zoomDoor")]
+    [InlineData("leftWall")]
+    public void AZoomAreaOverObjectsIsAnInvisibleBoxRoundThemAndEverythingOnThem(string name)
     {
         // The door stands turned a quarter in a turned house; its handle sticks out in front; the zoom lies in the house too.
-        SceneObject root = Load(new[] { "House", "House.Door", "House.Door.Handle", "House.zoomDoor", "Sign" }, """
+        SceneObject root = Load(new[] { "House", "House.Door", "House.Door.Handle", "House." + name, "Sign" }, $$"""
             place House at 10 0 0 turn 0 90 0 mesh none
             place House.Door at 0 1 0 turn 0 90 0 size 2 2 0.2
             place House.Door.Handle at 0.8 0 -0.3 size 0.2 0.2 0.4
             place Sign at 0 3 0 size 1 1 1
-            place House.zoomDoor over House.Door Sign margin 0.5
+            place House.{{name}} over House.Door Sign margin 0.5
             """);
 
-        SceneObject zoom = At(root, "House.zoomDoor");
+        SceneObject zoom = At(root, "House." + name);
         Bounds box = zoom.GetComponent<BoxCollider>()!.Bounds;
         // Turned twice a quarter, the door's world box runs from x 9 to 11 and z -0.1 to 0.1, its handle out to z 0.5;
         // the sign stands at the world's origin, 3 up; all of it grown by the margin of 0.5.

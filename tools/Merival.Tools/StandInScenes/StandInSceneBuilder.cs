@@ -127,7 +127,8 @@ public sealed class StandInSceneBuilder
         SceneNode node = nodes[path];
         entries.TryGetValue(path, out SheetObject? entry);
         bool isBound = bound.Contains(path);
-        StandInKind kind = StandInKinds.KindOf(path);
+        // Whatever its name, an area laid over what it leads to is a zoom area (episode 1 names its own).
+        StandInKind kind = entry?.Over != null ? StandInKind.Zoom : StandInKinds.KindOf(path);
         if (entry != null)
         {
             if (entry.Position is Vector3 at) node.Position = at;

@@ -67,17 +67,5 @@ public sealed class PortalSequence
     }
 
     /// <summary>A tap on the lit portal: finishes the level (a second finish does nothing) and silences the portal's hum.</summary>
-    public bool tapLeave() => tapLeave(portal, camThroughPortal);
-
-    /// <summary>
-    /// The leave step of every episode-5 portal, also of a portal without a key: a tap on it finishes the level
-    /// through the camera behind it (a second finish does nothing) and silences its hum. True when it was tapped.
-    /// </summary>
-    public static bool tapLeave(Element portal, Element camThroughPortal)
-    {
-        if (!portal.focused) return false;
-        CameraControls.finishLevel(camThroughPortal);
-        if (portal.soundLoop?.source is AudioSource source) source.Mute = true;
-        return true;
-    }
+    public bool tapLeave() => PortalExit.tap(portal, camThroughPortal);
 }

@@ -103,11 +103,32 @@ public sealed class LevelBlock
             writeIntArray(writer!, array);
             return;
         }
+        readDistinct(array, array.Length, whole, " does not hold each of 0 to " + (array.Length - 1) + " once");
+    }
+
+    /// <summary>
+    /// The cells of a board's tiles, an int array that init made (entry k the cell of tile k): written whole, read back
+    /// into it. A stored cell outside the board's cells 0 … cellCount−1, or two tiles on one cell, is damage: it throws
+    /// and the array stays as it was.
+    /// </summary>
+    public void cells(int[] array, int cellCount)
+    {
+        if (reader == null)
+        {
+            writeIntArray(writer!, array);
+            return;
+        }
+        readDistinct(array, cellCount, false, " are not distinct cells of a board of " + cellCount);
+    }
+
+    /// <summary>Reads a stored int array over a copy of the array; unless its entries are distinct and in 0 … count−1 it throws, else it is taken.</summary>
+    private void readDistinct(int[] array, int count, bool whole, string fault)
+    {
         int[] stored = (int[])array.Clone();
         if (whole) wholeArray(stored);
-        else readIntArray(reader, stored);
-        if (stored.Any(entry => entry < 0 || entry >= stored.Length) || stored.Distinct().Count() != stored.Length)
-            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + " does not hold each of 0 to " + (stored.Length - 1) + " once");
+        else readIntArray(reader!, stored);
+        if (stored.Any(entry => entry < 0 || entry >= count) || stored.Distinct().Count() != stored.Length)
+            throw new InvalidDataException("Level block damaged: " + string.Join(",", stored) + fault);
         stored.CopyTo(array, 0);
     }
 

@@ -97,21 +97,7 @@ public sealed class Playthrough141 : IDisposable
     public void TheThreeNotesAreFoundOnTheBeachBesideTheSlabAndBehindTheDrawer()
     {
         play.Start();
-        play.Tap("note1");
-        play.CloseNote();
-        OpenTheDoor(play);
-        PullTheLever(play);
-        BoardAndTurnTheHandle(play);
-        StepOffAtTheCrossing(play);
-        play.Tap("zoomSlabL");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Back();
-        play.Tap("zoomSlabR");
-        foreach (int button in new[] { 1, 2, 4, 6, 10 }) play.Tap($"PuzzlePanel.Button_{button:00}");
-        play.WaitUntil(() => play.Element("note3Door.note3").usable, "the drawer to open");
-        play.Tap("note3Door.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[140]);
     }

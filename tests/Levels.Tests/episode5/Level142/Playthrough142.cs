@@ -68,21 +68,7 @@ public sealed class Playthrough142 : IDisposable
     public void TheThreeNotesAreFoundOnTheBeachUnderThePedestalAndOnThePlateau()
     {
         play.Start();
-        play.Tap("note1");
-        play.CloseNote();
-        SolveTheHandlesAndTakeTheKey(play, plantTaps: "LRLLRR");
-        Assert.True(play.Element("note3Pedestal.note3").usable, "the plants raised the pedestal");
-        play.Tap("zoomHouseDoor");
-        play.Tap("zoomHouse");
-        play.WaitUntil(() => play.Element("note3Pedestal").current >= 1f, "the pedestal to rise");
-        play.Tap("note3Pedestal.note3");
-        play.CloseNote();
-        play.Back();
-        play.Back();
-        PlaceTheKeyAndClimb(play);
-        PullTheLeverAndCross(play);
-        play.Tap("note2");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[141]);
     }

@@ -25,36 +25,7 @@ public sealed class Playthrough144 : IDisposable
     public void TheNotesLieBehindTheStairsBehindThePlanksAndBehindTheDoorTheHeldPaddleOpensInTheLaser()
     {
         play.Start();
-        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21", "barrel22", "barrel23", "barrel24", "barrel25");
-        play.Tap("note2Target");
-        play.Wait(0.6f);
-        play.Tap("note2Target");
-        play.Tap("note2");
-        play.CloseNote();
-        OpenTheRightDoorAndTakeTheHammer(play);
-        BreakThePlanks(play);
-        play.Tap("note1");
-        play.CloseNote();
-        play.Tap("zoomPuzzleC");
-        OpenTheChestAndTakeThePaddle(play);
-        play.BackTo("camMain");
-        SolveTheTileBoards(play);
-        PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
-
-        Element beam = play.Element("LaserStart.laserBeam1");
-        Assert.True(beam.visible);
-        Assert.Equal("LaserCollider", beam.laserHit?.name);
-        play.Wait(4f);
-        Assert.False(LevelBase.wasStamped(play.Element("note3Door")));
-
-        // Held without moving, the paddle turns out into the beam; the release is a tap that drops it again.
-        play.Drag("B2PaddleR2", Vector2.Zero, frames: 200);
-        Assert.True(LevelBase.wasStamped(play.Element("note3Door")));
-        play.Wait(0.6f);
-        Assert.Equal("LaserCollider", beam.laserHit?.name);
-        play.WaitUntil(() => play.Element("note3").usable, "the third note to be free");
-        play.Tap("note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[143]);
         Assert.Equal(9, CameraControls.numBreakablesBroken);

@@ -15,38 +15,7 @@ public sealed class Playthrough147 : IDisposable
     public void TheNotesLieOnTheSandBehindThePostAndBehindTheSmallDoorOfTheSawTemple()
     {
         play.Start();
-        play.AssertClearOfInterface("note1");
-        play.Tap("note1");
-        play.CloseNote();
-        play.Tap("zoomRight");
-        // The press alone breaks the post; the release that ends the tap finds the note free behind it.
-        play.Tap("note2PostBreak");
-        play.Wait(0.6f);
-        play.AssertClearOfInterface("note2");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Back();
-        TurnDial1AndTakeKey1(play);
-        SolveBoard1AndTakeKey2(play);
-        OpenTheChestAndTakeTheAxe(play);
-        FellTheBridgeTree(play);
-        TurnDial2(play);
-        play.Tap("zoomSaw");
-        // Before board 2 opens the saw's door, the note door's buttons do not count.
-        play.Tap("note3Button0");
-        play.Back();
-        play.Tap("zoomSlabP2");
-        SolveBoard2(play);
-        play.WaitUntil(() => play.Element("SawRewardSlab.SawPickUp").usable, "board 2 to open the saw's door");
-        play.Back();
-        play.Tap("zoomSaw");
-        foreach (string button in new[] { "note3Button1", "note3Button0", "note3Button0", "note3Button1" }) play.Tap(button);
-        Assert.False(play.Element("note3").usable);
-        play.Tap("note3Button0");
-        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "the note door to open");
-        play.AssertClearOfInterface("note3");
-        play.Tap("note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[146]);
     }

@@ -77,31 +77,7 @@ public sealed class Playthrough148 : IDisposable
     public void TheNotesLieOnTheBeachUnderThePlankAndInTheWaterAndEveryItemFitsItsSlot()
     {
         play.Start();
-        play.Tap("barrel11");
-        play.Tap("barrel12");
-        play.Tap("barrel13");
-        play.AssertClearOfInterface("note1");
-        play.Tap("note1");
-        play.CloseNote();
-        TakeThePaddleAndBoard(play);
-        play.AssertItemsInTheirSlots();
-        SailTo(play, 2);
-        OpenTheFirstDoorAndTakeTheRod(play);
-        play.AssertItemsInTheirSlots();
-        play.Drag("note2Plank", Vector2.Zero, 10);
-        play.WaitUntil(() => play.Element("note2").usable, "the plank to flip away");
-        play.AssertClearOfInterface("note2");
-        play.Tap("note2");
-        play.CloseNote();
-        OpenTheSecondAndThirdDoors(play);
-        RaiseTheBridge(play);
-        BackTo(play, "Boat.camBoat");
-        SailTo(play, 1);
-        SetUpTheRod(play);
-        CastAt(play, Level148.note3CorrectValues[0], Level148.note3CorrectValues[1]);
-        play.CloseNote();
-        CatchTheFishParts(play);
-        play.AssertItemsInTheirSlots();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[147]);
     }

@@ -96,4 +96,24 @@ public sealed class Solution141 : LevelSolution
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 142);
     }
+
+    /// <summary>From the start, the three notes: on the beach, beside the left slab at the crossing, and in the drawer that the note pattern of the temple panel opens.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("note1");
+        play.CloseNote();
+        OpenTheDoor(play);
+        PullTheLever(play);
+        BoardAndTurnTheHandle(play);
+        StepOffAtTheCrossing(play);
+        play.Tap("zoomSlabL");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomSlabR");
+        foreach (int button in new[] { 1, 2, 4, 6, 10 }) play.Tap($"PuzzlePanel.Button_{button:00}");
+        play.WaitUntil(() => play.Element("note3Door.note3").usable, "the drawer to open");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
+    }
 }

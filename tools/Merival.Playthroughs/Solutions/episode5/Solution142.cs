@@ -127,4 +127,24 @@ public sealed class Solution142 : LevelSolution
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 143);
     }
+
+    /// <summary>From the start, the three notes: on the beach, under the pedestal the plants raise in the house (with the key taken there), and on the plateau over the bridge.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("note1");
+        play.CloseNote();
+        SolveTheHandlesAndTakeTheKey(play, plantTaps: "LRLLRR");
+        Expect.That(play.Element("note3Pedestal.note3").usable, "The plants raised the pedestal");
+        play.Tap("zoomHouseDoor");
+        play.Tap("zoomHouse");
+        play.WaitUntil(() => play.Element("note3Pedestal").current >= 1f, "the pedestal to rise");
+        play.Tap("note3Pedestal.note3");
+        play.CloseNote();
+        play.Back();
+        play.Back();
+        PlaceTheKeyAndClimb(play);
+        PullTheLeverAndCross(play);
+        play.Tap("note2");
+        play.CloseNote();
+    }
 }

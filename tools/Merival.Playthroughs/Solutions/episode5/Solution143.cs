@@ -119,4 +119,30 @@ public sealed class Solution143 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 144);
     }
+
+    /// <summary>From the start, the three notes: by the chest, under the table's lid that the note pattern of the columns opens, and in the temple behind the door board.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        OpenChestAndTakeRope(play);
+        play.Tap("zoomChest");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomCross1");
+        play.Tap("zoomColumns");
+        for (int i = 0; i < 4; i++) SetColumn(play, i, Level143.Note3PuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickupBase").current >= 1f, "the note's lid to open");
+        play.Tap("note3");
+        play.CloseNote();
+        for (int i = 0; i < 4; i++) SetColumn(play, i, Level143.keyPuzzleCorrect[i]);
+        play.WaitUntil(() => play.Element("keyPickup").usable, "the key to be freed");
+        play.Tap("keyPickup");
+        play.Back();
+        PlaceTheKeyAndStartTheDoorBoard(play);
+        Swap(play, DoorTiles, 6, 7);
+        play.WaitUntil(() => play.Element("DoorFooter2.Door2B").current >= 1f, "the door's right wing to open");
+        play.Tap("zoomTempleIn");
+        play.Tap("note2");
+        play.CloseNote();
+    }
 }

@@ -198,4 +198,43 @@ public sealed class Solution144 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 146);
     }
+
+    /// <summary>
+    /// From the start, the three notes: behind the barrels and stairs of the beach, behind the planks, and behind the
+    /// door that the paddle held in the laser opens; the last beam lit by the first board's flip checks, before the hold,
+    /// that the door waits for it.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        BreakBarrels(play, "barrel11", "barrel12", "barrel13", "barrel14", "barrel21", "barrel22", "barrel23", "barrel24", "barrel25");
+        play.Tap("note2Target");
+        play.Wait(0.6f);
+        play.Tap("note2Target");
+        play.Tap("note2");
+        play.CloseNote();
+        OpenTheRightDoorAndTakeTheHammer(play);
+        BreakThePlanks(play);
+        play.Tap("note1");
+        play.CloseNote();
+        play.Tap("zoomPuzzleC");
+        OpenTheChestAndTakeThePaddle(play);
+        play.BackTo("camMain");
+        SolveTheTileBoards(play);
+        PlaceThePaddleAndFlip(play, new[] { 2, 3, 4 }, new[] { 0, 1 });
+
+        Element beam = play.Element("LaserStart.laserBeam1");
+        Expect.That(beam.visible, "The beam shines");
+        Expect.Equal("LaserCollider", beam.laserHit?.name, "What the beam meets");
+        play.Wait(4f);
+        Expect.That(!LevelBase.wasStamped(play.Element("note3Door")), "The note's door waits for the held paddle");
+
+        // Held without moving, the paddle turns out into the beam; the release is a tap that drops it again.
+        play.Drag("B2PaddleR2", Vector2.Zero, frames: 200);
+        Expect.That(LevelBase.wasStamped(play.Element("note3Door")), "The held paddle opens the note's door");
+        play.Wait(0.6f);
+        Expect.Equal("LaserCollider", beam.laserHit?.name, "What the beam meets once the paddle dropped again");
+        play.WaitUntil(() => play.Element("note3").usable, "the third note to be free");
+        play.Tap("note3");
+        play.CloseNote();
+    }
 }

@@ -195,4 +195,30 @@ public sealed class Solution146 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 148);
     }
+
+    /// <summary>From the start, the three notes, each clear of the interface: on the ground, under the rock beside the first disc, and behind the door that the hidden order of the second gate opens.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        TakeThePortalKey(play);
+        SolveTheFirstDisc(play);
+        play.Tap("note2Rock0");
+        play.Wait(0.6f);
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        SolveTheSecondDisc(play);
+        TakeTheHandle(play);
+        PlaceAndPullTheHandle(play);
+        SolveTheSecondGate(play);
+        // The door's small gate numbers the rests: the ends of arms 1, 4, 3, 6 and 0 in turn.
+        Shift(play, Knob2, (Up, 0), (Left, 1), (Down, 3), (Up, 1), (Right, 0), (Down, 5), (Up, 4), (Down, 0), (Right, 6), (Up, 7),
+            (Down, 6), (Left, 1), (Up, 2));
+        play.WaitUntil(() => play.Element("note3").usable && play.Element("note3Door").current >= 1f, "the third note's door to open");
+        play.AssertClearOfInterface("note3");
+        play.Tap("note3");
+        play.CloseNote();
+    }
 }

@@ -318,4 +318,41 @@ public sealed class Solution147 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 149);
     }
+
+    /// <summary>From the start, the three notes, each clear of the interface: on the sand, behind the post that breaks, and behind the small door of the saw temple, whose buttons count only once board 2 has opened the saw's door.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Tap("zoomRight");
+        // The press alone breaks the post; the release that ends the tap finds the note free behind it.
+        play.Tap("note2PostBreak");
+        play.Wait(0.6f);
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        TurnDial1AndTakeKey1(play);
+        SolveBoard1AndTakeKey2(play);
+        OpenTheChestAndTakeTheAxe(play);
+        FellTheBridgeTree(play);
+        TurnDial2(play);
+        play.Tap("zoomSaw");
+        // Before board 2 opens the saw's door, the note door's buttons do not count.
+        play.Tap("note3Button0");
+        play.Back();
+        play.Tap("zoomSlabP2");
+        SolveBoard2(play);
+        play.WaitUntil(() => play.Element("SawRewardSlab.SawPickUp").usable, "board 2 to open the saw's door");
+        play.Back();
+        play.Tap("zoomSaw");
+        foreach (string button in new[] { "note3Button1", "note3Button0", "note3Button0", "note3Button1" }) play.Tap(button);
+        Expect.That(!play.Element("note3").usable, "The note door stays shut before its last press");
+        play.Tap("note3Button0");
+        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "the note door to open");
+        play.AssertClearOfInterface("note3");
+        play.Tap("note3");
+        play.CloseNote();
+    }
 }

@@ -236,4 +236,34 @@ public sealed class Solution148 : LevelSolution
         play.Tap("portalPlatform.Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 145);
     }
+
+    /// <summary>From the start, the three notes, each clear of the interface, with every item drawn in its slot on the way: on the beach behind the barrels, under the plank, and in the water where the rod's cast lands at the note's aim.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("barrel11");
+        play.Tap("barrel12");
+        play.Tap("barrel13");
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        TakeThePaddleAndBoard(play);
+        play.AssertItemsInTheirSlots();
+        SailTo(play, 2);
+        OpenTheFirstDoorAndTakeTheRod(play);
+        play.AssertItemsInTheirSlots();
+        play.Drag("note2Plank", Vector2.Zero, 10);
+        play.WaitUntil(() => play.Element("note2").usable, "the plank to flip away");
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        OpenTheSecondAndThirdDoors(play);
+        RaiseTheBridge(play);
+        BackTo(play, "Boat.camBoat");
+        SailTo(play, 1);
+        SetUpTheRod(play);
+        CastAt(play, Level148.note3CorrectValues[0], Level148.note3CorrectValues[1]);
+        play.CloseNote();
+        CatchTheFishParts(play);
+        play.AssertItemsInTheirSlots();
+    }
 }

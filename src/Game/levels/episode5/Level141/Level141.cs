@@ -169,36 +169,15 @@ public abstract class Level141 : LevelBase141
     /// <summary>The four tutorial images, each drawn only while it is switched on; the clocks run on level time, so a reload keeps them.</summary>
     private static void updateTutorials(Element? current)
     {
-        float now = LevelTime.time;
-        bool keyInUse = usingItem((int)Items.PortalKey);
         if (InGameUI.tutorialDragDown is Image dragDown)
         {
             float alpha = current == camFirstDoor ? Mathf.Clamp01(1f - 1.4f * Door.current) : 0f;
             animateTutorialObject(dragDown, Door.gameObject.Transform.Position + new Vector3(0f, 10f, 0f), new Vector3(0f, -8f, 0f), alpha);
         }
         if (InGameUI.tutorialDragRight is Image dragRight)
-        {
-            float alpha = 0f;
-            if (current == camDock && selectedHotspot(Lever, hotspots1) != 1)
-            {
-                float sinceArrival = now - CameraControls.cameraStack[^1].timestamp;
-                alpha = Mathf.Clamp01(2f * sinceArrival - 0.5f) * Mathf.Clamp01(1f - Lever.current);
-            }
-            animateTutorialObject(dragRight, Lever.gameObject.Transform.Position + new Vector3(2f, 6.35f, 0f), new Vector3(-4f, 0f, 0f), alpha);
-        }
-        if (InGameUI.tutorialPlaceKey is Image placeKey)
-        {
-            float alpha = current == camTemple && keyInUse ? Mathf.Clamp01(5f * (now - itemSelectedTime)) : 0f;
-            animateTutorialObjectScale(placeKey, PortalKeyTarget.gameObject.Transform.Position + new Vector3(0f, -0.25f, 0f), alpha);
-        }
-        bool slotEmpty = CameraControls.inventory[0] == null;
-        if (slotEmpty) itemInInventoryTime = now;
-        if (!keyInUse) itemSelectedTime = now;
-        if (InGameUI.tutorialItem is Image selectItem)
-        {
-            float alpha = !slotEmpty && !keyInUse ? (0.5f + 0.5f * MathF.Sin(6f * now)) * Mathf.Clamp01(now - itemInInventoryTime) : 0f;
-            selectItem.Color = Color.White.WithAlpha(alpha);
-        }
+            animateTutorialObject(dragRight, Lever.gameObject.Transform.Position + new Vector3(2f, 6.35f, 0f), new Vector3(-4f, 0f, 0f), TutorialHints.dragHandAlpha(Lever, hotspots1, camDock));
+        TutorialHints.itemHints((int)Items.PortalKey, PortalKeyTarget.gameObject.Transform.Position + new Vector3(0f, -0.25f, 0f), current == camTemple,
+            ref itemInInventoryTime, ref itemSelectedTime);
     }
 
     private static void tap() => Toggles.tap(Button_List, 4f);

@@ -107,6 +107,6 @@ public abstract class Level158 : LevelBase158
     {
         foreach (Element note in new[] { note4, note5, note6, note7 })
             if (note.focused) CameraControls.takeNote(note);
-        PortalSequence.tapLeave(Portal, camThroughPortal);
+        PortalExit.tap(Portal, camThroughPortal);
     }
 }

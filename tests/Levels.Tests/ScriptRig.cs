@@ -1,4 +1,4 @@
-namespace Merival.Levels.Tests.episode5;
+namespace Merival.Levels.Tests;
 
 /// <summary>
 /// A level script on a bare scene holding every path of its binding list, without the level driver: each frame

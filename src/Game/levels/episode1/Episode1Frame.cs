@@ -1,0 +1,74 @@
+namespace Merival;
+
+/// <summary>
+/// The shape that every episode-1 level script shares: the steps of its start-up, which each level calls in its
+/// own order, and the rules of its event handler that more than one level follows (drags, pick-ups, the quest
+/// chain). Its portal is an <see cref="Episode1Portal"/>; its toggle stones a <see cref="StonePanel"/>.
+/// </summary>
+public static class Episode1Frame
+{
+    /// <summary>The scene object of the falling sand that a level plays when a door opens.</summary>
+    public const string SAND = "PParticlesSand";
+
+    /// <summary>The element sounds, in table order; the core gives each its source right after the level's init.</summary>
+    public static void sounds(params ElementSound[] rows)
+    {
+        foreach (ElementSound row in rows) row.apply();
+    }
+
+    /// <summary>The camera movement sounds; a row without a first camera is the fly-in to the level's first camera.</summary>
+    public static void movementSounds(params MovementSound[] rows)
+        => LevelBase.initMovementSounds(rows.Select(row => row.toPair()).ToArray());
+
+    /// <summary>The level's falling sand, found by its object's name and stopped; none when the scene has none.</summary>
+    public static ParticleSystem? stoppedSand(string name = SAND)
+    {
+        ParticleSystem? sand = SceneObject.Find(name)?.GetComponentInChildren<ParticleSystem>(true);
+        sand?.Stop();
+        return sand;
+    }
+
+    /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
+    public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
+
+    /// <summary>
+    /// The drag of a held element: it moves from its committed state by the factor times the pointer's displacement
+    /// since the press along one axis, and the state is committed at the release.
+    /// </summary>
+    public static void drag(Element element, float displacement, float factor, bool commit)
+    {
+        if (element.focused) LevelBase.stateOffset(element, factor * displacement, commit);
+    }
+
+    /// <summary>
+    /// A drag that, released past the threshold, sets the element running on at the speed, once: true only at the
+    /// release that starts it. A release at or below the threshold leaves the element where it was let go.
+    /// </summary>
+    public static bool dragPastThreshold(Element element, float displacement, float factor, bool commit, float threshold, float speed)
+    {
+        if (!element.focused) return false;
+        LevelBase.stateOffset(element, factor * displacement, commit);
+        return element.commited > threshold && LevelBase.stampNow(element, speed, 0f);
+    }
+
+    /// <summary>
+    /// A quest of the chain is solved and the next one opens, unless the next one is already solved (a puzzle
+    /// finished out of order): a solved quest never opens again.
+    /// </summary>
+    public static void solveQuest(string quest, string next, bool nextSolved)
+    {
+        if (nextSolved) LevelBase.solveQuest(quest);
+        else LevelBase.solveQuest(quest, next);
+    }
+
+    /// <summary>
+    /// A tap on a pick-up element: the item is taken (the scene copy hidden, the pick-up sound played) and, only
+    /// when it fitted into the inventory, its quest closes and the next opens. True when the item was taken.
+    /// </summary>
+    public static bool tapPickUp(Element pickUp, Enum item, string quest, string next)
+    {
+        if (!pickUp.focused || !CameraControls.takeItem(item, true, true)) return false;
+        LevelBase.solveQuest(quest, next);
+        return true;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Merival;
+
+/// <summary>
+/// A panel of toggle stones against masks: a tap sends a lowered stone (below 0.5) up and a raised one down at 2
+/// state units per second; a mask holds 1 for a stone that must be raised (above 0.9), 0 for one that must be down
+/// (below 0.1) and 2 (any other value) for one that may be either, so a stone still moving matches only a 2.
+/// </summary>
+public static class StonePanel
+{
+    /// <summary>Speed of a tapped stone in state units per second of level time.</summary>
+    public const float SPEED = 2f;
+
+    public const int RAISED = 1;
+    public const int DOWN = 0;
+
+    /// <summary>The focused stone turns: up when it is below 0.5, down otherwise; a tap the way it already runs is refused.</summary>
+    public static void tap(Element[] stones) => Toggles.tap(stones, SPEED);
+
+    /// <summary>Whether every stone shows what its mask entry wants; never for a mask of another length.</summary>
+    public static bool matches(Element[] stones, int[] mask)
+    {
+        if (stones.Length != mask.Length) return false;
+        for (int i = 0; i < stones.Length; i++)
+        {
+            float state = stones[i].current;
+            bool holds = mask[i] switch
+            {
+                RAISED => state > 0.9f,
+                DOWN => state < 0.1f,
+                _ => true,
+            };
+            if (!holds) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the stones match any of the masks.</summary>
+    public static bool matchesAny(Element[] stones, params int[][] masks) => masks.Any(mask => matches(stones, mask));
+}

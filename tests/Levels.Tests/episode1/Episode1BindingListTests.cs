@@ -1,0 +1,54 @@
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// The bindings of the episode-1 levels: the number of paths and lists each registers, and each list's members in
+/// order, which the level state files and the scripts' loops over the lists rely on.
+/// </summary>
+public sealed class Episode1BindingListTests
+{
+    [Theory]
+    [InlineData(1, 83, 8)]
+    public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
+    {
+        BoundLevel bound = BoundLevel.of(level)!;
+
+        Assert.Equal(paths, bound.paths.Length);
+        Assert.Equal(lists, bound.lists.Length);
+    }
+
+    public static TheoryData<int, string, string[]> Lists => new()
+    {
+        { 1, "gList", Enumerable.Range(1, 25).Select(i => "stand.g" + i).ToArray() },
+        { 1, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3", "pot1.pot1_4"] },
+        { 1, "pot2_List", ["pot2.pot2_1", "pot2.pot2_2", "pot2.pot2_3"] },
+        { 1, "pot3_List", ["pot3.pot3_1", "pot3.pot3_2", "pot3.pot3_3"] },
+        { 1, "potList", ["pot1", "pot2", "pot3"] },
+        { 1, "noteList", ["note1", "note2", "note3"] },
+        { 1, "bList", ["bridge.b1"] },
+        { 1, "camTopViaList", ["camTopVia1"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void EachListHoldsItsMembersInNumberOrder(int level, string list, string[] members)
+    {
+        BoundLevel bound = BoundLevel.of(level)!;
+        BoundList found = Assert.Single(bound.lists, l => l.name == list);
+
+        Assert.Equal(members, found.members.Select(i => bound.paths[i]));
+    }
+
+    /// <summary>The stones' registry indexes: g2 to g10 rising, g24 down to g11, then g1 and g25, after the stand.</summary>
+    [Theory]
+    [InlineData(1, "stand", 37)]
+    [InlineData(1, "stand.g2", 38)]
+    [InlineData(1, "stand.g10", 46)]
+    [InlineData(1, "stand.g24", 47)]
+    [InlineData(1, "stand.g11", 60)]
+    [InlineData(1, "stand.g1", 61)]
+    [InlineData(1, "stand.g25", 62)]
+    [InlineData(1, "portalGate.chestKey", 14)]
+    [InlineData(1, "pot3.pot3_2", 82)]
+    public void EachPathHasItsRegistryIndex(int level, string path, int index)
+        => Assert.Equal(index, Array.IndexOf(BoundLevel.of(level)!.paths, path));
+}

@@ -1,0 +1,132 @@
+using static Merival.Playthroughs.Solution160;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// The clues of level 160's stand-in scene against the level's own tables, and its views: a clue that drifts from the
+/// table it draws sends the player the wrong way, and what a view is for must show whole there.
+/// </summary>
+[Collection("Game")]
+public sealed class Level160SceneTests : IDisposable
+{
+    private readonly Playthrough play = new(160);
+
+    public Level160SceneTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    private static string Glyph(int value) => value switch { 0 => "{circle}", 1 => "{sun}", _ => "{star}" };
+
+    /// <summary>Each clue label's path and the text the level's tables make for it.</summary>
+    public static TheoryData<string, string> Clues()
+    {
+        var rows = new TheoryData<string, string>();
+        for (int t = 0; t < 9; t++) rows.Add($"{I1Frame}I1Tile{t}.Glyph", Glyph(Level160.I1PuzzleValues[t]));
+        int[][] targets = [Level160.I1PuzzleCorrect1, Level160.I1PuzzleCorrect2, Level160.I1PuzzleCorrect3];
+        for (int k = 0; k < 3; k++)
+            for (int row = 0; row < 3; row++)
+                rows.Add($"PuzzleSlabI1.I1Target{k}.Row{row}", string.Concat(targets[k].Skip(3 * row).Take(3).Select(Glyph)));
+        // The rocks' pips count the order in which they open note 3's door.
+        for (int rock = 0; rock < 3; rock++) rows.Add($"note3Rock{rock}.Pips", $"{{die{rock + 1}}}");
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Clues))]
+    public void EachClueDrawsTheTableItStandsFor(string path, string text)
+    {
+        Assert.Equal(text, SceneLabel.At(path).Text);
+    }
+
+    [Fact]
+    public void EachLampStandsAboveTheArrangementItLightsFor()
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            Vector3 lamp = ViewChecks.Find($"PuzzleSlabI1.I1Highlight{k}").Transform.Position;
+            Vector3 plate = ViewChecks.Find($"PuzzleSlabI1.I1Target{k}").Transform.Position;
+            Assert.True(MathF.Abs(lamp.X - plate.X) < 0.01f && lamp.Y > plate.Y, $"lamp {k}");
+        }
+    }
+
+    /// <summary>The cave's ropes hang from its roof and never reach up into the house or the shore above.</summary>
+    [Theory]
+    [InlineData("Rope")]
+    [InlineData("BarrelRope")]
+    public void ARopeOfTheCaveStaysUnderTheGround(string path)
+    {
+        Bounds rope = ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(rope.Max.Y < 0f, $"{path} reaches up to {rope.Max.Y}, above the ground");
+        Assert.True(rope.Min.Y > -8.01f, $"{path} reaches down to {rope.Min.Y}, through the cave's floor");
+    }
+
+    [Fact]
+    public void EveryElementTheLevelLightsGlowsBrighterThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
+
+    /// <summary>
+    /// A view, the elements moved to their states as the player meets it there (paths and states, "path=state"),
+    /// and what it shows whole, clear of the interface and with no other element before it.
+    /// </summary>
+    public static TheoryData<string, string[], string[]> Views => new()
+    {
+        { "camCross", [], ["zoomBarrels", "zoomHouseDoor"] },
+        { "camBarrels", [], ["Plank0Pickup", "note1", "barrel11", "barrel15"] },
+        { "camHouseDoor", [], [Door + ".doorI1Target", Door + ".Sign"] },
+        { "camHouseInside", [], ["zoomI1", "note2Debris"] },
+        { "camI1", [], [I1Frame + "I1Tile0", I1Frame + "I1Tile8", "PuzzleSlabI1.I1Target0", "PuzzleSlabI1.I1Target2", "PuzzleSlabI1.I1Highlight1"] },
+        { "camCaveCross", [], ["zoomA1Cross", "zoomPlank0", "zoomB1Cross"] },
+        { "camB1Cross", ["note3Rock2.note3Door=1"], ["zoomB1", "zoomB2Cross", "note3Rock0", "note3Rock1", "note3Rock2", "note3Rock2.note3Door.note3"] },
+        { "camB2Cross", [], ["zoomPlankPickup", "zoomB3Cross"] },
+        { "camPlankPickup", [], ["Plank1Pickup"] },
+        { "camPlank0", [], ["plank0Target", "zoomPlank1"] },
+        { "camPlank1", [], ["plank1Target", "zoomCrossbow"] },
+        { "camCrossbow", [], ["Crossbow.ArrowTarget", "barrelPkey"] },
+        { "camCrossbow", ["barrelPkey=1", "BarrelRope=1", "barrelPkey.barrelPkey_0=1"], ["barrelPkey.barrelPkey_0.PortalKeyPickup"] },
+        { "camB3Cross", [], ["zoomPortalCliff"] },
+        { "camPortalCliff", [], ["PortalDoor.key0Base.key0Target", "SSchest.SSchestDoor"] },
+        { "camPortalCliff", ["SSchest.SSchestDoor=1", "SSchest.SSchestTop=1"], ["SSchest.key1Base", "SSchest.SStile2"] },
+        { "camPortal", [], ["Portal.PortalKeyTarget", "Portal"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void AViewShowsWholeWhatIsTappedThere(string view, string[] states, string[] shown)
+    {
+        foreach (string state in states)
+        {
+            string[] pair = state.Split('=');
+            LevelBase.stateSet(play.Element(pair[0]), float.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture), true);
+        }
+        play.Host.Step(2);
+        ViewChecks.Show(play, view);
+
+        foreach (string path in shown)
+        {
+            SceneObject obj = ViewChecks.Find(path);
+            Assert.True(!ViewChecks.CornersOffScreen(obj).Any() && !ViewChecks.CornersUnderInterface(obj).Any(),
+                $"{path} from {view}: corners off the screen or under the interface");
+            string? before = TakenInstead(obj);
+            Assert.True(before == null, $"{path} from {view}: a tap on its middle takes {before}");
+        }
+    }
+
+    /// <summary>
+    /// The element that a tap on the middle of the object takes instead of it, as the hit test picks: the nearest
+    /// usable and visible element on the line that shares a view group with the view (zoom areas laid over a
+    /// view's own objects belong to the views before it, so they take no tap here).
+    /// </summary>
+    private string? TakenInstead(SceneObject obj)
+    {
+        if (obj.GetComponent<Collider>() is not Collider collider) return null;
+        int[] groups = play.CurrentCamera?.instance?.groups ?? [];
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = collider.Bounds.Center - eye;
+        SceneObject? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>()?.reference is { usable: true, visible: true } e
+                && (e.instance?.groups ?? []).Intersect(groups).Any())
+            .OrderBy(hit => hit.Distance)
+            .Select(hit => hit.Collider!.SceneObject)
+            .FirstOrDefault();
+        return first == null || first == obj ? null : first.Name;
+    }
+}

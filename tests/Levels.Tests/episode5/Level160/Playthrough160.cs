@@ -1,0 +1,91 @@
+using static Merival.Playthroughs.Solution160;
+
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>Level 160 played on its stand-in scene through the level driver, as the player plays it, as far as the cave's boards.</summary>
+[Collection("Game")]
+public sealed class Playthrough160 : IDisposable
+{
+    private Playthrough play = new(160);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>What the boards, the crossbow and the portal still want once the rest of the level is done.</summary>
+    private static readonly string[] LeftForTheBoards =
+    [
+        "SolvePuzzleA1", "SolvePuzzleA2", Level160.ARROW_QUEST, "SolvePuzzleB1", "SolvePuzzleB2", Level160.KEY_QUEST, Level160.CROSSBOW_QUEST,
+        "GetPortalKey-PlaceKey-PlacePortalKey",
+    ];
+
+    private static byte SecretTileByteInTheProgressFile()
+    {
+        PlayerSave kept = PlayerSave.current;
+        PlayerSave.current = new PlayerSave();
+        using (var reader = new BinaryReader(File.OpenRead(PlayerSave.savePath))) Assert.True(PlayerSave.readSave(reader));
+        byte found = PlayerSave.current.customEpisodeData[Level147.M5_CUSTOM_DATA_TILE_3];
+        PlayerSave.current = kept;
+        return found;
+    }
+
+    [Fact]
+    public void FromTheStartThroughTheHouseToTheCaveWithBothPlanksTheNotesAndTheSecretTile()
+    {
+        play.Start();
+        TakeTheFirstPlankAndNote1(play);
+        OpenTheHouseDoorAndGoIn(play);
+        TakeNote2(play);
+        SolveI1(play);
+        ClimbDown(play);
+        play.Tap("zoomB1Cross");
+        TakeNote3(play);
+        play.Back();
+        TakeTheSecondPlank(play);
+        play.AssertItemsInTheirSlots();
+        LayThePlanks(play);
+        play.BackTo("camCaveCross");
+        WalkToThePortalCliff(play);
+
+        // The key comes from board B2; here the test hands it over.
+        CameraControls.takeItem(Level160.Items.Key, false, false);
+        play.Tap("SSchest.SSchestDoor");
+        play.WaitUntil(() => play.Element("SSchest.key1Base").usable && play.Element("SSchest.SSchestDoor").current >= 1f, "the chest's little door to open");
+        play.Use(Level160.Items.Key, "SSchest.key1Base");
+        play.WaitUntil(() => play.Element("SSchest.SStile2").usable, "the chest's lid to open");
+        play.Tap("SSchest.SStile2");
+        Assert.Equal(1, SecretTileByteInTheProgressFile());
+        Assert.Contains((int)Level160.Items.SecretTile, CameraControls.inventory.Select(item => item?.itemId));
+        play.AssertItemsInTheirSlots();
+        play.Wait(0.6f);
+        Assert.DoesNotContain((int)Level160.Items.SecretTile, CameraControls.inventory.Select(item => item?.itemId));
+        Assert.False(play.Element("SSchest.SStile2").visible);
+        play.Tap("SSchest.key1Base");
+        Assert.Contains((int)Level160.Items.Key, CameraControls.inventory.Select(item => item?.itemId));
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[159]);
+        Assert.Equal(LeftForTheBoards, LevelBase.openQuests);
+    }
+
+    /// <summary>Left while two tiles of I1 glide past each other: after the comeback they end their exchange and the slab is solved from there.</summary>
+    [Fact]
+    public void LeftInTheMiddleOfAnExchangeOnI1TheExchangeFinishesAfterAComeback()
+    {
+        play.Start();
+        TakeTheFirstPlankAndNote1(play);
+        OpenTheHouseDoorAndGoIn(play);
+        play.Tap("zoomI1");
+        play.Tap(I1Frame + "I1Tile4");
+        play.Tap(I1Frame + "I1Tile0");
+        play.Wait(0.2f);
+        Assert.True(Level160.swap.isSwapping);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camI1");
+        play.WaitUntil(() => Level160.swap.isIdle, "the restored exchange to finish");
+        Assert.Equal(0, Level160.I1PuzzleCurrent[4]);
+        Assert.Equal(4, Level160.I1PuzzleCurrent[0]);
+        ShowTheArrangements(play);
+        ClimbDown(play);
+        play.AssertQuestClosed("GetPlank1");
+    }
+}

@@ -1,0 +1,425 @@
+using Merival.Engine.UI;
+
+namespace Merival.Road.Tests;
+
+/// <summary>
+/// The episode as a player meets it: from the main menu of a first run, along the play order, each place played by
+/// its scripted solution through the real hit test, each finish leading on through the loader as the game leads it.
+/// Every few places the game is closed and opened again, and the road resumes from the level selector with the
+/// progress read back from disk; at every return to the selector it shows what the road has finished.
+/// </summary>
+/// <remarks>
+/// The levels of the first eight places but 145 are played for their notes first, left through the in-level menu and
+/// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
+/// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
+/// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
+/// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
+/// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
+/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far. Once places
+/// 14 to 18 can be played, the tile door is tried after place 14 with one tile missing, the last place leads through
+/// the loader to the ending and the outro, the door is opened with all three tiles into the secret level 156, and
+/// place 20 is played from the selector once it has a solution.
+/// /// </remarks>
+public sealed class EpisodeRoad : IDisposable
+{
+    private const string JuniorExplorer = GameServices.achievementJuniorExplorer;
+    private const string MasterExplorer = GameServices.achievementMasterExplorer;
+
+    private readonly MenuRoad road = new();
+
+    /// <summary>The places the road has played to their portals, in order.</summary>
+    private readonly List<int> finished = new();
+
+    /// <summary>The scene each finish led to, with the level handed to the loader (-1 for any other scene).</summary>
+    private readonly List<(int level, string scene, int levelToLoad)> afterFinish = new();
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void FromTheMainMenuAlongThePlayOrder()
+    {
+        // A first run: no progress file, and the dive into the portal opens place 1 at once.
+        Assert.Empty(Directory.GetFileSystemEntries(road.Test.DataFolder));
+        road.OpenGame();
+        Assert.True(Log.Contains("Save file not found: " + PlayerSave.savePath));
+        road.Play();
+        Assert.True(PlayerSave.current.startedLevel1);
+
+        int place = PlayAlong(1, until: 5);
+        place = ResumeAfterARestart(place);
+        PlayTheFirstBonusPlace();
+        ContinueFromTheSelector(place);
+        place = PlayAlong(place, until: 7);
+        place = ResumeAfterARestart(place);
+        ContinueFromTheSelector(place);
+        place = PlayAlong(place, until: 11);
+        place = ResumeAfterARestart(place);
+        ContinueFromTheSelector(place);
+        place = PlayAlong(place, until: 15);
+        if (place == 15)
+        {
+            // Level 160's tile is found and level 157's not yet: the tile door stays shut with one missing.
+            ReturnToTheSelectorFrom(place);
+            ReplayLevel147ToItsTileDoor();
+            ContinueFromTheSelector(place);
+            place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        }
+
+        int stop = place;
+        if (stop > Menu.OUTRO_LEVEL_INDEX + 1)
+        {
+            PlayTheEndingAndTheOutro();
+            AssertSelector();
+            ReplayLevel147ThroughItsSecretDoorInto156();
+        }
+        else
+        {
+            ReturnToTheSelectorFrom(stop);
+            AssertSelector();
+            if (stop < 15) ReplayLevel147ToItsTileDoor();
+        }
+        if (Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1))
+        {
+            road.TapPlace(Menu.BONUS_LEVEL_2 + 1);
+            PlayPlace(Menu.BONUS_LEVEL_2 + 1);
+            road.AwaitSelector();
+            AssertSelector();
+        }
+
+        // The road goes as far as the built levels allow, at least through place 13 (level 151).
+        Assert.True(afterFinish.Count >= 14, $"the road stopped at place {stop}");
+        Assert.Equal(AfterFinishAlongTheRoad.Take(afterFinish.Count), afterFinish);
+    }
+
+    /// <summary>
+    /// The scene after each finish along the whole road, in the road's order: the loader with the next place after a
+    /// first finish, the main menu after the bonus place (played from the selector once its notes are found), the
+    /// loader with the ending after the last main place, and the outro after the ending.
+    /// </summary>
+    private static readonly (int level, string scene, int levelToLoad)[] AfterFinishAlongTheRoad =
+    [
+        (141, "Ads", 142), (142, "Ads", 143), (143, "Ads", 144), (144, "Ads", 146), (153, "MainMenu", -1), (146, "Ads", 148),
+        (148, "Ads", 145), (145, "Ads", 147), (147, "Ads", 149), (149, "Ads", 150), (150, "Ads", 152), (152, "Ads", 154),
+        (154, "Ads", 151), (151, "Ads", 160), (160, "Ads", 155), (155, "Ads", 157), (157, "Ads", 161), (161, "Ads", 159),
+        (159, "Ads", 158), (158, "Outro", -1),
+    ];
+
+    private static int LevelAt(int place) => Menu.playedLevels[place - 1];
+
+    /// <summary>Whether the road can play a place: its level has a scene and a scripted solution.</summary>
+    private static bool Playable(int place) =>
+        SceneManager.IsRegistered(LevelScenes.sceneName(LevelAt(place))) && LevelSolution.For(LevelAt(place)) != null;
+
+    /// <summary>
+    /// Plays the level of the place, which the game has loaded or is loading, by its solution to its portal; notes the
+    /// scene its finish leads to and checks the explorer achievements against the places finished after it.
+    /// </summary>
+    private void PlayPlace(int place)
+    {
+        int id = LevelAt(place);
+        (int junior, int master) = (FixtureLevel.ReportsOf(JuniorExplorer), FixtureLevel.ReportsOf(MasterExplorer));
+        using (Playthrough play = Arrive(id))
+        {
+            LevelSolution.For(id)!.Play(play);
+            play.AssertAllQuestsClosed();
+            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the finish of level " + id);
+            string next = play.LoadedScenes[0];
+            afterFinish.Add((id, next, next == ShowAdAndLoadLevel.SCENE_NAME ? ShowAdAndLoadLevel.levelToLoad : -1));
+        }
+        finished.Add(place);
+        int places = Menu.playedLevels.Count(level => PlayerSave.current.levelFinished[level - 1] == 1);
+        Assert.Equal(finished.Count, places);
+        Assert.True((places == 9) == (FixtureLevel.ReportsOf(JuniorExplorer) > junior), $"junior explorer reported only at the ninth finished place ({places} now)");
+        Assert.True((places == Menu.playedLevels.Length) == (FixtureLevel.ReportsOf(MasterExplorer) > master),
+            $"master explorer reported only at the last finished place ({places} now)");
+    }
+
+    /// <summary>
+    /// From the place the game has loaded, plays place after place, each finish leading through the loader to the
+    /// next, until the place given (loaded, not played) or a place the road cannot play yet; returns that place.
+    /// </summary>
+    private int PlayAlong(int place, int until)
+    {
+        for (; place < until && Playable(place); place++)
+        {
+            if (NoteRoutes.TryGetValue(LevelAt(place), out Action<Playthrough>? takeTheNotes)) TakeTheNotesFirst(place, takeTheNotes);
+            PlayPlace(place);
+        }
+        return place;
+    }
+
+    /// <summary>
+    /// The level the game is loading, or has loaded, once its first view has settled. The loader asks for a rating on
+    /// every road to the third place; the player skips it.
+    /// </summary>
+    private Playthrough Arrive(int id)
+    {
+        string scene = LevelScenes.sceneName(id);
+        bool prompted() => road.ActiveScene == ShowAdAndLoadLevel.SCENE_NAME && InterfacePointer.Find("RateNow").ActiveInHierarchy;
+        road.Await(() => road.ActiveScene == scene || prompted(), scene + " or the rating prompt before it");
+        if (prompted())
+        {
+            Assert.Equal(ShowAdAndLoadLevel.RATE_PROMPT_PLACE + 1, Menu.getLevelIndex(id) + 1);
+            road.Tap("RateNow/Panel/Skip");
+        }
+        return Playthrough.Arrived(road.Test, id);
+    }
+
+    /// <summary>
+    /// The level of the place has just started after the finish before it; the player closes the game there and opens
+    /// it again. The selector shows the progress read back from disk.
+    /// </summary>
+    private int ResumeAfterARestart(int place)
+    {
+        Arrive(LevelAt(place)).Dispose();
+        road.Restart();
+        Assert.True(Log.Contains("Loading save file: " + PlayerSave.savePath));
+        road.Play();
+        road.AwaitSelector();
+        AssertSelector();
+        return place;
+    }
+
+    /// <summary>The place's tile offers to continue the level the pause saved; the level goes on from its saved state.</summary>
+    private void ContinueFromTheSelector(int place)
+    {
+        OpenTheContinueScreen(place);
+        road.Tap("Continue/Panel/ContinueLevel");
+    }
+
+    private void OpenTheContinueScreen(int place)
+    {
+        Assert.True(CameraControls.levelSaveExists(LevelAt(place)));
+        road.TapPlace(place);
+        Assert.Equal((Menu.Screens.Continue, place), (Menu.currentScreen, Menu.currentLevel));
+        road.Host.Step();
+        Assert.True(road.Menu.continueScreen!.ActiveSelf && road.Menu.levelScreen!.ActiveSelf);
+    }
+
+    /// <summary>The levels whose notes the road takes on a first visit, before the level is started over and played.</summary>
+    private static readonly Dictionary<int, Action<Playthrough>> NoteRoutes = new()
+    {
+        [141] = Solution141.TakeTheNotes,
+        [142] = Solution142.TakeTheNotes,
+        [143] = Solution143.TakeTheNotes,
+        [144] = Solution144.TakeTheNotes,
+        [146] = Solution146.TakeTheNotes,
+        [147] = Solution147.TakeTheNotes,
+        [148] = Solution148.TakeTheNotes,
+    };
+
+    /// <summary>
+    /// The level of the place played for its notes and left half-way through the in-level menu; the selector then
+    /// offers to continue it. Once (level 142) continue brings the level back as it was left, notes, quests and items,
+    /// and it is left again. Start over erases the level's state and starts it from its beginning with its notes found.
+    /// </summary>
+    private void TakeTheNotesFirst(int place, Action<Playthrough> takeTheNotes)
+    {
+        int id = LevelAt(place);
+        string[] atTheStart, openQuests;
+        int?[] items;
+        string camera;
+        using (Playthrough play = Arrive(id))
+        {
+            atTheStart = [.. LevelBase.openQuests];
+            takeTheNotes(play);
+            openQuests = [.. LevelBase.openQuests];
+            items = HeldItems();
+            camera = play.CurrentCamera!.name;
+            play.ExitToMenu();
+        }
+        road.AwaitSelector();
+        Assert.Equal(0b111, road.ProgressOnDisk().notesCollected[id - 1]);
+        AssertSelector();
+
+        if (id == 142)
+        {
+            ContinueFromTheSelector(place);
+            using (Playthrough play = Arrive(id))
+            {
+                Assert.Equal(openQuests, LevelBase.openQuests);
+                Assert.Equal(items, HeldItems());
+                play.AssertCamera(camera);
+                play.ExitToMenu();
+            }
+            road.AwaitSelector();
+        }
+
+        OpenTheContinueScreen(place);
+        road.Tap("Continue/Panel/StartOver");
+        Assert.False(CameraControls.levelSaveExists(id));
+        using (Playthrough play = Arrive(id))
+        {
+            Assert.Equal(atTheStart, LevelBase.openQuests);
+            Assert.All(CameraControls.notes.OfType<Element>(), note => Assert.False(note.visible));
+        }
+    }
+
+    private static int?[] HeldItems() => [.. CameraControls.inventory.Select(item => item?.itemId)];
+
+    /// <summary>
+    /// Where the road stops, the game goes back to the main menu by itself (the loader finds no scene for the place's
+    /// level) or stands in the place's level, which the player leaves through the in-level menu.
+    /// </summary>
+    private void ReturnToTheSelectorFrom(int place)
+    {
+        string scene = LevelScenes.sceneName(LevelAt(place));
+        road.Await(() => road.ActiveScene == Menu.SCENE_NAME || road.ActiveScene == scene, "the main menu or " + scene);
+        if (road.ActiveScene == scene)
+        {
+            using Playthrough play = Arrive(LevelAt(place));
+            play.ExitToMenu();
+        }
+        else
+        {
+            Assert.True(Log.Contains($"Level {LevelAt(place)} has no scene yet; back to the main menu", LogLevel.Warning));
+        }
+        road.AwaitSelector();
+    }
+
+    /// <summary>Place 19 opens at the twelfth note the solutions found; it is played from the bonus page and leads back to the menu.</summary>
+    private void PlayTheFirstBonusPlace()
+    {
+        const int place = Menu.BONUS_LEVEL_1 + 1;
+        Assert.True(Menu.calculateFoundNoteCount() >= Menu.bonusLevelRequirements[0], "the road's solutions find twelve notes before it stops");
+        road.TapPlace(place);
+        PlayPlace(place);
+        road.AwaitSelector();
+        AssertSelector();
+    }
+
+    /// <summary>
+    /// Level 147 replayed from the selector up to its tile door: the door shows the secret tiles the road has found
+    /// and, with one of them or more missing, stays shut under a drag of its handle. The player leaves through the menu.
+    /// </summary>
+    private void ReplayLevel147ToItsTileDoor()
+    {
+        byte[] tiles = [.. new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 }
+            .Select(index => road.ProgressOnDisk().customEpisodeData[index])];
+        Assert.Equal(1, tiles[0]);
+        Assert.Contains(tiles, tile => tile != 1);
+
+        road.TapPlace(Menu.getLevelIndex(147) + 1);
+        using (Playthrough play = Arrive(147))
+        {
+            Solution147.PlayToTheScissors(play);
+            play.BackTo("camWaterfallRoad");
+            play.Use(Level147.Items.Scissors, "secretTreeStump.secretTree");
+            play.Tap("zoomSecretDoor");
+            Assert.Equal(tiles.Select(tile => tile == 1), new[] { 0, 1, 2 }.Select(t => play.Element("DoorFooter.SSdoor.SStile" + t).visible));
+            // The handle takes no press without every tile: the player's drag down over it moves nothing.
+            Assert.False(play.Element("DoorFooter.SSdoor.SSdoorHandle").usable);
+            Vector3 handle = CameraControls.mainCamera!.WorldToScreenPoint(play.Element("DoorFooter.SSdoor.SSdoorHandle").gameObject.Transform.Position);
+            road.Host.Drag(new Vector2(handle.X, handle.Y), new Vector2(handle.X, handle.Y - 80f), steps: 10);
+            play.Wait(1f);
+            Assert.Equal(0f, play.Element("DoorFooter.SSdoor").current);
+            Assert.False(play.Element("zoomSecretCross").usable);
+            play.ExitToMenu();
+        }
+        road.AwaitSelector();
+    }
+
+    /// <summary>
+    /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
+    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes.
+    /// </summary>
+    private static readonly (int finished, int notes, int percentage)[] Completion =
+    [
+        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
+        (8, 21, 38), (11, 21, 45), (14, 21, 52), (15, 21, 55), (16, 21, 58), (17, 21, 60), (18, 21, 62), (19, 21, 65),
+        (20, 21, 68),
+    ];
+
+    /// <summary>
+    /// The last place's finish hands the ending 158 to the loader; its solution takes it to its portal, which leads to
+    /// the outro, whose continue button fades back to the main menu on the level selector.
+    /// </summary>
+    private void PlayTheEndingAndTheOutro()
+    {
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
+        {
+            LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
+            play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
+            afterFinish.Add((Menu.MERIVAL_5_ENDING, play.LoadedScenes[0], -1));
+        }
+        road.Await(() => road.ActiveScene == OutroScene.SCENE_NAME, "the outro");
+        road.Host.StepSeconds(0.6f);
+        road.Tap("Continue");
+        road.AwaitSelector();
+    }
+
+    /// <summary>
+    /// With the three secret tiles found, level 147 replayed from the selector (started over, since the shut door's
+    /// replay left it half-way) opens its tile door; the rotators set, the lever pulled and the secret portal tapped,
+    /// the loader takes the player into the secret level 156, which counts as found and which he leaves through the menu.
+    /// </summary>
+    private void ReplayLevel147ThroughItsSecretDoorInto156()
+    {
+        PlayerSave disk = road.ProgressOnDisk();
+        Assert.All(new[] { Level147.M5_CUSTOM_DATA_TILE_1, Level147.M5_CUSTOM_DATA_TILE_2, Level147.M5_CUSTOM_DATA_TILE_3 },
+            index => Assert.Equal(1, disk.customEpisodeData[index]));
+        int place = Menu.getLevelIndex(147) + 1;
+        if (CameraControls.levelSaveExists(147))
+        {
+            OpenTheContinueScreen(place);
+            road.Tap("Continue/Panel/StartOver");
+        }
+        else
+        {
+            road.TapPlace(place);
+        }
+        using (Playthrough play = Arrive(147))
+        {
+            Solution147.PlayToTheScissors(play);
+            play.BackTo("camWaterfallRoad");
+            Solution147.CutTheSecretTreeAndOpenTheTileDoor(play);
+            Solution147.SetTheRotators(play, 0, Solution147.SecretViews.Length);
+            Solution147.PullTheLeverAndEnterTheSecretPortal(play);
+            play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Menu.MERIVAL_5_SECRET_LEVEL);
+        }
+        int found = FixtureLevel.ReportsOf(GameServices.achievementSecretLevel);
+        using (Playthrough play = Arrive(Menu.MERIVAL_5_SECRET_LEVEL))
+        {
+            Assert.True(FixtureLevel.ReportsOf(GameServices.achievementSecretLevel) > found, "the secret level counts as found");
+            Solution156.OpenTheDoorAndWalkIn(play);
+            play.ExitToMenu();
+        }
+        road.AwaitSelector();
+    }
+
+    /// <summary>
+    /// The selector against what the road has done: every finished place checked and marked in the progress file on
+    /// disk, the place after a finished one open and the later ones locked and faded, the bonus places open by the
+    /// notes found, each tile showing its level's notes, and the completion figure of finished places and notes.
+    /// </summary>
+    private void AssertSelector()
+    {
+        PlayerSave disk = road.ProgressOnDisk();
+        int notes = Menu.playedLevels.Sum(id => System.Numerics.BitOperations.PopCount(disk.notesCollected[id - 1] & 7u));
+        Assert.Equal(notes, Menu.calculateFoundNoteCount());
+        Menu menu = road.Menu;
+        for (int place = 1; place <= Menu.playedLevels.Length; place++)
+        {
+            int id = LevelAt(place);
+            bool done = finished.Contains(place);
+            bool open = place switch
+            {
+                1 => true,
+                Menu.BONUS_LEVEL_1 + 1 => notes >= Menu.bonusLevelRequirements[0],
+                Menu.BONUS_LEVEL_2 + 1 => notes >= Menu.bonusLevelRequirements[1],
+                _ => finished.Contains(place - 1),
+            };
+            LevelButton tile = place <= Menu.OUTRO_LEVEL_INDEX + 1 ? menu.levelButtons[place - 1] : menu.bonusLevels[place - Menu.BONUS_LEVEL_1 - 1];
+            string where = $"place {place} (level {id})";
+            Assert.True(done == (disk.levelFinished[id - 1] == 1), where + " finished on disk");
+            Assert.True(done == (tile.check!.Color.A == 1f), where + " checked");
+            Assert.True(open == Menu.canLevelBePlayed(place, false), where + " playable");
+            if (place > 1) Assert.True((open ? 1f : 0.5f) == tile.background!.GetComponent<CanvasGroup>()!.Alpha, where + " faded as locked or not");
+            int tileNotes = System.Numerics.BitOperations.PopCount(disk.notesCollected[id - 1] & 7u);
+            Assert.True(tile.scrollSprites[tileNotes] == tile.scrolls!.Sprite, where + " shows its notes");
+        }
+        int expected = Array.Find(Completion, row => row.finished == finished.Count && row.notes == notes).percentage;
+        Assert.True(expected > 0, $"the completion figure of {finished.Count} finished places and {notes} notes is in the table");
+        Assert.Equal(Localization.lookupInDictionary("completed") + ": " + expected + "%", menu.completed!.Value);
+    }
+}
