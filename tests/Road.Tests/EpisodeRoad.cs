@@ -9,7 +9,7 @@ namespace Merival.Road.Tests;
 /// progress read back from disk; at every return to the selector it shows what the road has finished.
 /// </summary>
 /// <remarks>
-/// The levels of the first eight places but 145 are played for their notes first, left through the in-level menu and
+/// The levels of places 1 to 13 but 145, 149 and 150 are played for their notes first, left through the in-level menu and
 /// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
 /// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
 /// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
@@ -209,6 +209,9 @@ public sealed class EpisodeRoad : IDisposable
         [146] = Solution146.TakeTheNotes,
         [147] = Solution147.TakeTheNotes,
         [148] = Solution148.TakeTheNotes,
+        [151] = Solution151.TakeTheNotes,
+        [152] = Solution152.TakeTheNotes,
+        [154] = Solution154.TakeTheNotes,
     };
 
     /// <summary>
@@ -329,8 +332,8 @@ public sealed class EpisodeRoad : IDisposable
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
         (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
-        (8, 21, 38), (11, 21, 45), (14, 21, 52), (15, 21, 55), (16, 21, 58), (17, 21, 60), (18, 21, 62), (19, 21, 65),
-        (20, 21, 68),
+        (8, 21, 38), (11, 21, 45), (11, 24, 48), (12, 27, 52), (13, 30, 58), (14, 30, 60), (15, 30, 62), (16, 30, 65),
+        (17, 30, 68), (18, 30, 70), (19, 30, 72), (20, 30, 75),
     ];
 
     /// <summary>

@@ -111,35 +111,8 @@ public sealed class Playthrough151 : IDisposable
     public void TheThreeNotesAreUncoveredAndTakenByTaps()
     {
         play.Start();
-        play.Tap("note1RockEmpty.note1Rock");
-        play.Wait(1f);
-        play.AssertClearOfInterface("note1");
-        play.Tap("note1");
-        play.CloseNote();
-        TakeTheFirstDiscAndBoard(play);
-        RideTo(play, 1);
-        play.Tap("zoomIsland1");
-        play.Tap("palmNote2");
-        play.Wait(2.5f);
-        play.AssertClearOfInterface("note2");
-        play.Tap("note2");
-        play.CloseNote();
-        SolveA1(play);
-        play.Back();
-        SolveA2(play);
-        SolveA3AndTurnTheSpinner(play);
-        play.BackTo("cableCar.camCableCar");
-        RideTo(play, 2);
-        play.Tap("zoomIsland2");
-        SolveI1(play);
-        play.Back();
-        play.Tap("zoomI2");
-        TurnDisc(play, 0.75f);
-        for (int pull = 0; pull < 3; pull++) Pull(play);
-        play.WaitUntil(() => Level151.note3.usable && Level151.note3Door.current >= 1f, "the door of note 3 to open", 5f);
-        play.AssertClearOfInterface("note3");
-        play.Tap("note3");
-        play.CloseNote();
+        TakeTheNotes(play);
+
         Assert.Equal(0b111, PlayerSave.current.notesCollected[150]);
     }
 }

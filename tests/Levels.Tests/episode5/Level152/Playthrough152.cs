@@ -51,31 +51,7 @@ public sealed class Playthrough152 : IDisposable
     public void TheNotesLieBehindThePlantInTheTikisNoseAndInThePlantersSoil()
     {
         play.Start();
-        play.Tap("zoomLeft");
-        play.Tap("zoomTikiHouse");
-        play.Tap("PottedPlant2");
-        play.WaitUntil(() => play.Element("PottedPlant2").current >= 1f, "the plant to slide aside");
-        play.Tap("note1");
-        play.CloseNote();
-        play.BackTo("camMain");
-        play.Tap("zoomRight");
-        play.Tap("zoomTikiShock");
-        play.Tap("TikiShock.Note2Target");
-        play.Wait(0.6f);
-        play.Tap("TikiShock.Note2Target");
-        play.Wait(0.6f);
-        play.Tap("TikiShock.note2");
-        play.CloseNote();
-        play.Back();
-        play.Tap("zoomDigBeach");
-        play.Tap("SpadePickUp");
-        play.BackTo("camMain");
-        play.Tap("zoomLeft");
-        play.Tap("zoomTikiHouse");
-        play.Use(Level152.Items.Spade, "PottedPlant2Dirt");
-        play.WaitUntil(() => play.Element("note3").current >= 1f, "the third note to come up");
-        play.Tap("note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[151]);
     }

@@ -79,31 +79,7 @@ public sealed class Playthrough154 : IDisposable
     public void TheNotesLieUnderTheStarfishInTheSignalCannonAndBehindTheClothTheThirdBoltBringsDown()
     {
         play.Start();
-        play.Tap("zoomBeach1");
-        play.Tap("starFishMover");
-        play.AssertClearOfInterface("note1");
-        play.Tap("note1");
-        play.CloseNote();
-        play.Tap("zoomCannon");
-        play.Tap("NoteCannon.NoteCannonHatch");
-        play.AssertClearOfInterface("note2");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Back();
-        play.Back();
-        OpenTheGateAndTakeTheArrow(play);
-        FireTheCrossbow(play);
-        for (int shot = 2; shot <= 3; shot++)
-        {
-            play.WaitUntil(() => play.Element(Crossbow + "ArrowAnim_5").current >= 1f, "the bolt to land");
-            play.Tap("ArrowAnim_5Target");
-            play.Use(Level154.Items.Arrow, Crossbow + "ArrowTarget");
-            PullLever(play, "Lever_base.CrossLever");
-        }
-        play.WaitUntil(() => play.Element("ShipHaul_1.note3Cloth").current >= 1f, "the cloth to fall");
-        play.AssertClearOfInterface("ShipHaul_1.note3Cloth.note3");
-        play.Tap("ShipHaul_1.note3Cloth.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[153]);
         Assert.Equal(3, Level154.note3Counter);

@@ -156,4 +156,28 @@ public sealed class Playthrough162 : IDisposable
 
         play.AssertCamera("island1.camB1Cross");
     }
+
+    /// <summary>
+    /// Rows: a control, how the player reaches its view, and a drag (pointer units). Each follows the finger's way,
+    /// drawn at most four times as far as the finger (the Parts' factors move them fully within 1.4 to 2 pointer units, a
+    /// few dozen pixels, so their stops and the note's band are drawn larger than the finger's way to be read).
+    /// </summary>
+    [Theory]
+    [InlineData("I0Frame.I0Column1", "overlook", 0f, -0.3f)]
+    [InlineData("island0.roomI1.I1Frame.I1Handle", "I1", -0.5f, 0f)]
+    [InlineData("island1.RoomI3.PuzzleSlabInsidei3.I3Frame.I3Handle", "I3", 0f, 0.25f)]
+    public void EachControlFollowsTheFinger(string control, string where, float x, float y)
+    {
+        play.Start();
+        switch (where)
+        {
+            case "overlook": play.Tap("zoomOverlook"); break;
+            case "I1": EnterRoomI1(play); break;
+            default: EnterRoomI3(play); break;
+        }
+
+        float share = play.ShareOfTheFingersTravel(control, new Vector2(x, y));
+
+        Assert.InRange(share, 1f, 4f);
+    }
 }

@@ -204,4 +204,34 @@ public sealed class Solution152 : LevelSolution
         play.Tap("TikiShock.Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 154);
     }
+
+    /// <summary>From the start, the three notes: behind the potted plant in the tiki house, in the nose of the tiki, and in the planter's soil that the spade digs.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("zoomLeft");
+        play.Tap("zoomTikiHouse");
+        play.Tap("PottedPlant2");
+        play.WaitUntil(() => play.Element("PottedPlant2").current >= 1f, "the plant to slide aside");
+        play.Tap("note1");
+        play.CloseNote();
+        play.BackTo("camMain");
+        play.Tap("zoomRight");
+        play.Tap("zoomTikiShock");
+        play.Tap("TikiShock.Note2Target");
+        play.Wait(0.6f);
+        play.Tap("TikiShock.Note2Target");
+        play.Wait(0.6f);
+        play.Tap("TikiShock.note2");
+        play.CloseNote();
+        play.Back();
+        play.Tap("zoomDigBeach");
+        play.Tap("SpadePickUp");
+        play.BackTo("camMain");
+        play.Tap("zoomLeft");
+        play.Tap("zoomTikiHouse");
+        play.Use(Level152.Items.Spade, "PottedPlant2Dirt");
+        play.WaitUntil(() => play.Element("note3").current >= 1f, "the third note to come up");
+        play.Tap("note3");
+        play.CloseNote();
+    }
 }

@@ -235,4 +235,34 @@ public sealed class Solution154 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 151);
     }
+
+    /// <summary>From the start, the three notes, each clear of the interface: under the starfish, in the signal cannon, and behind the sailcloth that the third bolt brings down.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("zoomBeach1");
+        play.Tap("starFishMover");
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Tap("zoomCannon");
+        play.Tap("NoteCannon.NoteCannonHatch");
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        play.Back();
+        OpenTheGateAndTakeTheArrow(play);
+        FireTheCrossbow(play);
+        for (int shot = 2; shot <= 3; shot++)
+        {
+            play.WaitUntil(() => play.Element(Crossbow + "ArrowAnim_5").current >= 1f, "the bolt to land");
+            play.Tap("ArrowAnim_5Target");
+            play.Use(Level154.Items.Arrow, Crossbow + "ArrowTarget");
+            PullLever(play, "Lever_base.CrossLever");
+        }
+        play.WaitUntil(() => play.Element("ShipHaul_1.note3Cloth").current >= 1f, "the cloth to fall");
+        play.AssertClearOfInterface("ShipHaul_1.note3Cloth.note3");
+        play.Tap("ShipHaul_1.note3Cloth.note3");
+        play.CloseNote();
+    }
 }

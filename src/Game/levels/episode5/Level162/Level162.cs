@@ -98,7 +98,9 @@ public abstract partial class Level162 : LevelBase162
         swap = new TileSwap
         {
             inWorld = tile => I1TileList.Contains(tile),
-            liftDirection = static _ => new Vector3(0f, 0f, 1f),
+            // Both boards face the world's +z, where their views stand: I1's tiles glide in the world, I2's on their
+            // frame, which is turned to face the view, so both lift the tiles towards the player.
+            liftDirection = tile => I1TileList.Contains(tile) ? new Vector3(0f, 0f, 1f) : new Vector3(0f, 0f, -1f),
             liftDepth = static _ => (0.6f, 0.3f),
         };
         initTurningFrame();
