@@ -210,6 +210,35 @@ public sealed class Level1RuleTests : IDisposable
         Assert.Empty(LevelBase.openQuests);
     }
 
+    /// <summary>
+    /// A bolt hand at the bridge view, some seconds after the view was entered (again after a visit elsewhere): it
+    /// fades in from a quarter to three quarters of a second and out as its bolt opens, and is gone at rest open.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.2f, 0f, 0f)]
+    [InlineData(false, 0.5f, 0f, 0.5f)]
+    [InlineData(false, 1f, 0f, 1f)]
+    [InlineData(false, 1f, 0.4f, 0.6f)]
+    [InlineData(false, 1f, 1f, 0f)]
+    [InlineData(true, 0.2f, 0f, 0f)]
+    [InlineData(true, 1f, 0f, 1f)]
+    public void ABoltHandFadesInAfterTheBridgeViewIsEnteredAndOutAsItsBoltOpens(bool cameBack, float seconds, float bolt, float alpha)
+    {
+        rig.View(camBridge);
+        if (cameBack)
+        {
+            rig.Seconds(2f);
+            rig.View(camMain);
+            Assert.Equal(0f, TutorialHints.dragHandAlpha(doorLockR, Level1.lockHotspots, camBridge));
+            rig.View(camBridge);
+        }
+        float entered = LevelTime.time;
+        LevelBase.stateSet(doorLockR, bolt, true);
+        LevelTime.time = entered + seconds;
+
+        Assert.Equal(alpha, TutorialHints.dragHandAlpha(doorLockR, Level1.lockHotspots, camBridge), 3);
+    }
+
     [Fact]
     public void TheBlockIsTheTwoTutorialTimesAndReadsBackIntoThem()
     {

@@ -65,45 +65,7 @@ public sealed class Playthrough149 : IDisposable
     public void TheNotesLieUnderTheMiddleLevelsPlanksUnderTheIslandRockAndInTheBoxThePatternOfBothBoardsOpens()
     {
         play.Start();
-        SolveTheLeftBoard(play);
-        SolveTheRightBoardAndTakeKey1(play);
-        SailTo(play, 0, "zoomMiddle");
-        play.Tap("Temple0.note2Floor0");
-        play.Tap("Temple0.note2Floor1");
-        play.WaitUntil(() => play.Element("note2").usable, "note 2 to be free");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Tap("anchorPickup");
-        HangTheAnchorAndTakeTheHandle(play);
-        TurnTheDialsAndTakeKey2(play);
-        PlaceTheKeys(play);
-        SolveTheFloor2Board(play);
-        SolveTheIslandBoards(play);
-        play.Tap("note1Rock");
-        play.WaitUntil(() => play.Element("note1").usable, "note 1 to be free");
-        play.Wait(0.6f);
-        play.Tap("note1");
-        play.CloseNote();
-
-        // The pattern of the stone: each board cleared by joining a full button again, then board 1's two lines and board 2's three.
-        play.Back();
-        play.Tap("zoomI1");
-        Join(play, "buttonI1_", 1, 3);
-        Join(play, "buttonI1_", 3, 4);
-        Join(play, "buttonI1_", 1, 0);
-        play.Back();
-        play.Tap("zoomI2");
-        Join(play, "buttonI2_", 2, 4);
-        Join(play, "buttonI2_", 2, 3);
-        Join(play, "buttonI2_", 0, 1);
-        Join(play, "buttonI2_", 1, 4);
-        play.WaitUntil(() => play.Element("note3").usable, "note 3 to be free");
-        play.AssertCamera("camI2");
-        play.Back();
-        play.Tap("zoomI1");
-        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "note 3's lid to slide off");
-        play.Tap("note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[148]);
     }

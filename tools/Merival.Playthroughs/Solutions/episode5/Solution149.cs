@@ -231,4 +231,47 @@ public sealed class Solution149 : LevelSolution
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 150);
     }
+
+    /// <summary>From the start, the three notes: under the planks of the middle level, under the island's rock, and in the box that the stone's pattern of both island boards opens.</summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        SolveTheLeftBoard(play);
+        SolveTheRightBoardAndTakeKey1(play);
+        SailTo(play, 0, "zoomMiddle");
+        play.Tap("Temple0.note2Floor0");
+        play.Tap("Temple0.note2Floor1");
+        play.WaitUntil(() => play.Element("note2").usable, "note 2 to be free");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Tap("anchorPickup");
+        HangTheAnchorAndTakeTheHandle(play);
+        TurnTheDialsAndTakeKey2(play);
+        PlaceTheKeys(play);
+        SolveTheFloor2Board(play);
+        SolveTheIslandBoards(play);
+        play.Tap("note1Rock");
+        play.WaitUntil(() => play.Element("note1").usable, "note 1 to be free");
+        play.Wait(0.6f);
+        play.Tap("note1");
+        play.CloseNote();
+        // The pattern of the stone: each board cleared by joining a full button again, then board 1's two lines and board 2's three.
+        play.Back();
+        play.Tap("zoomI1");
+        Join(play, "buttonI1_", 1, 3);
+        Join(play, "buttonI1_", 3, 4);
+        Join(play, "buttonI1_", 1, 0);
+        play.Back();
+        play.Tap("zoomI2");
+        Join(play, "buttonI2_", 2, 4);
+        Join(play, "buttonI2_", 2, 3);
+        Join(play, "buttonI2_", 0, 1);
+        Join(play, "buttonI2_", 1, 4);
+        play.WaitUntil(() => play.Element("note3").usable, "note 3 to be free");
+        play.AssertCamera("camI2");
+        play.Back();
+        play.Tap("zoomI1");
+        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "note 3's lid to slide off");
+        play.Tap("note3");
+        play.CloseNote();
+    }
 }
