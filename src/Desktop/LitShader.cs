@@ -114,9 +114,11 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     private readonly Dictionary<(string Lights, int Fog), Variant> variants = new();
-    private Variant current;
+    // No form is compiled before the first selection: each compile costs the software rasteriser tens of
+    // milliseconds, and the first scene drawn may need another form.
+    private Variant? selected;
 
-    public LitShader() => current = VariantFor("", 0);
+    private Variant Current => selected ?? throw new InvalidOperationException("No form of the shader is selected yet");
 
     /// <summary>
     /// Makes the form of the shader for these lights (true for a point light, false for a directional one, in
@@ -128,16 +130,16 @@ public sealed unsafe class LitShader : IDisposable
     {
         Span<char> kinds = stackalloc char[pointLights.Length];
         for (int i = 0; i < kinds.Length; i++) kinds[i] = pointLights[i] ? 'P' : 'D';
-        current = VariantFor(new string(kinds), fogMode);
+        selected = VariantFor(new string(kinds), fogMode);
     }
 
     /// <summary>The Raylib material meshes are drawn with now; its diffuse map is set per draw.</summary>
-    public RlMaterial Material => current.Material;
+    public RlMaterial Material => Current.Material;
 
     public void SetTexture(Raylib_cs.Texture2D texture)
     {
-        current.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
-        current.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
+        Current.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
+        Current.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
     }
 
     // Consecutive meshes often share their values, so a value is sent only when it differs from the one last sent.
@@ -149,38 +151,38 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Set(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
 
-    public void Set(string name, Span<float> values) => Raylib.SetShaderValueV(current.Shader, Location(name), values, ShaderUniformDataType.Float, values.Length);
+    public void Set(string name, Span<float> values) => Raylib.SetShaderValueV(Current.Shader, Location(name), values, ShaderUniformDataType.Float, values.Length);
 
-    public void Set(string name, Span<Vector3> values) => Raylib.SetShaderValueV(current.Shader, Location(name), values, ShaderUniformDataType.Vec3, values.Length);
+    public void Set(string name, Span<Vector3> values) => Raylib.SetShaderValueV(Current.Shader, Location(name), values, ShaderUniformDataType.Vec3, values.Length);
 
     private void Set(string name, Vector4 value, ShaderUniformDataType type)
     {
         int location = Location(name);
-        if (current.Sent.TryGetValue(location, out Vector4 last) && last == value) return;
-        current.Sent[location] = value;
+        if (Current.Sent.TryGetValue(location, out Vector4 last) && last == value) return;
+        Current.Sent[location] = value;
         switch (type)
         {
             case ShaderUniformDataType.Float:
-                Raylib.SetShaderValue(current.Shader, location, value.X, type);
+                Raylib.SetShaderValue(Current.Shader, location, value.X, type);
                 break;
             case ShaderUniformDataType.Int:
-                Raylib.SetShaderValue(current.Shader, location, (int)value.X, type);
+                Raylib.SetShaderValue(Current.Shader, location, (int)value.X, type);
                 break;
             case ShaderUniformDataType.Vec3:
-                Raylib.SetShaderValue(current.Shader, location, new Vector3(value.X, value.Y, value.Z), type);
+                Raylib.SetShaderValue(Current.Shader, location, new Vector3(value.X, value.Y, value.Z), type);
                 break;
             default:
-                Raylib.SetShaderValue(current.Shader, location, value, type);
+                Raylib.SetShaderValue(Current.Shader, location, value, type);
                 break;
         }
     }
 
     private int Location(string name)
     {
-        if (!current.Locations.TryGetValue(name, out int location))
+        if (!Current.Locations.TryGetValue(name, out int location))
         {
-            location = Raylib.GetShaderLocation(current.Shader, name);
-            current.Locations[name] = location;
+            location = Raylib.GetShaderLocation(Current.Shader, name);
+            Current.Locations[name] = location;
         }
         return location;
     }

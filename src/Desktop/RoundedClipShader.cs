@@ -29,20 +29,17 @@ public sealed class RoundedClipShader : IDisposable
         }
         """;
 
-    private readonly RlShader shader;
-    private readonly int rectLocation;
-    private readonly int radiusLocation;
-
-    public RoundedClipShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        rectLocation = Raylib.GetShaderLocation(shader, "clipRect");
-        radiusLocation = Raylib.GetShaderLocation(shader, "clipRadius");
-    }
+    // Compiled at the first rounded clip, not at start-up: few screens have one, and each compile costs the
+    // software rasteriser tens of milliseconds.
+    private RlShader shader;
+    private int rectLocation;
+    private int radiusLocation;
+    private bool loaded;
 
     /// <summary>Draws what follows clipped to the rectangle with corners of that radius; the batch must be flushed first.</summary>
     public void Begin(Rect rect, float radius)
     {
+        if (!loaded) Load();
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, rectLocation, new Vector4(rect.X, rect.Y, rect.Width, rect.Height), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, radiusLocation, MathF.Max(0f, radius), ShaderUniformDataType.Float);
@@ -50,5 +47,16 @@ public sealed class RoundedClipShader : IDisposable
 
     public static void End() => Raylib.EndShaderMode();
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    private void Load()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        rectLocation = Raylib.GetShaderLocation(shader, "clipRect");
+        radiusLocation = Raylib.GetShaderLocation(shader, "clipRadius");
+        loaded = true;
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadShader(shader);
+    }
 }

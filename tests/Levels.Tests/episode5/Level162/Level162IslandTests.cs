@@ -176,6 +176,18 @@ public sealed class Level162IslandTests : IDisposable
         Assert.False(note3.usable);
     }
 
+    [Fact]
+    public void ATapOnThePlankSlidesItOffNote2Once()
+    {
+        Assert.False(note2.usable);
+
+        rig.TapReachable(note2Plank);
+
+        Assert.Equal(2f, note2Plank.direction);
+        Assert.False(note2Plank.usable);
+        Assert.True(note2.usable);
+    }
+
     /// <summary>The bare scene has no fountain effects: the step that moves them skips each missing one.</summary>
     [Fact]
     public void MissingFountainEffectsAreSkipped()

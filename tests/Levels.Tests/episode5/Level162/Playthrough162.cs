@@ -21,7 +21,8 @@ public sealed class Playthrough162 : IDisposable
 
     /// <summary>
     /// From the start: island 0 raised to room I1, whose turning frame starts fountain 0; lowered a stop to room I2
-    /// for the rim; island 0 down and island 1 two stops up for room I3 and the portal key; note 3 at the overlook.
+    /// for the rim; island 0 down and island 1 two stops up for room I3 and the portal key; note 3 at the overlook;
+    /// with the islands level, note 1 in the barrel on island 1.
     /// What remains open is the column puzzles' and their pipes', and the portal's.
     /// </summary>
     [Fact]
@@ -37,10 +38,31 @@ public sealed class Playthrough162 : IDisposable
         SolveTheButtonsAndTakeThePortalKey(play);
         play.AssertItemsInTheirSlots();
         TakeNote3(play);
+        TakeNote1(play);
 
-        Assert.Equal(0b100, PlayerSave.current.notesCollected[161]);
+        Assert.Equal(0b101, PlayerSave.current.notesCollected[161]);
         Assert.Equal([(int)Level162.Items.Rim, (int)Level162.Items.PortalKey], CameraControls.inventory.Select(slot => slot?.itemId ?? -1).Where(id => id >= 0));
         Assert.Equal([.. ColumnQuests, "PlaceRim-PlacePortalKey"], LevelBase.openQuests);
+    }
+
+    /// <summary>Note 1 lies inside barrel 14: the tap on the barrel breaks it, and only a tap on the note where it lands takes it.</summary>
+    [Fact]
+    public void Note1IsTakenOnlyOnceItsBarrelIsBroken()
+    {
+        play.Start();
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA3Cross");
+        play.Tap("island1.zoomB1Cross");
+
+        play.Tap("island1.barrel14");
+        play.Wait(1.5f);
+
+        Assert.False(E("island1.barrel14").usable);
+        Assert.Equal(0, PlayerSave.current.notesCollected[161]);
+        play.Tap("island1.barrel14.barrel14_0.note1");
+        play.CloseNote();
+        Assert.Equal(0b001, PlayerSave.current.notesCollected[161]);
     }
 
     /// <summary>

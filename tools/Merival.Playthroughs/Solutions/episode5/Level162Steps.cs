@@ -159,4 +159,18 @@ public static class Level162Steps
         play.Tap("note3Door2.note3");
         play.CloseNote();
     }
+
+    /// <summary>With the islands level, across island 0 to island 1: note 1 in the barrel by the crossing, which breaks at a tap.</summary>
+    public static void TakeNote1(Playthrough play)
+    {
+        SetIslands(play, 0, 0, 0);
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA3Cross");
+        play.Tap("island1.zoomB1Cross");
+        play.Tap("island1.barrel14");
+        play.Wait(1.5f);
+        play.Tap("island1.barrel14.barrel14_0.note1");
+        play.CloseNote();
+    }
 }
