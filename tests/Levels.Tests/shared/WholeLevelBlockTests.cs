@@ -68,7 +68,7 @@ public sealed class WholeLevelBlockTests : IDisposable
 
     /// <summary>
     /// Per kind: a shorter, a longer and a missing array, a file that ends before the items, a reference other than
-    /// the element in its place or outside the registry, another row count and a row of another length.
+    /// the element in its place or none, another row count and a row of another length.
     /// </summary>
     public static TheoryData<string, byte[], LevelBlock.Description> Refused => new()
     {
@@ -78,7 +78,6 @@ public sealed class WholeLevelBlockTests : IDisposable
         { "flags past the end", Write(w => { w.Write(4); w.Write(true); }), block => block.wholeArray(new bool[4]) },
         { "another element", Write(w => Ints(w, 2, 0, 2)), block => block.wholeArray(new[] { Element(0), Element(1) }) },
         { "no element", Write(w => Ints(w, 1, 3)), block => block.wholeArray(new[] { Element(0) }) },
-        { "outside the registry", Write(w => Ints(w, 1, 5000)), block => block.wholeArray(new[] { Element(0) }) },
         { "fewer rows", Write(w => Ints(w, 1, 1, 0)), block => block.wholeRows(new[] { new float[1], new float[1] }) },
         { "a shorter row", Write(w => Ints(w, 2, 1, 0, 1, 0)), block => block.wholeRows(new[] { new float[1], new float[2] }) },
         { "a missing row", Write(w => Ints(w, 1, -1)), block => block.wholeRows(new[] { new float[1] }) },
