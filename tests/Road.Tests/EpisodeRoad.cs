@@ -9,7 +9,7 @@ namespace Merival.Road.Tests;
 /// progress read back from disk; at every return to the selector it shows what the road has finished.
 /// </summary>
 /// <remarks>
-/// The levels of places 1 to 13 but 145 and 150 are played for their notes first, left through the in-level menu and
+/// The levels of places 1 to 13 but 145 are played for their notes first, left through the in-level menu and
 /// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
 /// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
 /// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
@@ -207,6 +207,7 @@ public sealed class EpisodeRoad : IDisposable
         [147] = Solution147.TakeTheNotes,
         [148] = Solution148.TakeTheNotes,
         [149] = Solution149.TakeTheNotes,
+        [150] = Solution150.TakeTheNotes,
         [151] = Solution151.TakeTheNotes,
         [152] = Solution152.TakeTheNotes,
         [154] = Solution154.TakeTheNotes,
@@ -330,8 +331,8 @@ public sealed class EpisodeRoad : IDisposable
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
         (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
-        (8, 21, 38), (9, 24, 42), (11, 24, 48), (11, 27, 50), (12, 30, 55), (13, 33, 60), (14, 33, 62), (15, 33, 65),
-        (16, 33, 68), (17, 33, 70), (18, 33, 72), (19, 33, 75), (20, 33, 78),
+        (8, 21, 38), (9, 24, 42), (10, 27, 48), (11, 27, 50), (11, 30, 52), (12, 33, 58), (13, 36, 62), (14, 36, 65),
+        (15, 36, 68), (16, 36, 70), (17, 36, 72), (18, 36, 75), (19, 36, 78), (20, 36, 80),
     ];
 
     /// <summary>

@@ -4,8 +4,8 @@ namespace Merival.Engine.UI;
 /// Places its active children in a row (horizontal) or a column (vertical) inside its padding, with spacing
 /// between them. Along each axis it either sets the children's sizes from their minimum, preferred and
 /// flexible sizes (child control) or keeps them; force-expand hands out the space left over. Children are
-/// anchored to the group's top-left corner. Layouts run every frame before drawing, and on demand through
-/// <see cref="LayoutRebuilder"/>.
+/// anchored to the group's top-left corner. Layouts run before drawing in every frame in which their canvas's
+/// tree changed, and on demand through <see cref="LayoutRebuilder"/>.
 /// </summary>
 public abstract class LayoutGroup : Component
 {

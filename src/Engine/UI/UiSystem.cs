@@ -4,8 +4,8 @@ namespace Merival.Engine.UI;
 
 /// <summary>
 /// The interface's work in each frame: before behaviours update, canvases take the screen size and the
-/// pointer is routed; after their late updates, canvases are sized again, layout groups applied, state
-/// tints set and each root canvas's draw list rebuilt where its tree changed.
+/// pointer is routed; after their late updates, canvases are sized again and their layout groups applied,
+/// state tints set and each root canvas's draw list rebuilt, the layouts and lists only where the tree changed.
 /// </summary>
 internal sealed class UiSystem : IEngineSystem
 {

@@ -63,57 +63,13 @@ public sealed class Playthrough150 : IDisposable
         play.AssertAllQuestsClosed();
     }
 
-    /// <summary>Takes the pointer round the gear until it stands at the number of turns, within a fiftieth of a turn.</summary>
-    private void TurnGearTo(string gear, float turns)
-    {
-        Element element = play.Element(gear);
-        float change = turns - element.current;
-        change -= MathF.Round(change);
-        play.Circle(gear, change);
-        float off = element.current - turns;
-        Assert.InRange(MathF.Abs(off - MathF.Round(off)), 0f, 0.02f);
-    }
-
     [Fact]
     public void TheNotesLieUnderTheHeapBehindTheRocksAndBehindTheDoorTheGearsOpenAtTheirMarks()
     {
         play.Start();
-        BreakBarrels("barrel11", "barrel14", "barrel21", "barrel22");
-        CutTheGrass(play);
-        play.Tap("IslandSmall.note1Heap");
-        play.Tap("IslandSmall.note1");
-        play.CloseNote();
-        SolveA1(play);
-        BackTo(play, "camCross");
-        GoToTheBigIsland(play);
-        BreakBarrels("IslandBig.barrel12", "IslandBig.barrel13", "IslandBig.barrel23", "IslandBig.barrel24");
-        play.Tap("IslandBig.note2Break0");
-        Assert.False(play.Element("IslandBig.note2").usable);
-        play.Tap("IslandBig.note2Break1");
-        play.Wait(0.6f);
-        play.Tap("IslandBig.note2");
-        play.CloseNote();
-        BackTo(play, "camCross");
-        FromTheSecondKeyToTheGearPanel(play);
-        TurnTheGearTheSecondWay(play);
-        Step(play, 2);
-        play.WaitUntil(() => play.Element(I3 + "I3Panel.I3Gear_0.I3Gear_0note3").visible, "the marks to show");
-
-        TurnGearTo(I3 + "I3Panel.I3Gear_0", 0.54f);
-        TurnGearTo(I3 + "I3Panel.I3Gear_1", 0f);
-
-        play.WaitUntil(() => play.Element(I3 + "I3Panel.note3").usable, "note 3's door to open");
-        play.Tap(I3 + "I3Panel.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
         Assert.Equal(0b111, PlayerSave.current.notesCollected[149]);
         Assert.Equal(8, CameraControls.numBreakablesBroken);
-    }
-
-    private void BreakBarrels(params string[] barrels)
-    {
-        foreach (string barrel in barrels) play.Tap(barrel);
-        play.Wait(1.5f);
-        Assert.All(barrels, barrel => Assert.False(play.Element(barrel).usable));
     }
 
     [Fact]

@@ -283,4 +283,56 @@ public sealed class Solution150 : LevelSolution
         play.Tap("IslandBig.Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 152);
     }
+
+    /// <summary>
+    /// From the start, the three notes: under the heap on the small island, behind the two rocks on the big island,
+    /// and behind the door that the gears open when their marks point up.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        BreakBarrels(play, "barrel11", "barrel14", "barrel21", "barrel22");
+        CutTheGrass(play);
+        play.Tap("IslandSmall.note1Heap");
+        play.Tap("IslandSmall.note1");
+        play.CloseNote();
+        SolveA1(play);
+        BackTo(play, "camCross");
+        GoToTheBigIsland(play);
+        BreakBarrels(play, "IslandBig.barrel12", "IslandBig.barrel13", "IslandBig.barrel23", "IslandBig.barrel24");
+        play.Tap("IslandBig.note2Break0");
+        Expect.That(!play.Element("IslandBig.note2").usable, "Note 2 stays under the second rock");
+        play.Tap("IslandBig.note2Break1");
+        play.Wait(0.6f);
+        play.Tap("IslandBig.note2");
+        play.CloseNote();
+        BackTo(play, "camCross");
+        FromTheSecondKeyToTheGearPanel(play);
+        TurnTheGearTheSecondWay(play);
+        Step(play, 2);
+        play.WaitUntil(() => play.Element(I3 + "I3Panel.I3Gear_0.I3Gear_0note3").visible, "the marks to show");
+        TurnGearTo(play, I3 + "I3Panel.I3Gear_0", 0.54f);
+        TurnGearTo(play, I3 + "I3Panel.I3Gear_1", 0f);
+        play.WaitUntil(() => play.Element(I3 + "I3Panel.note3").usable, "note 3's door to open");
+        play.Tap(I3 + "I3Panel.note3");
+        play.CloseNote();
+    }
+
+    /// <summary>Takes the pointer round the gear until it stands at the number of turns, within a fiftieth of a turn.</summary>
+    public static void TurnGearTo(Playthrough play, string gear, float turns)
+    {
+        Element element = play.Element(gear);
+        float change = turns - element.current;
+        change -= MathF.Round(change);
+        play.Circle(gear, change);
+        float off = element.current - turns;
+        Expect.That(MathF.Abs(off - MathF.Round(off)) <= 0.02f, $"'{gear}' stands at {element.current} turns, not {turns}");
+    }
+
+    /// <summary>Taps the barrels, which break, and waits for their pieces to go.</summary>
+    public static void BreakBarrels(Playthrough play, params string[] barrels)
+    {
+        foreach (string barrel in barrels) play.Tap(barrel);
+        play.Wait(1.5f);
+        Expect.That(barrels.All(barrel => !play.Element(barrel).usable), "Every barrel tapped is broken");
+    }
 }
