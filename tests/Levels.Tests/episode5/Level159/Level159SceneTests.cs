@@ -163,4 +163,20 @@ public sealed class Level159SceneTests
             Assert.Equal((home.X, home.Z), (slot.Position.X, slot.Position.Z));
         }
     }
+
+    /// <summary>
+    /// Every tile of a house board stands at one height on its frame: a slot's place is the place of the tile that
+    /// starts on it, and a tile that slides or is traded onto it stands there, so a space there must not float over
+    /// the slot's mark nor a stone sink into the frame.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 9)]
+    [InlineData(2, 9)]
+    [InlineData(3, 16)]
+    public void EveryTileOfAHouseBoardStandsAtOneHeight(int n, int tiles)
+    {
+        float[] heights = Enumerable.Range(0, tiles).Select(i => Node(n == 3 ? $"H3Frame.H3Tile{i:00}" : $"H{n}Frame.H{n}Tile{i}").Position.Y).ToArray();
+
+        Assert.All(heights, height => Assert.Equal(heights[0], height));
+    }
 }
