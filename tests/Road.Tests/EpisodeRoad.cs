@@ -78,7 +78,8 @@ public sealed class EpisodeRoad : IDisposable
             AssertSelector();
             if (stop < 15) ReplayLevel147ToItsTileDoor();
         }
-        if (Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1))
+        bool secondBonus = Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1);
+        if (secondBonus)
         {
             road.TapPlace(Menu.BONUS_LEVEL_2 + 1);
             PlayPlace(Menu.BONUS_LEVEL_2 + 1);
@@ -88,7 +89,9 @@ public sealed class EpisodeRoad : IDisposable
 
         // The road goes as far as the built levels allow, at least through place 13 (level 151).
         Assert.True(afterFinish.Count >= 14, $"the road stopped at place {stop}");
-        Assert.Equal(AfterFinishAlongTheRoad.Take(afterFinish.Count), afterFinish);
+        // The second bonus place, played last from the selector, leads back to the main menu.
+        (int, string, int)[] bonus = secondBonus ? [(LevelAt(Menu.BONUS_LEVEL_2 + 1), "MainMenu", -1)] : [];
+        Assert.Equal([.. AfterFinishAlongTheRoad.Take(afterFinish.Count - bonus.Length), .. bonus], afterFinish);
     }
 
     /// <summary>

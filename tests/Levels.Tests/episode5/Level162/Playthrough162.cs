@@ -1,9 +1,10 @@
 using Merival.Playthroughs;
+using static Merival.Playthroughs.Level162ColumnSteps;
 using static Merival.Playthroughs.Level162Steps;
 
 namespace Merival.Levels.Tests.episode5;
 
-/// <summary>Level 162 played on its stand-in scene through the level driver and the real hit test, as far as the column puzzles.</summary>
+/// <summary>Level 162 played on its stand-in scene through the level driver and the real hit test.</summary>
 [Collection("Game")]
 public sealed class Playthrough162 : IDisposable
 {
@@ -95,6 +96,87 @@ public sealed class Playthrough162 : IDisposable
 
         FinishTheTurningFrameFromItsBack(play);
         Assert.True(Rotation.Angle(Level162.I1FlipRotationAtStart, rotator.Rotation) < 0.5f);
+    }
+
+    /// <summary>
+    /// From the start to the portal: the rooms, then the six column puzzles with every island down; both pipes and the
+    /// rim in place raise the ladder, and the portal leads back to the main menu.
+    /// </summary>
+    [Fact]
+    public void StartToPortal()
+    {
+        play.Start();
+        EnterRoomI1(play);
+        SolveTheTurningFrame(play);
+        SolveTheTilePuzzleAndTakeTheRim(play);
+        EnterRoomI3(play);
+        SolveTheButtonsAndTakeThePortalKey(play);
+        Solution162.SolveTheColumnPuzzlesAndPlaceThePipe(play);
+        Assert.True(E("island0.pipe0Placed").visible);
+        Assert.True(Vector3.Distance(E("island0.pipe0Placed").gameObject.Transform.Position, E("island0.pipe0Base").gameObject.Transform.Position) < 2f,
+            "the placed pipe shows beside its stand");
+        Assert.False(LevelBase.wasStamped(E("island2.Ladder0Frame.Ladder0")));
+        Solution162.SolveTheMasterColumnPuzzlesAndPlaceThePipeAndTheRim(play);
+
+        Assert.True(E("island1.pipe1Base.pipe1Placed").visible && E("island2.rimPlaced").visible);
+        Assert.Equal(1f, E("island2.Ladder0Frame.Ladder0").current);
+        Assert.All(LevelBase162.B3ColList, column => Assert.Equal(0f, column.current));
+        Solution162.ClimbToThePortalAndLeave(play);
+        play.AssertNextScene(Menu.SCENE_NAME);
+    }
+
+    /// <summary>
+    /// Left with A2's tile held half-way towards the next column, A1 solved: after the comeback A1 stays solved without
+    /// its steps again, the tile comes back on its position still leaning and glides back to its centre, and A2 is solved
+    /// from there.
+    /// </summary>
+    [Fact]
+    public void SaveFreshStartLoadWithATileLeaningHalfWay()
+    {
+        play.Start();
+        SetIslands(play, 0, 0, 0);
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA1");
+        Solve(play, A1);
+        play.Back();
+        play.WaitUntil(() => E("island0.A2Frame.A2Lock").current >= 1f, "A2's lock to open");
+        play.Tap("island0.zoomA2");
+        SlideColumn(play, A2, 2, 1);
+        play.Hold(A2.Tile(0), new Vector2(0.25f / 1.1f, 0f));
+        Assert.Equal(0.25f, Level162.A2PuzzleCurrentX[0], 2);
+        Assert.Equal(8, Level162.A2PuzzleCurrent[0]);
+        Vector3 leaning = E(A2.Tile(0)).gameObject.Transform.Position;
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("island0.camA2");
+        Assert.Equal([8, 3], Level162.A2PuzzleCurrent);
+        Assert.Equal(0.25f, Level162.A2PuzzleCurrentX[0], 2);
+        play.Wait(0.2f);
+        Assert.Equal((0.5f, 0.5f), (Level162.A2PuzzleCurrentX[0], Level162.A2PuzzleCurrentY[0]));
+        Vector3 centre = LevelBase162.A2PosList[8].gameObject.Transform.Position;
+        Assert.True(Vector3.Distance(centre, E(A2.Tile(0)).gameObject.Transform.Position) < 0.001f, "the tile rests on the centre of its position");
+        Assert.True(Vector3.Distance(centre, leaning) > 0.05f, "the tile was saved leaning");
+        Assert.DoesNotContain("SolvePuzzleA1", LevelBase.openQuests);
+        Assert.Equal(1f, E("island0.A2Frame.A2Lock").current);
+        Assert.Equal(1f / 3f, E(A2.Column(2)).current, 4);
+        Solve(play, A2 with { Moves = A2.Moves[1..] });
+        play.AssertQuestClosed("SolvePuzzleA2");
+    }
+
+    /// <summary>From island 0's east edge a tap on island 1's gangway, where the view shows it, crosses over: the pipe stand's area does not reach over it.</summary>
+    [Fact]
+    public void ATapOnTheNextGangwayCrossesToIt()
+    {
+        play.Start();
+        play.Tap("zoomBeach");
+        play.Tap("island0.zoomA1Cross");
+        play.Tap("island0.zoomA3Cross");
+
+        play.TapWhereSeen("island1.GangwayW");
+
+        play.AssertCamera("island1.camB1Cross");
     }
 
     /// <summary>

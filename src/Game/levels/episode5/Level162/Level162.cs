@@ -116,6 +116,8 @@ public abstract partial class Level162 : LevelBase162
         hotspots3 = regularHotspots(3);
         hotspots4 = regularHotspots(4);
         hotspots5 = regularHotspots(5);
+        initColumnPuzzles();
+        initMasterPuzzles();
         foreach (Element locked in B2ColList.Concat(B3ColList).Concat(B2TileList).Concat(B3TileList)) locked.usable = false;
         placeTurningFrameTiles();
         initRooms();
@@ -154,6 +156,7 @@ public abstract partial class Level162 : LevelBase162
         dragIslandColumns(commit);
         dragTurningFrameHandle(commit);
         dragRoomHandle(commit);
+        foreach (SlidingColumns puzzle in columnPuzzles.Concat(masterPuzzles)) puzzle.drag(commit);
     }
 
     /// <summary>The frame's steps in their order: fountains, the swap's glide, islands and zooms, I1, I2 and I3, note 3 last.</summary>
@@ -165,6 +168,7 @@ public abstract partial class Level162 : LevelBase162
         zoomAvailability();
         updateTurningFrame();
         updateRooms();
+        foreach (SlidingColumns puzzle in columnPuzzles.Concat(masterPuzzles)) puzzle.update();
         updateNote3();
     }
 
