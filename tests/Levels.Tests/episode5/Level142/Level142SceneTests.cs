@@ -43,4 +43,25 @@ public sealed class Level142SceneTests : IDisposable
         foreach (Element hint in LevelBase142.D1HintList) Assert.Empty(ViewChecks.CornersOffScreen(hint.gameObject));
         Assert.True(ViewChecks.OnScreen(LevelBase142.Ladder1.gameObject.Transform.Position), "the ladder is in view");
     }
+
+    /// <summary>
+    /// Each track is numbered at every notch, so a setting such as 3 and 1 is read off the door rather than
+    /// counted: the number i stands level with the handle when it rests on notch i.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void EveryNotchOfAHandleTrackCarriesItsNumberLevelWithTheHandle(int track)
+    {
+        Element handle = LevelBase142.DoorHandleList[track];
+        handle.min = 0f;
+        for (int notch = 0; notch <= 9; notch++)
+        {
+            LevelBase.stateSet(handle, notch / 9f, true);
+            play.Host.Step(2);
+            SceneObject label = ViewChecks.Find($"temple1.DoorHouse.Notch{track}_{notch}");
+            Assert.Equal(notch.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneLabel.At($"temple1.DoorHouse.Notch{track}_{notch}").Text);
+            Assert.Equal(handle.gameObject.Transform.Position.Y, label.Transform.Position.Y, 0.02f);
+        }
+    }
 }
