@@ -81,6 +81,36 @@ public static partial class PuzzleSave
         return count;
     }
 
+    /// <summary>
+    /// Reads a counted array over the array built, which must hold exactly the stored count: another count (a
+    /// missing array too) is damage before any item is read. For the fields a level always stores whole.
+    /// </summary>
+    public static void readWholeArray<T>(BinaryReader reader, T[] into, SaveForm<T> form)
+    {
+        int count = reader.ReadInt32();
+        if (count != into.Length) throw damaged("array of " + count + " stored, the level holds " + into.Length);
+        needBytes(reader, count, form.bytes, "array of " + count);
+        for (int i = 0; i < count; i++) into[i] = form.read(reader, into[i]);
+    }
+
+    /// <summary>Rows that each keep their own count: the row count, then every row as a counted array.</summary>
+    public static void writeRows<T>(BinaryWriter writer, T[][] rows, SaveForm<T> form)
+    {
+        writer.Write(rows.Length);
+        foreach (T[] row in rows) writeArray(writer, row, form);
+    }
+
+    /// <summary>
+    /// Reads rows with their own counts over the rows built: the stored row count must be theirs and every row is
+    /// read whole (<see cref="readWholeArray"/>), so a row of another length is damage.
+    /// </summary>
+    public static void readWholeRows<T>(BinaryReader reader, T[][] into, SaveForm<T> form)
+    {
+        int count = reader.ReadInt32();
+        if (count != into.Length) throw damaged(count + " rows stored, the level holds " + into.Length);
+        foreach (T[] row in into) readWholeArray(reader, row, form);
+    }
+
     public static void writeGrid<T>(BinaryWriter writer, T[,]? grid, SaveForm<T> form)
     {
         writer.Write(grid?.GetLength(0) ?? ABSENT);

@@ -66,6 +66,7 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nplace A mesh cone\n", 2, "'mesh' is none or one of")]
     [InlineData("merival-layout 1\nplace A colour red\n", 2, "RRGGBB")]
     [InlineData("merival-layout 1\nplace A highlight dim\n", 2, "'highlight' needs a number")]
+    [InlineData("merival-layout 1\nplace A material\n", 2, "'material' needs a name")]
     [InlineData("merival-layout 1\nplace A collider capsule\n", 2, "box, sphere or none")]
     [InlineData("merival-layout 1\nview camA at 0 1 0\n", 2, "a view needs 'look'")]
     [InlineData("merival-layout 1\nview camA look B\n", 2, "a view needs 'at'")]

@@ -170,6 +170,22 @@ public sealed class StandInSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void WaterNamedForTheTintSharesOneMaterialOfThatNameUnderTheLevelObject()
+    {
+        SceneObject root = Load(new[] { "Stone" }, """
+            place water at 0 -0.05 0 size 20 0.1 20 colour 3C86B4 material PWater
+            place pool at 5 -0.05 0 size 2 0.1 2 colour 3C86B4 material PWater
+            place sea at 0 -1 0 size 40 0.1 40 colour 3C86B4
+            """);
+        Material Of(string path) => At(root, path).GetComponent<MeshRenderer>()!.SharedMaterial!;
+
+        Assert.Equal(CameraControls.WATER_MATERIAL_NAME, Of("water").Name);
+        Assert.Same(Of("water"), Of("pool"));
+        Assert.NotEqual(CameraControls.WATER_MATERIAL_NAME, Of("sea").Name);
+        Assert.Same(root.Transform, At(root, "water").Transform.Parent);
+    }
+
+    [Fact]
     public void AScaledItemKeepsItsTinyMeshAndGrowsWithItsColliderAndChildren()
     {
         SceneObject root = Load(new[] { "Key" }, """

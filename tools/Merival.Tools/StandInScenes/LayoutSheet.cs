@@ -91,6 +91,9 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
     /// <summary>The material's highlight at load, from which a highlight animation of the element starts.</summary>
     public float? Highlight { get; set; }
 
+    /// <summary>The material's name, for a material the game finds by name ("PWater", the water it tints).</summary>
+    public string? Material { get; set; }
+
     /// <summary>"box", "sphere" or "none".</summary>
     public string? Collider { get; set; }
 

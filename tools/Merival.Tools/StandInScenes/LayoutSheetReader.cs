@@ -81,7 +81,7 @@ public static class LayoutSheetReader
         }
     }
 
-    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "collider", "inactive", "over", "margin" };
+    private static readonly string[] PlaceOptions = { "at", "turn", "size", "centre", "scale", "mesh", "colour", "highlight", "material", "collider", "inactive", "over", "margin" };
     private static readonly string[] ViewOptions = { "at", "look" };
     private static readonly string[] LaserOptions = { "from", "toward", "width", "colour" };
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
@@ -131,6 +131,9 @@ public static class LayoutSheetReader
                 return SceneFileSyntax.TryColor(words.Next(), out Color32 colour) ? Set(() => obj.Colour = colour) : "'colour' needs RRGGBB or RRGGBBAA";
             case "highlight":
                 return words.TryNumber(out float highlight) ? Set(() => obj.Highlight = highlight) : "'highlight' needs a number";
+            case "material":
+                string? material = words.Next();
+                return material == null ? "'material' needs a name" : Set(() => obj.Material = material);
             case "collider":
                 string? shape = words.Next();
                 return shape is "box" or "sphere" or "none" ? Set(() => obj.Collider = shape) : "'collider' is box, sphere or none";

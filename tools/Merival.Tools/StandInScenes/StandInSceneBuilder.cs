@@ -178,7 +178,7 @@ public sealed class StandInSceneBuilder
         if (kind == StandInKind.Zoom) node.Layer = GameLayers.AREA;
         PrimitiveType primitive = entry?.Primitive ?? PrimitiveType.Box;
         Vector3 centre = entry?.Centre ?? Vector3.Zero;
-        node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size, Highlight = entry?.Highlight ?? 0f };
+        node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size, Highlight = entry?.Highlight ?? 0f, Material = entry?.Material };
         string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
         node.Collider = collider switch
         {

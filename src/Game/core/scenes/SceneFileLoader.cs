@@ -31,11 +31,11 @@ public static class SceneFileLoader
         return file.Roots.Select(root => builder.Build(root, null)).ToArray();
     }
 
-    /// <summary>One load: shares a mesh per primitive and size and a material per colour and highlight among the objects it makes.</summary>
+    /// <summary>One load: shares a mesh per primitive and size and a material per colour, highlight and name among the objects it makes.</summary>
     private sealed class Builder(Level level)
     {
         private readonly Dictionary<(PrimitiveType, Vector3, Vector3), Mesh> meshes = new();
-        private readonly Dictionary<(Color32, float), Material> materials = new();
+        private readonly Dictionary<(Color32, float, string?), Material> materials = new();
         private BlockGlyphs? glyphs;
 
         public SceneObject Build(SceneNode node, Transform? parent)
@@ -83,15 +83,16 @@ public static class SceneFileLoader
                 shared = Shaped(MeshPrimitives.Create(mesh.Primitive), mesh.Center, mesh.Size);
                 meshes.Add(key, shared);
             }
-            if (!materials.TryGetValue((mesh.Color, mesh.Highlight), out Material? material))
+            var look = (mesh.Color, mesh.Highlight, mesh.Material);
+            if (!materials.TryGetValue(look, out Material? material))
             {
-                material = new Material(SceneFileSyntax.ColorText(mesh.Color))
+                material = new Material(mesh.Material ?? SceneFileSyntax.ColorText(mesh.Color))
                 {
                     Color = mesh.Color,
                     RenderMode = mesh.Color.A < 255 ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque,
                 };
                 if (mesh.Highlight != 0f) material.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, mesh.Highlight);
-                materials.Add((mesh.Color, mesh.Highlight), material);
+                materials.Add(look, material);
             }
             obj.AddComponent<MeshFilter>().SharedMesh = shared;
             obj.AddComponent<MeshRenderer>().SharedMaterial = material;

@@ -121,6 +121,8 @@ public static class SceneFileReader
                 return node.Label != null ? MeshAndLabel : ReadMesh(node, args);
             case Keyword.Highlight:
                 return ReadHighlight(node, args);
+            case Keyword.Material:
+                return ReadMaterial(node, args);
             case Keyword.Label:
                 return node.Mesh != null ? MeshAndLabel : ReadLabel(node, rest, args);
             case Keyword.Collider:
@@ -193,6 +195,14 @@ public static class SceneFileReader
         if (node.Mesh == null) return "a highlight needs the object's mesh line before it";
         if (args.Length != 1 || !TryNumber(args[0], out float highlight)) return "a highlight needs one finite number";
         node.Mesh = node.Mesh with { Highlight = highlight };
+        return null;
+    }
+
+    private static string? ReadMaterial(SceneNode node, string[] args)
+    {
+        if (node.Mesh == null) return "a material needs the object's mesh line before it";
+        if (args.Length != 1) return "a material needs one name";
+        node.Mesh = node.Mesh with { Material = args[0] };
         return null;
     }
 

@@ -23,6 +23,7 @@ internal static class SceneFileSyntax
         public const string Layer = "layer";
         public const string Mesh = "mesh";
         public const string Highlight = "highlight";
+        public const string Material = "material";
         public const string Label = "label";
         public const string Collider = "collider";
         public const string Light = "light";

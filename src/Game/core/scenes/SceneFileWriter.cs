@@ -37,6 +37,7 @@ public static class SceneFileWriter
         if (node.Layer != DefaultLayer) Line(text, inner, Keyword.Layer, node.Layer);
         if (node.Mesh != null) Line(text, inner, Keyword.Mesh, MeshText(node.Mesh));
         if (node.Mesh is { Highlight: not 0f } glowing) Line(text, inner, Keyword.Highlight, NumberText(glowing.Highlight));
+        if (node.Mesh?.Material is string material) Line(text, inner, Keyword.Material, material);
         if (node.Label is SceneLabel label) Line(text, inner, Keyword.Label, ColorText(label.Color) + " " + NumberText(label.Height) + " " + label.Text);
         if (node.Collider != null) Line(text, inner, Keyword.Collider, ColliderText(node.Collider));
         if (node.Light is SceneLight light) Line(text, inner, Keyword.Light, LightText(light));
@@ -67,6 +68,7 @@ public static class SceneFileWriter
         if (node.Mesh is SceneMesh m)
             Require(Finite(m.Center, m.Size) && m.Size.X >= 0 && m.Size.Y >= 0 && m.Size.Z >= 0 && float.IsFinite(m.Highlight),
                 where + ": its mesh must be finite and not negative");
+        if (node.Mesh?.Material is string named) Require(IsWord(named), where + ": a material is named by one word");
         if (node.Label is SceneLabel l)
         {
             Require(node.Mesh == null, where + ": both a mesh and a label");

@@ -14,6 +14,9 @@ public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color)
 
     /// <summary>The material's "_Highlight" at load, from which an element's highlight animation starts (0: none).</summary>
     public float Highlight { get; init; }
+
+    /// <summary>The material's name, for one the game finds by name (the early levels' water, "PWater"); none: named after its colour.</summary>
+    public string? Material { get; init; }
 }
 
 /// <summary>

@@ -63,12 +63,21 @@ public static class Episode1Frame
 
     /// <summary>
     /// A tap on a pick-up element: the item is taken (the scene copy hidden, the pick-up sound played) and, only
-    /// when it fitted into the inventory, its quest closes and the next opens. True when the item was taken.
+    /// when it fitted into the inventory, its quest closes and the next ones open. True when the item was taken.
     /// </summary>
-    public static bool tapPickUp(Element pickUp, Enum item, string quest, string next)
+    public static bool tapPickUp(Element pickUp, Enum item, string quest, params string[] next)
+        => pickUp.focused && pickedUp(CameraControls.takeItem(item, true, true), quest, next);
+
+    /// <summary>
+    /// The pick-up by element: the tapped element itself goes to the inventory as the item (its slot shows a copy
+    /// of the element), with the quest step of <see cref="tapPickUp"/>.
+    /// </summary>
+    public static bool tapPickUpElement(Element pickUp, Enum item, string quest, params string[] next)
+        => pickUp.focused && pickedUp(CameraControls.takeItem(pickUp, Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture), true, true), quest, next);
+
+    private static bool pickedUp(bool taken, string quest, string[] next)
     {
-        if (!pickUp.focused || !CameraControls.takeItem(item, true, true)) return false;
-        LevelBase.solveQuest(quest, next);
-        return true;
+        if (taken) LevelBase.solveQuest(quest, next);
+        return taken;
     }
 }

@@ -3,7 +3,8 @@ namespace Merival;
 /// <summary>
 /// A panel of toggle stones against masks: a tap sends a lowered stone (below 0.5) up and a raised one down at 2
 /// state units per second; a mask holds 1 for a stone that must be raised (above 0.9), 0 for one that must be down
-/// (below 0.1) and 2 (any other value) for one that may be either, so a stone still moving matches only a 2.
+/// (below 0.1) and 2 (any other value) for one that may be either, so a stone still moving matches only a 2; read
+/// exactly, a stone matches only at rest.
 /// </summary>
 public static class StonePanel
 {
@@ -16,18 +17,23 @@ public static class StonePanel
     /// <summary>The focused stone turns: up when it is below 0.5, down otherwise; a tap the way it already runs is refused.</summary>
     public static void tap(Element[] stones) => Toggles.tap(stones, SPEED);
 
-    /// <summary>Whether every stone shows what its mask entry wants; never for a mask of another length.</summary>
-    public static bool matches(Element[] stones, int[] mask)
+    /// <summary>
+    /// Whether every stone shows what its mask entry wants; never for a mask of another length. The exact reading
+    /// (level 3's panel) wants a stone at rest: a 1 exactly 1, a 0 exactly 0 and a 2 either of them.
+    /// </summary>
+    public static bool matches(Element[] stones, int[] mask, bool exact = false)
     {
         if (stones.Length != mask.Length) return false;
         for (int i = 0; i < stones.Length; i++)
         {
             float state = stones[i].current;
+            bool raised = exact ? state == 1f : state > 0.9f;
+            bool down = exact ? state == 0f : state < 0.1f;
             bool holds = mask[i] switch
             {
-                RAISED => state > 0.9f,
-                DOWN => state < 0.1f,
-                _ => true,
+                RAISED => raised,
+                DOWN => down,
+                _ => !exact || raised || down,
             };
             if (!holds) return false;
         }

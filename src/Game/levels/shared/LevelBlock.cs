@@ -79,16 +79,40 @@ public sealed class LevelBlock
     /// An int array that init made and that the block always holds whole: written whole, read back into it; a
     /// stored count other than its length (a missing array too) is damage.
     /// </summary>
-    public void wholeArray(int[] array)
+    public void wholeArray(int[] array) => wholeItems(array, PuzzleSave.integer);
+
+    /// <summary>A float array that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
+    public void wholeArray(float[] array) => wholeItems(array, PuzzleSave.number);
+
+    /// <summary>A bool array (one byte a flag) that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
+    public void wholeArray(bool[] array) => wholeItems(array, PuzzleSave.flag);
+
+    /// <summary>
+    /// An array of the elements that init put in it (a pillar's parts, a row of buttons), always held whole:
+    /// read back as a check, since the level never changes its members; another count, or a stored reference
+    /// other than the element in its place, is damage.
+    /// </summary>
+    public void wholeArray(Element[] array) => wholeItems(array, PuzzleSave.sameElement);
+
+    /// <summary>
+    /// Rows that init made, each stored with its own count: the row count, then every row as a counted array.
+    /// Another row count, or a row of another length than init gave it, is damage.
+    /// </summary>
+    public void wholeRows(float[][] rows) => wholeRows(rows, PuzzleSave.number);
+
+    /// <summary>Rows of the elements that init put in them, as <see cref="wholeRows(float[][])"/>, each reference checked as <see cref="wholeArray(Element[])"/>.</summary>
+    public void wholeRows(Element[][] rows) => wholeRows(rows, PuzzleSave.sameElement);
+
+    private void wholeItems<T>(T[] array, SaveForm<T> form)
     {
-        if (reader == null)
-        {
-            writeIntArray(writer!, array);
-            return;
-        }
-        int count = readIntArray(reader, array);
-        if (count != array.Length)
-            throw new InvalidDataException("Level block damaged: int array of " + count + " stored, the level holds " + array.Length);
+        if (reader != null) PuzzleSave.readWholeArray(reader, array, form);
+        else PuzzleSave.writeArray(writer!, array, form);
+    }
+
+    private void wholeRows<T>(T[][] rows, SaveForm<T> form)
+    {
+        if (reader != null) PuzzleSave.readWholeRows(reader, rows, form);
+        else PuzzleSave.writeRows(writer!, rows, form);
     }
 
     /// <summary>

@@ -142,6 +142,8 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight\n", 4, "one finite number")]
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight 1 2\n", 4, "one finite number")]
     [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  highlight -Infinity\n", 4, "one finite number")]
+    [InlineData("merival-scene 1\nobject A\n  material PWater\n  mesh box FFFFFF\n", 3, "mesh line before it")]
+    [InlineData("merival-scene 1\nobject A\n  mesh box FFFFFF\n  material P Water\n", 4, "one name")]
     [InlineData("merival-scene 1\nobject A\n  label 202020 0.5\n", 3, "its text")]
     [InlineData("merival-scene 1\nobject A\n  label 2020 0.5 OPEN\n", 3, "colour")]
     [InlineData("merival-scene 1\nobject A\n  label 202020 0 OPEN\n", 3, "above zero")]
