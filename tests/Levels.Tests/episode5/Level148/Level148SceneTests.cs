@@ -71,8 +71,7 @@ public sealed class Level148SceneTests : IDisposable
 
     /// <summary>Whether the object is an element that can be tapped from the camera element (it shares a view group).</summary>
     private bool TappedFrom(SceneObject obj, string view) =>
-        obj.GetComponent<ElementReference>()?.reference?.instance?.groups is int[] groups
-        && groups.Intersect(play.Element(view).instance!.groups ?? Array.Empty<int>()).Any();
+        obj.GetComponent<ElementReference>()?.reference is Element element && LevelViews.SeenFrom(element, play.Element(view));
 
     /// <summary>
     /// Every view shows the whole of each of its objects, and what is tapped from it lies clear of the interface with

@@ -135,8 +135,7 @@ public sealed class Level162SceneTests : IDisposable
 
     /// <summary>Whether the object is an element that can be tapped from the camera element (it shares a view group).</summary>
     private bool TappedFrom(SceneObject obj, string view) =>
-        obj.GetComponent<ElementReference>()?.reference?.instance?.groups is int[] groups
-        && groups.Intersect(play.Element(view).instance!.groups ?? []).Any();
+        obj.GetComponent<ElementReference>()?.reference is Element element && LevelViews.SeenFrom(element, play.Element(view));
 
     [Theory]
     [MemberData(nameof(Views))]
