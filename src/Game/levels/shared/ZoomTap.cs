@@ -14,12 +14,15 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     public readonly float speed = speed;
     public readonly Element[] via = via;
 
+    /// <summary>Whether the row leads on now (a step behind a door once the door is open); none for a row that always does.</summary>
+    public Func<bool>? open { get; init; }
+
     /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
     public static bool tap(ZoomTap[] zooms)
     {
         foreach (ZoomTap row in zooms)
         {
-            if (!row.zoom.focused) continue;
+            if (!row.zoom.focused || row.open?.Invoke() == false) continue;
             CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
             return true;
         }
