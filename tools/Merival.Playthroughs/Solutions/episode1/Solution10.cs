@@ -208,6 +208,6 @@ public sealed class Solution10 : LevelSolution
         play.WaitUntil(() => play.Element("portalGate.button4").visible, "the key slot's receiver to show");
         play.Tap("portalGate.portal");
         play.AssertAllQuestsClosed();
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME);
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 }
