@@ -10,21 +10,24 @@ public sealed class Level10RuleTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>Presses the button for each length in turn (S short, L long), a frame apart.</summary>
-    private void Enter(Element pressed, string code)
+    /// <summary>Presses the button for each class of the code in turn, a frame apart.</summary>
+    private void Enter(Element pressed, string code) =>
+        Enter(pressed, code.Select(press => press == 'L' ? SignalButton.LONG : SignalButton.SHORT).ToArray());
+
+    private void Enter(Element pressed, int[] code)
     {
-        foreach (char press in code)
+        foreach (int press in code)
         {
             rig.Hold(pressed, 0f, 0f);
-            rig.Seconds(press == 'L' ? 0.7f : 0.1f);
+            rig.Seconds(press == SignalButton.LONG ? 0.7f : 0.1f);
             rig.EndDrag(pressed);
             rig.Frames(1);
         }
     }
 
     [Theory]
-    [InlineData(Level10.STAR_CODE_1, "OpenPoleAndPlankDoor", true, false)]
-    [InlineData(Level10.STAR_CODE_2, "OpenKeyDoor", false, true)]
+    [InlineData("SLLS", "OpenPoleAndPlankDoor", true, false)]
+    [InlineData("LSSSL", "OpenKeyDoor", false, true)]
     [InlineData("SSSS", null, false, false)]
     public void EachCodeOfTheStarOpensItsOwnDoor(string code, string? quest, bool third, bool fourth)
     {
@@ -42,7 +45,7 @@ public sealed class Level10RuleTests : IDisposable
         Enter(button, Level10.SUN_CODE);
         float stamp = doorRight1.stamp;
         LevelBase.openQuests.Add("OpenRightDoor1");
-        Enter(button, "L" + Level10.SUN_CODE);
+        Enter(button, [SignalButton.LONG, .. Level10.SUN_CODE]);
 
         Assert.Equal(stamp, doorRight1.stamp);
         Assert.Contains("OpenRightDoor1", LevelBase.openQuests);
@@ -275,7 +278,7 @@ public sealed class Level10RuleTests : IDisposable
     {
         Enter(button2, "SL");
         Level10.showLaser = 12.5f;
-        Level10.receivers[3].start = 3.25f;
+        Level10.receivers[4].start = 3.25f;
         byte[] block = ScriptRig.SaveBlock(Level10.block);
         Assert.Equal(136, block.Length);
 
@@ -284,9 +287,9 @@ public sealed class Level10RuleTests : IDisposable
         ScriptRig.LoadBlock(Level10.block, block);
 
         Assert.Equal(12.5f, Level10.showLaser);
-        Assert.Equal(3.25f, Level10.receivers[3].start);
-        Assert.Equal(new[] { -1f, -1f }, Level10.receivers[1].records[0][..2]);
-        Assert.True(Level10.receivers[1].records[1][3] < SignalReceiver.MID && Level10.receivers[1].records[1][4] >= SignalReceiver.MID);
+        Assert.Equal(3.25f, Level10.receivers[4].start);
+        Assert.Equal(new[] { -1f, -1f }, Level10.receivers[1].presses[..2]);
+        Assert.True(Level10.receivers[2].presses[3] < SignalButton.classUntil[SignalButton.SHORT] && Level10.receivers[2].presses[4] >= SignalButton.classFrom[SignalButton.LONG]);
         Assert.Equal(ScriptRig.SaveBlock(Level10.block), block);
     }
 

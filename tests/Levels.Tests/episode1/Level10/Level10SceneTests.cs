@@ -14,17 +14,22 @@ public sealed class Level10SceneTests
         return line[(line.IndexOf(" text ", StringComparison.Ordinal) + 6)..];
     }
 
-    /// <summary>The code of a label, its dots and dashes read as S and L after the sign and number in front of them.</summary>
-    private static string CodeOf(string label) =>
-        new(Text(label).Split(' ').Where(word => word is "." or "-").Select(word => word == "." ? 'S' : 'L').ToArray());
+    /// <summary>The code of a label, its dots (short presses) and dashes (long ones) after the sign and number in front of them.</summary>
+    private static int[] CodeOf(string label) =>
+        Text(label).Split(' ').Where(word => word is "." or "-").Select(word => word == "." ? SignalButton.SHORT : SignalButton.LONG).ToArray();
+
+    public static TheoryData<string, int[]> Codes => new()
+    {
+        { "go.Code", Level10.SUN_CODE },
+        { "ggg.Code", Level10.MOON_CODE },
+        { "bbb.Code", Level10.STAR_CODE_1 },
+        { "RampWall.Code2", Level10.STAR_CODE_2 },
+        { "flapCodePlate.Code", Level10.KEY_CODE },
+    };
 
     [Theory]
-    [InlineData("go.Code", Level10.SUN_CODE)]
-    [InlineData("ggg.Code", Level10.MOON_CODE)]
-    [InlineData("bbb.Code", Level10.STAR_CODE_1)]
-    [InlineData("RampWall.Code2", Level10.STAR_CODE_2)]
-    [InlineData("flapCodePlate.Code", Level10.KEY_CODE)]
-    public void EachCodeIsShownInDotsAndDashes(string label, string code) => Assert.Equal(code, CodeOf(label));
+    [MemberData(nameof(Codes))]
+    public void EachCodeIsShownInDotsAndDashes(string label, int[] code) => Assert.Equal(code, CodeOf(label));
 
     /// <summary>The receivers carry the signs that their codes elsewhere are marked with.</summary>
     [Theory]

@@ -35,7 +35,8 @@ public sealed class Playthrough10 : IDisposable
         play.AssertCamera("camSimon2");
         Assert.Equal(laser, Level10.showLaser);
         Assert.True(play.Element("conductorPlaced").visible);
-        Assert.True(Level10.receivers[1].records[0][2] < SignalReceiver.MID && Level10.receivers[1].records[0][3] >= SignalReceiver.MID);
+        Assert.Equal(new[] { -1f, -1f }, Level10.receivers[1].presses[..2]);
+        Assert.True(Level10.receivers[1].presses[2] < SignalButton.classUntil[SignalButton.SHORT] && Level10.receivers[1].presses[3] >= SignalButton.classFrom[SignalButton.LONG]);
         Assert.Equal(new[] { "OpenPoleAndPlankDoor", "GetPole", "UsePole", "UsePlank", "OpenKeyDoor", "GetKey", "UseKey" }, LevelBase.openQuests);
         Enter(play, "bbb.button2", Level10.STAR_CODE_1[2..]);
         play.AssertQuestClosed("OpenPoleAndPlankDoor");

@@ -39,10 +39,10 @@ public sealed class Solution10 : LevelSolution
         PlaceTheKeyAndLeave(play);
     }
 
-    /// <summary>Enters a code (S and L, oldest first) on the button, one held press after the other.</summary>
-    public static void Enter(Playthrough play, string button, string code)
+    /// <summary>Enters a code (classes of press, oldest first) on the button, one held press after the other.</summary>
+    public static void Enter(Playthrough play, string button, int[] code)
     {
-        foreach (char press in code) play.PressFor(button, press == 'L' ? LONG : SHORT);
+        foreach (int press in code) play.PressFor(button, press == SignalButton.LONG ? LONG : SHORT);
     }
 
     /// <summary>Taps each stone of the board (stone 1 is 1) and waits until all have come to rest.</summary>

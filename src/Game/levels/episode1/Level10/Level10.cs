@@ -85,7 +85,7 @@ public abstract partial class Level10 : LevelBase10
                 bool commit = type == InteractionEventType.DragEnd;
                 dragGate(commit);
                 dragPullers(commit);
-                pressReceivers(commit);
+                pressReceivers(type);
                 break;
             case InteractionEventType.Up:
                 ZoomTap.tap(zooms);
@@ -94,10 +94,10 @@ public abstract partial class Level10 : LevelBase10
                 tapKeyAndPortal();
                 break;
             case InteractionEventType.Update:
-                SignalReceiver.fade(blinkShortList.Concat(blinkLongList));
+                SignalButton.fade(blinkShortList.Concat(blinkLongList));
                 updateGateAndLaser();
                 updateBoards();
-                foreach (SignalReceiver receiver in receivers) receiver.update();
+                foreach (SignalButton receiver in receivers) receiver.springBack();
                 updateHintBoard();
                 revealButton4();
                 break;
@@ -111,6 +111,6 @@ public abstract partial class Level10 : LevelBase10
     public static void block(LevelBlock block)
     {
         block.value(ref showLaser);
-        foreach (SignalReceiver receiver in new[] { receivers[0], receivers[2], receivers[1], receivers[3] }) receiver.block(block);
+        receiversBlock(block);
     }
 }
