@@ -117,22 +117,43 @@ public sealed class Solution16 : LevelSolution
 
     public static void SolveTheRightWing(Playthrough play)
     {
+        CrossTheRightBridge(play);
+        SolveTheSeventhBoard(play);
+        play.Tap("puzzle5Zoom");
+        SolveTheFifthBoard(play);
+        SolveTheEighthBoard(play);
+    }
+
+    public static void CrossTheRightBridge(Playthrough play)
+    {
         play.Back();
         TurnTo(play, "right1Zoom");
         play.Tap("right1Zoom");
         play.AssertCamera("camRight1");
+    }
+
+    public static void SolveTheSeventhBoard(Playthrough play)
+    {
         play.Tap("puzzle7Zoom");
         SolveBoard(play, "camPuzzle7", "standPuzzle7", Level16.p7ElementsToValidate, "SolveRot7");
         play.WaitUntil(() => play.Element("empOpenCase7.puzzle7Cover").current == 1f, "the seventh case to open");
         play.Tap("item_ball");
         play.AssertQuestClosed("GetBall");
         play.Back();
-        play.Tap("puzzle5Zoom");
+    }
+
+    /// <summary>The fifth board, from its own view.</summary>
+    public static void SolveTheFifthBoard(Playthrough play)
+    {
         SolveBoard(play, "camPuzzle5", "standPuzzle5", Level16.p5ElementsToValidate, "SolveRot5");
         play.WaitUntil(() => play.Element("empOpenCase5.puzzle5Cover").current == 1f, "the fifth case to open");
         play.Tap("item_ballPlacement");
         play.AssertQuestClosed("GetBallPlacement");
         play.Back();
+    }
+
+    public static void SolveTheEighthBoard(Playthrough play)
+    {
         play.WaitUntil(() => play.Element("puzzle8Bridge").current == 1f, "the middle bridge to rest down");
         play.Tap("puzzle8Zoom");
         SolveBoard(play, "camPuzzle8", "standPuzzle8", Level16.p8ElementsToValidate, "SolveRot8");
@@ -155,20 +176,40 @@ public sealed class Solution16 : LevelSolution
     /// <summary>The stick, the ball placement and the ball put on the third rod from the start, then the rods set from the steps.</summary>
     public static void SetTheRods(Playthrough play)
     {
+        PutThePiecesOnTheRod(play);
+        GoToTheRods(play);
+        SetRods(play, 0.75f, 0.5f, 0.75f, 1f);
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("OpenPortalDoor"), "the portal door to open", 3f);
+    }
+
+    public static void PutThePiecesOnTheRod(Playthrough play)
+    {
         BackToTheStart(play);
         play.Use(Level16.Items.Stick, "rod3");
         play.Use(Level16.Items.BallPlacement, "rod3");
         play.Use(Level16.Items.Ball, "rod3");
         play.AssertCamera("camCloseUp");
         play.Back();
+    }
+
+    public static void GoToTheRods(Playthrough play)
+    {
+        play.AssertCamera("camMain");
         play.Tap("frontStepsZoom");
         play.Tap("stepsButtonsZoom");
         play.AssertCamera("camStepsButtons");
-        Set(play, "rod1", 0.75f, 0.7f);
-        Set(play, "rod2", 0.5f, 0.7f);
-        Set(play, "rod3", 0.75f, 0.7f);
-        Set(play, "rod4", 1f, 0.7f);
-        play.WaitUntil(() => !LevelBase.openQuests.Contains("OpenPortalDoor"), "the portal door to open", 3f);
+    }
+
+    /// <summary>The four rods dragged from where they rest to the settings (the third through the stick on it), each left to settle.</summary>
+    public static void SetRods(Playthrough play, params float[] settings)
+    {
+        string[] rods = ["rod1", "rod2", "rod3", "rod4"];
+        for (int i = 0; i < rods.Length; i++)
+        {
+            Element moved = play.Element(i == 2 ? "stickPlaced" : rods[i]);
+            if (moved.current != settings[i]) Set(play, rods[i], settings[i] - moved.current, 0.7f);
+            play.WaitUntil(() => moved.current == moved.commited, $"'{moved.name}' to settle");
+        }
     }
 
     public static void LeaveThroughThePortal(Playthrough play)
