@@ -224,6 +224,7 @@ public sealed class Solution16 : LevelSolution
         play.AssertQuestClosed("UseKey");
         play.Tap("portalGate.portal");
         play.AssertAllQuestsClosed();
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
     /// <summary>Turns per second of an unpressed tile, as the level turns it.</summary>
