@@ -53,7 +53,7 @@ public sealed partial class CameraControls
     private static LevelDelegates[] buildLevelTable() =>
     [
         /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
-        /*   2 */ new(1),
+        /*   2 */ new(1, Level2.init, Level2.processEvent, Level2.block),
         /*   3 */ new(1),
         /*   4 */ new(1),
         /*   5 */ new(1),
@@ -64,10 +64,10 @@ public sealed partial class CameraControls
         /*  10 */ new(1),
         /*  11 */ new(1),
         /*  12 */ new(1),
-        /*  13 */ new(1),
+        /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
         /*  14 */ new(1),
-        /*  15 */ new(1),
-        /*  16 */ new(1),
+        /*  15 */ new(1, Level15.init, Level15.processEvent, Level15.block),
+        /*  16 */ new(1, Level16.init, Level16.processEvent, Level16.block),
         /*  17 */ new(1),
         /*  18 */ new(1),
         /*  19 */ new(0),
