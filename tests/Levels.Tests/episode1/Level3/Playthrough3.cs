@@ -196,4 +196,32 @@ public sealed class Playthrough3 : IDisposable
         play.Tap("item_Key");
         play.AssertItemsInTheirSlots();
     }
+
+    /// <summary>The terrace doors, risen, stay inside their wall; the key placed in the gate stands out of its slot towards the view.</summary>
+    [Fact]
+    public void TheRisenDoorsStayInTheirWallAndThePlacedKeyShows()
+    {
+        play.Start();
+        AdjustTheHandles(play);
+        TakeTheCogAndTheStair(play);
+        MendTheStair(play);
+        SeeThePlaqueAndGoBackToTheStand(play);
+        SetTheStones(play, PlaquePattern);
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveKeyPad"), "the first terrace door to open");
+        ClimbToTheDoors(play);
+        play.Tap("item_Key");
+        play.Tap("doorZoom2");
+        play.Use(Level3.Items.DoorKey, "keyPlacement2");
+        play.WaitUntil(() => play.Element("doorTwo").current == 1f, "the second terrace door to open");
+        float wallTop = SceneObject.Find("doorWallA")!.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        foreach (string door in new[] { "doorOne", "doorTwo" })
+            Assert.True(Bounds(door).Max.Y < wallTop, $"the risen {door} reaches {Bounds(door).Max.Y}, over the wall's top at {wallTop}");
+
+        play.Tap("doorZoom3");
+        play.Use(Level3.Items.Key, "portalGate.portalPlacement");
+        play.Wait(0.6f);
+        Assert.True(Bounds("chestKeyPlaced").Max.Z > Bounds("portalGate.portalPlacement").Max.Z + 0.05f, "the placed key stands out of its slot towards the view");
+    }
+
+    private Bounds Bounds(string path) => play.Element(path).gameObject.GetComponent<MeshRenderer>()!.Bounds;
 }
