@@ -422,11 +422,15 @@ public sealed class Solution157 : LevelSolution
         play.Tap(PkeyChest + "PortalKeyTilePos.PortalKeyTilePickup");
     }
 
-    /// <summary>The hammer breaks the secret chests, and the tile beneath them is taken.</summary>
+    /// <summary>
+    /// The hammer breaks the secret chests, and the tile beneath them is taken, unless an earlier visit found it:
+    /// then the level shows none there.
+    /// </summary>
     public static void FindTheSecretTile(Playthrough play)
     {
         Hammer(play, "platformL.SSchest.SSchest0", 1);
         play.Wait(0.6f);
+        if (!play.Element("platformL.SStile1").visible) return;
         play.Tap("platformL.SStile1");
         play.Wait(0.6f);
     }
