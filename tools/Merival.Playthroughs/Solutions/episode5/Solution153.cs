@@ -24,13 +24,7 @@ public sealed class Solution153 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        SolveGridI1(play);
-        play.Back();
-        SolveGridI2(play);
-        play.Back();
-        OpenTheTempleDoor(play);
-        SolveTheBoards(play);
-        SolveTheRightLaser(play);
+        FromTheStartThroughTheRightLaser(play);
         play.BackTo("camCross");
         SolveTheButtonPanels(play);
         SolveTheLeftLaser(play);
@@ -38,6 +32,18 @@ public sealed class Solution153 : LevelSolution
         SolveTheFinalFrameAndLeave(play);
 
         play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>Grids I1 and I2, the temple door, the boards and the right laser, in the order of the level.</summary>
+    public static void FromTheStartThroughTheRightLaser(Playthrough play)
+    {
+        SolveGridI1(play);
+        play.Back();
+        SolveGridI2(play);
+        play.Back();
+        OpenTheTempleDoor(play);
+        SolveTheBoards(play);
+        SolveTheRightLaser(play);
     }
 
     /// <summary>Drags a grid handle from one state to another (the lower handles follow the pointer right, the right ones down).</summary>
@@ -276,13 +282,7 @@ public sealed class Solution153 : LevelSolution
     {
         play.Tap("note1");
         play.CloseNote();
-        SolveGridI1(play);
-        play.Back();
-        SolveGridI2(play);
-        play.Back();
-        OpenTheTempleDoor(play);
-        SolveTheBoards(play);
-        SolveTheRightLaser(play);
+        FromTheStartThroughTheRightLaser(play);
         Aim(play, Ball1, Beam1, "RpuzzleReset");
         play.BackTo("camCross");
         SolveTheButtonPanels(play);

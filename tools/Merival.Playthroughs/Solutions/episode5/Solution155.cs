@@ -40,6 +40,16 @@ public sealed class Solution155 : LevelSolution
     {
         TakeTheLever(play);
         RideDown(play);
+        FromTheHandlesUpAndDownBothElevators(play);
+        OpenThePedestal(play);
+        BreakTheTrunkAndLeave(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>In the hall: the handles, up the right elevator to the B boards and down, up the left one to the A boards and down.</summary>
+    public static void FromTheHandlesUpAndDownBothElevators(Playthrough play)
+    {
         TakeTheHandles(play);
         RaiseTheRightElevator(play);
         SolveTheBBoards(play);
@@ -47,10 +57,6 @@ public sealed class Solution155 : LevelSolution
         RaiseTheLeftElevator(play);
         SolveTheABoards(play);
         LowerTheElevator(play, "elevatorL.camElevatorL", "elevatorL.elevatorLframe.elevatorLreset");
-        OpenThePedestal(play);
-        BreakTheTrunkAndLeave(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     private static void AwaitQuest(Playthrough play, string quest) =>
@@ -242,13 +248,7 @@ public sealed class Solution155 : LevelSolution
         play.Tap("note2");
         play.CloseNote();
         play.Back();
-        TakeTheHandles(play);
-        RaiseTheRightElevator(play);
-        SolveTheBBoards(play);
-        LowerTheElevator(play, "elevatorR.camElevatorR", "elevatorR.elevatorRframe.elevatorRreset");
-        RaiseTheLeftElevator(play);
-        SolveTheABoards(play);
-        LowerTheElevator(play, "elevatorL.camElevatorL", "elevatorL.elevatorLframe.elevatorLreset");
+        FromTheHandlesUpAndDownBothElevators(play);
         play.Tap("zoomPedestal");
         play.Use(Level155.Items.Key, "keyBase");
         play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");

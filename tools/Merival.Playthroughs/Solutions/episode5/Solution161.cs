@@ -19,15 +19,21 @@ public sealed class Solution161 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        FromTheDiscsToThePortalKey(play);
+        SolveTheFinalPanelAndLeave(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the start beach: the discs, the coordinates, down to the islands, the row and column drops and the shell's portal key.</summary>
+    public static void FromTheDiscsToThePortalKey(Playthrough play)
+    {
         SolveTheDiscs(play);
         SolveTheCoordinates(play);
         GoDownToTheIslands(play);
         SolveTheRowDrops(play);
         SolveTheColumnDrops(play);
         OpenTheShellAndTakeThePortalKey(play);
-        SolveTheFinalPanelAndLeave(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     /// <summary>Taps a press button and lets it come back up.</summary>
@@ -273,12 +279,7 @@ public sealed class Solution161 : LevelSolution
         play.CloseNote();
         play.BackTo("camMain");
 
-        SolveTheDiscs(play);
-        SolveTheCoordinates(play);
-        GoDownToTheIslands(play);
-        SolveTheRowDrops(play);
-        SolveTheColumnDrops(play);
-        OpenTheShellAndTakeThePortalKey(play);
+        FromTheDiscsToThePortalKey(play);
         play.Tap("zoomCaveLow");
         SolveTheFinalPanelAndPlaceTheKey(play);
         play.Tap("Portal.PortalKeyTileTarget");
