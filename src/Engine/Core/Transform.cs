@@ -206,6 +206,17 @@ public class Transform : Component
         else Rotation = Rot.AngleAxis(angle, axis) * Rotation;
     }
 
+    /// <summary>
+    /// Turns the transform by angle degrees about the world axis through the world point: its position swings round
+    /// the point and its rotation turns with it, so it keeps facing the same way relative to the point.
+    /// </summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float angle)
+    {
+        Quaternion q = Rot.AngleAxis(angle, axis);
+        Vector3 position = point + Vector3.Transform(Position - point, q);
+        SetPositionAndRotation(position, q * Rotation);
+    }
+
     public void LookAt(Vector3 worldPosition, Vector3 worldUp)
     {
         Vector3 direction = worldPosition - Position;

@@ -64,7 +64,7 @@ public sealed partial class CameraControls
         /*  10 */ new(1),
         /*  11 */ new(1),
         /*  12 */ new(1),
-        /*  13 */ new(1),
+        /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
         /*  14 */ new(1),
         /*  15 */ new(1),
         /*  16 */ new(1),

@@ -189,6 +189,33 @@ public sealed class TransformHierarchyTests : IDisposable
         Assert.False(root.IsChildOf(deep));
     }
 
+    public static TheoryData<Vector3, Vector3, float, bool, Vector3, Vector3> TurnsAround => new()
+    {
+        // point, axis, angle, under the turned and scaled parent; world position and forward after the turn
+        { Vector3.Zero, Vectors.Up, 90f, false, new(-5, 0, 0), Vectors.Right },
+        { Vector3.Zero, Vectors.Up, -90f, false, new(5, 0, 0), Vectors.Left },
+        { new(0, 0, -2), new(0, 3, 0), 180f, false, new(0, 0, 1), Vectors.Back },
+        { Vector3.Zero, Vectors.Right, 90f, false, new(0, 5, 0), Vectors.Down },
+        { Vector3.Zero, Vectors.Up, 0f, true, new(0, 0, -5), Vectors.Forward },
+        { Vector3.Zero, Vectors.Up, 90f, true, new(-5, 0, 0), Vectors.Right },
+        { new(1, 2, 3), Vectors.Up, 360f, true, new(0, 0, -5), Vectors.Forward },
+    };
+
+    /// <summary>An object at (0, 0, −5) facing +Z (the world's origin) turned about a world point and axis.</summary>
+    [Theory]
+    [MemberData(nameof(TurnsAround))]
+    public void RotateAroundSwingsThePositionAndTurnsTheFacing(Vector3 point, Vector3 axis, float angle, bool parented, Vector3 position, Vector3 forward)
+    {
+        Transform turned = new SceneObject("turned", parented ? Parent() : null).Transform;
+        turned.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
+        var child = new SceneObject("child", turned).Transform;
+        child.LocalPosition = Vectors.Forward;
+        turned.RotateAround(point, axis, angle);
+        Approx.Near(position, turned.Position);
+        Approx.Near(forward, turned.Forward);
+        Approx.Near(position + forward * turned.LossyScale.X, child.Position);
+    }
+
     private sealed class Toggle : Component
     {
         public int Enables;
