@@ -94,6 +94,22 @@ public sealed class Playthrough3 : IDisposable
         TakeTheKeyAndLeave(play);
     }
 
+    /// <summary>The first handle comes back where the player left it, not where a fresh level sets it.</summary>
+    [Fact]
+    public void TheFirstHandleComesBackWhereItWasLeft()
+    {
+        play.Start();
+        play.Tap("leftSlider");
+        SetHandle(play, "leftOneHandle", 0.75f);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(0.75f, play.Element("leftOneHandle").commited);
+        Assert.Equal(0.75f, play.Element("leftOneHandle").current);
+        play.Wait(1f);
+        Assert.Equal(0f, play.Element("door").current);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandUnderTheRockAndBehindTheFlapWithTheEpisodesOwnTexts()
     {
@@ -208,6 +224,7 @@ public sealed class Playthrough3 : IDisposable
         SeeThePlaqueAndGoBackToTheStand(play);
         SetTheStones(play, PlaquePattern);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveKeyPad"), "the first terrace door to open");
+        Assert.True(Level3.pParticlesSand?.IsPlaying, "the sand falls from over the first terrace door");
         ClimbToTheDoors(play);
         play.Tap("item_Key");
         play.Tap("doorZoom2");
