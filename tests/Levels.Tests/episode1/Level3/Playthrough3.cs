@@ -162,6 +162,44 @@ public sealed class Playthrough3 : IDisposable
         play.AssertCamera("camDoorThree");
     }
 
+    /// <summary>Every view of the road is reached by a tap on what it shows, as the player taps what he wants to look at closer.</summary>
+    [Fact]
+    public void EachViewIsReachedByATapOnWhatItShows()
+    {
+        play.Start();
+        foreach ((string shown, string view) in new[] { ("leftArch.Beam", "camLeft"), ("rightArch.PostL", "camRight"), ("leftSlider", "camLeftSlider") })
+        {
+            if (play.CurrentCamera?.name != "camMain") play.Back();
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        AdjustTheHandles(play);
+        TakeTheCogAndTheStair(play);
+        (string shown, string view)[] road =
+        [
+            ("stand", "camForward"), ("stand", "camIn"), ("stepA3", "camStairOne"), ("landing2", "camStairTwo"),
+            ("holeStele", "camHole"),
+        ];
+        foreach ((string shown, string view) in road)
+        {
+            if (view == "camStairTwo") play.Use(Level3.Items.BrokenStair, "repairArea");
+            // The last flight's steps stand on the ground far below the view: the player taps their tops.
+            if (view == "camHole") play.Tap("stairThreeZoom");
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        foreach ((string shown, string view) in new[] { ("doorOne", "camDoorOne"), ("puzzlePlaque", "camPuzzle") })
+        {
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        play.TapWhereSeen("keyPlacement2");
+        play.AssertCamera("camDoorTwo");
+    }
+
     /// <summary>Each handle keeps up with the finger that drags it down its track.</summary>
     [Theory]
     [InlineData("leftSlider", "leftOneHandle")]
