@@ -53,15 +53,15 @@ public sealed partial class CameraControls
     private static LevelDelegates[] buildLevelTable() =>
     [
         /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
-        /*   2 */ new(1),
-        /*   3 */ new(1),
+        /*   2 */ new(1, Level2.init, Level2.processEvent, Level2.block),
+        /*   3 */ new(1, Level3.init, Level3.processEvent, Level3.block),
         /*   4 */ new(1),
         /*   5 */ new(1),
         /*   6 */ new(2),
         /*   7 */ new(1),
         /*   8 */ new(1),
         /*   9 */ new(1),
-        /*  10 */ new(1),
+        /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
         /*  11 */ new(1),
         /*  12 */ new(1),
         /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
