@@ -30,6 +30,9 @@ public abstract partial class Level15 : LevelBase15
     /// <summary>The swing sound plays at the turns of a swing wider than this.</summary>
     public const float SWING_SOUND = 0.4f;
 
+    /// <summary>How far, in degrees either way, the crane view of the fourth button turns: it stays in front of the button.</summary>
+    public const float CRANE_SWEEP = 35f;
+
     /// <summary>The falling sand at the gate, played when it opens.</summary>
     public static ParticleSystem? pParticlesSand;
 
@@ -56,6 +59,8 @@ public abstract partial class Level15 : LevelBase15
             CameraControls.setElementAxis(rotator, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         camDeviceD.cameraCrane = deviceDCrane;
         camDeviceD.cameraType = CameraType.LookCraneHorizontal;
+        camDeviceD.cameraMinX = -CRANE_SWEEP;
+        camDeviceD.cameraMaxX = CRANE_SWEEP;
         foreach (Element light in blinkShortList.Concat(blinkLongList)) light.animateMaterialTo = -1f;
         item_chestKeyPickup.usable = false;
         item_pie5.usable = false;
