@@ -53,8 +53,8 @@ public sealed partial class CameraControls
     private static LevelDelegates[] buildLevelTable() =>
     [
         /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
-        /*   2 */ new(1),
-        /*   3 */ new(1),
+        /*   2 */ new(1, Level2.init, Level2.processEvent, Level2.block),
+        /*   3 */ new(1, Level3.init, Level3.processEvent, Level3.block),
         /*   4 */ new(1),
         /*   5 */ new(1),
         /*   6 */ new(2),
@@ -67,7 +67,7 @@ public sealed partial class CameraControls
         /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
         /*  14 */ new(1),
         /*  15 */ new(1, Level15.init, Level15.processEvent, Level15.block),
-        /*  16 */ new(1),
+        /*  16 */ new(1, Level16.init, Level16.processEvent, Level16.block),
         /*  17 */ new(1),
         /*  18 */ new(1),
         /*  19 */ new(0),
