@@ -209,10 +209,10 @@ public sealed class Level15RuleTests : IDisposable
         Assert.Equal(ss7.gameObject.Transform.Position, pie.Position);
         Assert.Equal(ss7.gameObject.Transform.LocalScale, pie.LocalScale);
         Assert.True(item_pie2.visible);
-        Assert.Equal(2, Level15.scales[6]);
+        Assert.Equal(2, Level15.scale(6));
 
         rig.Tap(ss7);
-        Assert.Equal(0, Level15.scales[6]);
+        Assert.Equal(0, Level15.scale(6));
         Assert.False(item_pie2.visible);
         Assert.Contains((int)Level15.Items.Pie2, ScriptRig.InventoryIds());
     }
@@ -322,7 +322,7 @@ public sealed class Level15RuleTests : IDisposable
         Assert.Contains("GetKey", LevelBase.openQuests);
         Assert.True(item_pie4.visible && item_chestKeyPickup.visible);
         Assert.Equal(0, Level15.placed[1]);
-        Assert.Equal(2, Level15.scales[0]);
+        Assert.Equal(2, Level15.scale(0));
     }
 
     [Fact]
@@ -371,6 +371,19 @@ public sealed class Level15RuleTests : IDisposable
         Assert.Equal(18, BitConverter.ToInt32(block, 345));
     }
 
+    [Theory]
+    [InlineData(253, 257, 2)]
+    [InlineData(349, 353, 3)]
+    public void APieOnTwoSlotsOfOneTableIsDamage(int first, int second, int pie)
+    {
+        byte[] block = ScriptRig.SaveBlock(Level15.block);
+        BitConverter.GetBytes(pie).CopyTo(block, first);
+        BitConverter.GetBytes(pie).CopyTo(block, second);
+
+        Assert.ThrowsAny<InvalidDataException>(() => ScriptRig.LoadBlock(Level15.block, block));
+        Assert.Equal(new[] { -1, -1, -1, -1, -1 }, Level15.placed);
+    }
+
     [Fact]
     public void TheBlockBringsBackAllNineteenFieldsAndARevisitStartsWithEmptyPressRecords()
     {
@@ -383,7 +396,7 @@ public sealed class Level15RuleTests : IDisposable
         Level15.correctPlaced[0] = 0;
         Level15.correctPlacedSecret[1] = 3;
         Level15.correctPlacedSecret2[2] = 1;
-        Level15.scales[17] = 5;
+        Level15.scaleSlots.occupancy[17] = 4;
         byte[] block = ScriptRig.SaveBlock(Level15.block);
 
         rig.Restart(Level15.init);
@@ -396,7 +409,7 @@ public sealed class Level15RuleTests : IDisposable
         Assert.Equal(4f, Level15.signalButtons[3].start);
         Assert.True(Level15.signalButtons[0].presses[^1] > 0.55f);
         Assert.Equal(12.5f, Level15.swings.stamps[4]);
-        Assert.Equal(5, Level15.scales[17]);
+        Assert.Equal(5, Level15.scale(17));
     }
 
     /// <summary>Damage: a count other than the fixed sizes, a pie index or number outside the pies, a press class other than short or long.</summary>

@@ -189,21 +189,18 @@ public abstract partial class Level15 : LevelBase15
 
     /// <summary>
     /// The level's block: the pies taken, the four buttons' records and codes, the swings' origins, the pies on the
-    /// gate with its three orders, and the pies on the scales. A pie index outside the pies, a pie number outside
-    /// 0 (none) to 5, or a table of another length is damage.
+    /// gate with its three orders, and the pies on the scales. A pie outside the five, a pie on two slots of one
+    /// table, or a table of another length is damage.
     /// </summary>
     public static void block(LevelBlock block)
     {
         block.wholeArray(solvedGetPies);
         foreach (SignalButton button in signalButtons) button.block(block);
         block.wholeArray(swings.stamps);
-        block.wholeArray(placed);
+        gateSlots.block(block);
         block.wholeArray(correctPlaced);
         block.wholeArray(correctPlacedSecret);
         block.wholeArray(correctPlacedSecret2);
-        block.wholeArray(scales);
-        if (!block.reading) return;
-        if (placed.Any(pie => pie is < -1 or > 4)) throw new InvalidDataException("a gate slot holds a pie index outside -1 to 4");
-        if (scales.Any(pie => pie is < 0 or > 5)) throw new InvalidDataException("a scale slot holds a pie number outside 0 to 5");
+        scalesBlock(block);
     }
 }
