@@ -1,132 +1,220 @@
 namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
-/// A signal button on bare elements, its presses timed on the level clock frame by frame as the driver sends them:
-/// the class of a press by its length, the light that answers it, the code matched over the last presses only.
+/// A signal button timed press by press on the level clock: which lengths make a code, that a code is entered by its
+/// last presses whatever came before, a button with two codes, its movement, the answering lights and its block.
 /// </summary>
 [Collection("Game")]
 public sealed class SignalButtonTests : IDisposable
 {
-    private const float FRAME = 1f / 60f;
+    private readonly LevelFixture level = new();
+    private readonly Element button;
+    private readonly Element shortLight;
+    private readonly Element longLight;
 
-    private readonly Element button = new();
-    private readonly Element shortLight = new();
-    private readonly Element longLight = new();
+    public SignalButtonTests()
+    {
+        button = level.Register("button");
+        shortLight = level.Register("blinkShort");
+        longLight = level.Register("blinkLong");
+        LevelTime.deltaTime = 1f / 60f;
+    }
 
-    public SignalButtonTests() => LevelTime.time = 0f;
+    public void Dispose() => level.Dispose();
 
-    public void Dispose() => LevelTime.time = 0f;
+    /// <summary>A code written in S and L, oldest first.</summary>
+    private static int[] Code(string code) => code.Select(press => press == 'L' ? SignalButton.LONG : SignalButton.SHORT).ToArray();
 
-    private SignalButton Button(params int[] code) => new(button, shortLight, longLight, code);
-
-    /// <summary>
-    /// A press held for the frames after the press frame (Drag each), then released (DragEnd); none: released on the
-    /// frame after the press. True when the release completed the code.
-    /// </summary>
-    private bool Press(SignalButton signal, int heldFrames)
+    /// <summary>One press of the length on every record of the button: held from level time 0 (its first Drag) to its release.</summary>
+    private void Press(float length, params SignalButton[] records)
     {
         button.focused = true;
-        LevelTime.time += FRAME;
-        for (int i = 0; i < heldFrames; i++)
-        {
-            signal.press(InteractionEventType.Drag);
-            LevelTime.time += FRAME;
-        }
-        signal.press(InteractionEventType.Up);
-        bool matched = signal.press(InteractionEventType.DragEnd);
+        LevelTime.time = 0f;
+        foreach (SignalButton record in records) record.press(InteractionEventType.Drag);
+        LevelTime.time = length;
+        foreach (SignalButton record in records) record.press(InteractionEventType.DragEnd);
         button.focused = false;
-        LevelTime.time += 1f;
-        return matched;
     }
 
-    /// <summary>Frames held for a press of about the seconds.</summary>
-    private static int Held(float seconds) => (int)MathF.Round(seconds / FRAME);
-
-    [Theory]
-    [InlineData(0, 0f, true)]
-    [InlineData(20, 20 * FRAME, true)]
-    [InlineData(32, 32 * FRAME, true)]
-    [InlineData(34, 34 * FRAME, false)]
-    [InlineData(480, 480 * FRAME, false)]
-    public void APressLastsFromItsFirstHeldFrameAndTheLightTellsShortFromLong(int frames, float duration, bool shortLit)
+    private void Presses(string lengths, params SignalButton[] records)
     {
-        SignalButton signal = Button(SignalButton.SHORT);
-        Press(signal, frames);
-
-        Assert.Equal(duration, signal.presses[0], 4);
-        Assert.Equal(shortLit, LevelBase.wasStamped(shortLight));
-        Assert.Equal(!shortLit, LevelBase.wasStamped(longLight));
-        Assert.Equal(SignalButton.NO_PRESS, signal.start);
+        foreach (string length in lengths.Split(' ')) Press(float.Parse(length, System.Globalization.CultureInfo.InvariantCulture), records);
     }
 
-    /// <summary>Short presses are [0, 0.55) s, long ones [0.55, 8) s; a press of 8 s or more is neither.</summary>
     [Theory]
-    [InlineData(0f, SignalButton.SHORT, true)]
-    [InlineData(0.549f, SignalButton.SHORT, true)]
-    [InlineData(0.55f, SignalButton.SHORT, false)]
-    [InlineData(0.55f, SignalButton.LONG, true)]
-    [InlineData(7.99f, SignalButton.LONG, true)]
-    [InlineData(8f, SignalButton.LONG, false)]
-    [InlineData(8f, SignalButton.SHORT, false)]
-    [InlineData(-1f, SignalButton.SHORT, false)]
-    public void APressLiesInItsClassByItsLength(float duration, int wanted, bool matches)
+    [InlineData("0.1 0.55 0.1 0.1", "SLSS", true)]
+    [InlineData("0.1 0.5499 0.1 0.1", "SLSS", false)]
+    [InlineData("0.1 7.99 0.1 0.1", "SLSS", true)]
+    [InlineData("0.1 8 0.1 0.1", "SLSS", false)]
+    [InlineData("0 0.6 0 0", "SLSS", true)]
+    [InlineData("0.6 8 0.1 0.1 0.6 0.1 0.1", "SLSS", true)]
+    [InlineData("0.1 0.6 0.1", "SLSS", false)]
+    [InlineData("0.1 0.6 0.1 0.1 0.1", "SLSS", false)]
+    [InlineData("0.7 0.7 0.2 0.2 0.2 0.7 0.7", "LLSSSLL", true)]
+    [InlineData("0.7 0.7 0.2 0.2 0.2 0.7", "LLSSSLL", false)]
+    public void TheLastPressesMakeTheCodeEachInItsClass(string lengths, string code, bool matches)
     {
-        SignalButton signal = Button(wanted);
-        signal.presses[0] = duration;
+        var signal = new SignalButton(button, shortLight, longLight, Code(code));
+        Presses(lengths, signal);
 
         Assert.Equal(matches, signal.matches());
     }
 
-    [Fact]
-    public void TheCodeMatchesAtTheReleaseThatCompletesItWhateverCameBefore()
+    /// <summary>
+    /// A press timed frame by frame as the driver sends it: Drag on each held frame after the press frame, then the
+    /// release; a release on the frame after the press (no Drag) starts and ends the press at once, a short one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(32, true)]
+    [InlineData(34, false)]
+    [InlineData(480, false)]
+    public void APressHeldForFramesLastsFromItsFirstHeldFrame(int heldFrames, bool isShort)
     {
-        SignalButton signal = Button(0, 0, 0, 1);
-        int @long = Held(0.75f);
-        bool[] matched = new[] { 0, @long, 0, 0, 0, @long }.Select(frames => Press(signal, frames)).ToArray();
+        var signal = new SignalButton(button, shortLight, longLight, Code("S"));
+        const float frame = 1f / 60f;
+        LevelTime.time = 1f;
+        button.focused = true;
+        LevelTime.time += frame;
+        for (int i = 0; i < heldFrames; i++)
+        {
+            signal.press(InteractionEventType.Drag);
+            LevelTime.time += frame;
+        }
+        signal.press(InteractionEventType.DragEnd);
 
-        Assert.Equal(new[] { false, false, false, false, false, true }, matched);
+        Assert.Equal(heldFrames * frame, signal.presses[0], 4);
+        Assert.Equal(isShort, LevelBase.wasStamped(shortLight));
+        Assert.Equal(isShort && heldFrames < 480, signal.matches());
+    }
+
+    /// <summary>A button with two codes keeps a record for each; the release that ends one never ends the other, and only the first record moves the button.</summary>
+    [Theory]
+    [InlineData("0.1 0.6 0.6 0.1", true, false)]
+    [InlineData("0.6 0.1 0.1 0.1 0.6", false, true)]
+    [InlineData("0.1 0.6 0.6 0.1 0.6", false, false)]
+    public void AButtonWithTwoCodesKeepsARecordForEach(string lengths, bool first, bool second)
+    {
+        var one = new SignalButton(button, shortLight, longLight, Code("SLLS"));
+        var two = new SignalButton(button, shortLight, longLight, Code("LSSSL"), movesButton: false);
+        Presses(lengths, one, two);
+
+        Assert.Equal(first, one.matches());
+        Assert.Equal(second, two.matches());
     }
 
     [Fact]
-    public void AFreshButtonMatchesNoCodeBeforeAsManyPressesAsTheCodeHas()
+    public void AHeldButtonGoesInOnceAPerFrameAndComesBackWhenLetGo()
     {
-        SignalButton signal = Button(0, 0);
-        Assert.False(signal.matches());
-        Assert.False(Press(signal, 0));
-        Assert.True(Press(signal, 0));
+        var one = new SignalButton(button, shortLight, longLight, Code("S"));
+        var two = new SignalButton(button, shortLight, longLight, Code("L"), movesButton: false);
+        button.focused = true;
+        for (int frame = 0; frame < 6; frame++)
+        {
+            one.press(InteractionEventType.Drag);
+            two.press(InteractionEventType.Drag);
+        }
+        Assert.Equal(6f / 60f * SignalButton.PUSH_IN, button.current, 4);
+        one.springBack();
+        Assert.Equal(6f / 60f * SignalButton.PUSH_IN, button.current, 4);
+
+        button.focused = false;
+        one.springBack();
+        two.springBack();
+        Assert.Equal((6f * SignalButton.PUSH_IN - SignalButton.SPRING_BACK) / 60f, button.current, 4);
     }
 
     [Fact]
-    public void OnlyTheHeldButtonsDragsAndReleasesTimeAPress()
+    public void APressCountsFromItsFirstEventAndOnlyWhileTheButtonIsHeld()
     {
-        SignalButton signal = Button(0);
-        signal.press(InteractionEventType.Drag);
-        signal.press(InteractionEventType.Update);
+        var signal = new SignalButton(button, shortLight, longLight, Code("L"));
+        Assert.False(signal.press(InteractionEventType.DragEnd));
         Assert.Equal(SignalButton.NO_PRESS, signal.start);
 
         button.focused = true;
-        signal.press(InteractionEventType.Update);
-        Assert.Equal(SignalButton.NO_PRESS, signal.start);
+        LevelTime.time = 3f;
         signal.press(InteractionEventType.Drag);
-        Assert.Equal(LevelTime.time, signal.start);
+        LevelTime.time = 3.5f;
+        signal.press(InteractionEventType.Drag);
+        signal.press(InteractionEventType.Up);
+        LevelTime.time = 4f;
+
+        Assert.True(signal.press(InteractionEventType.DragEnd));
+        Assert.Equal(1f, signal.presses[0]);
+        Assert.Equal(SignalButton.NO_PRESS, signal.start);
+    }
+
+    /// <summary>
+    /// A short press lights the short light, any other the long light: a negative one too, as a press that a block
+    /// restored with a start later than the level clock now stands at.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0.54f, true)]
+    [InlineData(0f, 0.55f, false)]
+    [InlineData(13f, 10f, false)]
+    public void EachPressIsAnsweredByItsLight(float start, float release, bool isShort)
+    {
+        var signal = new SignalButton(button, shortLight, longLight, Code("S"));
+        button.focused = true;
+        signal.start = start;
+        LevelTime.time = release;
+        signal.press(InteractionEventType.DragEnd);
+
+        Assert.Equal(release - start, signal.presses[0]);
+        Assert.Equal(isShort, LevelBase.wasStamped(shortLight));
+        Assert.Equal(!isShort, LevelBase.wasStamped(longLight));
     }
 
     [Fact]
-    public void TheRecordGoesThroughTheBlockAndAClassOtherThanShortOrLongIsDamage()
+    public void ALightComingOnRefusesASecondAnswerAndOnceFullyOnGoesOut()
     {
-        SignalButton signal = Button(0, 1);
-        Press(signal, 0);
-        Press(signal, Held(1f));
-        signal.start = 2.5f;
-        byte[] block = ScriptRig.SaveBlock(signal.block);
+        var signal = new SignalButton(button, shortLight, longLight, Code("S"));
+        Press(0.1f, signal);
+        float first = shortLight.stamp;
+        Press(0.1f, signal);
+        Assert.Equal(first, shortLight.stamp);
 
-        SignalButton back = Button(1, 1);
-        ScriptRig.LoadBlock(back.block, block);
-        Assert.Equal(signal.presses, back.presses);
-        Assert.Equal(new[] { 0, 1 }, back.code);
-        Assert.Equal(2.5f, back.start);
+        LevelBase.stateSet(shortLight, 1f, true);
+        SignalButton.fade([shortLight, longLight]);
+        Assert.Equal(-SignalButton.BLINK_FADE, shortLight.direction);
+        Assert.False(LevelBase.wasStamped(longLight));
+    }
 
-        block[^4] = 2;
-        Assert.Throws<InvalidDataException>(() => ScriptRig.LoadBlock(Button(0, 1).block, block));
+    [Fact]
+    public void TheBlockKeepsThePressUnderWayTheRecordAndTheCode()
+    {
+        var signal = new SignalButton(button, shortLight, longLight, Code("SLS"));
+        Presses("0.2 0.9", signal);
+        signal.start = 4.5f;
+        byte[] bytes = ScriptRig.SaveBlock(signal.block);
+
+        var again = new SignalButton(button, shortLight, longLight, Code("SLS"));
+        ScriptRig.LoadBlock(again.block, bytes);
+
+        Assert.Equal(4 + (4 + 12) + (4 + 12), bytes.Length);
+        Assert.Equal(4.5f, again.start);
+        Assert.Equal(new[] { -1f, 0.2f, 0.9f }, again.presses);
+    }
+
+    /// <summary>A stored code holding a class other than short and long, or a record of another length, is damage.</summary>
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(1, 4)]
+    public void ABlockOfAnotherCodeIsRefused(int storedClass, int storedCount)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, true))
+        {
+            writer.Write(-1f);
+            writer.Write(storedCount);
+            for (int i = 0; i < storedCount; i++) writer.Write(-1f);
+            writer.Write(3);
+            foreach (int wanted in new[] { 0, 1, storedClass }) writer.Write(wanted);
+        }
+        var signal = new SignalButton(button, shortLight, longLight, Code("SLS"));
+        stream.Position = 0;
+        using var reader = new BinaryReader(stream);
+
+        Assert.Throws<InvalidDataException>(() => LevelBlock.loader(signal.block)(reader));
     }
 }

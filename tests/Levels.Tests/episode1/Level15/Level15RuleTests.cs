@@ -114,7 +114,7 @@ public sealed class Level15RuleTests : IDisposable
     {
         PressCode(button3, ".");
         rig.Seconds(0.5f);
-        Assert.Equal(-Level15.BLINK_FADE, blinkShort3.direction);
+        Assert.Equal(-SignalButton.BLINK_FADE, blinkShort3.direction);
         rig.Seconds(0.5f);
         Assert.Equal(0f, blinkShort3.current);
     }
