@@ -145,19 +145,7 @@ public abstract partial class Level15 : LevelBase15
     public static void processEvent(InteractionEventType type)
     {
         signals(type);
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                swings.drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
+        Episode1Frame.route(type, swings.drag, tap, update);
     }
 
     private static void tap()
