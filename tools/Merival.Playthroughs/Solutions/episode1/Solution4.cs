@@ -1,0 +1,133 @@
+namespace Merival.Playthroughs;
+
+/// <summary>
+/// Level 4 from the court through the portal: the piece before the balls, the small ball turned onto its target
+/// for the lever bridge, the piece on the lever stand, the cover dragged down and the levers set to the pattern on
+/// the box's plinth, the piece from the box, the big ball turned onto its target for the main bridge, the piece
+/// beyond it, the four pieces set into their placements, the key behind the moving wall and the key in the portal
+/// gate. Its steps serve the level's other playthroughs too.
+/// </summary>
+public sealed class Solution4 : LevelSolution
+{
+    public override int LevelId => 4;
+
+    /// <summary>Degrees a ball turns per pointer unit of a drag in its view.</summary>
+    private const float CRANE_DEGREES_PER_UNIT = 15f;
+
+    /// <summary>Pointer units of a drag down that open the cover or pull a lever down all the way.</summary>
+    private const float FULL_PULL = 1.5f;
+
+    public override void Play(Playthrough play)
+    {
+        play.AssertCamera("camMain");
+        play.Tap("item_puzzlePieceTwo");
+        play.AssertQuestClosed("TakeScrew2");
+        RaiseTheLeverBridge(play);
+        SolveTheLevers(play);
+        RaiseTheMainBridge(play);
+        SetThePieces(play);
+        Leave(play);
+    }
+
+    /// <summary>
+    /// Turns the ball, as the player drags its view, until its beam rests on the target: each drag aims at the
+    /// target's middle from where the ball stands.
+    /// </summary>
+    public static void Aim(Playthrough play, string ball, string beam, string target)
+    {
+        Transform pivot = play.Element(ball).gameObject.Transform;
+        Element ray = play.Element(beam), aimed = play.Element(target);
+        for (int i = 0; i < 8 && ray.laserHit != aimed; i++)
+        {
+            Vector3 to = aimed.gameObject.Transform.Position - pivot.Position;
+            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+            Vector3 now = pivot.EulerAngles;
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw), -Mathf.DeltaAngle(now.X, pitch)) / CRANE_DEGREES_PER_UNIT;
+            play.DragView(units, 20);
+            play.Wait(0.1f);
+        }
+        Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
+    }
+
+    public static void RaiseTheLeverBridge(Playthrough play)
+    {
+        play.Tap("smallBallSelectZoom");
+        play.AssertCamera("smallBall.camSmallBall");
+        Aim(play, "smallBall", "smallBall.smallBallLaser", "smallTarget");
+        play.WaitUntil(() => play.Element("bridgeLevers").current == 1f, "the lever bridge to rise");
+        play.AssertQuestClosed("OpenBridge");
+        play.Back();
+    }
+
+    /// <summary>The piece on the lever stand, the cover down, the levers to the plinth's arrows, the piece from the box.</summary>
+    public static void SolveTheLevers(Playthrough play)
+    {
+        play.AssertCamera("camMain");
+        play.Tap("leftZoom");
+        play.AssertCamera("camLeft");
+        play.Tap("leversZoom");
+        play.AssertCamera("camLevers");
+        play.Tap("item_puzzlePieceOne");
+        play.AssertQuestClosed("TakeScrew1");
+        play.Drag("leversCover", new Vector2(0f, FULL_PULL));
+        play.WaitUntil(() => play.Element("leverOne").usable, "the levers to come free");
+        string[] levers = { "leverOne", "leverTwo", "leverThree", "leverFour", "leverFive" };
+        for (int i = 0; i < levers.Length; i++)
+            if (Level4.leverPattern[i] == 1) play.Drag(levers[i], new Vector2(0f, FULL_PULL));
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("box")), "the box to open");
+        play.Back();
+        play.Tap("boxZoom");
+        play.AssertCamera("camBox");
+        play.WaitUntil(() => play.Element("box").current == 1f, "the box to lift");
+        play.Tap("item_puzzlePieceThree");
+        play.AssertQuestClosed("SolveLevers");
+        play.BackTo("camMain");
+    }
+
+    public static void RaiseTheMainBridge(Playthrough play)
+    {
+        play.Tap("bigBallSelectZoom");
+        play.AssertCamera("bigBall.camBigBall");
+        Aim(play, "bigBall", "bigBall.bigBallLaser", "bigTarget");
+        play.WaitUntil(() => play.Element("bridge").current == 1f, "the main bridge to rise");
+        play.AssertQuestClosed("OpenUpBridge");
+        play.Back();
+    }
+
+    /// <summary>Up the stairs and over the main bridge, the piece there, the four pieces into the placements.</summary>
+    public static void SetThePieces(Playthrough play)
+    {
+        play.Tap("leftZoom");
+        play.Tap("stairsZoom");
+        play.AssertCamera("camUpVia1");
+        play.Tap("ladders");
+        play.AssertCamera("camUp");
+        play.Tap("overBridgeZoom");
+        play.AssertCamera("camBridge");
+        play.Tap("item_puzzlePieceFour");
+        play.AssertQuestClosed("TakeScrew4");
+        play.Tap("puzzleZoom");
+        play.AssertCamera("camPuzzle");
+        Level4.Items[] pieces = { Level4.Items.PuzzlePieceTwo, Level4.Items.PuzzlePieceOne, Level4.Items.PuzzlePieceThree, Level4.Items.PuzzlePieceFour };
+        string[] placements = { "puzzlePieceOnePlacement", "puzzlePieceTwoPlacement", "puzzlePieceThreePlacement", "puzzlePieceFourPlacement" };
+        for (int i = 0; i < pieces.Length; i++) play.Use(pieces[i], placements[i]);
+        play.AssertQuestClosed("TakeKey");
+        play.Back();
+    }
+
+    public static void Leave(Playthrough play)
+    {
+        play.Tap("chestZoom");
+        play.AssertCamera("camChest");
+        play.WaitUntil(() => play.Element("movingWall").current == 1f, "the wall to move");
+        play.Tap("item_chestKeyWall");
+        play.AssertQuestClosed("GetKey");
+        play.Back();
+        play.Use(Level4.Items.Key, "portalGate.placeKey");
+        play.AssertQuestClosed("PlaceKey");
+        play.Tap("portalGate.portal");
+        play.AssertAllQuestsClosed();
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME);
+    }
+}
