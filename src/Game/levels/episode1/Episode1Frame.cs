@@ -31,6 +31,24 @@ public static class Episode1Frame
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
 
+    /// <summary>The event handler of an episode-1 level: drags (committed at the release), taps and the frame's update.</summary>
+    public static void events(InteractionEventType type, Action<bool> drag, Action tap, Action update)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Up:
+                tap();
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+        }
+    }
+
     /// <summary>
     /// The drag of a held element: it moves from its committed state by the factor times the pointer's displacement
     /// since the press along one axis, and the state is committed at the release.
