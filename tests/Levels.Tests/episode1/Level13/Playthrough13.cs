@@ -35,6 +35,7 @@ public sealed class Playthrough13 : IDisposable
         play.WaitUntil(() => LevelBase13.flap.current == 1f, "the flap to open");
         play.Tap("note3");
         Assert.Equal(Localization.lookupInDictionary("m1level13Note3"), InGameUI.note!.text!.Value);
+        Assert.NotEqual(Localization.MISSING_KEY, InGameUI.note.footer!.Value);
         play.CloseNote();
         play.BackTo("camDownMiddle");
         play.Tap("downMiddle2Zoom");
