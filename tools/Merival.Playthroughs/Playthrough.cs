@@ -132,6 +132,14 @@ public sealed class Playthrough : IDisposable
         Host.Release();
     }
 
+    /// <summary>Presses on the element and keeps the pointer still there for the seconds before the release: a long or a short press.</summary>
+    public void PressFor(string path, float seconds)
+    {
+        Press(path);
+        Host.StepSeconds(seconds);
+        Host.Release();
+    }
+
     /// <summary>
     /// Presses on the element, moves the pointer by the pointer units (the screen quad's units, as level drags
     /// read them: +x is a drag to the left, +y a drag down) in equal steps over the frames, then releases.
@@ -212,14 +220,15 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
-    /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases.
+    /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases; or, held, keeps it
+    /// pressed there as <see cref="Hold"/> does.
     /// </summary>
-    public void Circle(string path, float turns, int frames = 60)
+    public void Circle(string path, float turns, int frames = 60, bool held = false)
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
         PointerCircle.Round(Host, centre, start, turns, frames);
-        Host.Release();
+        if (!held) Host.Release();
     }
 
     /// <summary>
