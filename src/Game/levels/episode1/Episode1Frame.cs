@@ -7,6 +7,27 @@ namespace Merival;
 /// </summary>
 public static class Episode1Frame
 {
+    /// <summary>
+    /// Sends the event to the level's section: its drags on Drag and DragEnd (with true on DragEnd, which commits
+    /// the drag), its taps on Up, its frame section on Update.
+    /// </summary>
+    public static void route(InteractionEventType type, Action<bool> drag, Action tap, Action update)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Up:
+                tap();
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+        }
+    }
+
     /// <summary>The scene object of the falling sand that a level plays when a door opens.</summary>
     public const string SAND = "PParticlesSand";
 
@@ -30,24 +51,6 @@ public static class Episode1Frame
 
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
-
-    /// <summary>The event handler of an episode-1 level: drags (committed at the release), taps and the frame's update.</summary>
-    public static void events(InteractionEventType type, Action<bool> drag, Action tap, Action update)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
 
     /// <summary>
     /// The drag of a held element: it moves from its committed state by the factor times the pointer's displacement

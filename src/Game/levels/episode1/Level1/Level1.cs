@@ -136,7 +136,7 @@ public abstract partial class Level1 : LevelBase1
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.events(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>The two tutorial clocks; everything else comes back with the core's part of the state file.</summary>
     public static void block(LevelBlock block)

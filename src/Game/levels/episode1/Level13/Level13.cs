@@ -131,7 +131,7 @@ public abstract partial class Level13 : LevelBase13
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.events(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The flags, the pillars and their stones, each board's six fields, and the secret order with its count. Every
