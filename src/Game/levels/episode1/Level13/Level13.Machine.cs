@@ -16,7 +16,7 @@ public abstract partial class Level13
     private static (Element control, int pillar)[] controls = [];
 
     /// <summary>Where the machine solves the puzzle: each stone's quarter and each pillar's stop (the other stones may stand anywhere).</summary>
-    private static (Element element, float state)[] solution = [];
+    public static (Element element, float state)[] solution = [];
 
     /// <summary>Seconds the view of the locks holds: longer once all four locks are open.</summary>
     public const float LOCKS_VIEW = 2f;

@@ -25,8 +25,7 @@ public abstract partial class Level13
 
     private static void tap()
     {
-        bool gatedZoom = (overTheBridgeZoom.focused && !wasStamped(bridge2)) || (secretDoorZoom.focused && !wasStamped(door1));
-        if (!gatedZoom) ZoomTap.tap(zooms);
+        ZoomTap.tap(zooms);
         Episode1Frame.tapPickUpElement(item_block3, Items.Block, "GetKnightPiece");
         if (usingItem((int)Items.Block) && blockPlacement.hit)
         {

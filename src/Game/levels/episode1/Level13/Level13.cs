@@ -109,14 +109,14 @@ public abstract partial class Level13 : LevelBase13
             new(rotPuzzleZoom, camRotPuzzle, 1f, rotPuzzleZoomVia),
             new(k1Zoom, camk1, 1f),
             new(k2Zoom, camk2, 1f),
-            new(overTheBridgeZoom, camOverTheBridge, 1f),
+            new(overTheBridgeZoom, camOverTheBridge, 1f) { after = bridge2 },
             new(LRotationZoom, camLRotation, 1f),
             new(chestForwardZoom, camChestForward, 1f),
             new(chestRoomEnterZoom, camChestsRoomEnter, 1f),
             new(chestsDownZoom, camChestsDown, 1f),
             new(chestsStepsLeftZoom, camChestsTop, 0.7f, camChestsTopVia),
             new(cubesPuzzleEnterZoom, camk3, 1.5f),
-            new(secretDoorZoom, camEnd, 1.5f, camEndVia),
+            new(secretDoorZoom, camEnd, 1.5f, camEndVia) { after = door1 },
             new(chests_2_Zoom, camChest_2, 1f),
             new(chests_3_Zoom, camChest_3, 1f),
             new(chests_4_Zoom, camChest_4, 1f),
@@ -131,22 +131,7 @@ public abstract partial class Level13 : LevelBase13
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The flags, the pillars and their stones, each board's six fields, and the secret order with its count. Every
