@@ -14,12 +14,15 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     public readonly float speed = speed;
     public readonly Element[] via = via;
 
-    /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
+    /// <summary>What must hold for the tap to fly the view (a bridge raised, stairs in place); none for always.</summary>
+    public Func<bool>? condition { get; init; }
+
+    /// <summary>The zoom taps: the focused zoom element, where its condition holds, flies the view to its camera along its path. True when one was tapped.</summary>
     public static bool tap(ZoomTap[] zooms)
     {
         foreach (ZoomTap row in zooms)
         {
-            if (!row.zoom.focused) continue;
+            if (!row.zoom.focused || row.condition?.Invoke() == false) continue;
             CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
             return true;
         }
