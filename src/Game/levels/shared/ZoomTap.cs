@@ -14,15 +14,15 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     public readonly float speed = speed;
     public readonly Element[] via = via;
 
-    /// <summary>What must hold for the tap to fly the view (a bridge raised, stairs in place); none for always.</summary>
-    public Func<bool>? condition { get; init; }
+    /// <summary>A row that opens only once this element has been stamped (a door that must have moved); none: always open.</summary>
+    public Element? after { get; init; }
 
-    /// <summary>The zoom taps: the focused zoom element, where its condition holds, flies the view to its camera along its path. True when one was tapped.</summary>
+    /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
     public static bool tap(ZoomTap[] zooms)
     {
         foreach (ZoomTap row in zooms)
         {
-            if (!row.zoom.focused || row.condition?.Invoke() == false) continue;
+            if (!row.zoom.focused || (row.after != null && !LevelBase.wasStamped(row.after))) continue;
             CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
             return true;
         }

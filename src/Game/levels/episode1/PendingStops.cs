@@ -1,0 +1,77 @@
+namespace Merival;
+
+/// <summary>
+/// Pieces that a control sends on to a next stop: each piece holds at most one pending stop, moves towards it
+/// every frame at its speed in state units per second of engine time, and drops it on arrival. A turning piece
+/// (it only goes forwards and its stop at 1 is its stop at 0) arrives on any of its stops and reads 1 as 0.
+/// </summary>
+/// <remarks>
+/// Pending stops are not saved. A piece found between stops without one (a state file saved while it moved) is
+/// given the stop it was heading for, so that it comes to rest and the controls move it again: a sliding piece
+/// the next stop from its committed state through its present one, a turning piece the next stop above it.
+/// </remarks>
+public sealed class PendingStops
+{
+    public readonly Element[] pieces;
+    public readonly Hotspot[] stops;
+    public readonly float speed;
+    public readonly bool turning;
+
+    /// <summary>The pending stop of each piece; none while it rests.</summary>
+    public readonly Hotspot?[] pending;
+
+    public PendingStops(Element[] pieces, Hotspot[] stops, float speed, bool turning)
+    {
+        this.pieces = pieces;
+        this.stops = stops;
+        this.speed = speed;
+        this.turning = turning;
+        pending = new Hotspot?[pieces.Length];
+    }
+
+    /// <summary>Gives the piece its next stop, replacing a pending one; none leaves it as it is.</summary>
+    public void send(int piece, Hotspot? stop)
+    {
+        if (stop != null) pending[piece] = stop;
+    }
+
+    /// <summary>The stop whose position the state stands on within the tolerance, none between stops.</summary>
+    public Hotspot? stopAt(float state, float tolerance = 0f)
+        => stops.FirstOrDefault(stop => MathF.Abs(state - stop.position) <= tolerance);
+
+    /// <summary>The stop after the one the piece stands on (within the tolerance): forwards for a turning piece; none between stops.</summary>
+    public Hotspot? nextAbove(Element piece, float tolerance)
+    {
+        int at = Array.FindIndex(stops, stop => MathF.Abs(piece.current - stop.position) < tolerance);
+        return at < 0 || at + 1 >= stops.Length ? null : stops[at + 1];
+    }
+
+    /// <summary>One frame: each piece moves on towards its pending stop and drops it on arrival.</summary>
+    public void update(float frameTime)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            Element piece = pieces[i];
+            pending[i] ??= heading(piece);
+            if (pending[i] is not Hotspot stop) continue;
+            LevelBase.moveTowardsHotspot(piece, stop, frameTime * speed);
+            if (turning)
+            {
+                if (stopAt(piece.current) == null) continue;
+                if (piece.current == 1f) piece.current = 0f;
+                pending[i] = null;
+            }
+            else if (piece.current == stop.position) pending[i] = null;
+        }
+    }
+
+    /// <summary>The stop a piece resting between stops was heading for; none on a stop.</summary>
+    private Hotspot? heading(Element piece)
+    {
+        float state = piece.current;
+        if (stopAt(state) != null) return null;
+        if (turning) return stops.FirstOrDefault(stop => stop.position > state);
+        float sense = state - piece.commited;
+        return sense >= 0f ? stops.FirstOrDefault(stop => stop.position > state) : stops.LastOrDefault(stop => stop.position < state);
+    }
+}
