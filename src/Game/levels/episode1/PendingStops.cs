@@ -2,7 +2,7 @@ namespace Merival;
 
 /// <summary>
 /// Pieces that a control sends on to a next stop: each piece holds at most one pending stop, moves towards it
-/// every frame at its speed in state units per second of engine time, and drops it on arrival. A turning piece
+/// every frame at its speed in state units per second, and drops it on arrival. A turning piece
 /// (it only goes forwards and its stop at 1 is its stop at 0) arrives on any of its stops and reads 1 as 0.
 /// </summary>
 /// <remarks>

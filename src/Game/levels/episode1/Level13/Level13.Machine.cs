@@ -104,10 +104,10 @@ public abstract partial class Level13
         }
     }
 
-    /// <summary>One frame of the machine: the pillars, then their stones, move on towards their stops on the engine's clock.</summary>
+    /// <summary>One frame of the machine: the pillars, then their stones, move on towards their stops on the level clock, as the dials and L-stones settle.</summary>
     private static void updateMachine()
     {
-        pillars.update(Time.DeltaTime);
-        foreach (PendingStops turner in stones) turner.update(Time.DeltaTime);
+        pillars.update(LevelTime.deltaTime);
+        foreach (PendingStops turner in stones) turner.update(LevelTime.deltaTime);
     }
 }
