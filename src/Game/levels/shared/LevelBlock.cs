@@ -87,6 +87,9 @@ public sealed class LevelBlock
     /// <summary>A bool array (one byte a flag) that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
     public void wholeArray(bool[] array) => wholeItems(array, PuzzleSave.flag);
 
+    /// <summary>A vector array (three float32 a vector) that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
+    public void wholeArray(Vector3[] array) => wholeItems(array, PuzzleSave.vector3);
+
     /// <summary>
     /// An array of the elements that init put in it (a pillar's parts, a row of buttons), always held whole:
     /// read back as a check, since the level never changes its members; another count, or a stored reference
