@@ -24,6 +24,7 @@ public sealed class Solution14 : LevelSolution
         OpenTheKeyChest(play, KeyPattern);
         play.Tap("empPushPuzzle.keyLid.item_chestKeyPickUp");
         play.AssertQuestClosed("GetKey");
+        play.AssertItemsInTheirSlots();
         PullTheLever(play);
         SetMachine1(play);
         BreakTheUpperWall(play);
