@@ -4,22 +4,20 @@ namespace Merival.Road.Tests;
 
 /// <summary>
 /// The episode as a player meets it: from the main menu of a first run, along the play order, each place played by
-/// its scripted solution through the real hit test, each finish leading on through the loader as the game leads it.
+/// its scripted solution through the real hit test, each finish leading on through the loader as the game leads it,
+/// the last place through the loader to the ending and the ending to the outro, which fades back to the selector.
 /// Every few places the game is closed and opened again, and the road resumes from the level selector with the
 /// progress read back from disk; at every return to the selector it shows what the road has finished.
 /// </summary>
 /// <remarks>
-/// The levels of places 1 to 13 but 145 are played for their notes first, left through the in-level menu and
-/// started over from the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it
-/// was left). The twelfth note opens the first bonus place, which is played from the selector at the first restart;
-/// the twenty-first opens the second, whose tile the selector then shows open. The road goes as
-/// far as the built levels allow: it stops at the first place whose level has no scene or no scripted solution yet
-/// (place 14, level 160, built in part, as the game is now), which the player leaves through the in-level menu, and
-/// level 147 is then replayed from the selector up to its tile door with the secret tiles found so far. Once places
-/// 14 to 18 can be played, the tile door is tried after place 14 with one tile missing, the last place leads through
-/// the loader to the ending and the outro, the door is opened with all three tiles into the secret level 156, and
-/// place 20 is played from the selector once it has a solution.
-/// /// </remarks>
+/// Every place's level is played for its three notes first, left through the in-level menu and started over from
+/// the selector's Continue screen (once, at place 2, continued instead, which keeps the level as it was left). The
+/// twelfth note opens the first bonus place, which is played from the selector at the first restart; the twenty-first
+/// opens the second, which is played from the selector last, after the ending. Level 147 is replayed from the
+/// selector twice: after place 14, with the tile of level 157 still missing, its tile door stays shut; after the
+/// outro, with all three tiles, it opens into the secret level 156. The road ends with every place finished and
+/// every note found: a completion of 100 %, and the master explorer reported at the last finish.
+/// </remarks>
 public sealed class EpisodeRoad : IDisposable
 {
     private const string JuniorExplorer = GameServices.achievementJuniorExplorer;
@@ -46,57 +44,35 @@ public sealed class EpisodeRoad : IDisposable
         Assert.True(PlayerSave.current.startedLevel1);
 
         int place = PlayAlong(1, until: 5);
-        place = ResumeAfterARestart(place);
-        PlayTheFirstBonusPlace();
+        ResumeAfterARestart(place);
+        PlayTheBonusPlace(Menu.BONUS_LEVEL_1 + 1);
         ContinueFromTheSelector(place);
         place = PlayAlong(place, until: 7);
-        place = ResumeAfterARestart(place);
+        ResumeAfterARestart(place);
         ContinueFromTheSelector(place);
         place = PlayAlong(place, until: 11);
-        place = ResumeAfterARestart(place);
+        ResumeAfterARestart(place);
         ContinueFromTheSelector(place);
         place = PlayAlong(place, until: 15);
-        if (place == 15)
-        {
-            // Level 160's tile is found and level 157's not yet: the tile door stays shut with one missing.
-            ReturnToTheSelectorFrom(place);
-            ReplayLevel147ToItsTileDoor();
-            ContinueFromTheSelector(place);
-            place = PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
-        }
+        // Level 160's tile is found and level 157's not yet: the tile door stays shut with one missing.
+        ReturnToTheSelectorFrom(place);
+        ReplayLevel147ToItsTileDoor();
+        ContinueFromTheSelector(place);
+        PlayAlong(place, until: Menu.OUTRO_LEVEL_INDEX + 2);
+        PlayTheEndingAndTheOutro();
+        AssertSelector();
+        ReplayLevel147ThroughItsSecretDoorInto156();
+        PlayTheBonusPlace(Menu.BONUS_LEVEL_2 + 1);
 
-        int stop = place;
-        if (stop > Menu.OUTRO_LEVEL_INDEX + 1)
-        {
-            PlayTheEndingAndTheOutro();
-            AssertSelector();
-            ReplayLevel147ThroughItsSecretDoorInto156();
-        }
-        else
-        {
-            ReturnToTheSelectorFrom(stop);
-            AssertSelector();
-            if (stop < 15) ReplayLevel147ToItsTileDoor();
-        }
-        bool secondBonus = Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false) && Playable(Menu.BONUS_LEVEL_2 + 1);
-        if (secondBonus)
-        {
-            road.TapPlace(Menu.BONUS_LEVEL_2 + 1);
-            PlayPlace(Menu.BONUS_LEVEL_2 + 1);
-            road.AwaitSelector();
-            AssertSelector();
-        }
-
-        // The road goes as far as the built levels allow, at least through place 13 (level 151).
-        Assert.True(afterFinish.Count >= 14, $"the road stopped at place {stop}");
-        // The second bonus place, played last from the selector, leads back to the main menu.
-        (int, string, int)[] bonus = secondBonus ? [(LevelAt(Menu.BONUS_LEVEL_2 + 1), "MainMenu", -1)] : [];
-        Assert.Equal([.. AfterFinishAlongTheRoad.Take(afterFinish.Count - bonus.Length), .. bonus], afterFinish);
+        Assert.Equal(Menu.playedLevels.Length, finished.Count);
+        Assert.Equal(3 * Menu.playedLevels.Length, Menu.calculateFoundNoteCount());
+        Assert.Equal(Localization.lookupInDictionary("completed") + ": 100%", road.Menu.completed!.Value);
+        Assert.Equal(AfterFinishAlongTheRoad, afterFinish);
     }
 
     /// <summary>
     /// The scene after each finish along the whole road, in the road's order: the loader with the next place after a
-    /// first finish, the main menu after the bonus place (played from the selector once its notes are found), the
+    /// first finish, the main menu after a bonus place (played from the selector once its notes are found), the
     /// loader with the ending after the last main place, and the outro after the ending.
     /// </summary>
     private static readonly (int level, string scene, int levelToLoad)[] AfterFinishAlongTheRoad =
@@ -104,14 +80,10 @@ public sealed class EpisodeRoad : IDisposable
         (141, "Ads", 142), (142, "Ads", 143), (143, "Ads", 144), (144, "Ads", 146), (153, "MainMenu", -1), (146, "Ads", 148),
         (148, "Ads", 145), (145, "Ads", 147), (147, "Ads", 149), (149, "Ads", 150), (150, "Ads", 152), (152, "Ads", 154),
         (154, "Ads", 151), (151, "Ads", 160), (160, "Ads", 155), (155, "Ads", 157), (157, "Ads", 161), (161, "Ads", 159),
-        (159, "Ads", 158), (158, "Outro", -1),
+        (159, "Ads", 158), (158, "Outro", -1), (162, "MainMenu", -1),
     ];
 
     private static int LevelAt(int place) => Menu.playedLevels[place - 1];
-
-    /// <summary>Whether the road can play a place: its level has a scene and a scripted solution.</summary>
-    private static bool Playable(int place) =>
-        SceneManager.IsRegistered(LevelScenes.sceneName(LevelAt(place))) && LevelSolution.For(LevelAt(place)) != null;
 
     /// <summary>
     /// Plays the level of the place, which the game has loaded or is loading, by its solution to its portal; notes the
@@ -138,14 +110,14 @@ public sealed class EpisodeRoad : IDisposable
     }
 
     /// <summary>
-    /// From the place the game has loaded, plays place after place, each finish leading through the loader to the
-    /// next, until the place given (loaded, not played) or a place the road cannot play yet; returns that place.
+    /// From the place the game has loaded, plays place after place, notes first, each finish leading through the
+    /// loader to the next, until the place given (loaded, not played); returns that place.
     /// </summary>
     private int PlayAlong(int place, int until)
     {
-        for (; place < until && Playable(place); place++)
+        for (; place < until; place++)
         {
-            if (NoteRoutes.TryGetValue(LevelAt(place), out Action<Playthrough>? takeTheNotes)) TakeTheNotesFirst(place, takeTheNotes);
+            TakeTheNotesFirst(place);
             PlayPlace(place);
         }
         return place;
@@ -172,7 +144,7 @@ public sealed class EpisodeRoad : IDisposable
     /// The level of the place has just started after the finish before it; the player closes the game there and opens
     /// it again. The selector shows the progress read back from disk.
     /// </summary>
-    private int ResumeAfterARestart(int place)
+    private void ResumeAfterARestart(int place)
     {
         Arrive(LevelAt(place)).Dispose();
         road.Restart();
@@ -180,7 +152,6 @@ public sealed class EpisodeRoad : IDisposable
         road.Play();
         road.AwaitSelector();
         AssertSelector();
-        return place;
     }
 
     /// <summary>The place's tile offers to continue the level the pause saved; the level goes on from its saved state.</summary>
@@ -199,13 +170,14 @@ public sealed class EpisodeRoad : IDisposable
         Assert.True(road.Menu.continueScreen!.ActiveSelf && road.Menu.levelScreen!.ActiveSelf);
     }
 
-    /// <summary>The levels whose notes the road takes on a first visit, before the level is started over and played.</summary>
+    /// <summary>The note route of every place's level, taken on a first visit before the level is started over and played.</summary>
     private static readonly Dictionary<int, Action<Playthrough>> NoteRoutes = new()
     {
         [141] = Solution141.TakeTheNotes,
         [142] = Solution142.TakeTheNotes,
         [143] = Solution143.TakeTheNotes,
         [144] = Solution144.TakeTheNotes,
+        [145] = Solution145.TakeTheNotes,
         [146] = Solution146.TakeTheNotes,
         [147] = Solution147.TakeTheNotes,
         [148] = Solution148.TakeTheNotes,
@@ -213,7 +185,14 @@ public sealed class EpisodeRoad : IDisposable
         [150] = Solution150.TakeTheNotes,
         [151] = Solution151.TakeTheNotes,
         [152] = Solution152.TakeTheNotes,
+        [153] = Solution153.TakeTheNotes,
         [154] = Solution154.TakeTheNotes,
+        [155] = Solution155.TakeTheNotes,
+        [157] = Solution157.TakeTheNotes,
+        [159] = Solution159.TakeTheNotes,
+        [160] = Solution160.TakeTheNotes,
+        [161] = Solution161.TakeTheNotes,
+        [162] = Solution162.TakeTheNotes,
     };
 
     /// <summary>
@@ -221,7 +200,7 @@ public sealed class EpisodeRoad : IDisposable
     /// offers to continue it. Once (level 142) continue brings the level back as it was left, notes, quests and items,
     /// and it is left again. Start over erases the level's state and starts it from its beginning with its notes found.
     /// </summary>
-    private void TakeTheNotesFirst(int place, Action<Playthrough> takeTheNotes)
+    private void TakeTheNotesFirst(int place)
     {
         int id = LevelAt(place);
         string[] atTheStart, openQuests;
@@ -230,7 +209,7 @@ public sealed class EpisodeRoad : IDisposable
         using (Playthrough play = Arrive(id))
         {
             atTheStart = [.. LevelBase.openQuests];
-            takeTheNotes(play);
+            NoteRoutes[id](play);
             openQuests = [.. LevelBase.openQuests];
             items = HeldItems();
             camera = play.CurrentCamera!.name;
@@ -265,32 +244,23 @@ public sealed class EpisodeRoad : IDisposable
 
     private static int?[] HeldItems() => [.. CameraControls.inventory.Select(item => item?.itemId)];
 
-    /// <summary>
-    /// Where the road stops, the game goes back to the main menu by itself (the loader finds no scene for the place's
-    /// level) or stands in the place's level, which the player leaves through the in-level menu.
-    /// </summary>
+    /// <summary>The game stands in the place's level, just loaded; the player leaves it through the in-level menu.</summary>
     private void ReturnToTheSelectorFrom(int place)
     {
-        string scene = LevelScenes.sceneName(LevelAt(place));
-        road.Await(() => road.ActiveScene == Menu.SCENE_NAME || road.ActiveScene == scene, "the main menu or " + scene);
-        if (road.ActiveScene == scene)
-        {
-            using Playthrough play = Arrive(LevelAt(place));
-            play.ExitToMenu();
-        }
-        else
-        {
-            Assert.True(Log.Contains($"Level {LevelAt(place)} has no scene yet; back to the main menu", LogLevel.Warning));
-        }
+        using (Playthrough play = Arrive(LevelAt(place))) play.ExitToMenu();
         road.AwaitSelector();
     }
 
-    /// <summary>Place 19 opens at the twelfth note the solutions found; it is played from the bonus page and leads back to the menu.</summary>
-    private void PlayTheFirstBonusPlace()
+    /// <summary>
+    /// A bonus place opens at its count of found notes; it is played from the selector, its notes first, and leads
+    /// back to the menu.
+    /// </summary>
+    private void PlayTheBonusPlace(int place)
     {
-        const int place = Menu.BONUS_LEVEL_1 + 1;
-        Assert.True(Menu.calculateFoundNoteCount() >= Menu.bonusLevelRequirements[0], "the road's solutions find twelve notes before it stops");
+        int requirement = Menu.bonusLevelRequirements[place - Menu.BONUS_LEVEL_1 - 1];
+        Assert.True(Menu.calculateFoundNoteCount() >= requirement, $"the road's solutions find {requirement} notes before place {place}");
         road.TapPlace(place);
+        TakeTheNotesFirst(place);
         PlayPlace(place);
         road.AwaitSelector();
         AssertSelector();
@@ -329,14 +299,15 @@ public sealed class EpisodeRoad : IDisposable
 
     /// <summary>
     /// The completion figures the selector shows at the road's returns: finished places and found notes weigh half
-    /// each, and a half per cent goes to the even figure. The notes come from the levels of the note routes, and one
-    /// more from level 160, whose solution takes its first note by the plank.
+    /// each, the sum is taken in single precision and a half per cent goes to the even figure. Thirteen places and
+    /// 42 notes make 67.5 exactly, but 67.49 in single precision, which shows 67.
     /// </summary>
     private static readonly (int finished, int notes, int percentage)[] Completion =
     [
-        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (5, 12, 22), (5, 15, 25), (6, 18, 30), (7, 18, 32),
-        (8, 21, 38), (9, 24, 42), (10, 27, 48), (11, 27, 50), (11, 30, 52), (12, 33, 58), (13, 36, 62), (14, 36, 65),
-        (15, 36, 68), (16, 36, 70), (17, 36, 72), (18, 36, 75), (19, 36, 78), (20, 36, 80), (19, 37, 78), (20, 37, 81),
+        (0, 3, 2), (1, 6, 8), (2, 9, 12), (3, 12, 18), (4, 12, 20), (4, 15, 22), (5, 15, 25), (5, 18, 28), (6, 21, 32),
+        (7, 21, 35), (7, 24, 38), (8, 27, 42), (9, 30, 48), (10, 33, 52), (11, 33, 55), (11, 36, 58), (12, 39, 62),
+        (13, 42, 67), (14, 45, 72), (15, 48, 78), (16, 51, 83), (17, 54, 88), (18, 57, 92), (19, 57, 95), (19, 60, 98),
+        (20, 60, 100),
     ];
 
     /// <summary>

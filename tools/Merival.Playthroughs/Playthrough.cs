@@ -232,14 +232,15 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
-    /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases.
+    /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases; or, held, keeps it
+    /// pressed there as <see cref="Hold"/> does.
     /// </summary>
-    public void Circle(string path, float turns, int frames = 60)
+    public void Circle(string path, float turns, int frames = 60, bool held = false)
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
         PointerCircle.Round(Host, centre, start, turns, frames);
-        Host.Release();
+        if (!held) Host.Release();
     }
 
     /// <summary>

@@ -53,8 +53,8 @@ public sealed partial class CameraControls
     private static LevelDelegates[] buildLevelTable() =>
     [
         /*   1 */ new(1, Level1.init, Level1.processEvent, Level1.block),
-        /*   2 */ new(1),
-        /*   3 */ new(1),
+        /*   2 */ new(1, Level2.init, Level2.processEvent, Level2.block),
+        /*   3 */ new(1, Level3.init, Level3.processEvent, Level3.block),
         /*   4 */ new(1),
         /*   5 */ new(1),
         /*   6 */ new(2),

@@ -8,6 +8,7 @@ public sealed class Episode1BindingListTests
 {
     [Theory]
     [InlineData(1, 83, 8)]
+    [InlineData(3, 120, 11)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
     {
         BoundLevel bound = BoundLevel.of(level)!;
@@ -26,6 +27,13 @@ public sealed class Episode1BindingListTests
         { 1, "noteList", ["note1", "note2", "note3"] },
         { 1, "bList", ["bridge.b1"] },
         { 1, "camTopViaList", ["camTopVia1"] },
+        { 3, "d1sList", Enumerable.Range(1, 25).Select(i => "stand.d1s" + i).ToArray() },
+        { 3, "doorZoomList", ["doorZoom1", "doorZoom2", "doorZoom3"] },
+        { 3, "keyPlacementList", ["keyPlacement1", "keyPlacement2"] },
+        { 3, "noteList", ["note1", "note2", "note3"] },
+        { 3, "potList", ["pot1", "pot2", "pot3", "pot4", "pot5", "pot6"] },
+        { 3, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3"] },
+        { 3, "pot6_List", ["pot6.pot6_1", "pot6.pot6_2", "pot6.pot6_3", "pot6.pot6_4"] },
     };
 
     [Theory]
@@ -49,6 +57,14 @@ public sealed class Episode1BindingListTests
     [InlineData(1, "stand.g25", 62)]
     [InlineData(1, "portalGate.chestKey", 14)]
     [InlineData(1, "pot3.pot3_2", 82)]
+    [InlineData(3, "empright.rightTwoHandle", 10)]
+    [InlineData(3, "leftOneHandle", 31)]
+    [InlineData(3, "rightOneHandle", 60)]
+    [InlineData(3, "portalGate.portalPlacement", 65)]
+    [InlineData(3, "stand.d1s25", 68)]
+    [InlineData(3, "stand.d1s1", 85)]
+    [InlineData(3, "portalEnergy", 93)]
+    [InlineData(3, "pot6.pot6_4", 119)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, Array.IndexOf(BoundLevel.of(level)!.paths, path));
 }

@@ -45,8 +45,12 @@ public static class Episode1Frame
     /// release that starts it. A release at or below the threshold leaves the element where it was let go.
     /// </summary>
     public static bool dragPastThreshold(Element element, float displacement, float factor, bool commit, float threshold, float speed)
+        => dragPastThreshold(element, element, displacement, factor, commit, threshold, speed);
+
+    /// <summary>The drag past a threshold of an element moved through a handle of its own (level 2's table cover by its latch).</summary>
+    public static bool dragPastThreshold(Element handle, Element element, float displacement, float factor, bool commit, float threshold, float speed)
     {
-        if (!element.focused) return false;
+        if (!handle.focused) return false;
         LevelBase.stateOffset(element, factor * displacement, commit);
         return element.commited > threshold && LevelBase.stampNow(element, speed, 0f);
     }

@@ -106,6 +106,24 @@ public sealed class LevelBlock
     /// <summary>Rows of the elements that init put in them, as <see cref="wholeRows(float[][])"/>, each reference checked as <see cref="wholeArray(Element[])"/>.</summary>
     public void wholeRows(Element[][] rows) => wholeRows(rows, PuzzleSave.sameElement);
 
+    /// <summary>
+    /// A table of constants that the block holds whole although the level never changes it: written as
+    /// <see cref="wholeArray(int[])"/>, read back as a check; another count or another value is damage.
+    /// </summary>
+    public void constantArray(int[] table) => wholeItems(table, sameInteger);
+
+    /// <summary>A float table of constants, as <see cref="constantArray(int[])"/>.</summary>
+    public void constantArray(float[] table) => wholeItems(table, sameNumber);
+
+    private static readonly SaveForm<int> sameInteger = new(sizeof(int), static (w, v) => w.Write(v),
+        static (r, built) => same(r.ReadInt32(), built));
+
+    private static readonly SaveForm<float> sameNumber = new(sizeof(float), static (w, v) => w.Write(v),
+        static (r, built) => same(r.ReadSingle(), built));
+
+    private static T same<T>(T stored, T built) where T : IEquatable<T>
+        => stored.Equals(built) ? built : throw PuzzleSave.damaged("the constant " + built + " stored as " + stored);
+
     private void wholeItems<T>(T[] array, SaveForm<T> form)
     {
         if (reader != null) PuzzleSave.readWholeArray(reader, array, form);

@@ -7,6 +7,9 @@ public static class Toggles
     public static void tap(Element[] buttons, float speed)
     {
         foreach (Element button in buttons)
-            if (button.focused) LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f);
+            if (button.focused) toggle(button, speed);
     }
+
+    /// <summary>The button is toggled whether or not it was tapped (a stone that turns with its neighbour); false when refused.</summary>
+    public static bool toggle(Element button, float speed) => LevelBase.stampNow(button, button.current < 0.5f ? speed : -speed, 0f);
 }

@@ -31,19 +31,32 @@ public sealed class Playthrough145 : IDisposable
     }
 
     [Fact]
-    public void TheNoteAndTheLaserBallOfTheDownSideRoomLieClearOfTheInterface()
+    public void TheLaserBallOfTheDownSideRoomLiesClearOfTheInterface()
     {
         play.Start();
         UpSideRoom(play);
         TurnDown(play);
         DownSideDoorAndSlab(play);
-        play.AssertClearOfInterface("Temple.note1");
-        play.Tap("Temple.note1");
-        play.CloseNote();
-        Assert.Equal(1, PlayerSave.current.notesCollected[144] & 1);
         GearSelector(play);
         Zoom(play, "Temple.zoomLaserBall", "Temple.camLaserBall");
         play.AssertClearOfInterface("Temple.Balcony.LaserBallStand.LaserBall");
+    }
+
+    /// <summary>
+    /// The notes lie behind the wall panel of the up-side room, on the down-side room's floor, and on the far side's
+    /// pedestal that the handle held in its hint band reveals; the portal then still stands on the near side.
+    /// </summary>
+    [Fact]
+    public void TheNotesLieBehindTheWallPanelOnTheDownSideFloorAndOnThePedestalTheHeldHandleReveals()
+    {
+        play.Start();
+        TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[144]);
+        play.BackTo("camRotator");
+        TurnTemple(play, -0.5f, 0.25f);
+        Assert.True(E(play, "PortalBridge.Portal").visible);
+        CrossTheBridgeAndLeave(play);
     }
 
     [Fact]

@@ -56,33 +56,7 @@ public sealed class Playthrough153 : IDisposable
     public void TheNotesLieOnTheLandingUnderTheRoundStoneAndInTheDrawerThatBothResetsOpen()
     {
         play.Start();
-        play.Tap("note1");
-        play.CloseNote();
-        SolveGridI1(play);
-        play.Back();
-        SolveGridI2(play);
-        play.Back();
-        OpenTheTempleDoor(play);
-        SolveTheBoards(play);
-        SolveTheRightLaser(play);
-        Aim(play, Ball1, Beam1, "RpuzzleReset");
-        play.BackTo("camCross");
-        SolveTheButtonPanels(play);
-        play.Tap("zoomS2");
-        play.Tap("note2Rock");
-        play.WaitUntil(() => play.Element("note2Rock").current >= 1f, "the round stone to roll aside");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Tap("zoomS2laser");
-        LightTargets(play, Ball2, Beam2, "LpuzzleFrame", "Lpuzzle", Level153.LaserLPuzzleCorrect);
-        Assert.False(play.Element("note3Door.note3").usable);
-        Aim(play, Ball2, Beam2, "LpuzzleFrame.LpuzzleReset");
-        play.WaitUntil(() => play.Element("note3Door.note3").usable, "both resets to open the drawer");
-        play.Wait(3f);
-        play.BackTo("camTemple");
-        play.WaitUntil(() => play.Element("note3Door").current >= 0.5f, "the drawer to slide out");
-        play.Tap("note3Door.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[152]);
     }

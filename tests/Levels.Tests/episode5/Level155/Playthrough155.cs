@@ -77,37 +77,7 @@ public sealed class Playthrough155 : IDisposable
     public void TheNotesLieOnThePlateauUnderThePlankAndBehindTheDoorThatTheMovingHeightControlOpens()
     {
         play.Start();
-        play.AssertClearOfInterface("note1");
-        play.Tap("note1");
-        play.CloseNote();
-        TakeTheLever(play);
-        RideDown(play);
-        play.Tap("zoomPalm");
-        play.Tap("note2Plank");
-        play.Wait(0.6f);
-        play.AssertClearOfInterface("note2");
-        play.Tap("note2");
-        play.CloseNote();
-        play.Back();
-        TakeTheHandles(play);
-        RaiseTheRightElevator(play);
-        SolveTheBBoards(play);
-        LowerTheElevator(play, "elevatorR.camElevatorR", "elevatorR.elevatorRframe.elevatorRreset");
-        RaiseTheLeftElevator(play);
-        SolveTheABoards(play);
-        LowerTheElevator(play, "elevatorL.camElevatorL", "elevatorL.elevatorLframe.elevatorLreset");
-        play.Tap("zoomPedestal");
-        play.Use(Level155.Items.Key, "keyBase");
-        play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");
-        // The door's face: up and down, for three seconds. Flicked up and down in turn, the handle sends the height
-        // control back each time before it reaches a rest.
-        play.Drag("I3Handle", new Vector2(0f, 1.2f));
-        play.Wait(0.2f);
-        for (int turn = 0; turn < 20; turn++) play.Drag("I3Handle", new Vector2(0f, turn % 2 == 0 ? -1.2f : 1.2f));
-        play.WaitUntil(() => play.Element("note3Door.note3").usable && play.Element("note3Door").current >= 1f, "the third note's door to open");
-        play.AssertClearOfInterface("note3Door.note3");
-        play.Tap("note3Door.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[154]);
     }

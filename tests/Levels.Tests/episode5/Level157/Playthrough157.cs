@@ -138,47 +138,7 @@ public sealed class Playthrough157 : IDisposable
     public void TheNotesLieByTheRampUnderTheBlownDoorsRockAndBehindTheDoorTheTileAndTheValveOpen()
     {
         play.Start();
-        TakeTheHammer(play);
-        SolveTheDoorPuzzle(play);
-        play.BackTo("camMain");
-        play.Tap("zoomTikkiHouse");
-        Hammer(play, "plank0Target", 3);
-        play.Tap("zoomRamp");
-        play.Tap("note1");
-        play.CloseNote();
-        Hammer(play, "targetRampBreak", 2);
-        play.WaitUntil(() => play.Element("ramp").current >= 1f, "the ramp to fall across the river");
-        play.Tap("zoomAcross");
-        SolveTheGridsAndTakeKey0(play);
-        RideTheBoatAcross(play, placeKey: true);
-        BreakTheSecondBarrier(play);
-        play.Tap("Empty.TikiHouseDoor3.note2Target");
-        play.Wait(1f);
-        Assert.False(play.Element("Empty.TikiHouseDoor3.note2").usable);
-        SolveTheDiscsAndTakeTheValve(play);
-        FillTheBarsAndTakeTheCannonBall(play);
-        Assert.False(play.Element("note3Door.note3").usable);
-        RideTheBoatHome(play);
-        FireTheCannon(play);
-        RideTheBoatAcross(play, placeKey: false);
-        play.Tap("zoomIcross");
-        play.Tap("Empty.TikiHouseDoor3.note2Target");
-        play.WaitUntil(() => play.Element("Empty.TikiHouseDoor3.note2Rock").current >= 1f, "the rock to roll off note 2");
-        play.Tap("Empty.TikiHouseDoor3.note2");
-        play.CloseNote();
-        ClimbDownTheShaft(play);
-        OpenTheRotatorLock(play);
-        SolveTheColumnsAndTakeTheKeys(play);
-        RaiseTheChestsAndTakeThePortalKey(play);
-        play.BackTo("camIcross");
-        play.Tap("zoomI3");
-        play.Use(Level157.Items.PKTile, "PortalKeyTileTarget");
-        play.Wait(0.5f);
-        Assert.False(play.Element("note3Door.note3").usable);
-        TurnTheValve(play, 0.3f);
-        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "note 3's door to open");
-        play.Tap("note3Door.note3");
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[156]);
     }

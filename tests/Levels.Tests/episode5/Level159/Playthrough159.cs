@@ -79,7 +79,9 @@ public sealed class Playthrough159 : IDisposable
         try
         {
             play.Start();
-            PlayToThePortal(play, takeNotes: true);
+            TakeTheNotes(play);
+            Assert.Equal(0b111, PlayerSave.current.notesCollected[158]);
+            FromTheCliffsToThePortal(play);
         }
         finally
         {
@@ -87,7 +89,6 @@ public sealed class Playthrough159 : IDisposable
         }
 
         Assert.Equal(Level159.quests, closed);
-        Assert.Equal(0b111, PlayerSave.current.notesCollected[158]);
     }
 
     /// <summary>
@@ -116,7 +117,7 @@ public sealed class Playthrough159 : IDisposable
         Assert.Equal([false, true, false], new[] { 0, 1, 2 }.Select(i => play.Element($"{HouseFrame}keyBase{i}.keyPlaced{i}").visible));
         Assert.Equal(0.5f, play.Element(HouseFrame + "HandleHouse").current);
         SolveTheSecondHouseBoard(play, fromPush: 1);
-        FromTheLastHouseBoardToThePortal(play, takeNotes: false);
+        FromTheLastHouseBoardToThePortal(play);
         play.AssertAllQuestsClosed();
     }
 

@@ -53,7 +53,7 @@ public sealed class Playthrough160 : IDisposable
         const string first = "grip up";
         Assert.StartsWith(first + " ", A1Presses);
         play.Start();
-        TakeTheFirstPlankAndNote1(play);
+        TakeTheFirstPlank(play);
         OpenTheHouseDoorAndGoIn(play);
         SolveI1(play);
         ClimbDown(play);
@@ -79,13 +79,7 @@ public sealed class Playthrough160 : IDisposable
     public void FromTheStartThroughTheHouseToTheCaveWithBothPlanksTheNotesAndTheSecretTile()
     {
         play.Start();
-        TakeTheFirstPlankAndNote1(play);
-        OpenTheHouseDoorAndGoIn(play);
-        TakeNote2(play);
-        SolveI1(play);
-        ClimbDown(play);
-        play.Tap("zoomB1Cross");
-        TakeNote3(play);
+        TakeTheNotes(play);
         play.Back();
         TakeTheSecondPlank(play);
         play.AssertItemsInTheirSlots();
@@ -118,7 +112,7 @@ public sealed class Playthrough160 : IDisposable
     public void LeftInTheMiddleOfAnExchangeOnI1TheExchangeFinishesAfterAComeback()
     {
         play.Start();
-        TakeTheFirstPlankAndNote1(play);
+        TakeTheFirstPlank(play);
         OpenTheHouseDoorAndGoIn(play);
         play.Tap("zoomI1");
         play.Tap(I1Frame + "I1Tile4");

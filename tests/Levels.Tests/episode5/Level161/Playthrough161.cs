@@ -21,36 +21,8 @@ public sealed class Playthrough161 : IDisposable
     public void StartToPortal()
     {
         play.Start();
-        play.Tap("sandRockMover");
-        play.WaitUntil(() => E("sandRockMover").current >= 1f, "the rock to roll off note 1");
-        play.Tap("note1");
-        play.CloseNote();
-        play.Tap("zoomCross1");
-        play.Tap("NotePost.NotePostMover");
-        play.WaitUntil(() => E("NotePost.NotePostMover").current >= 1f, "the mover to slide off note 2");
-        play.Tap("note2");
-        play.CloseNote();
-        play.BackTo("camMain");
+        TakeTheNotes(play);
 
-        SolveTheDiscs(play);
-        SolveTheCoordinates(play);
-        GoDownToTheIslands(play);
-        SolveTheRowDrops(play);
-        SolveTheColumnDrops(play);
-        OpenTheShellAndTakeThePortalKey(play);
-        play.Tap("zoomCaveLow");
-        SolveTheFinalPanelAndPlaceTheKey(play);
-        play.Tap("Portal.PortalKeyTileTarget");
-        Assert.Contains((int)Level161.Items.PKTile, CameraControls.inventory.Select(slot => slot?.itemId ?? -1));
-        Assert.False(E("PortalKeyTilePickup").visible);
-        play.BackTo("camValley");
-        play.Tap("zoomCaveHigh");
-        play.Tap("zoomClam");
-        play.Use(Level161.Items.PKTile, "ClamMain");
-        play.Drag("ClamHandle", new Vector2(0f, 3f));
-        play.WaitUntil(() => E("note3").visible, "note 3 to show by the shell");
-        play.Tap("note3");
-        play.CloseNote();
         Assert.Equal(0b111, PlayerSave.current.notesCollected[160]);
         play.BackTo("camValley");
         play.Tap("zoomCaveLow");

@@ -46,6 +46,19 @@ public sealed class Playthrough162 : IDisposable
         Assert.Equal([.. ColumnQuests, "PlaceRim-PlacePortalKey"], LevelBase.openQuests);
     }
 
+    /// <summary>
+    /// From the start the notes are taken where they lie: at the overlook behind the drawer the held middle column
+    /// opens, in barrel 14 and under the plank of B2's hint slab; the rooms and the columns are not needed for them.
+    /// </summary>
+    [Fact]
+    public void TheNotesLieAtTheOverlookInABarrelAndUnderThePlankOfTheHintSlab()
+    {
+        play.Start();
+        Solution162.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[161]);
+    }
+
     /// <summary>Note 1 lies inside barrel 14: the tap on the barrel breaks it, and only a tap on the note where it lands takes it.</summary>
     [Fact]
     public void Note1IsTakenOnlyOnceItsBarrelIsBroken()

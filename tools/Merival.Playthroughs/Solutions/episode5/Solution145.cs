@@ -55,7 +55,7 @@ public sealed class Solution145 : LevelSolution
     }
 
     /// <summary>Turns the spinner handle clockwise by the turns and waits for the temple to come to rest on the position asked for.</summary>
-    private static void TurnTemple(Playthrough play, float clockwiseTurns, float position)
+    public static void TurnTemple(Playthrough play, float clockwiseTurns, float position)
     {
         play.Circle(Wheel, -clockwiseTurns);
         play.WaitUntil(() => Level145.templeTarget == position && E(play, "Temple").current == position, "the temple to rest at " + position);
@@ -204,6 +204,12 @@ public sealed class Solution145 : LevelSolution
     public static void Portal(Playthrough play)
     {
         TurnTemple(play, 0.25f, 0.25f);
+        CrossTheBridgeAndLeave(play);
+    }
+
+    /// <summary>With the temple resting on side 1: over the bridge to the portal, the key placed, through.</summary>
+    public static void CrossTheBridgeAndLeave(Playthrough play)
+    {
         play.WaitUntil(() => E(play, "PortalBridge").current == 1f, "the bridge to reach the temple");
         Zoom(play, "Temple.zoomPortal1", "camPortal");
         Select(play, Level145.Items.PortalKey);
@@ -212,6 +218,46 @@ public sealed class Solution145 : LevelSolution
         play.AssertAllQuestsClosed();
         play.Tap("PortalBridge.Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 147);
+    }
+
+    /// <summary>
+    /// From the start, the three notes: behind the wall panel of the up-side room, on the floor of the down-side room,
+    /// and, once the up-side laser has opened the sides, on the pedestal that the handle held in its hint band for
+    /// three seconds brings to the far side in place of the portal.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        UpSideRoom(play);
+        Zoom(play, "Temple.zoomTemple", "Temple.camTemple");
+        Zoom(play, "Temple.zoomTempleIn", "Temple.camTempleIn");
+        play.Tap("Temple.note2wall");
+        play.WaitUntil(() => E(play, "Temple.note2wall").current >= 1f, "the wall panel to come away");
+        TakeNote(play, "Temple.note2");
+        BackTo(play, "Temple.camTemple");
+        BackTo(play, "camRotator");
+        TurnDown(play);
+        DownSideDoorAndSlab(play);
+        TakeNote(play, "Temple.note1");
+        GearSelector(play);
+        LaserBallAndHandle(play);
+        PortalKeyAndUpLaser(play);
+
+        Element handle = E(play, Wheel);
+        play.Circle(Wheel, -(0.85f - handle.current % 1f), held: true);
+        Expect.That(handle.current is > 0.8f and < 0.9f, $"The handle is held in its hint band (at {handle.current})");
+        play.Wait(3.5f);
+        play.Host.Release();
+        play.WaitUntil(() => Level145.templeTarget == 0.75f && E(play, "Temple").current == 0.75f, "the temple to rest on the far side");
+        Expect.That(!E(play, "PortalBridge.Portal").visible, "The far side shows the pedestal in place of the portal");
+        Zoom(play, "Temple.zoomPortal2", "camPortal");
+        TakeNote(play, "note3");
+    }
+
+    private static void TakeNote(Playthrough play, string note)
+    {
+        play.AssertClearOfInterface(note);
+        play.Tap(note);
+        play.CloseNote();
     }
 
     /// <summary>

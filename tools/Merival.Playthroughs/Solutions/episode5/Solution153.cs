@@ -24,13 +24,7 @@ public sealed class Solution153 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        SolveGridI1(play);
-        play.Back();
-        SolveGridI2(play);
-        play.Back();
-        OpenTheTempleDoor(play);
-        SolveTheBoards(play);
-        SolveTheRightLaser(play);
+        FromTheStartThroughTheRightLaser(play);
         play.BackTo("camCross");
         SolveTheButtonPanels(play);
         SolveTheLeftLaser(play);
@@ -38,6 +32,18 @@ public sealed class Solution153 : LevelSolution
         SolveTheFinalFrameAndLeave(play);
 
         play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>Grids I1 and I2, the temple door, the boards and the right laser, in the order of the level.</summary>
+    public static void FromTheStartThroughTheRightLaser(Playthrough play)
+    {
+        SolveGridI1(play);
+        play.Back();
+        SolveGridI2(play);
+        play.Back();
+        OpenTheTempleDoor(play);
+        SolveTheBoards(play);
+        SolveTheRightLaser(play);
     }
 
     /// <summary>Drags a grid handle from one state to another (the lower handles follow the pointer right, the right ones down).</summary>
@@ -266,6 +272,35 @@ public sealed class Solution153 : LevelSolution
         play.Tap("Portal");
         // A bonus level leads back to the menu.
         play.AssertNextScene(Menu.SCENE_NAME);
+    }
+
+    /// <summary>
+    /// From the start, the three notes: on the landing, under the round stone by the second laser, and in the drawer
+    /// that opens once both beams rest on their resets.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("note1");
+        play.CloseNote();
+        FromTheStartThroughTheRightLaser(play);
+        Aim(play, Ball1, Beam1, "RpuzzleReset");
+        play.BackTo("camCross");
+        SolveTheButtonPanels(play);
+        play.Tap("zoomS2");
+        play.Tap("note2Rock");
+        play.WaitUntil(() => play.Element("note2Rock").current >= 1f, "the round stone to roll aside");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Tap("zoomS2laser");
+        LightTargets(play, Ball2, Beam2, "LpuzzleFrame", "Lpuzzle", Level153.LaserLPuzzleCorrect);
+        Assert(!play.Element("note3Door.note3").usable, "the drawer to stay shut with one reset lit");
+        Aim(play, Ball2, Beam2, "LpuzzleFrame.LpuzzleReset");
+        play.WaitUntil(() => play.Element("note3Door.note3").usable, "both resets to open the drawer");
+        play.Wait(3f);
+        play.BackTo("camTemple");
+        play.WaitUntil(() => play.Element("note3Door").current >= 0.5f, "the drawer to slide out");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
     }
 
     private static void Assert(bool holds, string what)

@@ -40,6 +40,16 @@ public sealed class Solution155 : LevelSolution
     {
         TakeTheLever(play);
         RideDown(play);
+        FromTheHandlesUpAndDownBothElevators(play);
+        OpenThePedestal(play);
+        BreakTheTrunkAndLeave(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>In the hall: the handles, up the right elevator to the B boards and down, up the left one to the A boards and down.</summary>
+    public static void FromTheHandlesUpAndDownBothElevators(Playthrough play)
+    {
         TakeTheHandles(play);
         RaiseTheRightElevator(play);
         SolveTheBBoards(play);
@@ -47,10 +57,6 @@ public sealed class Solution155 : LevelSolution
         RaiseTheLeftElevator(play);
         SolveTheABoards(play);
         LowerTheElevator(play, "elevatorL.camElevatorL", "elevatorL.elevatorLframe.elevatorLreset");
-        OpenThePedestal(play);
-        BreakTheTrunkAndLeave(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     private static void AwaitQuest(Playthrough play, string quest) =>
@@ -222,5 +228,38 @@ public sealed class Solution155 : LevelSolution
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 157);
+    }
+
+    /// <summary>
+    /// From the start, the three notes: on the plateau, under the plank by the palm, and behind the door that the
+    /// height control opens once the handle has kept it moving for three seconds.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.AssertClearOfInterface("note1");
+        play.Tap("note1");
+        play.CloseNote();
+        TakeTheLever(play);
+        RideDown(play);
+        play.Tap("zoomPalm");
+        play.Tap("note2Plank");
+        play.Wait(0.6f);
+        play.AssertClearOfInterface("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        play.Back();
+        FromTheHandlesUpAndDownBothElevators(play);
+        play.Tap("zoomPedestal");
+        play.Use(Level155.Items.Key, "keyBase");
+        play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");
+        // The door's face: up and down, for three seconds. Flicked up and down in turn, the handle sends the height
+        // control back each time before it reaches a rest.
+        play.Drag("I3Handle", new Vector2(0f, 1.2f));
+        play.Wait(0.2f);
+        for (int turn = 0; turn < 20; turn++) play.Drag("I3Handle", new Vector2(0f, turn % 2 == 0 ? -1.2f : 1.2f));
+        play.WaitUntil(() => play.Element("note3Door.note3").usable && play.Element("note3Door").current >= 1f, "the third note's door to open");
+        play.AssertClearOfInterface("note3Door.note3");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
     }
 }

@@ -422,11 +422,15 @@ public sealed class Solution157 : LevelSolution
         play.Tap(PkeyChest + "PortalKeyTilePos.PortalKeyTilePickup");
     }
 
-    /// <summary>The hammer breaks the secret chests, and the tile beneath them is taken.</summary>
+    /// <summary>
+    /// The hammer breaks the secret chests, and the tile beneath them is taken, unless an earlier visit found it:
+    /// then the level shows none there.
+    /// </summary>
     public static void FindTheSecretTile(Playthrough play)
     {
         Hammer(play, "platformL.SSchest.SSchest0", 1);
         play.Wait(0.6f);
+        if (!play.Element("platformL.SStile1").visible) return;
         play.Tap("platformL.SStile1");
         play.Wait(0.6f);
     }
@@ -439,5 +443,54 @@ public sealed class Solution157 : LevelSolution
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap("Portal");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 161);
+    }
+
+    /// <summary>
+    /// From the start, the three notes: by the ramp, under the rock on the tiki house door once the shot has blown
+    /// the door open, and behind the door by the pipe that the valve opens once the portal key tile is on its target.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        TakeTheHammer(play);
+        SolveTheDoorPuzzle(play);
+        play.BackTo("camMain");
+        play.Tap("zoomTikkiHouse");
+        Hammer(play, "plank0Target", 3);
+        play.Tap("zoomRamp");
+        play.Tap("note1");
+        play.CloseNote();
+        Hammer(play, "targetRampBreak", 2);
+        play.WaitUntil(() => play.Element("ramp").current >= 1f, "the ramp to fall across the river");
+        play.Tap("zoomAcross");
+        SolveTheGridsAndTakeKey0(play);
+        RideTheBoatAcross(play, placeKey: true);
+        BreakTheSecondBarrier(play);
+        play.Tap("Empty.TikiHouseDoor3.note2Target");
+        play.Wait(1f);
+        Expect.That(!play.Element("Empty.TikiHouseDoor3.note2").usable, "The rock stays on note 2 while the door is shut");
+        SolveTheDiscsAndTakeTheValve(play);
+        FillTheBarsAndTakeTheCannonBall(play);
+        Expect.That(!play.Element("note3Door.note3").usable, "Note 3's door stays shut");
+        RideTheBoatHome(play);
+        FireTheCannon(play);
+        RideTheBoatAcross(play, placeKey: false);
+        play.Tap("zoomIcross");
+        play.Tap("Empty.TikiHouseDoor3.note2Target");
+        play.WaitUntil(() => play.Element("Empty.TikiHouseDoor3.note2Rock").current >= 1f, "the rock to roll off note 2");
+        play.Tap("Empty.TikiHouseDoor3.note2");
+        play.CloseNote();
+        ClimbDownTheShaft(play);
+        OpenTheRotatorLock(play);
+        SolveTheColumnsAndTakeTheKeys(play);
+        RaiseTheChestsAndTakeThePortalKey(play);
+        play.BackTo("camIcross");
+        play.Tap("zoomI3");
+        play.Use(Level157.Items.PKTile, "PortalKeyTileTarget");
+        play.Wait(0.5f);
+        Expect.That(!play.Element("note3Door.note3").usable, "Note 3's door stays shut");
+        TurnTheValve(play, 0.3f);
+        play.WaitUntil(() => play.Element("note3Door").current >= 1f, "note 3's door to open");
+        play.Tap("note3Door.note3");
+        play.CloseNote();
     }
 }

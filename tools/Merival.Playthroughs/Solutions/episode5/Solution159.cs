@@ -15,17 +15,17 @@ public sealed class Solution159 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        PlayToThePortal(play, takeNotes: false);
+        PlayToThePortal(play);
         play.AssertAllQuestsClosed();
     }
 
-    /// <summary>The whole level, quest by quest, and where asked the three notes where they lie.</summary>
-    public static void PlayToThePortal(Playthrough play, bool takeNotes)
+    /// <summary>The whole level, quest by quest.</summary>
+    public static void PlayToThePortal(Playthrough play)
     {
-        PlayToTheSky(play, takeNotes);
+        PlayToTheSky(play, takeNotes: false);
         SolveTheFirstHouseBoardAndPassTheFirstBlocker(play);
         SolveTheSecondHouseBoard(play);
-        FromTheLastHouseBoardToThePortal(play, takeNotes);
+        FromTheLastHouseBoardToThePortal(play);
     }
 
     /// <summary>From the start to the sky tower (notes 1 and 3 on the way where asked).</summary>
@@ -41,18 +41,41 @@ public sealed class Solution159 : LevelSolution
         TeleportTo(play, "zoomSky", "camSkyscraper");
     }
 
-    /// <summary>From the sky crossing with both keys: H3, shield 2, the cliffs (note 2 where asked) and the portal.</summary>
-    public static void FromTheLastHouseBoardToThePortal(Playthrough play, bool takeNotes)
+    /// <summary>From the sky crossing with both keys: H3, shield 2, the cliffs and the portal.</summary>
+    public static void FromTheLastHouseBoardToThePortal(Playthrough play)
+    {
+        FromTheLastHouseBoardUpTheCliffs(play);
+        FromTheCliffsToThePortal(play);
+    }
+
+    private static void FromTheLastHouseBoardUpTheCliffs(Playthrough play)
     {
         PassTheSecondBlockerAndSolveTheLastHouseBoard(play);
         ReturnFromTheSky(play);
         DropTheCliffShield(play);
         TeleportTo(play, "zoomCliffs", "camCliffs");
         ClimbTheCliffs(play);
-        if (takeNotes) TakeNote2(play);
+    }
+
+    /// <summary>From the top of the cliffs: the portal key, back down and through the portal.</summary>
+    public static void FromTheCliffsToThePortal(Playthrough play)
+    {
         TakeThePortalKey(play);
         ReturnFromTheCliffs(play);
         OpenThePortalAndLeave(play);
+    }
+
+    /// <summary>
+    /// From the start, the three notes where the level's way passes them: by the start, behind the star pad that the
+    /// beam on the note-3 receiver opens, and under the debris at the top of the cliffs, where it leaves the player.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        PlayToTheSky(play, takeNotes: true);
+        SolveTheFirstHouseBoardAndPassTheFirstBlocker(play);
+        SolveTheSecondHouseBoard(play);
+        FromTheLastHouseBoardUpTheCliffs(play);
+        TakeNote2(play);
     }
 
     public static void TakeNote(Playthrough play, string note)

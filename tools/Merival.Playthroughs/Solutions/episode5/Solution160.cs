@@ -16,7 +16,7 @@ public sealed partial class Solution160 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        TakeTheFirstPlankAndNote1(play);
+        TakeTheFirstPlank(play);
         OpenTheHouseDoorAndGoIn(play);
         SolveI1(play);
         ClimbDown(play);
@@ -77,13 +77,30 @@ public sealed partial class Solution160 : LevelSolution
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 155);
     }
 
-    public static void TakeTheFirstPlankAndNote1(Playthrough play)
+    /// <summary>The first plank by the barrels, and where asked note 1 beside it; back to the crossing.</summary>
+    public static void TakeTheFirstPlank(Playthrough play, bool andNote1 = false)
     {
         play.Tap("zoomCross");
         play.Tap("zoomBarrels");
         play.Tap("Plank0Pickup");
-        TakeNote(play, "note1");
+        if (andNote1) TakeNote(play, "note1");
         play.Back();
+    }
+
+    /// <summary>
+    /// From the start, the three notes: by the barrels with the first plank, under the debris in the house, and
+    /// behind the door of the rock by B1 that the rocks tapped in the order of their pips open; the player is left at
+    /// the rocks.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        TakeTheFirstPlank(play, andNote1: true);
+        OpenTheHouseDoorAndGoIn(play);
+        TakeNote2(play);
+        SolveI1(play);
+        ClimbDown(play);
+        play.Tap("zoomB1Cross");
+        TakeNote3(play);
     }
 
     /// <summary>The handle dragged down past the door's end; the door settles open and the way in opens.</summary>

@@ -19,15 +19,21 @@ public sealed class Solution161 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        FromTheDiscsToThePortalKey(play);
+        SolveTheFinalPanelAndLeave(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the start beach: the discs, the coordinates, down to the islands, the row and column drops and the shell's portal key.</summary>
+    public static void FromTheDiscsToThePortalKey(Playthrough play)
+    {
         SolveTheDiscs(play);
         SolveTheCoordinates(play);
         GoDownToTheIslands(play);
         SolveTheRowDrops(play);
         SolveTheColumnDrops(play);
         OpenTheShellAndTakeThePortalKey(play);
-        SolveTheFinalPanelAndLeave(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     /// <summary>Taps a press button and lets it come back up.</summary>
@@ -254,5 +260,38 @@ public sealed class Solution161 : LevelSolution
         play.Tap("zoomPortal");
         play.Use(Level161.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
+    }
+
+    /// <summary>
+    /// From the start, the three notes: under the rock of the beach, behind the post's mover at the first crossing,
+    /// and by the shell once the key tile from the portal is closed in it.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("sandRockMover");
+        play.WaitUntil(() => play.Element("sandRockMover").current >= 1f, "the rock to roll off note 1");
+        play.Tap("note1");
+        play.CloseNote();
+        play.Tap("zoomCross1");
+        play.Tap("NotePost.NotePostMover");
+        play.WaitUntil(() => play.Element("NotePost.NotePostMover").current >= 1f, "the mover to slide off note 2");
+        play.Tap("note2");
+        play.CloseNote();
+        play.BackTo("camMain");
+
+        FromTheDiscsToThePortalKey(play);
+        play.Tap("zoomCaveLow");
+        SolveTheFinalPanelAndPlaceTheKey(play);
+        play.Tap("Portal.PortalKeyTileTarget");
+        Expect.That(CameraControls.inventory.Any(slot => slot?.itemId == (int)Level161.Items.PKTile), "The key tile is taken from the portal");
+        Expect.That(!play.Element("PortalKeyTilePickup").visible, "The key tile has left the portal");
+        play.BackTo("camValley");
+        play.Tap("zoomCaveHigh");
+        play.Tap("zoomClam");
+        play.Use(Level161.Items.PKTile, "ClamMain");
+        play.Drag("ClamHandle", new Vector2(0f, 3f));
+        play.WaitUntil(() => play.Element("note3").visible, "note 3 to show by the shell");
+        play.Tap("note3");
+        play.CloseNote();
     }
 }

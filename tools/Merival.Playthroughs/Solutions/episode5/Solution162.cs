@@ -106,4 +106,21 @@ public sealed class Solution162 : LevelSolution
         play.Tap("Portal");
     }
 
+    /// <summary>
+    /// From the start, the three notes: in the drawer at the overlook that the middle column held in its band opens,
+    /// in the barrel by island 1's crossing, and under the plank of B2's hint slab on the next crossing.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        TakeNote3(play);
+        TakeNote1(play);
+        play.Tap("island1.zoomB2Cross");
+        // The hint slab stands at the right of the crossing's look: the player turns the view to it.
+        play.DragView(new Vector2(2f, 0f), height: 0.75f);
+        play.Tap("island1.PuzzleSlabHintB2.note2Plank");
+        play.WaitUntil(() => play.Element("island1.PuzzleSlabHintB2.note2Plank").current >= 1f, "the plank to slide off note 2");
+        play.AssertClearOfInterface("island1.PuzzleSlabHintB2.note2");
+        play.Tap("island1.PuzzleSlabHintB2.note2");
+        play.CloseNote();
+    }
 }

@@ -39,11 +39,5 @@ public abstract partial class Level145
     }
 
     /// <summary>The wall panel comes away and note 2 behind it can be taken.</summary>
-    private static void tapNote2Wall()
-    {
-        if (!note2wall.focused) return;
-        stampNow(note2wall, 2f, 0f);
-        note2wall.usable = false;
-        note2.usable = true;
-    }
+    private static void tapNote2Wall() => Episode5Frame.uncoverWhileHeld(note2wall, note2, 2f);
 }

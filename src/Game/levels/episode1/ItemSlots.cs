@@ -1,0 +1,119 @@
+namespace Merival;
+
+/// <summary>
+/// Items set on slots: each slot holds one of the items or none. An item set on a slot shows there, its object
+/// taking the slot object's world position and rotation; a slot's marker (its child object "Marker", where the
+/// scene gives it one) shows while the slot is empty. The occupancy is the level's to store: entry i is the index
+/// in <see cref="items"/> of the item on slot i, or <see cref="EMPTY"/>.
+/// </summary>
+public sealed class ItemSlots
+{
+    public const int EMPTY = -1;
+
+    /// <summary>The name of a slot's child object that shows while the slot is empty.</summary>
+    public const string MARKER = "Marker";
+
+    public readonly Element[] slots;
+    public readonly Element[] items;
+    public readonly int[] occupancy;
+    private readonly SceneObject?[] markers;
+
+    /// <summary>Every slot empty, its marker shown.</summary>
+    public ItemSlots(Element[] slots, Element[] items)
+    {
+        this.slots = slots;
+        this.items = items;
+        occupancy = Enumerable.Repeat(EMPTY, slots.Length).ToArray();
+        markers = slots.Select(slot => slot.gameObject.Transform.Find(MARKER)?.SceneObject).ToArray();
+        refreshMarkers();
+    }
+
+    public bool occupied(int slot) => occupancy[slot] != EMPTY;
+
+    /// <summary>How many of the slots hold an item.</summary>
+    public int occupiedCount(params int[] slotIndexes) => slotIndexes.Count(occupied);
+
+    public bool allOccupied(params int[] slotIndexes) => slotIndexes.All(occupied);
+
+    /// <summary>The slot the item stands on, or -1.</summary>
+    public int slotOf(int item) => Array.IndexOf(occupancy, item);
+
+    /// <summary>The item stands on the slot: its object takes the slot's world pose and shows; the marker hides.</summary>
+    public void place(int slot, int item)
+    {
+        occupancy[slot] = item;
+        Transform at = slots[slot].gameObject.Transform;
+        items[item].gameObject.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        items[item].visible = true;
+        showMarker(slot);
+    }
+
+    /// <summary>The slot is empty again and shows its marker; returns the item that stood there (or EMPTY).</summary>
+    public int free(int slot)
+    {
+        int item = occupancy[slot];
+        occupancy[slot] = EMPTY;
+        showMarker(slot);
+        return item;
+    }
+
+    /// <summary>The slot the item stands on is freed; returns that slot, or -1 when it stood on none.</summary>
+    public int freeItem(int item)
+    {
+        int slot = slotOf(item);
+        if (slot >= 0) free(slot);
+        return slot;
+    }
+
+    /// <summary>
+    /// A tap with an item selected (its index, EMPTY for none): the hit slot, when empty, takes it and the item leaves
+    /// the inventory. Returns the slot, or -1 when nothing was placed (an occupied slot keeps the selection).
+    /// </summary>
+    public int tapPlace(int selected)
+    {
+        if (selected == EMPTY) return -1;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (!slots[i].hit || occupied(i)) continue;
+            place(i, selected);
+            CameraControls.removeUsedItem();
+            return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The occupied slot tapped while no item is selected, or -1: the one whose item the level may take back.</summary>
+    public int tappedToTake(int selected)
+    {
+        if (selected != EMPTY) return -1;
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i].focused && occupied(i)) return i;
+        return -1;
+    }
+
+    /// <summary>Each marker shows exactly while its slot is empty.</summary>
+    public void refreshMarkers()
+    {
+        for (int i = 0; i < slots.Length; i++) showMarker(i);
+    }
+
+    private void showMarker(int slot) => markers[slot]?.SetActive(!occupied(slot));
+
+    /// <summary>
+    /// The occupancy in a level block, always whole. A stored count other than the slots', an entry that names no
+    /// item or an item on two slots is damage: it throws and the occupancy stays as it was. Read back, the markers
+    /// follow it (the item poses come back with the element block).
+    /// </summary>
+    public void block(LevelBlock block)
+    {
+        int[] stored = (int[])occupancy.Clone();
+        block.wholeArray(stored);
+        if (!block.reading) return;
+        int[] placed = stored.Where(item => item != EMPTY).ToArray();
+        if (placed.Any(item => item < 0 || item >= items.Length) || placed.Distinct().Count() != placed.Length)
+            throw new InvalidDataException("Level block damaged: slots " + string.Join(",", stored) + " do not hold each of "
+                + items.Length + " items at most once");
+        stored.CopyTo(occupancy, 0);
+        refreshMarkers();
+    }
+}

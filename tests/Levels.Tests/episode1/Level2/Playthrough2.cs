@@ -1,0 +1,95 @@
+using static Merival.Playthroughs.Solution2;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// Level 2 played on its stand-in scene through the real pointer and hit test: left and come back to with the blocks
+/// spread over the slots while the hidden bridge's second runs, the bridge risen after the return and the third note
+/// taken from it; the first two notes with the episode's own texts.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough2 : IDisposable
+{
+    private Playthrough play = new(2);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>The blocks gathered from the middle stone and the hall onto the four star slots, the last one outside.</summary>
+    private static void FillTheStarSlots(Playthrough play)
+    {
+        Solution1.TurnTo(play, "cb15");
+        TakeFrom(play, "cb15");
+        TakeFrom(play, "cb16");
+        play.BackTo("camInside");
+        TakeFrom(play, "cb14");
+        Put(play, "cb17");
+        Put(play, "cb19");
+        play.BackTo("camMain");
+        Put(play, "cb11");
+        Put(play, "cb12");
+    }
+
+    [Fact]
+    public void LeftWhileTheHiddenBridgeWaitsTheLevelComesBackWithItsBlocksAndRaisesTheBridge()
+    {
+        play.Start();
+        TakeTheCoveredBlocks(play);
+        GoInside(play);
+        CrossToTheIslands(play);
+        FillTheStarSlots(play);
+        Assert.True(Level2.dSecret >= 0f);
+        int[] slots = (int[])Level2.blockSlots.Clone();
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camMain");
+        Assert.Equal(slots, Level2.blockSlots);
+        Assert.True(Level2.goneInside);
+        Assert.True(play.Element("goInside").usable);
+        play.WaitUntil(() => play.Element("secretBridge").current == 1f, "the hidden bridge to rise", 4f);
+        Assert.Equal(Level2.SECRET_DONE, Level2.dSecret);
+        Assert.Equal(new[] { "OpenBox", "CrossToTheGate" }, LevelBase.openQuests);
+
+        TakeFrom(play, "cb11");
+        play.Tap("goInside");
+        Put(play, "cb14");
+        play.WaitUntil(() => play.Element("a4").current == 1f, "the bridge to the middle stone to rise");
+        play.Tap("middleStoneZoom");
+        Solution1.TurnTo(play, "secretBridge.note3");
+        play.Tap("secretBridge.note3");
+        Assert.Equal(Localization.lookupInDictionary("m1level3Note3"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+
+        play.BackTo("camInside");
+        foreach (string slot in new[] { "cb14", "cb17", "cb19" }) TakeFrom(play, slot);
+        play.BackTo("camMain");
+        TakeFrom(play, "cb12");
+        play.Tap("rightPanel");
+        TakeFrom(play, "cb8");
+        TakeFrom(play, "cb9");
+        play.Back();
+        play.Tap("leftPanel");
+        foreach (string slot in KeySlots) Put(play, slot);
+        play.WaitUntil(() => play.Element("keyContainer.keyDoor").current == 1f, "the key container to open");
+        play.Tap("keyContainer.keyDoor.itemKey");
+        LeaveThroughThePortal(play);
+    }
+
+    [Fact]
+    public void TheFirstNoteLiesUnderTheRockAndTheSecondOnTheRightWallsLedge()
+    {
+        play.Start();
+        play.Tap("note2Rock");
+        play.WaitUntil(() => play.Element("note2Rock").current == 1f, "the rock to roll aside");
+        play.Tap("note1");
+        Assert.Equal(Localization.lookupInDictionary("m1level3Note1"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        play.Tap("rightWallZoom");
+        play.AssertCamera("camRightWall");
+        play.Tap("note2");
+        Assert.Equal(Localization.lookupInDictionary("m1level3Note2"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+
+        Assert.Equal(0b011, PlayerSave.current.notesCollected[1]);
+    }
+}
