@@ -183,7 +183,6 @@ public sealed class Playthrough : IDisposable
         Vector3 target = Element(path).gameObject.Transform.Position;
         for (int turn = 0; turn < 8; turn++)
         {
-            Settle();
             Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
             float share = screen.X / Host.Width;
             if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;

@@ -34,10 +34,17 @@ public sealed class Solution14 : LevelSolution
         PlaceTheKeyAndLeave(play);
     }
 
+    /// <summary>The view turned to what the player wants to look at, once it has arrived where the last tap or step took it.</summary>
+    public static void TurnTo(Playthrough play, string path)
+    {
+        play.WaitUntil(FixtureLevel.CameraArrived, "the view to arrive");
+        play.TurnTo(path);
+    }
+
     public static void TakeThePickaxe(Playthrough play)
     {
         play.AssertCamera("camDownMiddle");
-        play.TurnTo("downLeftUp");
+        TurnTo(play, "downLeftUp");
         play.Tap("downLeftUp");
         play.AssertCamera("camDownLeftUp");
         play.Tap("item_pick");
@@ -49,11 +56,11 @@ public sealed class Solution14 : LevelSolution
     /// <summary>From the court: the key wall read, then the chest's boards set to the pattern, board by board.</summary>
     public static void OpenTheKeyChest(Playthrough play, int[][] pattern)
     {
-        play.TurnTo("downRightSteps");
+        TurnTo(play, "downRightSteps");
         play.Tap("downRightSteps");
         play.AssertCamera("camDownRightUp");
         play.BackTo("camDownMiddle");
-        play.TurnTo("downRightPuzzle");
+        TurnTo(play, "downRightPuzzle");
         play.Tap("downRightPuzzle");
         play.AssertCamera("aroundPuzzle.camDownRightPuzzle");
         SetTheBoards(play, pattern);
@@ -112,7 +119,7 @@ public sealed class Solution14 : LevelSolution
     public static void PullTheLever(Playthrough play)
     {
         play.BackTo("camDownMiddle");
-        play.TurnTo("middleLeft");
+        TurnTo(play, "middleLeft");
         play.Tap("middleLeft");
         play.AssertCamera("camLeftMiddleLever");
         play.Use(Level14.Items.PickAxe, "downCrackedWall");
@@ -137,16 +144,16 @@ public sealed class Solution14 : LevelSolution
     public static void SetMachine1(Playthrough play)
     {
         play.BackTo("camDownMiddle");
-        play.TurnTo("middle");
+        TurnTo(play, "middle");
         play.Tap("middle");
         play.AssertCamera("camMiddle");
-        play.TurnTo("topLeft");
+        TurnTo(play, "topLeft");
         play.Tap("topLeft");
         play.AssertCamera("camTopLeft");
         play.Tap("leftPuzzle");
         play.AssertCamera("camLeftPuzzle");
         play.Back();
-        play.TurnTo("machine1Zoom");
+        TurnTo(play, "machine1Zoom");
         play.Tap("machine1Zoom");
         play.AssertCamera("camMachine1");
         StepTo(play, "m1r1", 5);
@@ -158,7 +165,7 @@ public sealed class Solution14 : LevelSolution
     public static void BreakTheUpperWall(Playthrough play)
     {
         play.BackTo("camMiddle");
-        play.TurnTo("middleAfterSteps");
+        TurnTo(play, "middleAfterSteps");
         play.Tap("middleAfterSteps");
         play.AssertCamera("camMiddleAfterSteps");
         play.Tap("steps");
@@ -185,7 +192,7 @@ public sealed class Solution14 : LevelSolution
         play.BackTo("camMiddleAfterSteps");
         SetMachine(play, "machine4Zoom", "camMachine4", 4);
         play.BackTo("camDownMiddle");
-        play.TurnTo("machine3Zoom");
+        TurnTo(play, "machine3Zoom");
         SetMachine(play, "machine3Zoom", "camMachine3", 3);
         play.AssertQuestClosed("SolveWind2");
         play.WaitUntil(() => LevelBase14.bigBallLaser.current == 1f, "the big laser to light");
@@ -194,9 +201,9 @@ public sealed class Solution14 : LevelSolution
     public static void BreakThePillar(Playthrough play)
     {
         play.BackTo("camDownMiddle");
-        play.TurnTo("middle");
+        TurnTo(play, "middle");
         play.Tap("middle");
-        play.TurnTo("middleAfterSteps");
+        TurnTo(play, "middleAfterSteps");
         play.Tap("middleAfterSteps");
         play.Tap("steps");
         play.Tap("topDoor");
@@ -219,7 +226,7 @@ public sealed class Solution14 : LevelSolution
     public static void PlaceTheKeyAndLeave(Playthrough play)
     {
         play.BackTo("camMiddle");
-        play.TurnTo("Empty.chest");
+        TurnTo(play, "Empty.chest");
         play.Tap("Empty.chest");
         play.AssertCamera("camChest");
         play.Use(Level14.Items.Key, "Empty.portalPlacement");
