@@ -1,9 +1,10 @@
 namespace Merival.Levels.Tests;
 
 /// <summary>
-/// The inventory copy of every item of every played level fits its slot: the copy takes the item's slot pose (offset, turn and
-/// scale in place of the scene object's own), and a slot is about 0.13 units across one unit in front of the item
-/// camera, so a mesh authored at scene size would cover the view.
+/// The inventory copy of every item of every played level fits its slot: the copy (of the item's inventory model,
+/// where it has one) takes the item's slot pose (offset, turn and scale in place of the scene object's own), and a
+/// slot is about 0.13 units across one unit in front of the item camera, so a mesh authored at scene size would
+/// cover the view.
 /// </summary>
 [Collection("Game")]
 public sealed class InventoryIconTests : IDisposable
@@ -23,7 +24,7 @@ public sealed class InventoryIconTests : IDisposable
 
         for (int i = 0; i < LevelBase.itemObjects.Length; i++)
         {
-            Element item = LevelBase.itemObjects[i];
+            Element item = LevelBase.itemAltObjects[i];
             Mesh mesh = item.gameObject.GetComponent<MeshFilter>()!.SharedMesh!;
             ItemTransformOffset pose = LevelBase.itemTransforms[i];
             Vector3 centre = pose.position + Vector3.Transform(mesh.Bounds.Center * pose.scale, pose.rotation);

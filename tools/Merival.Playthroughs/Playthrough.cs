@@ -132,6 +132,14 @@ public sealed class Playthrough : IDisposable
         Host.Release();
     }
 
+    /// <summary>Presses on the element and keeps the pointer still there for the seconds before the release: a long or a short press.</summary>
+    public void PressFor(string path, float seconds)
+    {
+        Press(path);
+        Host.StepSeconds(seconds);
+        Host.Release();
+    }
+
     /// <summary>
     /// Presses on the element, moves the pointer by the pointer units (the screen quad's units, as level drags
     /// read them: +x is a drag to the left, +y a drag down) in equal steps over the frames, then releases.

@@ -61,7 +61,7 @@ public sealed partial class CameraControls
         /*   7 */ new(1),
         /*   8 */ new(1),
         /*   9 */ new(1),
-        /*  10 */ new(1),
+        /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
         /*  11 */ new(1),
         /*  12 */ new(1),
         /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),

@@ -7,7 +7,7 @@ namespace Merival;
 /// through the camera behind it.
 /// </summary>
 public sealed class Episode1Portal(Element placeKey, Element chestKey, Element energy, Element portal, Element camThroughPortal,
-    int key, string keyQuest, string particles = Episode1Portal.PARTICLES)
+    int key, string keyQuest, string particles = Episode1Portal.PARTICLES, bool hidesSlot = false)
 {
     /// <summary>The portal particles of every episode-1 level but one.</summary>
     public const string PARTICLES = "PortalParticles";
@@ -23,6 +23,9 @@ public sealed class Episode1Portal(Element placeKey, Element chestKey, Element e
     public readonly int key = key;
     public readonly string keyQuest = keyQuest;
     public readonly string particles = particles;
+
+    /// <summary>Whether the placed key hides its slot (level 10, whose slot then shows a button) rather than only making it take no tap.</summary>
+    public readonly bool hidesSlot = hidesSlot;
 
     /// <summary>
     /// Start-up: the particles made under the energy with their own local pose and switched off, the key model and
@@ -51,7 +54,7 @@ public sealed class Episode1Portal(Element placeKey, Element chestKey, Element e
     ];
 
     /// <summary>
-    /// A tap with the key in use on its slot, once: the key quest closes, the portal takes taps, the slot no more,
+    /// A tap with the key in use on its slot, once: the key quest closes, the portal takes taps, the slot no more (or it hides),
     /// the key leaves the inventory and shows sliding in, the energy and the particles appear. True when placed.
     /// </summary>
     public bool tapPlaceKey()
@@ -59,7 +62,8 @@ public sealed class Episode1Portal(Element placeKey, Element chestKey, Element e
         if (!LevelBase.usingItem(key) || !placeKey.hit || !LevelBase.stampNow(chestKey, KEY_SPEED, 0f)) return false;
         LevelBase.solveQuest(keyQuest);
         portal.usable = true;
-        placeKey.usable = false;
+        if (hidesSlot) placeKey.visible = false;
+        else placeKey.usable = false;
         CameraControls.removeUsedItem();
         chestKey.visible = true;
         energy.visible = true;

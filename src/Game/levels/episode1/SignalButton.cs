@@ -6,7 +6,9 @@ namespace Merival;
 /// short light (under 0.55 s) or its long light, keeps the durations of as many last presses as its code is long,
 /// oldest first, and matches when every kept press lies in the class its code wants: short [0, 0.55) s, long
 /// [0.55, 8) s. The code is tested at every release over the last presses, so what came before them does not
-/// matter; a press not yet made (-1) lies in no class.
+/// matter; a press not yet made (-1) lies in no class. A button held goes in, one let go comes back out, and a light
+/// fully on goes out again. A button that listens for two codes has a record for each: the second record leaves the
+/// button's movement to the first.
 /// </summary>
 public sealed class SignalButton
 {
@@ -22,6 +24,14 @@ public sealed class SignalButton
 
     public const float NO_PRESS = -1f;
 
+    /// <summary>Speeds of a held button going in and of a let-go button coming back out, in state units per second.</summary>
+    public const float PUSH_IN = 4f;
+
+    public const float SPRING_BACK = 8f;
+
+    /// <summary>Speed of a light falling back from full, in state units per second.</summary>
+    public const float BLINK_FADE = 3f;
+
     public readonly Element button;
     public readonly Element shortLight;
     public readonly Element longLight;
@@ -32,11 +42,15 @@ public sealed class SignalButton
     /// <summary>The durations in seconds of the last presses, oldest first; -1 for a press not yet made.</summary>
     public readonly float[] presses;
 
+    /// <summary>Whether this record moves its button (false for the second record of a button with two codes).</summary>
+    public readonly bool movesButton;
+
     /// <summary>The level-clock time at which the running press began; -1 while none runs.</summary>
     public float start = NO_PRESS;
 
-    public SignalButton(Element button, Element shortLight, Element longLight, int[] code)
+    public SignalButton(Element button, Element shortLight, Element longLight, int[] code, bool movesButton = true)
     {
+        this.movesButton = movesButton;
         this.button = button;
         this.shortLight = shortLight;
         this.longLight = longLight;
@@ -46,12 +60,14 @@ public sealed class SignalButton
     }
 
     /// <summary>
-    /// The press step, on Drag and DragEnd while the button is pressed: the press starts at its first step and ends
-    /// at the release, which records it, lights its light and tests the code. True when a release completes the code.
+    /// The press step, on Drag and DragEnd while the button is pressed: the button goes in, the press starts at its
+    /// first step and ends at the release, which records it, lights its light and tests the code. True when a release
+    /// completes the code.
     /// </summary>
     public bool press(InteractionEventType type)
     {
         if (type is not (InteractionEventType.Drag or InteractionEventType.DragEnd) || !button.focused) return false;
+        if (movesButton) LevelBase.stateOffset(button, LevelTime.deltaTime * PUSH_IN, true);
         if (start == NO_PRESS) start = LevelTime.time;
         if (type != InteractionEventType.DragEnd) return false;
         float duration = LevelTime.time - start;
@@ -71,6 +87,19 @@ public sealed class SignalButton
             if (!(classFrom[wanted] <= presses[i] && presses[i] < classUntil[wanted])) return false;
         }
         return true;
+    }
+
+    /// <summary>Every frame: a button that is not held comes back out.</summary>
+    public void springBack()
+    {
+        if (movesButton && !button.focused) LevelBase.stateOffset(button, LevelTime.deltaTime * -SPRING_BACK, true);
+    }
+
+    /// <summary>Every frame: a light at full starts falling back; one still rising takes no new answer.</summary>
+    public static void fade(IEnumerable<Element> lights)
+    {
+        foreach (Element light in lights)
+            if (light.current == 1f) LevelBase.stampNow(light, -BLINK_FADE, 0f);
     }
 
     /// <summary>

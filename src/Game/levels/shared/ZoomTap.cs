@@ -17,12 +17,15 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     /// <summary>A row that opens only once this element has been stamped (a door that must have moved); none: always open.</summary>
     public Element? after { get; init; }
 
+    /// <summary>Whether the row leads on now (a step behind a door once the door is open); none for a row that always does.</summary>
+    public Func<bool>? open { get; init; }
+
     /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
     public static bool tap(ZoomTap[] zooms)
     {
         foreach (ZoomTap row in zooms)
         {
-            if (!row.zoom.focused || (row.after != null && !LevelBase.wasStamped(row.after))) continue;
+            if (!row.zoom.focused || (row.after != null && !LevelBase.wasStamped(row.after)) || row.open?.Invoke() == false) continue;
             CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
             return true;
         }

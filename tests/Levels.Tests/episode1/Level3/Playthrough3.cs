@@ -94,6 +94,22 @@ public sealed class Playthrough3 : IDisposable
         TakeTheKeyAndLeave(play);
     }
 
+    /// <summary>The first handle comes back where the player left it, not where a fresh level sets it.</summary>
+    [Fact]
+    public void TheFirstHandleComesBackWhereItWasLeft()
+    {
+        play.Start();
+        play.Tap("leftSlider");
+        SetHandle(play, "leftOneHandle", 0.75f);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(0.75f, play.Element("leftOneHandle").commited);
+        Assert.Equal(0.75f, play.Element("leftOneHandle").current);
+        play.Wait(1f);
+        Assert.Equal(0f, play.Element("door").current);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandUnderTheRockAndBehindTheFlapWithTheEpisodesOwnTexts()
     {
@@ -144,6 +160,44 @@ public sealed class Playthrough3 : IDisposable
         play.WaitUntil(() => play.Element("doorTwo").current == 1f, "the second terrace door to open");
         play.Tap("doorZoom3");
         play.AssertCamera("camDoorThree");
+    }
+
+    /// <summary>Every view of the road is reached by a tap on what it shows, as the player taps what he wants to look at closer.</summary>
+    [Fact]
+    public void EachViewIsReachedByATapOnWhatItShows()
+    {
+        play.Start();
+        foreach ((string shown, string view) in new[] { ("leftArch.Beam", "camLeft"), ("rightArch.PostL", "camRight"), ("leftSlider", "camLeftSlider") })
+        {
+            if (play.CurrentCamera?.name != "camMain") play.Back();
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        AdjustTheHandles(play);
+        TakeTheCogAndTheStair(play);
+        (string shown, string view)[] road =
+        [
+            ("stand", "camForward"), ("stand", "camIn"), ("stepA3", "camStairOne"), ("landing2", "camStairTwo"),
+            ("holeStele", "camHole"),
+        ];
+        foreach ((string shown, string view) in road)
+        {
+            if (view == "camStairTwo") play.Use(Level3.Items.BrokenStair, "repairArea");
+            // The last flight's steps stand on the ground far below the view: the player taps their tops.
+            if (view == "camHole") play.Tap("stairThreeZoom");
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        foreach ((string shown, string view) in new[] { ("doorOne", "camDoorOne"), ("puzzlePlaque", "camPuzzle") })
+        {
+            play.TapWhereSeen(shown);
+            play.AssertCamera(view);
+        }
+        play.Back();
+        play.TapWhereSeen("keyPlacement2");
+        play.AssertCamera("camDoorTwo");
     }
 
     /// <summary>Each handle keeps up with the finger that drags it down its track.</summary>
@@ -208,6 +262,7 @@ public sealed class Playthrough3 : IDisposable
         SeeThePlaqueAndGoBackToTheStand(play);
         SetTheStones(play, PlaquePattern);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveKeyPad"), "the first terrace door to open");
+        Assert.True(Level3.pParticlesSand?.IsPlaying, "the sand falls from over the first terrace door");
         ClimbToTheDoors(play);
         play.Tap("item_Key");
         play.Tap("doorZoom2");

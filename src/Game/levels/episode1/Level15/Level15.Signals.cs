@@ -8,13 +8,6 @@ public abstract partial class Level15
     public static readonly int[] code3 = { 0, 1, 0, 0, 1 };
     public static readonly int[] code4 = { 0, 1, 0, 0, 1, 0 };
 
-    /// <summary>Speeds of a held button going in and of a let-go button coming back out, in state units per second.</summary>
-    public const float PUSH_IN = 4f;
-    public const float SPRING_BACK = 8f;
-
-    /// <summary>The lights fall back from full at this speed, in state units per second.</summary>
-    public const float BLINK_FADE = 3f;
-
     /// <summary>The four buttons with their lights, records and codes; made anew at every start.</summary>
     public static SignalButton[] signalButtons = [];
 
@@ -35,25 +28,25 @@ public abstract partial class Level15
     /// </summary>
     private static void signals(InteractionEventType type)
     {
-        if (pressed(type, signalButtons[0]))
+        if (signalButtons[0].press(type))
         {
             stampNow(blockerB, 0.5f, 0.25f);
             CameraControls.showActionCamera(camMain, 1.5f, 0.25f, 0.5f);
             solveQuest("SolveSimon1");
         }
-        if (pressed(type, signalButtons[1]))
+        if (signalButtons[1].press(type))
         {
             stampNow(blockerC, 0.5f, 0.25f);
             CameraControls.showActionCamera(camMain, 1.5f, 0.25f, 0.5f);
             solveQuest("SolveSimon2");
         }
-        if (pressed(type, signalButtons[2]))
+        if (signalButtons[2].press(type))
         {
             stampNow(blockerD, 0.5f, 0.25f);
             CameraControls.showActionCamera(camMain, 1.5f, 0.25f, 0.5f);
             solveQuest("SolveSimon3");
         }
-        if (pressed(type, signalButtons[3]))
+        if (signalButtons[3].press(type))
         {
             item_pie5.usable = true;
             stampNow(blockerE, 0.5f, 0.25f);
@@ -62,25 +55,12 @@ public abstract partial class Level15
         }
     }
 
-    /// <summary>The held button goes in while its press is timed; true at the release that completes its code.</summary>
-    private static bool pressed(InteractionEventType type, SignalButton signal)
-    {
-        if (type is InteractionEventType.Drag or InteractionEventType.DragEnd && signal.button.focused)
-            stateOffset(signal.button, LevelTime.deltaTime * PUSH_IN, true);
-        return signal.press(type);
-    }
-
     /// <summary>A light at full starts falling back.</summary>
-    private static void fadeLights()
-    {
-        foreach (Element light in blinkShortList.Concat(blinkLongList))
-            if (light.current == 1f) stampNow(light, -BLINK_FADE, 0f);
-    }
+    private static void fadeLights() => SignalButton.fade(blinkShortList.Concat(blinkLongList));
 
     /// <summary>Each button not held comes back out.</summary>
     private static void releaseButtons()
     {
-        foreach (SignalButton signal in signalButtons)
-            if (!signal.button.focused) stateOffset(signal.button, LevelTime.deltaTime * -SPRING_BACK, true);
+        foreach (SignalButton signal in signalButtons) signal.springBack();
     }
 }
