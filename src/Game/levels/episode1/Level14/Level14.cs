@@ -183,22 +183,7 @@ public abstract partial class Level14 : LevelBase14
         new(airPuzzle_1, camAirPuzzle_1, 1f),
     ];
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The rings and the rotators (each a reference the block checks against the level's own) and the two values
