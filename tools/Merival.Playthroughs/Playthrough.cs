@@ -182,6 +182,25 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Turns a look view, a drag at a time, until the middle of what the player wants to look at lies clear of the
+    /// outer sixths of the screen, as a player turns until he sees it. Each drag starts high in the view, where the
+    /// share of the screen's height from the bottom puts it (the sky over what the view leads to).
+    /// </summary>
+    public void TurnTo(string path, float height = 0.8f)
+    {
+        Vector3 target = Element(path).gameObject.Transform.Position;
+        for (int turn = 0; turn < 8; turn++)
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
+            float share = screen.X / Host.Width;
+            if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
+            bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
+            DragView(new Vector2(left ? -2f : 2f, 0f), height: height);
+        }
+        throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' does not turn to '{path}'");
+    }
+
+    /// <summary>
     /// How far the element's middle travels on the screen along the finger's way, as a share of the finger's own
     /// travel, while the finger holds it and moves by the pointer units (as <see cref="Hold"/>); then releases. A
     /// part that is dragged keeps up with the finger when the share is near one.

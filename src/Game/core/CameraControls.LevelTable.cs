@@ -65,7 +65,7 @@ public sealed partial class CameraControls
         /*  11 */ new(1),
         /*  12 */ new(1),
         /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
-        /*  14 */ new(1),
+        /*  14 */ new(1, Level14.init, Level14.processEvent, Level14.block),
         /*  15 */ new(1, Level15.init, Level15.processEvent, Level15.block),
         /*  16 */ new(1, Level16.init, Level16.processEvent, Level16.block),
         /*  17 */ new(1),

@@ -18,6 +18,16 @@ public static class StonePanel
     public static void tap(Element[] stones) => Toggles.tap(stones, SPEED);
 
     /// <summary>
+    /// The focused stone turns at the speed: down when it stands above the raised mark, up otherwise (level 14's
+    /// boards: a stone still rising below the mark only keeps rising, one above it comes back down).
+    /// </summary>
+    public static void tap(Element[] stones, float speed, float raisedAbove)
+    {
+        foreach (Element stone in stones)
+            if (stone.focused) LevelBase.stampNow(stone, stone.current > raisedAbove ? -speed : speed, 0f);
+    }
+
+    /// <summary>
     /// Whether every stone shows what its mask entry wants; never for a mask of another length. The exact reading
     /// (level 3's panel) wants a stone at rest: a 1 exactly 1, a 0 exactly 0 and a 2 either of them.
     /// </summary>

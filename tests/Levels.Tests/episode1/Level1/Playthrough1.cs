@@ -84,13 +84,13 @@ public sealed class Playthrough1 : IDisposable
         LowerTheGate(play);
         OpenTheBridge(play);
         play.Tap("overBridge");
-        TurnTo(play, "leftWall");
+        play.TurnTo("leftWall");
         play.Tap("leftWall");
         play.AssertCamera("camWallLeft");
         play.Tap("note2");
         play.CloseNote();
         play.Back();
-        TurnTo(play, "deviceZoom");
+        play.TurnTo("deviceZoom");
         play.Tap("deviceZoom");
         SetTheStones(play, Enumerable.Range(0, 25).Where(i => Level1.secretMasks[0][i] == 1));
         play.WaitUntil(() => play.Element("note3").usable && play.Element("flap").current == 1f, "the flap to open");
@@ -120,17 +120,17 @@ public sealed class Playthrough1 : IDisposable
         play.AssertCamera("camOverBridge");
         foreach ((string shown, string view) in new[] { ("stand", "camDevice"), ("hintLeft", "camWallLeft"), ("hintRight", "camWallRight") })
         {
-            TurnTo(play, shown);
+            play.TurnTo(shown);
             play.TapWhereSeen(shown);
             play.AssertCamera(view);
             play.Back();
         }
-        TurnTo(play, "deviceZoom");
+        play.TurnTo("deviceZoom");
         play.Tap("deviceZoom");
         SetTheStones(play, DoorPattern);
         play.WaitUntil(() => play.Element("mainDoor").current == 1f, "the main door to open");
         play.Back();
-        TurnTo(play, "climbUp");
+        play.TurnTo("climbUp");
         play.Tap("climbUp");
         play.AssertCamera("camTop");
     }

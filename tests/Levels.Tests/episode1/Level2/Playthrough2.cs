@@ -17,7 +17,7 @@ public sealed class Playthrough2 : IDisposable
     /// <summary>The blocks gathered from the middle stone and the hall onto the four star slots, the last one outside.</summary>
     private static void FillTheStarSlots(Playthrough play)
     {
-        Solution1.TurnTo(play, "cb15");
+        play.TurnTo("cb15");
         TakeFrom(play, "cb15");
         TakeFrom(play, "cb16");
         play.BackTo("camInside");
@@ -55,7 +55,7 @@ public sealed class Playthrough2 : IDisposable
         Put(play, "cb14");
         play.WaitUntil(() => play.Element("a4").current == 1f, "the bridge to the middle stone to rise");
         play.Tap("middleStoneZoom");
-        Solution1.TurnTo(play, "secretBridge.note3");
+        play.TurnTo("secretBridge.note3");
         play.Tap("secretBridge.note3");
         Assert.Equal(Localization.lookupInDictionary("m1level3Note3"), InGameUI.note!.text!.Value);
         play.CloseNote();

@@ -53,25 +53,6 @@ public sealed class Solution1 : LevelSolution
         play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");
     }
 
-    /// <summary>
-    /// The view over the bridge turned, a drag at a time, until the middle of what the player wants to look at
-    /// lies clear of the outer sixths of the screen: the walls lie to either side, the stand and the door in front.
-    /// Each drag starts in the sky, high over what the view leads to.
-    /// </summary>
-    public static void TurnTo(Playthrough play, string path)
-    {
-        Vector3 target = play.Element(path).gameObject.Transform.Position;
-        for (int turn = 0; turn < 8; turn++)
-        {
-            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
-            float share = screen.X / play.Host.Width;
-            if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
-            bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
-            play.DragView(new Vector2(left ? -2f : 2f, 0f), height: 0.8f);
-        }
-        throw new PlaythroughFailure($"The view over the bridge does not turn to '{path}'");
-    }
-
     public static void CrossToTheStand(Playthrough play)
     {
         play.Tap("overBridge");

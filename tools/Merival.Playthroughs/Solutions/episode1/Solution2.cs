@@ -100,19 +100,19 @@ public sealed class Solution2 : LevelSolution
         play.AssertCamera("camMiddleStone");
         Put(play, "cb13");
         play.WaitUntil(() => play.Element("a3").current == 1f, "the bridge to the left island to rise");
-        Solution1.TurnTo(play, "leftIslandZoom");
+        play.TurnTo("leftIslandZoom");
         play.Tap("leftIslandZoom");
         play.AssertCamera("camLeftIsland");
         play.Tap("item_bp6");
         play.AssertQuestClosed("CrossToTheLeft");
         play.Back();
-        Solution1.TurnTo(play, "cb13");
+        play.TurnTo("cb13");
         TakeFrom(play, "cb13");
-        Solution1.TurnTo(play, "cb15");
+        play.TurnTo("cb15");
         Put(play, "cb15");
         Put(play, "cb16");
         play.WaitUntil(() => play.Element("a5").current == 1f && play.Element("a6").current == 1f, "the bridges to the right island to rise");
-        Solution1.TurnTo(play, "rightIslandZoom");
+        play.TurnTo("rightIslandZoom");
         play.Tap("rightIslandZoom");
         play.AssertCamera("camRightIsland");
         play.Tap("item_bp4");
@@ -124,7 +124,7 @@ public sealed class Solution2 : LevelSolution
     public static void OpenTheKeyContainer(Playthrough play)
     {
         play.AssertCamera("camMiddleStone");
-        Solution1.TurnTo(play, "cb15");
+        play.TurnTo("cb15");
         TakeFrom(play, "cb15");
         TakeFrom(play, "cb16");
         play.BackTo("camInside");
@@ -157,7 +157,7 @@ public sealed class Solution2 : LevelSolution
         play.WaitUntil(() => play.Element("a4").current == 1f && play.Element("a8").current == 1f, "the bridges to the middle stone and the top to rise");
         play.Tap("middleStoneZoom");
         play.AssertCamera("camMiddleStone");
-        Solution1.TurnTo(play, "topZoom");
+        play.TurnTo("topZoom");
         play.Tap("topZoom");
         play.AssertCamera("camTop");
         play.Use(Level2.Items.Key, "portalGate.placeKey");

@@ -1,0 +1,34 @@
+namespace Merival;
+
+/// <summary>
+/// Pieces that turn a step at a time along their hotspots (a ring in sixths): a tap aims a piece at the hotspot
+/// after the one its committed state rests on, and each frame raises its state by the frame time (a full turn a
+/// second) until it reaches or passes that target, where it rests committed; a step onto the last hotspot, 1,
+/// ends with the piece at 0 again, target and commit too. Steps do not queue: the commit moves only when a step
+/// ends, so a second tap during a step aims at the same hotspot again.
+/// </summary>
+public static class TargetStepper
+{
+    /// <summary>A tap on the piece: its target becomes the hotspot after the one nearest its committed state, at most 1.</summary>
+    public static void tapNext(Element piece, Hotspot[] hotspots)
+    {
+        int i = LevelBase.pickHotspotIndex(piece, hotspots);
+        piece.target = i + 1 < hotspots.Length - 1 ? hotspots[i + 1].position : 1f;
+    }
+
+    /// <summary>One frame of the turning of the pieces, in order, by the frame time.</summary>
+    public static void turn(Element[] pieces, float deltaTime)
+    {
+        foreach (Element piece in pieces)
+        {
+            if (piece.current < piece.target) piece.current += deltaTime;
+            if (piece.current < piece.target) continue;
+            if (piece.target != 1f)
+            {
+                piece.current = piece.target;
+                piece.commited = piece.target;
+            }
+            else piece.target = piece.current = piece.commited = 0f;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using static Merival.Playthroughs.Solution14;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// Level 14 played on its stand-in scene through the real pointer and hit test: left while the chest camera's
+/// timer runs and come back to, and its three notes found, the third behind the flap that the hidden pattern opens.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough14 : IDisposable
+{
+    private Playthrough play = new(14);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>
+    /// The game closed a second after the rings were submitted with the big laser already lit: the level comes back
+    /// with the timer's start and the machines' flag as they were, the bridge rises 3.5 s of level time after that
+    /// start, and the level plays on to the portal.
+    /// </summary>
+    [Fact]
+    public void LeftWhileTheChestCameraTimerRunsTheLevelComesBackAndPlaysOn()
+    {
+        play.Start();
+        TakeThePickaxe(play);
+        OpenTheKeyChest(play, KeyPattern);
+        play.Tap("empPushPuzzle.keyLid.item_chestKeyPickUp");
+        PullTheLever(play);
+        SetMachine1(play);
+        BreakTheUpperWall(play);
+        SetMachines2To4(play);
+        BreakThePillar(play);
+        play.Tap("topMiddle");
+        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) StepTo(play, ring, 0);
+        play.Tap("empButton.submitBtn");
+        play.Wait(1f);
+        float started = Level14.dShowKeyCamera;
+        Assert.True(started > 0f);
+        Assert.False(LevelBase.wasStamped(LevelBase14.portalBridge));
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(started, Level14.dShowKeyCamera);
+        Assert.True(Level14.solvedWind2);
+        Assert.Equal(new[] { "UseKey" }, LevelBase.openQuests);
+        Assert.InRange(LevelTime.time, started + 0.9f, started + 1.5f);
+        play.WaitUntil(() => LevelBase.wasStamped(LevelBase14.portalBridge), "the bridge to start rising", 4f);
+        Assert.InRange(LevelBase14.portalBridge.stamp, started + 3.5f, started + 3.6f);
+        Assert.Equal(-1f, Level14.dShowKeyCamera);
+        play.WaitUntil(() => LevelBase14.portalBridge.current == 1f, "the portal bridge to rise");
+        PlaceTheKeyAndLeave(play);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheSandOnThePlatformAndBehindTheFlap()
+    {
+        play.Start();
+        play.Tap("note1");
+        Assert.Equal(Localization.lookupInDictionary("m1level14Note1"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        TurnTo(play, "downRightPuzzle");
+        play.Tap("downRightPuzzle");
+        SetTheBoards(play, SecretPattern);
+        play.WaitUntil(() => play.Element("note3").usable && play.Element("flap").current == 1f, "the flap to open");
+        play.BackTo("camDownMiddle");
+        TurnTo(play, "middleLeft");
+        play.Tap("middleLeft");
+        play.AssertCamera("camLeftMiddleLever");
+        play.Tap("note3");
+        Assert.Equal(Localization.lookupInDictionary("m1level14Note3"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        play.BackTo("camDownMiddle");
+        TurnTo(play, "middle");
+        play.Tap("middle");
+        TurnTo(play, "note2");
+        play.Tap("note2");
+        Assert.Equal(Localization.lookupInDictionary("m1level14Note2"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[13]);
+    }
+}

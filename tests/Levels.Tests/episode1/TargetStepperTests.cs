@@ -1,0 +1,72 @@
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>A piece stepping along sixths: where a tap aims it and where the frames bring it to rest.</summary>
+public sealed class TargetStepperTests
+{
+    private static readonly Hotspot[] Sixths = LevelBase.regularHotspots(6);
+
+    private static Element Piece(int sixths) => new() { current = Sixths[sixths].position, target = Sixths[sixths].position, commited = Sixths[sixths].position };
+
+    /// <summary>Frames of a sixtieth of a second until the piece rests (or a second has passed).</summary>
+    private static void Settle(Element piece)
+    {
+        for (int i = 0; i < 60 && piece.current != piece.target; i++) TargetStepper.turn([piece], 1f / 60f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(4, 5)]
+    [InlineData(5, 6)]
+    public void ATapAimsAtTheNextSixth(int sixths, int next)
+    {
+        Element piece = Piece(sixths);
+        TargetStepper.tapNext(piece, Sixths);
+        Assert.Equal(next == 6 ? 1f : Sixths[next].position, piece.target);
+    }
+
+    [Fact]
+    public void AStepOntoTheLastSixthEndsWithEveryValueAtZeroAndTheNextTapAimsAtTheFirst()
+    {
+        Element piece = Piece(5);
+        TargetStepper.tapNext(piece, Sixths);
+        Settle(piece);
+
+        Assert.Equal((0f, 0f, 0f), (piece.current, piece.target, piece.commited));
+        TargetStepper.tapNext(piece, Sixths);
+        Assert.Equal(Sixths[1].position, piece.target);
+    }
+
+    [Fact]
+    public void TwoQuickTapsMakeOneStep()
+    {
+        Element piece = Piece(2);
+        TargetStepper.tapNext(piece, Sixths);
+        TargetStepper.turn([piece], 1f / 60f);
+        TargetStepper.tapNext(piece, Sixths);
+        Settle(piece);
+
+        Assert.Equal(Sixths[3].position, piece.current);
+        Assert.Equal(Sixths[3].position, piece.commited);
+    }
+
+    /// <summary>A frame that lands exactly on the target ends the step there, as one that passes it does.</summary>
+    [Theory]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.3f, 0.5f)]
+    public void AStepEndsOnItsTargetWhetherItLandsOnItOrPassesIt(float current, float target)
+    {
+        var piece = new Element { current = current, target = target, commited = 0.25f };
+        TargetStepper.turn([piece], 0.25f);
+        Assert.Equal((target, target), (piece.current, piece.commited));
+    }
+
+    [Fact]
+    public void APieceAtRestStaysAsItIs()
+    {
+        Element piece = Piece(3);
+        TargetStepper.turn([piece], 1f / 60f);
+        float rest = Sixths[3].position;
+        Assert.Equal((rest, rest, rest), (piece.current, piece.target, piece.commited));
+    }
+}
