@@ -33,14 +33,14 @@ public sealed class Solution5 : LevelSolution
         LeaveThroughThePortal(play);
     }
 
-    /// <summary>Taps the stones (g1 is 0) whose state differs from the raised set and waits for them to rest.</summary>
+    /// <summary>Taps the stones (g1 is 0) whose state differs from the raised set and waits until each rests where the set wants it.</summary>
     public static void SetTheStones(Playthrough play, int[] raised)
     {
         for (int k = 0; k < 25; k++)
         {
             if ((LevelBase5.gList[k].current == 1f) != raised.Contains(k)) play.Tap($"frontStand.g{k + 1}");
         }
-        play.WaitUntil(() => LevelBase5.gList.All(g => g.current is 0f or 1f), "the stones to come to rest");
+        play.WaitUntil(() => Enumerable.Range(0, 25).All(k => LevelBase5.gList[k].current == (raised.Contains(k) ? 1f : 0f)), "the stones to come to rest");
     }
 
     public static void OpenTheDoorAndTheBridge(Playthrough play)
