@@ -7,6 +7,27 @@ namespace Merival;
 /// </summary>
 public static class Episode1Frame
 {
+    /// <summary>
+    /// Sends the event to the level's section: its drags on Drag and DragEnd (with true on DragEnd, which commits
+    /// the drag), its taps on Up, its frame section on Update.
+    /// </summary>
+    public static void route(InteractionEventType type, Action<bool> drag, Action tap, Action update)
+    {
+        switch (type)
+        {
+            case InteractionEventType.Drag:
+            case InteractionEventType.DragEnd:
+                drag(type == InteractionEventType.DragEnd);
+                break;
+            case InteractionEventType.Up:
+                tap();
+                break;
+            case InteractionEventType.Update:
+                update();
+                break;
+        }
+    }
+
     /// <summary>The scene object of the falling sand that a level plays when a door opens.</summary>
     public const string SAND = "PParticlesSand";
 

@@ -136,22 +136,7 @@ public abstract partial class Level1 : LevelBase1
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>The two tutorial clocks; everything else comes back with the core's part of the state file.</summary>
     public static void block(LevelBlock block)
