@@ -107,23 +107,13 @@ public abstract partial class Level5 : LevelBase5
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type)
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+
+    private static void update()
     {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                updatePillar(LevelTime.deltaTime);
-                updateKeyChain(LevelTime.deltaTime);
-                updatePatterns();
-                break;
-        }
+        updatePillar(LevelTime.deltaTime);
+        updateKeyChain(LevelTime.deltaTime);
+        updatePatterns();
     }
 
     /// <summary>The drag lever follows the pointer up; released past its threshold it runs on to its end and locks.</summary>
