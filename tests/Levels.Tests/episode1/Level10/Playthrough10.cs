@@ -48,6 +48,29 @@ public sealed class Playthrough10 : IDisposable
         PlaceTheKeyAndLeave(play);
     }
 
+    /// <summary>A gate let go half way down rests there, and its handle, riding on the gate, still stands above the sand to drag it on down.</summary>
+    [Fact]
+    public void TheGateLeftHalfWayDownIsDraggedOnByItsHandle()
+    {
+        play.Start();
+        play.Tap("step1");
+        play.Tap("zoomC2");
+        SetTheStones(play, "c2", "j", BoardB);
+        play.Back();
+        play.WaitUntil(() => play.Element("doorLeft").current == 1f, "the left door to open");
+        play.Tap("stepLeft1");
+        play.Drag("gate2.gate2Proxy", new Vector2(0f, 2f));
+        play.Wait(1f);
+        Assert.InRange(play.Element("gate2").current, 0.3f, 0.5f);
+        Bounds handle = play.Element("gate2.gate2Proxy").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(handle.Min.Y > 0f, $"the handle's foot at {handle.Min.Y} has sunk into the sand");
+
+        play.Drag("gate2.gate2Proxy", new Vector2(0f, 1f));
+        play.WaitUntil(() => play.Element("gate2").current == 1f, "the gate to sink");
+        play.Tap("insideTurnAround");
+        play.AssertCamera("camInsideTurn");
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartByTheHintBoardAndBehindTheFlap()
     {

@@ -75,6 +75,24 @@ public sealed class Playthrough2 : IDisposable
         LeaveThroughThePortal(play);
     }
 
+    /// <summary>The double door seen from the left panel takes the player in along the panel's via, the way the door stands from there.</summary>
+    [Fact]
+    public void TheOpenDoubleDoorTakesThePlayerInFromTheLeftPanelAlongItsVia()
+    {
+        play.Start();
+        TakeTheCoveredBlocks(play);
+        Put(play, "cb8");
+        Put(play, "cb9");
+        play.WaitUntil(() => play.Element("door1").current == 1f, "the double door to open");
+        play.Back();
+        play.Tap("leftPanel");
+        play.Tap("goInside");
+
+        Assert.Equal(new[] { "camLeftPanelVia", "camInside" }, CameraControls.cameraStack[^1].via.Select(via => via.name));
+        play.AssertCamera("camInside");
+        play.AssertQuestClosed("OpenDoors");
+    }
+
     [Fact]
     public void TheFirstNoteLiesUnderTheRockAndTheSecondOnTheRightWallsLedge()
     {
