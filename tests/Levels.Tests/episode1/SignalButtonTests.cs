@@ -60,6 +60,34 @@ public sealed class SignalButtonTests : IDisposable
         Assert.Equal(matches, signal.matches());
     }
 
+    /// <summary>
+    /// A press timed frame by frame as the driver sends it: Drag on each held frame after the press frame, then the
+    /// release; a release on the frame after the press (no Drag) starts and ends the press at once, a short one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(32, true)]
+    [InlineData(34, false)]
+    [InlineData(480, false)]
+    public void APressHeldForFramesLastsFromItsFirstHeldFrame(int heldFrames, bool isShort)
+    {
+        var signal = new SignalButton(button, shortLight, longLight, Code("S"));
+        const float frame = 1f / 60f;
+        LevelTime.time = 1f;
+        button.focused = true;
+        LevelTime.time += frame;
+        for (int i = 0; i < heldFrames; i++)
+        {
+            signal.press(InteractionEventType.Drag);
+            LevelTime.time += frame;
+        }
+        signal.press(InteractionEventType.DragEnd);
+
+        Assert.Equal(heldFrames * frame, signal.presses[0], 4);
+        Assert.Equal(isShort, LevelBase.wasStamped(shortLight));
+        Assert.Equal(isShort && heldFrames < 480, signal.matches());
+    }
+
     /// <summary>A button with two codes keeps a record for each; the release that ends one never ends the other, and only the first record moves the button.</summary>
     [Theory]
     [InlineData("0.1 0.6 0.6 0.1", true, false)]

@@ -15,34 +15,55 @@ public abstract partial class Level15
     /// <summary>Per pie: its "GetPie" quest has been closed.</summary>
     public static bool[] solvedGetPies = [];
 
-    /// <summary>Per gate slot: the index of the pie on it, -1 for none.</summary>
-    public static int[] placed = [];
+    /// <summary>The pies on the gate slots c1-c5: entry i the index of the pie on slot i, -1 for none.</summary>
+    public static ItemSlots gateSlots = null!;
+
+    /// <summary>The pies on the scale slots ss1-ss18, by pie index as on the gate.</summary>
+    public static ItemSlots scaleSlots = null!;
 
     /// <summary>The gate's order and the two secret ones; the level's block may bring others.</summary>
     public static int[] correctPlaced = [];
     public static int[] correctPlacedSecret = [];
     public static int[] correctPlacedSecret2 = [];
 
-    /// <summary>Per scale slot: the number of the pie on it (1-5), 0 for none.</summary>
-    public static int[] scales = [];
+    /// <summary>Per gate slot: the index of the pie on it, -1 for none.</summary>
+    public static int[] placed => gateSlots.occupancy;
+
+    /// <summary>The number (1-5) of the pie on the scale slot, 0 for none.</summary>
+    public static int scale(int slot) => scaleSlots.occupancy[slot] + 1;
 
     private static void initPies()
     {
         solvedGetPies = new bool[5];
-        placed = [-1, -1, -1, -1, -1];
+        gateSlots = new ItemSlots(cList, item_pieList);
+        scaleSlots = new ItemSlots(ssList, item_pieList);
         correctPlaced = (int[])gateOrder.Clone();
         correctPlacedSecret = (int[])secretOrder1.Clone();
         correctPlacedSecret2 = (int[])secretOrder2.Clone();
-        scales = new int[18];
+    }
+
+    /// <summary>
+    /// The pies on the scales in the level's block: per slot the pie's number, 0 for none. A number outside 0 to 5, a
+    /// pie on two slots or another count is damage.
+    /// </summary>
+    private static void scalesBlock(LevelBlock block)
+    {
+        int[] numbers = scaleSlots.occupancy.Select(pie => pie + 1).ToArray();
+        block.wholeArray(numbers);
+        if (!block.reading) return;
+        int[] pies = numbers.Where(pie => pie != 0).ToArray();
+        if (pies.Any(pie => pie is < 0 or > 5) || pies.Distinct().Count() != pies.Length)
+            throw new InvalidDataException("the scale slots hold " + string.Join(",", numbers) + ", not each pie number 1 to 5 at most once");
+        for (int slot = 0; slot < numbers.Length; slot++) scaleSlots.occupancy[slot] = numbers[slot] - 1;
     }
 
     /// <summary>Whether every listed scale slot holds a pie.</summary>
-    public static bool scalesValid(int[] notZero) => notZero.All(slot => scales[slot] != 0);
+    public static bool scalesValid(int[] notZero) => scaleSlots.allOccupied(notZero);
 
     /// <summary>Whether the board's test holds with every one of its slots filled.</summary>
     public static bool boardSolved(int board)
     {
-        int[] s = scales;
+        int[] s = Enumerable.Range(0, ssList.Length).Select(scale).ToArray();
         if (!scalesValid(boardSlots[board])) return false;
         return board switch
         {
@@ -78,28 +99,18 @@ public abstract partial class Level15
     private static void takeBackFromSlots()
     {
         for (int i = 0; i < cList.Length; i++)
-            if (cList[i].focused) takeBackFromGate(i);
+            if (cList[i].focused) takeBack(gateSlots, i);
         for (int j = 0; j < ssList.Length; j++)
-            if (ssList[j].hit) takeBackFromScale(j);
+            if (ssList[j].hit) takeBack(scaleSlots, j);
     }
 
-    /// <summary>The pie on the gate slot goes back to the inventory; the slot empties only when it fitted.</summary>
-    private static bool takeBackFromGate(int slot)
+    /// <summary>The pie on the slot goes back to the inventory; the slot empties only when it fitted. True when the slot is empty.</summary>
+    private static bool takeBack(ItemSlots slots, int slot)
     {
-        int pie = placed[slot];
-        if (pie == -1) return true;
+        if (!slots.occupied(slot)) return true;
+        int pie = slots.occupancy[slot];
         if (!CameraControls.takeItem(item_pieList[pie], pie + 1, true, true)) return false;
-        placed[slot] = -1;
-        return true;
-    }
-
-    /// <summary>The pie on the scale slot goes back to the inventory; the slot empties only when it fitted.</summary>
-    private static bool takeBackFromScale(int slot)
-    {
-        int pie = scales[slot];
-        if (pie == 0) return true;
-        if (!CameraControls.takeItem(item_pieList[pie - 1], pie, true, true)) return false;
-        scales[slot] = 0;
+        slots.free(slot);
         return true;
     }
 
@@ -109,9 +120,8 @@ public abstract partial class Level15
         int a = p - 1;
         for (int i = 0; i < cList.Length; i++)
         {
-            if (!cList[i].hit || !takeBackFromGate(i)) continue;
-            setOn(item_pieList[a], cList[i]);
-            placed[i] = a;
+            if (!cList[i].hit || !takeBack(gateSlots, i)) continue;
+            setOn(gateSlots, i, a);
             Log.Info("placed[" + i + "] = " + placed[i]);
         }
         if (placed.SequenceEqual(correctPlaced) && stampNow(closed1, 1f, 0f))
@@ -128,23 +138,17 @@ public abstract partial class Level15
         }
         for (int j = 0; j < ssList.Length; j++)
         {
-            if (!ssList[j].hit || !takeBackFromScale(j)) continue;
-            setOn(item_pieList[a], ssList[j]);
-            scales[j] = p;
+            if (!ssList[j].hit || !takeBack(scaleSlots, j)) continue;
+            setOn(scaleSlots, j, a);
         }
         testBoards();
     }
 
-    /// <summary>The pie, out of the inventory, lies on the slot in the slot's pose and takes no taps.</summary>
-    private static void setOn(Element pie, Element slot)
+    /// <summary>The pie in use leaves the inventory and lies on the slot in the slot's pose (pies and slots share one scale), taking no taps.</summary>
+    private static void setOn(ItemSlots slots, int slot, int pie)
     {
-        Transform from = slot.gameObject.Transform;
-        Transform to = pie.gameObject.Transform;
-        to.Position = from.Position;
-        to.Rotation = from.Rotation;
-        to.LocalScale = from.LocalScale;
-        pie.visible = true;
-        pie.usable = false;
+        slots.place(slot, pie);
+        item_pieList[pie].usable = false;
         CameraControls.removeUsedItem();
     }
 

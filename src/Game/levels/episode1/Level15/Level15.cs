@@ -30,6 +30,9 @@ public abstract partial class Level15 : LevelBase15
     /// <summary>The swing sound plays at the turns of a swing wider than this.</summary>
     public const float SWING_SOUND = 0.4f;
 
+    /// <summary>How far, in degrees either way, the crane view of the fourth button turns: it stays in front of the button.</summary>
+    public const float CRANE_SWEEP = 35f;
+
     /// <summary>The falling sand at the gate, played when it opens.</summary>
     public static ParticleSystem? pParticlesSand;
 
@@ -56,6 +59,8 @@ public abstract partial class Level15 : LevelBase15
             CameraControls.setElementAxis(rotator, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         camDeviceD.cameraCrane = deviceDCrane;
         camDeviceD.cameraType = CameraType.LookCraneHorizontal;
+        camDeviceD.cameraMinX = -CRANE_SWEEP;
+        camDeviceD.cameraMaxX = CRANE_SWEEP;
         foreach (Element light in blinkShortList.Concat(blinkLongList)) light.animateMaterialTo = -1f;
         item_chestKeyPickup.usable = false;
         item_pie5.usable = false;
@@ -140,19 +145,7 @@ public abstract partial class Level15 : LevelBase15
     public static void processEvent(InteractionEventType type)
     {
         signals(type);
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                swings.drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
+        Episode1Frame.route(type, swings.drag, tap, update);
     }
 
     private static void tap()
@@ -184,21 +177,18 @@ public abstract partial class Level15 : LevelBase15
 
     /// <summary>
     /// The level's block: the pies taken, the four buttons' records and codes, the swings' origins, the pies on the
-    /// gate with its three orders, and the pies on the scales. A pie index outside the pies, a pie number outside
-    /// 0 (none) to 5, or a table of another length is damage.
+    /// gate with its three orders, and the pies on the scales. A pie outside the five, a pie on two slots of one
+    /// table, or a table of another length is damage.
     /// </summary>
     public static void block(LevelBlock block)
     {
         block.wholeArray(solvedGetPies);
         foreach (SignalButton button in signalButtons) button.block(block);
         block.wholeArray(swings.stamps);
-        block.wholeArray(placed);
+        gateSlots.block(block);
         block.wholeArray(correctPlaced);
         block.wholeArray(correctPlacedSecret);
         block.wholeArray(correctPlacedSecret2);
-        block.wholeArray(scales);
-        if (!block.reading) return;
-        if (placed.Any(pie => pie is < -1 or > 4)) throw new InvalidDataException("a gate slot holds a pie index outside -1 to 4");
-        if (scales.Any(pie => pie is < 0 or > 5)) throw new InvalidDataException("a scale slot holds a pie number outside 0 to 5");
+        scalesBlock(block);
     }
 }
