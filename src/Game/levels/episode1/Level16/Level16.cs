@@ -213,22 +213,7 @@ public abstract partial class Level16 : LevelBase16
         new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
     ];
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The flag, the seven boards (tiles, rest positions, tested tiles), the pieces on the third rod and the two
