@@ -56,7 +56,7 @@ public sealed partial class CameraControls
         /*   2 */ new(1, Level2.init, Level2.processEvent, Level2.block),
         /*   3 */ new(1, Level3.init, Level3.processEvent, Level3.block),
         /*   4 */ new(1, Level4.init, Level4.processEvent, Level4.block),
-        /*   5 */ new(1),
+        /*   5 */ new(1, Level5.init, Level5.processEvent, Level5.block),
         /*   6 */ new(2),
         /*   7 */ new(1),
         /*   8 */ new(1),

@@ -3,8 +3,9 @@ namespace Merival;
 /// <summary>
 /// Items set on slots: each slot holds one of the items or none. An item set on a slot shows there, its object
 /// taking the slot object's world position and rotation; a slot's marker (its child object "Marker", where the
-/// scene gives it one) shows while the slot is empty. The occupancy is the level's to store: entry i is the index
-/// in <see cref="items"/> of the item on slot i, or <see cref="EMPTY"/>.
+/// scene gives it one) shows while the slot is empty. Where the slot element is its own marker (level 5), the slot
+/// shows, and so takes taps, only while it is empty. The occupancy is the level's to store: entry i is the index in
+/// <see cref="items"/> of the item on slot i, or <see cref="EMPTY"/>.
 /// </summary>
 public sealed class ItemSlots
 {
@@ -18,11 +19,15 @@ public sealed class ItemSlots
     public readonly int[] occupancy;
     private readonly SceneObject?[] markers;
 
+    /// <summary>Whether the slot element itself is the marker, hidden while an item stands on it.</summary>
+    public readonly bool slotIsMarker;
+
     /// <summary>Every slot empty, its marker shown.</summary>
-    public ItemSlots(Element[] slots, Element[] items)
+    public ItemSlots(Element[] slots, Element[] items, bool slotIsMarker = false)
     {
         this.slots = slots;
         this.items = items;
+        this.slotIsMarker = slotIsMarker;
         occupancy = Enumerable.Repeat(EMPTY, slots.Length).ToArray();
         markers = slots.Select(slot => slot.gameObject.Transform.Find(MARKER)?.SceneObject).ToArray();
         refreshMarkers();
@@ -97,7 +102,11 @@ public sealed class ItemSlots
         for (int i = 0; i < slots.Length; i++) showMarker(i);
     }
 
-    private void showMarker(int slot) => markers[slot]?.SetActive(!occupied(slot));
+    private void showMarker(int slot)
+    {
+        markers[slot]?.SetActive(!occupied(slot));
+        if (slotIsMarker) slots[slot].visible = !occupied(slot);
+    }
 
     /// <summary>
     /// The occupancy in a level block, always whole. A stored count other than the slots', an entry that names no
@@ -113,6 +122,31 @@ public sealed class ItemSlots
         if (placed.Any(item => item < 0 || item >= items.Length) || placed.Distinct().Count() != placed.Length)
             throw new InvalidDataException("Level block damaged: slots " + string.Join(",", stored) + " do not hold each of "
                 + items.Length + " items at most once");
+        stored.CopyTo(occupancy, 0);
+        refreshMarkers();
+    }
+
+    /// <summary>
+    /// The occupancy in a level block as the element of the item on each slot (none for an empty slot), always
+    /// whole. A stored count other than the slots', an element that is none of the items or an item on two slots is
+    /// damage: it throws and the occupancy stays as it was. Read back, the markers follow it.
+    /// </summary>
+    public void elementBlock(LevelBlock block)
+    {
+        int count = slots.Length;
+        block.value(ref count);
+        if (count != slots.Length) throw PuzzleSave.damaged("a slot table of " + count + " slots instead of " + slots.Length);
+        int[] stored = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            Element? item = occupied(i) ? items[occupancy[i]] : null;
+            block.element(ref item);
+            stored[i] = item == null ? EMPTY : Array.IndexOf(items, item);
+            if (stored[i] == -1 && item != null) throw PuzzleSave.damaged("slot " + i + " holding " + item.name + ", which is none of its items");
+        }
+        if (!block.reading) return;
+        int[] placed = stored.Where(item => item != EMPTY).ToArray();
+        if (placed.Distinct().Count() != placed.Length) throw PuzzleSave.damaged("an item on two slots");
         stored.CopyTo(occupancy, 0);
         refreshMarkers();
     }
