@@ -67,7 +67,7 @@ public sealed class Solution5 : LevelSolution
     /// <summary>From the hall the view turns to what it taps.</summary>
     public static void TapFromTheHall(Playthrough play, string path)
     {
-        Solution1.TurnTo(play, path);
+        play.TurnTo(path);
         play.Tap(path);
     }
 
