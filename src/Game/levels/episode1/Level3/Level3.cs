@@ -128,22 +128,7 @@ public abstract partial class Level3 : LevelBase3
         Episode1Frame.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The three tables, 128 bytes. They never change, so a block always holds them as they stand; another count or

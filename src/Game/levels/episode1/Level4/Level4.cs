@@ -162,22 +162,7 @@ public abstract partial class Level4 : LevelBase4
         new([flap], SoundSlot.Slide, AudioLib.stoneSlide, maxDistance: 100f),
     ]);
 
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type == InteractionEventType.DragEnd);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
 
     /// <summary>
     /// The pieces set so far (4 bytes); a stored count outside 0 to 4 is damage. The pieces, the placements, the
