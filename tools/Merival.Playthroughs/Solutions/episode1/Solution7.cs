@@ -3,7 +3,7 @@ namespace Merival.Playthroughs;
 /// <summary>
 /// Level 7 from the first island through the portal: the bridge button dragged down, the fourth pillar's pieces
 /// turned to their circles, pillar six's and then pillar five's buttons pressed 1 to 10, over the third bridge the
-/// pickaxe taken and the two stone pillars broken, the big pillars turned to the clue pillar's marks, up the stairs
+/// pickaxe taken and the two stone pillars broken, the big pillars turned to the clue pillar's numbers, up the stairs
 /// the two stones before the key knocked down, the key taken and placed in the portal gate. Its steps serve the
 /// level's other playthroughs too.
 /// </summary>
@@ -132,7 +132,7 @@ public sealed class Solution7 : LevelSolution
     {
         play.AssertCamera("camIslandFour");
         play.WaitUntil(() => play.Element("stairs").current == 1f, "the stairs to rise");
-        play.Tap("islandFourStairsZoom");
+        play.TapWhereSeen("stairs.Step2");
         play.AssertCamera("camIslandFourUp");
     }
 
@@ -172,7 +172,7 @@ public sealed class Solution7 : LevelSolution
         CrossToIslandTwo(play);
         play.Tap("noteRock");
         play.WaitUntil(() => play.Element("noteRock").current == 1f, "the stone over the second note to roll aside");
-        play.Tap("note2");
+        play.TapWhereSeen("note2");
         play.CloseNote();
         TurnThePieces(play);
         PressTheButtons(play);
@@ -184,7 +184,7 @@ public sealed class Solution7 : LevelSolution
         play.Use(Level7.Items.Pickaxe, "noteRockPick");
         Deselect(play);
         play.WaitUntil(() => play.Element("noteRockPick").current == 1f, "the stone over the third note to break");
-        play.Tap("note3");
+        play.TapWhereSeen("note3");
         play.CloseNote();
         play.BackTo("camMain");
     }

@@ -21,7 +21,7 @@ public abstract partial class Level7
 
     /// <summary>
     /// The ladder's three settings, the quarters of pillarOne, pillarTwo, pillarSeven and pillarEight; the clue pillar
-    /// and the two clue stones of island four each show one as the marks facing the player, left to right.
+    /// and the two clue stones of island four each show one as the numbers facing the player, left to right.
     /// </summary>
     public static readonly float[][] ladderSets =
     {
