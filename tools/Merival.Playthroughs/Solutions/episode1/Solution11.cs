@@ -17,6 +17,9 @@ public sealed class Solution11 : LevelSolution
     /// <summary>The rotor on pillars 2, 3 and 4.</summary>
     public static readonly string[] Rotors = { "r3", "r4", "r2" };
 
+    /// <summary>The hidden arrangement as the stele's slab shows it: a column per pillar, its parts top to bottom.</summary>
+    public static readonly int[][] Hidden = { [4, 1, 2, 3], [1, 3, 4, 0], [0, 2, 5, 4], [4, 1, 2, 1] };
+
     /// <summary>The parts of a pillar, top to bottom.</summary>
     public static string[] Parts(int pillar) => [$"p{pillar}c1", $"p{pillar}c2", $"p{pillar}c4", $"p{pillar}c5"];
 
@@ -78,6 +81,38 @@ public sealed class Solution11 : LevelSolution
         ClimbBuilding(play, pillar);
         StepTo(play, Rotors[pillar - 2], 0, 4);
         play.AssertQuestClosed("SetLaserPillar" + pillar);
+    }
+
+    /// <summary>
+    /// From the start: the first note on the sand, the second under the rock; the stele's slab raised and every
+    /// pillar set to its column, which opens the flap by building 3's door over the third note.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.AssertCamera("camMiddle");
+        TurnTo(play, "note1");
+        play.Tap("note1");
+        play.CloseNote();
+        TurnTo(play, "midRightDownZoom");
+        play.Tap("midRightDownZoom");
+        play.AssertCamera("camMidRightDownUnder");
+        play.Tap("note2");
+        play.CloseNote();
+        play.BackTo("camMiddle");
+        TurnTo(play, "rightMidZoom");
+        play.Tap("rightMidZoom");
+        play.AssertCamera("camRightMid");
+        play.Tap("symHint");
+        play.WaitUntil(() => play.Element("symHint").current == 1f, "the slab to rise");
+        for (int pillar = 1; pillar <= 4; pillar++)
+        {
+            GoToBuilding(play, pillar);
+            SetThePillar(play, pillar, Hidden[pillar - 1]);
+        }
+        play.WaitUntil(() => play.Element("note3").usable && play.Element("flap").current == 1f, "the flap to open");
+        GoToBuilding(play, 3);
+        play.Tap("note3");
+        play.CloseNote();
     }
 
     public static void TakeTheKeyAndLeave(Playthrough play)
