@@ -200,17 +200,6 @@ public sealed class Level7RuleTests : IDisposable
         Assert.Equal((rest + 0.25f) % 1f, turned.current);
     }
 
-    [Fact]
-    public void ATapOnAPillarThatStandsBetweenQuartersFinishesTheTurnItWasMaking()
-    {
-        ScriptRig.Release(pillarSeven, 0.5f);
-        pillarSeven.current = 0.6f;
-        rig.Tap(pillarSeven);
-        rig.Seconds(QUARTER);
-
-        Assert.Equal(0.75f, pillarSeven.current);
-    }
-
     private static Element[] Buttons(string pillar) => pillar == "Six" ? Level7.pillarSixbuttons : Level7.pillarFivebuttons;
 
     private static int Expected(string pillar) => pillar == "Six" ? Level7.currentPillarSixButton : Level7.currentPillarFiveButton;

@@ -52,16 +52,6 @@ public abstract partial class Level7
         foreach (Element piece in pillarFourPieces) piece.current = piece.commited = pillarHotspots[Rng.Range(1, 3)].position;
     }
 
-    /// <summary>
-    /// The quarter the next turn goes to: the one after the quarter the object rests on; between quarters (a state
-    /// restored in the middle of a turn) the one above it, so that the turn it was making is finished.
-    /// </summary>
-    public static Hotspot getNextPillarHotspot(Element pillar)
-    {
-        int at = Array.FindIndex(pillarHotspots, stop => stop.position == pillar.current);
-        return at >= 0 && at + 1 < pillarHotspots.Length ? pillarHotspots[at + 1] : pillarHotspots.First(stop => stop.position > pillar.current);
-    }
-
     /// <summary>A tap sends a resting pillar or piece on by a quarter; one still turning ignores it. The first turns of pillarOne and pillarEight start their sand.</summary>
     private static void tapPillars()
     {
@@ -79,12 +69,12 @@ public abstract partial class Level7
                 didParticle1 = true;
                 pParticlesSand1?.Play();
             }
-            pillars.send(i, getNextPillarHotspot(pillar));
+            pillars.send(i, pillars.nextStop(pillar));
         }
         for (int i = 0; i < pieces.pieces.Length; i++)
         {
             if (pieces.pieces[i].focused && pieces.pending[i] == null && MathF.Abs(CameraControls.difference.X) < PIECE_DRIFT)
-                pieces.send(i, getNextPillarHotspot(pieces.pieces[i]));
+                pieces.send(i, pieces.nextStop(pieces.pieces[i]));
         }
     }
 
