@@ -128,19 +128,6 @@ public sealed class Solution14 : LevelSolution
         play.AssertQuestClosed("OpenLid1");
     }
 
-    /// <summary>Taps the rotator or ring until it rests on the sixth, each step let end before the next.</summary>
-    public static void StepTo(Playthrough play, string path, int sixth)
-    {
-        Element piece = play.Element(path);
-        for (int taps = 0; taps < 6; taps++)
-        {
-            play.WaitUntil(() => piece.current == piece.target, $"'{path}' to come to rest");
-            if (MathF.Round(piece.commited * 6f) % 6 == sixth) return;
-            play.Tap(path);
-        }
-        throw new PlaythroughFailure($"'{path}' does not come to {sixth}");
-    }
-
     public static void SetMachine1(Playthrough play)
     {
         play.BackTo("camDownMiddle");
@@ -156,8 +143,8 @@ public sealed class Solution14 : LevelSolution
         TurnTo(play, "machine1Zoom");
         play.Tap("machine1Zoom");
         play.AssertCamera("camMachine1");
-        StepTo(play, "m1r1", 5);
-        StepTo(play, "m1r2", 0);
+        play.StepTo("m1r1", 5);
+        play.StepTo("m1r2", 0);
         play.AssertQuestClosed("SolveWind1");
         play.WaitUntil(() => LevelBase14.stairs.current == 1f, "the stairs to rise");
     }
@@ -180,8 +167,8 @@ public sealed class Solution14 : LevelSolution
     {
         play.Tap(zoom);
         play.AssertCamera(camera);
-        StepTo(play, $"m{machine}r1", 2);
-        StepTo(play, $"m{machine}r2", 0);
+        play.StepTo($"m{machine}r1", 2);
+        play.StepTo($"m{machine}r2", 0);
         play.Back();
     }
 
@@ -217,7 +204,7 @@ public sealed class Solution14 : LevelSolution
     {
         play.Tap("topMiddle");
         play.AssertCamera("camTopMiddle");
-        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) StepTo(play, ring, 0);
+        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) play.StepTo(ring, 0);
         play.Tap("empButton.submitBtn");
         play.AssertQuestClosed("SolveRotations");
         play.WaitUntil(() => LevelBase14.portalBridge.current == 1f, "the portal bridge to rise", 15f);
