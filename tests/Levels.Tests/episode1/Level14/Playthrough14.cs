@@ -31,7 +31,7 @@ public sealed class Playthrough14 : IDisposable
         SetMachines2To4(play);
         BreakThePillar(play);
         play.Tap("topMiddle");
-        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) play.StepTo(ring, 0);
+        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) StepTo(play, ring, 0);
         play.Tap("empButton.submitBtn");
         play.Wait(1f);
         float started = Level14.dShowKeyCamera;

@@ -1,3 +1,4 @@
+using static Merival.Playthroughs.Solution14;
 using static Merival.Playthroughs.Solution8;
 
 namespace Merival.Levels.Tests.episode1;
@@ -39,7 +40,7 @@ public sealed class Playthrough8 : IDisposable
         play.BackTo("camFinalRing");
         TurnTo(play, "rightBallZoom");
         play.Tap("rightBallZoom");
-        play.Aim("smallBallRight", "smallBallRight.smallBallLaserRight", "r3");
+        Solution4.Aim(play, "smallBallRight", "smallBallRight.smallBallLaserRight", "r3");
         float chosen = Level8.dFrontLasers;
         Assert.True(chosen > 0f);
         Assert.False(play.Element("laserFirst").visible);

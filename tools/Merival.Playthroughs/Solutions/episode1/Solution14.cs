@@ -128,6 +128,19 @@ public sealed class Solution14 : LevelSolution
         play.AssertQuestClosed("OpenLid1");
     }
 
+    /// <summary>Taps the rotator or ring until it rests on the step (a sixth, or of the steps a turn), each step let end before the next.</summary>
+    public static void StepTo(Playthrough play, string path, int step, int steps = 6)
+    {
+        Element piece = play.Element(path);
+        for (int taps = 0; taps < steps; taps++)
+        {
+            play.WaitUntil(() => piece.current == piece.target, $"'{path}' to come to rest");
+            if (MathF.Round(piece.commited * steps) % steps == step) return;
+            play.Tap(path);
+        }
+        throw new PlaythroughFailure($"'{path}' does not come to {step}");
+    }
+
     public static void SetMachine1(Playthrough play)
     {
         play.BackTo("camDownMiddle");
@@ -143,8 +156,8 @@ public sealed class Solution14 : LevelSolution
         TurnTo(play, "machine1Zoom");
         play.Tap("machine1Zoom");
         play.AssertCamera("camMachine1");
-        play.StepTo("m1r1", 5);
-        play.StepTo("m1r2", 0);
+        StepTo(play, "m1r1", 5);
+        StepTo(play, "m1r2", 0);
         play.AssertQuestClosed("SolveWind1");
         play.WaitUntil(() => LevelBase14.stairs.current == 1f, "the stairs to rise");
     }
@@ -167,8 +180,8 @@ public sealed class Solution14 : LevelSolution
     {
         play.Tap(zoom);
         play.AssertCamera(camera);
-        play.StepTo($"m{machine}r1", 2);
-        play.StepTo($"m{machine}r2", 0);
+        StepTo(play, $"m{machine}r1", 2);
+        StepTo(play, $"m{machine}r2", 0);
         play.Back();
     }
 
@@ -204,7 +217,7 @@ public sealed class Solution14 : LevelSolution
     {
         play.Tap("topMiddle");
         play.AssertCamera("camTopMiddle");
-        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) play.StepTo(ring, 0);
+        foreach (string ring in new[] { "ball1r1", "ball1r2", "ball1r3" }) StepTo(play, ring, 0);
         play.Tap("empButton.submitBtn");
         play.AssertQuestClosed("SolveRotations");
         play.WaitUntil(() => LevelBase14.portalBridge.current == 1f, "the portal bridge to rise", 15f);

@@ -1,3 +1,5 @@
+using static Merival.Playthroughs.Solution14;
+
 namespace Merival.Playthroughs;
 
 /// <summary>
@@ -42,13 +44,6 @@ public sealed class Solution8 : LevelSolution
         OpenThePortalAndLeave(play);
     }
 
-    /// <summary>The view turned to what the player wants to look at, once it has arrived where the last tap took it.</summary>
-    public static void TurnTo(Playthrough play, string path)
-    {
-        play.WaitUntil(FixtureLevel.CameraArrived, "the view to arrive");
-        play.TurnTo(path);
-    }
-
     /// <summary>The shelf key from the shelf's top into its keyhole, the chest key from the opened shelf, the shelf key back.</summary>
     public static void OpenTheShelf(Playthrough play)
     {
@@ -72,7 +67,7 @@ public sealed class Solution8 : LevelSolution
         TurnTo(play, "firstRingPuzzleZoom");
         play.Tap("firstRingPuzzleZoom");
         play.AssertCamera("camFirstRingPuzzle");
-        foreach (string piece in FirstRing) play.StepTo(piece, 0);
+        foreach (string piece in FirstRing) StepTo(play, piece, 0);
         play.AssertQuestClosed("SolvePipes1");
         play.WaitUntil(() => !play.Element("r1l1").visible, "the first ring's beams to go out");
         play.BackTo("camMain");
@@ -91,7 +86,7 @@ public sealed class Solution8 : LevelSolution
         TurnTo(play, "secondRingPuzzleZoom");
         play.Tap("secondRingPuzzleZoom");
         play.AssertCamera("camSecondRingPuzzle");
-        foreach ((string piece, int sixth) in stops) play.StepTo(piece, sixth);
+        foreach ((string piece, int sixth) in stops) StepTo(play, piece, sixth);
     }
 
     /// <summary>Once the second ring's beams are out, through the door into the final hall.</summary>
@@ -112,7 +107,7 @@ public sealed class Solution8 : LevelSolution
             TurnTo(play, $"finalRingPuzzle{side}Zoom");
             play.Tap($"finalRingPuzzle{side}Zoom");
             play.AssertCamera($"camFinalRingPuzzle{side}");
-            for (int c = 1; c <= 4; c++) play.StepTo($"{parent}.{pieces}{c}", BALL_STOP);
+            for (int c = 1; c <= 4; c++) StepTo(play, $"{parent}.{pieces}{c}", BALL_STOP);
             play.AssertQuestClosed($"{side}RotationLaser");
             play.WaitUntil(() => play.Element($"smallBall{side}.smallBallLaser{side}").visible, $"the {side.ToLowerInvariant()} beam to light");
             play.BackTo("camFinalRing");
@@ -134,7 +129,7 @@ public sealed class Solution8 : LevelSolution
         TurnTo(play, $"{side.ToLowerInvariant()}BallZoom");
         play.Tap($"{side.ToLowerInvariant()}BallZoom");
         play.AssertCamera($"smallBall{side}.cam{side}Ball");
-        play.Aim($"smallBall{side}", $"smallBall{side}.smallBallLaser{side}", target);
+        Solution4.Aim(play, $"smallBall{side}", $"smallBall{side}.smallBallLaser{side}", target);
         play.Back();
     }
 
