@@ -82,6 +82,18 @@ public sealed partial class Level6SceneTests
     }
 
     [Fact]
+    public void TheRightDoorsSandAndTheFifthStonesSandAreTwoSystemsEachWhereItFalls()
+    {
+        using var play = new Playthrough(6).Start();
+        ParticleSystem door = SceneObject.Find(Episode1Frame.SAND)!.GetComponentInChildren<ParticleSystem>(true)!;
+        ParticleSystem stone = SceneObject.Find(Level6.STONE_SAND)!.GetComponentInChildren<ParticleSystem>(true)!;
+
+        Assert.NotSame(door, stone);
+        Assert.True(Vector3.Distance(door.SceneObject.Transform.Position, play.Element("rightTowerDoor").gameObject.Transform.Position) < 5f);
+        Assert.True(Vector3.Distance(stone.SceneObject.Transform.Position, play.Element("falling5").gameObject.Transform.Position) < 5f);
+    }
+
+    [Fact]
     public void EachDialPointsAtTheMarkOfItsMachinesValue()
     {
         using var play = new Playthrough(6).Start();
