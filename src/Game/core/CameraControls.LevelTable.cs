@@ -60,7 +60,7 @@ public sealed partial class CameraControls
         /*   6 */ new(2),
         /*   7 */ new(1),
         /*   8 */ new(1),
-        /*   9 */ new(1),
+        /*   9 */ new(1, Level9.init, Level9.processEvent, Level9.block),
         /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
         /*  11 */ new(1),
         /*  12 */ new(1),
