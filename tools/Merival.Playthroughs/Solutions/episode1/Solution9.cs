@@ -125,20 +125,28 @@ public sealed class Solution9 : LevelSolution
         play.AssertCamera("camInner");
     }
 
+    /// <summary>The slot pieces above the lowest step, bottom to top, and the step each stick makes.</summary>
+    public static readonly string[] Slots = { "monolith6", "monolith7", "monolith11", "monolithstatic14", "monolith18", "monolith19" };
+    public static readonly string[] Steps = { "camFloor3", "camFloor4", "camFloor5", "camFloor6", "camFloor7", "camMonolithTop" };
+
     /// <summary>From the lowest step a stick into each slot above, the view climbing with each, up to the top.</summary>
     public static void ClimbTheMonolith(Playthrough play)
     {
         play.Tap("leftMonolithZoom");
         play.AssertCamera("camFloor2");
-        string[] slots = { "monolith6", "monolith7", "monolith11", "monolithstatic14", "monolith18", "monolith19" };
-        string[] steps = { "camFloor3", "camFloor4", "camFloor5", "camFloor6", "camFloor7", "camMonolithTop" };
-        for (int i = 0; i < slots.Length; i++)
-        {
-            play.Use(Level9.Items.Sticks, slots[i]);
-            play.AssertCamera(steps[i]);
-        }
+        PlaceSticks(play, 0, Slots.Length);
         play.AssertQuestClosed("UseSticks");
         play.BackTo("camInner");
+    }
+
+    /// <summary>Sticks into the slots from the first given (counted above the lowest step), the view climbing to each new step.</summary>
+    public static void PlaceSticks(Playthrough play, int first, int count)
+    {
+        for (int i = first; i < first + count; i++)
+        {
+            play.Use(Level9.Items.Sticks, Slots[i]);
+            play.AssertCamera(Steps[i]);
+        }
     }
 
     /// <summary>Each ring turned on by the eighths until its mark stands under the pointer.</summary>
