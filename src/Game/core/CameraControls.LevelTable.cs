@@ -68,7 +68,7 @@ public sealed partial class CameraControls
         /*  14 */ new(1, Level14.init, Level14.processEvent, Level14.block),
         /*  15 */ new(1, Level15.init, Level15.processEvent, Level15.block),
         /*  16 */ new(1, Level16.init, Level16.processEvent, Level16.block),
-        /*  17 */ new(1),
+        /*  17 */ new(1, Level17.init, Level17.processEvent, Level17.block),
         /*  18 */ new(1),
         /*  19 */ new(0),
         /*  20 */ new(0),
