@@ -11,8 +11,8 @@ public sealed class Solution18 : LevelSolution
 {
     public override int LevelId => 18;
 
-    /// <summary>A sideways drag wide enough to set a stone swinging at its full width.</summary>
-    private static readonly Vector2 SWING = new(1f, 0f);
+    /// <summary>The state the big right board's cycling locks advance per second.</summary>
+    private const float BIG_LOCK_CYCLE_SPEED = 0.25f;
 
     public override void Play(Playthrough play)
     {
@@ -61,21 +61,27 @@ public sealed class Solution18 : LevelSolution
         play.WaitUntil(() => play.Element("empDoorFirst.doorFrontLeft").current == 1f, "the door to open");
     }
 
-    /// <summary>Sets the stones of the pattern swinging, one after the other, and waits for the quest.</summary>
-    public static void Swing(Playthrough play, string board, string stone, bool[] pattern, string quest)
+    /// <summary>
+    /// Once the view has settled, sets the stones of the pattern swinging hard, one right after the other, so that
+    /// their swings stay wide together; true: the stone swings.
+    /// </summary>
+    public static void Swing(Playthrough play, string board, string stone, bool[] pattern)
     {
+        play.WaitUntil(() => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null, "the view to settle");
         for (int i = 0; i < pattern.Length; i++)
-            if (pattern[i]) play.Drag($"{board}.{stone}{i + 1}", SWING, 4);
-        play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), quest + " to close");
+            if (pattern[i]) Solution15.SwingHard(play, $"{board}.{stone}{i + 1}");
     }
+
+    public static void WaitForQuest(Playthrough play, string quest)
+        => play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), quest + " to close");
 
     public static void SwingBoardsBAndC(Playthrough play)
     {
         play.Tap("rightRotLasersMachineZoom");
         play.AssertCamera("center.camDoubleLaser");
-        for (int i = 0; i < 9; i++)
-            if (Level18.bCorrectMask[i]) play.Drag($"empLaserBoxB.bl{i + 1}", SWING, 4);
-        Swing(play, "empLaserBoxC", "cl", Level18.cCorrectMask, "SolveLightBC");
+        Swing(play, "empLaserBoxB", "bl", Level18.bCorrectMask);
+        Swing(play, "empLaserBoxC", "cl", Level18.cCorrectMask);
+        WaitForQuest(play, "SolveLightBC");
         play.WaitUntil(() => play.Element("lidMachineTwo").current == 1f, "the key cases to open");
         play.Tap("item_keyPickup1");
         play.AssertQuestClosed("GetKey1");
@@ -89,11 +95,14 @@ public sealed class Solution18 : LevelSolution
     {
         play.Tap("laserLeftPuzzleZoom");
         play.AssertCamera("camLaserLeftPuzzle");
-        Swing(play, "empLaserBoxA", "al", Level18.a1CorrectMask, "SolveLightA1");
+        Swing(play, "empLaserBoxA", "al", Level18.a1CorrectMask);
+        WaitForQuest(play, "SolveLightA1");
         play.Wait(5f);
-        Swing(play, "empLaserBoxA", "al", Level18.a2CorrectMask, "SolveLightA2");
+        Swing(play, "empLaserBoxA", "al", Level18.a2CorrectMask);
+        WaitForQuest(play, "SolveLightA2");
         play.Wait(5f);
-        Swing(play, "empLaserBoxA", "al", Level18.a3CorrectMask, "SolveLightA3");
+        Swing(play, "empLaserBoxA", "al", Level18.a3CorrectMask);
+        WaitForQuest(play, "SolveLightA3");
         play.Back();
     }
 
@@ -138,10 +147,25 @@ public sealed class Solution18 : LevelSolution
         const string right = "empBigBallRightBoard.";
         Cut(play, "bigBallRight", "bigBallLaserRight", right + "bigBallBoardRightPass1");
         Element cycling = play.Element(right + "bigBallBoardRightPassLock1");
-        play.WaitUntil(() => cycling.current is > 0.1f and < 0.15f, "the cycling locks to stand open");
-        for (int i = 2; i <= 4; i++) Cut(play, "bigBallRight", "bigBallLaserRight", right + "bigBallBoardRightPass" + i);
+        for (int i = 2; i <= 4; i++)
+        {
+            WaitForTheLockOver(play, cycling, i - 2);
+            Cut(play, "bigBallRight", "bigBallLaserRight", right + "bigBallBoardRightPass" + i);
+        }
         play.AssertQuestClosed("SolveBigRight");
         play.Back();
+    }
+
+    /// <summary>
+    /// The big right board's locks shut in turn, lock j over pass j + 2 for two sixteenths of their four-second cycle
+    /// from sixteenth 5 j: waits until the lock over the pass has just lifted, as the gesture will find it after the
+    /// pause before it, so that the beam meets the pass open and can rest there until the next pass is cut.
+    /// </summary>
+    public static void WaitForTheLockOver(Playthrough play, Element cycling, int lockIndex)
+    {
+        float lifted = (5f * lockIndex + 2f) / 16f;
+        play.WaitUntil(() => Mathf.Repeat(cycling.current + play.HoldBeforeGesture * BIG_LOCK_CYCLE_SPEED - lifted, 1f) < 0.4f,
+            $"the lock over pass {lockIndex + 2} to lift");
     }
 
     /// <summary>
