@@ -58,7 +58,7 @@ public sealed partial class CameraControls
         /*   4 */ new(1, Level4.init, Level4.processEvent, Level4.block),
         /*   5 */ new(1, Level5.init, Level5.processEvent, Level5.block),
         /*   6 */ new(2, Level6.init, Level6.processEvent, Level6.block),
-        /*   7 */ new(1),
+        /*   7 */ new(1, Level7.init, Level7.processEvent, Level7.block),
         /*   8 */ new(1, Level8.init, Level8.processEvent, Level8.block),
         /*   9 */ new(1),
         /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
