@@ -60,7 +60,7 @@ public sealed partial class CameraControls
         /*   6 */ new(2, Level6.init, Level6.processEvent, Level6.block),
         /*   7 */ new(1, Level7.init, Level7.processEvent, Level7.block),
         /*   8 */ new(1, Level8.init, Level8.processEvent, Level8.block),
-        /*   9 */ new(1),
+        /*   9 */ new(1, Level9.init, Level9.processEvent, Level9.block),
         /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
         /*  11 */ new(1, Level11.init, Level11.processEvent, Level11.block),
         /*  12 */ new(1),
