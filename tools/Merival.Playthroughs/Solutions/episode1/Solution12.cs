@@ -21,6 +21,9 @@ public sealed class Solution12 : LevelSolution
     /// <summary>Pointer units of a finger's stroke on a pump handle: enough to take it from one stop to the other.</summary>
     public const float STROKE = 1.2f;
 
+    /// <summary>Pointer units of each drag that turns the hall's wide view: a turn of some 20 degrees, less than it shows across.</summary>
+    public const float HALL_TURN = 1f;
+
     public override int LevelId => 12;
 
     public override void Play(Playthrough play)
@@ -78,10 +81,10 @@ public sealed class Solution12 : LevelSolution
 
     public static void OpenTheElevatorCover(Playthrough play)
     {
-        play.TurnTo("item_raiserPickup");
+        play.TurnTo("item_raiserPickup", step: HALL_TURN);
         play.Tap("item_raiserPickup");
         play.AssertQuestClosed("GetRaiser");
-        play.TurnTo("leftMachineZoom");
+        play.TurnTo("leftMachineZoom", step: HALL_TURN);
         play.Tap("leftMachineZoom");
         play.AssertCamera("camLeftMachine");
         play.Use(Level12.Items.Raiser, "placeRaiser");
@@ -99,7 +102,7 @@ public sealed class Solution12 : LevelSolution
     public static void RideTo(Playthrough play, bool up)
     {
         play.BackTo("elevator.camInside");
-        play.TurnTo("elevator.Cube.elevatorLever");
+        play.TurnTo("elevator.Cube.elevatorLever", step: HALL_TURN);
         play.Drag("elevator.Cube.elevatorLever", new Vector2(0f, up ? -1f : 1f));
         Element elevator = play.Element("elevator");
         play.WaitUntil(() => elevator.current == (up ? 1f : 0f) && !LevelBase.isAnimating(elevator), "the elevator's ride", 14f);
@@ -110,13 +113,13 @@ public sealed class Solution12 : LevelSolution
 
     public static void LowerTheChest(Playthrough play)
     {
-        play.TurnTo("item_symbol6");
+        play.TurnTo("item_symbol6", step: HALL_TURN);
         play.Tap("item_symbol6");
         play.AssertQuestClosed("GetSymbol6");
-        play.TurnTo("item_symbol3");
+        play.TurnTo("item_symbol3", step: HALL_TURN);
         play.Tap("item_symbol3");
         play.AssertQuestClosed("GetSymbol3");
-        play.TurnTo("topChestZoom");
+        play.TurnTo("topChestZoom", step: HALL_TURN);
         play.Tap("topChestZoom");
         play.AssertCamera("camTopChest");
         play.Use(Level12.Items.Raiser, "placeRaiserTop");
@@ -135,7 +138,7 @@ public sealed class Solution12 : LevelSolution
         float[] drags = { -1.4f, -0.6f, -2.4f };
         for (int hand = 1; hand <= 3; hand++)
         {
-            play.TurnTo($"hand{hand}Zoom");
+            play.TurnTo($"hand{hand}Zoom", step: HALL_TURN);
             play.Tap($"hand{hand}Zoom");
             play.AssertCamera($"camHand{hand}");
             play.Drag($"empHand{hand}.hand{hand}", new Vector2(drags[hand - 1], 0f));
@@ -149,7 +152,7 @@ public sealed class Solution12 : LevelSolution
     /// <summary>The fifth symbol taken from under the cover and each spinner turned upright, the nearer way round.</summary>
     public static void TurnTheSpinners(Playthrough play)
     {
-        play.TurnTo("topLeftZoom");
+        play.TurnTo("topLeftZoom", step: HALL_TURN);
         play.Tap("topLeftZoom");
         play.AssertCamera("camTopLeft");
         play.Tap("item_symbol5");
@@ -168,7 +171,7 @@ public sealed class Solution12 : LevelSolution
     public static void TakeTheSecondSymbol(Playthrough play)
     {
         play.BackTo("elevator.camInside");
-        play.TurnTo("climbPortal");
+        play.TurnTo("climbPortal", step: HALL_TURN);
         play.Tap("climbPortal");
         play.AssertCamera("camPortalTop");
         play.Tap("item_symbol2");
@@ -193,14 +196,14 @@ public sealed class Solution12 : LevelSolution
         play.Tap("frontDoorZoom");
         play.Tap("insideZoom");
         RideTo(play, up: true);
-        play.TurnTo("topChestZoom");
+        play.TurnTo("topChestZoom", step: HALL_TURN);
         play.Tap("topChestZoom");
         play.Use(Level12.Items.ChestKey, "empChest.chest.slot");
         play.WaitUntil(() => play.Element("empChest.chest.chestLid").current == 1f, "the chest lid to open");
         play.Tap("empChest.chest.chestLid.item_portalKey");
         play.AssertQuestClosed("GetKey");
         play.BackTo("elevator.camInside");
-        play.TurnTo("climbPortal");
+        play.TurnTo("climbPortal", step: HALL_TURN);
         play.Tap("climbPortal");
         play.Use(Level12.Items.Key, "portalGate.portalPlacement");
         play.AssertQuestClosed("UseKey");
