@@ -81,6 +81,7 @@ public sealed class WholeLevelBlockTests : IDisposable
         { "fewer rows", Write(w => Ints(w, 1, 1, 0)), block => block.wholeRows(new[] { new float[1], new float[1] }) },
         { "a shorter row", Write(w => Ints(w, 2, 1, 0, 1, 0)), block => block.wholeRows(new[] { new float[1], new float[2] }) },
         { "a missing row", Write(w => Ints(w, 1, -1)), block => block.wholeRows(new[] { new float[1] }) },
+        { "another constant", Write(w => { Ints(w, 1, 2); w.Write(0.17f); w.Write(0.5f); }), block => block.constantRows(new[] { new[] { 0.17f, 0.33f } }) },
         { "rows swapped", Write(w => Ints(w, 2, 1, 1, 1, 0)), block => block.wholeRows(new[] { new[] { Element(0) }, new[] { Element(1) } }) },
     };
 

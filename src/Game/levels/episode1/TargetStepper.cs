@@ -16,6 +16,9 @@ public static class TargetStepper
         piece.target = i + 1 < hotspots.Length - 1 ? hotspots[i + 1].position : 1f;
     }
 
+    /// <summary>A state rounded to two decimals, the midpoint to the even digit: how a check reads a piece in sixths (4/6 as 0.67).</summary>
+    public static float rounded(float state) => (float)Math.Round((double)state, 2, MidpointRounding.ToEven);
+
     /// <summary>One frame of the turning of the pieces, in order, by the frame time.</summary>
     public static void turn(Element[] pieces, float deltaTime)
     {

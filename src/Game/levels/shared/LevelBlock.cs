@@ -115,6 +115,9 @@ public sealed class LevelBlock
     /// <summary>A float table of constants, as <see cref="constantArray(int[])"/>.</summary>
     public void constantArray(float[] table) => wholeItems(table, sameNumber);
 
+    /// <summary>Rows of float constants, stored as <see cref="wholeRows(float[][])"/> and read back as a check; another count or value is damage.</summary>
+    public void constantRows(float[][] rows) => wholeRows(rows, sameNumber);
+
     private static readonly SaveForm<int> sameInteger = new(sizeof(int), static (w, v) => w.Write(v),
         static (r, built) => same(r.ReadInt32(), built));
 

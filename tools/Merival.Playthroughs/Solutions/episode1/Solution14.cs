@@ -128,17 +128,17 @@ public sealed class Solution14 : LevelSolution
         play.AssertQuestClosed("OpenLid1");
     }
 
-    /// <summary>Taps the rotator or ring until it rests on the sixth, each step let end before the next.</summary>
-    public static void StepTo(Playthrough play, string path, int sixth)
+    /// <summary>Taps the rotator or ring until it rests on the step (a sixth, or of the steps a turn), each step let end before the next.</summary>
+    public static void StepTo(Playthrough play, string path, int step, int steps = 6)
     {
         Element piece = play.Element(path);
-        for (int taps = 0; taps < 6; taps++)
+        for (int taps = 0; taps < steps; taps++)
         {
             play.WaitUntil(() => piece.current == piece.target, $"'{path}' to come to rest");
-            if (MathF.Round(piece.commited * 6f) % 6 == sixth) return;
+            if (MathF.Round(piece.commited * steps) % steps == step) return;
             play.Tap(path);
         }
-        throw new PlaythroughFailure($"'{path}' does not come to {sixth}");
+        throw new PlaythroughFailure($"'{path}' does not come to {step}");
     }
 
     public static void SetMachine1(Playthrough play)

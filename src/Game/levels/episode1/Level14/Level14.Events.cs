@@ -119,14 +119,11 @@ public abstract partial class Level14
         note3.usable = true;
     }
 
-    /// <summary>A state rounded to two decimals, the midpoint to the even digit: what the machines' checks read.</summary>
-    public static float rounded(float state) => (float)Math.Round((double)state, 2, MidpointRounding.ToEven);
-
     /// <summary>Machine 1: one rotator on 5 (read as 0.83) and the other on 0.</summary>
     public static bool checkIfMachine1Correct()
     {
-        float a = rounded(m1r1.current);
-        float b = rounded(m1r2.current);
+        float a = TargetStepper.rounded(m1r1.current);
+        float b = TargetStepper.rounded(m1r2.current);
         return (a == 0f || a == 0.83f) && (b == 0.83f || b == 0f) && a != b;
     }
 
@@ -134,9 +131,9 @@ public abstract partial class Level14
     public static bool checkIfLaserRotationCorrect()
     {
         Element[] rotators = [m2r1, m2r2, m3r1, m3r2, m4r1, m4r2];
-        if (rotators.Any(static rotator => rounded(rotator.current) != 0.33f && rotator.current != 0f)) return false;
-        if (rounded(m3r1.current) == rounded(m3r2.current) || rounded(m2r1.current) == rounded(m2r2.current)
-            || rounded(m4r1.current) == rounded(m4r2.current))
+        if (rotators.Any(static rotator => TargetStepper.rounded(rotator.current) != 0.33f && rotator.current != 0f)) return false;
+        if (TargetStepper.rounded(m3r1.current) == TargetStepper.rounded(m3r2.current) || TargetStepper.rounded(m2r1.current) == TargetStepper.rounded(m2r2.current)
+            || TargetStepper.rounded(m4r1.current) == TargetStepper.rounded(m4r2.current))
             return false;
         if (!solvedWind2)
         {
