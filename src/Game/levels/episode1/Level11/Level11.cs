@@ -43,6 +43,9 @@ public abstract partial class Level11 : LevelBase11
     /// <summary>A building's enter zoom shows once its door is open this far.</summary>
     public const float DOOR_OPEN = 0.9f;
 
+    /// <summary>How far a beam is cast: past any pillar of the square, so each ends where it meets the next rotor.</summary>
+    public const float BEAM_LENGTH = 100f;
+
     /// <summary>The quarter steps of the rotors.</summary>
     public static Hotspot[] hotspots4 = Array.Empty<Hotspot>();
 
@@ -97,7 +100,11 @@ public abstract partial class Level11 : LevelBase11
         r = [r2, r3, r4];
         foreach (Element rotor in r) randomStart(rotor, Vectors.Forward, hotspots4);
         lasers = [laser1, laser2, laser3, laser4];
-        foreach (Element beam in lasers) beam.visible = false;
+        foreach (Element beam in lasers)
+        {
+            beam.visible = false;
+            beam.laserMaxLength = BEAM_LENGTH;
+        }
         camBuildingThreeTop.cameraType = CameraType.LookX50;
         camMiddle.cameraType = CameraType.LookX360;
         camBuildingTwoTop.cameraType = CameraType.LookX50;
