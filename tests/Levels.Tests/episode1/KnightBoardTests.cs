@@ -176,6 +176,51 @@ public sealed class KnightBoardTests : IDisposable
         Assert.Same(board.pieces[7], board.current);
     }
 
+    /// <summary>A board whose glows are elements of their own, numbered as the squares (level 17's): each glow lands on its square.</summary>
+    [Fact]
+    public void GlowsGivenByNumberLandOnTheirSquares()
+    {
+        Element[] squares = [Registered("sq3"), Registered("sq8"), Registered("sq14")];
+        Element[] glows = [Registered("shine14"), Registered("shine3"), Registered("shine8")];
+        var board = new KnightBoard(camera, squares, glows, [], [new Element { name = "hint" }], []);
+
+        Assert.Same(squares[0], board.pieces[2]);
+        Assert.Same(glows[1], board.glows[2]);
+        Assert.Same(glows[2], board.glows[7]);
+        Assert.Same(glows[0], board.glows[13]);
+        Assert.Equal(3, board.glows.Count(glow => glow != null));
+        board.setUp(3);
+        Assert.True(glows[0].visible);
+        Assert.False(glows[2].visible);
+    }
+
+    /// <summary>The knight read back from a block: a piece of the board is kept; another element, or none on a board that always has its knight, is damage.</summary>
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(-1, false, true)]
+    [InlineData(-1, true, false)]
+    [InlineData(-2, false, false)]
+    public void AStoredKnightMustStandOnItsBoard(int square, bool knightAlways, bool accepted)
+    {
+        KnightBoard board = Board([]);
+        board.setUp(1);
+        Element stranger = Registered("stranger");
+        board.current = square switch { -1 => null, -2 => stranger, _ => board.pieces[square - 1] };
+        var stored = new MemoryStream();
+        using (var writer = new BinaryWriter(stored, System.Text.Encoding.UTF8, true)) LevelBlock.saver(b => board.block(b))(writer);
+        board.current = board.pieces[0];
+
+        stored.Position = 0;
+        using var reader = new BinaryReader(stored);
+        void load() => LevelBlock.loader(b => board.block(b, knightAlways))(reader);
+        if (accepted)
+        {
+            load();
+            Assert.Same(square > 0 ? board.pieces[square - 1] : null, board.current);
+        }
+        else Assert.ThrowsAny<InvalidDataException>(load);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 5)]

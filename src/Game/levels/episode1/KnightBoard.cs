@@ -53,6 +53,19 @@ public sealed class KnightBoard
         glows = pieces.Select(piece => piece == null ? null : registered(piece.name + "Glow")).ToArray();
     }
 
+    /// <summary>A board whose glows are elements of their own, each named by its square number at the end as the squares are.</summary>
+    public KnightBoard(Element camera, Element[] squares, Element[] glows, Element[] targets, Element[] hints, Element[] inactives)
+    {
+        this.camera = camera;
+        this.targets = targets;
+        this.hints = hints;
+        this.inactives = inactives;
+        pieces = new Element?[SLOTS];
+        foreach (Element square in squares) pieces[numberOf(square) - 1] = square;
+        this.glows = new Element?[SLOTS];
+        foreach (Element glow in glows) this.glows[numberOf(glow) - 1] = glow;
+    }
+
     /// <summary>
     /// Start-up: the knight on the start square (or, without one, on no square and every piece hidden), every other
     /// piece and every glow hidden, every hint but the first hidden, and the glow of the knight's moves lit.
@@ -118,10 +131,16 @@ public sealed class KnightBoard
             if (board.camera == view && open(board) && board.step()) solved(board);
     }
 
-    /// <summary>The board's six fields in block order: the current piece, then its targets, hints, inactive markers, pieces and glows.</summary>
-    public void block(LevelBlock block)
+    /// <summary>
+    /// The board's six fields in block order: the current piece, then its targets, hints, inactive markers, pieces and
+    /// glows. A stored knight that is none of the board's pieces is damage; so is none at all on a board that always
+    /// has its knight.
+    /// </summary>
+    public void block(LevelBlock block, bool knightAlways = false)
     {
         block.element(ref current);
+        if (block.reading && (current == null ? knightAlways : !pieces.Contains(current)))
+            throw new InvalidDataException("the knight stands on " + (current?.name ?? "no square") + ", not on a square of its board");
         block.wholeArray(targets);
         block.wholeArray(hints);
         block.wholeArray(inactives);

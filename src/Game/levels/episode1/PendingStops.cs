@@ -8,7 +8,11 @@ namespace Merival;
 /// <remarks>
 /// Pending stops are not saved. A piece found between stops without one (a state file saved while it moved) is
 /// given the stop it was heading for, so that it comes to rest and the controls move it again: a sliding piece
-/// the next stop from its committed state through its present one, a turning piece the next stop above it.
+/// the next stop from its committed state through its present one, a turning piece the next stop above it, or,
+/// made with <c>settlesNearest</c>, the stop nearest its state.
+/// A settling piece (<c>settles</c>) keeps its stop until a frame in which it has not moved, so it reads its
+/// arrival (1 too) for that frame, or drops it at once when it reads 0, where a full turn of a repeating piece ends;
+/// its state after each moving frame is kept in <see cref="lastFrame"/> (−1 before its first move), which a level block stores.
 /// </remarks>
 public sealed class PendingStops
 {
@@ -16,17 +20,25 @@ public sealed class PendingStops
     public readonly Hotspot[] stops;
     public readonly float speed;
     public readonly bool turning;
+    public readonly bool settlesNearest;
+    public readonly bool settles;
 
     /// <summary>The pending stop of each piece; none while it rests.</summary>
     public readonly Hotspot?[] pending;
 
-    public PendingStops(Element[] pieces, Hotspot[] stops, float speed, bool turning)
+    /// <summary>Each settling piece's state after its last moving frame; −1 before it first moved.</summary>
+    public readonly float[] lastFrame;
+
+    public PendingStops(Element[] pieces, Hotspot[] stops, float speed, bool turning, bool settlesNearest = false, bool settles = false)
     {
         this.pieces = pieces;
         this.stops = stops;
         this.speed = speed;
         this.turning = turning;
+        this.settlesNearest = settlesNearest;
+        this.settles = settles;
         pending = new Hotspot?[pieces.Length];
+        lastFrame = settles ? Enumerable.Repeat(-1f, pieces.Length).ToArray() : [];
     }
 
     /// <summary>Gives the piece its next stop, replacing a pending one; none leaves it as it is.</summary>
@@ -46,23 +58,50 @@ public sealed class PendingStops
         return at < 0 || at + 1 >= stops.Length ? null : stops[at + 1];
     }
 
-    /// <summary>One frame: each piece moves on towards its pending stop and drops it on arrival.</summary>
-    public void update(float frameTime)
+    /// <summary>
+    /// The stop a control sends a piece to: the one after the stop its state stands on exactly, or, between stops, the
+    /// stop picked from its committed state.
+    /// </summary>
+    public Hotspot? nextStop(Element piece)
     {
+        int at = Array.FindIndex(stops, stop => stop.position == piece.current);
+        return at >= 0 && at + 1 < stops.Length ? stops[at + 1] : LevelBase.pickHotspot(piece, stops);
+    }
+
+    /// <summary>One frame: each piece moves on towards its pending stop and drops it on arrival. True when one arrived.</summary>
+    public bool update(float frameTime)
+    {
+        bool arrived = false;
         for (int i = 0; i < pieces.Length; i++)
         {
             Element piece = pieces[i];
             pending[i] ??= heading(piece);
             if (pending[i] is not Hotspot stop) continue;
             LevelBase.moveTowardsHotspot(piece, stop, frameTime * speed);
-            if (turning)
+            if (settles)
+            {
+                if (piece.current == lastFrame[i] || piece.current == 0f)
+                {
+                    if (piece.current == 1f) piece.current = 0f;
+                    pending[i] = null;
+                    arrived = true;
+                }
+                lastFrame[i] = piece.current;
+            }
+            else if (turning)
             {
                 if (stopAt(piece.current) == null) continue;
                 if (piece.current == 1f) piece.current = 0f;
                 pending[i] = null;
+                arrived = true;
             }
-            else if (piece.current == stop.position) pending[i] = null;
+            else if (piece.current == stop.position)
+            {
+                pending[i] = null;
+                arrived = true;
+            }
         }
+        return arrived;
     }
 
     /// <summary>The stop a piece resting between stops was heading for; none on a stop.</summary>
@@ -70,6 +109,12 @@ public sealed class PendingStops
     {
         float state = piece.current;
         if (stopAt(state) != null) return null;
+        if (settlesNearest)
+        {
+            // Committed where it stands, so that the move runs even when the nearest stop is the one it left.
+            LevelBase.stateSet(piece, state, true);
+            return stops.MinBy(stop => MathF.Abs(stop.position - state));
+        }
         if (turning) return stops.FirstOrDefault(stop => stop.position > state);
         float sense = state - piece.commited;
         return sense >= 0f ? stops.FirstOrDefault(stop => stop.position > state) : stops.LastOrDefault(stop => stop.position < state);

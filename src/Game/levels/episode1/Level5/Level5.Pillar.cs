@@ -37,10 +37,7 @@ public abstract partial class Level5
 
     /// <summary>The next quarter of a resting segment (1 after 0.75); between quarters the one nearest its committed state.</summary>
     public static Hotspot? getNextPillarHotspot(Element segment)
-    {
-        int at = Array.FindIndex(pillarHotspots, stop => stop.position == segment.current);
-        return at >= 0 && at + 1 < pillarHotspots.Length ? pillarHotspots[at + 1] : pickHotspot(segment, pillarHotspots);
-    }
+        => pillar.nextStop(segment);
 
     /// <summary>The usable press key tapped goes in and the next becomes usable; the first runs in on the level clock.</summary>
     private static void tapPressKeys()
