@@ -96,9 +96,9 @@ public abstract partial class Level11 : LevelBase11
         p4 = [p4c1, p4c2, p4c4, p4c5];
         p = [p1, p2, p3, p4];
         parts = [.. p1, .. p2, .. p3, .. p4];
-        foreach (Element part in parts) randomStart(part, Vectors.Up, hotspots6);
+        foreach (Element part in parts) TargetStepper.randomStart(part, Vectors.Up, hotspots6);
         r = [r2, r3, r4];
-        foreach (Element rotor in r) randomStart(rotor, Vectors.Forward, hotspots4);
+        foreach (Element rotor in r) TargetStepper.randomStart(rotor, Vectors.Forward, hotspots4);
         lasers = [laser1, laser2, laser3, laser4];
         foreach (Element beam in lasers)
         {
@@ -144,14 +144,6 @@ public abstract partial class Level11 : LevelBase11
         ]);
         pParticlesSand = Episode1Frame.stoppedSand();
         Episode1Frame.firstCamera(camMiddle);
-    }
-
-    /// <summary>A part or rotor turning about its axis, repeating, at rest on a random step but the first and the last (never at 0).</summary>
-    private static void randomStart(Element piece, Vector3 axis, Hotspot[] hotspots)
-    {
-        CameraControls.setElementAxis(piece, axis, RepeatMode.Repeat, float.NaN, float.NaN);
-        float start = hotspots[Rng.Range(1, hotspots.Length - 1)].position;
-        piece.current = piece.target = piece.commited = start;
     }
 
     private static ZoomTap[] zoomTable() =>
