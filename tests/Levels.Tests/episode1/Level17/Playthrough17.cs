@@ -28,6 +28,34 @@ public sealed class Playthrough17 : IDisposable
     }
 
     /// <summary>
+    /// From the bridge's start and from each bearing tile, a tap on the middle of a tile of the next row, where the
+    /// player sees it, takes that tile (neighbouring tiles' tap areas do not reach over it).
+    /// </summary>
+    [Fact]
+    public void EachTileOfTheNextRowIsTakenWhereItIsSeen()
+    {
+        play.Start();
+        SolveTheSandBoards(play);
+        SolveTheTempleBoards(play);
+        EnterTheTemple(play);
+        SolveTheTimerPuzzles(play);
+        PressTheSequence(play);
+        string[] bearing = ["step1r1Area", "step2r2Area", "step3r1Area", "step4r3Area"];
+        for (int row = 1; row <= 4; row++)
+        {
+            for (int column = 1; column <= 3; column++)
+            {
+                Element tile = play.Element($"step{row}r{column}");
+                Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(tile.gameObject.Transform.Position);
+                CameraControls.syncHitObject(CameraControls.mainCamera.ScreenPointToRay(new Vector2(screen.X, screen.Y)));
+                Assert.Equal($"step{row}r{column}Area", CameraControls.hitObject?.name);
+            }
+            play.Tap(bearing[row - 1]);
+            play.AssertCamera($"camStep{row}");
+        }
+    }
+
+    /// <summary>
     /// Left during puzzle 2's run and again during a quarter turn of a blue rotator: the run resumes from its stored
     /// clock at its view, the rotator comes to rest on a stop and turns again, and the level plays on to its portal.
     /// </summary>
@@ -39,12 +67,10 @@ public sealed class Playthrough17 : IDisposable
         SolveTheTempleBoards(play);
         EnterTheTemple(play);
         TimerPuzzle first = Level17.puzzles[0];
-        play.TurnTo("puzzle1Zoom");
         play.Tap("puzzle1Zoom");
         Run(play, first);
         play.WaitUntil(() => first.time == -1f, "puzzle 1's run to end");
         play.BackTo("camTempleEnter");
-        play.TurnTo("puzzle2Zoom");
         play.Tap("puzzle2Zoom");
         play.Drag("p2start", new Vector2(0f, 2.5f));
         play.WaitUntil(() => LevelBase17.p2a1.visible, "row 1 of puzzle 2 to light", 3f);
@@ -68,7 +94,6 @@ public sealed class Playthrough17 : IDisposable
             TimerPuzzle puzzle = Level17.puzzles[i];
             play.WaitUntil(() => puzzle.needs!.current == 1f, "the cover to rise");
             string zoom = $"puzzle{(i == 2 ? 3 : 5)}Zoom";
-            play.TurnTo(zoom);
             play.Tap(zoom);
             Run(play, puzzle);
             play.WaitUntil(() => puzzle.time == -1f, "the run to end");

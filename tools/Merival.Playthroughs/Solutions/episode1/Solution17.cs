@@ -97,7 +97,6 @@ public sealed class Solution17 : LevelSolution
         {
             TimerPuzzle puzzle = Level17.puzzles[i];
             if (puzzle.needs is Element cover) play.WaitUntil(() => cover.current == 1f, $"the cover of {puzzle.view.name} to rise");
-            play.TurnTo($"puzzle{puzzle.view.name["camPuzzle".Length..]}Zoom");
             play.Tap($"puzzle{puzzle.view.name["camPuzzle".Length..]}Zoom");
             play.AssertCamera(puzzle.view.name);
             Run(play, puzzle);
@@ -121,18 +120,12 @@ public sealed class Solution17 : LevelSolution
 
     public static void PressTheSequence(Playthrough play)
     {
-        play.TurnTo("buttonsZoom");
         play.Tap("buttonsZoom");
         play.AssertCamera("camButtonsPuzzle");
         play.WaitUntil(() => LevelBase17.seqb4.usable, "the sequence buttons to rise");
-        foreach (Element button in Level17.sequenceButtons)
-        {
-            play.TurnTo(button.name);
-            play.Tap(button.name);
-        }
+        foreach (Element button in Level17.sequenceButtons) play.Tap(button.name);
         play.AssertQuestClosed("SolveSequence");
         play.WaitUntil(() => LevelBase17.door2Left.current == 1f, "the doors to the bridge to open");
-        play.TurnTo("templeMidStartZoom");
         play.Tap("templeMidStartZoom");
         play.AssertCamera("camTempleMiddleStart");
     }
