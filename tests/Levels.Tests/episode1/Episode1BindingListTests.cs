@@ -9,6 +9,7 @@ public sealed class Episode1BindingListTests
     [Theory]
     [InlineData(1, 83, 8)]
     [InlineData(3, 120, 11)]
+    [InlineData(8, 142, 18)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
     {
         BoundLevel bound = BoundLevel.of(level)!;
@@ -34,6 +35,14 @@ public sealed class Episode1BindingListTests
         { 3, "potList", ["pot1", "pot2", "pot3", "pot4", "pot5", "pot6"] },
         { 3, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3"] },
         { 3, "pot6_List", ["pot6.pot6_1", "pot6.pot6_2", "pot6.pot6_3", "pot6.pot6_4"] },
+        { 8, "potList", ["pot3", "pot4", "pot5", "pot6", "pot10"] },
+        { 8, "camPortalViaList", ["camPortalVia2"] },
+        { 8, "stepsList", ["steps2"] },
+        { 8, "floorInnerList", ["floorInner2"] },
+        { 8, "gateSecondRot_List", Enumerable.Range(1, 20).Select(i => "gateSecondRot_" + i).ToArray() },
+        { 8, "r1lList", ["r1l1", "r1l2", "r1l3", "r1l4"] },
+        { 8, "rList", ["r1", "r2", "r3", "r4"] },
+        { 8, "pot10_List", ["pot10.pot10_1", "pot10.pot10_2", "pot10.pot10_3"] },
     };
 
     [Theory]
@@ -65,6 +74,9 @@ public sealed class Episode1BindingListTests
     [InlineData(3, "stand.d1s1", 85)]
     [InlineData(3, "portalEnergy", 93)]
     [InlineData(3, "pot6.pot6_4", 119)]
+    [InlineData(8, "camPortalVia2", 0)]
+    [InlineData(8, "note1", 118)]
+    [InlineData(8, "pot4.pot4_4", 141)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, Array.IndexOf(BoundLevel.of(level)!.paths, path));
 }

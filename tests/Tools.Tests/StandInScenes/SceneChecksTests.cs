@@ -48,7 +48,7 @@ public sealed class SceneChecksTests : IDisposable
         { "place zoomDoor collider none", _ => { }, "'zoomDoor' is tapped but has no collider on its own object" },
         { "group 2 Lever", _ => { }, "'Lever' is tapped but shares no view group with a camera" },
         { "", s => Node(s, "Lever").Instance!.Frames.Add(default), "'Lever' is moved by the script but has keyframes" },
-        { "place Door.Lever at 0 0 0 size 1 1 1", _ => { }, "the first path part 'Lever' names 2 active objects" },
+        { "place Door.Lever at 0 0 0 size 1 1 1", LeverLast, "'Lever' finds another object of its first name first" },
         { "", s => Node(s, "Level139").Tag = "Untagged", "exactly one object tagged \"Level\"" },
         { "", s => Node(s, "Level139").LevelId = 164, "exactly one object tagged \"Level\"" },
     };
@@ -57,6 +57,21 @@ public sealed class SceneChecksTests : IDisposable
     [MemberData(nameof(Faults))]
     public void EachFaultIsReported(string extraSheetLines, Action<SceneFile> spoil, string fault) =>
         Assert.Contains(Check(extraSheetLines, spoil), f => f.Contains(fault, StringComparison.Ordinal));
+
+    /// <summary>The top-level Lever moved behind the Door, whose nested namesake the registry then finds first.</summary>
+    private static void LeverLast(SceneFile scene)
+    {
+        List<SceneNode> top = Node(scene, "Level139").Children;
+        SceneNode lever = top.First(node => node.Name == "Lever");
+        top.Remove(lever);
+        top.Add(lever);
+    }
+
+    [Fact]
+    public void ATopLevelObjectStandsBeforeItsNestedNamesakeSoItsPathFindsIt()
+    {
+        Assert.Empty(Check("place Door.Lever at 0 0 0 size 1 1 1", _ => { }));
+    }
 
     [Fact]
     public void AnInactiveNamesakeDoesNotCount()

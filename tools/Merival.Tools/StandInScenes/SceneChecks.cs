@@ -40,10 +40,10 @@ public static class SceneChecks
             if (elements.TryGetValue(path, out Element? element) && element.instance?.frames is { Length: > 0 })
                 faults.Add($"'{path}' is moved by the script but has keyframes");
         }
-        foreach (string first in paths.Select(p => p.Split('.')[0]).Distinct())
+        for (int i = 0; i < paths.Count; i++)
         {
-            int count = roots.Sum(r => CountActive(r, first));
-            if (count != 1) faults.Add($"the first path part '{first}' names {count} active objects, so the registry may find another");
+            if (elements.TryGetValue(paths[i], out Element? element) && element.gameObject.GetComponent<LevelObjectId>()?.id != i)
+                faults.Add($"'{paths[i]}' finds another object of its first name first, so the registry binds that one");
         }
         return faults;
     }
@@ -63,13 +63,5 @@ public static class SceneChecks
             else elements.TryAdd(path, element);
         }
         return elements;
-    }
-
-    private static int CountActive(SceneObject obj, string name)
-    {
-        if (!obj.ActiveSelf) return 0;
-        int count = obj.Name == name ? 1 : 0;
-        foreach (Transform child in obj.Transform.Children) count += CountActive(child.SceneObject, name);
-        return count;
     }
 }

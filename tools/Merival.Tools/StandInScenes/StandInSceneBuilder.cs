@@ -41,6 +41,7 @@ public sealed class StandInSceneBuilder
         CheckSheet();
         foreach (string path in boundPaths) Node(path);
         foreach (SheetObject entry in sheet.Objects) Node(entry.Path);
+        TopLevelFirst();
         var scene = new SceneFile();
         scene.Roots.Add(root);
         if (errors.Count > 0) return scene;
@@ -103,6 +104,18 @@ public sealed class StandInSceneBuilder
     }
 
     private void Error(int line, string message) => errors.Add($"line {line}: {message}");
+
+    /// <summary>
+    /// The registry takes the first active object of a path's first name, in scene order: a bound top-level object
+    /// whose name a nested object shares stands before the others, so that its own path finds it.
+    /// </summary>
+    private void TopLevelFirst()
+    {
+        var nestedNames = order.Where(p => p.Contains('.')).Select(p => p.Substring(p.LastIndexOf('.') + 1)).ToHashSet(StringComparer.Ordinal);
+        List<SceneNode> shared = root.Children.Where(child => bound.Contains(child.Name) && nestedNames.Contains(child.Name)).ToList();
+        root.Children.RemoveAll(shared.Contains);
+        root.Children.InsertRange(0, shared);
+    }
 
     /// <summary>The object at the path, made with its parents when new.</summary>
     private SceneNode Node(string path)

@@ -1,0 +1,112 @@
+using System.Text.RegularExpressions;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// The clues of level 6, read off its layout sheet and followed on the level: each plaque names machines (by the die
+/// on their plates) and the values to set them to, which open what the plaque stands by; the door panels draw each
+/// wheel's pointer as it stands on the stop that opens the door; a machine's dial points at the mark of its value.
+/// </summary>
+[Collection("Game")]
+public sealed partial class Level6SceneTests
+{
+    private static readonly string[] Layout = File.ReadAllLines(Path.Combine(Application.AssetsPath, "levels", "Level6", "layout.txt"));
+
+    private static string Text(string path) => Layout.Single(line => line.StartsWith("label " + path + " ", StringComparison.Ordinal)).Split(" text ")[1];
+
+    [GeneratedRegex(@"\{die(\d)\} ?(\d)")]
+    private static partial Regex MachineAndValue();
+
+    /// <summary>The machines and values a plaque names: "{die3}3" is machine 3 at 3; the star's row of four values is machines 1 to 4.</summary>
+    private static int[] Values(string text)
+    {
+        var values = new int[4];
+        foreach (Match match in MachineAndValue().Matches(text)) values[match.Groups[1].Value[0] - '1'] = match.Groups[2].Value[0] - '0';
+        if (text.StartsWith("{star}", StringComparison.Ordinal))
+        {
+            string digits = text["{star}".Length..].Trim();
+            for (int i = 0; i < 4; i++) values[i] = digits[i] - '0';
+        }
+        return values;
+    }
+
+    /// <summary>The plaque, and the element that setting the machines as it says opens.</summary>
+    [Theory]
+    [InlineData("sign1", "firstBlock.hintFlap")]
+    [InlineData("firstBlock.firstHint.Text", "walls.frontDoor.slot1")]
+    [InlineData("sign2", "coverRight")]
+    [InlineData("symbol", "stampDoorLeft")]
+    [InlineData("StarClue", "flap")]
+    public void EachPlaqueSetsTheMachinesThatOpenWhatItStandsBy(string plaque, string opened)
+    {
+        using var rig = new ScriptRig(6, Level6.init, Level6.processEvent);
+        LevelBase6.newMachine1_r2.visible = true;
+        int[] values = Values(Text(plaque));
+        Assert.Contains(values, value => value > 0);
+        Element[][] machines = { Level6.mn1, Level6.mn2, Level6.mn3, Level6.mn4 };
+        for (int i = 0; i < 4; i++)
+        {
+            if (values[i] == 0) continue;
+            ScriptRig.Release(machines[i][4 - values[i]], 1f);
+            ScriptRig.Release(machines[i][0], (values[i] - 1) * 0.5f);
+        }
+        rig.Seconds(1.5f);
+
+        Assert.True(CameraControls.elements.OfType<Element>().First(element => element.name == opened).current > 0f, opened);
+    }
+
+    /// <summary>The screen's right seen from the front of the door (which faces +Z): towards -X.</summary>
+    private static Vector3 Screen(string arrow) => arrow switch
+    {
+        "{arrowRight}" => new Vector3(-1f, 0f, 0f),
+        "{arrowLeft}" => new Vector3(1f, 0f, 0f),
+        "{arrowUp}" => new Vector3(0f, 1f, 0f),
+        _ => new Vector3(0f, -1f, 0f),
+    };
+
+    [Theory]
+    [InlineData("spinnerTop", "doorHintLeft.Top")]
+    [InlineData("spinnerLeft", "doorHintLeft.Left")]
+    [InlineData("spinnerRight", "doorHintRight.Right")]
+    [InlineData("spinnerBottom", "doorHintRight.Bottom")]
+    public void EachPanelArrowPointsAsItsWheelsPointerDoesOnTheOpeningStop(string wheel, string mark)
+    {
+        using var play = new Playthrough(6).Start();
+        Element spinner = play.Element("walls.frontDoor." + wheel);
+        LevelBase.currentToHotspot(spinner, Level6.doorSpinnerHotspots[Level6.WHEEL_SOLUTION]);
+        play.Wait(0.05f);
+        Transform pointer = spinner.gameObject.Transform.Find("Pointer")!;
+        Vector3 points = (pointer.Position - spinner.gameObject.Transform.Position).Normalized();
+
+        Assert.True(Vector3.Dot(points, Screen(Text("walls.frontDoor." + mark))) > 0.9f, $"{wheel} points {points}");
+    }
+
+    [Fact]
+    public void TheRightDoorsSandAndTheFifthStonesSandAreTwoSystemsEachWhereItFalls()
+    {
+        using var play = new Playthrough(6).Start();
+        ParticleSystem door = SceneObject.Find(Episode1Frame.SAND)!.GetComponentInChildren<ParticleSystem>(true)!;
+        ParticleSystem stone = SceneObject.Find(Level6.STONE_SAND)!.GetComponentInChildren<ParticleSystem>(true)!;
+
+        Assert.NotSame(door, stone);
+        Assert.True(Vector3.Distance(door.SceneObject.Transform.Position, play.Element("rightTowerDoor").gameObject.Transform.Position) < 5f);
+        Assert.True(Vector3.Distance(stone.SceneObject.Transform.Position, play.Element("falling5").gameObject.Transform.Position) < 5f);
+    }
+
+    [Fact]
+    public void EachDialPointsAtTheMarkOfItsMachinesValue()
+    {
+        using var play = new Playthrough(6).Start();
+        Element dial = play.Element("newMachine4.weight");
+        for (int value = 0; value <= 3; value++)
+        {
+            LevelBase.stateSet(dial, value * 0.25f, true);
+            play.Wait(0.05f);
+            Transform pointer = dial.gameObject.Transform.Find("Pointer")!;
+            Vector3 mark = CameraControls.levelContainer!.SceneObject.Transform.Find("newMachine4/Mark" + value)!.Position;
+            Vector3 toPointer = pointer.Position - dial.gameObject.Transform.Position, toMark = mark - dial.gameObject.Transform.Position;
+            Assert.True(Vector3.Dot(toPointer.Normalized(), toMark.Normalized()) > 0.9f, $"value {value}: the pointer at {toPointer}, the mark at {toMark}");
+            Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("newMachine4.Mark" + value));
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using static Merival.Playthroughs.Solution6;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// Level 6 played on its stand-in scene through the real pointer and hit test: left and come back to while the press
+/// doors open and again while the laser cover opens, each going on where it stopped; the three notes, the third behind
+/// the flap that all four machines at 3 open.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough6 : IDisposable
+{
+    private Playthrough play = new(6);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Leaves while the element is on its way and comes back: it stands where it was and goes on to 1.</summary>
+    private void RestartWhileOpening(string path)
+    {
+        play.Wait(0.3f);
+        float left = play.Element(path).current;
+        Assert.InRange(left, 0.1f, 0.6f);
+
+        play = play.RestartFromSave();
+
+        Assert.InRange(play.Element(path).current, left - 0.05f, left + 0.1f);
+        play.WaitUntil(() => play.Element(path).current == 1f, path + " to open the rest of the way", 2f);
+    }
+
+    [Fact]
+    public void LeftWhileThePressDoorsAndLaterTheLaserCoverOpenTheyGoOnWhereTheyStopped()
+    {
+        play.Start();
+        OpenTheHintFlap(play);
+        PullThePuller(play);
+        OpenTheSlots(play);
+        TurnTheWheels(play);
+        GetTheMachinePart(play);
+        SetTheMachinePart(play);
+        play.BackTo("camMain");
+        play.Tap("machine2Zoom");
+        play.Drag("newMachine2.r2", new Vector2(0.7f, 0f));
+        play.Drag("newMachine2.l1", new Vector2(0f, -1f));
+        play.WaitUntil(() => Level6.openButtonTimestamp >= 0f, "the press doors to start");
+
+        RestartWhileOpening("stampDoorLeft");
+
+        Assert.Equal(2, Level6.machineValue(Level6.mn2));
+        Assert.True(play.Element("Emptyaa.button").usable);
+        play.AssertQuestClosed("OpenStamper");
+        StampTheLens(play);
+        OpenTheRightTower(play);
+        play.Tap("conduit.conduitZoom");
+        for (int i = 0; i < 4; i++)
+        {
+            Element slider = LevelBase6.elementList[i];
+            play.Drag(slider.name, new Vector2(0f, (Level6.sliderSolution[i] - slider.commited) / 0.5f));
+        }
+        play.AssertQuestClosed("EnableLaser");
+
+        RestartWhileOpening("laserPyramid.blocked");
+
+        Assert.False(play.Element("conduit.conduitZoom").usable);
+        play.WaitUntil(() => play.Element("laserPyramid.laserOrigin").visible, "the laser to show");
+        RaiseTheLaser(play);
+        BounceTheBeam(play);
+        Leave(play);
+    }
+
+    [Fact]
+    public void TheThirdNoteLiesBehindTheFlapThatAllFourMachinesAtThreeOpen()
+    {
+        play.Start();
+        play.Tap("note1");
+        play.CloseNote();
+        OpenTheHintFlap(play);
+        PullThePuller(play);
+        OpenTheSlots(play);
+        TurnTheWheels(play);
+        GetTheMachinePart(play);
+        SetTheMachinePart(play);
+        SetMachine(play, 1, 3);
+        play.BackTo("camMain");
+        play.Tap("machine2Zoom");
+        SetMachine(play, 2, 3);
+        play.BackTo("camMain");
+        play.Tap("machine3Zoom");
+        SetMachine(play, 3, 3);
+        GoInTo(play, "machine4Zoom");
+        SetMachine(play, 4, 3);
+        play.Wait(3f);
+        play.Back();
+        play.TurnTo("insideRightZoom");
+        play.Tap("insideRightZoom");
+        play.WaitUntil(() => play.Element("flap").current == 1f, "the note flap to open");
+        play.Tap("note3");
+        play.CloseNote();
+        play.Back();
+        play.TurnTo("leftTowerDoorZoom");
+        play.Tap("leftTowerDoorZoom");
+        play.Drag("leftTowerDoors", new Vector2(0f, 1.6f));
+        play.Tap("bottomLeftTower");
+        play.Tap("climbLeftTower");
+        play.Tap("note2");
+        play.CloseNote();
+
+        Assert.All(new[] { "note1", "note2", "note3" }, note => Assert.False(play.Element(note).visible, note));
+    }
+}
