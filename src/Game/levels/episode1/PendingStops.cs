@@ -10,6 +10,9 @@ namespace Merival;
 /// given the stop it was heading for, so that it comes to rest and the controls move it again: a sliding piece
 /// the next stop from its committed state through its present one, a turning piece the next stop above it, or,
 /// made with <c>settlesNearest</c>, the stop nearest its state.
+/// A settling piece (<c>settles</c>) keeps its stop until a frame in which it has not moved, so it reads its
+/// arrival (1 too) for that frame, or drops it at once when it reads 0, where a full turn of a repeating piece ends;
+/// its state after each moving frame is kept in <see cref="lastFrame"/> (−1 before its first move), which a level block stores.
 /// </remarks>
 public sealed class PendingStops
 {
@@ -18,18 +21,24 @@ public sealed class PendingStops
     public readonly float speed;
     public readonly bool turning;
     public readonly bool settlesNearest;
+    public readonly bool settles;
 
     /// <summary>The pending stop of each piece; none while it rests.</summary>
     public readonly Hotspot?[] pending;
 
-    public PendingStops(Element[] pieces, Hotspot[] stops, float speed, bool turning, bool settlesNearest = false)
+    /// <summary>Each settling piece's state after its last moving frame; −1 before it first moved.</summary>
+    public readonly float[] lastFrame;
+
+    public PendingStops(Element[] pieces, Hotspot[] stops, float speed, bool turning, bool settlesNearest = false, bool settles = false)
     {
         this.pieces = pieces;
         this.stops = stops;
         this.speed = speed;
         this.turning = turning;
         this.settlesNearest = settlesNearest;
+        this.settles = settles;
         pending = new Hotspot?[pieces.Length];
+        lastFrame = settles ? Enumerable.Repeat(-1f, pieces.Length).ToArray() : [];
     }
 
     /// <summary>Gives the piece its next stop, replacing a pending one; none leaves it as it is.</summary>
@@ -69,7 +78,17 @@ public sealed class PendingStops
             pending[i] ??= heading(piece);
             if (pending[i] is not Hotspot stop) continue;
             LevelBase.moveTowardsHotspot(piece, stop, frameTime * speed);
-            if (turning)
+            if (settles)
+            {
+                if (piece.current == lastFrame[i] || piece.current == 0f)
+                {
+                    if (piece.current == 1f) piece.current = 0f;
+                    pending[i] = null;
+                    arrived = true;
+                }
+                lastFrame[i] = piece.current;
+            }
+            else if (turning)
             {
                 if (stopAt(piece.current) == null) continue;
                 if (piece.current == 1f) piece.current = 0f;
