@@ -184,9 +184,11 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// Turns a look view, a drag at a time, until the middle of what the player wants to look at lies clear of the
     /// outer sixths of the screen, as a player turns until he sees it. Each drag starts high in the view, where the
-    /// share of the screen's height from the bottom puts it (the sky over what the view leads to).
+    /// share of the screen's height from the bottom puts it (the sky over what the view leads to). Each drag is the
+    /// step in pointer units; a wide look view whose targets lie close together takes a shorter step than the
+    /// default, which would turn past them.
     /// </summary>
-    public void TurnTo(string path, float height = 0.8f)
+    public void TurnTo(string path, float height = 0.8f, float step = 2f)
     {
         Vector3 target = Element(path).gameObject.Transform.Position;
         for (int turn = 0; turn < 8; turn++)
@@ -195,7 +197,7 @@ public sealed class Playthrough : IDisposable
             float share = screen.X / Host.Width;
             if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
             bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
-            DragView(new Vector2(left ? -2f : 2f, 0f), height: height);
+            DragView(new Vector2(left ? -step : step, 0f), height: height);
         }
         throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' does not turn to '{path}'");
     }

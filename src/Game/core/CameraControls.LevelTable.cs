@@ -63,7 +63,7 @@ public sealed partial class CameraControls
         /*   9 */ new(1, Level9.init, Level9.processEvent, Level9.block),
         /*  10 */ new(1, Level10.init, Level10.processEvent, Level10.block),
         /*  11 */ new(1, Level11.init, Level11.processEvent, Level11.block),
-        /*  12 */ new(1),
+        /*  12 */ new(1, Level12.init, Level12.processEvent, Level12.block),
         /*  13 */ new(1, Level13.init, Level13.processEvent, Level13.block),
         /*  14 */ new(1, Level14.init, Level14.processEvent, Level14.block),
         /*  15 */ new(1, Level15.init, Level15.processEvent, Level15.block),

@@ -104,4 +104,30 @@ public sealed class ItemSlotsTests : IDisposable
         Assert.Equal(new[] { -1, 0, -1 }, board.occupancy);
         Assert.False(MarkerShown(1));
     }
+
+    /// <summary>Slots that store their items as ids from a first id: the stored entries, and ids outside the items' range refused.</summary>
+    [Theory]
+    [InlineData(new[] { 4, -1, -1 }, true)]
+    [InlineData(new[] { -1, 3, 4 }, true)]
+    [InlineData(new[] { 2, -1, -1 }, false)]
+    [InlineData(new[] { 0, -1, -1 }, false)]
+    [InlineData(new[] { 5, -1, -1 }, false)]
+    public void SlotsStoringItemIdsFromAFirstIdReadBackOnlyTheirItems(int[] stored, bool fits)
+    {
+        var ids = new ItemSlots(slots, items) { firstId = 3 };
+        ids.place(0, 1);
+        Assert.Equal(new byte[] { 3, 0, 0, 0, 4, 0, 0, 0, 255, 255, 255, 255, 255, 255, 255, 255 }, ScriptRig.SaveBlock(ids.block));
+        byte[] bytes = ScriptRig.SaveBlock(block => block.array(stored));
+
+        if (fits)
+        {
+            ScriptRig.LoadBlock(ids.block, bytes);
+            Assert.Equal(stored.Select(id => id < 0 ? -1 : id - 3), ids.occupancy);
+        }
+        else
+        {
+            Assert.Throws<InvalidDataException>(() => ScriptRig.LoadBlock(ids.block, bytes));
+            Assert.Equal(new[] { 1, -1, -1 }, ids.occupancy);
+        }
+    }
 }

@@ -22,6 +22,9 @@ public sealed class ItemSlots
     /// <summary>Whether the slot element itself is the marker, hidden while an item stands on it.</summary>
     public readonly bool slotIsMarker;
 
+    /// <summary>What <see cref="block"/> stores for the first item: item i is stored as firstId + i (level 12 stores item ids).</summary>
+    public int firstId { get; init; }
+
     /// <summary>Every slot empty, its marker shown.</summary>
     public ItemSlots(Element[] slots, Element[] items, bool slotIsMarker = false)
     {
@@ -109,15 +112,18 @@ public sealed class ItemSlots
     }
 
     /// <summary>
-    /// The occupancy in a level block, always whole. A stored count other than the slots', an entry that names no
-    /// item or an item on two slots is damage: it throws and the occupancy stays as it was. Read back, the markers
+    /// The occupancy in a level block, always whole, each item as firstId plus its index. A stored count other than
+    /// the slots', an entry that names no item or an item on two slots is damage: it throws and the occupancy stays as it was. Read back, the markers
     /// follow it (the item poses come back with the element block).
     /// </summary>
     public void block(LevelBlock block)
     {
-        int[] stored = (int[])occupancy.Clone();
+        int[] stored = occupancy.Select(item => item == EMPTY ? EMPTY : item + firstId).ToArray();
         block.wholeArray(stored);
         if (!block.reading) return;
+        if (stored.Any(item => item != EMPTY && item < firstId))
+            throw new InvalidDataException("Level block damaged: slots " + string.Join(",", stored) + " name an item below " + firstId);
+        stored = stored.Select(item => item == EMPTY ? EMPTY : item - firstId).ToArray();
         int[] placed = stored.Where(item => item != EMPTY).ToArray();
         if (placed.Any(item => item < 0 || item >= items.Length) || placed.Distinct().Count() != placed.Length)
             throw new InvalidDataException("Level block damaged: slots " + string.Join(",", stored) + " do not hold each of "

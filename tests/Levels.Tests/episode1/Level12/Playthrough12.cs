@@ -1,0 +1,132 @@
+using static Merival.Playthroughs.Solution12;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// Level 12 played on its stand-in scene through the real pointer and hit test: left and come back to with four
+/// symbols on the stand and the elevator at the top, then played to the portal; the three notes with the episode's
+/// own texts; every item of the level in its inventory slot.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough12 : IDisposable
+{
+    private Playthrough play = new(12);
+
+    public void Dispose() => play.Dispose();
+
+    private static void PutOnTheStand(Playthrough play, params int[] slots)
+    {
+        foreach (int slot in slots) play.Use(StandOrder[slot], $"stand.slot{slot + 1}");
+    }
+
+    private static void InAndUp(Playthrough play)
+    {
+        play.BackTo("camMain");
+        play.Tap("frontDoorZoom");
+        play.Tap("insideZoom");
+        RideTo(play, up: true);
+    }
+
+    [Fact]
+    public void LeftWithFourSymbolsOnTheStandAndTheElevatorUpTheLevelComesBackAsItWasLeft()
+    {
+        play.Start();
+        OpenTheFrontDoor(play);
+        OpenTheElevatorCover(play);
+        RideTo(play, up: true);
+        LowerTheChest(play);
+        RideTo(play, up: false);
+        play.BackTo("camMain");
+        play.Tap("blockPuzzleZoom");
+        PutOnTheStand(play, 0, 2, 3, 5);
+        InAndUp(play);
+        int[] filled = Level12.filledSlots;
+        Assert.Equal(new[] { 6, -1, 8, 3, -1, 5 }, filled);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("elevator.camInside");
+        Assert.Equal(filled, Level12.filledSlots);
+        Assert.Equal(1f, play.Element("elevator").current);
+        Assert.Equal(play.Element("stand.slot1").gameObject.Transform.Position, play.Element("item_symbol4").gameObject.Transform.Position);
+        Assert.True(play.Element("item_symbol4").visible);
+        Assert.True(Level12.didParticle);
+        Assert.Equal(new[] { -1, -1, -1, -1, -1, -1 }, ScriptRig.InventoryIds());
+        play.AssertQuestOpen("SolveFirstHand");
+
+        RideTo(play, up: false);
+        SetTheHands(play);
+        RideTo(play, up: true);
+        TurnTheSpinners(play);
+        TakeTheSecondSymbol(play);
+        RideTo(play, up: false);
+        play.BackTo("camMain");
+        play.Tap("blockPuzzleZoom");
+        PutOnTheStand(play, 1, 4);
+        play.AssertQuestClosed("GetChestKey");
+        play.WaitUntil(() => play.Element("stand.puller").current == 1f, "the puller to open");
+        play.Tap("item_bp4");
+        OpenTheChestAndLeave(play);
+    }
+
+    /// <summary>
+    /// The second note under the rock in the court; the three pump handles left at the tops of their strokes (the
+    /// court's last) open the flap in the left machine's wall with the third; the first lies in the chest's lid with the portal key.
+    /// Each item of the level, held, fits its slot.
+    /// </summary>
+    [Fact]
+    public void TheThreeNotesAndEveryItemInItsSlot()
+    {
+        play.Start();
+        play.Tap("note2Rock");
+        play.WaitUntil(() => play.Element("note2Rock").current == 1f, "the rock to slide aside");
+        play.Tap("note2");
+        Assert.Equal(Localization.lookupInDictionary("m1level12Note2"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        OpenTheFrontDoor(play);
+        OpenTheElevatorCover(play);
+        play.AssertItemsInTheirSlots();
+        play.Tap("leftMachineZoom");
+        play.Drag("leftRaiserP", new Vector2(0f, -STROKE));
+        RideTo(play, up: true);
+        LowerTheChest(play);
+        play.Drag("empTopP.topP", new Vector2(0f, -STROKE));
+        RideTo(play, up: false);
+        SetTheHands(play);
+        play.BackTo("camMain");
+        play.Tap("groundPuzzleZoom");
+        play.Drag("p1", new Vector2(0f, -STROKE));
+        play.WaitUntil(() => play.Element("note3").usable && CameraControls.actionCamera == null, "the flap's view");
+        play.BackTo("camMain");
+        play.Tap("frontDoorZoom");
+        play.Tap("insideZoom");
+        play.TurnTo("leftMachineZoom", step: HALL_TURN);
+        play.Tap("leftMachineZoom");
+        play.WaitUntil(() => play.Element("flap").current == 1f, "the flap to open");
+        play.Tap("note3");
+        Assert.Equal(Localization.lookupInDictionary("m1level12Note3"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        RideTo(play, up: true);
+        TurnTheSpinners(play);
+        TakeTheSecondSymbol(play);
+        play.AssertItemsInTheirSlots();
+        RideTo(play, up: false);
+        SetTheStand(play);
+        play.AssertItemsInTheirSlots();
+        play.BackTo("camMain");
+        play.Tap("frontDoorZoom");
+        play.Tap("insideZoom");
+        RideTo(play, up: true);
+        play.TurnTo("topChestZoom");
+        play.Tap("topChestZoom");
+        play.Use(Level12.Items.ChestKey, "empChest.chest.slot");
+        play.WaitUntil(() => play.Element("empChest.chest.chestLid").current == 1f, "the chest lid to open");
+        play.Tap("empChest.chest.chestLid.item_portalKey");
+        play.Tap("empChest.chest.chestLid.note1");
+        Assert.Equal(Localization.lookupInDictionary("m1level12Note1"), InGameUI.note!.text!.Value);
+        play.CloseNote();
+        play.AssertItemsInTheirSlots();
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[11]);
+    }
+}
