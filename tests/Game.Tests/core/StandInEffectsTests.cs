@@ -17,7 +17,9 @@ public sealed class StandInEffectsTests : IDisposable
     [InlineData(CameraControls.BREAK_EFFECT_TEMPLATE, false)]
     [InlineData(PortalParticles.TEMPLATE, true)]
     [InlineData("PParticlesLaserHit", true)]
+    [InlineData("PParticlesLaserHitLevel6", true)]
     [InlineData("PParticlesLaserHitLevel8", true)]
+    [InlineData("PParticlesLaserHitLevel18", true)]
     public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
     {
         SceneObject? effect = StandInEffects.instantiate(name, new Vector3(1f, 2f, 3f), Quaternion.Identity);
@@ -64,7 +66,7 @@ public sealed class StandInEffectsTests : IDisposable
     [Fact]
     public void ANameWithoutALineIsAMissingResource()
     {
-        Assert.Null(StandInEffects.instantiate("PParticlesLaserHitLevel6"));
-        Assert.True(Log.Contains("Resource not found: PParticlesLaserHitLevel6", LogLevel.Error));
+        Assert.Null(StandInEffects.instantiate("PParticlesNoSuchLevel"));
+        Assert.True(Log.Contains("Resource not found: PParticlesNoSuchLevel", LogLevel.Error));
     }
 }
