@@ -116,12 +116,14 @@ public sealed class Solution81 : LevelSolution
 
     /// <summary>
     /// At each junction, once the ball stands there and both buttons are out again, the button that leads on is
-    /// pressed; the ball then runs on to the next junction, and after the last to the goal.
+    /// pressed; the ball then runs on to the next junction, and after the last to the goal. A junction with no press (-1)
+    /// is one the ball has already passed.
     /// </summary>
     public static void Steer(Playthrough play, Level81.CubePuzzle cube, string[] buttons, int[] presses)
     {
         for (int j = 0; j < presses.Length; j++)
         {
+            if (presses[j] < 0) continue;
             play.WaitUntil(() => !cube.isMoving && buttons.All(b => play.Element(b).current < 0.1f), "the ball to stand at the junction", 20f);
             play.Tap(buttons[presses[j]]);
             int onward = 2 * j + 2;
@@ -157,6 +159,7 @@ public sealed class Solution81 : LevelSolution
         play.Use(Level81.Items.PortalKey, "ignite");
         play.AssertCamera("camFork1");
         play.WaitUntil(() => play.Element("note3").current > 0.8f, "the blast to raise the third note", 15f);
+        TurnTo(play, "secretZoom");
         play.Tap("secretZoom");
         play.AssertCamera("camSecret");
     }

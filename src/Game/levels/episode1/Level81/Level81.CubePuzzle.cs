@@ -135,7 +135,7 @@ public abstract partial class Level81
         if (!puzzle.ballRotating)
         {
             if (Vector3.Distance(ballTransform.Position, targetTransform.Position) < 0.05f) arrive(puzzle, intersectionButtons);
-            ballTransform.Position = Vectors.MoveTowards(ballTransform.Position, targetTransform.Position, BALL_SPEED * Time.DeltaTime);
+            ballTransform.Position = Vectors.MoveTowards(ballTransform.Position, targetTransform.Position, BALL_SPEED * LevelTime.deltaTime);
         }
         if (ball.soundCustom is Sound rolling && !rolling.isPlaying() && !puzzle.solved) AudioPlayer.play(rolling);
         if (puzzle.solved) return false;
@@ -200,7 +200,7 @@ public abstract partial class Level81
         float d = CameraControls.difference.Y;
         if (MathF.Abs(d) <= 0.2f) return;
         if (!(d > 0f && tilt < MAX_UP_TILT) && !(d < 0f && tilt > MAX_DOWN_TILT)) return;
-        float step = d * Time.DeltaTime * 100f;
+        float step = d * LevelTime.deltaTime * 100f;
         tilt += step;
         Transform view = camera.gameObject.Transform;
         view.RotateAround(pivot.gameObject.Transform.Position, view.Forward, -step);

@@ -56,7 +56,7 @@ public abstract partial class Level81
         }
         if (textureOffset <= 0.5f)
         {
-            textureOffset += textureOffsetSpeed * Time.DeltaTime;
+            textureOffset += textureOffsetSpeed * LevelTime.deltaTime;
             TNTLineMat?.SetTextureOffset("_MainTex", new Vector2(textureOffset, 0f));
             return;
         }
