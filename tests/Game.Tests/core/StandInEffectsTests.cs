@@ -17,6 +17,7 @@ public sealed class StandInEffectsTests : IDisposable
     [InlineData(CameraControls.BREAK_EFFECT_TEMPLATE, false)]
     [InlineData(PortalParticles.TEMPLATE, true)]
     [InlineData("PParticlesLaserHit", true)]
+    [InlineData("PParticlesLaserHitLevel8", true)]
     public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
     {
         SceneObject? effect = StandInEffects.instantiate(name, new Vector3(1f, 2f, 3f), Quaternion.Identity);

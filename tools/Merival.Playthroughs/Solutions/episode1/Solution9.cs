@@ -117,8 +117,10 @@ public sealed class Solution9 : LevelSolution
 
     public static void TakeTheSticks(Playthrough play)
     {
+        play.AssertClearOfInterface("item_Sticks");
         play.Tap("item_Sticks");
         play.AssertQuestClosed("GetSticks");
+        play.AssertItemsInTheirSlots();
         play.BackTo("camMain");
         play.Tap("doorWithKeyZoom");
         play.Tap("innerZoom");
