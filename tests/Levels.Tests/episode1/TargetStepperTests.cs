@@ -61,6 +61,32 @@ public sealed class TargetStepperTests
         Assert.Equal((target, target), (piece.current, piece.commited));
     }
 
+    /// <summary>Draws over many starts: every hotspot but the first and the last comes up, at rest, with the axis set and repeating.</summary>
+    [Fact]
+    public void ARandomStartRestsOnEveryInnerHotspotAndNeverOnZeroOrOne()
+    {
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 200; i++)
+        {
+            var piece = new Element();
+            TargetStepper.randomStart(piece, Vectors.Up, Sixths);
+            seen.Add(piece.current);
+            Assert.Equal((piece.current, piece.current), (piece.target, piece.commited));
+            Assert.Equal((Vectors.Up, RepeatMode.Repeat), (piece.axis, piece.repeatMode));
+        }
+        Assert.Equal(Enumerable.Range(1, 5).Select(k => Sixths[k].position).Order(), seen.Order());
+    }
+
+    /// <summary>A piece resting on sixth k reads as the two-decimal table of the checks.</summary>
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.17f)]
+    [InlineData(2, 0.33f)]
+    [InlineData(3, 0.5f)]
+    [InlineData(4, 0.67f)]
+    [InlineData(5, 0.83f)]
+    public void ASixthReadsToTwoDecimals(int sixth, float read) => Assert.Equal(read, TargetStepper.rounded(Sixths[sixth].position));
+
     [Fact]
     public void APieceAtRestStaysAsItIs()
     {

@@ -16,6 +16,17 @@ public static class TargetStepper
         piece.target = i + 1 < hotspots.Length - 1 ? hotspots[i + 1].position : 1f;
     }
 
+    /// <summary>
+    /// A piece that turns about its axis, repeating, set at rest on a random hotspot other than the first and the last
+    /// (never at 0, which is also 1), through the engine's seeded random source: one draw per piece.
+    /// </summary>
+    public static void randomStart(Element piece, Vector3 axis, Hotspot[] hotspots)
+    {
+        CameraControls.setElementAxis(piece, axis, RepeatMode.Repeat, float.NaN, float.NaN);
+        float start = hotspots[Rng.Range(1, hotspots.Length - 1)].position;
+        piece.current = piece.target = piece.commited = start;
+    }
+
     /// <summary>A state rounded to two decimals, the midpoint to the even digit: how a check reads a piece in sixths (4/6 as 0.67).</summary>
     public static float rounded(float state) => (float)Math.Round((double)state, 2, MidpointRounding.ToEven);
 

@@ -2,8 +2,8 @@ namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
 /// Level 8's scene shows what its rules want: each ball's beam reaches its targets within its view's limits, the
-/// targets of a pair and their front laser carry one picture, and the plain pipes are the pieces that are home after a
-/// half turn too.
+/// targets of a pair and their front laser carry one picture, the portal's view sees past the front lasers, and the
+/// plain pipes are the pieces that are home after a half turn too.
 /// </summary>
 [Collection("Game")]
 public sealed class Level8SceneTests : IDisposable
@@ -61,6 +61,38 @@ public sealed class Level8SceneTests : IDisposable
         Assert.Equal(picture, Text($"{left}.Picture"));
         Assert.Equal(picture, Text($"{right}.Picture"));
         Assert.Single(new[] { "emitterFirst", "emitterSecond", "emitterThird", "emitterFourth" }, e => Text($"{e}.Picture") == picture);
+    }
+
+    /// <summary>
+    /// The portal's view looks past the four front lasers, which meet on the diamond, at what it is there for: the
+    /// sight line to the middle of the key slot and of the portal passes every beam by more than half a unit.
+    /// </summary>
+    [Theory]
+    [InlineData("portalGate.placeKey")]
+    [InlineData("portalGate.portal")]
+    public void ThePortalsViewSeesPastTheFrontLasers(string seen)
+    {
+        play = new Playthrough(8).Start();
+        Vector3 eye = play.Element("camPortal").gameObject.Transform.Position;
+        Vector3 target = play.Element(seen).gameObject.Transform.Position;
+        Vector3 meet = play.Element("Cube").gameObject.Transform.Position;
+        foreach (string laser in new[] { "laserFirst", "laserSecond", "laserThird", "laserFourth" })
+        {
+            Transform beam = play.Element(laser).gameObject.Transform;
+            Vector3 far = meet + 2f * (beam.Position - meet);
+            for (int i = 0; i <= 100; i++)
+            {
+                Vector3 point = Vector3.Lerp(eye, target, i / 100f);
+                Assert.True(DistanceToSegment(point, meet, far) > 0.5f, $"{laser} stands in front of {seen}");
+            }
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(point, a + t * ab);
     }
 
     [Fact]

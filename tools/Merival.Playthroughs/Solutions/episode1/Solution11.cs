@@ -20,6 +20,9 @@ public sealed class Solution11 : LevelSolution
     /// <summary>The hidden arrangement as the stele's slab shows it: a column per pillar, its parts top to bottom.</summary>
     public static readonly int[][] Hidden = { [4, 1, 2, 3], [1, 3, 4, 0], [0, 2, 5, 4], [4, 1, 2, 1] };
 
+    /// <summary>What each beam ends on: the rotor of the next pillar, and the last the receiver on building 5.</summary>
+    public static readonly string[] BeamEnds = { "r3", "r4", "r2", "receiver" };
+
     /// <summary>The parts of a pillar, top to bottom.</summary>
     public static string[] Parts(int pillar) => [$"p{pillar}c1", $"p{pillar}c2", $"p{pillar}c4", $"p{pillar}c5"];
 
@@ -73,6 +76,7 @@ public sealed class Solution11 : LevelSolution
         play.Drag("laserOrigin", new Vector2(0f, -2.5f));
         play.WaitUntil(() => play.Element("laser1").visible, "the first beam to light");
         play.AssertQuestClosed("SetLaserPillar1");
+        AssertTheBeamEnds(play, 1);
     }
 
     /// <summary>From the building's top: its pillar's rotor turned until its arrow points up.</summary>
@@ -81,6 +85,14 @@ public sealed class Solution11 : LevelSolution
         ClimbBuilding(play, pillar);
         StepTo(play, Rotors[pillar - 2], 0, 4);
         play.AssertQuestClosed("SetLaserPillar" + pillar);
+        AssertTheBeamEnds(play, pillar);
+    }
+
+    /// <summary>The beam from the pillar is cast to what it meets: the next rotor, or the receiver.</summary>
+    public static void AssertTheBeamEnds(Playthrough play, int pillar)
+    {
+        Element end = play.Element(BeamEnds[pillar - 1]);
+        play.WaitUntil(() => play.Element("laser" + pillar).laserHit == end, $"beam {pillar} to end on '{end.name}'");
     }
 
     /// <summary>

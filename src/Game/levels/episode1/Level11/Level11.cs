@@ -43,6 +43,9 @@ public abstract partial class Level11 : LevelBase11
     /// <summary>A building's enter zoom shows once its door is open this far.</summary>
     public const float DOOR_OPEN = 0.9f;
 
+    /// <summary>How far a beam is cast: past any pillar of the square, so each ends where it meets the next rotor.</summary>
+    public const float BEAM_LENGTH = 100f;
+
     /// <summary>The quarter steps of the rotors.</summary>
     public static Hotspot[] hotspots4 = Array.Empty<Hotspot>();
 
@@ -93,11 +96,15 @@ public abstract partial class Level11 : LevelBase11
         p4 = [p4c1, p4c2, p4c4, p4c5];
         p = [p1, p2, p3, p4];
         parts = [.. p1, .. p2, .. p3, .. p4];
-        foreach (Element part in parts) randomStart(part, Vectors.Up, hotspots6);
+        foreach (Element part in parts) TargetStepper.randomStart(part, Vectors.Up, hotspots6);
         r = [r2, r3, r4];
-        foreach (Element rotor in r) randomStart(rotor, Vectors.Forward, hotspots4);
+        foreach (Element rotor in r) TargetStepper.randomStart(rotor, Vectors.Forward, hotspots4);
         lasers = [laser1, laser2, laser3, laser4];
-        foreach (Element beam in lasers) beam.visible = false;
+        foreach (Element beam in lasers)
+        {
+            beam.visible = false;
+            beam.laserMaxLength = BEAM_LENGTH;
+        }
         camBuildingThreeTop.cameraType = CameraType.LookX50;
         camMiddle.cameraType = CameraType.LookX360;
         camBuildingTwoTop.cameraType = CameraType.LookX50;
@@ -137,14 +144,6 @@ public abstract partial class Level11 : LevelBase11
         ]);
         pParticlesSand = Episode1Frame.stoppedSand();
         Episode1Frame.firstCamera(camMiddle);
-    }
-
-    /// <summary>A part or rotor turning about its axis, repeating, at rest on a random step but the first and the last (never at 0).</summary>
-    private static void randomStart(Element piece, Vector3 axis, Hotspot[] hotspots)
-    {
-        CameraControls.setElementAxis(piece, axis, RepeatMode.Repeat, float.NaN, float.NaN);
-        float start = hotspots[Rng.Range(1, hotspots.Length - 1)].position;
-        piece.current = piece.target = piece.commited = start;
     }
 
     private static ZoomTap[] zoomTable() =>

@@ -97,8 +97,8 @@ public abstract partial class Level14 : LevelBase14
         hotspots7 = regularHotspots(6);
         ball1r = [ball1r1, ball1r2, ball1r3];
         laserr = [m1r1, m1r2, m2r1, m2r2, m3r1, m3r2, m4r1, m4r2];
-        foreach (Element ring in ball1r) randomStart(ring, new Vector3(1f, 0f, 0f));
-        foreach (Element rotator in laserr) randomStart(rotator, new Vector3(0f, 0f, 1f));
+        foreach (Element ring in ball1r) TargetStepper.randomStart(ring, new Vector3(1f, 0f, 0f), hotspots7);
+        foreach (Element rotator in laserr) TargetStepper.randomStart(rotator, new Vector3(0f, 0f, 1f), hotspots7);
         dShowKeyCamera = -1f;
         spinners = [.. machine1sList, .. machine2sList, .. machine3sList, .. machine4sList];
         foreach (Element spinner in spinners) spinner.repeatMode = RepeatMode.Repeat;
@@ -151,14 +151,6 @@ public abstract partial class Level14 : LevelBase14
             new(camMiddle, camChest, AudioLib.stoneWalk),
         ]);
         Episode1Frame.firstCamera(camDownMiddle);
-    }
-
-    /// <summary>A ring or rotator turning about its axis, repeating, at rest on a random sixth from 1/6 to 5/6, never at 0.</summary>
-    private static void randomStart(Element piece, Vector3 axis)
-    {
-        CameraControls.setElementAxis(piece, axis, RepeatMode.Repeat, float.NaN, float.NaN);
-        float start = hotspots7[Rng.Range(1, hotspots7.Length - 1)].position;
-        piece.current = piece.target = piece.commited = start;
     }
 
     private static ZoomTap[] zoomTable() =>
