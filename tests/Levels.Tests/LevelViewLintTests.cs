@@ -131,6 +131,46 @@ public sealed class LevelViewLintTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A tap on the middle of a zoom area, where a view that can tap it sees that middle (on the screen, clear of the
+    /// interface, nothing with a collider before it), takes the player there: no other zoom area of that view lies
+    /// in front of it (the stairs seen past the corner of the pottery's area led to the pottery in the window),
+    /// unless that area stands within it (a machine's own zoom inside the zoom of its side of the room). Only areas
+    /// usable at the level's start count.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void ATapOnTheMiddleOfAZoomAreaTakesThatZoom(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        AssertTheThumbnailRowIsShown();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+        ZoomTap[] usable = views.Zooms.Where(z => z.zoom.usable && z.zoom.gameObject.GetComponent<Collider>() != null).ToArray();
+
+        foreach (ZoomTap zoom in usable)
+        {
+            Collider area = zoom.zoom.gameObject.GetComponent<Collider>()!;
+            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(zoom.zoom, v)))
+            {
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    if (views.ScreenPoint(area.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre) || LevelViews.UnderTheInterface(centre)) continue;
+                    if (views.Blocker(CameraControls.mainCamera!.Transform.Position, area.Bounds.Center, 0f) != null) continue;
+                    RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
+                    float distance = hits.Where(h => h.Collider == area).Select(h => h.Distance).DefaultIfEmpty(0f).Min();
+                    ZoomTap? before = usable.FirstOrDefault(z => z != zoom && LevelViews.SeenFrom(z.zoom, view)
+                        && !area.Bounds.Contains(z.zoom.gameObject.GetComponent<Collider>()!.Bounds.Center)
+                        && hits.Any(h => h.Collider.SceneObject == z.zoom.gameObject && h.Distance < distance));
+                    if (before != null) faults.Add($"Level{level}: the middle of '{zoom.zoom.name}' is seen from {pose} behind '{before.zoom.name}', which takes the tap");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     /// <summary>No view stands inside a zoom area that is drawn, which would wash all it shows.</summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
