@@ -132,7 +132,7 @@ public sealed partial class CameraControls
         /*  78 */ new(0),
         /*  79 */ new(0),
         /*  80 */ new(0),
-        /*  81 */ new(2),
+        /*  81 */ new(2, Level81.init, Level81.processEvent, Level81.block),
         /*  82 */ new(2),
         /*  83 */ new(0),
         /*  84 */ new(0),

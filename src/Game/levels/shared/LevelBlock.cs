@@ -68,11 +68,12 @@ public sealed class LevelBlock
         else writeElement(writer!, element);
     }
 
-    /// <summary>An int array that init made: written whole, read back into it.</summary>
-    public void array(int[]? array)
+    /// <summary>An int array that init made: written whole, read back into it. The count stored (-1 for a missing array).</summary>
+    public int array(int[]? array)
     {
-        if (reader != null) readIntArray(reader, array);
-        else writeIntArray(writer!, array);
+        if (reader != null) return readIntArray(reader, array);
+        writeIntArray(writer!, array);
+        return array?.Length ?? -1;
     }
 
     /// <summary>
