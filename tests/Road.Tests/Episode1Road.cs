@@ -13,7 +13,7 @@ namespace Merival.Road.Tests;
 public sealed class Episode1Road : IDisposable
 {
     /// <summary>The levels of episode 1's play order that are not built yet; the run plays every other one.</summary>
-    private static readonly int[] NotYetBuilt = [81, 82];
+    private static readonly int[] NotYetBuilt = [82];
 
     private static int[] PlayOrder => Menu.levelMapping[0];
 
