@@ -162,6 +162,30 @@ public sealed class Playthrough : IDisposable
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
     }
 
+    /// <summary>Degrees a crane view's ball turns per pointer unit of a drag in the view.</summary>
+    private const float CRANE_DEGREES_PER_UNIT = 15f;
+
+    /// <summary>
+    /// Turns the ball of the current crane view, as the player drags the view, until its beam rests on the target: each drag aims at the
+    /// target's middle from where the ball stands.
+    /// </summary>
+    public void AimCraneView(string ball, string beam, string target)
+    {
+        Transform pivot = Element(ball).gameObject.Transform;
+        Element ray = Element(beam), aimed = Element(target);
+        for (int i = 0; i < 8 && ray.laserHit != aimed; i++)
+        {
+            Vector3 to = aimed.gameObject.Transform.Position - pivot.Position;
+            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+            Vector3 now = pivot.EulerAngles;
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw), -Mathf.DeltaAngle(now.X, pitch)) / CRANE_DEGREES_PER_UNIT;
+            DragView(units, 20);
+            Wait(0.1f);
+        }
+        Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
+    }
+
     /// <summary>
     /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or at
     /// the share of its height, from the bottom, for a view whose middle shows what it leads to), where no interface

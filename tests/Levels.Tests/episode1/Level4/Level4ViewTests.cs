@@ -1,5 +1,3 @@
-using static Merival.Playthroughs.Solution4;
-
 namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
@@ -22,10 +20,10 @@ public sealed class Level4ViewTests : IDisposable
         play.Tap(zoom);
         if (target == "empNoteReciver.noteMiddle")
         {
-            Aim(play, ball, beam, "bigTarget");
+            play.AimCraneView(ball, beam, "bigTarget");
             play.WaitUntil(() => play.Element("empNoteReciver").current == 1f, "the receiver to rise");
         }
-        Aim(play, ball, beam, target);
+        play.AimCraneView(ball, beam, target);
 
         var views = new LevelViews(4);
         views.Place(LevelViews.PosesOf(play.CurrentCamera!).First());

@@ -63,9 +63,9 @@ public sealed class Playthrough4 : IDisposable
         play.Tap("note1");
         play.CloseNote();
         play.Tap("bigBallSelectZoom");
-        Aim(play, "bigBall", "bigBall.bigBallLaser", "bigTarget");
+        play.AimCraneView("bigBall", "bigBall.bigBallLaser", "bigTarget");
         play.WaitUntil(() => play.Element("empNoteReciver").current == 1f, "the receiver to rise");
-        Aim(play, "bigBall", "bigBall.bigBallLaser", "empNoteReciver.noteMiddle");
+        play.AimCraneView("bigBall", "bigBall.bigBallLaser", "empNoteReciver.noteMiddle");
         play.WaitUntil(() => play.Element("flap").current == 1f, "the flap to open");
         play.Back();
         play.Tap("note3");

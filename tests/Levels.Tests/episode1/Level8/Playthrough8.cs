@@ -40,7 +40,7 @@ public sealed class Playthrough8 : IDisposable
         play.BackTo("camFinalRing");
         TurnTo(play, "rightBallZoom");
         play.Tap("rightBallZoom");
-        Solution4.Aim(play, "smallBallRight", "smallBallRight.smallBallLaserRight", "r3");
+        play.AimCraneView("smallBallRight", "smallBallRight.smallBallLaserRight", "r3");
         float chosen = Level8.dFrontLasers;
         Assert.True(chosen > 0f);
         Assert.False(play.Element("laserFirst").visible);

@@ -36,7 +36,7 @@ public sealed class Solution18 : LevelSolution
     /// <summary>Turns the ball in its view until its beam rests on the element, then waits for it to be cut (risen above 0.95).</summary>
     public static void Cut(Playthrough play, string ball, string beam, string element)
     {
-        Solution4.Aim(play, ball, ball + "." + beam, element);
+        play.AimCraneView(ball, ball + "." + beam, element);
         play.WaitUntil(() => play.Element(element).current > Level18.CutterBoard.RISEN, element + " to be cut");
     }
 
@@ -200,10 +200,10 @@ public sealed class Solution18 : LevelSolution
         play.WaitUntil(() => play.Element("empMiddleBoardCover.middleBoardCover").current == 1f, "the middle cover to rise");
         const string end = "empLaserPuzzleEnd.";
         play.Tap("bigBallRightZoom");
-        Solution4.Aim(play, "bigBallRight", "bigBallRight.bigBallLaserRight", end + "empLaserReciverLeft.laserTargetLeftEye");
+        play.AimCraneView("bigBallRight", "bigBallRight.bigBallLaserRight", end + "empLaserReciverLeft.laserTargetLeftEye");
         play.Back();
         play.Tap("bigBallLeftZoom");
-        Solution4.Aim(play, "bigBallLeft", "bigBallLeft.bigBallLaserLeft", end + "empLaserReciverRight.laserTargetRightEye");
+        play.AimCraneView("bigBallLeft", "bigBallLeft.bigBallLaserLeft", end + "empLaserReciverRight.laserTargetRightEye");
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveDual"), "both eyes to light");
         play.Back();
     }

@@ -11,9 +11,6 @@ public sealed class Solution4 : LevelSolution
 {
     public override int LevelId => 4;
 
-    /// <summary>Degrees a ball turns per pointer unit of a drag in its view.</summary>
-    private const float CRANE_DEGREES_PER_UNIT = 15f;
-
     /// <summary>Pointer units of a drag down that open the cover or pull a lever down all the way.</summary>
     private const float FULL_PULL = 1.5f;
 
@@ -29,32 +26,11 @@ public sealed class Solution4 : LevelSolution
         Leave(play);
     }
 
-    /// <summary>
-    /// Turns the ball, as the player drags its view, until its beam rests on the target: each drag aims at the
-    /// target's middle from where the ball stands.
-    /// </summary>
-    public static void Aim(Playthrough play, string ball, string beam, string target)
-    {
-        Transform pivot = play.Element(ball).gameObject.Transform;
-        Element ray = play.Element(beam), aimed = play.Element(target);
-        for (int i = 0; i < 8 && ray.laserHit != aimed; i++)
-        {
-            Vector3 to = aimed.gameObject.Transform.Position - pivot.Position;
-            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-            float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
-            Vector3 now = pivot.EulerAngles;
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw), -Mathf.DeltaAngle(now.X, pitch)) / CRANE_DEGREES_PER_UNIT;
-            play.DragView(units, 20);
-            play.Wait(0.1f);
-        }
-        Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
-    }
-
     public static void RaiseTheLeverBridge(Playthrough play)
     {
         play.Tap("smallBallSelectZoom");
         play.AssertCamera("smallBall.camSmallBall");
-        Aim(play, "smallBall", "smallBall.smallBallLaser", "smallTarget");
+        play.AimCraneView("smallBall", "smallBall.smallBallLaser", "smallTarget");
         play.WaitUntil(() => play.Element("bridgeLevers").current == 1f, "the lever bridge to rise");
         play.AssertQuestClosed("OpenBridge");
         play.Back();
@@ -89,7 +65,7 @@ public sealed class Solution4 : LevelSolution
     {
         play.Tap("bigBallSelectZoom");
         play.AssertCamera("bigBall.camBigBall");
-        Aim(play, "bigBall", "bigBall.bigBallLaser", "bigTarget");
+        play.AimCraneView("bigBall", "bigBall.bigBallLaser", "bigTarget");
         play.WaitUntil(() => play.Element("bridge").current == 1f, "the main bridge to rise");
         play.AssertQuestClosed("OpenUpBridge");
         play.Back();

@@ -129,7 +129,7 @@ public sealed class Solution8 : LevelSolution
         TurnTo(play, $"{side.ToLowerInvariant()}BallZoom");
         play.Tap($"{side.ToLowerInvariant()}BallZoom");
         play.AssertCamera($"smallBall{side}.cam{side}Ball");
-        Solution4.Aim(play, $"smallBall{side}", $"smallBall{side}.smallBallLaser{side}", target);
+        play.AimCraneView($"smallBall{side}", $"smallBall{side}.smallBallLaser{side}", target);
         play.Back();
     }
 
