@@ -133,7 +133,7 @@ public sealed partial class CameraControls
         /*  79 */ new(0),
         /*  80 */ new(0),
         /*  81 */ new(2, Level81.init, Level81.processEvent, Level81.block),
-        /*  82 */ new(2),
+        /*  82 */ new(2, Level82.init, Level82.processEvent, Level82.block),
         /*  83 */ new(0),
         /*  84 */ new(0),
         /*  85 */ new(0),
