@@ -93,7 +93,7 @@ public sealed class EpisodeRoad : IDisposable
     {
         int id = LevelAt(place);
         (int junior, int master) = (FixtureLevel.ReportsOf(JuniorExplorer), FixtureLevel.ReportsOf(MasterExplorer));
-        using (Playthrough play = Arrive(id))
+        using (Playthrough play = road.Arrive(id))
         {
             LevelSolution.For(id)!.Play(play);
             play.AssertAllQuestsClosed();
@@ -124,29 +124,12 @@ public sealed class EpisodeRoad : IDisposable
     }
 
     /// <summary>
-    /// The level the game is loading, or has loaded, once its first view has settled. The loader asks for a rating on
-    /// every road to the third place; the player skips it.
-    /// </summary>
-    private Playthrough Arrive(int id)
-    {
-        string scene = LevelScenes.sceneName(id);
-        bool prompted() => road.ActiveScene == ShowAdAndLoadLevel.SCENE_NAME && InterfacePointer.Find("RateNow").ActiveInHierarchy;
-        road.Await(() => road.ActiveScene == scene || prompted(), scene + " or the rating prompt before it");
-        if (prompted())
-        {
-            Assert.Equal(ShowAdAndLoadLevel.RATE_PROMPT_PLACE + 1, Menu.getLevelIndex(id) + 1);
-            road.Tap("RateNow/Panel/Skip");
-        }
-        return Playthrough.Arrived(road.Test, id);
-    }
-
-    /// <summary>
     /// The level of the place has just started after the finish before it; the player closes the game there and opens
     /// it again. The selector shows the progress read back from disk.
     /// </summary>
     private void ResumeAfterARestart(int place)
     {
-        Arrive(LevelAt(place)).Dispose();
+        road.Arrive(LevelAt(place)).Dispose();
         road.Restart();
         Assert.True(Log.Contains("Loading save file: " + PlayerSave.savePath));
         road.Play();
@@ -206,7 +189,7 @@ public sealed class EpisodeRoad : IDisposable
         string[] atTheStart, openQuests;
         int?[] items;
         string camera;
-        using (Playthrough play = Arrive(id))
+        using (Playthrough play = road.Arrive(id))
         {
             atTheStart = [.. LevelBase.openQuests];
             NoteRoutes[id](play);
@@ -222,7 +205,7 @@ public sealed class EpisodeRoad : IDisposable
         if (id == 142)
         {
             ContinueFromTheSelector(place);
-            using (Playthrough play = Arrive(id))
+            using (Playthrough play = road.Arrive(id))
             {
                 Assert.Equal(openQuests, LevelBase.openQuests);
                 Assert.Equal(items, HeldItems());
@@ -235,7 +218,7 @@ public sealed class EpisodeRoad : IDisposable
         OpenTheContinueScreen(place);
         road.Tap("Continue/Panel/StartOver");
         Assert.False(CameraControls.levelSaveExists(id));
-        using (Playthrough play = Arrive(id))
+        using (Playthrough play = road.Arrive(id))
         {
             Assert.Equal(atTheStart, LevelBase.openQuests);
             Assert.All(CameraControls.notes.OfType<Element>(), note => Assert.False(note.visible));
@@ -247,7 +230,7 @@ public sealed class EpisodeRoad : IDisposable
     /// <summary>The game stands in the place's level, just loaded; the player leaves it through the in-level menu.</summary>
     private void ReturnToTheSelectorFrom(int place)
     {
-        using (Playthrough play = Arrive(LevelAt(place))) play.ExitToMenu();
+        using (Playthrough play = road.Arrive(LevelAt(place))) play.ExitToMenu();
         road.AwaitSelector();
     }
 
@@ -278,7 +261,7 @@ public sealed class EpisodeRoad : IDisposable
         Assert.Contains(tiles, tile => tile != 1);
 
         road.TapPlace(Menu.getLevelIndex(147) + 1);
-        using (Playthrough play = Arrive(147))
+        using (Playthrough play = road.Arrive(147))
         {
             Solution147.PlayToTheScissors(play);
             play.BackTo("camWaterfallRoad");
@@ -316,7 +299,7 @@ public sealed class EpisodeRoad : IDisposable
     /// </summary>
     private void PlayTheEndingAndTheOutro()
     {
-        using (Playthrough play = Arrive(Menu.MERIVAL_5_ENDING))
+        using (Playthrough play = road.Arrive(Menu.MERIVAL_5_ENDING))
         {
             LevelSolution.For(Menu.MERIVAL_5_ENDING)!.Play(play);
             play.WaitUntil(() => play.LoadedScenes.Count > 0, "the scene after the ending");
@@ -348,7 +331,7 @@ public sealed class EpisodeRoad : IDisposable
         {
             road.TapPlace(place);
         }
-        using (Playthrough play = Arrive(147))
+        using (Playthrough play = road.Arrive(147))
         {
             Solution147.PlayToTheScissors(play);
             play.BackTo("camWaterfallRoad");
@@ -358,7 +341,7 @@ public sealed class EpisodeRoad : IDisposable
             play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Menu.MERIVAL_5_SECRET_LEVEL);
         }
         int found = FixtureLevel.ReportsOf(GameServices.achievementSecretLevel);
-        using (Playthrough play = Arrive(Menu.MERIVAL_5_SECRET_LEVEL))
+        using (Playthrough play = road.Arrive(Menu.MERIVAL_5_SECRET_LEVEL))
         {
             Assert.True(FixtureLevel.ReportsOf(GameServices.achievementSecretLevel) > found, "the secret level counts as found");
             Solution156.OpenTheDoorAndWalkIn(play);

@@ -92,6 +92,23 @@ public sealed class MenuRoad : IDisposable
         Tap(TileOf(place));
     }
 
+    /// <summary>
+    /// The level the game is loading, or has loaded, once its first view has settled. The loader asks for a rating on
+    /// every road to the third place; the player skips it.
+    /// </summary>
+    public Playthrough Arrive(int id)
+    {
+        string scene = LevelScenes.sceneName(id);
+        bool prompted() => ActiveScene == ShowAdAndLoadLevel.SCENE_NAME && InterfacePointer.Find("RateNow").ActiveInHierarchy;
+        Await(() => ActiveScene == scene || prompted(), scene + " or the rating prompt before it");
+        if (prompted())
+        {
+            Expect.Equal(ShowAdAndLoadLevel.RATE_PROMPT_PLACE, Menu.getLevelIndex(id), "The place the rating prompt comes before");
+            Tap("RateNow/Panel/Skip");
+        }
+        return Playthrough.Arrived(test, id);
+    }
+
     /// <summary>Taps an interface object of the running scene by its path below its canvas.</summary>
     public void Tap(string path) => Host.Tap(InterfacePointer.Find(path));
 

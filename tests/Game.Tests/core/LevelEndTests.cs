@@ -36,6 +36,11 @@ public sealed class LevelEndTests : IDisposable
     [InlineData(162, false, new int[0], "MainMenu", -1)]
     [InlineData(5, false, new int[0], "Ads", 141)]
     [InlineData(5, false, new[] { 141 }, "MainMenu", -1)]
+    [InlineData(5, true, new int[0], "MainMenu", -1)]
+    [InlineData(18, false, new int[0], "Ads", 141)]
+    [InlineData(81, false, new int[0], "Ads", 141)]
+    [InlineData(82, false, new[] { 141 }, "MainMenu", -1)]
+    [InlineData(82, true, new int[0], "MainMenu", -1)]
     public void NextSceneFollowsThePlayOrder(int finished, bool completedBefore, int[] withStateFiles, string scene, int levelToLoad)
     {
         Own(new TestHost());

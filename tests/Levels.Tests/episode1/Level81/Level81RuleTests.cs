@@ -165,18 +165,29 @@ public sealed class Level81RuleTests : IDisposable
         CameraControls.difference = Vector3.Zero;
     }
 
-    [Fact]
-    public void TheTiltKeepsTheViewAtItsDistanceFromThePivot()
+    /// <summary>A tilt up raises the view over the cube, still looking at it from its distance; a tilt down lowers it.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheTiltSwingsTheViewOverOrUnderTheCubeAtItsDistance(float d)
     {
         rig.View(camP1);
-        float distance = Vector3.Distance(camP1.gameObject.Transform.Position, empP1Center.gameObject.Transform.Position);
+        // the view 13 units out on +X from its pivot, looking back at it along -X
+        Vector3 pivot = empP1Center.gameObject.Transform.Position;
+        camP1.gameObject.Transform.Position = pivot + new Vector3(13f, 0f, 0f);
+        camP1.gameObject.Transform.Rotation = Rotation.Identity;
+        Vector3 start = camP1.gameObject.Transform.Position;
         float tilt = 0f;
-        CameraControls.difference = new Vector3(0f, 1f, 0f);
+        CameraControls.difference = new Vector3(0f, d, 0f);
 
-        for (int i = 0; i < 30; i++) Level81.doPuzzleCamera(ref tilt);
+        for (int i = 0; i < 12; i++) Level81.doPuzzleCamera(ref tilt);
 
-        Assert.Equal(30f * ScriptRig.Frame * 100f, tilt, 3);
-        Assert.Equal(distance, Vector3.Distance(camP1.gameObject.Transform.Position, empP1Center.gameObject.Transform.Position), 3);
+        Vector3 now = camP1.gameObject.Transform.Position;
+        Assert.Equal(12f * d * ScriptRig.Frame * 100f, tilt, 3);
+        Assert.Equal(Vector3.Distance(start, pivot), Vector3.Distance(now, pivot), 3);
+        Assert.Equal(MathF.Sign(d), MathF.Sign(now.Y - start.Y));
+        Vector3 view = Vector3.Transform(Vectors.Forward, CameraControls.viewRotation(camP1));
+        Assert.True(Vector3.Dot(Vector3.Normalize(pivot - now), view) > 0.98f, "the view still looks at the cube");
         CameraControls.difference = Vector3.Zero;
     }
 

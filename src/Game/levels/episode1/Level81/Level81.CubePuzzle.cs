@@ -192,6 +192,8 @@ public abstract partial class Level81
     /// <summary>
     /// Tilts the puzzle view about its crane pivot while the pointer is held above or below where it went down,
     /// faster the further away, within the tilt limits (tested before the step, so the last step may pass them).
+    /// A positive tilt (a drag down) raises the view over the cube, looking down on it, by a turn about the view's own
+    /// horizontal side axis.
     /// </summary>
     public static void doPuzzleCamera(ref float tilt)
     {
@@ -202,7 +204,7 @@ public abstract partial class Level81
         if (!(d > 0f && tilt < MAX_UP_TILT) && !(d < 0f && tilt > MAX_DOWN_TILT)) return;
         float step = d * LevelTime.deltaTime * 100f;
         tilt += step;
-        Transform view = camera.gameObject.Transform;
-        view.RotateAround(pivot.gameObject.Transform.Position, view.Forward, -step);
+        Vector3 side = Vector3.Transform(Vectors.Right, CameraControls.viewRotation(camera));
+        camera.gameObject.Transform.RotateAround(pivot.gameObject.Transform.Position, side, step);
     }
 }
