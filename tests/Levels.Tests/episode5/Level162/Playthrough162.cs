@@ -194,7 +194,7 @@ public sealed class Playthrough162 : IDisposable
 
     /// <summary>
     /// Rows: a control, how the player reaches its view, and a drag (pointer units). Each follows the finger's way,
-    /// drawn at most four times as far as the finger (the Parts' factors move them fully within 1.4 to 2 pointer units, a
+    /// drawn at most four times as far as the finger (the kept drag factors move them fully within 1.4 to 2 pointer units, a
     /// few dozen pixels, so their stops and the note's band are drawn larger than the finger's way to be read).
     /// </summary>
     [Theory]
