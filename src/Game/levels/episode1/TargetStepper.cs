@@ -27,8 +27,11 @@ public static class TargetStepper
         piece.current = piece.target = piece.commited = start;
     }
 
-    /// <summary>A state rounded to two decimals, the midpoint to the even digit: how a check reads a piece in sixths (4/6 as 0.67).</summary>
-    public static float rounded(float state) => (float)Math.Round((double)state, 2, MidpointRounding.ToEven);
+    /// <summary>
+    /// A state rounded to the decimals (two unless told), the midpoint to the even digit: how a check reads a piece in
+    /// sixths (4/6 as 0.67) or in eighths at three decimals.
+    /// </summary>
+    public static float rounded(float state, int decimals = 2) => (float)Math.Round((double)state, decimals, MidpointRounding.ToEven);
 
     /// <summary>One frame of the turning of the pieces, in order, by the frame time.</summary>
     public static void turn(Element[] pieces, float deltaTime)

@@ -82,7 +82,7 @@ public sealed class Level9RuleTests : IDisposable
     [InlineData(0.0625f, 3, 0.062f)]
     [InlineData(0.8333334f, 2, 0.83f)]
     public void ReadingsRoundHalvesToEven(float value, int decimals, float read)
-        => Assert.Equal(read, Level9.rounded(value, decimals));
+        => Assert.Equal(read, TargetStepper.rounded(value, decimals));
 
     [Fact]
     public void TheLockReadoutIsTheSameWithADecimalComma()

@@ -74,16 +74,10 @@ public abstract partial class Level9
     /// <summary>The stop after the first of the readings that the state, rounded half to even, nearly equals; else the nearest stop.</summary>
     private static Hotspot? nextRounded(Element rotObject, Hotspot[] stops, float[] readings, int decimals)
     {
-        float read = rounded(rotObject.current, decimals);
-        int at = Array.FindIndex(readings, reading => approximately(read, reading));
+        float read = TargetStepper.rounded(rotObject.current, decimals);
+        int at = Array.FindIndex(readings, reading => Mathf.Approximately(read, reading));
         return at >= 0 ? stops[at + 1] : pickHotspot(rotObject, stops);
     }
-
-    public static float rounded(float value, int decimals) => (float)Math.Round((double)value, decimals, MidpointRounding.ToEven);
-
-    /// <summary>Equal within a millionth of the larger magnitude, or within a few of the smallest floats near 0.</summary>
-    public static bool approximately(float a, float b)
-        => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>A lock's readout at two decimals, written with a point whatever the device's number format.</summary>
     public static string lockReading(Element lockElement)
