@@ -109,6 +109,7 @@ public sealed class Level18RuleTests : IDisposable
         { "p1 0.6 - 0.5 p2 0.6", "1100" },
         { "p1 0.6 plate 0.5 p2 0.6", "1100" },
         { "p1 0.6 p2 0.6 frame 1.5", "0000" },
+        { "p1 0.6 p2 0.6 p3 0.6 p4 0.6 frame 1.5", "1111" },
         { "p1 0.6 p3 0.6", "0000" },
         { "p1 0.6 p2 0.6 p1 0.5 p3 0.6", "1110" },
     };
@@ -168,6 +169,43 @@ public sealed class Level18RuleTests : IDisposable
         beams[Named(beam)] = Named("camMain");
         rig.Seconds(1.1f);
         Assert.All(opened, path => Assert.Equal(0f, Named(path).current));
+    }
+
+    /// <summary>
+    /// A board solved and then left: each run (separated by ";") names a beam and what it rests on in turn, 0.6 s
+    /// each, by field name; then every beam strays onto the element given for a second and a half, and the elements
+    /// kept must still stand raised.
+    /// </summary>
+    public static TheoryData<string, string, string> SolvedBoards => new()
+    {
+        { "ballLaserRight smallBallBoardRightPass1 smallBallBoardRightPass2 smallBallBoardRightPassLockSwitch1 smallBallBoardRightPassLockSwitch1 smallBallBoardRightPass3",
+            "smallBallBoardRight", "smallBallBoardRightPass1 smallBallBoardRightPass3 smallBallBoardRightPassLock1" },
+        { "bigBallLaserRight bigBallBoardRightPass1 bigBallBoardRightPass2 bigBallBoardRightPass3 bigBallBoardRightPass4",
+            "rightFrontBoardCutter", "bigBallBoardRightPass1 bigBallBoardRightPass4" },
+        { "bigBallLaserLeft bigBallBoardLeftPass1 bigBallBoardLeftPassLockSwitch1 bigBallBoardLeftPassLockSwitch1 bigBallBoardLeftPass2 bigBallBoardLeftPass3 bigBallBoardLeftPass4",
+            "bigBallLeftBoard", "bigBallBoardLeftPass4 bigBallBoardLeftPassLock1 bigBallBoardLeftPassLock3" },
+        { "bigBallLaserRight rightFrontBoardPassLockSwitch1 rightFrontBoardPassLockSwitch2 rightFrontBoardPassLockSwitch2 rightFrontBoardPass1 rightFrontBoardPass2;" +
+            "bigBallLaserLeft LeftFrontBoardPassLockSwitch2 LeftFrontBoardPassLockSwitch2 leftFrontBoardPass1 leftFrontBoardPass2",
+            "laserTargetRightEye", "rightFrontBoardPass2 leftFrontBoardPass2 LeftFrontBoardPassLock2 LeftFrontBoardPassLock3 rightFrontBoardPassLock2" },
+    };
+
+    private static Element Field(string name) => (Element)typeof(LevelBase18).GetField(name)!.GetValue(null)!;
+
+    [Theory]
+    [MemberData(nameof(SolvedBoards))]
+    public void ASolvedBoardStaysLitWithItsLocksOpenWhenItsBeamLeavesIt(string runs, string stray, string kept)
+    {
+        ballLaserRight.visible = true;
+        foreach (string[] run in runs.Split(';').Select(r => r.Split(' ')))
+            foreach (string target in run.Skip(1))
+            {
+                beams[Field(run[0])] = Field(target);
+                rig.Seconds(0.6f);
+            }
+        foreach (Element beam in beams.Keys) beams[beam] = Field(stray);
+        rig.Seconds(1.5f);
+
+        Assert.All(kept.Split(' '), name => Assert.True(Field(name).current > Level18.CutterBoard.RISEN, name));
     }
 
     [Fact]

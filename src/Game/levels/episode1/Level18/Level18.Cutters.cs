@@ -7,10 +7,12 @@ public abstract partial class Level18
     /// above <see cref="RISEN"/>; a switch the beam touches opens locks (with one group, switch j its lock j; with
     /// more, switch j every lock of group j). The beam may rest on a pass already cut, on a switch or on the board's
     /// cutter plate; touching anything else of the level closes every pass, switch and lock of the board again, and
-    /// a beam that meets nothing of the level changes nothing. Locks that cycle by themselves (repeating elements)
-    /// are never opened or closed by the board.
+    /// a beam that meets nothing of the level changes nothing. Once what the board's completion opens has opened
+    /// (<paramref name="solved"/>), the board shows itself solved for good: its beam must go on to the next board or
+    /// the eyes, and a board gone dark behind a door or cover already open reads as undone. Locks that cycle by
+    /// themselves (repeating elements) are never opened or closed by the board.
     /// </summary>
-    public sealed class CutterBoard(Element beam, Element[] passes, Element[] switches, Element?[][] lockGroups, Element cutterPlate)
+    public sealed class CutterBoard(Element beam, Element[] passes, Element[] switches, Element?[][] lockGroups, Element cutterPlate, Func<bool> solved)
     {
         /// <summary>A pass counts as cut once its state has risen above this.</summary>
         public const float RISEN = 0.95f;
@@ -27,6 +29,8 @@ public abstract partial class Level18
         public readonly Element[] switches = switches;
         public readonly Element?[][] lockGroups = lockGroups;
         public readonly Element cutterPlate = cutterPlate;
+
+        public readonly Func<bool> solved = solved;
 
         /// <summary>One frame of the beam on the board: true on every frame in which it rests on the last pass with the one before it risen.</summary>
         public bool cut()
@@ -48,7 +52,7 @@ public abstract partial class Level18
                 foreach (Element? lockPiece in opened) move(lockPiece, OPEN_SPEED);
                 missed = false;
             }
-            if (missed && hit != cutterPlate) reset();
+            if (missed && hit != cutterPlate && !solved()) reset();
             return cut;
         }
 
@@ -79,7 +83,10 @@ public abstract partial class Level18
     /// <summary>The level-clock start of the wait after the eyes are lit, at whose end every beam is cast again; -1 when none runs.</summary>
     public static float dInvalidateLasers = -1f;
 
-    /// <summary>The six boards in the order each frame handles them.</summary>
+    /// <summary>
+    /// The six boards in the order each frame handles them, each solved for good once what it opens has opened; the
+    /// front boards only together, with the middle cover, so that one finished alone can still be lost again.
+    /// </summary>
     private static CutterBoard[] cutters = [];
 
     private static BeamTarget leftEye = null!;
@@ -108,14 +115,16 @@ public abstract partial class Level18
         dInvalidateLasers = -1f;
         cutters =
         [
-            new(ballLaserRight, smallBallBoardRightPassList, smallBallBoardRightPassLockSwitchList, [smallBallBoardRightPassLockList], startRightBoardCutter),
-            new(ballLaserLeft, smallBallBoardLeftPassList, [], [], startLeftBoardCutter),
-            new(bigBallLaserRight, bigBallBoardRightPassList, [], [bigBallBoardRightPassLockList], rightBoardCutter),
-            new(bigBallLaserLeft, bigBallBoardLeftPassList, bigBallBoardLeftPassLockSwitchList, [bigBallBoardLeftPassLockList, []], leftBoardCutter),
+            new(ballLaserRight, smallBallBoardRightPassList, smallBallBoardRightPassLockSwitchList, [smallBallBoardRightPassLockList], startRightBoardCutter,
+                () => wasStamped(doorFrontLeft)),
+            new(ballLaserLeft, smallBallBoardLeftPassList, [], [], startLeftBoardCutter, () => ballLaserRight.visible),
+            new(bigBallLaserRight, bigBallBoardRightPassList, [], [bigBallBoardRightPassLockList], rightBoardCutter, () => wasStamped(rightFrontBoardCover)),
+            new(bigBallLaserLeft, bigBallBoardLeftPassList, bigBallBoardLeftPassLockSwitchList, [bigBallBoardLeftPassLockList, []], leftBoardCutter,
+                () => wasStamped(leftFrontBoardCover)),
             new(bigBallLaserRight, rightFrontBoardPassList, rightFrontBoardPassLockSwitchList,
-                [[LeftFrontBoardPassLock1], [LeftFrontBoardPassLock2]], rightFrontBoardCutter),
+                [[LeftFrontBoardPassLock1], [LeftFrontBoardPassLock2]], rightFrontBoardCutter, () => wasStamped(middleBoardCover)),
             new(bigBallLaserLeft, leftFrontBoardPassList, LeftFrontBoardPassLockSwitchList,
-                [[rightFrontBoardPassLock1], [LeftFrontBoardPassLock3, rightFrontBoardPassLock2]], leftFrontBoardCutter),
+                [[rightFrontBoardPassLock1], [LeftFrontBoardPassLock3, rightFrontBoardPassLock2]], leftFrontBoardCutter, () => wasStamped(middleBoardCover)),
         ];
         leftEye = new BeamTarget(laserTargetLeftEye, laserTargetLeftEye, 1f);
         rightEye = new BeamTarget(laserTargetRightEye, laserTargetRightEye, 1f);
