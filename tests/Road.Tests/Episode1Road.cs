@@ -12,9 +12,6 @@ namespace Merival.Road.Tests;
 /// </remarks>
 public sealed class Episode1Road : IDisposable
 {
-    /// <summary>The levels of episode 1's play order that are not built yet; the run plays every other one.</summary>
-    private static readonly int[] NotYetBuilt = [82];
-
     private static int[] PlayOrder => Menu.levelMapping[0];
 
     private readonly MenuRoad road = new();
@@ -24,7 +21,7 @@ public sealed class Episode1Road : IDisposable
     [Fact]
     public void EveryLevelByNumberToItsPortal()
     {
-        int[] run = [.. PlayOrder.Except(NotYetBuilt)];
+        int[] run = PlayOrder;
         foreach (int id in run) PlayByNumber(id);
 
         PlayerSave disk = road.ProgressOnDisk();

@@ -27,6 +27,31 @@ public sealed class ForkTrackTests
 
     private static Vector3 At(ForkTrack track) => track.token.gameObject.Transform.Position;
 
+    /// <summary>A token run to its target on a turned tablet far out in the level, where set positions come back a little off, stands on it.</summary>
+    [Fact]
+    public void ATokenReleasedOnItsTargetFarFromTheOriginIsOnIt()
+    {
+        var tablet = new SceneObject("tablet");
+        tablet.Transform.Position = new Vector3(119.6f, 74f, -114.8f);
+        tablet.Transform.Rotation = Rotation.Euler(270f, 255f, 270f);
+        Element Child(string name, Vector3 local)
+        {
+            Element element = Placed(name, Vector3.Zero);
+            element.gameObject.Transform.SetParent(tablet.Transform, false);
+            element.gameObject.Transform.LocalPosition = local * 10f;
+            return element;
+        }
+        Element[] points = places.Select((p, i) => Child($"s{i}", p)).ToArray();
+        var track = new ForkTrack(Child("token", places[0]), points, [[0, 1], [2, 0], [0, 3], [4, 0], [1, 5]],
+            [[0, 1, 2, 3], [0, 4], [1], [2], [3], [4]], 0, 5);
+        Vector3 way = points[5].gameObject.Transform.Position - points[0].gameObject.Transform.Position;
+        for (int i = 0; i < 7; i++) track.closest = track.move(way / 6f, out _);
+        track.release();
+
+        Assert.Equal(5, track.point);
+        Assert.True(track.onTarget);
+    }
+
     /// <summary>From the junction: the best-aligned line, a tie to the one listed first, nothing at 90 degrees or more.</summary>
     [Theory]
     [InlineData(1f, 0.1f, 0)]

@@ -93,6 +93,23 @@ public sealed partial class Level6SceneTests
         Assert.True(Vector3.Distance(stone.SceneObject.Transform.Position, play.Element("falling5").gameObject.Transform.Position) < 5f);
     }
 
+    /// <summary>With the container's door down, the key is the first thing the container's view sees at the key's centre.</summary>
+    [Fact]
+    public void TheKeyShowsInTheOpenedContainerFromItsView()
+    {
+        using var play = new Playthrough(6).Start();
+        Element key = play.Element("emp.item_chestKeyFloor");
+        LevelBase.stateSet(play.Element("emp.compartment"), 1f, true);
+        play.Wait(0.05f);
+        var zoomAreas = new LevelViews(6).Zooms.Select(z => z.zoom.gameObject).ToHashSet();
+        Vector3 eye = CameraControls.viewPosition(play.Element("camTreasure"));
+        Vector3 centre = key.gameObject.GetComponent<Collider>()!.Bounds.Center;
+        RaycastHit first = Physics.RaycastAll(new Ray(eye, (centre - eye).Normalized()))
+            .Where(hit => !zoomAreas.Contains(hit.Collider.SceneObject)).OrderBy(hit => hit.Distance).First();
+
+        Assert.Equal(key.gameObject.Name, first.Collider.SceneObject.Name);
+    }
+
     [Fact]
     public void EachDialPointsAtTheMarkOfItsMachinesValue()
     {

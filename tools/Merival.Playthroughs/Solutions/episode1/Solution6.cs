@@ -210,6 +210,15 @@ public sealed class Solution6 : LevelSolution
     /// <summary>In through the left tower's doors and up; the lens into the viewer, the viewer turned towards the pillar and its top turned until the beam finds the target.</summary>
     public static void BounceTheBeam(Playthrough play)
     {
+        SetTheLens(play);
+        AimTheViewer(play);
+        play.WaitUntil(() => play.Element("emp.compartment").current == 1f, "the key container to open");
+        play.AssertQuestClosed("OpenKeyContainer");
+    }
+
+    /// <summary>In through the left tower's doors and up, and the lens set into the viewer's top.</summary>
+    public static void SetTheLens(Playthrough play)
+    {
         play.BackTo("camInside");
         play.TurnTo("leftTowerDoorZoom");
         play.Tap("leftTowerDoorZoom");
@@ -222,9 +231,6 @@ public sealed class Solution6 : LevelSolution
         play.AssertCamera("camLeftTowerTop");
         play.Use(Level6.Items.Lens, "emp2.leftViewer.leftTop");
         play.AssertQuestClosed("SetLens");
-        AimTheViewer(play);
-        play.WaitUntil(() => play.Element("emp.compartment").current == 1f, "the key container to open");
-        play.AssertQuestClosed("OpenKeyContainer");
     }
 
     /// <summary>The viewer turned to face the pillar, then its top turned a little at a time while the player watches the beam.</summary>
@@ -237,8 +243,8 @@ public sealed class Solution6 : LevelSolution
         play.DragUntil("emp2.leftViewer.leftTop", new Vector2(-0.02f, 0f), () => bounce.laserHit == target, "the bounced beam onto the target", 300);
     }
 
-    /// <summary>The viewer's state that turns its beam's plane through the pillar (the viewer turns 144 degrees a state unit from -60).</summary>
-    public const float FACING_THE_PILLAR = 60f / 144f;
+    /// <summary>The viewer's state that turns its top towards the pillar (the viewer turns 54 degrees a state unit from -22.5).</summary>
+    public const float FACING_THE_PILLAR = 22.5f / 54f;
 
     public static void Leave(Playthrough play)
     {

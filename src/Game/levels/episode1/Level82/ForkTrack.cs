@@ -95,8 +95,12 @@ public sealed class ForkTrack(Element token, Element[] points, int[][] lines, in
         line = -1;
     }
 
-    /// <summary>Whether the token stands where its target is.</summary>
-    public bool onTarget => Vector3.DistanceSquared(position, at(target)) < SAME;
+    /// <summary>
+    /// Whether the token stands where its target is: on the target point itself, or at its place. Far from the world's
+    /// origin a position set through a turned parent comes back a few millionths off, more than the equality allows,
+    /// so the point the release put the token on counts first.
+    /// </summary>
+    public bool onTarget => point == target || Vector3.DistanceSquared(position, at(target)) < SAME;
 
     /// <summary>
     /// Brings the nearest point in line with where the token is, after a load: the point it stands on, or the

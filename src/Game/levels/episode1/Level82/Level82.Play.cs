@@ -27,7 +27,7 @@ public abstract partial class Level82
         if (fork >= 0) forkDrag(fork, release);
     }
 
-    /// <summary>Each triangle follows its drag (the upper one down, the lower one to the right) and runs home past 0.95; with both home the door sinks and the first bridge runs out.</summary>
+    /// <summary>Each triangle follows its drag (the upper one up, the lower one to the left) and runs home past 0.95; with both home the door sinks and the first bridge runs out.</summary>
     private static void triangleDoor(Vector3 frame, bool release)
     {
         (Element triangle, float move)[] rows = [(triangle1, frame.Y * -TRIANGLE_GAIN), (triangle2, frame.X * TRIANGLE_GAIN)];
@@ -43,6 +43,8 @@ public abstract partial class Level82
         stampNow(pTriangleDoor, 1f, 0f);
         solveQuest("SolveDoor1");
         stampNow(bridge0, 1.3f, 0.8f);
+        // The sunk door's zoom area would otherwise stand before the platform seen through the doorway.
+        pTriangleZoom.usable = false;
     }
 
     private static void update()

@@ -2,7 +2,7 @@ namespace Merival;
 
 public abstract partial class Level82
 {
-    /// <summary>Gain of the drag puzzle's token, and where its path turns: down, left, up, left, down, right.</summary>
+    /// <summary>Gain of the drag puzzle's token, and where its path turns: down, right, up, right, down, left.</summary>
     public const float TOKEN_GAIN = 0.07f;
     public static readonly float[] pathTurns = [0.128f, 0.235f, 0.335f, 0.475f, 0.74f];
 

@@ -66,10 +66,10 @@ public abstract partial class Level82 : LevelBase82
         lockIndex = 0;
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 20),
-            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 20),
-            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 20),
-            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 20),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 26f),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 20f),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 26f),
+            new ItemTransformOffset(0f, 0f, 0f, -133.5f, -216.6f, 35.15f, 22f),
         ], [item_piece1, item_piece2, item_piece3, item_portalKey]);
         tracks = ForkTracks.make();
         slidePuzzles();
