@@ -217,6 +217,31 @@ public sealed class LevelViewLintTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// No drawn box runs through the glyphs of a label: a notch line or an edge laid in the label's plane strikes
+    /// its characters through, and digits that read on their own become marks nobody can tell apart. Boxes turned
+    /// off the world's axes are not judged, their bounds being larger than the box. A level joins the table once its
+    /// labels stand clear of its boxes.
+    /// </summary>
+    [Theory]
+    [InlineData(16)]
+    public void NoDrawnBoxRunsThroughALabel(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        MeshRenderer[] boxes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))
+        {
+            Vector3[] glyphs = label.GlyphPoints().ToArray();
+            foreach (MeshRenderer box in boxes.Where(b => glyphs.Any(b.Bounds.Contains)))
+                faults.Add($"Level{level}: '{box.SceneObject.Name}' runs through the label {label}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Whether the point of a face is on the screen of the pose, on the face's front, with no other drawn box's bounds before it.</summary>
     private static bool SeenFrom(LevelViews views, LevelViews.Pose pose, Vector3 point, Vector3 normal, MeshRenderer[] drawn, params MeshRenderer[] own)
     {

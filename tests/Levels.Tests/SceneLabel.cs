@@ -67,6 +67,15 @@ internal sealed class SceneLabel
         return null;
     }
 
+    /// <summary>Points spread over the label's glyphs inside its clear border of one cell, in the world.</summary>
+    public IEnumerable<Vector3> GlyphPoints()
+    {
+        Vector2 inner = half - 2f * half / cells;
+        const int across = 12, high = 7;
+        for (int i = 0; i < across * high; i++)
+            yield return Point(new Vector2(-inner.X + 2f * inner.X * (i % across + 0.5f) / across, -inner.Y + 2f * inner.Y * (i / across + 0.5f) / high));
+    }
+
     private IEnumerable<Vector3> CornerPoints() =>
         new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1), Vector2.Zero }.Select(sign => Point(half * sign * 0.95f));
 

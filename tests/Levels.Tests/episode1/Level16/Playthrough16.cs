@@ -101,6 +101,18 @@ public sealed class Playthrough16 : IDisposable
         Assert.Equal(0b111, PlayerSave.current.notesCollected[15]);
     }
 
+    /// <summary>The plaque beside the steps, whole from the start and at the edge of the steps' view, zooms from either.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStepsPlaqueZoomsFromTheStartAndFromTheSteps(bool fromTheSteps)
+    {
+        play.Start();
+        if (fromTheSteps) play.Tap("frontStepsZoom");
+        play.Tap("stepsHintZoom");
+        play.AssertCamera("camStepsHint");
+    }
+
     [Fact]
     public void AnUnpressedTileClicksWhenTappedAndAFixedOneNeitherClicksNorMoves()
     {
