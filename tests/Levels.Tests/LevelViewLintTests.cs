@@ -253,6 +253,7 @@ public sealed class LevelViewLintTests
     /// </summary>
     [Theory]
     [InlineData(16)]
+    [InlineData(18)]
     public void NoDrawnBoxRunsThroughALabel(int level)
     {
         using var play = new Playthrough(level).Start();
