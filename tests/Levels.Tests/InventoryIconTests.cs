@@ -43,6 +43,7 @@ public sealed class InventoryIconTests : IDisposable
     /// </summary>
     [Theory]
     [InlineData(16)]
+    [InlineData(18)]
     public void EveryItemCopyIsDrawnInsideItsSlotsFrame(int level)
     {
         play = new Playthrough(level).Start();

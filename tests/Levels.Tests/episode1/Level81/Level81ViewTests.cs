@@ -55,4 +55,32 @@ public sealed class Level81ViewTests : IDisposable
         Assert.True(MathF.Abs(middle.X / LevelViews.Width - 0.5f) <= OFF_MIDDLE && MathF.Abs(middle.Y / LevelViews.Height - 0.5f) <= OFF_MIDDLE,
             $"from '{view}' what the player came for is drawn round {middle}, off the screen's middle");
     }
+
+    /// <summary>The pentagon shows above the two sand piles that hide its lower part, so that the player sees what to dig for.</summary>
+    [Fact]
+    public void ThePentagonStandsOutOfTheSandPiles()
+    {
+        float top = play.Element("item_penta").gameObject.GetComponent<Renderer>()!.Bounds.Max.Y;
+        foreach (string pile in new[] { "empSandPiles.sand1", "empSandPiles.sand2" })
+        {
+            float pileTop = play.Element(pile).gameObject.GetComponent<Renderer>()!.Bounds.Max.Y;
+            Assert.True(top > pileTop + 0.2f, $"the pentagon reaches {top:0.##}, '{pile}' {pileTop:0.##}");
+        }
+    }
+
+    /// <summary>
+    /// Cube 2's goal, with the ball on it, goes down with the solved cube rather than up into the sky: with every
+    /// element at its last keyframe it stands below the temple's walls.
+    /// </summary>
+    [Fact]
+    public void TheSolvedSecondCubesGoalStaysBelowItsTemplesWalls()
+    {
+        using IDisposable moved = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Transform goal = play.Element("p2Base.empP2.p2CubeAnim1.empP2S19").gameObject.Transform;
+
+        Assert.True(goal.Position.Y < WALL_TOP, $"the goal stands at {goal.Position.Y:0.##}, above the walls");
+    }
+
+    /// <summary>The height of the temples' walls.</summary>
+    private const float WALL_TOP = 12f;
 }
