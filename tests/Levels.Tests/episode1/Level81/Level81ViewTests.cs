@@ -32,28 +32,46 @@ public sealed class Level81ViewTests : IDisposable
         Element camera = play.Element(view);
         views.Place(LevelViews.PosesOf(camera).First());
 
-        var points = new List<Vector2>();
-        foreach (string subject in subjects)
-        {
-            SceneObject shown = SceneObject.Find(subject) ?? play.Element(subject).gameObject;
-            foreach (Renderer renderer in shown.GetComponentsInChildren<Renderer>())
-            {
-                Bounds bounds = renderer.Bounds;
-                for (int corner = 0; corner < 8; corner++)
-                {
-                    var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
-                    Vector2? point = views.ScreenPoint(bounds.Center + bounds.Extents * sign);
-                    Assert.True(point is Vector2 p && LevelViews.OnScreen(p) && !LevelViews.UnderTheInterface(p),
-                        $"from '{view}' a corner of '{renderer.SceneObject.Name}' is at {point?.ToString() ?? "behind the view"}, off the screen or under the interface");
-                    points.Add(point!.Value);
-                }
-            }
-        }
+        var points = subjects.SelectMany(subject => CornersShownWhole(views, view, subject)).ToList();
         Rect drawn = Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
         Vector2 middle = drawn.Center;
         Assert.True(drawn.Width >= MIN_SHARE * LevelViews.Width, $"from '{view}' what the player came for is only {drawn.Width:0} pixels across");
         Assert.True(MathF.Abs(middle.X / LevelViews.Width - 0.5f) <= OFF_MIDDLE && MathF.Abs(middle.Y / LevelViews.Height - 0.5f) <= OFF_MIDDLE,
             $"from '{view}' what the player came for is drawn round {middle}, off the screen's middle");
+    }
+
+    /// <summary>
+    /// The start view shows each note that lies in front of it whole and clear of the interface (they lay cut by the
+    /// screen's edges, the second with only a sliver showing past the right edge).
+    /// </summary>
+    [Theory]
+    [InlineData("camMain", "note1")]
+    [InlineData("camMain", "pot9.pot9_2.note2")]
+    public void AViewShowsTheNotesBeforeItWhole(string view, string note)
+    {
+        var views = new LevelViews(81);
+        views.Place(LevelViews.PosesOf(play.Element(view)).First());
+        Assert.NotEmpty(CornersShownWhole(views, view, note));
+    }
+
+    /// <summary>The screen points of the corners of every mesh of the subject, each asserted to lie on the screen and clear of the interface.</summary>
+    private List<Vector2> CornersShownWhole(LevelViews views, string view, string subject)
+    {
+        var points = new List<Vector2>();
+        SceneObject shown = SceneObject.Find(subject) ?? play.Element(subject).gameObject;
+        foreach (Renderer renderer in shown.GetComponentsInChildren<Renderer>())
+        {
+            Bounds bounds = renderer.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+                Vector2? point = views.ScreenPoint(bounds.Center + bounds.Extents * sign);
+                Assert.True(point is Vector2 p && LevelViews.OnScreen(p) && !LevelViews.UnderTheInterface(p),
+                    $"from '{view}' a corner of '{renderer.SceneObject.Name}' is at {point?.ToString() ?? "behind the view"}, off the screen or under the interface");
+                points.Add(point!.Value);
+            }
+        }
+        return points;
     }
 
     /// <summary>The pentagon shows above the two sand piles that hide its lower part, so that the player sees what to dig for.</summary>
