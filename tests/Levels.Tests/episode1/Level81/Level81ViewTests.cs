@@ -74,6 +74,22 @@ public sealed class Level81ViewTests : IDisposable
         return points;
     }
 
+    /// <summary>
+    /// The side of the raised third note that its close view sees takes at least as much of the scene's directional
+    /// light as the side turned away: seen from the unlit side the note read as a grey slab, not as a note.
+    /// </summary>
+    [Fact]
+    public void TheThirdNotesViewSeesItsLitSide()
+    {
+        using IDisposable raised = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Transform note = play.Element("note3").gameObject.Transform;
+        Vector3 eye = CameraControls.viewPosition(play.Element("camSecret"));
+        Vector3 seen = Vector3.Dot(note.Forward, eye - note.Position) >= 0f ? note.Forward : -note.Forward;
+        float Lit(Vector3 normal) => Light.AllLights.Where(l => l.Type == LightType.Directional)
+            .Sum(l => l.Intensity * MathF.Max(0f, -Vector3.Dot(normal, l.Direction)));
+        Assert.True(Lit(seen) >= Lit(-seen), $"the seen side takes {Lit(seen):0.##} of light, the far side {Lit(-seen):0.##}");
+    }
+
     /// <summary>The pentagon shows above the two sand piles that hide its lower part, so that the player sees what to dig for.</summary>
     [Fact]
     public void ThePentagonStandsOutOfTheSandPiles()
