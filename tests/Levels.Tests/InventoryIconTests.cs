@@ -14,6 +14,12 @@ public sealed class InventoryIconTests : IDisposable
     /// <summary>How far from the slot's centre an icon may reach: a little over half a slot, for the corners of a turned mesh.</summary>
     private const float SLOT_REACH = 0.1f;
 
+    /// <summary>Levels whose stand-in items are still to be sized to their slots' frames, left out of the frame check until they are.</summary>
+    private static readonly int[] ItemsToBeSized = [81];
+
+    /// <summary>Theory rows: every level with a scripted solution, but those whose items are still to be sized.</summary>
+    public static IEnumerable<object[]> SizedLevels => LevelCatalogue.Solved.Where(row => !ItemsToBeSized.Contains((int)row[0]));
+
     private Playthrough? play;
 
     public void Dispose() => play?.Dispose();
@@ -39,10 +45,10 @@ public sealed class InventoryIconTests : IDisposable
     /// Every item taken into a slot and come to rest there is drawn inside the slot's frame: each vertex of its
     /// copy, seen through the item camera, falls within the rectangle of the slot's image on the screen. A flat
     /// mesh turned towards the camera, or one lying nearer the camera than the slot, can pass the reach above and
-    /// still spill over the frame. A level joins the table once its stand-in items have been sized to the frame.
+    /// still spill over the frame.
     /// </summary>
     [Theory]
-    [InlineData(16)]
+    [MemberData(nameof(SizedLevels))]
     public void EveryItemCopyIsDrawnInsideItsSlotsFrame(int level)
     {
         play = new Playthrough(level).Start();
