@@ -5,27 +5,14 @@ using Texture2D = Merival.Engine.Texture2D;
 namespace Merival.Desktop;
 
 /// <summary>
-/// PNG and JPEG files through Raylib's image functions, which need no window; JPEG encoding with a quality
-/// setting through the stb image writer, which Raylib does not offer. Image files store the top row first,
+/// PNG and JPEG files through Raylib's image functions, which need no window; PNG encoding through
+/// <see cref="PngWriter"/>, many times faster than Raylib's writer, and JPEG encoding with a quality setting
+/// through the stb image writer, which Raylib does not offer. Image files store the top row first,
 /// the engine's textures the bottom row first, so rows are flipped both ways.
 /// </summary>
 public sealed unsafe class RaylibImageCodec : IImageCodec
 {
-    public byte[] EncodePng(Texture2D texture)
-    {
-        byte[] rgba = ManagedImageCodec.TopRowFirst(texture);
-        fixed (byte* data = rgba)
-        {
-            Image image = ImageConversion.View(data, texture.Width, texture.Height);
-            int size = 0;
-            using Utf8Buffer fileType = ".png".ToUtf8Buffer();
-            byte* file = Raylib.ExportImageToMemory(image, fileType.AsPointer(), &size);
-            if (file == null) throw new InvalidOperationException("PNG encoding failed");
-            byte[] result = new ReadOnlySpan<byte>(file, size).ToArray();
-            Raylib.MemFree(file);
-            return result;
-        }
-    }
+    public byte[] EncodePng(Texture2D texture) => PngWriter.Write(texture);
 
     public byte[] EncodeJpeg(Texture2D texture, int quality)
     {

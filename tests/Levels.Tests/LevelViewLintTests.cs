@@ -54,6 +54,34 @@ public sealed class LevelViewLintTests
     }
 
     /// <summary>
+    /// No label sits inside the solid box that carries it, where the box's own faces hide it from every side (a goal
+    /// star laid a hair behind the front of the lid it is written on was not to be seen in the window).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoLabelSitsInsideTheBoxThatCarriesIt(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+        {
+            Transform? carrier = label.Object.Transform.Parent;
+            if (carrier?.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { Name: "Box" } box) continue;
+            if (carrier.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial is not { Color.A: >= 1f }) continue;
+            Vector3 inside = carrier.InverseTransformPoint(label.Object.Transform.Position) - box.Bounds.Center;
+            Vector3 depth = box.Bounds.Extents - Vector3.Abs(inside);
+            if (MathF.Min(depth.X, MathF.Min(depth.Y, depth.Z)) > INSIDE)
+                faults.Add($"Level{level}: the label {label} lies inside '{carrier.SceneObject.Name}', whose faces hide it");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>How far inside its carrier's box a label must lie to be hidden, in the carrier's own units.</summary>
+    private const float INSIDE = 1e-3f;
+
+    /// <summary>
     /// From every view in which a note that can be taken at the level's start is seen (its centre on the screen,
     /// nothing with a collider in front of it, a few pixels across), a tap on its centre takes it: the view shares
     /// its group, the interface leaves its centre free and no zoom area lies over it. A look camera passes when one

@@ -7,18 +7,13 @@ using WriteComponents = StbImageWriteSharp.ColorComponents;
 namespace Merival.Engine;
 
 /// <summary>
-/// PNG and JPEG files in managed code (the stb image reader and writer), for hosts without a native image
-/// library: tests and tools. Image files store the top row first, textures the bottom row first, so rows are
-/// flipped both ways.
+/// PNG and JPEG files in managed code (the stb image reader and JPEG writer, and <see cref="PngWriter"/>), for
+/// hosts without a native image library: tests and tools. Image files store the top row first, textures the
+/// bottom row first, so rows are flipped both ways.
 /// </summary>
 public sealed class ManagedImageCodec : IImageCodec
 {
-    public byte[] EncodePng(Texture2D texture)
-    {
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(TopRowFirst(texture), texture.Width, texture.Height, WriteComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
-    }
+    public byte[] EncodePng(Texture2D texture) => PngWriter.Write(texture);
 
     public byte[] EncodeJpeg(Texture2D texture, int quality)
     {

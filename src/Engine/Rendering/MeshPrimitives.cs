@@ -7,13 +7,19 @@ public enum PrimitiveType
     Cylinder,
     Plane,
     Quad,
+
+    /// <summary>A five-sided prism the size of the cylinder, one corner towards +Z.</summary>
+    Pentagon,
+
+    /// <summary>A six-sided prism the size of the cylinder, one corner towards +Z.</summary>
+    Hexagon,
 }
 
 /// <summary>
 /// Generated meshes with outward normals, texture coordinates and bounds, triangles wound clockwise seen
 /// from outside. Sizes follow the usual unit primitives: a 1-unit box, a sphere of diameter 1, a cylinder
-/// of diameter 1 and height 2, a 10 × 10 plane facing +Y and a 1 × 1 quad facing −Z (towards a camera
-/// looking along +Z).
+/// of diameter 1 and height 2, a 10 × 10 plane facing +Y, a 1 × 1 quad facing −Z (towards a camera
+/// looking along +Z), and five- and six-sided prisms whose corners lie on the cylinder's rim.
 /// </summary>
 public static class MeshPrimitives
 {
@@ -26,6 +32,8 @@ public static class MeshPrimitives
         PrimitiveType.Sphere => Sphere(0.5f),
         PrimitiveType.Cylinder => Cylinder(0.5f, 2f),
         PrimitiveType.Plane => Plane(10f, 10),
+        PrimitiveType.Pentagon => Prism(5, 0.5f, 2f),
+        PrimitiveType.Hexagon => Prism(6, 0.5f, 2f),
         _ => Quad(1f),
     };
 
@@ -96,6 +104,40 @@ public static class MeshPrimitives
         }
         Cap(b, radius, h, Vectors.Up);
         Cap(b, radius, -h, Vectors.Down);
+        return b.Build();
+    }
+
+    /// <summary>
+    /// An upright prism with flat sides, so that its outline reads as its number of corners (a cylinder's smooth
+    /// normals would round it off): its corners on a circle of the radius, the first towards +Z.
+    /// </summary>
+    public static Mesh Prism(int sides, float radius, float height)
+    {
+        var b = new Builder("Prism" + sides);
+        float h = height * 0.5f;
+        Vector3 Corner(int k)
+        {
+            float phi = MathF.Tau * k / sides;
+            return new Vector3(MathF.Sin(phi) * radius, 0f, MathF.Cos(phi) * radius);
+        }
+        for (int k = 0; k < sides; k++)
+        {
+            Vector3 a = Corner(k), c = Corner(k + 1);
+            Vector3 normal = Vector3.Normalize(a + c);
+            Vector3 centre = (a + c) * 0.5f;
+            b.Face(centre, normal, (c - a) * 0.5f, new Vector3(0f, h, 0f));
+        }
+        foreach (float y in new[] { h, -h })
+        {
+            Vector3 normal = y > 0f ? Vectors.Up : Vectors.Down;
+            int center = b.Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+            for (int k = 0; k <= sides; k++)
+            {
+                Vector3 corner = Corner(k);
+                b.Vertex(corner + new Vector3(0f, y, 0f), normal, new Vector2(0.5f + corner.X / (2f * radius), 0.5f + corner.Z / (2f * radius)));
+            }
+            for (int k = 0; k < sides; k++) b.Triangle(center, center + 1 + k, center + 2 + k);
+        }
         return b.Build();
     }
 

@@ -56,6 +56,23 @@ public sealed class Texture2D : Texture
         t.Apply();
         return t;
     }
+
+    /// <summary>
+    /// Stripes across the width (along the texture's U), the first colour first: pairs of stripes, each stripe
+    /// the given pixels wide, so that a moving texture offset reads as the stripes sliding along.
+    /// </summary>
+    public static Texture2D Stripes(Color32 first, Color32 second, int pairs, int stripePixels = 4)
+    {
+        int stripe = Math.Max(1, stripePixels);
+        var t = new Texture2D(2 * stripe * Math.Max(1, pairs), 2) { Name = "stripes" };
+        for (int x = 0; x < t.Width; x++)
+        {
+            Color32 color = x / stripe % 2 == 0 ? first : second;
+            for (int y = 0; y < t.Height; y++) t.SetPixel(x, y, color);
+        }
+        t.Apply();
+        return t;
+    }
 }
 
 /// <summary>A texture that cameras draw into.</summary>

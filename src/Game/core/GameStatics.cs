@@ -5,8 +5,8 @@ namespace Merival;
 
 /// <summary>
 /// Resets the game's static state with the engine's (<see cref="EngineRuntime.Reset"/>), so each test and
-/// tool run starts from the values of a fresh process; the level scripts' statics are read at start-up to be
-/// put back.
+/// tool run starts from the values of a fresh process; the level scripts' statics are read at the first reset to
+/// be put back at the later ones.
 /// </summary>
 internal sealed class GameStatics : IEngineSystem
 {
@@ -35,7 +35,6 @@ internal sealed class GameStatics : IEngineSystem
     {
         EngineSystems.Register(new GameStatics());
         GameLayers.define();
-        LevelStatics.capture();
         installPlatformTexts();
     }
 }

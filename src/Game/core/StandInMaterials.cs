@@ -13,6 +13,22 @@ public static class StandInMaterials
     /// <summary>The material of the name, or null (with an error logged) when no line describes it or its line is wrong.</summary>
     public static Material? load(string name)
     {
+        register(name);
+        return Resources.LoadMaterial(name);
+    }
+
+    /// <summary>
+    /// The material of the name when one is registered or a line describes it, else null without a word: a scene
+    /// names materials that the game only tints by name ("PWater"), which have no line here.
+    /// </summary>
+    public static Material? find(string name)
+    {
+        register(name);
+        return Resources.HasMaterial(name) ? Resources.LoadMaterial(name) : null;
+    }
+
+    private static void register(string name)
+    {
         if (!Resources.HasMaterial(name) && StandInList.find(RESOURCE, name) is var (settings, lineNumber))
         {
             try
@@ -24,7 +40,6 @@ public static class StandInMaterials
                 Log.Error($"{RESOURCE} line {lineNumber}: {e.Message}");
             }
         }
-        return Resources.LoadMaterial(name);
     }
 
     private static Material build(string name, Queue<string> line)
@@ -36,10 +51,19 @@ public static class StandInMaterials
             {
                 case "color": material.Color = StandInList.color(line); break;
                 case "mode": material.RenderMode = mode(StandInList.next(line)); break;
+                case "stripes": material.MainTexture = stripes(line); break;
                 case var key: throw new FormatException("unknown setting '" + key + "'");
             }
         }
         return material;
+    }
+
+    /// <summary>A striped texture: the number of stripe pairs, then the two colours.</summary>
+    private static Texture2D stripes(Queue<string> line)
+    {
+        float pairs = StandInList.number(line);
+        if (pairs < 1f || pairs != MathF.Floor(pairs)) throw new FormatException("stripes need a whole number of pairs, at least 1");
+        return Texture2D.Stripes(StandInList.color(line), StandInList.color(line), (int)pairs);
     }
 
     private static MaterialRenderMode mode(string word) => word switch

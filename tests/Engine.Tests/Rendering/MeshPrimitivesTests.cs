@@ -21,8 +21,32 @@ public sealed class MeshPrimitivesTests
         Assert.True(Vector3.Distance(size, mesh.Bounds.Size) < 1E-4f, $"size {mesh.Bounds.Size}");
     }
 
+    public static TheoryData<PrimitiveType, Vector3> Prisms => new()
+    {
+        { PrimitiveType.Pentagon, new Vector3(1f, 2f, 1f) },
+        { PrimitiveType.Hexagon, new Vector3(1f, 2f, 1f) },
+    };
+
+    /// <summary>A prism's sides are flat (one normal per side, so its outline shows its corners) and its corners lie on the unit cylinder's rim.</summary>
+    [Theory]
+    [InlineData(PrimitiveType.Pentagon, 5)]
+    [InlineData(PrimitiveType.Hexagon, 6)]
+    public void APrismShowsItsCornersOnTheCylindersRim(PrimitiveType type, int sides)
+    {
+        Mesh mesh = MeshPrimitives.Create(type);
+        Vector3[] sideNormals = mesh.Normals.Where(n => MathF.Abs(n.Y) < 1e-4f).Select(n => new Vector3(MathF.Round(n.X, 3), 0f, MathF.Round(n.Z, 3))).Distinct().ToArray();
+        Vector2[] corners = mesh.Vertices.Select(v => new Vector2(v.X, v.Z)).Where(p => p.Length() > 1e-4f).ToArray();
+
+        Assert.Equal(sides, sideNormals.Length);
+        Assert.All(corners, p => Assert.InRange(p.Length(), 0.4999f, 0.5001f));
+        Assert.Equal(sides, corners.Select(p => (MathF.Round(p.X, 3), MathF.Round(p.Y, 3))).Distinct().Count());
+        Assert.Equal(2f, mesh.Bounds.Size.Y, 4);
+        Assert.Equal(0.5f, mesh.Bounds.Max.Z, 4);
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Prisms))]
     public void EveryTriangleFacesOutwardAlongItsNormals(PrimitiveType type, Vector3 size)
     {
         _ = size;

@@ -25,6 +25,9 @@ public sealed class StandInMaterialsTests : IDisposable
     [InlineData("Glow  color 1 1 1 1  shine 3", "line 2: unknown setting 'shine'")]
     [InlineData("Glow  mode glossy", "line 2: 'glossy' is no render mode")]
     [InlineData("Glow  color 1 0.5", "line 2: a setting misses its value")]
+    [InlineData("Glow  stripes 2.5 1 1 1 1 0 0 0 1", "line 2: stripes need a whole number of pairs")]
+    [InlineData("Glow  stripes 0 1 1 1 1 0 0 0 1", "line 2: stripes need a whole number of pairs")]
+    [InlineData("Glow  stripes 3 1 1 1 1", "line 2: a setting misses its value")]
     [InlineData("Dull  mode opaque", "Material not found: Glow")]
     public void AWrongOrMissingLineGivesNoMaterialAndSaysWhy(string line, string said)
     {

@@ -86,11 +86,14 @@ public static class SceneFileLoader
             var look = (mesh.Color, mesh.Highlight, mesh.Material);
             if (!materials.TryGetValue(look, out Material? material))
             {
-                material = new Material(mesh.Material ?? SceneFileSyntax.ColorText(mesh.Color))
-                {
-                    Color = mesh.Color,
-                    RenderMode = mesh.Color.A < 255 ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque,
-                };
+                // A named stand-in material (a striped fuse) keeps its own look; any other name only names the colour's material.
+                material = mesh.Material is string named && StandInMaterials.find(named) is Material standIn
+                    ? new Material(standIn)
+                    : new Material(mesh.Material ?? SceneFileSyntax.ColorText(mesh.Color))
+                    {
+                        Color = mesh.Color,
+                        RenderMode = mesh.Color.A < 255 ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque,
+                    };
                 if (mesh.Highlight != 0f) material.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, mesh.Highlight);
                 materials.Add(look, material);
             }

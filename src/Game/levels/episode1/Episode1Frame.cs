@@ -41,12 +41,19 @@ public static class Episode1Frame
     public static void movementSounds(params MovementSound[] rows)
         => LevelBase.initMovementSounds(rows.Select(row => row.toPair()).ToArray());
 
-    /// <summary>The level's falling sand, found by its object's name and stopped; none when the scene has none.</summary>
-    public static ParticleSystem? stoppedSand(string name = SAND)
+    /// <summary>
+    /// A particle effect of the level (its falling sand, a blast's dust), found by its object's name and stopped
+    /// until the level plays it; with an element to follow, the object is moved under that element's object,
+    /// keeping where it stands, so that the effect rides along with it (sparks on a burning fuse). None when the
+    /// scene has no object of the name.
+    /// </summary>
+    public static ParticleSystem? stoppedEffect(string name, Element? follow = null)
     {
-        ParticleSystem? sand = SceneObject.Find(name)?.GetComponentInChildren<ParticleSystem>(true);
-        sand?.Stop();
-        return sand;
+        SceneObject? effect = SceneObject.Find(name);
+        if (follow != null) effect?.Transform.SetParent(follow.gameObject.Transform, true);
+        ParticleSystem? particles = effect?.GetComponentInChildren<ParticleSystem>(true);
+        particles?.Stop();
+        return particles;
     }
 
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>

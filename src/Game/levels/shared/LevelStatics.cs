@@ -11,18 +11,29 @@ namespace Merival;
 /// </summary>
 internal static class LevelStatics
 {
-    private static (FieldInfo field, object? value)[] startValues = [];
+    /// <summary>Null until the first reset reads them.</summary>
+    private static (FieldInfo field, object? value)[]? startValues;
 
-    /// <summary>Reads the start values, before any level has run; reading a field runs its type's initialisers.</summary>
-    public static void capture() => startValues = typeof(LevelBase).Assembly.GetTypes()
+    /// <summary>
+    /// Puts the start values back. The first reset of a process reads them instead: the hosts that reset (tests and
+    /// tools) reset before any level runs, and a process that never resets (the game's window) never needs them, so
+    /// its start-up does not read every level's statics, which runs every level type's initialisers.
+    /// </summary>
+    public static void reset()
+    {
+        if (startValues == null)
+        {
+            startValues = read();
+            return;
+        }
+        foreach ((FieldInfo field, object? value) in startValues) field.SetValue(null, value);
+    }
+
+    /// <summary>Reading a field runs its type's initialisers.</summary>
+    private static (FieldInfo field, object? value)[] read() => typeof(LevelBase).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(LevelBase)))
         .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         .Where(field => !field.IsLiteral && !field.IsInitOnly)
         .Select(field => (field, field.GetValue(null)))
         .ToArray();
-
-    public static void reset()
-    {
-        foreach ((FieldInfo field, object? value) in startValues) field.SetValue(null, value);
-    }
 }

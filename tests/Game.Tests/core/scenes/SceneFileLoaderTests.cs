@@ -165,6 +165,36 @@ public sealed class SceneFileLoaderTests : IDisposable
         Assert.Equal(0f, plain.GetFloat(LevelBase.HIGHLIGHT_PROPERTY));
     }
 
+    /// <summary>
+    /// A mesh naming a stand-in material of the shipped list takes that material's look (the fuse cord's stripes);
+    /// a name the list does not describe (the water the core tints) only names the colour's material, quietly.
+    /// </summary>
+    [Fact]
+    public void AMeshNamingAStandInMaterialTakesItsLookAndAnyOtherNameOnlyNamesItsColour()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level1
+              object Cord
+                mesh box 3A3028
+                material FuseCord
+              object Water
+                mesh box 3C86B4
+                material PWater
+            """));
+        Material cord = Child(root, "Cord").GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Material water = Child(root, "Water").GetComponent<MeshRenderer>()!.SharedMaterial!;
+
+        var stripes = (Texture2D)cord.MainTexture!;
+        Assert.Equal(64, stripes.Width);
+        Assert.NotEqual(stripes.GetPixel(0, 0), stripes.GetPixel(4, 0));
+        Assert.Equal(stripes.GetPixel(0, 0), stripes.GetPixel(8, 1));
+        Assert.NotSame(StandInMaterials.find("FuseCord"), cord);
+        Assert.Equal(("PWater", (Color)new Color32(0x3C, 0x86, 0xB4, 255)), (water.Name, water.Color));
+        Assert.Null(water.MainTexture);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void ALabelIsItsTextInBlockGlyphsOnAQuadOfItsHeight()
     {

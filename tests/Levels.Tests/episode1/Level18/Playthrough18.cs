@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
 /// Level 18 played on its stand-in scene through the real pointer and hit test: left and come back to while a stone
-/// of board A swings, and then played on to the portal; and its three notes found with episode 1's own texts.
+/// of board A swings, and then played on to the portal; its portal view once the beams are cast past the end wall;
+/// and its three notes found with episode 1's own texts, the rock rolled off the third clear of all else.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough18 : IDisposable
@@ -43,6 +44,56 @@ public sealed class Playthrough18 : IDisposable
         Leave(play);
     }
 
+    /// <summary>The two keys and the chest key, each drawn by the item camera within its slot image.</summary>
+    [Fact]
+    public void TheKeysAreDrawnInsideTheirSlots()
+    {
+        play.Start();
+        play.Tap("templeEnterZoom");
+        CutTheSmallBoards(play);
+        play.Tap("secondRoomZoom");
+        SwingBoardsBAndC(play);
+        play.AssertItemsInTheirSlots(-0.06f);
+        SwingBoardA(play);
+        WorkTheFrontLock(play);
+        play.AssertItemsInTheirSlots(-0.06f);
+    }
+
+    /// <summary>
+    /// Once the end wall has sunk and the beams are cast again past it, the portal view shows the gate clear: no
+    /// point of either big beam, from its ball to its drawn end, lies on its screen.
+    /// </summary>
+    [Fact]
+    public void AtThePortalNeitherBigBeamCrossesTheView()
+    {
+        play.Start();
+        play.Tap("templeEnterZoom");
+        CutTheSmallBoards(play);
+        play.Tap("secondRoomZoom");
+        SwingBoardsBAndC(play);
+        SwingBoardA(play);
+        WorkTheFrontLock(play);
+        play.Tap("thirdRoomZoom");
+        CutTheBigBoards(play);
+        CutTheFrontBoards(play);
+        LightTheEyes(play);
+        play.WaitUntil(() => play.Element("empLaserPuzzleEnd").current == 1f, "the end wall to sink");
+        play.Tap("portalEndZoom");
+        play.AssertCamera("camPortal");
+        play.WaitUntil(FixtureLevel.CameraArrived, "the portal view to settle");
+
+        Camera camera = CameraControls.mainCamera!;
+        foreach (string beam in new[] { "bigBallLeft.bigBallLaserLeft", "bigBallRight.bigBallLaserRight" })
+        {
+            Transform drawn = play.Element(beam).gameObject.Transform;
+            for (int i = 0; i <= 200; i++)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(drawn.TransformPoint(new Vector3(CameraControls.LASER_MESH_LENGTH * i / 200f, 0f, 0f)));
+                Assert.False(screen.Z > 0f && LevelViews.OnScreen(new Vector2(screen.X, screen.Y)), $"{beam} shows at {screen.X:0}, {screen.Y:0}");
+            }
+        }
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandInTheHallAndUnderTheRockWithTheEpisodesOwnTexts()
     {
@@ -58,6 +109,9 @@ public sealed class Playthrough18 : IDisposable
         play.TurnTo("noteRock");
         play.Tap("noteRock");
         play.WaitUntil(() => play.Element("noteRock").current == 1f, "the rock to roll aside");
+        Bounds rolled = play.Element("noteRock").gameObject.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(["noteRock"], Physics.OverlapBox(rolled.Center, rolled.Extents - new Vector3(0.05f), Quaternion.Identity,
+            triggers: QueryTriggerInteraction.Collide).Select(c => c.SceneObject.Name).Distinct());
         play.Tap("note3");
         Assert.Equal(Localization.lookupInDictionary("m1level18Note3"), InGameUI.note!.text!.Value);
         play.CloseNote();

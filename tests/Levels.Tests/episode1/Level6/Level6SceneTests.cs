@@ -110,6 +110,46 @@ public sealed partial class Level6SceneTests
         Assert.Equal(key.gameObject.Name, first.Collider.SceneObject.Name);
     }
 
+    /// <summary>
+    /// From the conduit's view every slider shows whole at both ends of its track: no opaque drawn box of the level
+    /// other than the slider lies between the view and a corner of the slider's face (a pipe poking out under the
+    /// panel hid the lower ends in the window).
+    /// </summary>
+    [Fact]
+    public void EachConduitSliderShowsAtBothEndsOfItsTrack()
+    {
+        using var play = new Playthrough(6).Start();
+        Vector3 eye = CameraControls.viewPosition(play.Element("conduit.camRightTowerTopConduit"));
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        foreach (Element slider in LevelBase6.elementList)
+        {
+            foreach (float end in new[] { 0f, 1f })
+            {
+                LevelBase.stateSet(slider, end, true);
+                play.Wait(0.05f);
+                Bounds face = slider.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+                foreach (Vector3 corner in FaceCorners(face, eye))
+                {
+                    var ray = new Ray(eye, (corner - eye).Normalized());
+                    float distance = Vector3.Distance(eye, corner);
+                    string[] before = drawn.Where(r => r.SceneObject != slider.gameObject && r.Bounds.IntersectRay(ray) is float at && at < distance - 0.05f)
+                        .Select(r => r.SceneObject.Name).ToArray();
+                    Assert.True(before.Length == 0, $"{slider.name} at {end} lies behind {string.Join(", ", before)}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The four corners of the box's face towards the eye along z, drawn a tenth in towards its middle.</summary>
+    private static IEnumerable<Vector3> FaceCorners(Bounds box, Vector3 eye)
+    {
+        float z = eye.Z > box.Center.Z ? box.Max.Z : box.Min.Z;
+        foreach (float x in new[] { -0.9f, 0.9f })
+            foreach (float y in new[] { -0.9f, 0.9f })
+                yield return new Vector3(box.Center.X + x * box.Extents.X, box.Center.Y + y * box.Extents.Y, z);
+    }
+
     [Fact]
     public void EachDialPointsAtTheMarkOfItsMachinesValue()
     {

@@ -54,23 +54,22 @@ public sealed class Playthrough82 : IDisposable
     {
         play.Start();
         OntoThePlatform(play);
-        play.Tap("platform.Cylinder.note1");
+        play.TapWhereSeen("platform.Cylinder.note1");
         Assert.Equal(Localization.lookupInDictionary("m1level20Note1"), InGameUI.note!.text!.Value);
         play.CloseNote();
         SolveFork2(play);
         SolveFork3(play);
         SolveFork1(play);
-        play.Tap("temple2.potRoomZoom");
-        play.Tap("pot7.pot7_2.note2");
+        // The second note lies before the pots, seen and taken from the temple's front.
+        play.TapWhereSeen("pot7.pot7_2.note2");
         Assert.Equal(Localization.lookupInDictionary("m1level20Note2"), InGameUI.note!.text!.Value);
         play.CloseNote();
-        play.BackTo("camTemple2");
         GetTheKey(play);
         Assert.False(play.Element("note3").usable);
         RunTheToken(play, forward: false);
         Element door = play.Element("pDragBase.note3Door");
         play.WaitUntil(() => door.current >= 1f, "the note's door to open");
-        play.Tap("note3");
+        play.TapWhereSeen("note3");
         Assert.Equal(Localization.lookupInDictionary("m1level20Note3"), InGameUI.note!.text!.Value);
         play.CloseNote();
         Assert.Equal(0b111, PlayerSave.current.notesCollected[81]);

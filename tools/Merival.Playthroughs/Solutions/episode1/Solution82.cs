@@ -230,8 +230,9 @@ public sealed class Solution82 : LevelSolution
     }
 
     /// <summary>
-    /// The three notes: the first on the platform, the second on a shard among temple 2's pots, the third behind the
-    /// drag panel's small door, which opens when the token is brought back to its start after the key's door.
+    /// The three notes: the first on the platform's drum, the second on a shard of the broken pot before temple 2's
+    /// pots, the third behind the drag panel's small door, which opens when the token is brought back to its start
+    /// after the key's door.
     /// </summary>
     public static void TakeTheNotes(Playthrough play)
     {
@@ -241,10 +242,8 @@ public sealed class Solution82 : LevelSolution
         SolveFork2(play);
         SolveFork3(play);
         SolveFork1(play);
-        play.Tap("temple2.potRoomZoom");
         play.Tap("pot7.pot7_2.note2");
         play.CloseNote();
-        play.BackTo("camTemple2");
         GetTheKey(play);
         RunTheToken(play, forward: false);
         Element door = play.Element("pDragBase.note3Door");

@@ -122,7 +122,7 @@ public abstract partial class Level1 : LevelBase1
             new(gList, SoundSlot.Activate, AudioLib.stoneClick),
         ]);
         note3.usable = false;
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.movementSounds(
         [
             new(null, camMain, AudioLib.sandStoneWalk),

@@ -142,7 +142,7 @@ public abstract partial class Level11 : LevelBase11
             new(camMiddle, camBuildingFive, AudioLib.sandWalk),
             new(camBuildingFive, camBuildingFiveTop, AudioLib.stoneWalk),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.firstCamera(camMiddle);
     }
 

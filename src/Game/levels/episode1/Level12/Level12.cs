@@ -149,7 +149,7 @@ public abstract partial class Level12 : LevelBase12
             new([note2Rock], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         didParticle = false;
         Episode1Frame.movementSounds(
         [

@@ -125,7 +125,7 @@ public abstract partial class Level13 : LevelBase13
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
         elementSounds();
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         didParticles = false;
         cameraSounds();
         Episode1Frame.firstCamera(camMain);

@@ -111,7 +111,7 @@ public abstract partial class Level15 : LevelBase15
             new(bList, SoundSlot.Custom, AudioLib.smallStoneSwing, volume: 0.6f),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),

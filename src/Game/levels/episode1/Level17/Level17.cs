@@ -120,7 +120,7 @@ public abstract partial class Level17 : LevelBase17
         portalGroup.init();
         zooms = zoomTable();
         elementSounds();
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         cameraSounds();
         Episode1Frame.firstCamera(camMain);
     }

@@ -128,7 +128,7 @@ public abstract partial class Level2 : LevelBase2
             new([tableCover], SoundSlot.Slide, AudioLib.stoneCaseSlide),
             new([note2Rock], SoundSlot.Activate, AudioLib.stoneDrop),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),

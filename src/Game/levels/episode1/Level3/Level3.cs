@@ -104,7 +104,7 @@ public abstract partial class Level3 : LevelBase3
         for (int j = 0; j < d1sList.Length; j++)
             d1sList[j].soundActivate = j % 2 == 1 ? new Sound(AudioLib.stoneClick, 0.2f, 0.4f) : new Sound(AudioLib.stoneClick, 0f, 0.2f);
         flap.soundActivate = new Sound(AudioLib.stoneCaseSlide, 0.5f);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.movementSounds(
         [
             new(null, camMain, AudioLib.stoneWalk),

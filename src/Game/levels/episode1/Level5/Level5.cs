@@ -103,7 +103,7 @@ public abstract partial class Level5 : LevelBase5
             new(camRightSide, camOutRightSide, AudioLib.stoneRun),
             new(camTop, camChest, AudioLib.stoneRun),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
         Episode1Frame.firstCamera(camMain);
     }
 

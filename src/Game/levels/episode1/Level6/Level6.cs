@@ -127,8 +127,8 @@ public abstract partial class Level6 : LevelBase6
         zooms = zoomTable();
         sounds();
         footsteps();
-        pParticlesSand = Episode1Frame.stoppedSand();
-        pParticlesSand1 = Episode1Frame.stoppedSand(STONE_SAND);
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand1 = Episode1Frame.stoppedEffect(STONE_SAND);
         Episode1Frame.firstCamera(camMain);
     }
 

@@ -97,8 +97,8 @@ public abstract partial class Level7 : LevelBase7
             new(camIslandFour, camIslandFourUp, AudioLib.stoneRun),
             new(camIslandFourUp, camChest, AudioLib.stoneRun),
         ]);
-        pParticlesSand = Episode1Frame.stoppedSand();
-        pParticlesSand1 = Episode1Frame.stoppedSand(Episode1Frame.SAND + " (1)");
+        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand1 = Episode1Frame.stoppedEffect(Episode1Frame.SAND + " (1)");
         didParticle = false;
         didParticle1 = false;
         Episode1Frame.firstCamera(camMain);

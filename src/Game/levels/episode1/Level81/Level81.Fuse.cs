@@ -13,6 +13,11 @@ public abstract partial class Level81
     /// <summary>Speed of the burning fuse, in state units per second.</summary>
     public const float FUSE_SPEED = 0.21f;
 
+    /// <summary>The scene objects of the blast's dust and of the sparks that run along the burning fuse.</summary>
+    public const string DUST = "TNTDust";
+
+    public const string SPARKS = "PParticlesLaserHit";
+
     private static ParticleSystem? TNTDustEffect;
     private static ParticleSystem? TNTFuseEffect;
     private static Material? TNTLineMat;
@@ -20,12 +25,8 @@ public abstract partial class Level81
     /// <summary>The blast's dust, the fuse's sparks (following the burning point) and the fuse line's own material.</summary>
     private static void initFuse()
     {
-        TNTDustEffect = SceneObject.Find("TNTDust")?.GetComponentInChildren<ParticleSystem>(true);
-        TNTDustEffect?.Stop();
-        SceneObject? sparks = SceneObject.Find("PParticlesLaserHit");
-        sparks?.Transform.SetParent(empTNTLine.gameObject.Transform, true);
-        TNTFuseEffect = sparks?.GetComponentInChildren<ParticleSystem>(true);
-        TNTFuseEffect?.Stop();
+        TNTDustEffect = Episode1Frame.stoppedEffect(DUST);
+        TNTFuseEffect = Episode1Frame.stoppedEffect(SPARKS, empTNTLine);
         TNTLineMat = TNTLine.gameObject.GetComponent<MeshRenderer>()?.Material;
         textureOffsetSpeed = 0.105f;
         textureOffset = 0f;

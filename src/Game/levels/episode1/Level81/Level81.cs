@@ -58,8 +58,8 @@ public abstract partial class Level81 : LevelBase81
         initQuests(quests, quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, -58.6f, 252.1f, 28.9f, 46f),
-            new ItemTransformOffset(-0.04f, 0.12f, 0f, 64.9f, 75.3f, -106.29f, 36f),
+            new ItemTransformOffset(0f, 0f, 0f, -58.6f, 252.1f, 28.9f, 60f),
+            new ItemTransformOffset(0f, 0f, 0f, -70f, 0f, 0f, 26f),
             new ItemTransformOffset(0f, 0f, 0f, -32.8f, 34.79f, -157.15f, 23f),
         ], [item_penta, item_hex, item_portalKey]);
         initFuse();

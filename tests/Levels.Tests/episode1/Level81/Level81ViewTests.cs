@@ -1,0 +1,86 @@
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// What level 81's close views show on the playthrough's 720 × 1280 screen: the view a tap leads to shows all of
+/// what the player came to use (every corner of its meshes on the screen and clear of the interface), with its
+/// middle near the middle of the screen, in the state the player finds it (the note raised by the blast, the
+/// temple door still up).
+/// </summary>
+[Collection("Game")]
+public sealed class Level81ViewTests : IDisposable
+{
+    private readonly Playthrough play = new Playthrough(81).Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>How far the middle of what a view shows may lie from the screen's middle, as a share of the screen's width and height.</summary>
+    private const float OFF_MIDDLE = 0.05f;
+
+    /// <summary>The least share of the screen's width that what a close view shows takes, so that it reads (a note seen edge-on is a line).</summary>
+    private const float MIN_SHARE = 0.15f;
+
+    [Theory]
+    [InlineData("camRocks", false, new[] { "dynamite", "ignite" })]
+    [InlineData("camSecret", true, new[] { "note3" })]
+    [InlineData("camTemple3Door", false, new[] { "temple3.temple3DoorInBase.temple3DoorIn", "temple3Sign" })]
+    [InlineData("portalGate.camPortal", false, new[] { "portalGate.portal", "portalGate.portalKeyHit", "KeySign" })]
+    [InlineData("camHexPlace", false, new[] { "hexPlace", "hexPlaceSign" })]
+    public void AViewShowsWhatThePlayerCameForWholeAndInTheMiddle(string view, bool moved, string[] subjects)
+    {
+        var views = new LevelViews(81);
+        using IDisposable? state = moved ? LevelViews.AtKeyframe(LevelViews.LastKeyframe) : null;
+        Element camera = play.Element(view);
+        views.Place(LevelViews.PosesOf(camera).First());
+
+        var points = new List<Vector2>();
+        foreach (string subject in subjects)
+        {
+            SceneObject shown = SceneObject.Find(subject) ?? play.Element(subject).gameObject;
+            foreach (Renderer renderer in shown.GetComponentsInChildren<Renderer>())
+            {
+                Bounds bounds = renderer.Bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+                    Vector2? point = views.ScreenPoint(bounds.Center + bounds.Extents * sign);
+                    Assert.True(point is Vector2 p && LevelViews.OnScreen(p) && !LevelViews.UnderTheInterface(p),
+                        $"from '{view}' a corner of '{renderer.SceneObject.Name}' is at {point?.ToString() ?? "behind the view"}, off the screen or under the interface");
+                    points.Add(point!.Value);
+                }
+            }
+        }
+        Rect drawn = Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+        Vector2 middle = drawn.Center;
+        Assert.True(drawn.Width >= MIN_SHARE * LevelViews.Width, $"from '{view}' what the player came for is only {drawn.Width:0} pixels across");
+        Assert.True(MathF.Abs(middle.X / LevelViews.Width - 0.5f) <= OFF_MIDDLE && MathF.Abs(middle.Y / LevelViews.Height - 0.5f) <= OFF_MIDDLE,
+            $"from '{view}' what the player came for is drawn round {middle}, off the screen's middle");
+    }
+
+    /// <summary>The pentagon shows above the two sand piles that hide its lower part, so that the player sees what to dig for.</summary>
+    [Fact]
+    public void ThePentagonStandsOutOfTheSandPiles()
+    {
+        float top = play.Element("item_penta").gameObject.GetComponent<Renderer>()!.Bounds.Max.Y;
+        foreach (string pile in new[] { "empSandPiles.sand1", "empSandPiles.sand2" })
+        {
+            float pileTop = play.Element(pile).gameObject.GetComponent<Renderer>()!.Bounds.Max.Y;
+            Assert.True(top > pileTop + 0.2f, $"the pentagon reaches {top:0.##}, '{pile}' {pileTop:0.##}");
+        }
+    }
+
+    /// <summary>
+    /// Cube 2's goal, with the ball on it, goes down with the solved cube rather than up into the sky: with every
+    /// element at its last keyframe it stands below the temple's walls.
+    /// </summary>
+    [Fact]
+    public void TheSolvedSecondCubesGoalStaysBelowItsTemplesWalls()
+    {
+        using IDisposable moved = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Transform goal = play.Element("p2Base.empP2.p2CubeAnim1.empP2S19").gameObject.Transform;
+
+        Assert.True(goal.Position.Y < WALL_TOP, $"the goal stands at {goal.Position.Y:0.##}, above the walls");
+    }
+
+    /// <summary>The height of the temples' walls.</summary>
+    private const float WALL_TOP = 12f;
+}
