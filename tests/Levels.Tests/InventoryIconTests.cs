@@ -14,12 +14,6 @@ public sealed class InventoryIconTests : IDisposable
     /// <summary>How far from the slot's centre an icon may reach: a little over half a slot, for the corners of a turned mesh.</summary>
     private const float SLOT_REACH = 0.1f;
 
-    /// <summary>Levels whose stand-in items are still to be sized to their slots' frames, left out of the frame check until they are.</summary>
-    private static readonly int[] ItemsToBeSized = [81];
-
-    /// <summary>Theory rows: every level with a scripted solution, but those whose items are still to be sized.</summary>
-    public static IEnumerable<object[]> SizedLevels => LevelCatalogue.Solved.Where(row => !ItemsToBeSized.Contains((int)row[0]));
-
     private Playthrough? play;
 
     public void Dispose() => play?.Dispose();
@@ -48,7 +42,7 @@ public sealed class InventoryIconTests : IDisposable
     /// still spill over the frame.
     /// </summary>
     [Theory]
-    [MemberData(nameof(SizedLevels))]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
     public void EveryItemCopyIsDrawnInsideItsSlotsFrame(int level)
     {
         play = new Playthrough(level).Start();

@@ -16,12 +16,6 @@ public sealed class LevelViewLintTests
     /// </summary>
     public const float MIN_CELL_PIXELS = 3f;
 
-    /// <summary>Levels whose labels are still to be cleared of the boxes that run through them, left out of that check until they are.</summary>
-    private static readonly int[] LabelsToBeCleared = [18];
-
-    /// <summary>Theory rows: every scripted level with a scene, but those whose labels are still to be cleared.</summary>
-    public static IEnumerable<object[]> LabelsClearOfBoxes => LevelCatalogue.Scripted.Where(row => !LabelsToBeCleared.Contains((int)row[0]));
-
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(int level)
@@ -261,7 +255,7 @@ public sealed class LevelViewLintTests
     /// box.
     /// </summary>
     [Theory]
-    [MemberData(nameof(LabelsClearOfBoxes))]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void NoDrawnBoxRunsThroughALabel(int level)
     {
         using var play = new Playthrough(level).Start();
