@@ -83,4 +83,19 @@ public sealed class Level81ViewTests : IDisposable
 
     /// <summary>The height of the temples' walls.</summary>
     private const float WALL_TOP = 12f;
+
+    /// <summary>
+    /// The fuse cord shows its burning: its texture changes colour along the cord, so the scroll of its offset reads
+    /// as the fire running (a plain bar showed nothing), and at the end of its run the burning end goes into the
+    /// ground at the dynamite's foot rather than lying on the sand once the dynamite is gone.
+    /// </summary>
+    [Fact]
+    public void TheFuseCordShowsItsScrollAndLeavesNothingOnTheSand()
+    {
+        var stripes = (Texture2D)play.Element("TNTLine").gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!;
+        Assert.True(Enumerable.Range(0, stripes.Width).Select(x => stripes.GetPixel(x, 0)).Distinct().Count() > 1, "the cord is one colour along its length");
+
+        using IDisposable burnt = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Assert.True(play.Element("empTNTLine").gameObject.GetComponent<Renderer>()!.Bounds.Max.Y < 0f, "the burning end is left lying on the sand");
+    }
 }
