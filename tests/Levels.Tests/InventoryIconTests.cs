@@ -39,11 +39,10 @@ public sealed class InventoryIconTests : IDisposable
     /// Every item taken into a slot and come to rest there is drawn inside the slot's frame: each vertex of its
     /// copy, seen through the item camera, falls within the rectangle of the slot's image on the screen. A flat
     /// mesh turned towards the camera, or one lying nearer the camera than the slot, can pass the reach above and
-    /// still spill over the frame. A level joins the table once its stand-in items have been sized to the frame.
+    /// still spill over the frame.
     /// </summary>
     [Theory]
-    [InlineData(16)]
-    [InlineData(18)]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
     public void EveryItemCopyIsDrawnInsideItsSlotsFrame(int level)
     {
         play = new Playthrough(level).Start();

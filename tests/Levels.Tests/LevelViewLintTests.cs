@@ -246,17 +246,20 @@ public sealed class LevelViewLintTests
     }
 
     /// <summary>
-    /// No drawn box runs through the glyphs of a label: a notch line or an edge laid in the label's plane strikes
-    /// its characters through, and digits that read on their own become marks nobody can tell apart. Boxes turned
-    /// off the world's axes are not judged, their bounds being larger than the box. A level joins the table once its
-    /// labels stand clear of its boxes.
+    /// No drawn box runs through the glyphs of a label that a view sees as the level starts: a notch line or an edge
+    /// laid in the label's plane strikes its characters through, and digits that read on their own become marks
+    /// nobody can tell apart. A label that no view sees any glyph of past the drawn boxes (a pillar still sunk below
+    /// the floor, a sign behind the closed flap the player lifts, a panel inside the frame it rises from) is not
+    /// judged: no one sees a box strike it, and whether it is read once it is shown is the readability check's.
+    /// Boxes turned off the world's axes are not judged, nor do they hide a label, their bounds being larger than the
+    /// box.
     /// </summary>
     [Theory]
-    [InlineData(16)]
-    [InlineData(18)]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void NoDrawnBoxRunsThroughALabel(int level)
     {
         using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
         MeshRenderer[] boxes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
         var faults = new List<string>();
@@ -264,11 +267,30 @@ public sealed class LevelViewLintTests
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))
         {
             Vector3[] glyphs = label.GlyphPoints().ToArray();
-            foreach (MeshRenderer box in boxes.Where(b => glyphs.Any(b.Bounds.Contains)))
-                faults.Add($"Level{level}: '{box.SceneObject.Name}' runs through the label {label}");
+            MeshRenderer[] through = boxes.Where(b => glyphs.Any(b.Bounds.Contains)).ToArray();
+            if (through.Length == 0 || !views.Poses.Any(pose => SeesAGlyph(views, pose, label, glyphs, boxes))) continue;
+            faults.AddRange(through.Select(box => $"Level{level}: '{box.SceneObject.Name}' runs through the label {label}"));
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Whether the pose sees a glyph of the label: the label faces the camera and one of its glyph points is on the
+    /// screen with no drawn box's bounds between the eye and it (a box round the eye hides nothing).
+    /// </summary>
+    private static bool SeesAGlyph(LevelViews views, LevelViews.Pose pose, SceneLabel label, Vector3[] glyphs, MeshRenderer[] boxes)
+    {
+        if (!label.FacesTowards(pose)) return false;
+        views.Place(pose);
+        MeshRenderer[] around = boxes.Where(b => !b.Bounds.Contains(pose.Position)).ToArray();
+        return glyphs.Any(point =>
+        {
+            if (views.ScreenPoint(point) is not Vector2 screen || !LevelViews.OnScreen(screen)) return false;
+            var ray = new Ray(pose.Position, Vector3.Normalize(point - pose.Position));
+            float distance = Vector3.Distance(pose.Position, point);
+            return !around.Any(b => b.Bounds.IntersectRay(ray) is float d && d < distance);
+        });
     }
 
     /// <summary>Whether the point of a face is on the screen of the pose, on the face's front, with no other drawn box's bounds before it.</summary>

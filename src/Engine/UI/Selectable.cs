@@ -41,9 +41,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (!Interactable) return false;
         for (Transform? t = Transform; t != null; t = t.Parent)
         {
-            foreach (CanvasGroup g in t.SceneObject.GetComponents<CanvasGroup>())
+            // The components are read in place, not copied out: every live control asks this in every frame.
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (!g.IsActiveAndEnabled) continue;
+                if (components[i] is not CanvasGroup g || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }

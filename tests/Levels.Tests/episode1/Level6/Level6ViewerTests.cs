@@ -54,16 +54,7 @@ public sealed class Level6ViewerTests : IDisposable
     public void TheBouncedBeamStaysOnTheTargetOverTensOfPixelsOfTheTopsTurnAndOfTheViewers()
     {
         play.Start();
-        OpenTheHintFlap(play);
-        PullThePuller(play);
-        OpenTheSlots(play);
-        TurnTheWheels(play);
-        GetTheMachinePart(play);
-        SetTheMachinePart(play);
-        OpenThePress(play);
-        StampTheLens(play);
-        OpenTheRightTower(play);
-        UncoverAndRaiseTheLaser(play);
+        ToTheLeftTower(play);
         SetTheLens(play);
         AimTheViewer(play);
 

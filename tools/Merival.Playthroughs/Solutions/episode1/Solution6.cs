@@ -19,6 +19,14 @@ public sealed class Solution6 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        ToTheLeftTower(play);
+        BounceTheBeam(play);
+        Leave(play);
+    }
+
+    /// <summary>From the start to the laser raised into its band: every step before the left tower.</summary>
+    public static void ToTheLeftTower(Playthrough play)
+    {
         OpenTheHintFlap(play);
         PullThePuller(play);
         OpenTheSlots(play);
@@ -29,8 +37,6 @@ public sealed class Solution6 : LevelSolution
         StampTheLens(play);
         OpenTheRightTower(play);
         UncoverAndRaiseTheLaser(play);
-        BounceTheBeam(play);
-        Leave(play);
     }
 
     /// <summary>The machine's lever and switches, by path, in the order of its array: lever, switches 1 to 3.</summary>
