@@ -177,7 +177,7 @@ public sealed class Solution82 : LevelSolution
         play.Host.Release();
         Element bridge = Level82.bridgeDictionary[rest];
         play.WaitUntil(() => bridge.current >= 1f && !LevelBase.isAnimating(bridge), "the bridge to rise");
-        play.Tap("platform.bridgeZoom");
+        play.TapWhereSeen(bridge.name);
     }
 
     /// <summary>
