@@ -111,6 +111,19 @@ public sealed class ScriptRig : IDisposable
         CameraControls.difference = Vector3.Zero;
     }
 
+    /// <summary>
+    /// One drag frame of the held element by the pointer's movement of that frame (press minus now, pointer units),
+    /// for scripts that read the frame's movement rather than the whole drag's; then, unless held, its release.
+    /// </summary>
+    public void MoveFrame(Element element, float x, float y, bool release = true)
+    {
+        element.focused = true;
+        CameraControls.differenceFrame = new Vector3(x, y, 0f);
+        processEvent(InteractionEventType.Drag);
+        CameraControls.differenceFrame = Vector3.Zero;
+        if (release) EndDrag(element);
+    }
+
     /// <summary>A whole drag of the element by the displacement, released at once.</summary>
     public void Drag(Element element, float differenceX, float differenceY)
     {

@@ -34,13 +34,7 @@ public sealed class Playthrough18 : IDisposable
         play.WaitUntil(() => play.Element("empLaserBoxA.a1").visible, "the first stone to swing on wide", 1f);
         play.WaitUntil(() => play.Element("empLaserBoxA.as1").visible && LevelTime.time - stamp > 4.5f, "the first stone to come to rest", 6f);
         play.Back();
-        SwingBoardsBAndC(play);
-        SwingBoardA(play);
-        WorkTheFrontLock(play);
-        play.Tap("thirdRoomZoom");
-        CutTheBigBoards(play);
-        CutTheFrontBoards(play);
-        LightTheEyes(play);
+        FromTheSecondRoomToTheEyes(play);
         Leave(play);
     }
 
@@ -70,13 +64,7 @@ public sealed class Playthrough18 : IDisposable
         play.Tap("templeEnterZoom");
         CutTheSmallBoards(play);
         play.Tap("secondRoomZoom");
-        SwingBoardsBAndC(play);
-        SwingBoardA(play);
-        WorkTheFrontLock(play);
-        play.Tap("thirdRoomZoom");
-        CutTheBigBoards(play);
-        CutTheFrontBoards(play);
-        LightTheEyes(play);
+        FromTheSecondRoomToTheEyes(play);
         play.WaitUntil(() => play.Element("empLaserPuzzleEnd").current == 1f, "the end wall to sink");
         play.Tap("portalEndZoom");
         play.AssertCamera("camPortal");

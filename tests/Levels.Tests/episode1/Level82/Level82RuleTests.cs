@@ -14,18 +14,6 @@ public sealed class Level82RuleTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>One drag frame of the held element by the pointer's movement of the frame, then, unless held, its release.</summary>
-    private static void Move(Element element, float x, float y, bool release = true)
-    {
-        element.focused = true;
-        CameraControls.differenceFrame = new Vector3(x, y, 0f);
-        Level82.processEvent(InteractionEventType.Drag);
-        CameraControls.differenceFrame = Vector3.Zero;
-        if (!release) return;
-        Level82.processEvent(InteractionEventType.DragEnd);
-        element.focused = false;
-    }
-
     private static Element Piece(string name) => name switch
     {
         "square1" => square1,
@@ -58,7 +46,7 @@ public sealed class Level82RuleTests : IDisposable
         rig.View(square ? camPSquare : camPCircle);
         puzzleBase.current = puzzleBase.commited = baseState;
 
-        Move(piece, x, y);
+        rig.MoveFrame(piece, x, y);
 
         Assert.Equal(current, piece.current, 0.0001f);
         Assert.Equal(!placed, piece.visible);
@@ -75,7 +63,7 @@ public sealed class Level82RuleTests : IDisposable
         {
             Assert.False(Level82.slidePuzzle1Solved);
             squareBase.current = squareBase.commited = rotation;
-            Move(piece, x, y);
+            rig.MoveFrame(piece, x, y);
         }
 
         Assert.True(Level82.slidePuzzle1Solved);
@@ -101,7 +89,7 @@ public sealed class Level82RuleTests : IDisposable
         foreach (Element piece in pDragPieceList) piece.visible = true;
         pDragToken.current = pDragToken.commited = start;
 
-        Move(pDragToken, x, y);
+        rig.MoveFrame(pDragToken, x, y);
 
         Assert.Equal(current, pDragToken.current, 0.0001f);
     }
@@ -117,7 +105,7 @@ public sealed class Level82RuleTests : IDisposable
         for (int i = 0; i < pDragPieceList.Length; i++) pDragPieceList[i].visible = i < missing;
         pDragToken.current = pDragToken.commited = start;
 
-        Move(pDragToken, x, y);
+        rig.MoveFrame(pDragToken, x, y);
 
         Assert.Equal(stop, pDragToken.current, 0.0001f);
     }
@@ -127,22 +115,22 @@ public sealed class Level82RuleTests : IDisposable
     {
         rig.View(camPDrag);
         pDragToken.current = pDragToken.commited = 0.02f;
-        Move(pDragToken, 0f, 0f);
+        rig.MoveFrame(pDragToken, 0f, 0f);
         Assert.False(note3.usable);
         foreach (Element piece in pDragPieceList) piece.visible = true;
         pDragToken.current = pDragToken.commited = 0.9f;
 
-        Move(pDragToken, 1f, 0f);
+        rig.MoveFrame(pDragToken, 1f, 0f);
         Assert.DoesNotContain("PortalKey", LevelBase.openQuests);
         rig.Seconds(2f);
         Assert.Equal(1f, pDragDoor.current);
-        Move(pDragToken, 1f, 0f);
+        rig.MoveFrame(pDragToken, 1f, 0f);
         rig.Frames(2);
         Assert.Equal(1f, pDragDoor.current);
         Assert.False(LevelBase.isAnimating(pDragDoor));
 
         pDragToken.current = pDragToken.commited = 0.06f;
-        Move(pDragToken, 0f, -0.2f);
+        rig.MoveFrame(pDragToken, 0f, -0.2f);
         Assert.True(note3.usable);
         Assert.True(LevelBase.wasStamped(note3Door));
     }
@@ -161,7 +149,7 @@ public sealed class Level82RuleTests : IDisposable
         handleGrab.usable = true;
         empHandle.current = empHandle.commited = state;
 
-        Move(handleGrab, 0f, 0f, release: false);
+        rig.MoveFrame(handleGrab, 0f, 0f, release: false);
 
         Assert.Equal(held, empHandle.current);
     }

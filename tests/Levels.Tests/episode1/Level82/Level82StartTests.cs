@@ -22,26 +22,14 @@ public sealed class Level82StartTests : IDisposable
         Assert.Same(empP1UpS4, empP1UpSList[1]);
     }
 
-    /// <summary>A drag frame of the held element by the pointer's movement of the frame (press minus now, pointer units).</summary>
-    private static void Move(Element element, float x, float y, bool release = true)
-    {
-        element.focused = true;
-        CameraControls.differenceFrame = new Vector3(x, y, 0f);
-        Level82.processEvent(InteractionEventType.Drag);
-        CameraControls.differenceFrame = Vector3.Zero;
-        if (!release) return;
-        Level82.processEvent(InteractionEventType.DragEnd);
-        element.focused = false;
-    }
-
     [Fact]
     public void BothTrianglesHomeOpenTheDoorAndRunOutTheFirstBridgeOnce()
     {
         rig.View(camPTriangle);
-        Move(triangle1, 0f, -2f);
-        Move(triangle2, 0.5f, 0f);
+        rig.MoveFrame(triangle1, 0f, -2f);
+        rig.MoveFrame(triangle2, 0.5f, 0f);
         Assert.False(LevelBase.wasStamped(pTriangleDoor));
-        Move(triangle2, 1.5f, 0f);
+        rig.MoveFrame(triangle2, 1.5f, 0f);
         rig.Frames(2);
 
         Assert.True(LevelBase.wasStamped(pTriangleDoor));

@@ -22,6 +22,13 @@ public sealed class Solution18 : LevelSolution
         CutTheSmallBoards(play);
         play.Tap("secondRoomZoom");
         play.AssertCamera("camSecondRoom");
+        FromTheSecondRoomToTheEyes(play);
+        Leave(play);
+    }
+
+    /// <summary>From the second room: its boards swung and the front lock worked, then the third room's boards cut and both eyes lit.</summary>
+    public static void FromTheSecondRoomToTheEyes(Playthrough play)
+    {
         SwingBoardsBAndC(play);
         SwingBoardA(play);
         WorkTheFrontLock(play);
@@ -30,7 +37,6 @@ public sealed class Solution18 : LevelSolution
         CutTheBigBoards(play);
         CutTheFrontBoards(play);
         LightTheEyes(play);
-        Leave(play);
     }
 
     /// <summary>Turns the ball in its view until its beam rests on the element, then waits for it to be cut (risen above 0.95).</summary>
