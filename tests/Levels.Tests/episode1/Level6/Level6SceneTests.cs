@@ -166,4 +166,18 @@ public sealed partial class Level6SceneTests
             Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("newMachine4.Mark" + value));
         }
     }
+
+    /// <summary>The player taps a tower's ladder anywhere along it to climb: the climbing area spans the whole ladder's height.</summary>
+    [Theory]
+    [InlineData("ladderLeftTower", "climbLeftTower")]
+    [InlineData("ladderRightTower", "climbRightTower")]
+    public void TheClimbingAreaSpansTheWholeLadder(string ladder, string climb)
+    {
+        using var play = new Playthrough(6).Start();
+        Transform root = CameraControls.levelContainer!.SceneObject.Transform;
+        Bounds drawn = root.Find(ladder)!.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds area = play.Element(climb).gameObject.GetComponent<Collider>()!.Bounds;
+
+        Assert.True(area.Min.Y <= drawn.Min.Y + 1f && area.Max.Y >= drawn.Max.Y - 1f, $"{climb} spans {area.Min.Y}..{area.Max.Y}, the ladder {drawn.Min.Y}..{drawn.Max.Y}");
+    }
 }
