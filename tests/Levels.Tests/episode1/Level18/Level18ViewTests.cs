@@ -1,3 +1,5 @@
+using Merival.Levels.Tests.episode5;
+
 namespace Merival.Levels.Tests.episode1;
 
 /// <summary>What level 18's views show once the level has opened what it opens.</summary>
@@ -28,5 +30,20 @@ public sealed class Level18ViewTests
                 Vector3 point = label.Transform.TransformPoint(new Vector3(half.X * (i / 3f - 1f), half.Y * (j / 3f - 1f), 0f));
                 Assert.Null(views.Blocker(pose.Position, point, 0.02f));
             }
+    }
+    /// <summary>
+    /// The view shown when a stage of light board A is solved takes in the shutter that stage lifts, whole and clear
+    /// of the interface, so the player sees what the pattern opened.
+    /// </summary>
+    [Theory]
+    [InlineData("laserHitboxPuzzleOne")]
+    [InlineData("laserHitboxPuzzleTwo")]
+    public void SolvingAStageOfBoardAShowsTheShutterItLifts(string shutter)
+    {
+        using Playthrough play = new Playthrough(18).Start();
+        ViewChecks.Show(play, "camActionLaserLeftPuzzle");
+        SceneObject obj = ViewChecks.Find(shutter);
+        Assert.Empty(ViewChecks.CornersOffScreen(obj));
+        Assert.Empty(ViewChecks.CornersUnderInterface(obj));
     }
 }

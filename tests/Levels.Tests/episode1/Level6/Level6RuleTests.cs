@@ -348,7 +348,7 @@ public sealed class Level6RuleTests : IDisposable
     {
         for (int i = 0; i < 3; i++) ScriptRig.Release(elementList[i], Level6.sliderSolution[i] + off);
         float dragged = Level6.sliderSolution[3] + off - element4.commited;
-        rig.Drag(element4, 0f, dragged / 0.5f);
+        rig.Drag(element4, 0f, dragged / Level6.SLIDER_GAIN);
 
         Assert.Equal(opens, Level6.openLaserTimestamp >= 0f);
         Assert.Equal(opens ? 1 : 0, CameraControls.cameraSignalPop);
@@ -359,7 +359,7 @@ public sealed class Level6RuleTests : IDisposable
     public void ASliderHeldOverItsSettingAndLetGoElsewhereDoesNotCount()
     {
         for (int i = 0; i < 3; i++) ScriptRig.Release(elementList[i], Level6.sliderSolution[i]);
-        rig.Hold(element4, 0f, (Level6.sliderSolution[3] - element4.commited) / 0.5f);
+        rig.Hold(element4, 0f, (Level6.sliderSolution[3] - element4.commited) / Level6.SLIDER_GAIN);
         rig.Hold(element4, 0f, 1f);
         rig.EndDrag(element4);
 

@@ -166,4 +166,45 @@ public sealed partial class Level6SceneTests
             Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("newMachine4.Mark" + value));
         }
     }
+
+    /// <summary>The player taps a tower's ladder anywhere along it to climb: the climbing area spans the whole ladder's height.</summary>
+    [Theory]
+    [InlineData("ladderLeftTower", "climbLeftTower")]
+    [InlineData("ladderRightTower", "climbRightTower")]
+    public void TheClimbingAreaSpansTheWholeLadder(string ladder, string climb)
+    {
+        using var play = new Playthrough(6).Start();
+        Transform root = CameraControls.levelContainer!.SceneObject.Transform;
+        Bounds drawn = root.Find(ladder)!.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds area = play.Element(climb).gameObject.GetComponent<Collider>()!.Bounds;
+
+        Assert.True(area.Min.Y <= drawn.Min.Y + 1f && area.Max.Y >= drawn.Max.Y - 1f, $"{climb} spans {area.Min.Y}..{area.Max.Y}, the ladder {drawn.Min.Y}..{drawn.Max.Y}");
+    }
+
+    /// <summary>
+    /// A conduit slider keeps under the pointer: a drag from the slider halfway down its track on the screen takes it
+    /// halfway, so the narrow window of its setting spans tens of pixels of drag, not two or three.
+    /// </summary>
+    [Fact]
+    public void AConduitSliderKeepsUnderThePointer()
+    {
+        using var play = new Playthrough(6).Start();
+        CameraControls.pushCamera(play.Element("conduit.camRightTowerTopConduit"));
+        play.Wait(2f);
+        Element slider = LevelBase6.elementList[1];
+        Vector2 At(float state)
+        {
+            LevelBase.stateSet(slider, state, true);
+            play.Wait(0.05f);
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(slider.gameObject.Transform.Position);
+            return new Vector2(screen.X, screen.Y);
+        }
+        Vector2 bottom = At(1f), top = At(0f);
+        play.Host.Press(top);
+        for (int i = 1; i <= 10; i++) play.Host.MoveTo(Vector2.Lerp(top, (top + bottom) / 2f, i / 10f));
+        play.Host.Release();
+        play.Wait(0.1f);
+
+        Assert.InRange(slider.commited, 0.4f, 0.6f);
+    }
 }

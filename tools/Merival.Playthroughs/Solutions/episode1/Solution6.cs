@@ -195,7 +195,7 @@ public sealed class Solution6 : LevelSolution
         for (int i = 0; i < 4; i++)
         {
             Element slider = LevelBase6.elementList[i];
-            play.Drag(slider.name, new Vector2(0f, (Level6.sliderSolution[i] - slider.commited) / 0.5f));
+            play.Drag(slider.name, new Vector2(0f, (Level6.sliderSolution[i] - slider.commited) / Level6.SLIDER_GAIN));
         }
         play.AssertQuestClosed("EnableLaser");
         play.AssertCamera("camRightTowerTop");

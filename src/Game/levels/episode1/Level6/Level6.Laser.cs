@@ -7,6 +7,9 @@ public abstract partial class Level6
 
     public const float SLIDER_WINDOW = 0.03f;
 
+    /// <summary>Pointer units of drag to slider state: the slider keeps under the pointer along its track in the conduit's view.</summary>
+    public const float SLIDER_GAIN = 0.07f;
+
     /// <summary>The laser's heights, strictly between, at which its height quest is solved.</summary>
     public const float HEIGHT_MIN = 0.61f;
     public const float HEIGHT_MAX = 0.74f;
@@ -23,7 +26,7 @@ public abstract partial class Level6
     /// <summary>The sliders follow the pointer up and down; a release that leaves all four at their settings uncovers the laser, once.</summary>
     private static void dragSliders(bool commit)
     {
-        foreach (Element slider in elementList) Episode1Frame.drag(slider, CameraControls.difference.Y, 0.5f, commit);
+        foreach (Element slider in elementList) Episode1Frame.drag(slider, CameraControls.difference.Y, SLIDER_GAIN, commit);
         if (!commit || !slidersSet() || openLaserTimestamp >= 0f) return;
         CameraControls.popCamera();
         conduitZoom.usable = false;
