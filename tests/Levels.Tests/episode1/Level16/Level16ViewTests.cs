@@ -69,4 +69,26 @@ public sealed class Level16ViewTests : IDisposable
         Assert.InRange(placement.Min.Y, stick.Max.Y - 0.02f, stick.Max.Y + 0.02f);
         Assert.InRange(ball.Min.Y, placement.Max.Y - 0.1f, placement.Max.Y);
     }
+
+    /// <summary>
+    /// Each handle and rod keeps up with the finger that drags it, seen from the view where it is set, so that a
+    /// setting takes as many pixels of the finger's way as its notches stand apart on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("camFrontLever", "puzzle1BridgeHandle1", -1f)]
+    [InlineData("camFrontLever", "puzzle1BridgeHandle2", -1f)]
+    [InlineData("camPuzzleBridgeRight", "handle1", -1f)]
+    [InlineData("camPuzzleBridgeRight", "handle3", 1f)]
+    [InlineData("camStepsButtons", "rod1", -1f)]
+    [InlineData("camStepsButtons", "rod4", -1f)]
+    public void AHandleOrRodKeepsUpWithTheFinger(string view, string path, float down)
+    {
+        play.Element(path).usable = true;
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(3f);
+
+        float share = play.ShareOfTheFingersTravel(path, new Vector2(0f, down));
+
+        Assert.InRange(share, 0.75f, 1.33f);
+    }
 }
