@@ -113,10 +113,10 @@ public sealed class Level6RuleTests : IDisposable
     [Fact]
     public void AHeldLeverFollowsThePointerAndASwitchSlidesOnSideways()
     {
-        rig.Drag(newMachine1_l1, 0f, -1f);
+        rig.Drag(newMachine1_l1, 0f, -0.5f / Level6.LEVER_GAIN);
         rig.Drag(newMachine1_r3, 0.3f, 0f);
 
-        Assert.Equal(0.5f, newMachine1_l1.commited);
+        Assert.Equal(0.5f, newMachine1_l1.commited, 5);
         Assert.Equal(0.6f, newMachine1_r3.commited, 5);
     }
 

@@ -167,6 +167,20 @@ public sealed partial class Level6SceneTests
         }
     }
 
+    /// <summary>Once the wheels open the front door, a tap through the doorway from the door's own view enters the inner court.</summary>
+    [Fact]
+    public void FromTheFrontDoorsViewATapThroughTheOpenedDoorwayEntersTheInnerCourt()
+    {
+        using var play = new Playthrough(6).Start();
+        play.Tap("frontDoorZoom");
+        play.AssertCamera("camFrontDoor");
+        foreach (Element wheel in Level6.doorSpinners) LevelBase.currentToHotspot(wheel, Level6.doorSpinnerHotspots[Level6.WHEEL_SOLUTION]);
+        play.WaitUntil(() => play.Element("walls.frontDoor").current == 1f, "the front door to open");
+
+        play.Tap("insideZoom");
+        play.AssertCamera("camInside");
+    }
+
     /// <summary>The player taps a tower's ladder anywhere along it to climb: the climbing area spans the whole ladder's height.</summary>
     [Theory]
     [InlineData("ladderLeftTower", "climbLeftTower")]
@@ -182,29 +196,37 @@ public sealed partial class Level6SceneTests
     }
 
     /// <summary>
-    /// A conduit slider keeps under the pointer: a drag from the slider halfway down its track on the screen takes it
-    /// halfway, so the narrow window of its setting spans tens of pixels of drag, not two or three.
+    /// A conduit slider or a machine lever keeps under the pointer: a drag from where it stands at state 0 halfway to
+    /// where it stands at state 1 on the screen takes it halfway, so a slider's narrow setting and a lever's middle
+    /// stop span tens of pixels of drag, and a lever does not run past the stop the player drags it to.
     /// </summary>
-    [Fact]
-    public void AConduitSliderKeepsUnderThePointer()
+    [Theory]
+    [InlineData("conduit.camRightTowerTopConduit", "conduit.element2")]
+    [InlineData("camMachine1", "newMachine1.l1")]
+    [InlineData("machine2Zoom.camMachine2", "newMachine2.l1")]
+    [InlineData("camMachine3", "newMachine3.l1")]
+    [InlineData("camMachine4", "newMachine4.l1")]
+    public void ASliderOrALeverKeepsUnderThePointer(string view, string path)
     {
         using var play = new Playthrough(6).Start();
-        CameraControls.pushCamera(play.Element("conduit.camRightTowerTopConduit"));
+        LevelBase.stateSet(play.Element("firstBlock"), 1f, true);
+        CameraControls.pushCamera(play.Element(view));
         play.Wait(2f);
-        Element slider = LevelBase6.elementList[1];
+        Element dragged = play.Element(path);
         Vector2 At(float state)
         {
-            LevelBase.stateSet(slider, state, true);
+            LevelBase.stateSet(dragged, state, true);
             play.Wait(0.05f);
-            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(slider.gameObject.Transform.Position);
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(dragged.gameObject.Transform.Position);
             return new Vector2(screen.X, screen.Y);
         }
-        Vector2 bottom = At(1f), top = At(0f);
-        play.Host.Press(top);
-        for (int i = 1; i <= 10; i++) play.Host.MoveTo(Vector2.Lerp(top, (top + bottom) / 2f, i / 10f));
+        Vector2 far = At(1f), near = At(0f);
+        play.Host.Press(near);
+        Assert.Same(dragged, CameraControls.focusObject);
+        for (int i = 1; i <= 10; i++) play.Host.MoveTo(Vector2.Lerp(near, (near + far) / 2f, i / 10f));
         play.Host.Release();
         play.Wait(0.1f);
 
-        Assert.InRange(slider.commited, 0.4f, 0.6f);
+        Assert.InRange(dragged.commited, 0.4f, 0.6f);
     }
 }

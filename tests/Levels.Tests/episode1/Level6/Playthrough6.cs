@@ -40,7 +40,7 @@ public sealed class Playthrough6 : IDisposable
         play.BackTo("camMain");
         play.Tap("machine2Zoom");
         play.Drag("newMachine2.r2", new Vector2(0.7f, 0f));
-        play.Drag("newMachine2.l1", new Vector2(0f, -1f));
+        play.Drag("newMachine2.l1", new Vector2(0f, -0.5f / Level6.LEVER_GAIN));
         play.WaitUntil(() => Level6.openButtonTimestamp >= 0f, "the press doors to start");
 
         RestartWhileOpening("stampDoorLeft");

@@ -14,8 +14,8 @@ public sealed class Solution6 : LevelSolution
 {
     public override int LevelId => 6;
 
-    /// <summary>Pointer units of a drag that takes a machine lever a whole stop further (it moves half a state a unit).</summary>
-    private const float LEVER_UNITS_PER_STOP = 1f;
+    /// <summary>Lever state a drag to the top or the bottom stop goes past it, so that it ends against the track's end.</summary>
+    private const float LEVER_OVERSHOOT = 0.1f;
 
     public override void Play(Playthrough play)
     {
@@ -52,8 +52,8 @@ public sealed class Solution6 : LevelSolution
         Element on = parts[4 - value];
         if (on.current < Level6.SWITCH_ON) play.Drag(Part(machine, "r" + (4 - value)), new Vector2(0.7f, 0f));
         float stop = (value - 1) * 0.5f;
-        float stops = (stop - parts[0].commited) / 0.5f;
-        if (stops != 0f) play.Drag(Part(machine, "l1"), new Vector2(0f, -stops * LEVER_UNITS_PER_STOP - (stop == 1f ? 0.2f : stop == 0f ? -0.2f : 0f)));
+        float state = stop - parts[0].commited;
+        if (state != 0f) play.Drag(Part(machine, "l1"), new Vector2(0f, -(state + (stop == 1f ? LEVER_OVERSHOOT : stop == 0f ? -LEVER_OVERSHOOT : 0f)) / Level6.LEVER_GAIN));
         Element[] array = machine switch { 1 => Level6.mn1, 2 => Level6.mn2, 3 => Level6.mn3, _ => Level6.mn4 };
         play.WaitUntil(() => Level6.machineValue(array) == value && array[4].commited == value * 0.25f, $"machine {machine} to read {value}");
     }
