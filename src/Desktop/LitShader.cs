@@ -8,7 +8,7 @@ namespace Merival.Desktop;
 /// <summary>
 /// The GLSL 330 shader for meshes: per-pixel ambient, directional and point lights on a flat or textured
 /// colour, the "_Highlight" value as a glow with a rim (<see cref="HighlightGlow"/>), and distance fog. Works in Raylib's frame.
-/// Scalar and vector values are sent to the GPU only when they change.
+/// Each mesh is drawn with a form compiled for what it needs; scalar and vector values are sent to the GPU only when they change.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -39,12 +39,17 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     /// <summary>
-    /// The fragment shader, in which "LIGHTS" becomes one line per light and "FOG_MODE" the fog's kind. A
+    /// The fragment shader, in which "LIGHTS" becomes one line per light that reaches the mesh, "FOG_MODE" the fog's
+    /// kind, and the switches "GLOW", "VERTEX_COLORS" and "LIT" keep only the code the mesh needs: the software
+    /// rasteriser runs both sides of a branch on a value set from outside, so code left in costs every pixel. A
     /// directional light's vector arrives normalised; a point light's is its position.
     /// </summary>
     private const string FragmentTemplate = """
         #version 330
         #define FOG_MODE FOG
+        #define GLOW SWITCH_GLOW
+        #define VERTEX_COLORS SWITCH_VERTEX_COLORS
+        #define LIT SWITCH_LIT
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -53,7 +58,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 baseColor;
         uniform vec3 glowFlat;
         uniform vec3 glowRim;
-        uniform int lit;
         uniform vec3 ambient;
         uniform vec3 lightVector[8];
         uniform vec3 lightColor[8];
@@ -75,20 +79,25 @@ public sealed unsafe class LitShader : IDisposable
         }
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            vec4 albedo = texture(texture0, fragTexCoord) * baseColor;
+        #if VERTEX_COLORS
+            albedo *= fragColor;
+        #endif
             float normalLength2 = dot(fragNormal, fragNormal);
             vec3 n = normalLength2 > 0.0 ? fragNormal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
             vec3 toEye = viewPos - fragPosition;
             if (dot(n, toEye) < 0.0) n = -n;
+        #if LIT
             vec3 light = ambient;
             LIGHTS
-            vec3 rgb = lit == 1 ? albedo.rgb * light : albedo.rgb;
-            // The glow is worked out only where it is on; most surfaces have none.
-            if (glowRim != vec3(0.0))
-            {
-                float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
-                rgb += glowFlat + edge * edge * glowRim;
-            }
+            vec3 rgb = albedo.rgb * light;
+        #else
+            vec3 rgb = albedo.rgb;
+        #endif
+        #if GLOW
+            float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
+            rgb += glowFlat + edge * edge * glowRim;
+        #endif
         #if FOG_MODE != 0
             float dist = length(viewPos - fragPosition);
         #if FOG_MODE == 1
@@ -104,33 +113,83 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    /// <summary>One compiled form of the shader: for one list of light kinds and one fog kind.</summary>
+    /// <summary>
+    /// What a pass shares by every mesh it draws: up to <see cref="MaxLights"/> lights (a point light's vector is its
+    /// position, a directional light's its normalised direction, both in Raylib's frame), ambient light, eye and fog.
+    /// </summary>
+    public sealed class PassEnvironment
+    {
+        public readonly bool[] Point = new bool[MaxLights];
+        public readonly Vector3[] Vectors = new Vector3[MaxLights];
+        public readonly Vector3[] Colors = new Vector3[MaxLights];
+        public readonly float[] Ranges = new float[MaxLights];
+        public int LightCount;
+        public Vector3 Ambient;
+        public Vector3 ViewPosition;
+        /// <summary>0 none, 1 linear, 2 exponential, 3 squared exponential.</summary>
+        public int FogMode;
+        public Vector3 FogParams;
+        public Vector3 FogColor;
+    }
+
+    /// <summary>One compiled form of the shader: for one set of the pass's lights, one fog kind and one set of switches.</summary>
     private sealed class Variant
     {
         public required RlShader Shader;
         public RlMaterial Material;
         public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
         public readonly Dictionary<int, Vector4> Sent = new();
+        /// <summary>The pass whose environment this form last received.</summary>
+        public int Pass = -1;
     }
 
-    private readonly Dictionary<(string Lights, int Fog), Variant> variants = new();
+    private readonly Dictionary<int, Variant> variants = new();
+    private PassEnvironment? environment;
+    private int pass;
     // No form is compiled before the first selection: each compile costs the software rasteriser tens of
     // milliseconds, and the first scene drawn may need another form.
     private Variant? selected;
 
     private Variant Current => selected ?? throw new InvalidOperationException("No form of the shader is selected yet");
 
-    /// <summary>
-    /// Makes the form of the shader for these lights (true for a point light, false for a directional one, in
-    /// the order their values are set) and this fog kind (0 none, 1 linear, 2 exponential, 3 squared
-    /// exponential) the one drawn with. The software rasteriser runs a loop over a count set from outside many
-    /// times slower than the same lines written out, so each configuration gets its own compiled form.
-    /// </summary>
-    public void Select(ReadOnlySpan<bool> pointLights, int fogMode)
+    /// <summary>Starts a pass: the forms selected from now on draw with this environment, which is read until the next pass.</summary>
+    public void BeginPass(PassEnvironment pass)
     {
-        Span<char> kinds = stackalloc char[pointLights.Length];
-        for (int i = 0; i < kinds.Length; i++) kinds[i] = pointLights[i] ? 'P' : 'D';
-        selected = VariantFor(new string(kinds), fogMode);
+        environment = pass;
+        this.pass++;
+    }
+
+    /// <summary>
+    /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
+    /// in <paramref name="lights"/> (the rest add nothing to it), glowing or not, with vertex colours or not, lit or
+    /// drawn in its plain colour. The software rasteriser runs a loop over a count set from outside many times slower
+    /// than the same lines written out, so each configuration gets its own compiled form.
+    /// </summary>
+    public void Select(int lights, bool glow, bool vertexColors, bool lit)
+    {
+        PassEnvironment env = environment ?? throw new InvalidOperationException("No pass is begun");
+        if (!lit) lights = 0;
+        int points = 0;
+        for (int i = 0; i < env.LightCount; i++)
+            if (env.Point[i]) points |= 1 << i;
+        lights &= (1 << env.LightCount) - 1;
+        int key = lights | (points & lights) << MaxLights | env.FogMode << 2 * MaxLights
+            | (glow ? 1 : 0) << 2 * MaxLights + 2 | (vertexColors ? 1 : 0) << 2 * MaxLights + 3 | (lit ? 1 : 0) << 2 * MaxLights + 4;
+        if (!variants.TryGetValue(key, out Variant? variant))
+        {
+            variant = Compile(lights, env, glow, vertexColors, lit);
+            variants[key] = variant;
+        }
+        selected = variant;
+        if (variant.Pass == pass) return;
+        variant.Pass = pass;
+        Set("ambient", env.Ambient);
+        Set("viewPos", env.ViewPosition);
+        Set("lightVector", env.Vectors.AsSpan(0, env.LightCount));
+        Set("lightColor", env.Colors.AsSpan(0, env.LightCount));
+        Set("lightRange", env.Ranges.AsSpan(0, env.LightCount));
+        Set("fogParams", env.FogParams);
+        Set("fogColor", env.FogColor);
     }
 
     /// <summary>The Raylib material meshes are drawn with now; its diffuse map is set per draw.</summary>
@@ -143,38 +202,30 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     // Consecutive meshes often share their values, so a value is sent only when it differs from the one last sent.
-    public void Set(string name, float value) => Set(name, new Vector4(value, 0f, 0f, 0f), ShaderUniformDataType.Float);
-
-    public void Set(string name, int value) => Set(name, new Vector4(value, 0f, 0f, 0f), ShaderUniformDataType.Int);
-
+    // A value the selected form does not use (its code left out) has no location and is not sent.
     public void Set(string name, Vector3 value) => Set(name, new Vector4(value, 0f), ShaderUniformDataType.Vec3);
 
     public void Set(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
 
-    public void Set(string name, Span<float> values) => Raylib.SetShaderValueV(Current.Shader, Location(name), values, ShaderUniformDataType.Float, values.Length);
+    private void Set(string name, Span<float> values)
+    {
+        int location = Location(name);
+        if (location >= 0 && values.Length > 0) Raylib.SetShaderValueV(Current.Shader, location, values, ShaderUniformDataType.Float, values.Length);
+    }
 
-    public void Set(string name, Span<Vector3> values) => Raylib.SetShaderValueV(Current.Shader, Location(name), values, ShaderUniformDataType.Vec3, values.Length);
+    private void Set(string name, Span<Vector3> values)
+    {
+        int location = Location(name);
+        if (location >= 0 && values.Length > 0) Raylib.SetShaderValueV(Current.Shader, location, values, ShaderUniformDataType.Vec3, values.Length);
+    }
 
     private void Set(string name, Vector4 value, ShaderUniformDataType type)
     {
         int location = Location(name);
-        if (Current.Sent.TryGetValue(location, out Vector4 last) && last == value) return;
+        if (location < 0 || Current.Sent.TryGetValue(location, out Vector4 last) && last == value) return;
         Current.Sent[location] = value;
-        switch (type)
-        {
-            case ShaderUniformDataType.Float:
-                Raylib.SetShaderValue(Current.Shader, location, value.X, type);
-                break;
-            case ShaderUniformDataType.Int:
-                Raylib.SetShaderValue(Current.Shader, location, (int)value.X, type);
-                break;
-            case ShaderUniformDataType.Vec3:
-                Raylib.SetShaderValue(Current.Shader, location, new Vector3(value.X, value.Y, value.Z), type);
-                break;
-            default:
-                Raylib.SetShaderValue(Current.Shader, location, value, type);
-                break;
-        }
+        if (type == ShaderUniformDataType.Vec3) Raylib.SetShaderValue(Current.Shader, location, new Vector3(value.X, value.Y, value.Z), type);
+        else Raylib.SetShaderValue(Current.Shader, location, value, type);
     }
 
     private int Location(string name)
@@ -187,17 +238,17 @@ public sealed unsafe class LitShader : IDisposable
         return location;
     }
 
-    private Variant VariantFor(string kinds, int fogMode)
+    private static Variant Compile(int lights, PassEnvironment env, bool glow, bool vertexColors, bool lit)
     {
-        if (variants.TryGetValue((kinds, fogMode), out Variant? found)) return found;
         var lines = new StringBuilder();
-        for (int i = 0; i < kinds.Length; i++)
-            lines.Append("light += ").Append(kinds[i] == 'P' ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
-        string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + fogMode);
+        for (int i = 0; i < env.LightCount; i++)
+            if ((lights & 1 << i) != 0)
+                lines.Append("light += ").Append(env.Point[i] ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
+        string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + env.FogMode)
+            .Replace("SWITCH_GLOW", glow ? "1" : "0").Replace("SWITCH_VERTEX_COLORS", vertexColors ? "1" : "0").Replace("SWITCH_LIT", lit ? "1" : "0");
         var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment) };
         variant.Material = Raylib.LoadMaterialDefault();
         variant.Material.Shader = variant.Shader;
-        variants[(kinds, fogMode)] = variant;
         return variant;
     }
 

@@ -16,7 +16,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuResources gpu;
     private readonly LitShader shader = new();
     private readonly List<(float Distance, object Item)> transparent = new();
-    private readonly List<(float Distance, int Order, MeshRenderer Mesh)> opaque = new();
+    private readonly List<(float Distance, int Order, MeshRenderer Mesh, Bounds Bounds)> opaque = new();
+    private readonly LitShader.PassEnvironment environment = new();
+    private readonly Vector3[] lightPositions = new Vector3[LitShader.MaxLights];
 
     public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
 
@@ -105,37 +107,42 @@ public sealed class SceneRenderer : IDisposable
 
     private void SetEnvironment(Camera camera)
     {
-        Span<bool> point = stackalloc bool[LitShader.MaxLights];
-        Span<Vector3> vectors = stackalloc Vector3[LitShader.MaxLights];
-        Span<Vector3> colors = stackalloc Vector3[LitShader.MaxLights];
-        Span<float> ranges = stackalloc float[LitShader.MaxLights];
+        LitShader.PassEnvironment env = environment;
         int count = 0;
         foreach (Light light in Light.AllLights)
         {
             if (count == LitShader.MaxLights) break;
             bool isPoint = light.Type == LightType.Point;
-            point[count] = isPoint;
-            vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : Vector3.Normalize(light.Direction));
-            colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            ranges[count] = MathF.Max(light.Range, 0.0001f);
+            env.Point[count] = isPoint;
+            env.Vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : Vector3.Normalize(light.Direction));
+            env.Colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            env.Ranges[count] = MathF.Max(light.Range, 0.0001f);
+            lightPositions[count] = light.Transform.Position;
             count++;
         }
-        int fogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        env.LightCount = count;
+        env.FogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        shader.Select(point[..count], fogMode);
         EngineColor ambient = RenderSettings.AmbientLight;
-        shader.Set("ambient", new Vector3(ambient.R, ambient.G, ambient.B));
-        shader.Set("viewPos", Coordinates.ToRaylib(camera.Transform.Position));
-        shader.Set("lightVector", vectors);
-        shader.Set("lightColor", colors);
-        shader.Set("lightRange", ranges);
-        shader.Set("fogParams", new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        env.Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        env.ViewPosition = Coordinates.ToRaylib(camera.Transform.Position);
+        env.FogParams = new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity);
         EngineColor fog = RenderSettings.FogColor;
-        shader.Set("fogColor", new Vector3(fog.R, fog.G, fog.B));
+        env.FogColor = new Vector3(fog.R, fog.G, fog.B);
+        shader.BeginPass(env);
+    }
+
+    /// <summary>The pass's lights that may light some point of the box: every directional light, and the point lights it lies within range of.</summary>
+    private int LightsReaching(Bounds bounds)
+    {
+        int mask = 0;
+        for (int i = 0; i < environment.LightCount; i++)
+            if (!environment.Point[i] || LightReach.Reaches(lightPositions[i], environment.Ranges[i], bounds)) mask |= 1 << i;
+        return mask;
     }
 
     /// <summary>
@@ -167,13 +174,13 @@ public sealed class SceneRenderer : IDisposable
             float distance = Vector3.DistanceSquared(eye, bounds.Center);
             EngineMaterial? material = renderer.SharedMaterial;
             if (renderer is MeshRenderer mesh && (material == null || material.RenderMode == MaterialRenderMode.Opaque))
-                opaque.Add((distance, opaque.Count, mesh));
+                opaque.Add((distance, opaque.Count, mesh, bounds));
             else
                 transparent.Add((distance, renderer));
         }
         // Ties keep the registry's order, so surfaces at one distance are drawn alike in every frame.
         opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
-        foreach ((_, _, MeshRenderer mesh) in opaque) DrawMesh(mesh, mesh.SharedMaterial);
+        foreach ((_, _, MeshRenderer mesh, Bounds bounds) in opaque) DrawMesh(mesh, mesh.SharedMaterial, bounds);
         foreach (ParticleSystem system in ParticleSystem.AllSystems)
             if ((camera.CullingMask & (1 << system.SceneObject.Layer)) != 0 && system.ParticleCount > 0)
                 transparent.Add((Vector3.DistanceSquared(eye, system.Transform.Position), system));
@@ -185,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 case MeshRenderer mesh:
                     Blend(mesh.SharedMaterial);
-                    DrawMesh(mesh, mesh.SharedMaterial);
+                    DrawMesh(mesh, mesh.SharedMaterial, mesh.Bounds);
                     break;
                 case LineRenderer line:
                     Blend(line.SharedMaterial);
@@ -208,16 +215,21 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(material?.RenderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
     }
 
-    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material)
+    /// <summary>
+    /// Draws one mesh with the shader's form for it: only the lights that reach its bounds (a point light adds exactly
+    /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them.
+    /// </summary>
+    private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
+        (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
+        bool lit = material?.RenderMode != MaterialRenderMode.Additive;
+        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit);
         EngineColor color = material?.Color ?? EngineColor.White;
         if (material != null && material.HasProperty("_TintColor")) color *= material.GetColor("_TintColor");
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
-        (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         shader.Set("glowFlat", glowFlat);
         shader.Set("glowRim", glowRim);
-        shader.Set("lit", material?.RenderMode == MaterialRenderMode.Additive ? 0 : 1);
         Vector2 offset = material?.MainTextureOffset ?? Vector2.Zero;
         Vector2 scale = material?.MainTextureScale ?? Vector2.One;
         shader.Set("uvTransform", new Vector4(offset.X, offset.Y, scale.X, scale.Y));

@@ -1,0 +1,180 @@
+using static Merival.LevelBase18;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// Level 18's cutter boards aimed as a mouse aims them, through the real crane views and beams on the 720 × 1280
+/// screen, with every board open and solved so that nothing resets or closes while the beam wanders: each pass and
+/// switch keeps the beam over tens of pixels of pointer travel either way, and the pointer taken straight from each
+/// step of a board to the next (level along a row) keeps the beam on the board's own steps and plate, so a sweep
+/// never slides onto the frame and resets the board.
+/// </summary>
+[Collection("Game")]
+public sealed class Level18AimTests : IDisposable
+{
+    /// <summary>The shortest run of pointer pixels, across or up and down, that must keep the beam on a step.</summary>
+    private const int MIN_PIXELS = 24;
+
+    /// <summary>How far each run reaches out from the press, in pixels, each way.</summary>
+    private const int REACH = 120;
+
+    /// <summary>Degrees a crane turns per pointer unit.</summary>
+    private const float CRANE_DEGREES_PER_UNIT = 15f;
+
+    /// <summary>Steps on one row differ in pitch by less than this, in degrees; the sweep between them is level.</summary>
+    private const float ONE_ROW = 4f;
+
+    private readonly Playthrough play = new Playthrough(18).Start();
+
+    public Level18AimTests()
+    {
+        LevelBase.stampNow(doorFrontLeft, 1f, 0f);
+        ballLaserRight.visible = true;
+        LevelBase.stampNow(rightFrontBoardCover, 1f, 0.5f);
+        LevelBase.stampNow(leftFrontBoardCover, 1f, 0.5f);
+        LevelBase.stampNow(middleBoardCover, 0.5f, 0.5f);
+        Element[] locks =
+        [
+            .. smallBallBoardRightPassLockList, .. bigBallBoardRightPassLockList, .. bigBallBoardLeftPassLockList,
+            rightFrontBoardPassLock1, rightFrontBoardPassLock2, LeftFrontBoardPassLock1, LeftFrontBoardPassLock2, LeftFrontBoardPassLock3,
+        ];
+        foreach (Element lockPiece in locks)
+        {
+            LevelBase.unstamp(lockPiece);
+            lockPiece.repeatMode = RepeatMode.Clamp;
+            LevelBase.stampNow(lockPiece, 1f, 0f);
+        }
+        play.Wait(3f);
+    }
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Each board: its crane view, ball and beam, its root, its cutter plate and its steps in the order the player cuts them.</summary>
+    public static TheoryData<string, string, string, string, string, string[]> Boards => new()
+    {
+        { "smallBallLeft.camSmallBallLeft", "smallBallLeft", "ballLaserLeft", "empSmallBallBoardLeft", "startLeftBoardCutter",
+            ["smallBallBoardLeftPass1", "smallBallBoardLeftPass2", "smallBallBoardLeftPass3", "smallBallBoardLeftPass4"] },
+        { "smallBallRight.camSmallBallRight", "smallBallRight", "ballLaserRight", "empSmallBallBoardRight", "startRightBoardCutter",
+            ["smallBallBoardRightPass1", "smallBallBoardRightPass2", "smallBallBoardRightPassLockSwitch1", "smallBallBoardRightPass3"] },
+        { "bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empBigBallRightBoard", "rightBoardCutter",
+            ["bigBallBoardRightPass1", "bigBallBoardRightPass2", "bigBallBoardRightPass3", "bigBallBoardRightPass4"] },
+        { "bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empBigBallLeftBoard", "leftBoardCutter",
+            ["bigBallBoardLeftPass1", "bigBallBoardLeftPassLockSwitch1", "bigBallBoardLeftPass2", "bigBallBoardLeftPass3", "bigBallBoardLeftPass4"] },
+        { "bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empRightFrontBoard", "rightFrontBoardCutter",
+            ["rightFrontBoardPassLockSwitch1", "rightFrontBoardPassLockSwitch2", "rightFrontBoardPass1", "rightFrontBoardPass2"] },
+        { "bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empLeftFrontBoard", "leftFrontBoardCutter",
+            ["LeftFrontBoardPassLockSwitch2", "LeftFrontBoardPassLockSwitch1", "leftFrontBoardPass1", "leftFrontBoardPass2"] },
+    };
+
+    /// <summary>The boards without their plates.</summary>
+    public static TheoryData<string, string, string, string, string[]> Steps
+    {
+        get
+        {
+            var steps = new TheoryData<string, string, string, string, string[]>();
+            foreach (object[] row in Boards) steps.Add((string)row[0], (string)row[1], (string)row[2], (string)row[3], (string[])row[5]);
+            return steps;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void EveryStepKeepsTheBeamOverTensOfPixelsOfPointerTravelAcrossAndUpAndDown(string view, string ball, string beam, string board,
+        string[] steps)
+    {
+        Element ray = EnterView(view, ball, beam);
+        var faults = new List<string>();
+        foreach (string step in steps)
+        {
+            string path = board + "." + step;
+            play.AimCraneView(ball, ball + "." + beam, path);
+            Element target = play.Element(path);
+            int across = Run(ray, target, Vector2.UnitX), upAndDown = Run(ray, target, Vector2.UnitY);
+            if (across < MIN_PIXELS || upAndDown < MIN_PIXELS) faults.Add($"{step}: {across} pixels across, {upAndDown} up and down");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void APointerTakenStraightFromEachStepToTheNextKeepsTheBeamOnTheBoard(string view, string ball, string beam, string board,
+        string plate, string[] steps)
+    {
+        Element ray = EnterView(view, ball, beam);
+        Element[] own = [.. steps.Select(step => play.Element(board + "." + step)), play.Element(board + "." + plate)];
+        var faults = new List<string>();
+        for (int i = 0; i + 1 < steps.Length; i++)
+        {
+            play.AimCraneView(ball, ball + "." + beam, board + "." + steps[i]);
+            string? left = Sweep(ray, play.Element(ball).gameObject.Transform, play.Element(board + "." + steps[i + 1]), own);
+            if (left != null) faults.Add($"{steps[i]} to {steps[i + 1]}: {left}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private Element EnterView(string view, string ball, string beam)
+    {
+        CameraControls.pushCamera(play.Element(view));
+        Settle();
+        play.AssertCamera(view);
+        return play.Element(ball + "." + beam);
+    }
+
+    private void Settle() => play.WaitUntil(() => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null
+        && CameraControls.actionCameraSignal == null, "the view to settle");
+
+    private Vector2 Middle => new(play.Host.Width / 2f, play.Host.Height / 2f);
+
+    /// <summary>
+    /// One press in the middle of the view, the pointer moved from it a pixel a frame along the direction and then
+    /// against it, back to the press each time: the pixels, the press's own included, at which the beam rests on the step.
+    /// </summary>
+    private int Run(Element ray, Element step, Vector2 direction)
+    {
+        Settle();
+        Vector2 press = Middle;
+        play.Host.Press(press);
+        int length = 1;
+        foreach (float sense in new[] { -1f, 1f })
+        {
+            for (int i = 1; i <= REACH && ray.laserHit == step; i++)
+            {
+                play.Host.MoveTo(press + direction * sense * i);
+                if (ray.laserHit == step) length++;
+            }
+            play.Host.MoveTo(press);
+            Assert.True(ray.laserHit == step, $"back at the press the beam rests on {ray.laserHit?.name ?? "nothing"}, not on {step.name}");
+        }
+        play.Host.Release();
+        return length;
+    }
+
+    /// <summary>
+    /// One press in the middle of the view, the pointer taken a pixel a frame straight to where the ball aims at the
+    /// next step's middle (level, when the two lie on one row); null when the beam stayed on the board's own pieces
+    /// and ends on the next step, else where it went.
+    /// </summary>
+    private string? Sweep(Element ray, Transform pivot, Element next, Element[] own)
+    {
+        Settle();
+        Vector3 to = next.gameObject.Transform.Position - pivot.Position;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+        Vector3 now = pivot.EulerAngles;
+        float turn = Mathf.DeltaAngle(now.Y, yaw), tilt = Mathf.DeltaAngle(now.X, pitch);
+        Vector2 press = Middle;
+        Vector2 units = new Vector2(turn, MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CRANE_DEGREES_PER_UNIT;
+        Vector2 end = PointerUnits.ScreenPoint(PointerUnits.At(press) - units);
+        if (MathF.Abs(tilt) < ONE_ROW) end.Y = press.Y;
+        int frames = (int)MathF.Ceiling(Vector2.Distance(press, end));
+        string? left = null;
+        play.Host.Press(press);
+        for (int i = 1; i <= frames; i++)
+        {
+            play.Host.MoveTo(Vector2.Lerp(press, end, i / (float)frames));
+            if (left == null && !own.Contains(ray.laserHit)) left = $"onto {ray.laserHit?.name ?? "nothing"} after {i} of {frames} pixels";
+        }
+        play.Host.Release();
+        return left ?? (ray.laserHit == next ? null : $"ends on {ray.laserHit?.name ?? "nothing"}");
+    }
+}
