@@ -15,6 +15,9 @@ public sealed class Level16ViewTests : IDisposable
 
     [Theory]
     [InlineData("camPuzzleBridgeRight", "rotButton1Placement rotButton2Placement puzzleBridgeRightCover handle1 handle2 handle3 rightStand")]
+    [InlineData("camStepsButtons", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]
+    [InlineData("camCloseUp", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]
+    [InlineData("camPortal", "portalGate.placeKey portalGate.KeySign portalGate.portal")]
     public void AViewShowsAllOfWhatIsTappedOrDraggedFromIt(string view, string paths)
     {
         ViewChecks.Show(play, view);
