@@ -298,8 +298,8 @@ public sealed class Level16RuleTests : IDisposable
     [Fact]
     public void TheFirstBridgeComesDownWithItsHandlesSettledAtThreeAndTwoQuarters()
     {
-        rig.Drag(puzzle1BridgeHandle1, 0f, -0.7f / 0.4f);
-        rig.Drag(puzzle1BridgeHandle2, 0f, -0.55f / 0.4f);
+        rig.Drag(puzzle1BridgeHandle1, 0f, -0.7f / Level16.BRIDGE_HANDLE_GAIN);
+        rig.Drag(puzzle1BridgeHandle2, 0f, -0.55f / Level16.BRIDGE_HANDLE_GAIN);
         rig.Frames(1);
         Assert.False(LevelBase.wasStamped(puzzle1Bridge));
 

@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using Merival.Levels.Tests.episode5;
 
 namespace Merival.Levels.Tests.episode1;
@@ -14,10 +15,83 @@ public sealed class Level16ViewTests : IDisposable
 
     [Theory]
     [InlineData("camPuzzleBridgeRight", "rotButton1Placement rotButton2Placement puzzleBridgeRightCover handle1 handle2 handle3 rightStand")]
+    [InlineData("camStepsButtons", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]
+    [InlineData("camCloseUp", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]
+    [InlineData("camPortal", "portalGate.placeKey portalGate.KeySign portalGate.portal")]
     public void AViewShowsAllOfWhatIsTappedOrDraggedFromIt(string view, string paths)
     {
         ViewChecks.Show(play, view);
 
         foreach (string path in paths.Split(' ')) Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+    }
+
+    /// <summary>
+    /// A tap on the middle of what a view shows of an object (the part of its box on the screen and clear of the
+    /// interface) takes the player to the view that looks at it closer: the steps' plaque is tapped from the start
+    /// and from the steps as well, past the rods' zoom area.
+    /// </summary>
+    [Theory]
+    [InlineData("camMain", "stepsHint", "camStepsHint")]
+    [InlineData("camFrontSteps", "stepsHint", "camStepsHint")]
+    [InlineData("camFrontSteps", "rod2", "camStepsButtons")]
+    public void ATapOnWhatAViewShowsOfAnObjectTakesItsCloserView(string view, string path, string closer)
+    {
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(3f);
+        Bounds box = ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds;
+        var low = new Vector2(float.PositiveInfinity);
+        var high = new Vector2(float.NegativeInfinity);
+        foreach (float x in new[] { -1f, 1f })
+        foreach (float y in new[] { -1f, 1f })
+        foreach (float z in new[] { -1f, 1f })
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(box.Center + box.Extents * new Vector3(x, y, z));
+            low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
+            high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
+        }
+        Vector2 middle = (Vector2.Clamp(low, Vector2.Zero, new Vector2(720f, 1280f)) + Vector2.Clamp(high, Vector2.Zero, new Vector2(720f, 1280f))) / 2f;
+        Assert.Empty(EventSystem.RaycastAll(middle));
+
+        play.Host.Press(middle);
+        play.Host.Release();
+        play.Wait(3f);
+
+        play.AssertCamera(closer);
+    }
+
+    /// <summary>
+    /// The third rod's setting reads where its stick ends, as the other rods' do at their tops: the ball placement,
+    /// which hides the stick's top, rests with its underside on it, and the ball sits in the placement's cup.
+    /// </summary>
+    [Fact]
+    public void TheBallPlacementRestsOnTheSticksTopAndTheBallInItsCup()
+    {
+        Bounds Box(string path) => play.Element(path).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds stick = Box("stickPlaced"), placement = Box("stickPlaced.ballPlacementPlaced"), ball = Box("stickPlaced.ballPlaced");
+
+        Assert.InRange(placement.Min.Y, stick.Max.Y - 0.02f, stick.Max.Y + 0.02f);
+        Assert.InRange(ball.Min.Y, placement.Max.Y - 0.1f, placement.Max.Y);
+    }
+
+    /// <summary>
+    /// Each handle and rod keeps up with the finger that drags it, seen from the view where it is set, so that a
+    /// setting takes as many pixels of the finger's way as its notches stand apart on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("camFrontLever", "puzzle1BridgeHandle1", -1f)]
+    [InlineData("camFrontLever", "puzzle1BridgeHandle2", -1f)]
+    [InlineData("camPuzzleBridgeRight", "handle1", -1f)]
+    [InlineData("camPuzzleBridgeRight", "handle3", 1f)]
+    [InlineData("camStepsButtons", "rod1", -1f)]
+    [InlineData("camStepsButtons", "rod4", -1f)]
+    public void AHandleOrRodKeepsUpWithTheFinger(string view, string path, float down)
+    {
+        play.Element(path).usable = true;
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(3f);
+
+        float share = play.ShareOfTheFingersTravel(path, new Vector2(0f, down));
+
+        Assert.InRange(share, 0.75f, 1.33f);
     }
 }

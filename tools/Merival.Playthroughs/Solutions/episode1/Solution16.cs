@@ -62,8 +62,8 @@ public sealed class Solution16 : LevelSolution
         play.AssertCamera("camLeft1");
         play.Tap("frontLeverZoom");
         play.AssertCamera("camFrontLever");
-        Set(play, "puzzle1BridgeHandle1", 0.75f, 0.4f);
-        Set(play, "puzzle1BridgeHandle2", 0.5f, 0.4f);
+        Set(play, "puzzle1BridgeHandle1", 0.75f, Level16.BRIDGE_HANDLE_GAIN);
+        Set(play, "puzzle1BridgeHandle2", 0.5f, Level16.BRIDGE_HANDLE_GAIN);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("OpenBridge1"), "the first bridge to come down");
         play.Back();
         play.Tap("left2Zoom");
@@ -107,9 +107,9 @@ public sealed class Solution16 : LevelSolution
         play.AssertCamera("camPuzzleBridgeRight");
         play.Use(Level16.Items.RotButton1, "rotButton1Placement");
         play.Use(Level16.Items.RotButton2, "rotButton2Placement");
-        Set(play, "handle1", 0.5f, 0.7f);
-        Set(play, "handle2", 0.5f, 0.7f);
-        Set(play, "handle3", -1f, 0.7f);
+        Set(play, "handle1", 0.5f, Level16.HANDLE_GAIN);
+        Set(play, "handle2", 0.5f, Level16.HANDLE_GAIN);
+        Set(play, "handle3", -1f, Level16.HANDLE_GAIN);
         play.WaitUntil(() => Level16.handleList.All(h => h.current == h.commited && h.current is 0f or 0.5f or 1f), "the handles to rest");
         SolveBoard(play, "camPuzzleBridgeRight", "rotParent", Level16.p9ElementsToValidate, "SolveBridgePuzzle");
         play.WaitUntil(() => play.Element("bridgeRight").current == 1f, "the right bridge to rest down");
@@ -207,7 +207,7 @@ public sealed class Solution16 : LevelSolution
         for (int i = 0; i < rods.Length; i++)
         {
             Element moved = play.Element(i == 2 ? "stickPlaced" : rods[i]);
-            if (moved.current != settings[i]) Set(play, rods[i], settings[i] - moved.current, 0.7f);
+            if (moved.current != settings[i]) Set(play, rods[i], settings[i] - moved.current, Level16.HANDLE_GAIN);
             play.WaitUntil(() => moved.current == moved.commited, $"'{moved.name}' to settle");
         }
     }

@@ -6,11 +6,11 @@ public abstract partial class Level16
     private static void drag(bool commit)
     {
         float dy = CameraControls.difference.Y;
-        Episode1Frame.drag(puzzle1BridgeHandle1, dy, -0.4f, commit);
-        Episode1Frame.drag(puzzle1BridgeHandle2, dy, -0.4f, commit);
-        foreach (Element handle in new[] { handle1, handle2, handle3, rod1, rod2 }) Episode1Frame.drag(handle, dy, -0.7f, commit);
-        if (rod3.focused) stateOffset(stickPlaced, -0.7f * dy, commit);
-        Episode1Frame.drag(rod4, dy, -0.7f, commit);
+        Episode1Frame.drag(puzzle1BridgeHandle1, dy, -BRIDGE_HANDLE_GAIN, commit);
+        Episode1Frame.drag(puzzle1BridgeHandle2, dy, -BRIDGE_HANDLE_GAIN, commit);
+        foreach (Element handle in new[] { handle1, handle2, handle3, rod1, rod2 }) Episode1Frame.drag(handle, dy, -HANDLE_GAIN, commit);
+        if (rod3.focused) stateOffset(stickPlaced, -HANDLE_GAIN * dy, commit);
+        Episode1Frame.drag(rod4, dy, -HANDLE_GAIN, commit);
         Episode1Frame.drag(puzzle2BridgeKeyPlaced, dy, 0.3f, commit);
         if (puzzle2BridgeKeyPlaced.focused && puzzle2BridgeKeyPlaced.commited > BRIDGE_KEY_OPEN)
         {

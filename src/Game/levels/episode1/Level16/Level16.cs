@@ -29,6 +29,12 @@ public abstract partial class Level16 : LevelBase16
     /// <summary>The bridge key opens the second bridge once it is let go turned past this committed state.</summary>
     public const float BRIDGE_KEY_OPEN = 0.65f;
 
+    /// <summary>Pointer units of drag to state for the first bridge's two handles: each keeps under the finger in the lever stand's view.</summary>
+    public const float BRIDGE_HANDLE_GAIN = 0.16f;
+
+    /// <summary>Pointer units of drag to state for the right bridge's three handles and the four rods: each keeps under the finger in the view it is set from.</summary>
+    public const float HANDLE_GAIN = 0.28f;
+
     /// <summary>Three stops at 0, 0.5 and 1: the right bridge's handles.</summary>
     public static Hotspot[] hotspot3 = [];
 
