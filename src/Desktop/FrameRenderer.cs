@@ -6,7 +6,8 @@ namespace Merival.Desktop;
 /// <summary>
 /// Draws a whole frame: cameras with a render texture first, then the screen cameras by depth, each followed
 /// by the overlay layers bound to it; then the unbound layers by sorting order and the immediate-mode GUI.
-/// A screen camera with nothing on its layers that clears no colour draws no pass.
+/// A screen camera with nothing on its layers that clears no colour draws no pass, and screen cameras before one
+/// that clears the whole screen to a colour are not drawn at all.
 /// Also serves the engine's off-screen requests (<see cref="IRenderBackend"/>).
 /// </summary>
 public sealed class FrameRenderer : IRenderBackend, IDisposable
@@ -37,8 +38,10 @@ public sealed class FrameRenderer : IRenderBackend, IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (Camera camera in cameras)
+        // Screen cameras before one that clears the whole screen to a colour would draw only what it overwrites.
+        for (int i = SceneRenderer.FirstShownScreenCamera(cameras, width, height); i < cameras.Count; i++)
         {
+            Camera camera = cameras[i];
             if (camera.TargetTexture != null) continue;
             if (SceneRenderer.DrawsNothing(camera))
             {

@@ -33,7 +33,10 @@ public static class Program
         string firstScene = GameBoot.Configure();
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
+        // Opening the window takes a while, mostly outside this thread: the first scenes' assets are read meanwhile.
+        Task prepared = Task.Run(GameBoot.Prepare);
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
+        prepared.Wait();
         using var termination = new TerminationRequest();
         using var frame = new FrameRenderer();
         Graphics.Backend = frame;

@@ -152,6 +152,23 @@ public sealed class SceneRenderer : IDisposable
     public static bool DrawsNothing(Camera camera) =>
         camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing && !HasContent(camera);
 
+    /// <summary>
+    /// The index of the first camera of the frame's list whose screen pass can show: the last screen camera that clears
+    /// the whole screen to a colour overwrites everything the screen cameras before it drew, their overlay layers
+    /// included. 0 when there is none.
+    /// </summary>
+    public static int FirstShownScreenCamera(IReadOnlyList<Camera> cameras, int screenWidth, int screenHeight)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            Camera camera = cameras[i];
+            if (camera.TargetTexture != null || camera.ClearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) continue;
+            (int x, int y, int w, int h) = Pixels(camera.PixelRect);
+            if (x <= 0 && y <= 0 && x + w >= screenWidth && y + h >= screenHeight) return i;
+        }
+        return 0;
+    }
+
     private static bool HasContent(Camera camera)
     {
         foreach (Renderer renderer in Renderer.AllRenderers)

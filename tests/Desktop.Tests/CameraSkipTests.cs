@@ -35,4 +35,28 @@ public sealed class CameraSkipTests : IDisposable
 
         Assert.Equal(skipped, SceneRenderer.DrawsNothing(camera));
     }
+
+    [Theory]
+    [InlineData("a single camera", null, 0)]
+    [InlineData("a later camera that clears the sky over the whole screen", CameraClearFlags.Skybox, 1)]
+    [InlineData("a later camera that clears a colour over the whole screen", CameraClearFlags.SolidColor, 1)]
+    [InlineData("a later camera that clears only depth", CameraClearFlags.Depth, 0)]
+    [InlineData("a later camera that clears nothing", CameraClearFlags.Nothing, 0)]
+    [InlineData("a later camera that clears the sky over the top half", CameraClearFlags.Skybox, 0)]
+    [InlineData("a later camera that clears the sky into a texture", CameraClearFlags.Skybox, 0)]
+    public void ScreenCamerasBeforeOneThatClearsTheWholeScreenToAColourAreNotDrawn(string later, CameraClearFlags? clear, int first)
+    {
+        var cameras = new List<Camera> { new SceneObject("first").AddComponent<Camera>() };
+        if (clear is CameraClearFlags flags)
+        {
+            Camera next = new SceneObject("later").AddComponent<Camera>();
+            next.Depth = 1f;
+            next.ClearFlags = flags;
+            if (later.EndsWith("top half", StringComparison.Ordinal)) next.Rect = new Rect(0f, 0.5f, 1f, 0.5f);
+            if (later.EndsWith("texture", StringComparison.Ordinal)) next.TargetTexture = new RenderTexture(Screen.Width, Screen.Height);
+            cameras.Add(next);
+        }
+
+        Assert.Equal(first, SceneRenderer.FirstShownScreenCamera(cameras, Screen.Width, Screen.Height));
+    }
 }

@@ -37,7 +37,7 @@ public sealed class InventoryIconTests : IDisposable
 
     /// <summary>
     /// Every item taken into a slot and come to rest there is drawn inside the slot's frame: each vertex of its
-    /// copy, seen through the item camera, falls within the rectangle of the slot's image on the screen. A flat
+    /// copy, seen through the item camera, lies within the ring the slot's image draws on the screen, or on it. A flat
     /// mesh turned towards the camera, or one lying nearer the camera than the slot, can pass the reach above and
     /// still spill over the frame.
     /// </summary>
@@ -47,6 +47,7 @@ public sealed class InventoryIconTests : IDisposable
     {
         play = new Playthrough(level).Start();
         Camera camera = CameraControls.itemCamera!.GetComponent<Camera>()!;
+        Image line = InGameUI.slots[0].GetComponent<Image>()!;
         var faults = new List<string>();
 
         for (int first = 0; first < LevelBase.itemAltObjects.Length; first += CameraControls.INVENTORY_SLOTS)
@@ -63,12 +64,45 @@ public sealed class InventoryIconTests : IDisposable
                     .SelectMany(filter => filter.SharedMesh!.Vertices.Select(v => filter.SceneObject.Transform.TransformPoint(v)))
                     .Select(world => camera.WorldToScreenPoint(world))
                     .Select(screen => new Vector2(screen.X, screen.Y)).ToArray();
-                var spill = Rect.MinMax(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X), drawn.Max(p => p.Y));
-                if (spill.XMin < frame.XMin || spill.YMin < frame.YMin || spill.XMax > frame.XMax || spill.YMax > frame.YMax)
-                    faults.Add($"Level{level}: {LevelBase.itemAltObjects[first + slot].name} is drawn over {spill}, its slot's frame is {frame}");
+                Vector2[] over = drawn.Where(p => !InsideTheLine(p, frame, line)).ToArray();
+                if (over.Length > 0)
+                    faults.Add($"Level{level}: {LevelBase.itemAltObjects[first + slot].name} shows beyond its slot's line at {over[0]}, the slot is {frame}");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Whether a screen point lies within the line the slot's image draws, or on it: the way from the slot's centre
+    /// to it does not come out past the opaque pixels of the sliced sprite (whose rounded corners keep their size
+    /// however large the slot), so a copy may touch the line but not show beyond it.
+    /// </summary>
+    private static bool InsideTheLine(Vector2 point, Rect frame, Image image)
+    {
+        if (!frame.Contains(point)) return false;
+        Sprite sprite = image.ActiveSprite!;
+        var pixels = (Texture2D)sprite.Texture;
+        float scale = frame.Width / ((RectTransform)image.Transform).Rect.Width;
+        Vector2 centre = frame.Center;
+        bool onTheLine = false;
+        for (int step = 1; step <= 80; step++)
+        {
+            Vector2 at = (Vector2.Lerp(centre, point, step / 80f) - frame.Min) / scale;
+            int x = (int)SlicedPixel(at.X, frame.Width / scale, sprite.Border.X, sprite.Rect.Width);
+            int y = (int)SlicedPixel(at.Y, frame.Height / scale, sprite.Border.Y, sprite.Rect.Height);
+            bool opaque = pixels.GetPixel(x, y).A > 128;
+            if (onTheLine && !opaque) return false;
+            onTheLine |= opaque;
+        }
+        return true;
+    }
+
+    /// <summary>The sprite pixel under a point of a sliced image along one side: the borders keep their size, the middle stretches.</summary>
+    private static float SlicedPixel(float at, float size, float border, float spriteSize)
+    {
+        if (at < border) return at;
+        if (at > size - border) return spriteSize - (size - at);
+        return border + (at - border) * (spriteSize - 2f * border) / (size - 2f * border);
     }
 }

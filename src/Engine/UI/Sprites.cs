@@ -38,6 +38,12 @@ public static class Sprites
         Cache[name] = sprite;
     }
 
+    /// <summary>Paints every stand-in of the list into the process's cache, so that later requests find it painted. Makes no engine object.</summary>
+    public static void PaintStandIns()
+    {
+        foreach ((string name, StandInSprite standIn) in StandIns) PaintedStandIns.GetOrAdd(name, _ => standIn.Paint());
+    }
+
     /// <summary>Names of all stand-in sprites, in the order of their list.</summary>
     public static IEnumerable<string> StandInNames => StandIns.Keys;
 

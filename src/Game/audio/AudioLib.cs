@@ -268,7 +268,7 @@ public static class AudioLib
     {
         if (loaded) return;
         if (MusicReferences.musicRefs.Length == 0) MusicReferences.musicRefs = MusicReferences.defaultMusic();
-        foreach (string[] row in tableRows.GetOrAdd(SOUND_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 3).ToArray()))
+        foreach (string[] row in soundRows())
         {
             if (!float.TryParse(row[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float volume))
             {
@@ -279,10 +279,29 @@ public static class AudioLib
             for (int i = 0; i < table.Length; i++) table[i] = load(row[i + 2], volume, DIRECTORY_SFX);
             assign(row[0], table);
         }
-        foreach (string[] row in tableRows.GetOrAdd(MUSIC_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 2).ToArray()))
-            assign(row[0], load(row[1], 1f, DIRECTORY_SOUNDTRACK));
+        foreach (string[] row in musicRows()) assign(row[0], load(row[1], 1f, DIRECTORY_SOUNDTRACK));
         loaded = true;
     }
+
+    /// <summary>
+    /// Reads the tables, the clips they name and the shipped music into the process's caches without filling any
+    /// field, so that the first <see cref="load"/> finds them read. Makes no engine object.
+    /// </summary>
+    public static void prepare()
+    {
+        MusicReferences.defaultMusic();
+        foreach (string[] row in soundRows())
+            for (int i = 2; i < row.Length; i++) sfxClip(row[i]);
+        musicRows();
+        // The runtime's first look-up of fields by name costs more than the tables; it is made here, off the start's path.
+        foreach (FieldInfo field in typeof(AudioLib).GetFields(BindingFlags.Public | BindingFlags.Static)) _ = field.FieldType;
+    }
+
+    private static string[][] soundRows() => tableRows.GetOrAdd(SOUND_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 3).ToArray());
+
+    private static string[][] musicRows() => tableRows.GetOrAdd(MUSIC_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 2).ToArray());
+
+    private static AudioClip? sfxClip(string name) => sfxClips.GetOrAdd(name, static n => Resources.LoadAudioClip("Audio/" + DIRECTORY_SFX + "/" + n));
 
     /// <summary>
     /// One variant: from "Sfx", the clip at "Audio/Sfx/" + name; from any other directory, the last clip of
@@ -291,7 +310,7 @@ public static class AudioLib
     private static LoadedAudioClip load(string name, float volume = 1f, string directory = DIRECTORY_SFX)
     {
         var result = new LoadedAudioClip { importVolume = volume };
-        if (directory == DIRECTORY_SFX) result.clip = sfxClips.GetOrAdd(name, static n => Resources.LoadAudioClip("Audio/" + DIRECTORY_SFX + "/" + n));
+        if (directory == DIRECTORY_SFX) result.clip = sfxClip(name);
         else result.clip = Array.FindLast(MusicReferences.musicRefs, c => c != null && c.Name == name);
         return result;
     }

@@ -32,18 +32,58 @@ public sealed class Level18ViewTests
             }
     }
     /// <summary>
-    /// The view shown when a stage of light board A is solved takes in the shutter that stage lifts, whole and clear
-    /// of the interface, so the player sees what the pattern opened.
+    /// The view shown when a stage of light board A is solved takes in what the stage opens (the first two their
+    /// shutters on the machine, the third the lid over the front lock's lever), whole and clear of the interface, with
+    /// nothing before it, so the player sees what the pattern opened.
     /// </summary>
     [Theory]
     [InlineData("laserHitboxPuzzleOne")]
     [InlineData("laserHitboxPuzzleTwo")]
-    public void SolvingAStageOfBoardAShowsTheShutterItLifts(string shutter)
+    [InlineData("lidMachineThree")]
+    public void SolvingAStageOfBoardAShowsWhatItOpens(string opened)
     {
         using Playthrough play = new Playthrough(18).Start();
         ViewChecks.Show(play, "camActionLaserLeftPuzzle");
-        SceneObject obj = ViewChecks.Find(shutter);
+        SceneObject obj = ViewChecks.Find(opened);
         Assert.Empty(ViewChecks.CornersOffScreen(obj));
         Assert.Empty(ViewChecks.CornersUnderInterface(obj));
+        Vector3 centre = obj.GetComponent<Collider>()!.Bounds.Center;
+        Assert.Null(new LevelViews(18).Blocker(CameraControls.mainCamera!.Transform.Position, centre, 0.3f));
+    }
+
+    /// <summary>
+    /// Board A's view tells which pattern it asks for now: before a stage is solved its plate lies inside the patterns'
+    /// panel, and once the stage's shutter has opened, the plate covers that pattern's number and rows on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("laserHitboxPuzzleOne.doneA1", "patternA1")]
+    [InlineData("laserHitboxPuzzleTwo.doneA2", "patternA2")]
+    public void ASolvedStageOfBoardACoversItsPatternInTheBoardsView(string plate, string pattern)
+    {
+        using Playthrough play = new Playthrough(18).Start();
+        var views = new LevelViews(18);
+        views.Place(LevelViews.PosesOf(play.Element("camLaserLeftPuzzle")).First());
+        SceneObject cover = ViewChecks.Find(plate);
+        Transform panel = ViewChecks.Find("patternsA").Transform;
+        Vector3 half = ViewChecks.Find("patternsA").GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Extents;
+        Assert.All(Corners(cover), corner => Assert.True(Vector3.Abs(panel.InverseTransformPoint(corner)) is { X: var x, Y: var y, Z: var z }
+            && x <= half.X && y <= half.Y && z <= half.Z, $"a corner of '{plate}' at {corner} shows out of the panel"));
+
+        using IDisposable open = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Vector2[] covered = Corners(cover).Select(corner => views.ScreenPoint(corner)!.Value).ToArray();
+        float left = covered.Min(p => p.X), right = covered.Max(p => p.X), bottom = covered.Min(p => p.Y), top = covered.Max(p => p.Y);
+        foreach (string label in new[] { "Title", "Row1", "Row2", "Row3" })
+            foreach (Vector3 corner in Corners(ViewChecks.Find(pattern + label)))
+            {
+                Vector2 point = views.ScreenPoint(corner)!.Value;
+                Assert.True(point.X > left && point.X < right && point.Y > bottom && point.Y < top, $"{pattern}{label} shows at {point} beside '{plate}'");
+            }
+    }
+
+    private static IEnumerable<Vector3> Corners(SceneObject obj)
+    {
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        for (int corner = 0; corner < 8; corner++)
+            yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1));
     }
 }

@@ -81,6 +81,27 @@ public sealed partial class Level6SceneTests
         Assert.True(Vector3.Dot(points, Screen(Text("walls.frontDoor." + mark))) > 0.9f, $"{wheel} points {points}");
     }
 
+    /// <summary>Each arrow drawn by a part that the player slides points, on the screen of its face, the way the part slides to open.</summary>
+    [Theory]
+    [InlineData("firstBlock.firstHint.Arrow", "firstBlock.firstHint.puller1")]
+    [InlineData("leftTowerDoors.Arrow", "leftTowerDoors")]
+    [InlineData("Empty.ArrowL", "Empty.clamp1")]
+    [InlineData("Empty.ArrowR", "Empty.clamp2")]
+    public void EachArrowPointsTheWayItsPartSlidesOpen(string arrow, string part)
+    {
+        using var play = new Playthrough(6).Start();
+        Element slid = play.Element(part);
+        Vector3 At(float state)
+        {
+            LevelBase.stateSet(slid, state, true);
+            play.Wait(0.05f);
+            return slid.gameObject.Transform.Position;
+        }
+        Vector3 closed = At(0f), open = At(1f);
+
+        Assert.True(Vector3.Dot((open - closed).Normalized(), Screen(Text(arrow))) > 0.9f, $"{part} slides {open - closed}");
+    }
+
     [Fact]
     public void TheRightDoorsSandAndTheFifthStonesSandAreTwoSystemsEachWhereItFalls()
     {

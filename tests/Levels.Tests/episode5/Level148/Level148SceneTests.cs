@@ -3,7 +3,7 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 148's stand-in scene against what the player must see: each view shows the whole of what is tapped or read
-/// from it with no other element before what is tapped, the boat's view shows its controls and the dock ahead at every stop, the ring stays in the rod's view
+/// from it with no other element before what is tapped, the poles' handle arrows read before they are raised, the boat's view shows its controls and the dock ahead at every stop, the ring stays in the rod's view
 /// over the water, and the ripples and the note's buoy float where the ring lands at their aims.
 /// </summary>
 [Collection("Game")]
@@ -92,6 +92,26 @@ public sealed class Level148SceneTests : IDisposable
             Assert.True(ViewChecks.ElementInFront(obj) == null, $"{ViewChecks.ElementInFront(obj)} stands before {path} in {view}");
             Assert.True(!ViewChecks.CornersUnderInterface(obj).Any(), $"{path} lies clear of the interface in {view}");
         }
+    }
+
+    /// <summary>
+    /// With the poles still down, the arrow on each pole's handle, which says the handle is pulled up, reads whole
+    /// from the view of its side of the island at the size a player reads at a glance.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "camI2Left")]
+    [InlineData(1, "camI2Left")]
+    [InlineData(2, "camI2Right")]
+    [InlineData(3, "camI2Right")]
+    public void EachPoleHandlesArrowReadsBeforeThePoleIsRaised(int pole, string view)
+    {
+        var views = new LevelViews(148);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        SceneLabel arrow = SceneLabel.At($"I2Pole{pole}.I2Pole{pole}Handle.Mark");
+
+        Assert.Null(arrow.WholeFrom(views, pose, out float cell));
+        Assert.True(cell >= LevelViewLintTests.MIN_CELL_PIXELS, $"{arrow} is {cell:0.0} pixels a cell from {view}");
     }
 
     /// <summary>At every stop the boat's view shows its lever, its slider and the zoom ashore there.</summary>
