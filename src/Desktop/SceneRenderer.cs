@@ -9,7 +9,7 @@ namespace Merival.Desktop;
 /// Draws the scene through one camera into the bound target (the screen or a render texture): clears its
 /// viewport, draws the opaque meshes in view from front to back (so hidden pixels fail the depth test before
 /// they are shaded), then transparent meshes, particles and lines from back to front. Meshes wholly outside the
-/// camera's view volume are not drawn.
+/// camera's view volume, and blended meshes whose colour is wholly transparent, are not drawn.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -192,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
             EngineMaterial? material = renderer.SharedMaterial;
             if (renderer is MeshRenderer mesh && (material == null || material.RenderMode == MaterialRenderMode.Opaque))
                 opaque.Add((distance, opaque.Count, mesh, bounds));
-            else
+            else if (renderer is not MeshRenderer || !BlendsInvisibly(material))
                 transparent.Add((distance, renderer));
         }
         // Ties keep the registry's order, so surfaces at one distance are drawn alike in every frame.
@@ -226,6 +226,22 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Whether a mesh drawn with this material leaves every pixel as it was: blended (by alpha or added) with a colour
+    /// whose alpha is zero, so each fragment's alpha is zero whatever its texture, and with the depth mask off it writes
+    /// no depth either. Such meshes (the invisible boxes that take taps) are not drawn: they would only cost pixels.
+    /// </summary>
+    public static bool BlendsInvisibly(EngineMaterial? material) =>
+        material != null && material.RenderMode != MaterialRenderMode.Opaque && ColorOf(material).A <= 0f;
+
+    /// <summary>The colour a mesh is drawn in: the material's colour times its "_TintColor" where it has one.</summary>
+    private static EngineColor ColorOf(EngineMaterial? material)
+    {
+        EngineColor color = material?.Color ?? EngineColor.White;
+        if (material != null && material.HasProperty("_TintColor")) color *= material.GetColor("_TintColor");
+        return color;
+    }
+
     private static void Blend(EngineMaterial? material)
     {
         Rlgl.DrawRenderBatchActive();
@@ -242,8 +258,7 @@ public sealed class SceneRenderer : IDisposable
         (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
         shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit);
-        EngineColor color = material?.Color ?? EngineColor.White;
-        if (material != null && material.HasProperty("_TintColor")) color *= material.GetColor("_TintColor");
+        EngineColor color = ColorOf(material);
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
         shader.Set("glowFlat", glowFlat);
         shader.Set("glowRim", glowRim);
