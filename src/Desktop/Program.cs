@@ -33,8 +33,14 @@ public static class Program
         string firstScene = GameBoot.Configure();
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;
 
-        // Opening the window takes a while, mostly outside this thread: the first scenes' assets are read meanwhile.
-        Task prepared = Task.Run(GameBoot.Prepare);
+        // Opening the window takes a while, mostly outside this thread: meanwhile the first scenes' assets are read, and
+        // the console's writer and the local time zone, which the first log line would otherwise wait for, are made.
+        Task prepared = Task.Run(static () =>
+        {
+            GameBoot.Prepare();
+            _ = Console.Out;
+            _ = TimeZoneInfo.Local;
+        });
         using var window = new DesktopWindow(fixedSize: options.SmokeFolder != null);
         prepared.Wait();
         using var termination = new TerminationRequest();

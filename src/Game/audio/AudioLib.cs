@@ -291,11 +291,15 @@ public static class AudioLib
     {
         MusicReferences.defaultMusic();
         foreach (string[] row in soundRows())
+        {
             for (int i = 2; i < row.Length; i++) sfxClip(row[i]);
-        musicRows();
-        // The runtime's first look-up of fields by name costs more than the tables; it is made here, off the start's path.
-        foreach (FieldInfo field in typeof(AudioLib).GetFields(BindingFlags.Public | BindingFlags.Static)) _ = field.FieldType;
+            _ = fieldNamed(row[0])?.FieldType;
+        }
+        foreach (string[] row in musicRows()) _ = fieldNamed(row[0])?.FieldType;
     }
+
+    // The runtime's first look-up of a field by name costs more than reading its row, so preparing looks them up too.
+    private static FieldInfo? fieldNamed(string name) => typeof(AudioLib).GetField(name, BindingFlags.Public | BindingFlags.Static);
 
     private static string[][] soundRows() => tableRows.GetOrAdd(SOUND_TABLE_RESOURCE, static r => SoundLibraryRows.read(r, 3).ToArray());
 
@@ -317,7 +321,7 @@ public static class AudioLib
 
     private static void assign(string field, object value)
     {
-        FieldInfo? info = typeof(AudioLib).GetField(field, BindingFlags.Public | BindingFlags.Static);
+        FieldInfo? info = fieldNamed(field);
         if (info == null || info.FieldType != value.GetType() || info.IsLiteral)
         {
             Log.Error("Sound library names no such field: " + field);

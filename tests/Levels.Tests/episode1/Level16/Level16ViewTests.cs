@@ -94,4 +94,42 @@ public sealed class Level16ViewTests : IDisposable
 
         Assert.InRange(share, 0.75f, 1.33f);
     }
+
+    /// <summary>
+    /// Seen from the views that set the rods, each rod's top (the third's, under its pieces, where the ball placement's
+    /// underside rests on the stick) stands within a third of the notches' spacing of the notch line of its setting on
+    /// the screen, at every setting, so no setting reads as the one beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("camStepsButtons")]
+    [InlineData("camCloseUp")]
+    public void EachRodsTopStandsLevelWithTheNotchOfItsSetting(string view)
+    {
+        play.Element("stickPlaced").visible = play.Element("stickPlaced.ballPlacementPlaced").visible = true;
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(3f);
+        float Y(Vector3 world) => CameraControls.mainCamera!.WorldToScreenPoint(world).Y;
+        Bounds Box(string path) => play.Element(path).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        var faults = new List<string>();
+
+        float Line(int notch) => Y(ViewChecks.Find($"rodBack_Notch{notch}").GetComponent<MeshRenderer>()!.Bounds.Center);
+        for (int notch = 0; notch <= 4; notch++)
+        {
+            float line = Line(notch), apart = MathF.Abs(Line(notch == 4 ? 3 : notch + 1) - line);
+            foreach (string rod in new[] { "rod1", "rod2", "stickPlaced", "rod4" })
+            {
+                LevelBase.stateSet(play.Element(rod), notch / 4f, true);
+                play.Host.Step();
+                Bounds top = rod == "stickPlaced" ? Box("stickPlaced.ballPlacementPlaced") : Box(rod);
+                // The outline the player reads: a rod's top edge nearer or further from him, whichever stands higher on
+                // the screen, and the placement's lower rim, whichever of its near and far points stands lower.
+                float height = rod == "stickPlaced" ? top.Min.Y : top.Max.Y;
+                float near = Y(new Vector3(top.Center.X, height, top.Max.Z)), far = Y(new Vector3(top.Center.X, height, top.Min.Z));
+                float edge = rod == "stickPlaced" ? MathF.Min(near, far) : MathF.Max(near, far);
+                if (MathF.Abs(edge - line) > apart / 3f) faults.Add($"{rod} at notch {notch} stands {edge - line:0.#} pixels from its line, {apart:0.#} from the next");
+            }
+        }
+
+        Assert.Empty(faults);
+    }
 }
