@@ -112,6 +112,39 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The big boards as the player meets them, with the covers of the front boards below them still shut: from the
+    /// crane view nothing stands before the middle of any step, and each step keeps the beam over tens of pixels of
+    /// pointer travel, so no cover hides or blocks the lower row.
+    /// </summary>
+    [Theory]
+    [InlineData("bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empBigBallRightBoard",
+        new[] { "bigBallBoardRightPass1", "bigBallBoardRightPass2", "bigBallBoardRightPass3", "bigBallBoardRightPass4" })]
+    [InlineData("bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empBigBallLeftBoard",
+        new[] { "bigBallBoardLeftPass1", "bigBallBoardLeftPassLockSwitch1", "bigBallBoardLeftPass2", "bigBallBoardLeftPass3", "bigBallBoardLeftPass4" })]
+    public void WithTheFrontCoversShutEveryStepOfABigBoardShowsAndKeepsTheBeam(string view, string ball, string beam, string board,
+        string[] steps)
+    {
+        LevelBase.stampNow(rightFrontBoardCover, -1f, 0f);
+        LevelBase.stampNow(leftFrontBoardCover, -1f, 0f);
+        play.Wait(2f);
+        Element ray = EnterView(view, ball, beam);
+        var views = new LevelViews(18);
+        var faults = new List<string>();
+        foreach (string step in steps)
+        {
+            string path = board + "." + step;
+            play.AimCraneView(ball, ball + "." + beam, path);
+            Settle();
+            Element target = play.Element(path);
+            Vector3 middle = target.gameObject.GetComponent<Collider>()!.Bounds.Center;
+            if (views.Blocker(CameraControls.mainCamera!.Transform.Position, middle, 0.3f) is string blocker) faults.Add($"{step}: hidden by {blocker}");
+            int across = Run(ray, target, Vector2.UnitX), upAndDown = Run(ray, target, Vector2.UnitY);
+            if (across < MIN_PIXELS || upAndDown < MIN_PIXELS) faults.Add($"{step}: {across} pixels across, {upAndDown} up and down");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private Element EnterView(string view, string ball, string beam)
     {
         CameraControls.pushCamera(play.Element(view));

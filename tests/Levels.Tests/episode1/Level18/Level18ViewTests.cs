@@ -80,6 +80,26 @@ public sealed class Level18ViewTests
             }
     }
 
+    /// <summary>
+    /// The third room's view sees the big balls' boards from behind, hiding the balls: a tap on the middle of each
+    /// board seen there, the big one or the covered front one, takes the crane view of the ball that cuts it.
+    /// </summary>
+    [Theory]
+    [InlineData("empBigBallLeftBoard.bigBallLeftBoard", "bigBallLeft.camBigBallLeft")]
+    [InlineData("empLeftFrontBoardCover.leftFrontBoardCover", "bigBallLeft.camBigBallLeft")]
+    [InlineData("empBigBallRightBoard.bigBallRightBoard", "bigBallRight.camBigBallRight")]
+    [InlineData("empRightFrontBoardCover.rightFrontBoardCover", "bigBallRight.camBigBallRight")]
+    public void ATapOnABoardSeenFromTheThirdRoomTakesItsBallsCraneView(string board, string crane)
+    {
+        using Playthrough play = new Playthrough(18).Start();
+        CameraControls.pushCamera(play.Element("camThirdRoom"));
+        play.WaitUntil(FixtureLevel.CameraArrived, "the third room's view to settle");
+        Vector3 middle = CameraControls.mainCamera!.WorldToScreenPoint(ViewChecks.Find(board).GetComponent<Collider>()!.Bounds.Center);
+        play.Host.Press(new Vector2(middle.X, middle.Y));
+        play.Host.Release();
+        play.AssertCamera(crane);
+    }
+
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;

@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests.episode1;
 /// <summary>
 /// Level 18 played on its stand-in scene through the real pointer and hit test: left and come back to while a stone
 /// of board A swings, and then played on to the portal; its portal view once the beams are cast past the end wall;
-/// and its three notes found with episode 1's own texts, the rock rolled off the third clear of all else.
+/// and its three notes found with episode 1's own texts, the rock rolled off the third clear of all else and the third
+/// taken by a tap on its middle.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough18 : IDisposable
@@ -100,7 +101,11 @@ public sealed class Playthrough18 : IDisposable
         Bounds rolled = play.Element("noteRock").gameObject.GetComponent<Collider>()!.Bounds;
         Assert.Equal(["noteRock"], Physics.OverlapBox(rolled.Center, rolled.Extents - new Vector3(0.05f), Quaternion.Identity,
             triggers: QueryTriggerInteraction.Collide).Select(c => c.SceneObject.Name).Distinct());
-        play.Tap("note3");
+        // the middle of the uncovered note takes the tap: no zoom area of the hall lies before it
+        Vector3 note3 = CameraControls.mainCamera!.WorldToScreenPoint(play.Element("note3").gameObject.GetComponent<Collider>()!.Bounds.Center);
+        play.Host.Press(new Vector2(note3.X, note3.Y));
+        Assert.Equal("note3", CameraControls.focusObject?.name);
+        play.Host.Release();
         Assert.Equal(Localization.lookupInDictionary("m1level18Note3"), InGameUI.note!.text!.Value);
         play.CloseNote();
         Assert.Equal(0b111, PlayerSave.current.notesCollected[17]);
