@@ -145,6 +145,23 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Each big ball turned onto its eye from its crane view: the view's camera stays in the room, with nothing
+    /// between it and the eye, so the player sees the eye he aims at.
+    /// </summary>
+    [Theory]
+    [InlineData("bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empLaserPuzzleEnd.empLaserReciverLeft.laserTargetLeftEye")]
+    [InlineData("bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empLaserPuzzleEnd.empLaserReciverRight.laserTargetRightEye")]
+    public void EachEyeShowsFromItsBallsCraneView(string view, string ball, string beam, string eye)
+    {
+        EnterView(view, ball, beam);
+        play.AimCraneView(ball, ball + "." + beam, eye);
+        Settle();
+        Vector3 middle = play.Element(eye).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        // the line stops short of the eye's own round body
+        Assert.Null(new LevelViews(18).Blocker(CameraControls.mainCamera!.Transform.Position, middle, 0.7f));
+    }
+
     private Element EnterView(string view, string ball, string beam)
     {
         CameraControls.pushCamera(play.Element(view));
