@@ -95,6 +95,31 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The crane view aimed at any step of its board sees every step of that board, so that turning the ball never
+    /// brings the other ball, its stand or a wall between the camera and the steps still to cut.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void AimedAtAnyStepTheCraneViewSeesEveryStepOfItsBoard(string view, string ball, string beam, string board, string[] steps)
+    {
+        EnterView(view, ball, beam);
+        var views = new LevelViews(18);
+        var faults = new List<string>();
+        foreach (string aimed in steps)
+        {
+            play.AimCraneView(ball, ball + "." + beam, board + "." + aimed);
+            Settle();
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+            foreach (string step in steps)
+            {
+                Vector3 middle = play.Element(board + "." + step).gameObject.GetComponent<Collider>()!.Bounds.Center;
+                if (views.Blocker(eye, middle, 0.3f) is string blocker) faults.Add($"aimed at {aimed}: {step} hidden by {blocker} from {eye}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Theory]
     [MemberData(nameof(Boards))]
     public void APointerTakenStraightFromEachStepToTheNextKeepsTheBeamOnTheBoard(string view, string ball, string beam, string board,
