@@ -100,6 +100,50 @@ public sealed class Level18ViewTests
         play.AssertCamera(crane);
     }
 
+    /// <summary>
+    /// Each key stands hidden under its case's lid, and once the case has opened shows from the double machine's view
+    /// with tens of pixels of it over the case's rim, up and across, and a tap on the middle of what shows takes it.
+    /// </summary>
+    [Theory]
+    [InlineData("item_keyPickup1", "GetKey1")]
+    [InlineData("item_keyPickup2", "GetKey2")]
+    public void EachKeyShowsInItsOpenedCaseAndIsTakenWhereItShows(string key, string quest)
+    {
+        using Playthrough play = new Playthrough(18).Start();
+        CameraControls.pushCamera(play.Element("center.camDoubleLaser"));
+        play.WaitUntil(FixtureLevel.CameraArrived, "the view to settle");
+        Assert.Empty(Shown(key));
+
+        LevelBase.stampNow(play.Element("lidMachineOne"), 1f, 0f);
+        LevelBase.stampNow(play.Element("lidMachineTwo"), 1f, 0f);
+        play.WaitUntil(() => play.Element("lidMachineOne").current >= 1f && play.Element("lidMachineTwo").current >= 1f, "the cases to open");
+        List<Vector2> shown = Shown(key);
+        Assert.True(shown.Count > 0, $"no part of {key} shows");
+        float across = shown.Max(p => p.X) - shown.Min(p => p.X), up = shown.Max(p => p.Y) - shown.Min(p => p.Y);
+        Assert.True(across >= 24f && up >= 24f, $"{key} shows {across:0} pixels across and {up:0} up");
+        play.Host.Press(new Vector2((shown.Max(p => p.X) + shown.Min(p => p.X)) / 2f, (shown.Max(p => p.Y) + shown.Min(p => p.Y)) / 2f));
+        play.Host.Release();
+        play.Wait(0.5f);
+        play.AssertQuestClosed(quest);
+    }
+
+    /// <summary>The screen points, of nine by nine over the face of the item's box turned to the view, that nothing hides.</summary>
+    private static List<Vector2> Shown(string item)
+    {
+        var views = new LevelViews(18);
+        Bounds box = ViewChecks.Find(item).GetComponent<Collider>()!.Bounds;
+        Camera camera = CameraControls.mainCamera!;
+        var shown = new List<Vector2>();
+        for (int i = 0; i <= 8; i++)
+            for (int j = 0; j <= 8; j++)
+            {
+                Vector3 point = new(box.Min.X + box.Size.X * i / 8f, box.Min.Y + box.Size.Y * j / 8f, box.Min.Z);
+                Vector3 screen = camera.WorldToScreenPoint(point);
+                if (views.Blocker(camera.Transform.Position, point, 0.02f) == null) shown.Add(new Vector2(screen.X, screen.Y));
+            }
+        return shown;
+    }
+
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
