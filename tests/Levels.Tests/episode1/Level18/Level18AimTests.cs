@@ -96,8 +96,9 @@ public sealed class Level18AimTests : IDisposable
     }
 
     /// <summary>
-    /// The crane view aimed at any step of its board sees every step of that board, so that turning the ball never
-    /// brings the other ball, its stand or a wall between the camera and the steps still to cut.
+    /// The crane view aimed at any step of its board sees every step of that board nearly whole (its middle and
+    /// points two thirds of the way to its corners), so that turning the ball never brings its own ball, the other
+    /// ball, its stand or a wall between the camera and the steps still to cut.
     /// </summary>
     [Theory]
     [MemberData(nameof(Steps))]
@@ -112,12 +113,24 @@ public sealed class Level18AimTests : IDisposable
             Settle();
             Vector3 eye = CameraControls.mainCamera!.Transform.Position;
             foreach (string step in steps)
-            {
-                Vector3 middle = play.Element(board + "." + step).gameObject.GetComponent<Collider>()!.Bounds.Center;
-                if (views.Blocker(eye, middle, 0.3f) is string blocker) faults.Add($"aimed at {aimed}: {step} hidden by {blocker} from {eye}");
-            }
+                foreach (Vector3 point in FacePoints(play.Element(board + "." + step).gameObject))
+                    if (views.Blocker(eye, point, 0.3f) is string blocker)
+                    {
+                        faults.Add($"aimed at {aimed}: {step} hidden by {blocker} from {eye}");
+                        break;
+                    }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The middle of the step's face turned to its ball, and four points two thirds of the way from it to the face's corners.</summary>
+    private static IEnumerable<Vector3> FacePoints(SceneObject step)
+    {
+        Bounds mesh = step.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        yield return step.Transform.TransformPoint(mesh.Center - new Vector3(0f, 0f, mesh.Extents.Z));
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float y in new[] { -1f, 1f })
+                yield return step.Transform.TransformPoint(mesh.Center + new Vector3(mesh.Extents.X * x * 2f / 3f, mesh.Extents.Y * y * 2f / 3f, -mesh.Extents.Z));
     }
 
     [Theory]
