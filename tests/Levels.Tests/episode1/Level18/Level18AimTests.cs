@@ -167,6 +167,45 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(across >= MIN_PIXELS && upAndDown >= MIN_PIXELS, $"{eye}: {across} pixels across, {upAndDown} up and down");
     }
 
+    /// <summary>Each eye's row of <see cref="Eyes"/> with the other eye.</summary>
+    public static TheoryData<string, string, string, string, string> EyesAndTheOther
+    {
+        get
+        {
+            object[][] rows = [.. Eyes];
+            var pairs = new TheoryData<string, string, string, string, string>();
+            for (int i = 0; i < rows.Length; i++)
+                pairs.Add((string)rows[i][0], (string)rows[i][1], (string)rows[i][2], (string)rows[i][3], (string)rows[1 - i][3]);
+            return pairs;
+        }
+    }
+
+    /// <summary>
+    /// Aimed at its eye from its crane view, the other eye shows clear of it on the screen, so that a beam laid on
+    /// the edge of the eye the player sees does not light the other one behind it instead.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EyesAndTheOther))]
+    public void FromEachCraneViewTheOtherEyeShowsClearOfItsOwn(string view, string ball, string beam, string eye, string other)
+    {
+        EnterView(view, ball, beam);
+        play.AimCraneView(ball, ball + "." + beam, eye);
+        Settle();
+        (Vector2 at, float radius) own = Disc(eye), far = Disc(other);
+        Assert.True(Vector2.Distance(own.at, far.at) > own.radius + far.radius,
+            $"the eyes show {Vector2.Distance(own.at, far.at):0} pixels apart, with radii of {own.radius:0} and {far.radius:0}");
+    }
+
+    /// <summary>Where an eye's round body shows on the screen: its middle and its radius, in pixels.</summary>
+    private (Vector2 at, float radius) Disc(string eye)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Bounds body = play.Element(eye).gameObject.GetComponent<Collider>()!.Bounds;
+        Vector3 middle = camera.WorldToScreenPoint(body.Center);
+        Vector3 rim = camera.WorldToScreenPoint(body.Center + camera.Transform.Right * body.Extents.X);
+        return (new Vector2(middle.X, middle.Y), Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(rim.X, rim.Y)));
+    }
+
     /// <summary>
     /// Each big ball turned onto its eye from its crane view: the view's camera stays in the room, with nothing
     /// between it and the eye, so the player sees the eye he aims at.
