@@ -154,7 +154,8 @@ internal sealed class LevelViews
     /// <summary>How opaque an in-play image or text must be drawn to hide what lies under it.</summary>
     private const float DRAWN_ALPHA = 0.5f;
 
-    private static Rect ScreenRect(Graphic graphic)
+    /// <summary>Where an in-play image or text is drawn on the screen, in pixels from the bottom left.</summary>
+    public static Rect ScreenRect(Graphic graphic)
     {
         Rect world = ((RectTransform)graphic.Transform).WorldRect;
         Vector2 min = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMin, world.YMin, 0f));

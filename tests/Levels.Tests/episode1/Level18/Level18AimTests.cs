@@ -95,6 +95,44 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The crane view aimed at any step of its board sees every step of that board nearly whole (its middle and
+    /// points two thirds of the way to its corners), so that turning the ball never brings its own ball, the other
+    /// ball, its stand or a wall between the camera and the steps still to cut.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void AimedAtAnyStepTheCraneViewSeesEveryStepOfItsBoard(string view, string ball, string beam, string board, string[] steps)
+    {
+        EnterView(view, ball, beam);
+        var views = new LevelViews(18);
+        var faults = new List<string>();
+        foreach (string aimed in steps)
+        {
+            play.AimCraneView(ball, ball + "." + beam, board + "." + aimed);
+            Settle();
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+            foreach (string step in steps)
+                foreach (Vector3 point in FacePoints(play.Element(board + "." + step).gameObject))
+                    if (views.Blocker(eye, point, 0.3f) is string blocker)
+                    {
+                        faults.Add($"aimed at {aimed}: {step} hidden by {blocker} from {eye}");
+                        break;
+                    }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The middle of the step's face turned to its ball, and four points two thirds of the way from it to the face's corners.</summary>
+    private static IEnumerable<Vector3> FacePoints(SceneObject step)
+    {
+        Bounds mesh = step.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        yield return step.Transform.TransformPoint(mesh.Center - new Vector3(0f, 0f, mesh.Extents.Z));
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float y in new[] { -1f, 1f })
+                yield return step.Transform.TransformPoint(mesh.Center + new Vector3(mesh.Extents.X * x * 2f / 3f, mesh.Extents.Y * y * 2f / 3f, -mesh.Extents.Z));
+    }
+
     [Theory]
     [MemberData(nameof(Boards))]
     public void APointerTakenStraightFromEachStepToTheNextKeepsTheBeamOnTheBoard(string view, string ball, string beam, string board,
@@ -145,21 +183,81 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Each eye with the big ball whose crane view aims at it: the view, the ball, its beam, the eye.</summary>
+    public static TheoryData<string, string, string, string> Eyes => new()
+    {
+        { "bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empLaserPuzzleEnd.empLaserReciverRight.laserTargetRightEye" },
+        { "bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empLaserPuzzleEnd.empLaserReciverLeft.laserTargetLeftEye" },
+    };
+
+    /// <summary>
+    /// Each eye aimed at through its ball's crane view keeps the beam over tens of pixels of pointer travel across
+    /// and up and down, as a pass does, so that a mouse lays the beam on it and a release does not knock it off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Eyes))]
+    public void EachEyeKeepsTheBeamOverTensOfPixelsOfPointerTravelAcrossAndUpAndDown(string view, string ball, string beam, string eye)
+    {
+        Element ray = EnterView(view, ball, beam);
+        play.AimCraneView(ball, ball + "." + beam, eye);
+        Element target = play.Element(eye);
+        int across = Run(ray, target, Vector2.UnitX), upAndDown = Run(ray, target, Vector2.UnitY);
+        Assert.True(across >= MIN_PIXELS && upAndDown >= MIN_PIXELS, $"{eye}: {across} pixels across, {upAndDown} up and down");
+    }
+
+    /// <summary>Each eye's row of <see cref="Eyes"/> with the other eye.</summary>
+    public static TheoryData<string, string, string, string, string> EyesAndTheOther
+    {
+        get
+        {
+            object[][] rows = [.. Eyes];
+            var pairs = new TheoryData<string, string, string, string, string>();
+            for (int i = 0; i < rows.Length; i++)
+                pairs.Add((string)rows[i][0], (string)rows[i][1], (string)rows[i][2], (string)rows[i][3], (string)rows[1 - i][3]);
+            return pairs;
+        }
+    }
+
+    /// <summary>
+    /// Aimed at its eye from its crane view, the other eye shows clear of it on the screen, so that a beam laid on
+    /// the edge of the eye the player sees does not light the other one behind it instead.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EyesAndTheOther))]
+    public void FromEachCraneViewTheOtherEyeShowsClearOfItsOwn(string view, string ball, string beam, string eye, string other)
+    {
+        EnterView(view, ball, beam);
+        play.AimCraneView(ball, ball + "." + beam, eye);
+        Settle();
+        (Vector2 at, float radius) own = Disc(eye), far = Disc(other);
+        Assert.True(Vector2.Distance(own.at, far.at) > own.radius + far.radius,
+            $"the eyes show {Vector2.Distance(own.at, far.at):0} pixels apart, with radii of {own.radius:0} and {far.radius:0}");
+    }
+
+    /// <summary>Where an eye's round body shows on the screen: its middle and its radius, in pixels.</summary>
+    private (Vector2 at, float radius) Disc(string eye)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Bounds body = play.Element(eye).gameObject.GetComponent<Collider>()!.Bounds;
+        Vector3 middle = camera.WorldToScreenPoint(body.Center);
+        Vector3 rim = camera.WorldToScreenPoint(body.Center + camera.Transform.Right * body.Extents.X);
+        return (new Vector2(middle.X, middle.Y), Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(rim.X, rim.Y)));
+    }
+
     /// <summary>
     /// Each big ball turned onto its eye from its crane view: the view's camera stays in the room, with nothing
     /// between it and the eye, so the player sees the eye he aims at.
     /// </summary>
     [Theory]
-    [InlineData("bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empLaserPuzzleEnd.empLaserReciverLeft.laserTargetLeftEye")]
-    [InlineData("bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empLaserPuzzleEnd.empLaserReciverRight.laserTargetRightEye")]
+    [MemberData(nameof(Eyes))]
     public void EachEyeShowsFromItsBallsCraneView(string view, string ball, string beam, string eye)
     {
         EnterView(view, ball, beam);
         play.AimCraneView(ball, ball + "." + beam, eye);
         Settle();
-        Vector3 middle = play.Element(eye).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        Bounds body = play.Element(eye).gameObject.GetComponent<Collider>()!.Bounds;
         // the line stops short of the eye's own round body
-        Assert.Null(new LevelViews(18).Blocker(CameraControls.mainCamera!.Transform.Position, middle, 0.7f));
+        Assert.Null(new LevelViews(18).Blocker(CameraControls.mainCamera!.Transform.Position, body.Center, body.Extents.X + 0.2f));
     }
 
     private Element EnterView(string view, string ball, string beam)

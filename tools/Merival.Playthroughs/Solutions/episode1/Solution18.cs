@@ -200,16 +200,16 @@ public sealed class Solution18 : LevelSolution
         play.Back();
     }
 
-    /// <summary>Once the middle cover is up, the orange beam on the left eye and the blue beam on the right eye.</summary>
+    /// <summary>Once the middle cover is up, the orange beam on the right eye and the blue beam on the left eye.</summary>
     public static void LightTheEyes(Playthrough play)
     {
         play.WaitUntil(() => play.Element("empMiddleBoardCover.middleBoardCover").current == 1f, "the middle cover to rise");
         const string end = "empLaserPuzzleEnd.";
         play.Tap("bigBallRightZoom");
-        play.AimCraneView("bigBallRight", "bigBallRight.bigBallLaserRight", end + "empLaserReciverLeft.laserTargetLeftEye");
+        play.AimCraneView("bigBallRight", "bigBallRight.bigBallLaserRight", end + "empLaserReciverRight.laserTargetRightEye");
         play.Back();
         play.Tap("bigBallLeftZoom");
-        play.AimCraneView("bigBallLeft", "bigBallLeft.bigBallLaserLeft", end + "empLaserReciverRight.laserTargetRightEye");
+        play.AimCraneView("bigBallLeft", "bigBallLeft.bigBallLaserLeft", end + "empLaserReciverLeft.laserTargetLeftEye");
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveDual"), "both eyes to light");
         play.Back();
     }
