@@ -155,7 +155,7 @@ public sealed unsafe class LitShader : IDisposable
         public int Pass = -1;
     }
 
-    private readonly Dictionary<Form, Variant> variants = new();
+    private readonly Dictionary<int, Variant> variants = new();
     private PassEnvironment? environment;
     private int pass;
     // No form is compiled before the first selection: each compile costs the software rasteriser tens of
@@ -173,9 +173,17 @@ public sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// What one compiled form is made for: the pass's lights it adds up (bit i for light i) and which of them are
-    /// point lights, the fog's kind, and its switches.
+    /// point lights, the fog's kind (0 to 3), and its switches.
     /// </summary>
-    private readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured);
+    public readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured)
+    {
+        /// <summary>
+        /// The form packed into one number, which tells every two forms apart. The forms are looked up by it: a table
+        /// keyed by the record itself would leave its lookups for the JIT to compile while the first frame is drawn.
+        /// </summary>
+        public int Key => Lights | Points << MaxLights | FogMode << 2 * MaxLights | (Glow ? 1 : 0) << 2 * MaxLights + 2
+            | (VertexColors ? 1 : 0) << 2 * MaxLights + 3 | (Lit ? 1 : 0) << 2 * MaxLights + 4 | (Textured ? 1 : 0) << 2 * MaxLights + 5;
+    }
 
     /// <summary>
     /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
@@ -193,10 +201,10 @@ public sealed unsafe class LitShader : IDisposable
             if (env.Point[i]) points |= 1 << i;
         lights &= (1 << env.LightCount) - 1;
         var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured);
-        if (!variants.TryGetValue(form, out Variant? variant))
+        if (!variants.TryGetValue(form.Key, out Variant? variant))
         {
             variant = Compile(form, env);
-            variants[form] = variant;
+            variants[form.Key] = variant;
         }
         selected = variant;
         if (variant.Pass == pass) return;
