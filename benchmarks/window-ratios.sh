@@ -5,7 +5,8 @@
 #  - frame: each built level's windowed frame against a bare loop drawing the same meshes from the same view.
 # A frame's cost is the difference between a run of FRAMES_LONG and one of FRAMES_SHORT frames, divided by the
 # frames between, so start-up and the level's fly-in drop out; wall time and CPU time (user + system, llvmpipe's
-# threads included) are both shown. Runs alternate between the game and the bare program; the median of REPEATS.
+# threads included) are both shown. Runs alternate between the game and the bare program; the median of REPEATS,
+# and the spread: the lowest and highest of the repeats' own ratios.
 # Usage: benchmarks/window-ratios.sh [LEVEL...]   (default: every level with a scene file)
 # Environment: REPEATS (3), FRAMES_SHORT (150), FRAMES_LONG (450); DISPLAY, else a virtual X server is started.
 set -euo pipefail
@@ -49,6 +50,9 @@ calc() { awk "BEGIN { printf \"%.6f\", $1 }"; }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
+# Prints "LOW-HIGH" of the ratios of column $2 to column $3 over the rows of file $1.
+spread() { awk -v g="$2" -v b="$3" '{ r = $g / $b; if (NR == 1 || r < lo) lo = r; if (NR == 1 || r > hi) hi = r } END { printf "%.2f-%.2f", lo, hi }' "$1"; }
+
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 
 : >"$work/cold"
@@ -59,7 +63,8 @@ for ((r = 0; r < repeats; r++)); do
 done
 cold_game=$(cut -d' ' -f1 "$work/cold" | median)
 cold_bare=$(cut -d' ' -f2 "$work/cold" | median)
-printf 'cold start to the first menu frame: game %.3f s, bare %.3f s, ratio %.2f\n' "$cold_game" "$cold_bare" "$(calc "$cold_game / $cold_bare")"
+printf 'cold start to the first menu frame: game %.3f s, bare %.3f s, ratio %.2f (repeats %s)\n' "$cold_game" "$cold_bare" \
+    "$(calc "$cold_game / $cold_bare")" "$(spread "$work/cold" 1 2)"
 
 frames=$((long - short))
 for level in "${levels[@]}"; do
@@ -74,7 +79,7 @@ for level in "${levels[@]}"; do
     done
     gw=$(cut -d' ' -f1 "$work/frame" | median); gc=$(cut -d' ' -f2 "$work/frame" | median)
     bw=$(cut -d' ' -f3 "$work/frame" | median); bc_=$(cut -d' ' -f4 "$work/frame" | median)
-    printf 'Level%s frame: game %.2f ms wall %.2f ms cpu, bare %.2f ms wall %.2f ms cpu, ratio %.2f wall %.2f cpu\n' \
-        "$level" "$gw" "$gc" "$bw" "$bc_" "$(calc "$gw / $bw")" "$(calc "$gc / $bc_")"
+    printf 'Level%s frame: game %.2f ms wall %.2f ms cpu, bare %.2f ms wall %.2f ms cpu, ratio %.2f wall %.2f cpu (repeats %s wall %s cpu)\n' \
+        "$level" "$gw" "$gc" "$bw" "$bc_" "$(calc "$gw / $bw")" "$(calc "$gc / $bc_")" "$(spread "$work/frame" 1 3)" "$(spread "$work/frame" 2 4)"
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -14,8 +14,10 @@ public sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    private const string VertexSource = """
+    /// <summary>The vertex shader, in which the switch "TEXTURED" keeps the texture coordinates only for forms that sample.</summary>
+    private const string VertexTemplate = """
         #version 330
+        #define TEXTURED SWITCH_TEXTURED
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -31,7 +33,11 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #if TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+        #else
+            fragTexCoord = vec2(0.0);
+        #endif
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -40,9 +46,10 @@ public sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// The fragment shader, in which "LIGHTS" becomes one line per light that reaches the mesh, "FOG_MODE" the fog's
-    /// kind, and the switches "GLOW", "VERTEX_COLORS" and "LIT" keep only the code the mesh needs: the software
-    /// rasteriser runs both sides of a branch on a value set from outside, so code left in costs every pixel. A
-    /// directional light's vector arrives normalised; a point light's is its position.
+    /// kind, and the switches "TEXTURED", "GLOW", "VERTEX_COLORS" and "LIT" keep only the code the mesh needs: the
+    /// software rasteriser runs both sides of a branch on a value set from outside, so code left in costs every pixel.
+    /// An untextured mesh would sample a white texel, which leaves its colour exactly as it is, so its form samples
+    /// nothing. A directional light's vector arrives normalised; a point light's is its position.
     /// </summary>
     private const string FragmentTemplate = """
         #version 330
@@ -50,6 +57,7 @@ public sealed unsafe class LitShader : IDisposable
         #define GLOW SWITCH_GLOW
         #define VERTEX_COLORS SWITCH_VERTEX_COLORS
         #define LIT SWITCH_LIT
+        #define TEXTURED SWITCH_TEXTURED
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -79,7 +87,11 @@ public sealed unsafe class LitShader : IDisposable
         }
         void main()
         {
+        #if TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * baseColor;
+        #else
+            vec4 albedo = baseColor;
+        #endif
         #if VERTEX_COLORS
             albedo *= fragColor;
         #endif
@@ -99,7 +111,7 @@ public sealed unsafe class LitShader : IDisposable
             rgb += glowFlat + edge * edge * glowRim;
         #endif
         #if FOG_MODE != 0
-            float dist = length(viewPos - fragPosition);
+            float dist = length(toEye);
         #if FOG_MODE == 1
             float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
         #elif FOG_MODE == 2
@@ -143,7 +155,7 @@ public sealed unsafe class LitShader : IDisposable
         public int Pass = -1;
     }
 
-    private readonly Dictionary<int, Variant> variants = new();
+    private readonly Dictionary<Form, Variant> variants = new();
     private PassEnvironment? environment;
     private int pass;
     // No form is compiled before the first selection: each compile costs the software rasteriser tens of
@@ -160,12 +172,19 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
+    /// What one compiled form is made for: the pass's lights it adds up (bit i for light i) and which of them are
+    /// point lights, the fog's kind, and its switches.
+    /// </summary>
+    private readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured);
+
+    /// <summary>
     /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
     /// in <paramref name="lights"/> (the rest add nothing to it), glowing or not, with vertex colours or not, lit or
-    /// drawn in its plain colour. The software rasteriser runs a loop over a count set from outside many times slower
-    /// than the same lines written out, so each configuration gets its own compiled form.
+    /// drawn in its plain colour, sampling its texture or (untextured) not. The software rasteriser runs a loop over
+    /// a count set from outside many times slower than the same lines written out, so each configuration gets its own
+    /// compiled form.
     /// </summary>
-    public void Select(int lights, bool glow, bool vertexColors, bool lit)
+    public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured)
     {
         PassEnvironment env = environment ?? throw new InvalidOperationException("No pass is begun");
         if (!lit) lights = 0;
@@ -173,12 +192,11 @@ public sealed unsafe class LitShader : IDisposable
         for (int i = 0; i < env.LightCount; i++)
             if (env.Point[i]) points |= 1 << i;
         lights &= (1 << env.LightCount) - 1;
-        int key = lights | (points & lights) << MaxLights | env.FogMode << 2 * MaxLights
-            | (glow ? 1 : 0) << 2 * MaxLights + 2 | (vertexColors ? 1 : 0) << 2 * MaxLights + 3 | (lit ? 1 : 0) << 2 * MaxLights + 4;
-        if (!variants.TryGetValue(key, out Variant? variant))
+        var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured);
+        if (!variants.TryGetValue(form, out Variant? variant))
         {
-            variant = Compile(lights, env, glow, vertexColors, lit);
-            variants[key] = variant;
+            variant = Compile(form, env);
+            variants[form] = variant;
         }
         selected = variant;
         if (variant.Pass == pass) return;
@@ -238,15 +256,17 @@ public sealed unsafe class LitShader : IDisposable
         return location;
     }
 
-    private static Variant Compile(int lights, PassEnvironment env, bool glow, bool vertexColors, bool lit)
+    private static Variant Compile(Form form, PassEnvironment env)
     {
         var lines = new StringBuilder();
         for (int i = 0; i < env.LightCount; i++)
-            if ((lights & 1 << i) != 0)
-                lines.Append("light += ").Append(env.Point[i] ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
-        string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + env.FogMode)
-            .Replace("SWITCH_GLOW", glow ? "1" : "0").Replace("SWITCH_VERTEX_COLORS", vertexColors ? "1" : "0").Replace("SWITCH_LIT", lit ? "1" : "0");
-        var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment) };
+            if ((form.Lights & 1 << i) != 0)
+                lines.Append("light += ").Append((form.Points & 1 << i) != 0 ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
+        string textured = form.Textured ? "1" : "0";
+        string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + form.FogMode)
+            .Replace("SWITCH_GLOW", form.Glow ? "1" : "0").Replace("SWITCH_VERTEX_COLORS", form.VertexColors ? "1" : "0")
+            .Replace("SWITCH_LIT", form.Lit ? "1" : "0").Replace("SWITCH_TEXTURED", textured);
+        var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(VertexTemplate.Replace("SWITCH_TEXTURED", textured), fragment) };
         variant.Material = Raylib.LoadMaterialDefault();
         variant.Material.Shader = variant.Shader;
         return variant;

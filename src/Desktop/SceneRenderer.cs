@@ -250,14 +250,16 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws one mesh with the shader's form for it: only the lights that reach its bounds (a point light adds exactly
-    /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them.
+    /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them, and its texture
+    /// only when it has one.
     /// </summary>
     private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
         (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
-        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit);
+        Texture? texture = material?.MainTexture;
+        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null);
         EngineColor color = ColorOf(material);
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
         shader.Set("glowFlat", glowFlat);
@@ -265,7 +267,7 @@ public sealed class SceneRenderer : IDisposable
         Vector2 offset = material?.MainTextureOffset ?? Vector2.Zero;
         Vector2 scale = material?.MainTextureScale ?? Vector2.One;
         shader.Set("uvTransform", new Vector4(offset.X, offset.Y, scale.X, scale.Y));
-        shader.SetTexture(gpu.TextureOf(material?.MainTexture));
+        shader.SetTexture(gpu.TextureOf(texture));
         Raylib.DrawMesh(uploaded, shader.Material, Coordinates.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
     }
 
