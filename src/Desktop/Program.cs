@@ -1,9 +1,13 @@
+using System.Runtime;
 using Raylib_cs;
 
 namespace Merival.Desktop;
 
 public static class Program
 {
+    /// <summary>The file beside the program that lists the methods compiled during the last start.</summary>
+    private const string StartupProfile = "Merival.jitprofile";
+
     public static int Main(string[] args)
     {
         HostOptions? options = HostOptions.Parse(args, out string? error);
@@ -25,6 +29,13 @@ public static class Program
             Log.Error(noDisplay);
             return 1;
         }
+
+        // What the JIT still compiles (mostly the runtime's collections over the game's own value types, which ahead-of-time
+        // images cannot hold) is listed in a file beside the program during its first seconds; each later start compiles
+        // those methods on another core from the outset, so the first scene's build and first frame wait for none of
+        // them. Where the folder cannot be written the program runs on as it would without the list.
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(StartupProfile);
 
         DeveloperMode.enabled = options.Developer;
         ImageCodec.Backend = new RaylibImageCodec();
