@@ -14,6 +14,7 @@ namespace Merival.Desktop;
 public sealed unsafe class GpuResources : IDisposable
 {
     private readonly GpuCache<EngineMesh, RlMesh?> meshes = new(UploadMesh, ReleaseMesh, static m => m.Version);
+    private readonly GpuCache<EngineMesh, bool> flatness = new(FlatFaces.Of, static _ => { }, static m => m.Version);
     private readonly GpuCache<EngineTexture2D, RlTexture> textures = new(UploadTexture, Raylib.UnloadTexture, static t => t.Version);
     private readonly GpuCache<RenderTexture, RenderTexture2D> targets = new(CreateTarget, Raylib.UnloadRenderTexture, static _ => 0);
 
@@ -43,6 +44,9 @@ public sealed unsafe class GpuResources : IDisposable
     /// <summary>The uploaded mesh, or null when it has no triangles.</summary>
     public RlMesh? MeshOf(EngineMesh mesh) => meshes.Get(mesh);
 
+    /// <summary>Whether every triangle of the mesh is a flat face (<see cref="FlatFaces"/>), decided once per version of the mesh.</summary>
+    public bool FacesFlat(EngineMesh mesh) => flatness.Get(mesh);
+
     /// <summary>The texture to sample for an engine texture (a render texture gives its colour buffer).</summary>
     public RlTexture TextureOf(Texture? texture) => texture switch
     {
@@ -57,6 +61,7 @@ public sealed unsafe class GpuResources : IDisposable
     public void Sweep()
     {
         meshes.Sweep();
+        flatness.Sweep();
         textures.Sweep();
         targets.Sweep();
     }
@@ -64,6 +69,7 @@ public sealed unsafe class GpuResources : IDisposable
     public void Dispose()
     {
         meshes.Clear();
+        flatness.Clear();
         textures.Clear();
         targets.Clear();
         Raylib.UnloadTexture(White);

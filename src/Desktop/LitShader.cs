@@ -14,10 +14,17 @@ public sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    /// <summary>The vertex shader, in which the switch "TEXTURED" keeps the texture coordinates only for forms that sample.</summary>
+    /// <summary>
+    /// The vertex shader, in which the switch "TEXTURED" keeps the texture coordinates only for forms that sample, and
+    /// the switch "FLAT" (for meshes whose every triangle is a flat face, see <see cref="FlatFaces"/>) works out the
+    /// normal facing the eye and the ambient and directional light once per corner, where "VERTEX_LIGHTS" becomes one
+    /// line per directional light that reaches the mesh: across a flat face they are the same at every pixel.
+    /// </summary>
     private const string VertexTemplate = """
         #version 330
         #define TEXTURED SWITCH_TEXTURED
+        #define FLAT SWITCH_FLAT
+        #define LIT SWITCH_LIT
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,8 +35,21 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        #if FLAT
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 lightVector[8];
+        uniform vec3 lightColor[8];
+        flat out vec3 fragFlatNormal;
+        flat out vec3 fragFlatLight;
+        vec3 directionalLight(int i, vec3 n)
+        {
+            return lightColor[i] * max(dot(n, -lightVector[i]), 0.0);
+        }
+        #else
+        out vec3 fragNormal;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -38,7 +58,22 @@ public sealed unsafe class LitShader : IDisposable
         #else
             fragTexCoord = vec2(0.0);
         #endif
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #if FLAT
+            float normalLength2 = dot(normal, normal);
+            vec3 n = normalLength2 > 0.0 ? normal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
+            if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            fragFlatNormal = n;
+        #if LIT
+            vec3 light = ambient;
+            VERTEX_LIGHTS
+            fragFlatLight = light;
+        #else
+            fragFlatLight = vec3(0.0);
+        #endif
+        #else
+            fragNormal = normal;
+        #endif
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -48,6 +83,8 @@ public sealed unsafe class LitShader : IDisposable
     /// The fragment shader, in which "LIGHTS" becomes one line per light that reaches the mesh, "FOG_MODE" the fog's
     /// kind, and the switches "TEXTURED", "GLOW", "VERTEX_COLORS" and "LIT" keep only the code the mesh needs: the
     /// software rasteriser runs both sides of a branch on a value set from outside, so code left in costs every pixel.
+    /// The switch "FLAT" takes the normal and the ambient and directional light from the vertex shader, leaving only
+    /// the point lights to "LIGHTS".
     /// An untextured mesh would sample a white texel, which leaves its colour exactly as it is, so its form samples
     /// nothing. A directional light's vector arrives normalised; a point light's is its position.
     /// </summary>
@@ -58,10 +95,16 @@ public sealed unsafe class LitShader : IDisposable
         #define VERTEX_COLORS SWITCH_VERTEX_COLORS
         #define LIT SWITCH_LIT
         #define TEXTURED SWITCH_TEXTURED
+        #define FLAT SWITCH_FLAT
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        #if FLAT
+        flat in vec3 fragFlatNormal;
+        flat in vec3 fragFlatLight;
+        #else
+        in vec3 fragNormal;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec3 glowFlat;
@@ -95,12 +138,20 @@ public sealed unsafe class LitShader : IDisposable
         #if VERTEX_COLORS
             albedo *= fragColor;
         #endif
+            vec3 toEye = viewPos - fragPosition;
+        #if FLAT
+            vec3 n = fragFlatNormal;
+        #else
             float normalLength2 = dot(fragNormal, fragNormal);
             vec3 n = normalLength2 > 0.0 ? fragNormal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
-            vec3 toEye = viewPos - fragPosition;
             if (dot(n, toEye) < 0.0) n = -n;
+        #endif
         #if LIT
+        #if FLAT
+            vec3 light = fragFlatLight;
+        #else
             vec3 light = ambient;
+        #endif
             LIGHTS
             vec3 rgb = albedo.rgb * light;
         #else
@@ -175,24 +226,26 @@ public sealed unsafe class LitShader : IDisposable
     /// What one compiled form is made for: the pass's lights it adds up (bit i for light i) and which of them are
     /// point lights, the fog's kind (0 to 3), and its switches.
     /// </summary>
-    public readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured)
+    public readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured, bool Flat)
     {
         /// <summary>
         /// The form packed into one number, which tells every two forms apart. The forms are looked up by it: a table
         /// keyed by the record itself would leave its lookups for the JIT to compile while the first frame is drawn.
         /// </summary>
         public int Key => Lights | Points << MaxLights | FogMode << 2 * MaxLights | (Glow ? 1 : 0) << 2 * MaxLights + 2
-            | (VertexColors ? 1 : 0) << 2 * MaxLights + 3 | (Lit ? 1 : 0) << 2 * MaxLights + 4 | (Textured ? 1 : 0) << 2 * MaxLights + 5;
+            | (VertexColors ? 1 : 0) << 2 * MaxLights + 3 | (Lit ? 1 : 0) << 2 * MaxLights + 4 | (Textured ? 1 : 0) << 2 * MaxLights + 5
+            | (Flat ? 1 : 0) << 2 * MaxLights + 6;
     }
 
     /// <summary>
     /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
     /// in <paramref name="lights"/> (the rest add nothing to it), glowing or not, with vertex colours or not, lit or
-    /// drawn in its plain colour, sampling its texture or (untextured) not. The software rasteriser runs a loop over
+    /// drawn in its plain colour, sampling its texture or (untextured) not, with all its triangles flat faces
+    /// (<see cref="FlatFaces"/>) or not. The software rasteriser runs a loop over
     /// a count set from outside many times slower than the same lines written out, so each configuration gets its own
     /// compiled form.
     /// </summary>
-    public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured)
+    public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured, bool flat)
     {
         PassEnvironment env = environment ?? throw new InvalidOperationException("No pass is begun");
         if (!lit) lights = 0;
@@ -200,7 +253,8 @@ public sealed unsafe class LitShader : IDisposable
         for (int i = 0; i < env.LightCount; i++)
             if (env.Point[i]) points |= 1 << i;
         lights &= (1 << env.LightCount) - 1;
-        var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured);
+        // A form that neither lights nor glows uses no normal, so flat faces need no form of their own there.
+        var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured, flat && (lit || glow));
         if (!variants.TryGetValue(form.Key, out Variant? variant))
         {
             variant = Compile(form, env);
@@ -267,14 +321,22 @@ public sealed unsafe class LitShader : IDisposable
     private static Variant Compile(Form form, PassEnvironment env)
     {
         var lines = new StringBuilder();
+        var vertexLines = new StringBuilder();
         for (int i = 0; i < env.LightCount; i++)
-            if ((form.Lights & 1 << i) != 0)
-                lines.Append("light += ").Append((form.Points & 1 << i) != 0 ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
+        {
+            if ((form.Lights & 1 << i) == 0) continue;
+            bool point = (form.Points & 1 << i) != 0;
+            (point || !form.Flat ? lines : vertexLines).Append("light += ").Append(point ? "pointLight(" : "directionalLight(").Append(i).Append(", n);\n            ");
+        }
         string textured = form.Textured ? "1" : "0";
+        string flat = form.Flat ? "1" : "0";
+        string lit = form.Lit ? "1" : "0";
         string fragment = FragmentTemplate.Replace("LIGHTS", lines.ToString()).Replace("FOG_MODE FOG", "FOG_MODE " + form.FogMode)
             .Replace("SWITCH_GLOW", form.Glow ? "1" : "0").Replace("SWITCH_VERTEX_COLORS", form.VertexColors ? "1" : "0")
-            .Replace("SWITCH_LIT", form.Lit ? "1" : "0").Replace("SWITCH_TEXTURED", textured);
-        var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(VertexTemplate.Replace("SWITCH_TEXTURED", textured), fragment) };
+            .Replace("SWITCH_LIT", lit).Replace("SWITCH_TEXTURED", textured).Replace("SWITCH_FLAT", flat);
+        string vertex = VertexTemplate.Replace("VERTEX_LIGHTS", vertexLines.ToString()).Replace("SWITCH_TEXTURED", textured)
+            .Replace("SWITCH_FLAT", flat).Replace("SWITCH_LIT", lit);
+        var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(vertex, fragment) };
         variant.Material = Raylib.LoadMaterialDefault();
         variant.Material.Shader = variant.Shader;
         return variant;

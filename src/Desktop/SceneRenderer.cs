@@ -250,8 +250,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws one mesh with the shader's form for it: only the lights that reach its bounds (a point light adds exactly
-    /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them, and its texture
-    /// only when it has one.
+    /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them, its texture
+    /// only when it has one, and its light worked out per corner when all its triangles are flat faces.
     /// </summary>
     private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
     {
@@ -259,7 +259,7 @@ public sealed class SceneRenderer : IDisposable
         (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
         Texture? texture = material?.MainTexture;
-        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null);
+        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null, gpu.FacesFlat(mesh));
         EngineColor color = ColorOf(material);
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
         shader.Set("glowFlat", glowFlat);
