@@ -19,6 +19,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, int Order, MeshRenderer Mesh, Bounds Bounds)> opaque = new();
     private readonly LitShader.PassEnvironment environment = new();
     private readonly Vector3[] lightPositions = new Vector3[LitShader.MaxLights];
+    /// <summary>The pass's camera, its pixels, and the screen box each point light can light (null: anywhere).</summary>
+    private Camera? camera;
+    private LightRegions.PixelBox cameraBox;
+    private readonly LightRegions.PixelBox?[] lightBoxes = new LightRegions.PixelBox?[LitShader.MaxLights];
+    private readonly List<LightRegions.Region> regions = new();
 
     public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
 
@@ -26,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     public void Render(Camera camera, int targetWidth, int targetHeight)
     {
         (int x, int y, int w, int h) = Pixels(camera.PixelRect);
+        this.camera = camera;
+        cameraBox = new LightRegions.PixelBox(x, y, x + w, y + h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -118,6 +125,8 @@ public sealed class SceneRenderer : IDisposable
             env.Colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             env.Ranges[count] = MathF.Max(light.Range, 0.0001f);
             lightPositions[count] = light.Transform.Position;
+            Vector3 reach = new(LightReach.Radius(env.Ranges[count]));
+            lightBoxes[count] = isPoint ? LightRegions.ScreenBox(camera, light.Transform.Position - reach, light.Transform.Position + reach) : null;
             count++;
         }
         env.LightCount = count;
@@ -251,15 +260,49 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws one mesh with the shader's form for it: only the lights that reach its bounds (a point light adds exactly
     /// nothing beyond its range), the glow only when it glows, vertex colours only when it has them, its texture
-    /// only when it has one, and its light worked out per corner when all its triangles are flat faces.
+    /// only when it has one, and its light worked out per corner when all its triangles are flat faces. Where point
+    /// lights reach only part of the screen the mesh covers, it is drawn in scissored regions, each adding up only the
+    /// lights that reach it (<see cref="LightRegions"/>).
     /// </summary>
-    private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
+    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
-        (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
+        int lights = lit ? LightsReaching(bounds) : 0;
+        if (!HasPointLight(lights) || !SplitByLights(bounds, lights))
+        {
+            DrawMesh(renderer, material, mesh, uploaded, lights, lit);
+            return;
+        }
+        foreach (LightRegions.Region region in regions)
+        {
+            LightRegions.PixelBox box = region.Box;
+            Rlgl.Scissor(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
+            DrawMesh(renderer, material, mesh, uploaded, region.Lights, lit);
+        }
+        Rlgl.Scissor(cameraBox.X0, cameraBox.Y0, cameraBox.X1 - cameraBox.X0, cameraBox.Y1 - cameraBox.Y0);
+    }
+
+    private bool HasPointLight(int lights)
+    {
+        for (int i = 0; i < environment.LightCount; i++)
+            if ((lights & 1 << i) != 0 && environment.Point[i]) return true;
+        return false;
+    }
+
+    /// <summary>Fills the regions to draw the mesh in; false when one draw of it all is as cheap.</summary>
+    private bool SplitByLights(Bounds bounds, int lights)
+    {
+        LightRegions.PixelBox outer = cameraBox;
+        if (LightRegions.ScreenBox(camera!, bounds.Min, bounds.Max) is LightRegions.PixelBox shown) outer = outer.Intersect(shown);
+        return LightRegions.Split(outer, lights, lightBoxes.AsSpan(0, environment.LightCount), regions);
+    }
+
+    private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
+    {
+        (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         Texture? texture = material?.MainTexture;
-        shader.Select(lit ? LightsReaching(bounds) : 0, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null, gpu.FacesFlat(mesh));
+        shader.Select(lights, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null, gpu.FacesFlat(mesh));
         EngineColor color = ColorOf(material);
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
         shader.Set("glowFlat", glowFlat);
