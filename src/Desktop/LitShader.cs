@@ -18,20 +18,27 @@ public sealed unsafe class LitShader : IDisposable
     /// The vertex shader, in which the switch "TEXTURED" keeps the texture coordinates only for forms that sample, and
     /// the switch "FLAT" (for meshes whose every triangle is a flat face, see <see cref="FlatFaces"/>) works out the
     /// normal facing the eye and the ambient and directional light once per corner, where "VERTEX_LIGHTS" becomes one
-    /// line per directional light that reaches the mesh: across a flat face they are the same at every pixel.
+    /// line per directional light that reaches the mesh: across a flat face they are the same at every pixel. The
+    /// switch "INSTANCED" draws many copies of one mesh in one call, each placed by its own matrix (an attribute that
+    /// steps once per copy), the normal turned by that matrix's inverse transpose as "matNormal" turns it otherwise.
     /// </summary>
     private const string VertexTemplate = """
         #version 330
         #define TEXTURED SWITCH_TEXTURED
         #define FLAT SWITCH_FLAT
         #define LIT SWITCH_LIT
+        #define INSTANCED SWITCH_INSTANCED
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        #if INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -52,13 +59,21 @@ public sealed unsafe class LitShader : IDisposable
         #endif
         void main()
         {
+        #if INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            vec3 normal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        #else
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         #if TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
         #else
             fragTexCoord = vec2(0.0);
         #endif
-            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #if FLAT
             float normalLength2 = dot(normal, normal);
             vec3 n = normalLength2 > 0.0 ? normal * inversesqrt(normalLength2) : vec3(0.0, 1.0, 0.0);
@@ -75,7 +90,6 @@ public sealed unsafe class LitShader : IDisposable
             fragNormal = normal;
         #endif
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -226,7 +240,7 @@ public sealed unsafe class LitShader : IDisposable
     /// What one compiled form is made for: the pass's lights it adds up (bit i for light i) and which of them are
     /// point lights, the fog's kind (0 to 3), and its switches.
     /// </summary>
-    public readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured, bool Flat)
+    public readonly record struct Form(int Lights, int Points, int FogMode, bool Glow, bool VertexColors, bool Lit, bool Textured, bool Flat, bool Instanced)
     {
         /// <summary>
         /// The form packed into one number, which tells every two forms apart. The forms are looked up by it: a table
@@ -234,18 +248,19 @@ public sealed unsafe class LitShader : IDisposable
         /// </summary>
         public int Key => Lights | Points << MaxLights | FogMode << 2 * MaxLights | (Glow ? 1 : 0) << 2 * MaxLights + 2
             | (VertexColors ? 1 : 0) << 2 * MaxLights + 3 | (Lit ? 1 : 0) << 2 * MaxLights + 4 | (Textured ? 1 : 0) << 2 * MaxLights + 5
-            | (Flat ? 1 : 0) << 2 * MaxLights + 6;
+            | (Flat ? 1 : 0) << 2 * MaxLights + 6 | (Instanced ? 1 : 0) << 2 * MaxLights + 7;
     }
 
     /// <summary>
     /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
     /// in <paramref name="lights"/> (the rest add nothing to it), glowing or not, with vertex colours or not, lit or
     /// drawn in its plain colour, sampling its texture or (untextured) not, with all its triangles flat faces
-    /// (<see cref="FlatFaces"/>) or not. The software rasteriser runs a loop over
+    /// (<see cref="FlatFaces"/>) or not, drawn one copy at a time or many in one call (<see cref="Raylib.DrawMeshInstanced(Raylib_cs.Mesh, RlMaterial, Matrix4x4[], int)"/>).
+    /// The software rasteriser runs a loop over
     /// a count set from outside many times slower than the same lines written out, so each configuration gets its own
     /// compiled form.
     /// </summary>
-    public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured, bool flat)
+    public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured, bool flat, bool instanced = false)
     {
         PassEnvironment env = environment ?? throw new InvalidOperationException("No pass is begun");
         if (!lit) lights = 0;
@@ -254,7 +269,7 @@ public sealed unsafe class LitShader : IDisposable
             if (env.Point[i]) points |= 1 << i;
         lights &= (1 << env.LightCount) - 1;
         // A form that neither lights nor glows uses no normal, so flat faces need no form of their own there.
-        var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured, flat && (lit || glow));
+        var form = new Form(lights, points & lights, env.FogMode, glow, vertexColors, lit, textured, flat && (lit || glow), instanced);
         if (!variants.TryGetValue(form.Key, out Variant? variant))
         {
             variant = Compile(form, env);
@@ -335,8 +350,10 @@ public sealed unsafe class LitShader : IDisposable
             .Replace("SWITCH_GLOW", form.Glow ? "1" : "0").Replace("SWITCH_VERTEX_COLORS", form.VertexColors ? "1" : "0")
             .Replace("SWITCH_LIT", lit).Replace("SWITCH_TEXTURED", textured).Replace("SWITCH_FLAT", flat);
         string vertex = VertexTemplate.Replace("VERTEX_LIGHTS", vertexLines.ToString()).Replace("SWITCH_TEXTURED", textured)
-            .Replace("SWITCH_FLAT", flat).Replace("SWITCH_LIT", lit);
+            .Replace("SWITCH_FLAT", flat).Replace("SWITCH_LIT", lit).Replace("SWITCH_INSTANCED", form.Instanced ? "1" : "0");
         var variant = new Variant { Shader = Raylib.LoadShaderFromMemory(vertex, fragment) };
+        // Raylib sends each copy's matrix to the attribute at the model matrix's place.
+        if (form.Instanced) variant.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(variant.Shader, "instanceTransform");
         variant.Material = Raylib.LoadMaterialDefault();
         variant.Material.Shader = variant.Shader;
         return variant;

@@ -24,6 +24,9 @@ public sealed class SceneRenderer : IDisposable
     private LightRegions.PixelBox cameraBox;
     private readonly LightRegions.PixelBox?[] lightBoxes = new LightRegions.PixelBox?[LitShader.MaxLights];
     private readonly List<LightRegions.Region> regions = new();
+    private readonly List<MeshBatches.Key?> batchKeys = new();
+    private readonly MeshBatches batches = new();
+    private Matrix4x4[] copies = new Matrix4x4[16];
 
     public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
 
@@ -206,7 +209,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // Ties keep the registry's order, so surfaces at one distance are drawn alike in every frame.
         opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
-        foreach ((_, _, MeshRenderer mesh, Bounds bounds) in opaque) DrawMesh(mesh, mesh.SharedMaterial, bounds);
+        DrawOpaque();
         foreach (ParticleSystem system in ParticleSystem.AllSystems)
             if ((camera.CullingMask & (1 << system.SceneObject.Layer)) != 0 && system.ParticleCount > 0)
                 transparent.Add((Vector3.DistanceSquared(eye, system.Transform.Position), system));
@@ -233,6 +236,40 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Draws the sorted opaque meshes, copies of one mesh with one material and the same directional lights in one
+    /// instanced draw at the first copy's turn. A mesh a point light reaches is drawn alone, as it may be drawn in
+    /// regions (<see cref="LightRegions"/>).
+    /// </summary>
+    private void DrawOpaque()
+    {
+        batchKeys.Clear();
+        foreach ((_, _, MeshRenderer renderer, Bounds bounds) in opaque)
+        {
+            EngineMaterial? material = renderer.SharedMaterial;
+            int lights = LightsReaching(bounds);
+            batchKeys.Add(renderer.Mesh is Merival.Engine.Mesh mesh && !HasPointLight(lights) ? new MeshBatches.Key(mesh, material, lights) : null);
+        }
+        batches.Group(batchKeys);
+        for (int g = 0; g < batches.Count; g++)
+        {
+            IReadOnlyList<int> group = batches[g];
+            (_, _, MeshRenderer first, Bounds firstBounds) = opaque[group[0]];
+            if (group.Count == 1)
+            {
+                DrawMesh(first, first.SharedMaterial, firstBounds);
+                continue;
+            }
+            if (first.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) continue;
+            if (copies.Length < group.Count) copies = new Matrix4x4[Math.Max(group.Count, copies.Length * 2)];
+            for (int i = 0; i < group.Count; i++)
+                copies[i] = Coordinates.ModelMatrix(opaque[group[i]].Mesh.Transform.LocalToWorldMatrix);
+            MeshBatches.Key key = batchKeys[group[0]]!.Value;
+            SetMaterial(first.SharedMaterial, mesh, uploaded, key.Lights, true, instanced: true);
+            Raylib.DrawMeshInstanced(uploaded, shader.Material, copies, group.Count);
+        }
     }
 
     /// <summary>
@@ -298,11 +335,18 @@ public sealed class SceneRenderer : IDisposable
         return LightRegions.Split(outer, lights, lightBoxes.AsSpan(0, environment.LightCount), regions);
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
+    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
+    {
+        SetMaterial(material, mesh, uploaded, lights, lit, instanced: false);
+        Raylib.DrawMesh(uploaded, shader.Material, Coordinates.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    /// <summary>Selects the shader's form for a mesh and sends it the material's values.</summary>
+    private unsafe void SetMaterial(EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit, bool instanced)
     {
         (Vector3 glowFlat, Vector3 glowRim) = HighlightGlow.Of(material?.GetFloat("_Highlight") ?? 0f);
         Texture? texture = material?.MainTexture;
-        shader.Select(lights, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null, gpu.FacesFlat(mesh));
+        shader.Select(lights, glowRim != Vector3.Zero, uploaded.Colors != null, lit, texture != null, gpu.FacesFlat(mesh), instanced);
         EngineColor color = ColorOf(material);
         shader.Set("baseColor", new Vector4(color.R, color.G, color.B, color.A));
         shader.Set("glowFlat", glowFlat);
@@ -311,7 +355,6 @@ public sealed class SceneRenderer : IDisposable
         Vector2 scale = material?.MainTextureScale ?? Vector2.One;
         shader.Set("uvTransform", new Vector4(offset.X, offset.Y, scale.X, scale.Y));
         shader.SetTexture(gpu.TextureOf(texture));
-        Raylib.DrawMesh(uploaded, shader.Material, Coordinates.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
     }
 
     internal static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
