@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<LightRegions.Region> regions = new();
     private readonly List<MeshBatches.Key?> batchKeys = new();
     private readonly MeshBatches batches = new();
+    private readonly List<int> opaqueLights = new();
     private Matrix4x4[] copies = new Matrix4x4[16];
 
     public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
@@ -148,12 +149,22 @@ public sealed class SceneRenderer : IDisposable
         shader.BeginPass(env);
     }
 
-    /// <summary>The pass's lights that may light some point of the box: every directional light, and the point lights it lies within range of.</summary>
-    private int LightsReaching(Bounds bounds)
+    /// <summary>
+    /// The pass's lights that may light some pixel of a mesh: every directional light, and the point lights its box lies
+    /// within range of, leaving out those that light no face of a mesh of flat faces that the eye sees from the front.
+    /// </summary>
+    private int LightsReaching(MeshRenderer renderer, Bounds bounds)
     {
         int mask = 0;
+        Merival.Engine.Mesh? mesh = renderer.Mesh as Merival.Engine.Mesh;
+        bool flat = mesh != null && !camera!.Orthographic && gpu.FacesFlat(mesh);
         for (int i = 0; i < environment.LightCount; i++)
-            if (!environment.Point[i] || LightReach.Reaches(lightPositions[i], environment.Ranges[i], bounds)) mask |= 1 << i;
+        {
+            if (environment.Point[i] && (!LightReach.Reaches(lightPositions[i], environment.Ranges[i], bounds)
+                || flat && !LightReach.LightsAFace(mesh!, renderer.Transform.LocalToWorldMatrix, camera!.Transform.Position, lightPositions[i])))
+                continue;
+            mask |= 1 << i;
+        }
         return mask;
     }
 
@@ -246,10 +257,12 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         batchKeys.Clear();
+        opaqueLights.Clear();
         foreach ((_, _, MeshRenderer renderer, Bounds bounds) in opaque)
         {
             EngineMaterial? material = renderer.SharedMaterial;
-            int lights = LightsReaching(bounds);
+            int lights = LightsReaching(renderer, bounds);
+            opaqueLights.Add(lights);
             batchKeys.Add(renderer.Mesh is Merival.Engine.Mesh mesh && !HasPointLight(lights) ? new MeshBatches.Key(mesh, material, lights) : null);
         }
         batches.Group(batchKeys);
@@ -259,7 +272,7 @@ public sealed class SceneRenderer : IDisposable
             (_, _, MeshRenderer first, Bounds firstBounds) = opaque[group[0]];
             if (group.Count == 1)
             {
-                DrawMesh(first, first.SharedMaterial, firstBounds);
+                DrawMesh(first, first.SharedMaterial, firstBounds, opaqueLights[group[0]]);
                 continue;
             }
             if (first.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) continue;
@@ -301,11 +314,13 @@ public sealed class SceneRenderer : IDisposable
     /// lights reach only part of the screen the mesh covers, it is drawn in scissored regions, each adding up only the
     /// lights that reach it (<see cref="LightRegions"/>).
     /// </summary>
-    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds)
+    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds) =>
+        DrawMesh(renderer, material, bounds, material?.RenderMode != MaterialRenderMode.Additive ? LightsReaching(renderer, bounds) : 0);
+
+    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds, int lights)
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
-        int lights = lit ? LightsReaching(bounds) : 0;
         if (!HasPointLight(lights) || !SplitByLights(bounds, lights))
         {
             DrawMesh(renderer, material, mesh, uploaded, lights, lit);
