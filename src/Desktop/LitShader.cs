@@ -255,10 +255,9 @@ public sealed unsafe class LitShader : IDisposable
     /// Makes the form of the shader for one mesh the one drawn with: lit by the lights of the pass whose bits are set
     /// in <paramref name="lights"/> (the rest add nothing to it), glowing or not, with vertex colours or not, lit or
     /// drawn in its plain colour, sampling its texture or (untextured) not, with all its triangles flat faces
-    /// (<see cref="FlatFaces"/>) or not, drawn one copy at a time or many in one call (<see cref="Raylib.DrawMeshInstanced(Raylib_cs.Mesh, RlMaterial, Matrix4x4[], int)"/>).
-    /// The software rasteriser runs a loop over
-    /// a count set from outside many times slower than the same lines written out, so each configuration gets its own
-    /// compiled form.
+    /// (<see cref="FlatFaces"/>) or not, drawn one copy at a time or many copies in one instanced call. The software
+    /// rasteriser runs a loop over a count set from outside many times slower than the same lines written out, so each
+    /// configuration gets its own compiled form.
     /// </summary>
     public void Select(int lights, bool glow, bool vertexColors, bool lit, bool textured, bool flat, bool instanced = false)
     {

@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, int Order, MeshRenderer Mesh, Bounds Bounds)> opaque = new();
     private readonly LitShader.PassEnvironment environment = new();
     private readonly Vector3[] lightPositions = new Vector3[LitShader.MaxLights];
+    /// <summary>The pass's point lights, bit i for light i.</summary>
+    private int pointLights;
     /// <summary>The pass's camera, its pixels, and the screen box each point light can light (null: anywhere).</summary>
     private Camera? camera;
     private LightRegions.PixelBox cameraBox;
@@ -134,6 +136,9 @@ public sealed class SceneRenderer : IDisposable
             count++;
         }
         env.LightCount = count;
+        pointLights = 0;
+        for (int i = 0; i < count; i++)
+            if (env.Point[i]) pointLights |= 1 << i;
         env.FogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
@@ -263,7 +268,7 @@ public sealed class SceneRenderer : IDisposable
             EngineMaterial? material = renderer.SharedMaterial;
             int lights = LightsReaching(renderer, bounds);
             opaqueLights.Add(lights);
-            batchKeys.Add(renderer.Mesh is Merival.Engine.Mesh mesh && !HasPointLight(lights) ? new MeshBatches.Key(mesh, material, lights) : null);
+            batchKeys.Add(renderer.Mesh is Merival.Engine.Mesh mesh && (lights & pointLights) == 0 ? new MeshBatches.Key(mesh, material, lights) : null);
         }
         batches.Group(batchKeys);
         for (int g = 0; g < batches.Count; g++)
@@ -279,8 +284,7 @@ public sealed class SceneRenderer : IDisposable
             if (copies.Length < group.Count) copies = new Matrix4x4[Math.Max(group.Count, copies.Length * 2)];
             for (int i = 0; i < group.Count; i++)
                 copies[i] = Coordinates.ModelMatrix(opaque[group[i]].Mesh.Transform.LocalToWorldMatrix);
-            MeshBatches.Key key = batchKeys[group[0]]!.Value;
-            SetMaterial(first.SharedMaterial, mesh, uploaded, key.Lights, true, instanced: true);
+            SetMaterial(first.SharedMaterial, mesh, uploaded, opaqueLights[group[0]], lit: true, instanced: true);
             Raylib.DrawMeshInstanced(uploaded, shader.Material, copies, group.Count);
         }
     }
@@ -321,25 +325,18 @@ public sealed class SceneRenderer : IDisposable
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
         bool lit = material?.RenderMode != MaterialRenderMode.Additive;
-        if (!HasPointLight(lights) || !SplitByLights(bounds, lights))
+        if ((lights & pointLights) == 0 || !SplitByLights(bounds, lights))
         {
-            DrawMesh(renderer, material, mesh, uploaded, lights, lit);
+            DrawOnce(renderer, material, mesh, uploaded, lights, lit);
             return;
         }
         foreach (LightRegions.Region region in regions)
         {
             LightRegions.PixelBox box = region.Box;
             Rlgl.Scissor(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
-            DrawMesh(renderer, material, mesh, uploaded, region.Lights, lit);
+            DrawOnce(renderer, material, mesh, uploaded, region.Lights, lit);
         }
         Rlgl.Scissor(cameraBox.X0, cameraBox.Y0, cameraBox.X1 - cameraBox.X0, cameraBox.Y1 - cameraBox.Y0);
-    }
-
-    private bool HasPointLight(int lights)
-    {
-        for (int i = 0; i < environment.LightCount; i++)
-            if ((lights & 1 << i) != 0 && environment.Point[i]) return true;
-        return false;
     }
 
     /// <summary>Fills the regions to draw the mesh in; false when one draw of it all is as cheap.</summary>
@@ -350,7 +347,7 @@ public sealed class SceneRenderer : IDisposable
         return LightRegions.Split(outer, lights, lightBoxes.AsSpan(0, environment.LightCount), regions);
     }
 
-    private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
+    private void DrawOnce(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
     {
         SetMaterial(material, mesh, uploaded, lights, lit, instanced: false);
         Raylib.DrawMesh(uploaded, shader.Material, Coordinates.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
