@@ -35,7 +35,8 @@ public sealed class Episode3Portal(Element keyPlace, Element placedKey, Element 
         placedKey.visible = false;
         energy.visible = false;
         if (gateOpensWithKey) gate.usable = false;
-        effect = Episode3Frame.namedObject(EFFECT);
+        effect = SceneObject.Find(EFFECT);
+        if (effect == null) Episode3Frame.warnMissing(EFFECT);
         effect?.SetActive(false);
     }
 

@@ -22,7 +22,7 @@ public sealed class Solution41 : LevelSolution
         CrossToTheTemple(play);
         play.Tap("templeZoom");
         play.AssertCamera("camFinalDoor");
-        SetTheButtons(play, "pillarRotator.columnRight.holderRight.p", DoorPattern);
+        SetTheButtons(play, Keypad, DoorPattern);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveKeypad"), "the keypad to open the doors");
         play.WaitUntil(() => play.Element("templeDoors").current == 1f, "the doors to open");
         OpenTheDrawer(play);
@@ -98,5 +98,40 @@ public sealed class Solution41 : LevelSolution
         play.Tap("portalGate");
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    /// <summary>The star board's pattern on the keypad, which turns the pillar once the doors are open.</summary>
+    public static readonly int[] StarPattern = { 0, 1, 2, 4, 6, 7 };
+
+    /// <summary>The pattern drawn on the pillar's back, on its hidden keypad, which slides the column up.</summary>
+    public static readonly int[] BackPattern = { 0, 1, 3, 5, 6, 7 };
+
+    public const string Keypad = "pillarRotator.columnRight.holderRight.p";
+    public const string HiddenKeypad = "pillarRotator.columnRight.holderRight2.p1_";
+
+    /// <summary>
+    /// The three notes from the start: the first in the snow before the gate, the second at the chasm's edge, the
+    /// third under the column once the star's pattern has turned the pillar and the back's pattern raised the column.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("note1");
+        play.CloseNote();
+        LowerTheGate(play);
+        play.Tap("bridgeZoom");
+        play.Tap("note2");
+        play.CloseNote();
+        PullTheLeftHandle(play);
+        play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+        CrossToTheTemple(play);
+        play.Tap("templeZoom");
+        SetTheButtons(play, Keypad, DoorPattern);
+        play.WaitUntil(() => play.Element("templeDoorZoom").usable, "the doors to open");
+        SetTheButtons(play, Keypad, DoorPattern.Except(StarPattern).Concat(StarPattern.Except(DoorPattern)));
+        play.WaitUntil(() => play.Element("pillarRotator").current == 1f, "the pillar to turn");
+        SetTheButtons(play, HiddenKeypad, BackPattern);
+        play.WaitUntil(() => play.Element("pillarRotator.columnRight").current == 1f, "the column to rise");
+        play.Tap("pillarRotator.columnRight.note3");
+        play.CloseNote();
     }
 }

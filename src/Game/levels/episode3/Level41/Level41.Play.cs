@@ -8,7 +8,7 @@ public abstract partial class Level41
     /// </summary>
     private static void drag(bool commit)
     {
-        if (Episode1Frame.dragPastThreshold(doorEntrance, CameraControls.difference.Y, 0.5f, commit, GATE_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(doorEntrance, CameraControls.difference.Y, 0.5f, commit, GATE_THRESHOLD, 1f))
         {
             solveQuest("LowerTheGate");
             doorEntrance.usable = false;
@@ -46,7 +46,7 @@ public abstract partial class Level41
     private static void tap()
     {
         ZoomTap.tap(zooms);
-        Episode1Frame.tapPickUp(item_portalKey, Items.PortalKey, "GetKey");
+        LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "GetKey");
         portal.tapPlaceKey();
         portal.tapLeave();
         Toggles.tap(pList, BUTTON_SPEED);

@@ -23,7 +23,7 @@ public abstract partial class Level41
             animateTutorialObject(dragRight, position(handleRight) + new Vector3(2f, 6.35f, 0f), new Vector3(-4f, 0f, 0f),
                 atBridge && handleRightZoom.usable && !handleLeftZoom.usable ? 1f : 0f);
         TutorialHints.itemHints((int)Items.PortalKey, position(portalKeyHit) + new Vector3(-0.32f, -0.2f, 0f), view == camPortal,
-            ref itemInInventoryTime, ref itemSelectedTime);
+            ref itemInInventoryTime, ref itemSelectedTime, camPortal);
     }
 
     private static Vector3 position(Element element) => element.gameObject.Transform.Position;

@@ -119,7 +119,7 @@ public abstract partial class Level41 : LevelBase41
         itemSelectedTime = 0f;
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>The two tutorial clocks; everything else comes back with the core's part of the state file.</summary>
     public static void block(LevelBlock block)

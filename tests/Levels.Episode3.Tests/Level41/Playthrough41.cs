@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using static Merival.Playthroughs.Solution41;
 
 namespace Merival.Levels.Tests.episode3;
@@ -13,9 +14,6 @@ public sealed class Playthrough41 : IDisposable
     private Playthrough play = new(41);
 
     public void Dispose() => play.Dispose();
-
-    private const string Keypad = "pillarRotator.columnRight.holderRight.p";
-    private const string HiddenKeypad = "pillarRotator.columnRight.holderRight2.p1_";
 
     [Theory]
     [InlineData("gate down")]
@@ -102,34 +100,21 @@ public sealed class Playthrough41 : IDisposable
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
+    /// <summary>The notes from the start, by the route of the solution's note step; the notes menu shows episode 3's first place.</summary>
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartAtTheChasmAndUnderTheColumnWithTheEpisodesOwnTexts()
     {
         play.Start();
-        play.Tap("note1");
-        Assert.Equal(Localization.lookupInDictionary("m3level1Note1"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        LowerTheGate(play);
-        play.Tap("bridgeZoom");
-        play.Tap("note2");
-        Assert.Equal(Localization.lookupInDictionary("m3level1Note2"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        play.Drag("handleLeft.handleLeftZoom", new Vector2(1f, 0f));
-        play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
-        CrossToTheTemple(play);
-        play.Tap("templeZoom");
-        SetTheButtons(play, Keypad, DoorPattern);
-        play.WaitUntil(() => play.Element("templeDoorZoom").usable, "the doors to open");
-        SetTheButtons(play, Keypad, [1, 2, 3, 6]);
-        play.WaitUntil(() => play.Element("pillarRotator").current == 1f, "the pillar to turn");
-        SetTheButtons(play, HiddenKeypad, Enumerable.Range(0, 8).Where(i => Level41.secretMask2[0][i] == 1));
-        play.WaitUntil(() => play.Element("pillarRotator.columnRight").current == 1f, "the column to rise");
-        play.AssertCamera("camFinalDoor");
-        play.Tap("pillarRotator.columnRight.note3");
-        Assert.Equal(Localization.lookupInDictionary("m3level1Note3"), InGameUI.note!.text!.Value);
-        play.CloseNote();
+        TakeTheNotes(play);
 
+        play.AssertCamera("camFinalDoor");
         Assert.Equal(0b111, PlayerSave.current.notesCollected[40]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level1Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
     }
 
     /// <summary>Every view of the road is reached by a tap on what it shows.</summary>
