@@ -9,12 +9,7 @@ public sealed class Episode3BindingListTests
     [Theory]
     [InlineData(41, 97, 18)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
-    {
-        BoundLevel bound = BoundLevel.of(level)!;
-
-        Assert.Equal(paths, bound.paths.Length);
-        Assert.Equal(lists, bound.lists.Length);
-    }
+        => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
     private const string Holder = "pillarRotator.columnRight.holderRight.";
     private const string Holder2 = "pillarRotator.columnRight.holderRight2.";
@@ -39,12 +34,7 @@ public sealed class Episode3BindingListTests
     [Theory]
     [MemberData(nameof(Lists))]
     public void EachListHoldsItsMembersInNumberOrder(int level, string list, string[] members)
-    {
-        BoundLevel bound = BoundLevel.of(level)!;
-        BoundList found = Assert.Single(bound.lists, l => l.name == list);
-
-        Assert.Equal(members, found.members.Select(i => bound.paths[i]));
-    }
+        => Assert.Equal(members, BindingLists.Members(level, list));
 
     [Theory]
     [InlineData(41, "camGateAction", 0)]
@@ -53,5 +43,5 @@ public sealed class Episode3BindingListTests
     [InlineData(41, "drawer.item_portalKey", 63)]
     [InlineData(41, "note1", 96)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
-        => Assert.Equal(index, Array.IndexOf(BoundLevel.of(level)!.paths, path));
+        => Assert.Equal(index, BindingLists.Index(level, path));
 }

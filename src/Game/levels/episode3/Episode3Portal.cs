@@ -12,14 +12,6 @@ public sealed class Episode3Portal(Element keyPlace, Element placedKey, Element 
     /// <summary>The scene object of the portal's energy effect, switched on while the placed key shows.</summary>
     public const string EFFECT = "portalM3Effect";
 
-    public readonly Element keyPlace = keyPlace;
-    public readonly Element placedKey = placedKey;
-    public readonly Element energy = energy;
-    public readonly Element gate = gate;
-    public readonly Element camThroughPortal = camThroughPortal;
-    public readonly int key = key;
-    public readonly string placeQuest = placeQuest;
-
     /// <summary>The key place takes the key when it is hit rather than focused (level 44's place).</summary>
     public bool placeByHit { get; init; }
 
