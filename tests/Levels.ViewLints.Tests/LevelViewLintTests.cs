@@ -9,13 +9,6 @@ namespace Merival.Levels.Tests;
 [Collection("Game")]
 public sealed class LevelViewLintTests
 {
-    /// <summary>
-    /// The smallest cell of a label's block glyphs, in screen pixels, that a player reads at a glance: a glyph is
-    /// seven cells high, so 21 pixels, a sixtieth of the screen's height; smaller symbols were read wrong or not at
-    /// all in the window.
-    /// </summary>
-    public const float MIN_CELL_PIXELS = 3f;
-
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(int level)
@@ -40,8 +33,8 @@ public sealed class LevelViewLintTests
                 }
             }
             if (best == null) faults.Add($"Level{level}: the label {label} is whole on the screen from no view{(nearest == null ? "" : "; nearest, " + nearest.Value.fault)}");
-            else if (best.Value.cell < MIN_CELL_PIXELS)
-                faults.Add($"Level{level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {MIN_CELL_PIXELS}");
+            else if (best.Value.cell < SceneLabel.MIN_CELL_PIXELS)
+                faults.Add($"Level{level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {SceneLabel.MIN_CELL_PIXELS}");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -1,5 +1,3 @@
-using Merival.Levels.Tests.episode5;
-
 namespace Merival.Levels.Tests.episode1;
 
 /// <summary>What level 18's views show once the level has opened what it opens.</summary>

@@ -87,6 +87,6 @@ public sealed class LevelLintTests
     public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
     {
         using var play = new Playthrough(level).Start();
-        Assert.Empty(episode5.ViewChecks.GlowFaults());
+        Assert.Empty(ViewChecks.GlowFaults());
     }
 }

@@ -111,7 +111,7 @@ public sealed class Level148SceneTests : IDisposable
         SceneLabel arrow = SceneLabel.At($"I2Pole{pole}.I2Pole{pole}Handle.Mark");
 
         Assert.Null(arrow.WholeFrom(views, pose, out float cell));
-        Assert.True(cell >= LevelViewLintTests.MIN_CELL_PIXELS, $"{arrow} is {cell:0.0} pixels a cell from {view}");
+        Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{arrow} is {cell:0.0} pixels a cell from {view}");
     }
 
     /// <summary>At every stop the boat's view shows its lever, its slider and the zoom ashore there.</summary>

@@ -8,7 +8,7 @@ namespace Merival.Levels.Tests;
 /// opening flight) and every camera the level's zoom table leads to; a look camera counts with its straight pose
 /// and with its turns to each end of its range.
 /// </summary>
-internal sealed class LevelViews
+public sealed class LevelViews
 {
     /// <summary>One pose of the level camera at a view: the view, its look offset, and the camera's position and rotation.</summary>
     public sealed record Pose(Element View, string Turn, Vector3 Position, Quaternion Rotation)

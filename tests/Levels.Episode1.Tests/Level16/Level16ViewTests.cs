@@ -1,5 +1,4 @@
 using Merival.Engine.UI;
-using Merival.Levels.Tests.episode5;
 
 namespace Merival.Levels.Tests.episode1;
 

@@ -1,9 +1,9 @@
 using Merival.Engine.UI;
 
-namespace Merival.Levels.Tests.episode5;
+namespace Merival.Levels.Tests;
 
 /// <summary>What a view of a stand-in scene shows, through the level camera on the playthrough's 720 × 1280 screen.</summary>
-internal static class ViewChecks
+public static class ViewChecks
 {
     /// <summary>An object of the loaded level scene by its dotted path, element or not.</summary>
     public static SceneObject Find(string path)

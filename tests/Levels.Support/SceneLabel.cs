@@ -4,9 +4,16 @@ namespace Merival.Levels.Tests;
 /// A label of a level scene: a quad of block glyphs, read from its −Z side, whose texture holds one texel per
 /// glyph cell (the scene loader names its material "Label " and the text).
 /// </summary>
-internal sealed class SceneLabel
+public sealed class SceneLabel
 {
     private const string MATERIAL_PREFIX = "Label ";
+
+    /// <summary>
+    /// The smallest cell of a label's block glyphs, in screen pixels, that a player reads at a glance: a glyph is
+    /// seven cells high, so 21 pixels, a sixtieth of the screen's height; smaller symbols were read wrong or not at
+    /// all in the window.
+    /// </summary>
+    public const float MIN_CELL_PIXELS = 3f;
 
     /// <summary>How near in front of a label a cover lies that the level opens to show it (a lid, a small door).</summary>
     private const float COVER_DISTANCE = 0.2f;
