@@ -2,7 +2,8 @@ namespace Merival.Levels.Tests.shared;
 
 /// <summary>
 /// The level block's whole fields: float, bool and element arrays and rows with their own counts come back into the
-/// arrays the level made, and anything that does not fit them exactly is refused as damage.
+/// arrays the level made, and anything that does not fit them exactly is refused as damage, as is a counted array
+/// above the array it is read into and a grid of another shape than init built.
 /// </summary>
 [Collection("Game")]
 public sealed class WholeLevelBlockTests : IDisposable
@@ -68,7 +69,8 @@ public sealed class WholeLevelBlockTests : IDisposable
 
     /// <summary>
     /// Per kind: a shorter, a longer and a missing array, a file that ends before the items, a reference other than
-    /// the element in its place or none, another row count and a row of another length.
+    /// the element in its place or none, another row count and a row of another length; counted quaternions above
+    /// the array, whole quaternions of every other count (-1 and 0 included), grids of another shape or none.
     /// </summary>
     public static TheoryData<string, byte[], LevelBlock.Description> Refused => new()
     {
@@ -83,7 +85,25 @@ public sealed class WholeLevelBlockTests : IDisposable
         { "a missing row", Write(w => Ints(w, 1, -1)), block => block.wholeRows(new[] { new float[1] }) },
         { "another constant", Write(w => { Ints(w, 1, 2); w.Write(0.17f); w.Write(0.5f); }), block => block.constantRows(new[] { new[] { 0.17f, 0.33f } }) },
         { "rows swapped", Write(w => Ints(w, 2, 1, 1, 1, 0)), block => block.wholeRows(new[] { new[] { Element(0) }, new[] { Element(1) } }) },
+        { "counted turns above the array", Write(w => Turns(w, 3)), block => block.array(new Quaternion[2]) },
+        { "a counted count below -1", Write(w => Ints(w, -2)), block => block.array(new Quaternion[2]) },
+        { "counted turns past the end", Write(w => { w.Write(2); SceneUtils.writeQuaternion(w, Quaternion.Identity); }), block => block.array(new Quaternion[2]) },
+        { "whole turns, fewer", Write(w => Turns(w, 1)), block => block.wholeArray(new Quaternion[2]) },
+        { "whole turns, more", Write(w => Turns(w, 3)), block => block.wholeArray(new Quaternion[2]) },
+        { "whole turns, none", Write(w => Ints(w, 0)), block => block.wholeArray(new Quaternion[2]) },
+        { "whole turns, missing", Write(w => Ints(w, -1)), block => block.wholeArray(new Quaternion[2]) },
+        { "whole ints, a huge count", Write(w => Ints(w, int.MaxValue)), block => block.wholeArray(new int[2]) },
+        { "a grid turned over", Write(w => Ints(w, 3, 2, 0, 0, 0, 0, 0, 0)), block => block.grid(new int[2, 3]) },
+        { "a grid with fewer rows", Write(w => Ints(w, 1, 3, 0, 0, 0)), block => block.grid(new int[2, 3]) },
+        { "a missing grid", Write(w => Ints(w, -1, -1)), block => block.grid(new float[2, 3]) },
+        { "a grid past the end", Write(w => { Ints(w, 2, 2); w.Write(true); }), block => block.grid(new bool[2, 2]) },
     };
+
+    private static void Turns(BinaryWriter writer, int count)
+    {
+        writer.Write(count);
+        for (int i = 0; i < Math.Max(count, 0); i++) SceneUtils.writeQuaternion(writer, Quaternion.Identity);
+    }
 
     private static Element Element(int index) => CameraControls.elements[index]!;
 

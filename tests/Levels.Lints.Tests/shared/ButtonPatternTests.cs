@@ -1,4 +1,4 @@
-namespace Merival.Levels.Tests.episode5;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>
 /// The two pattern checks on a panel of four buttons against the pattern 1 0 1 0. States: 1 pressed, 0 up,

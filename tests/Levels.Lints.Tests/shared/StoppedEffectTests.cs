@@ -1,11 +1,11 @@
-namespace Merival.Levels.Tests.episode1;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>
-/// The frame's named effect: the particles under the object of the name are found and stopped, the object moved
+/// The shared named effect: the particles under the object of the name are found and stopped, the object moved
 /// under an element to follow keeping where it stands, and a scene without the object gives none.
 /// </summary>
 [Collection("Game")]
-public sealed class Episode1EffectTests : IDisposable
+public sealed class StoppedEffectTests : IDisposable
 {
     private readonly LevelFixture level = new();
 
@@ -26,7 +26,7 @@ public sealed class Episode1EffectTests : IDisposable
     {
         ParticleSystem dust = PlayingEffect("Dust", new Vector3(1f, 2f, 3f));
 
-        Assert.Same(dust, Episode1Frame.stoppedEffect("Dust"));
+        Assert.Same(dust, LevelSteps.stoppedEffect("Dust"));
         Assert.True(dust.IsStopped);
         Assert.Null(dust.SceneObject.Transform.Parent!.Parent);
     }
@@ -38,7 +38,7 @@ public sealed class Episode1EffectTests : IDisposable
         fuse.gameObject.Transform.Position = new Vector3(-4f, 0f, 2f);
         ParticleSystem sparks = PlayingEffect("Sparks", new Vector3(1f, 0.5f, 1f));
 
-        Assert.Same(sparks, Episode1Frame.stoppedEffect("Sparks", fuse));
+        Assert.Same(sparks, LevelSteps.stoppedEffect("Sparks", fuse));
         Transform effect = sparks.SceneObject.Transform.Parent!;
         Assert.Same(fuse.gameObject.Transform, effect.Parent);
         Assert.True(Vector3.Distance(new Vector3(1f, 0.5f, 1f), effect.Position) < 1e-4f, $"the sparks moved to {effect.Position}");
@@ -52,7 +52,7 @@ public sealed class Episode1EffectTests : IDisposable
     {
         Element fuse = level.Register("fuse");
 
-        Assert.Null(Episode1Frame.stoppedEffect("Sparks", fuse));
+        Assert.Null(LevelSteps.stoppedEffect("Sparks", fuse));
         Assert.Empty(fuse.gameObject.Transform.Children);
     }
 }

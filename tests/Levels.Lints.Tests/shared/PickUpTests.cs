@@ -1,11 +1,11 @@
-namespace Merival.Levels.Tests.episode1;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>
-/// The frame's pick-up in both forms (the item's registered element, or the tapped element itself): the quest closes
+/// The shared pick-up in both forms (the item's registered element, or the tapped element itself): the quest closes
 /// and the next opens only when the item fitted; into a full inventory nothing is taken and the quest stays open.
 /// </summary>
 [Collection("Game")]
-public sealed class Episode1PickUpTests : IDisposable
+public sealed class PickUpTests : IDisposable
 {
     private enum Items
     {
@@ -17,7 +17,7 @@ public sealed class Episode1PickUpTests : IDisposable
     private readonly Element stone;
     private readonly Element keyPickup;
 
-    public Episode1PickUpTests()
+    public PickUpTests()
     {
         stone = level.Register("stone");
         keyPickup = level.Register("keyPickup");
@@ -29,8 +29,8 @@ public sealed class Episode1PickUpTests : IDisposable
     public void Dispose() => level.Dispose();
 
     private bool Tap(bool byElement) => byElement
-        ? Episode1Frame.tapPickUpElement(keyPickup, Items.Key, "GetKey", "UseKey")
-        : Episode1Frame.tapPickUp(keyPickup, Items.Key, "GetKey", "UseKey");
+        ? LevelSteps.tapPickUpElement(keyPickup, Items.Key, "GetKey", "UseKey")
+        : LevelSteps.tapPickUp(keyPickup, Items.Key, "GetKey", "UseKey");
 
     [Theory]
     [InlineData(false)]
