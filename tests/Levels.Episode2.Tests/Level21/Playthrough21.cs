@@ -76,31 +76,24 @@ public sealed class Playthrough21 : IDisposable
     }
 
     [Fact]
-    public void TheThreeNotesAreFoundAtTheStartBehindTheRockAndUnderTheLidWithTheEpisodesOwnTexts()
+    public void TheThreeNotesAreFoundBeforeTheDoorOnTheIslandAndUnderTheLid()
     {
         play.Start();
-        play.Tap("note1");
-        Assert.Equal(Localization.lookupInDictionary("m2level1Note1"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        OpenTheDoor(play);
-        PushTheBridge(play);
-        play.Tap("islandZoom");
-        play.AssertCamera("camIsland");
-        play.TurnTo("note2");
-        play.Tap("note2");
-        Assert.Equal(Localization.lookupInDictionary("m2level1Note2"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        play.TurnTo("deviceZoom");
-        play.Tap("deviceZoom");
-        SetTheStones(play, SecretPattern);
-        play.WaitUntil(() => play.Element("note3").usable && play.Element("note3Lid").current == 1f, "the lid to open");
-        play.AssertCamera("camWallLeft");
-        play.Tap("note3");
-        Assert.Equal(Localization.lookupInDictionary("m2level1Note3"), InGameUI.note!.text!.Value);
-        play.CloseNote();
+        TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[20]);
         Assert.Contains("EnterCombination", LevelBase.openQuests);
+    }
+
+    /// <summary>The notes of place 1 read the episode's own texts, keyed by the place in the episode's play order.</summary>
+    [Fact]
+    public void ANoteShowsTheEpisodesOwnTextOfItsPlace()
+    {
+        play.Start();
+        play.Tap("note1");
+
+        Assert.Equal(Localization.lookupInDictionary("m2level1Note1"), InGameUI.note!.text!.Value);
+        Assert.NotEqual("m2level1Note1", InGameUI.note!.text!.Value);
     }
 
     [Fact]

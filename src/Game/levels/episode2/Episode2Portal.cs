@@ -3,11 +3,11 @@ namespace Merival;
 /// <summary>
 /// The end of every episode-2 level: a portal that takes no tap yet, its two energy planes (front and back) and the
 /// key shown in its socket, all hidden until the portal key is released on the socket. Then the placed key and the
-/// two planes show, the portal takes taps, the key leaves the inventory and the key quest closes; a tap on the
-/// portal finishes the level through the camera behind it.
+/// two planes show, the portal takes taps, the key leaves the inventory and the key quest closes; a tap on one of
+/// the level's finish elements (the portal itself, or its two planes) finishes the level through the camera behind it.
 /// </summary>
 public sealed class Episode2Portal(Element portal, Element keyHit, Element keyPlaced, Element front, Element back,
-    Element camPortalFinish, int key, string keyQuest)
+    Element camPortalFinish, int key, string keyQuest, Element[] finishTaps)
 {
     public readonly Element portal = portal;
     public readonly Element keyHit = keyHit;
@@ -17,6 +17,9 @@ public sealed class Episode2Portal(Element portal, Element keyHit, Element keyPl
     public readonly Element camPortalFinish = camPortalFinish;
     public readonly int key = key;
     public readonly string keyQuest = keyQuest;
+
+    /// <summary>The elements whose tap finishes the level: level 21's portal, the two planes in the later levels.</summary>
+    public readonly Element[] finishTaps = finishTaps;
 
     /// <summary>Start-up: the portal takes no tap, the placed key and the two energy planes are hidden.</summary>
     public void init()
@@ -46,6 +49,11 @@ public sealed class Episode2Portal(Element portal, Element keyHit, Element keyPl
         return true;
     }
 
-    /// <summary>A tap on the open portal finishes the level through the camera behind it.</summary>
-    public bool tapLeave() => PortalExit.tap(portal, camPortalFinish);
+    /// <summary>A tap on a finish element finishes the level through the camera behind the portal. True when one was tapped.</summary>
+    public bool tapLeave()
+    {
+        if (!finishTaps.Any(tap => tap.focused)) return false;
+        PortalExit.leave(portal, camPortalFinish);
+        return true;
+    }
 }

@@ -25,6 +25,30 @@ public sealed class Solution21 : LevelSolution
         TakeTheKeyAndLeave(play);
     }
 
+    /// <summary>
+    /// The three notes from the start: the first before the stone door, the second on the island beside the view
+    /// over it, the third under the lid that the diamond on the stones opens.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        play.Tap("note1");
+        play.CloseNote();
+        OpenTheDoor(play);
+        PushTheBridge(play);
+        play.Tap("islandZoom");
+        play.AssertCamera("camIsland");
+        play.TurnTo("note2");
+        play.Tap("note2");
+        play.CloseNote();
+        play.TurnTo("deviceZoom");
+        play.Tap("deviceZoom");
+        SetTheStones(play, SecretPattern);
+        play.WaitUntil(() => play.Element("note3").usable && play.Element("note3Lid").current == 1f, "the lid to open");
+        play.AssertCamera("camWallLeft");
+        play.Tap("note3");
+        play.CloseNote();
+    }
+
     public static void OpenTheDoor(Playthrough play)
     {
         play.AssertCamera("camMain");

@@ -14,7 +14,7 @@ public abstract partial class Level21
     {
         ZoomTap.tap(zooms);
         StonePanel.tap(gList);
-        Episode1Frame.tapPickUp(item_portalKey, Items.PortalKey, "GetKey");
+        LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "GetKey");
         portalGroup.tapPlaceKey();
         portalGroup.tapLeave();
     }

@@ -75,14 +75,14 @@ public abstract partial class Level21 : LevelBase21
     {
         initLevel();
         initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, 24.672f, -90.56f, -68.865f, 16.305f)], [item_portalKey]);
-        initQuests(quests, quests);
+        Episode2Frame.openQuests(quests);
         itemInInventoryTime = -1f;
         itemSelectedTime = -1f;
         bridgeZoom.usable = false;
         islandZoom.usable = false;
         doorZoom.usable = false;
         note3.usable = false;
-        portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camPortalFinish, (int)Items.PortalKey, "UseKey");
+        portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camPortalFinish, (int)Items.PortalKey, "UseKey", [Portal]);
         portalGroup.init();
         zooms =
         [
@@ -97,8 +97,8 @@ public abstract partial class Level21 : LevelBase21
         foreach (Element stone in gList) stone.animateMaterialTo = 2f;
         camIsland.cameraType = CameraType.LookX100;
         stateOffset(bridge, BRIDGE_START, true);
-        pParticlesFallingSand2 = Episode1Frame.stoppedEffect("FallingSand2");
-        Episode1Frame.sounds(
+        pParticlesFallingSand2 = LevelSteps.stoppedEffect("FallingSand2");
+        Episode2Frame.finishSetUp(
         [
             new([handle], SoundSlot.Slide, AudioLib.lever, loop: true, volume: 0.6f),
             new([bridge], SoundSlot.Slide, AudioLib.hugeStoneSlide),
@@ -106,8 +106,7 @@ public abstract partial class Level21 : LevelBase21
             new([finalDoor], SoundSlot.Slide, AudioLib.hugeStoneSlide, loop: true, volume: 0.7f),
             new([note3Lid], SoundSlot.Slide, AudioLib.stoneSlide, loop: true, volume: 0.7f),
             new(gList, SoundSlot.Activate, AudioLib.stoneClick),
-        ]);
-        Episode1Frame.movementSounds(
+        ],
         [
             new(null, camMain, AudioLib.grassWalk),
             new(camMain, camBridge, AudioLib.grassRun),
@@ -115,12 +114,10 @@ public abstract partial class Level21 : LevelBase21
             new(camIsland, camWallRight, AudioLib.grassWalk),
             new(camIsland, camWallLeft, AudioLib.grassWalk),
             new(camIsland, camTop, AudioLib.stoneGrassRun),
-        ]);
-        portalGroup.registerSounds();
-        Episode1Frame.firstCamera(camMain);
+        ], portalGroup, camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>Whether the stones show one of the masks, every stone at rest or past 0.9 or below 0.1.</summary>
     public static bool CheckButtons(int[][] masks) => StonePanel.matchesAny(gList, masks);
