@@ -8,7 +8,16 @@ public sealed class Level21RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(21, Level21.init, Level21.processEvent);
 
-    public Level21RuleTests() => rig.View(camMain);
+    /// <summary>
+    /// The door drawn going down 64 px a state unit and the lever's handle going right 18 / 0.95 px, so a pointer unit
+    /// moves the door 0.5 and the lever 0.95.
+    /// </summary>
+    public Level21RuleTests()
+    {
+        rig.View(camMain);
+        rig.Travel(door, new Vector2(0f, -64f));
+        rig.Travel(handle, new Vector2(18f / 0.95f, 0f));
+    }
 
     public void Dispose() => rig.Dispose();
 

@@ -29,7 +29,7 @@ public sealed class Playthrough21 : IDisposable
         if (leftAt != "door open")
         {
             play.Tap("bridgeZoom");
-            play.Hold("handle", new Vector2(-1.5f, 0f));
+            play.HoldTo("handle", 1f, DragAxis.X);
             play.WaitUntil(() => play.Element("islandZoom").usable, "the bridge to pass the middle");
             play.Host.Release();
         }
@@ -104,7 +104,7 @@ public sealed class Playthrough21 : IDisposable
         play.TapWhereSeen("handle");
         play.AssertCamera("camBridge");
         play.AssertClearOfInterface("handle");
-        play.Hold("handle", new Vector2(-1.5f, 0f));
+        play.HoldTo("handle", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("islandZoom").usable, "the bridge to pass the middle");
         play.Host.Release();
         play.WaitUntil(() => play.Element("bridge").current == 1f, "the bridge to reach the island");

@@ -52,7 +52,7 @@ public sealed class Solution21 : LevelSolution
     public static void OpenTheDoor(Playthrough play)
     {
         play.AssertCamera("camMain");
-        play.Drag("door", new Vector2(0f, 2f));
+        play.DragTo("door", 0.6f, DragAxis.Y);
         play.AssertQuestClosed("OpenDoor");
         play.WaitUntil(() => play.Element("door").current == 1f, "the door to go down");
     }
@@ -62,7 +62,7 @@ public sealed class Solution21 : LevelSolution
     {
         play.Tap("bridgeZoom");
         play.AssertCamera("camBridge");
-        play.Hold("handle", new Vector2(-1.5f, 0f));
+        play.HoldTo("handle", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("islandZoom").usable, "the bridge to pass the middle");
         play.Host.Release();
         play.AssertQuestClosed("UseLever");

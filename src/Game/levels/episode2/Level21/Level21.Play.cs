@@ -2,12 +2,11 @@ namespace Merival;
 
 public abstract partial class Level21
 {
-    /// <summary>The door, dragged down; the lever, dragged right.</summary>
+    /// <summary>The door, dragged down; the lever, dragged right; each at the finger's pace.</summary>
     private static void drag(bool commit)
     {
-        Vector3 difference = CameraControls.difference;
-        Episode1Frame.drag(door, difference.Y, 0.5f, commit);
-        Episode1Frame.drag(handle, difference.X, -0.95f, commit);
+        foreach (FingerDrag held in new[] { doorDrag, handleDrag })
+            if (held.element.focused) stateOffset(held.element, held.factor() * held.displacement, commit);
     }
 
     private static void tap()

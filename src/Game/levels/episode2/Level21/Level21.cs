@@ -69,6 +69,9 @@ public abstract partial class Level21 : LevelBase21
 
     private static Episode2Portal portalGroup = null!;
 
+    /// <summary>The door follows the finger down, the lever's handle the finger to the right.</summary>
+    private static FingerDrag doorDrag = null!, handleDrag = null!;
+
     private static ZoomTap[] zooms = [];
 
     public static void init()
@@ -84,6 +87,8 @@ public abstract partial class Level21 : LevelBase21
         note3.usable = false;
         portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camPortalFinish, (int)Items.PortalKey, "UseKey", [Portal]);
         portalGroup.init();
+        doorDrag = new FingerDrag(door, DragAxis.Y, 1f);
+        handleDrag = new FingerDrag(handle, DragAxis.X, -1f);
         zooms =
         [
             new(bridgeZoom, camBridge, 1f),
