@@ -252,6 +252,12 @@ public sealed partial class CameraControls
             contents.cameraStack.Add(entry);
         }
         readDuzidiCamera(reader, contents.currentCamera);
+        // A level is saved only once its first view is pushed: the current view is the stack's last entry, reached
+        // along a path; with none the camera would never move to it, and with another the back step and the view part.
+        if (contents.cameraStack.Count == 0 || contents.currentCamera.via.Length == 0)
+            throw new InvalidDataException("a camera stack without a current view reached along a path");
+        if (contents.cameraStack[^1].reference != contents.currentCamera.reference)
+            throw new InvalidDataException("a current view " + (contents.currentCamera.reference?.name ?? "none") + " other than the stack's last");
         for (int i = 0; i < INVENTORY_SLOTS; i++) contents.inventory[i] = readInventorySlot(reader);
         if (badReferenceRead != null) throw new InvalidDataException("the core block holds " + badReferenceRead);
         return contents;

@@ -43,9 +43,10 @@ public sealed class LevelBlock
         else writer!.Write(value);
     }
 
+    /// <summary>A float; a stored one that is not a finite number is damage.</summary>
     public void value(ref float value)
     {
-        if (reader != null) value = reader.ReadSingle();
+        if (reader != null) value = PuzzleSave.finite(reader.ReadSingle());
         else writer!.Write(value);
     }
 
@@ -55,9 +56,10 @@ public sealed class LevelBlock
         else writer!.Write(value);
     }
 
+    /// <summary>A 3-vector; a stored one with a component that is not a finite number is damage.</summary>
     public void value(ref Vector3 value)
     {
-        if (reader != null) value = readVector3(reader);
+        if (reader != null) value = PuzzleSave.finite(readVector3(reader));
         else writeVector3(writer!, value);
     }
 
