@@ -164,6 +164,7 @@ public sealed partial class CameraControls
         Element? reference = readElement(reader);
         Element[] via = readElementPath(reader);
         Element[] viaBack = readElementPath(reader);
+        if (badReferenceRead != null) throw new InvalidDataException("the core block holds " + badReferenceRead);
         if (!numbers.All(float.IsFinite)) throw new InvalidDataException("a camera entry with a number that is not finite");
         if (!(numbers[8] >= 0f && numbers[8] <= MAX_CAMERA_DISTANCE && numbers[9] >= 0f && numbers[9] <= MAX_CAMERA_DISTANCE))
             throw new InvalidDataException("a camera path distance of " + numbers[8] + " (" + numbers[9] + " as pushed)");
