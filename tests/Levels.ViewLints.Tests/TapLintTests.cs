@@ -6,8 +6,7 @@ namespace Merival.Levels.Tests;
 /// Taps reach what is drawn: from every view, a tap on what the player taps there, where it is drawn, takes that
 /// element, and a view that answers some of a row of like elements answers all it draws whole.
 /// </summary>
-[Collection("Game")]
-public sealed class TapLintTests
+public static class TapLintTests
 {
     /// <summary>
     /// From every view that shares a view group with an element the level's sheet names as tapped, a tap anywhere on
@@ -19,12 +18,11 @@ public sealed class TapLintTests
     /// and leads to a view that answers it, or the element's own undrawn tap area round it. An element the level makes usable later is judged as though it were
     /// usable; zoom areas are judged by the zoom lints.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void ATapOnATappedElementWhereItIsDrawnTakesIt(int level)
+    [ViewLint]
+    private static IEnumerable<string> ATapOnATappedElementWhereItIsDrawnTakesIt(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        int level = viewed.Level;
+        LevelViews views = viewed.Views;
         var meshes = new DrawnMeshes();
         var zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
         var faults = new List<string>();
@@ -40,7 +38,7 @@ public sealed class TapLintTests
                 {
                     views.Place(pose);
                     if (views.ScreenBox(mesh) is not Rect box) continue;
-                    Vector2[] drawn = (mesh.Mesh!.Name == "Box" ? Grid(box) : [box.Center]).Where(p => LevelViews.OnScreen(p) && !LevelViews.UnderTheInterface(p)
+                    Vector2[] drawn = (mesh.Mesh!.Name == "Box" ? Grid(box) : [box.Center]).Where(p => LevelViews.OnScreen(p) && !views.Interface.Covers(p)
                         && meshes.First(views.RayThrough(p)) is (MeshRenderer first, _) && DrawsOnly(first.SceneObject, element)).ToArray();
                     var missed = drawn.Select(p => (p, picked: views.Tap(pose, p))).Where(x => x.picked != element && !Forwards(element, x.picked) && !LeadsCloser(views, x.picked, element) && !TapArea(views, x.picked, element)).ToArray();
                     if (missed.Length > 0)
@@ -50,7 +48,7 @@ public sealed class TapLintTests
             element.usable = usable;
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
@@ -60,12 +58,11 @@ public sealed class TapLintTests
     /// to 3 and zoomed at key 4, level 2's table view took the table's slot and not the hall's edge slot it drew.
     /// Breakables and pick-ups are no rows: each is taken from the view of its own place.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void AViewAnswersEveryOneOfARowOfLikeElementsItDrawsWhole(int level)
+    [ViewLint]
+    private static IEnumerable<string> AViewAnswersEveryOneOfARowOfLikeElementsItDrawsWhole(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        int level = viewed.Level;
+        LevelViews views = viewed.Views;
         var meshes = new DrawnMeshes();
         var zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
         var faults = new List<string>();
@@ -90,7 +87,7 @@ public sealed class TapLintTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
