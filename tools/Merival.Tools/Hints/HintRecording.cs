@@ -16,7 +16,8 @@ public static class HintRecording
 
     /// <summary>
     /// Starts the level on the playthrough, plays its solution at a player's pace (<see cref="HOLD_SECONDS"/>) while
-    /// recording every frame and cuts the run at each solved quest.
+    /// recording every frame and cuts the run at each solved quest, each stretch from the last view change before
+    /// the quest's first gesture (<see cref="QuestStart"/>).
     /// </summary>
     public static Result record(Playthrough play, LevelSolution solution)
     {
@@ -27,6 +28,7 @@ public static class HintRecording
         solution.Play(play);
         WalkthroughSystem.recorder = null;
         var recordings = run.Quests.Windows(HintCutter.QUEST_TAIL_SECONDS, run.RunEnd)
+            .Select(window => QuestStart.trim(run.Quests, run.Finger, run.Camera, window))
             .Select(window => (window.Quest, HintCutter.cut(run, window)))
             .ToList();
         return new Result(recordings, run.Quests.Open.ToArray());
