@@ -173,13 +173,28 @@ public sealed class Playthrough : IDisposable
     /// into the stop, when the state is the element's end), then releases.
     /// </summary>
     public void DragTo(string path, float state, DragAxis axis, string? moved = null, string? shown = null)
+        => DragPixels(path, FingersWayTo(path, state, axis, moved, shown));
+
+    /// <summary>
+    /// Presses the element of the path and moves the finger as <see cref="DragTo"/> does, but keeps it pressed there:
+    /// a lever held pulled while what it drives runs on.
+    /// </summary>
+    public void HoldTo(string path, float state, DragAxis axis, int frames = 10)
+    {
+        Vector2 way = FingersWayTo(path, state, axis, null, null);
+        Vector2 start = Press(path);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+    }
+
+    /// <summary>The finger's way along the axis, in pixels, over which the part shown is drawn to travel from where it stands to the state.</summary>
+    private Vector2 FingersWayTo(string path, float state, DragAxis axis, string? moved, string? shown)
     {
         SettleAndHold();
         Element part = Element(path);
         var drag = new FingerDrag(moved == null ? part : Element(moved), axis, 1f, shown == null ? part : Element(shown), part);
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
         if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
-        DragPixels(path, axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels));
+        return axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
     }
 
     /// <summary>
@@ -348,13 +363,13 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
     /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases; or, held, keeps it
-    /// pressed there as <see cref="Hold"/> does.
+    /// pressed there as <see cref="Hold"/> does. A press on the centre itself first moves out by the radius (pixels).
     /// </summary>
-    public void Circle(string path, float turns, int frames = 60, bool held = false)
+    public void Circle(string path, float turns, int frames = 60, bool held = false, float radius = PointerCircle.RADIUS)
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
-        PointerCircle.Round(Host, centre, start, turns, frames);
+        PointerCircle.Round(Host, centre, start, turns, frames, radius);
         if (!held) Host.Release();
     }
 
