@@ -11,12 +11,13 @@ public static class TapLintTests
     /// <summary>
     /// From every view that shares a view group with an element the level's sheet names as tapped, a tap anywhere on
     /// its drawn mesh (three by three points over the middle of its box on the screen, only the middle for a round
-    /// mesh, which its box holds loosely; each on the screen, clear of the interface and
-    /// where the element, or what it carries, is the first drawn mesh) reaches it through the core's hit test (or
-    /// the element it hands its taps to): no zoom area or other collider stands before it (the panel's zoom area over
-    /// level 5's right side took a tap on press key 4 and zoomed), unless it is a zoom area that holds the element
-    /// and leads to a view that answers it, or the element's own undrawn tap area round it. An element the level makes usable later is judged as though it were
-    /// usable; zoom areas are judged by the zoom lints.
+    /// mesh, which its box holds loosely; each on the screen, clear of the interface and where the element, or what
+    /// it carries, is the first drawn mesh) reaches it through the core's hit test (or the element it hands its taps
+    /// to): no zoom area or other collider stands before it (level 143's chest area took the taps meant for the
+    /// barrel behind the chest, level 157's note took those meant for the ramp's log), unless it is a zoom area that
+    /// holds the element and leads to a view that answers it, or the element's own undrawn tap area round it. An
+    /// element the level makes usable later is judged as though it were usable; zoom areas are judged by the zoom
+    /// lints.
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> ATapOnATappedElementWhereItIsDrawnTakesIt(ViewedLevel viewed)

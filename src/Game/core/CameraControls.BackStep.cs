@@ -7,16 +7,35 @@ public sealed partial class CameraControls
 
     public static bool isBackButtonActive() => backButtonActiveCurrent;
 
+    /// <summary>A back step asked for while the view was moving, taken once the move has ended.</summary>
+    public static bool backQueued;
+
     /// <summary>
-    /// One step back, when the stack can go back or the view can be straightened, and no action camera, request or
-    /// transition is under way. While recording, the recorded step becomes a press of the back button.
+    /// One step back, when the stack can go back or the view can be straightened, and no action camera or pop is
+    /// under way. Asked for while a move is queued or runs, it waits for the move's end (<see cref="takeQueuedBack"/>),
+    /// so that a back tap made during a flight is not lost. While recording, the recorded step becomes a press of the
+    /// back button.
     /// </summary>
     public static void back()
     {
         if (!canGoBack()) return;
-        if (actionCamera != null || cameraSignalPop > 0 || cameraSignalPush.Count > 0 || cameraInTransition) return;
+        if (actionCamera != null || cameraSignalPop > 0) return;
+        if (cameraSignalPush.Count > 0 || cameraInTransition)
+        {
+            backQueued = true;
+            return;
+        }
+        backQueued = false;
         popCamera();
         if (TestRecorder.isRecording) TestRecorder.uiElement = UiElements.Back;
+    }
+
+    /// <summary>Takes the back step that waited for a move, once the view has arrived; dropped if it can no longer go back.</summary>
+    private static void takeQueuedBack()
+    {
+        if (!backQueued || cameraInTransition || cameraSignalPush.Count > 0) return;
+        backQueued = false;
+        back();
     }
 
     private static bool canGoBack() => cameraStack.Count > cameraStackLockIndex || canBeRecentered();

@@ -4,7 +4,8 @@ public sealed partial class CameraControls
 {
     /// <summary>
     /// The cameras' state for a new visit of a level (the driver's creation): empty stack and queue, no current
-    /// view, lock 1, no transition, action camera, shake or movement sound, the first arrival not played.
+    /// view, lock 1, no transition, queued back step, action camera, shake or movement sound, the first arrival not
+    /// played.
     /// </summary>
     public static void resetCameras()
     {
@@ -13,6 +14,7 @@ public sealed partial class CameraControls
         cameraSignalPop = 0;
         cameraStackLockIndex = 1;
         cameraInTransition = false;
+        backQueued = false;
         duzidiCamera = new DuzidiCamera();
         firstCameraMode = FirstCameraMode.FlyIn;
         firstCameraPush = FirstCameraPushState.NotPlayed;

@@ -9,8 +9,8 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// The frame of a level, in a fixed order: clocks and services, the level's end, the pointer and the inventory
-    /// slots, the pointer's events, the element sync, the cameras, the per-frame event, the interface state, and
-    /// last the hint player.
+    /// slots, the pointer's events, the element sync, the cameras and a back step that waited for them, the
+    /// per-frame event, the interface state, and last the hint player.
     /// </summary>
     protected override void Update()
     {
@@ -32,6 +32,7 @@ public sealed partial class CameraControls
         runPointerStateMachine();
         syncElements();
         stepCameras();
+        takeQueuedBack();
         processEvent(InteractionEventType.Update);
         updateRotationHints();
         showBackButtonState();

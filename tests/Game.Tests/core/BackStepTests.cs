@@ -70,6 +70,20 @@ public sealed class BackStepTests : IDisposable
     }
 
     [Fact]
+    public void BackPressedWhileTheViewMovesTakesThePlayerBackOnceTheMoveEnds()
+    {
+        level.Start();
+        CameraControls.pushCamera(level["camClose"]);
+        level.Host.Step(2);
+        Assert.True(CameraControls.cameraInTransition);
+
+        CameraControls.back();
+        Assert.True(level.Host.StepUntil(() => CameraControls.duzidiCamera.reference == level["camMain"] && FixtureLevel.CameraArrived(), 2400));
+
+        Assert.Single(CameraControls.cameraStack);
+    }
+
+    [Fact]
     public void BackPressedWhileRecordingIsRecordedAsTheBackButton()
     {
         level.Start();
