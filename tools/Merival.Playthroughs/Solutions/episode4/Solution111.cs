@@ -1,0 +1,99 @@
+using Merival.Engine.UI;
+
+namespace Merival.Playthroughs;
+
+/// <summary>
+/// Level 111 from the first wall through the portal: the door dragged up by its handle, the lever handle pulled to
+/// the right until the pillar rises, the disc turned to its far notch so the bridge rises, the buttons set to the
+/// left wall's pattern, the key taken before the portal, selected and placed, and the portal entered. Its steps
+/// serve the level's other playthroughs too.
+/// </summary>
+public sealed class Solution111 : LevelSolution
+{
+    /// <summary>The buttons the portal door's pattern presses (button00 is 0).</summary>
+    public static readonly int[] DoorPattern = { 0, 1, 2, 9, 10, 11 };
+
+    public const string HandleDoor = "firstWall.firstDoor.handleDoor";
+    public const string Handle = "puzzle1Pillar.leverBase.handle";
+    public const string Disc = "puzzle1Pillar.disc";
+
+    public override int LevelId => 111;
+
+    public override void Play(Playthrough play)
+    {
+        OpenTheDoor(play);
+        PullTheHandle(play);
+        TurnTheDisc(play, 0.375f);
+        CrossToTheButtons(play);
+        PressTheButtons(play, DoorPattern);
+        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
+        TakeTheKeyAndLeave(play);
+    }
+
+    /// <summary>Waits until the tutorial image is switched on and visibly drawn.</summary>
+    public static void WaitForTutorial(Playthrough play, Func<Image?> image, string what) =>
+        play.WaitUntil(() => image() is { SceneObject.ActiveInHierarchy: true, Color.A: > 0.3f }, "the tutorial image " + what);
+
+    public static void OpenTheDoor(Playthrough play)
+    {
+        play.AssertCamera("camMain");
+        play.Tap("zoomDoor1");
+        play.AssertCamera("camDoor1");
+        WaitForTutorial(play, () => InGameUI.tutorialDragDown, "drag up");
+        Element door = play.Element("firstWall.firstDoor");
+        play.DragUntil(HandleDoor, new Vector2(0f, -0.5f), () => door.current > 0.55f, "the door past half-way up");
+        play.AssertQuestClosed("OpenDoor");
+        play.WaitUntil(() => door.current == 1f, "the door to rise");
+    }
+
+    public static void PullTheHandle(Playthrough play)
+    {
+        play.Tap("zoomPuzzle1");
+        play.AssertCamera("camPuzzle1");
+        WaitForTutorial(play, () => InGameUI.tutorialDragRight, "drag right");
+        play.DragUntil(Handle, new Vector2(-0.1f, 0f), () => LevelBase.wasStamped(play.Element("puzzle1Pillar")), "the pillar to rise");
+        play.AssertQuestClosed("PullHandle");
+        play.WaitUntil(() => play.Element("puzzle1Pillar").current == 1f, "the pillar to come up");
+    }
+
+    /// <summary>Takes the disc round by the turns (anticlockwise on the screen) from where it rests, and waits for the bridge.</summary>
+    public static void TurnTheDisc(Playthrough play, float turns)
+    {
+        play.Circle(Disc, turns);
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("Bridge")), "the disc to rest on a notch");
+        play.AssertQuestClosed("RaiseBridge");
+        play.WaitUntil(() => play.Element("Bridge").current == 1f, "the bridge to rise");
+    }
+
+    public static void CrossToTheButtons(Playthrough play)
+    {
+        play.Tap("zoomPuzzle2");
+        play.AssertCamera("camPuzzle2");
+    }
+
+    /// <summary>Taps the buttons (button00 is 0) one after the other and waits until every one has come to rest.</summary>
+    public static void PressTheButtons(Playthrough play, IEnumerable<int> buttons)
+    {
+        foreach (int button in buttons) play.Tap($"pillarButton.buttonPanel.button{button:00}");
+        play.WaitUntil(() => LevelBase111.buttonList.All(b => b.current is 0f or 1f), "the buttons to come to rest");
+    }
+
+    public static void TakeTheKeyAndLeave(Playthrough play)
+    {
+        play.AssertQuestClosed("SolveButtonsPuzzle");
+        play.TurnTo("zoomDoor2");
+        play.Tap("zoomDoor2");
+        play.AssertCamera("camDoor2");
+        play.Tap("zoomPortal");
+        play.AssertCamera("camPortal");
+        play.Tap("portal.portalKeyPickUp");
+        WaitForTutorial(play, () => InGameUI.tutorialItem, "select the item");
+        play.TapSlot(0);
+        WaitForTutorial(play, () => InGameUI.tutorialPlaceKey, "place the key");
+        play.Tap("portal.portalKeyTarget");
+        play.AssertQuestClosed("GetPortalKey-PlacePortalKey");
+        play.Tap("portal");
+        play.AssertAllQuestsClosed();
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+}
