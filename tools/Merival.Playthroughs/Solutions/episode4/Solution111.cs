@@ -60,7 +60,7 @@ public sealed class Solution111 : LevelSolution
     public static void TurnTheDisc(Playthrough play, float turns)
     {
         play.Circle(Disc, turns);
-        play.WaitUntil(() => LevelBase.wasStamped(play.Element("Bridge")), "the disc to rest on a notch");
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("Bridge")), "the disc to rest on a notch (at " + play.Element(Disc).commited + ")");
         play.AssertQuestClosed("RaiseBridge");
         play.WaitUntil(() => play.Element("Bridge").current == 1f, "the bridge to rise");
     }
