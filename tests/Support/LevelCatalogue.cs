@@ -7,8 +7,13 @@ namespace Merival.Testing;
 /// </summary>
 public static class LevelCatalogue
 {
-    /// <summary>One bound level: its binding, its level-table row, its solution (none for a level that is not played) and whether its scene exists.</summary>
-    public sealed record Level(BoundLevel Binding, CameraControls.LevelDelegates Row, LevelSolution? Solution, bool HasScene)
+    /// <summary>
+    /// One bound level: its binding, its level-table row, its solution (none for a level that is not played), whether
+    /// its scene exists and its episode, the E of the folder `src/Game/levels/episode&lt;E&gt;/` that holds its script
+    /// folder (0 when none does). The tests of an episode's levels run in a test project of their own, which plays
+    /// the solutions of that episode.
+    /// </summary>
+    public sealed record Level(BoundLevel Binding, CameraControls.LevelDelegates Row, LevelSolution? Solution, bool HasScene, int Episode)
     {
         public int Id => Binding.id;
 
@@ -20,9 +25,24 @@ public static class LevelCatalogue
         var solutions = LevelSolution.All().ToDictionary(s => s.LevelId);
         return BoundLevel.all
             .Select(b => new Level(b, CameraControls.levelRecord(b.id)!, solutions.GetValueOrDefault(b.id),
-                File.Exists(Path.Combine(Application.AssetsPath, LevelScenes.sceneResource(b.id)))))
+                File.Exists(Path.Combine(Application.AssetsPath, LevelScenes.sceneResource(b.id))), EpisodeOf(b.id)))
             .ToArray();
     });
+
+    private const string EPISODE_FOLDER = "episode";
+
+    /// <summary>The episode whose folder of level scripts holds the level's script folder; 0 when none does.</summary>
+    private static int EpisodeOf(int id)
+    {
+        string scripts = Path.Combine(Application.AssetsPath, "..", "src", "Game", "levels");
+        if (!Directory.Exists(scripts)) return 0;
+        foreach (string episode in Directory.GetDirectories(scripts, EPISODE_FOLDER + "*"))
+        {
+            if (int.TryParse(Path.GetFileName(episode)[EPISODE_FOLDER.Length..], out int e) && Directory.Exists(Path.Combine(episode, "Level" + id)))
+                return e;
+        }
+        return 0;
+    }
 
     /// <summary>Every bound level, in id order.</summary>
     public static IReadOnlyList<Level> All => levels.Value;
@@ -41,6 +61,9 @@ public static class LevelCatalogue
 
     /// <summary>Theory rows: every level with a scripted solution.</summary>
     public static IEnumerable<object[]> Solved => Rows(l => l.Solution != null);
+
+    /// <summary>Theory rows: every level of the episode with a scripted solution.</summary>
+    public static IEnumerable<object[]> SolvedIn(int episode) => Rows(l => l.Solution != null && l.Episode == episode);
 
     private static IEnumerable<object[]> Rows(Func<Level, bool> which) => All.Where(which).Select(l => new object[] { l.Id });
 
@@ -69,6 +92,7 @@ public static class LevelCatalogue
         foreach (Level level in All)
         {
             if (level.Row.init == null) yield return $"level {level.Id} is bound but its level-table row names no init";
+            else if (level.Episode == 0) yield return $"level {level.Id} has a script but no folder src/Game/levels/episode<E>/Level{level.Id}/";
             if (!level.HasScene) yield return $"level {level.Id} is bound but has no scene; run stand-in-scenes {level.Id}";
         }
     }

@@ -16,7 +16,8 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Handles one event of the frame: a tap breaks a breakable and picks up notes; drags on a look or crane camera
-    /// turn it instead of reaching the level; everything else goes to the level's own processEvent. Nothing happens
+    /// turn it instead of reaching the level; everything else goes to the level's own processEvent, an Update after a
+    /// load first to the level's after-load step (<see cref="AfterLoad"/>). Nothing happens
     /// before the level's first camera.
     /// </summary>
     public static void processEvent(InteractionEventType type)
@@ -29,6 +30,7 @@ public sealed partial class CameraControls
         }
         bool cameraTook = dragCamera(type);
         if (type != InteractionEventType.Update && (cameraTook || cameraMovementActive)) return;
+        if (type == InteractionEventType.Update) AfterLoad.update();
         levelRecord(currentLevelId)?.processEvent?.Invoke(type);
     }
 

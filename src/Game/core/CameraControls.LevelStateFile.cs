@@ -292,13 +292,17 @@ public sealed partial class CameraControls
         }
     }
 
-    /// <summary>A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone, and the level not yet completed.</summary>
+    /// <summary>
+    /// A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone, the level not
+    /// yet completed, and its after-load step due at the next Update.
+    /// </summary>
     private static void settleAfterLoad()
     {
         invalidateLaserCache();
         settleCamerasAfterLoad();
         hideFoundNotes();
         levelAlreadyCompleted = false;
+        AfterLoad.fileApplied();
     }
 
     /// <summary>

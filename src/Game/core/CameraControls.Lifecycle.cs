@@ -99,6 +99,7 @@ public sealed partial class CameraControls
         numBreakablesBroken = 0;
         numBreakablesOnLevel = 0;
         int levelId = currentLevelId;
+        AfterLoad.forget();
         levelRecord(levelId)?.init?.Invoke();
         if (Array.IndexOf(secretLevelIds, levelId) >= 0)
         {

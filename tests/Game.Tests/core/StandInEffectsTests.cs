@@ -20,6 +20,14 @@ public sealed class StandInEffectsTests : IDisposable
     [InlineData("PParticlesLaserHitLevel6", true)]
     [InlineData("PParticlesLaserHitLevel8", true)]
     [InlineData("PParticlesLaserHitLevel18", true)]
+    [InlineData("FallingSand", false)]
+    [InlineData("FallingSand2", false)]
+    [InlineData("portalM3Effect", true)]
+    [InlineData("M3SnowDrop", true)]
+    [InlineData("M3SnowDropL", true)]
+    [InlineData("M3SnowDropR", true)]
+    [InlineData("M3SnowDrop2", true)]
+    [InlineData("PortalParticlesM4", true)]
     public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
     {
         SceneObject? effect = StandInEffects.instantiate(name, new Vector3(1f, 2f, 3f), Quaternion.Identity);

@@ -229,6 +229,55 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Equal("C", Assert.Single(Assert.Single(InstanceOf(root, "B").tags).properties));
     }
 
+    /// <summary>
+    /// A pot laid as a breakable: tagged "break", its pieces moved by keyframes as the core animates a broken pot's
+    /// children, and a note lying on one of the pieces, which rides with it.
+    /// </summary>
+    [Fact]
+    public void APotIsLaidAsABreakableWithANoteOnOneOfItsPieces()
+    {
+        string[] binding = { "camMain", "pot1", "pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_2.note2" };
+        SceneObject root = Load(binding, """
+            place pot1 at 2 1.2 4 size 2 2.4 2 mesh cylinder colour A0643CFF
+            tag pot1 break
+            place pot1.pot1_1 at 0 1.45 0 size 1.2 0.5 1.2 mesh cylinder collider none
+            motion pot1.pot1_1 rest / move 0 2 1 turn 35 0 0
+            place pot1.pot1_2 at 1.3 -1 -0.8 size 0.5 0.3 0.4 collider none
+            motion pot1.pot1_2 rest / move 2 -1 -1.5
+            place pot1.pot1_2.note2 at 0 0.2 0 size 0.4 0.05 0.3
+            tapped pot1 pot1.pot1_2.note2
+            """);
+
+        Assert.Equal("break", Assert.Single(InstanceOf(root, "pot1").tags).name);
+        Assert.Equal(new[] { new Vector3(0, 1.45f, 0), new Vector3(0, 3.45f, 1) }, InstanceOf(root, "pot1.pot1_1").frames!.Select(f => f.position));
+        Assert.Equal(new[] { new Vector3(1.3f, -1, -0.8f), new Vector3(3.3f, -2, -2.3f) }, InstanceOf(root, "pot1.pot1_2").frames!.Select(f => f.position));
+        SceneObject note = At(root, "pot1.pot1_2.note2");
+        Assert.Same(At(root, "pot1.pot1_2").Transform, note.Transform.Parent);
+        Near(new Vector3(3.3f, 0.4f, 3.2f), note.Transform.Position);
+        Assert.NotNull(note.GetComponent<Collider>());
+    }
+
+    /// <summary>
+    /// An effect object named in quotes, spaces and brackets included, keeps its name in the scene; a further copy
+    /// ("… (N)") plays the effect of the name without the number.
+    /// </summary>
+    [Theory]
+    [InlineData("FallingSand2", "FallingSand2")]
+    [InlineData("\"FallingSand (2)\"", "FallingSand")]
+    [InlineData("\"FallingSand2 (1)\"", "FallingSand2")]
+    [InlineData("\"M3SnowDrop (12)\"", "M3SnowDrop")]
+    public void AnEffectObjectPlaysTheEffectOfItsNameWithoutTheCopyNumber(string written, string effect)
+    {
+        string name = written.Trim('"');
+        Assert.True(TryMake(new[] { "camMain" }, $"effect {written} at 1 2 3\n", out SceneFile scene, out List<string> errors), string.Join("\n", errors));
+
+        string text = SceneFileWriter.Write(scene);
+
+        Assert.Contains("effect " + effect + "\n", text.Replace("\r", ""));
+        Assert.True(SceneFileReader.TryRead(text, out SceneFile read, out string error), error);
+        Assert.Contains(read.Objects(), o => o.Node.Name == name && o.Node.Effect == effect);
+    }
+
     /// <summary>Named as a zoom area or not (episode 1 names its own): laid over objects, it is one.</summary>
     [Theory]
     [InlineData("zoomDoor")]

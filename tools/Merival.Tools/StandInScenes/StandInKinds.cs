@@ -82,4 +82,15 @@ public static class StandInKinds
         };
         return stem.Length == 0 ? null : "cam" + stem;
     }
+
+    /// <summary>
+    /// The stand-in effect of an effect object: the one named as the object, without the number in brackets that
+    /// marks a further copy of one effect in a scene ("FallingSand2 (1)" plays "FallingSand2").
+    /// </summary>
+    public static string EffectOf(string name)
+    {
+        int open = name.LastIndexOf(" (", StringComparison.Ordinal);
+        bool copy = open > 0 && name.EndsWith(')') && name.Length - open > 3 && name[(open + 2)..^1].All(char.IsAsciiDigit);
+        return copy ? name[..open] : name;
+    }
 }

@@ -167,7 +167,7 @@ public sealed class StandInSceneBuilder
                     entry.Intensity ?? 1f, entry.Range ?? 0f);
                 return;
             case SheetObjectKind.Effect:
-                node.Effect = node.Name;
+                node.Effect = StandInKinds.EffectOf(node.Name);
                 return;
             case SheetObjectKind.View:
                 return;

@@ -3,13 +3,17 @@ namespace Merival;
 /// <summary>
 /// A level's own block inside its level state file, and its encodings in the puzzle blocks' forms
 /// (<see cref="PuzzleSave"/>, little-endian): element references as int32 registry indexes, 3-vectors as three
-/// float32, arrays as an int32 count (-1 for a missing array) followed by their items, arrays of arrays as the
-/// outer count followed by every inner array's items without inner counts. Ints, floats and bools go straight
-/// through the writer and reader.
+/// float32, quaternions as four float32 (x, y, z, w), arrays as an int32 count (-1 for a missing array) followed by
+/// their items, arrays of arrays as the outer count followed by every inner array's items without inner counts,
+/// grids as their two dimensions followed by their items row by row, fixed record sets as their records one after
+/// the other without a count. Ints, floats and bools go straight through the writer and reader.
 /// </summary>
 /// <remarks>
-/// Readers fill the arrays that the level's init made and never write past their ends; a stored count that does
-/// not fit throws <see cref="InvalidDataException"/> before any item is read, as every puzzle block does.
+/// Readers fill the arrays that the level's init made and never allocate or write past their ends; a stored count
+/// that does not fit throws <see cref="InvalidDataException"/> before any item is read, as every puzzle block does:
+/// a counted array may hold at most the items of the array it is read into (<c>array</c>), an array the block
+/// always holds whole exactly its length (<c>wholeArray</c>), a grid or an array of arrays the shape init built, and
+/// an element reference must name a slot of the registry.
 /// A level describes its block once, as one function over a <see cref="LevelBlock"/> pass: the same function
 /// writes the block when the level is saved and reads it when the level is loaded, so the two cannot drift
 /// apart.
@@ -61,6 +65,12 @@ public sealed class LevelBlock
         else writeVector3(writer!, value);
     }
 
+    public void value(ref Quaternion value)
+    {
+        if (reader != null) value = SceneUtils.readQuaternion(reader);
+        else SceneUtils.writeQuaternion(writer!, value);
+    }
+
     /// <summary>An element reference; reading gives none for an empty slot.</summary>
     public void element(ref Element? element)
     {
@@ -90,6 +100,9 @@ public sealed class LevelBlock
 
     /// <summary>A vector array (three float32 a vector) that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
     public void wholeArray(Vector3[] array) => wholeItems(array, PuzzleSave.vector3);
+
+    /// <summary>A quaternion array (four float32 a rotation) that the block always holds whole, as <see cref="wholeArray(int[])"/>.</summary>
+    public void wholeArray(Quaternion[] array) => wholeItems(array, PuzzleSave.rotation);
 
     /// <summary>
     /// An array of the elements that init put in it (a pillar's parts, a row of buttons), always held whole:
@@ -193,6 +206,38 @@ public sealed class LevelBlock
     {
         if (reader != null) readVector3Array(reader, array);
         else writeVector3Array(writer!, array);
+    }
+
+    /// <summary>A quaternion array that init made: written whole, read back into it.</summary>
+    public void array(Quaternion[]? array)
+    {
+        if (reader != null) PuzzleSave.readArray(reader, array, PuzzleSave.rotation);
+        else PuzzleSave.writeArray(writer!, array, PuzzleSave.rotation);
+    }
+
+    /// <summary>An int grid that init made: written whole, read back into it; a stored grid of another shape, or none, is damage.</summary>
+    public void grid(int[,] grid) => wholeGrid(grid, PuzzleSave.integer);
+
+    /// <summary>A float grid that init made, as <see cref="grid(int[,])"/>.</summary>
+    public void grid(float[,] grid) => wholeGrid(grid, PuzzleSave.number);
+
+    /// <summary>A bool grid (one byte a flag) that init made, as <see cref="grid(int[,])"/>.</summary>
+    public void grid(bool[,] grid) => wholeGrid(grid, PuzzleSave.flag);
+
+    private void wholeGrid<T>(T[,] grid, SaveForm<T> form)
+    {
+        if (reader == null) PuzzleSave.writeGrid(writer!, grid, form);
+        else if (!PuzzleSave.readGrid(reader, grid, form))
+            throw PuzzleSave.damaged("no grid stored, the level holds " + grid.GetLength(0) + "x" + grid.GetLength(1));
+    }
+
+    /// <summary>
+    /// A fixed set of records that init made (a level's doors, each with its own fields): every record described
+    /// in turn by the function, without a count, and read back into the same records.
+    /// </summary>
+    public void records<T>(T[] records, Action<LevelBlock, T> describe) where T : class
+    {
+        foreach (T record in records) describe(this, record);
     }
 
     /// <summary>An array of int arrays that init made: written whole, read back into them.</summary>

@@ -25,9 +25,11 @@ public static class TutorialHints
     /// The two item hints, in order: the pulse on the item's place (at the anchor) within a fifth of a second of
     /// selecting the item while the view is at the place; the two times (the last frame at which slot 0 was empty,
     /// the last frame at which the item was not in use); the highlight of slot 0, which fades in over the first
-    /// second the item lies there unselected and then pulses about once a second until it is selected.
+    /// second the item lies there unselected and then pulses about once a second until it is selected; with a blink
+    /// view, only while that view is the current one.
     /// </summary>
-    public static void itemHints(int item, Vector3 placeAnchor, bool atPlace, ref float itemInInventoryTime, ref float itemSelectedTime)
+    public static void itemHints(int item, Vector3 placeAnchor, bool atPlace, ref float itemInInventoryTime, ref float itemSelectedTime,
+        Element? blinkView = null)
     {
         float now = LevelTime.time;
         bool inUse = LevelBase.usingItem(item);
@@ -38,7 +40,8 @@ public static class TutorialHints
         if (!inUse) itemSelectedTime = now;
         if (InGameUI.tutorialItem is Image selectItem)
         {
-            float alpha = !slotEmpty && !inUse ? (0.5f + 0.5f * MathF.Sin(6f * now)) * Mathf.Clamp01(now - itemInInventoryTime) : 0f;
+            bool blinkSeen = blinkView == null || CameraControls.getCurrentCamera() == blinkView;
+            float alpha = !slotEmpty && !inUse && blinkSeen ? (0.5f + 0.5f * MathF.Sin(6f * now)) * Mathf.Clamp01(now - itemInInventoryTime) : 0f;
             selectItem.Color = Color.White.WithAlpha(alpha);
         }
     }

@@ -6,7 +6,7 @@ public abstract partial class Level1
     private static void drag(bool commit)
     {
         Vector3 difference = CameraControls.difference;
-        if (Episode1Frame.dragPastThreshold(gate, difference.Y, 0.4f, commit, GATE_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(gate, difference.Y, 0.4f, commit, GATE_THRESHOLD, 1f))
         {
             InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
             gate.usable = false;
@@ -21,7 +21,7 @@ public abstract partial class Level1
     {
         ZoomTap.tap(zooms);
         portalGroup.tapLeave();
-        Episode1Frame.tapPickUp(itemKey, Items.Key, "GetKey", "UseKey");
+        LevelSteps.tapPickUp(itemKey, Items.Key, "GetKey", "UseKey");
         portalGroup.tapPlaceKey();
         StonePanel.tap(gList);
     }

@@ -111,7 +111,7 @@ public abstract partial class Level1 : LevelBase1
         camOverBridge.cameraType = CameraType.LookX100;
         foreach (Image? image in new[] { InGameUI.tutorialDragDown, InGameUI.tutorialDragLeft, InGameUI.tutorialDragRight, InGameUI.tutorialItem, InGameUI.tutorialPlaceKey })
             image?.SceneObject.SetActive(true);
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             new([gate], SoundSlot.Slide, AudioLib.hugeStoneSlide, loop: true),
             new([doorLockL, doorLockR], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
@@ -122,8 +122,8 @@ public abstract partial class Level1 : LevelBase1
             new(gList, SoundSlot.Activate, AudioLib.stoneClick),
         ]);
         note3.usable = false;
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.movementSounds(
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandStoneWalk),
             new(camMain, camBridge, AudioLib.sandStoneRun),
@@ -133,10 +133,10 @@ public abstract partial class Level1 : LevelBase1
             new(camOverBridge, camDevice, AudioLib.sandStoneRun),
             new(camOverBridge, camTop, AudioLib.stoneRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>The two tutorial clocks; everything else comes back with the core's part of the state file.</summary>
     public static void block(LevelBlock block)

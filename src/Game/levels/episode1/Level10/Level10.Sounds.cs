@@ -5,7 +5,7 @@ public abstract partial class Level10
     /// <summary>The element sounds and the footsteps between the views.</summary>
     private static void sounds()
     {
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([.. jList, .. gList, .. hList], SoundSlot.Activate, AudioLib.stoneClick),
@@ -28,7 +28,7 @@ public abstract partial class Level10
         // The hint stones click one row after the other: a random delay that grows along each row.
         for (int i = 0; i < bList.Length; i++)
             bList[i].soundSlide = new Sound(AudioLib.stoneClickLong, 0.15f * (i % 3), 0.15f * (i % 3) + 0.1f);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),
             new(camMain, camStep1, AudioLib.sandWalk),

@@ -73,7 +73,7 @@ public abstract partial class Level10 : LevelBase10
         polePlaced.visible = false;
         zooms = cameraTaps();
         sounds();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     public static void processEvent(InteractionEventType type)

@@ -5,7 +5,7 @@ public abstract partial class Level11
     /// <summary>The laser origin rises as the pointer moves up; let go above the mark it rises on to the top by itself.</summary>
     private static void drag(bool commit)
     {
-        if (Episode1Frame.dragPastThreshold(laserOrigin, CameraControls.difference.Y, ORIGIN_FACTOR, commit, ORIGIN_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(laserOrigin, CameraControls.difference.Y, ORIGIN_FACTOR, commit, ORIGIN_THRESHOLD, 1f))
             laserOrigin.usable = false;
     }
 
@@ -13,7 +13,7 @@ public abstract partial class Level11
     {
         if (symHint.focused) stampNow(symHint, 1f, 0f);
         portalGroup.tapLeave();
-        Episode1Frame.tapPickUpElement(item_chestKeyFloor, Items.Key, "GetKey");
+        LevelSteps.tapPickUpElement(item_chestKeyFloor, Items.Key, "GetKey");
         portalGroup.tapPlaceKey();
         ZoomTap.tap(zooms);
         foreach (Element part in parts)

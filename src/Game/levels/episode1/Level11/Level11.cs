@@ -117,7 +117,7 @@ public abstract partial class Level11 : LevelBase11
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
         zooms = zoomTable();
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(parts, SoundSlot.Slide, AudioLib.stoneSlide, loop: true, minDistance: 20f, maxDistance: 50f),
@@ -128,7 +128,7 @@ public abstract partial class Level11 : LevelBase11
             new(laserList, SoundSlot.Loop, AudioLib.laserLoop, loop: true, minDistance: 35f, maxDistance: 36f),
             new([laser1], SoundSlot.Activate, AudioLib.laserTurnOn, volume: 0.7f),
         ]);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMiddle, AudioLib.sandWalk),
             new(camMiddle, camBuildingOne, AudioLib.sandWalk),
@@ -142,8 +142,8 @@ public abstract partial class Level11 : LevelBase11
             new(camMiddle, camBuildingFive, AudioLib.sandWalk),
             new(camBuildingFive, camBuildingFiveTop, AudioLib.stoneWalk),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.firstCamera(camMiddle);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.firstCamera(camMiddle);
     }
 
     private static ZoomTap[] zoomTable() =>
@@ -164,7 +164,7 @@ public abstract partial class Level11 : LevelBase11
         new(buildingFiveEnterZoom, camBuildingFiveTop, 1f, camBuildingFiveTopVia),
     ];
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The pillars' parts (each pillar, then the four as rows with their own counts), the rotors and the beams, all

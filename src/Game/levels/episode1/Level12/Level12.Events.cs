@@ -23,13 +23,13 @@ public abstract partial class Level12
         portalGroup.tapPlaceKey();
         if (item_bp4.focused) CameraControls.takeItem(item_bp4, (int)Items.ChestKey, true, true);
         tapStand();
-        if (p4.current > 0.5f) Episode1Frame.tapPickUpElement(item_ringKeyPickup, Items.Ring, "GetRing");
+        if (p4.current > 0.5f) LevelSteps.tapPickUpElement(item_ringKeyPickup, Items.Ring, "GetRing");
         if (item_raiserPickup.focused && CameraControls.takeItem(item_raiserPickup, (int)Items.Raiser, true, true) && !solvedGetRaiser)
         {
             solvedGetRaiser = true;
             solveQuest("GetRaiser");
         }
-        Episode1Frame.tapPickUpElement(item_portalKey, Items.Key, "GetKey");
+        LevelSteps.tapPickUpElement(item_portalKey, Items.Key, "GetKey");
         tapChestKey();
         tapPlaceRaiser();
         tapPlaceRaiserTop();

@@ -119,7 +119,7 @@ public abstract partial class Level12 : LevelBase12
         portalGroup = new Episode1Portal(portalPlacement, chestKeyPlaced, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
         zooms = zoomTable();
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([p1], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
@@ -149,9 +149,9 @@ public abstract partial class Level12 : LevelBase12
             new([note2Rock], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
         didParticle = false;
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandStoneWalk),
             new(camMain, camGroundPuzzle, AudioLib.sandStoneRun),
@@ -166,7 +166,7 @@ public abstract partial class Level12 : LevelBase12
             new(camInside, camTopChest, AudioLib.stoneWalk),
             new(camInside, camPortalTop, AudioLib.stoneRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>The spinners turn about their forward axis, repeating, untouchable until the cover opens, at their start sixths.</summary>
@@ -206,7 +206,7 @@ public abstract partial class Level12 : LevelBase12
         ];
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The symbols, slots and spinners (read back as a check against the level's own), the stand's table of

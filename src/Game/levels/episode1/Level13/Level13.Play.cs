@@ -20,13 +20,13 @@ public abstract partial class Level13
 
     private static void dragLid(Element lid, float displacement, bool commit)
     {
-        if (Episode1Frame.dragPastThreshold(lid, displacement, 1f, commit, LID_OPEN, 1f)) lid.usable = false;
+        if (LevelSteps.dragPastThreshold(lid, displacement, 1f, commit, LID_OPEN, 1f)) lid.usable = false;
     }
 
     private static void tap()
     {
         ZoomTap.tap(zooms);
-        Episode1Frame.tapPickUpElement(item_block3, Items.Block, "GetKnightPiece");
+        LevelSteps.tapPickUpElement(item_block3, Items.Block, "GetKnightPiece");
         if (usingItem((int)Items.Block) && blockPlacement.hit)
         {
             blockPlacement.visible = false;
@@ -34,7 +34,7 @@ public abstract partial class Level13
             CameraControls.removeUsedItem();
             solveQuest("UseKnightPiece");
         }
-        Episode1Frame.tapPickUpElement(item_portalKeyPickup, Items.Key, "GetKey");
+        LevelSteps.tapPickUpElement(item_portalKeyPickup, Items.Key, "GetKey");
         portalGroup.tapLeave();
         portalGroup.tapPlaceKey();
         if (buttonLift.focused)
@@ -112,7 +112,7 @@ public abstract partial class Level13
 
     private static void elementSounds()
     {
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(fdList, SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
@@ -139,7 +139,7 @@ public abstract partial class Level13
         foreach (KnightBoard board in boards) board.glowSounds(AudioLib.stoneClickShort);
     }
 
-    private static void cameraSounds() => Episode1Frame.movementSounds(
+    private static void cameraSounds() => LevelSteps.movementSounds(
     [
         new(null, camMain, AudioLib.sandWalk),
         new(camMain, camFrontDoor, AudioLib.sandRun),

@@ -125,13 +125,13 @@ public abstract partial class Level13 : LevelBase13
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
         elementSounds();
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
         didParticles = false;
         cameraSounds();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The flags, the pillars and their stones, each board's six fields, and the secret order with its count. Every

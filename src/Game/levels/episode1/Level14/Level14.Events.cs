@@ -23,8 +23,8 @@ public abstract partial class Level14
     private static void tap()
     {
         ZoomTap.tap(zooms);
-        Episode1Frame.tapPickUpElement(item_pick, Items.PickAxe, "GetPickaxe");
-        if (wasStamped(keyLid)) Episode1Frame.tapPickUpElement(item_chestKeyPickUp, Items.Key, "GetKey");
+        LevelSteps.tapPickUpElement(item_pick, Items.PickAxe, "GetPickaxe");
+        if (wasStamped(keyLid)) LevelSteps.tapPickUpElement(item_chestKeyPickUp, Items.Key, "GetKey");
         if (MathF.Abs(CameraControls.difference.X) < BUTTON_STILL) StonePanel.tap(boards, BUTTON_SPEED, BUTTON_RAISED);
         portalGroup.tapLeave();
         portalGroup.tapPlaceKey();

@@ -110,7 +110,7 @@ public abstract partial class Level14 : LevelBase14
         foreach (Element button in boards) button.animateMaterialTo = 1f;
         receiverEyeActive.animateMaterialTo = -1f;
         zooms = zoomTable();
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(ball1rList, SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
@@ -128,7 +128,7 @@ public abstract partial class Level14 : LevelBase14
             new([wind1stPuzzleLid], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, minDistance: 20f),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
         ]);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camDownMiddle, AudioLib.stoneWalk),
             new(camDownMiddle, camDownRightUp, AudioLib.stoneRun),
@@ -150,7 +150,7 @@ public abstract partial class Level14 : LevelBase14
             new(camTopLeft, camLeftPuzzle, AudioLib.sandStoneRun),
             new(camMiddle, camChest, AudioLib.stoneWalk),
         ]);
-        Episode1Frame.firstCamera(camDownMiddle);
+        LevelSteps.firstCamera(camDownMiddle);
     }
 
     private static ZoomTap[] zoomTable() =>
@@ -175,7 +175,7 @@ public abstract partial class Level14 : LevelBase14
         new(airPuzzle_1, camAirPuzzle_1, 1f),
     ];
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The rings and the rotators (each a reference the block checks against the level's own) and the two values

@@ -93,7 +93,7 @@ public abstract partial class Level15 : LevelBase15
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
         button4.dragPriority = true;
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(rotatorHintList, SoundSlot.Loop, AudioLib.stoneCaseSlide, loop: true, minDistance: 1f, maxDistance: 18f, volume: 0.8f),
@@ -111,8 +111,8 @@ public abstract partial class Level15 : LevelBase15
             new(bList, SoundSlot.Custom, AudioLib.smallStoneSwing, volume: 0.6f),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.movementSounds(
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),
             new(camMain, camDeviceA, AudioLib.sandWalk),
@@ -139,20 +139,20 @@ public abstract partial class Level15 : LevelBase15
             new(camDown7, camDown8, AudioLib.sandRun),
             new(camDown7, camChest, AudioLib.sandRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     public static void processEvent(InteractionEventType type)
     {
         signals(type);
-        Episode1Frame.route(type, swings.drag, tap, update);
+        LevelSteps.route(type, swings.drag, tap, update);
     }
 
     private static void tap()
     {
         if (noteRock.focused) stampNow(noteRock, 1f, 0f);
         portalGroup.tapLeave();
-        if (item_chestKeyPickup.focused) Episode1Frame.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
+        if (item_chestKeyPickup.focused) LevelSteps.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
         portalGroup.tapPlaceKey();
         ZoomTap.tap(zooms);
         tapPies();

@@ -29,13 +29,13 @@ public abstract partial class Level16
         Element? view = CameraControls.getCurrentCamera();
         if (noteRock.focused) stampNow(noteRock, 1f, 0f);
         if (!portalZoom.focused || wasStamped(portalDoor)) ZoomTap.tap(zooms);
-        Episode1Frame.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
-        Episode1Frame.tapPickUp(item_puzzle2BridgeKeyPickup, Items.Puzzle2BridgeKey, "GetBridgeKey");
+        LevelSteps.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
+        LevelSteps.tapPickUp(item_puzzle2BridgeKeyPickup, Items.Puzzle2BridgeKey, "GetBridgeKey");
         tapRotButton(item_rotButton1Pickup, Items.RotButton1);
         tapRotButton(item_rotButton2Pickup, Items.RotButton2);
-        Episode1Frame.tapPickUp(item_stick, Items.Stick, "GetStick");
-        Episode1Frame.tapPickUp(item_ballPlacement, Items.BallPlacement, "GetBallPlacement");
-        Episode1Frame.tapPickUp(item_ball, Items.Ball, "GetBall");
+        LevelSteps.tapPickUp(item_stick, Items.Stick, "GetStick");
+        LevelSteps.tapPickUp(item_ballPlacement, Items.BallPlacement, "GetBallPlacement");
+        LevelSteps.tapPickUp(item_ball, Items.Ball, "GetBall");
         if (puzzle2BridgeKeyPlacement.focused && usingItem((int)Items.Puzzle2BridgeKey))
         {
             puzzle2BridgeKeyPlaced.visible = true;

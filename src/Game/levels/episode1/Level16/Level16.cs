@@ -136,10 +136,10 @@ public abstract partial class Level16 : LevelBase16
         ];
         portalGroup = new Episode1Portal(placeKey, chestKeyPlaced, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
-        Episode1Frame.sounds(sounds());
+        LevelSteps.sounds(sounds());
         p9b2.soundSlide!.randomDelayStart = 0.2f;
         p9b2.soundSlide.randomDelayEnd = 0.4f;
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.stoneWalk),
             new(camMain, camLeft1, AudioLib.stoneRun),
@@ -161,7 +161,7 @@ public abstract partial class Level16 : LevelBase16
             new(camRight1, camPuzzle8, AudioLib.stoneRun),
             new(camStepsUp, camPortal, AudioLib.stoneWalk),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>
@@ -219,7 +219,7 @@ public abstract partial class Level16 : LevelBase16
         new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, loop: true, volume: 0.6f),
     ];
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The flag, the seven boards (tiles, rest positions, tested tiles), the pieces on the third rod and the two

@@ -64,7 +64,7 @@ public abstract partial class Level17
             foreach (Element piece in pieces) stampNow(piece, 1f, 0f);
             if (area == step2r1Area) area.visible = false;
         }
-        Episode1Frame.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
+        LevelSteps.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
         pressSequenceButtons();
         if (!tapBoards()) return;
         tapRotators();

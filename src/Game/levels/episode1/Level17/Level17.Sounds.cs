@@ -7,7 +7,7 @@ public abstract partial class Level17
         Element[] pieces = boards.SelectMany(board => board.pieces).OfType<Element>().ToArray();
         Element[] lamps = puzzles.SelectMany(puzzle => puzzle.active).ToArray();
         Element[] buttons = puzzles.SelectMany(puzzle => puzzle.rows.SelectMany(row => row)).ToArray();
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(pieces, SoundSlot.Activate, AudioLib.stoneClickShort),
@@ -35,7 +35,7 @@ public abstract partial class Level17
         foreach (KnightBoard board in boards) board.glowSounds(AudioLib.stoneClickShort);
     }
 
-    private static void cameraSounds() => Episode1Frame.movementSounds(
+    private static void cameraSounds() => LevelSteps.movementSounds(
     [
         new(null, camMain, AudioLib.sandRun),
         new(camMain, camChessPuzzle1, AudioLib.sandRun),

@@ -120,10 +120,10 @@ public abstract partial class Level17 : LevelBase17
         portalGroup.init();
         zooms = zoomTable();
         elementSounds();
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
         cameraSounds();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 }

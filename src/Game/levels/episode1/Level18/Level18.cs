@@ -57,7 +57,7 @@ public abstract partial class Level18 : LevelBase18
         keyPlaced1.visible = false;
         portalGroup = new Episode1Portal(placeKey, chestKeyPlaced, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey",
             "PortalParticlesLevel18");
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandRun),
             new(camMain, camTempleEnter, AudioLib.stoneRun),
@@ -73,7 +73,7 @@ public abstract partial class Level18 : LevelBase18
             new(camThirdRoom, camBigBallRight, AudioLib.stoneRun),
             new(camThirdRoom, camPortal, AudioLib.stoneRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
         camDoubleLaser.cameraCrane = center;
         camDoubleLaser.cameraType = CameraType.LookCraneHorizontal;
         portalGroup.init();
@@ -116,7 +116,7 @@ public abstract partial class Level18 : LevelBase18
         camera.cameraMaxY = maxPitch;
     }
 
-    private static void sounds() => Episode1Frame.sounds(
+    private static void sounds() => LevelSteps.sounds(
     [
         .. portalGroup.sounds(),
         new([smallBallLeft, smallBallRight], SoundSlot.Loop, AudioLib.laserLoop, loop: true, minDistance: 5f, maxDistance: 10f),
@@ -140,7 +140,7 @@ public abstract partial class Level18 : LevelBase18
         new([noteRock], SoundSlot.Activate, AudioLib.stoneDrop, volume: 0.8f),
     ]);
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>The light boards' swings, then the key sliders and the lever (once its lid is open).</summary>
     private static void drag(bool commit)
@@ -157,9 +157,9 @@ public abstract partial class Level18 : LevelBase18
         if (noteRock.focused) stampNow(noteRock, 1f, 0f);
         ZoomTap.tap(zooms);
         bool atFrontLock = CameraControls.getCurrentCamera() == camSecondRoomFrontLock;
-        if (wasStamped(lidMachineOne) && !atFrontLock) Episode1Frame.tapPickUp(item_keyPickup1, Items.Key1, "GetKey1");
-        if (wasStamped(lidMachineTwo) && !atFrontLock) Episode1Frame.tapPickUp(item_keyPickup2, Items.Key2, "GetKey2");
-        if (wasStamped(keyPickUpLid)) Episode1Frame.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
+        if (wasStamped(lidMachineOne) && !atFrontLock) LevelSteps.tapPickUp(item_keyPickup1, Items.Key1, "GetKey1");
+        if (wasStamped(lidMachineTwo) && !atFrontLock) LevelSteps.tapPickUp(item_keyPickup2, Items.Key2, "GetKey2");
+        if (wasStamped(keyPickUpLid)) LevelSteps.tapPickUp(item_chestKeyPickup, Items.Key, "GetKey");
         setKey(key1PlaceArea, keyPlaced1);
         setKey(key2PlaceArea, keyPlaced2);
         portalGroup.tapLeave();

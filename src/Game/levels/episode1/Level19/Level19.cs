@@ -9,7 +9,7 @@ public abstract class Level19 : LevelBase19
     public static void init()
     {
         initLevel();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>Every event is ignored: taps, drags and frames change nothing.</summary>

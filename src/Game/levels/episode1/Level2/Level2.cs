@@ -114,7 +114,7 @@ public abstract partial class Level2 : LevelBase2
         slots.place(0, 1);
         slots.place(17, 0);
         foreach (Element element in new[] { goInside, item_bp1, item_bp5, item_bp3, itemKey, note3, note1 }) element.usable = false;
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(item_bpList, SoundSlot.Activate, AudioLib.stoneScrew),
@@ -128,8 +128,8 @@ public abstract partial class Level2 : LevelBase2
             new([tableCover], SoundSlot.Slide, AudioLib.stoneCaseSlide),
             new([note2Rock], SoundSlot.Activate, AudioLib.stoneDrop),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.movementSounds(
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),
             new(camMain, camLeftPanel, AudioLib.sandWalk),
@@ -147,10 +147,10 @@ public abstract partial class Level2 : LevelBase2
             new(camMiddleStone, camRightIsland, AudioLib.stoneRun),
             new(camMiddleStone, camTop, AudioLib.stoneRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// Whether the player has gone in, the slot table (refused as damage unless it holds 19 slots and each block at

@@ -22,7 +22,7 @@ public abstract partial class Level3
         // The way up from the first landing is there only once the stair is mended.
         if (!stairTwoZoom.focused || repairedStair.visible) ZoomTap.tap(zooms);
         portalGroup.tapLeave();
-        Episode1Frame.tapPickUp(item_Key, Items.Key, "GetKey", "UseKey");
+        LevelSteps.tapPickUp(item_Key, Items.Key, "GetKey", "UseKey");
         portalGroup.tapPlaceKey();
         if (!wasStamped(doorOne)) tapStones();
         if (item_Ladders.focused) CameraControls.takeItem(Items.BrokenStair, true, true);

@@ -89,7 +89,7 @@ public abstract partial class Level3 : LevelBase3
         moveTowardsHotspot(leftOneHandle, handleHotspots[1], 1000f);
         note2.usable = false;
         note3.usable = false;
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([leftOneHandle, rightOneHandle, leftTwoHandle, rightTwoHandle], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
@@ -104,8 +104,8 @@ public abstract partial class Level3 : LevelBase3
         for (int j = 0; j < d1sList.Length; j++)
             d1sList[j].soundActivate = j % 2 == 1 ? new Sound(AudioLib.stoneClick, 0.2f, 0.4f) : new Sound(AudioLib.stoneClick, 0f, 0.2f);
         flap.soundActivate = new Sound(AudioLib.stoneCaseSlide, 0.5f);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.movementSounds(
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.stoneWalk),
             new(camMain, camForward, AudioLib.sandRun),
@@ -125,10 +125,10 @@ public abstract partial class Level3 : LevelBase3
             new(camDoorOne, camDoorTwo, AudioLib.sandWalk),
             new(camDoorTwo, camDoorThree, AudioLib.sandRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The three tables, 128 bytes. They never change, so a block always holds them as they stand; another count or

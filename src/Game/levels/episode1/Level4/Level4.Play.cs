@@ -11,7 +11,7 @@ public abstract partial class Level4
     private static void drag(bool commit)
     {
         if (!wasStamped(leversCover)
-            && Episode1Frame.dragPastThreshold(leversCover, CameraControls.difference.Y, 0.4f, commit, COVER_THRESHOLD, 1f))
+            && LevelSteps.dragPastThreshold(leversCover, CameraControls.difference.Y, 0.4f, commit, COVER_THRESHOLD, 1f))
         {
             foreach (Element lever in levers) lever.usable = true;
         }
@@ -21,11 +21,11 @@ public abstract partial class Level4
     private static void tap()
     {
         if (!overBridgeZoom.focused || overBridgeOpen()) ZoomTap.tap(zooms);
-        Episode1Frame.tapPickUp(item_puzzlePieceOne, Items.PuzzlePieceOne, "TakeScrew1");
-        Episode1Frame.tapPickUp(item_puzzlePieceTwo, Items.PuzzlePieceTwo, "TakeScrew2");
-        Episode1Frame.tapPickUp(item_puzzlePieceThree, Items.PuzzlePieceThree, "SolveLevers");
-        Episode1Frame.tapPickUp(item_puzzlePieceFour, Items.PuzzlePieceFour, "TakeScrew4");
-        Episode1Frame.tapPickUp(item_chestKeyWall, Items.Key, "GetKey");
+        LevelSteps.tapPickUp(item_puzzlePieceOne, Items.PuzzlePieceOne, "TakeScrew1");
+        LevelSteps.tapPickUp(item_puzzlePieceTwo, Items.PuzzlePieceTwo, "TakeScrew2");
+        LevelSteps.tapPickUp(item_puzzlePieceThree, Items.PuzzlePieceThree, "SolveLevers");
+        LevelSteps.tapPickUp(item_puzzlePieceFour, Items.PuzzlePieceFour, "TakeScrew4");
+        LevelSteps.tapPickUp(item_chestKeyWall, Items.Key, "GetKey");
         portalGroup.tapLeave();
         portalGroup.tapPlaceKey();
         setPiece();

@@ -112,7 +112,7 @@ public abstract partial class Level4 : LevelBase4
             new(ladders, camUp, 1f, camUpVia2),
         ];
         sounds();
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.stoneWalk),
             new(camMain, camBigBall, AudioLib.stoneWalk),
@@ -126,7 +126,7 @@ public abstract partial class Level4 : LevelBase4
             new(camBridge, camPuzzle, AudioLib.stoneRun),
             new(camBridge, camChest, AudioLib.stoneRun),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>In the two ball views a drag turns the ball itself, with its camera and beam, within these angles.</summary>
@@ -144,7 +144,7 @@ public abstract partial class Level4 : LevelBase4
         camSmallBall.cameraMaxY = 355f;
     }
 
-    private static void sounds() => Episode1Frame.sounds(
+    private static void sounds() => LevelSteps.sounds(
     [
         .. portalGroup.sounds(),
         new([smallBall], SoundSlot.Loop, AudioLib.laserLoop, loop: true, minDistance: 35f, maxDistance: 36f),
@@ -162,7 +162,7 @@ public abstract partial class Level4 : LevelBase4
         new([flap], SoundSlot.Slide, AudioLib.stoneSlide, maxDistance: 100f),
     ]);
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The pieces set so far (4 bytes); a stored count outside 0 to 4 is damage. The pieces, the placements, the

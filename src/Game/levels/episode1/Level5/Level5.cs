@@ -68,7 +68,7 @@ public abstract partial class Level5 : LevelBase5
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "PlaceKey");
         portalGroup.init();
         note2.usable = false;
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new(gList, SoundSlot.Activate, AudioLib.stoneClick),
@@ -84,7 +84,7 @@ public abstract partial class Level5 : LevelBase5
             new([note2coverLid, note2Lever], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
             new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, volume: 0.5f),
         ]);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandStoneWalk),
             new(camMain, camMachine3, AudioLib.sandStoneRun),
@@ -103,11 +103,11 @@ public abstract partial class Level5 : LevelBase5
             new(camRightSide, camOutRightSide, AudioLib.stoneRun),
             new(camTop, camChest, AudioLib.stoneRun),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        Episode1Frame.firstCamera(camMain);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     private static void update()
     {
@@ -119,7 +119,7 @@ public abstract partial class Level5 : LevelBase5
     /// <summary>The drag lever follows the pointer up; released past its threshold it runs on to its end and locks.</summary>
     private static void drag(bool commit)
     {
-        if (Episode1Frame.dragPastThreshold(leverFive, CameraControls.difference.Y, 0.5f, commit, LEVER_FIVE_THRESHOLD, 1f)) leverFive.usable = false;
+        if (LevelSteps.dragPastThreshold(leverFive, CameraControls.difference.Y, 0.5f, commit, LEVER_FIVE_THRESHOLD, 1f)) leverFive.usable = false;
     }
 
     private static void tap()

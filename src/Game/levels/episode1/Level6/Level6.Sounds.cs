@@ -2,7 +2,7 @@ namespace Merival;
 
 public abstract partial class Level6
 {
-    private static void sounds() => Episode1Frame.sounds(
+    private static void sounds() => LevelSteps.sounds(
     [
         .. portalGroup.sounds(),
         new([falling2, falling4, falling3, falling7, falling1], SoundSlot.Activate, AudioLib.stoneDrop, volume: 0.5f),
@@ -36,7 +36,7 @@ public abstract partial class Level6
         new([flap], SoundSlot.Slide, AudioLib.stoneCaseSlide, volume: 0.5f),
     ]);
 
-    private static void footsteps() => Episode1Frame.movementSounds(
+    private static void footsteps() => LevelSteps.movementSounds(
     [
         new(null, camMain, AudioLib.stoneWalk),
         new(camMain, camMachine3, AudioLib.stoneRun),

@@ -127,9 +127,9 @@ public abstract partial class Level6 : LevelBase6
         zooms = zoomTable();
         sounds();
         footsteps();
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        pParticlesSand1 = Episode1Frame.stoppedEffect(STONE_SAND);
-        Episode1Frame.firstCamera(camMain);
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand1 = LevelSteps.stoppedEffect(STONE_SAND);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>The element's state shows as a turn about its own forward axis, wrapping from 1 to 0.</summary>
@@ -143,7 +143,7 @@ public abstract partial class Level6 : LevelBase6
         int b = handleNewMachine(mn2, type);
         int c = handleNewMachine(mn3, type);
         int d = handleNewMachine(mn4, type);
-        Episode1Frame.route(type, drag, tap, () => update(a, b, c, d));
+        LevelSteps.route(type, drag, tap, () => update(a, b, c, d));
     }
 
     private static void drag(bool commit)
@@ -161,12 +161,12 @@ public abstract partial class Level6 : LevelBase6
     private static void tap()
     {
         portalGroup.tapLeave();
-        Episode1Frame.tapPickUp(item_chestKeyFloor, Items.Key, "GetKey");
+        LevelSteps.tapPickUp(item_chestKeyFloor, Items.Key, "GetKey");
         portalGroup.tapPlaceKey();
         ZoomTap.tap(zooms);
         tapLens();
         if (item_weightPickup.focused) CameraControls.takeItem(Items.Block2x, true, true);
-        Episode1Frame.tapPickUp(item_lensMaterialPickup, Items.LensMaterial, "GetLens");
+        LevelSteps.tapPickUp(item_lensMaterialPickup, Items.LensMaterial, "GetLens");
         if (button.focused) buttonTimestamp = LevelTime.time;
         placeMachinePart();
         layMaterial();

@@ -68,7 +68,7 @@ public abstract partial class Level7 : LevelBase7
         ];
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "UseKey");
         portalGroup.init();
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([pillarOne, pillarTwo, pillarSeven, pillarEight], SoundSlot.Slide, AudioLib.earthquake, loop: true, volume: 0.8f),
@@ -82,7 +82,7 @@ public abstract partial class Level7 : LevelBase7
             new([noteRock], SoundSlot.Activate, AudioLib.stoneDrop2, volume: 0.7f),
             new([noteRockPick], SoundSlot.Activate, AudioLib.hitStonesDrop, volume: 0.6f),
         ]);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandWalk),
             new(camMain, camBridgeOne, AudioLib.sandWalk),
@@ -97,19 +97,19 @@ public abstract partial class Level7 : LevelBase7
             new(camIslandFour, camIslandFourUp, AudioLib.stoneRun),
             new(camIslandFourUp, camChest, AudioLib.stoneRun),
         ]);
-        pParticlesSand = Episode1Frame.stoppedEffect(Episode1Frame.SAND);
-        pParticlesSand1 = Episode1Frame.stoppedEffect(Episode1Frame.SAND + " (1)");
+        pParticlesSand = LevelSteps.stoppedEffect(Episode1Frame.SAND);
+        pParticlesSand1 = LevelSteps.stoppedEffect(Episode1Frame.SAND + " (1)");
         didParticle = false;
         didParticle1 = false;
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>The bridge button follows a drag down; released past its threshold it runs on and the bridge to island two extends.</summary>
     private static void drag(bool commit)
     {
-        if (!Episode1Frame.dragPastThreshold(bridgeButton, CameraControls.difference.Y, 1f, commit, BUTTON_THRESHOLD, 1f)) return;
+        if (!LevelSteps.dragPastThreshold(bridgeButton, CameraControls.difference.Y, 1f, commit, BUTTON_THRESHOLD, 1f)) return;
         solveQuest("OpenFirstBridge");
         CameraControls.showActionCamera(camActionBridgeOne, 2f, 0f, 0.5f);
         stampNow(bridgeTwo, 1f, 0.5f);

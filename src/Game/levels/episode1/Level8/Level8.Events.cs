@@ -149,7 +149,7 @@ public abstract partial class Level8
         if (noteRock.focused) stampNow(noteRock, 1f, 0f);
         ZoomTap.tap(zooms);
         tapShelfKey();
-        Episode1Frame.tapPickUp(item_chestKeyFloor, Items.Key, "GetKey");
+        LevelSteps.tapPickUp(item_chestKeyFloor, Items.Key, "GetKey");
         if (usingItem((int)Items.Shelfkey) && shelfKeyhole.hit) setShelfKey(shelfKeyhole, shelfCover, item_chestKeyFloor);
         if (usingItem((int)Items.Shelfkey) && portalCoverKeyhole.hit) setShelfKey(portalCoverKeyhole, portalCover, portalZoom);
         portalGroup.tapLeave();
@@ -165,7 +165,7 @@ public abstract partial class Level8
     /// </summary>
     private static void tapShelfKey()
     {
-        if (!Episode1Frame.tapPickUp(item_shelfKey, Items.Shelfkey, "GetScrew")) return;
+        if (!LevelSteps.tapPickUp(item_shelfKey, Items.Shelfkey, "GetScrew")) return;
         if (shelfCover.current > 0.9f)
         {
             stampNow(shelfCover, -1f, 0f);

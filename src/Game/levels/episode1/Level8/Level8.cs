@@ -136,7 +136,7 @@ public abstract partial class Level8 : LevelBase8
         zooms = zoomTable();
         sounds();
         laserTurnOff = new Sound(AudioLib.laserTurnOff, false, 50f, 70f, 0.7f);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.sandStoneWalk),
             new(camMain, camFirstRingPuzzle, AudioLib.sandStoneRun),
@@ -151,7 +151,7 @@ public abstract partial class Level8 : LevelBase8
             new(camFinalRing, camDiamond, AudioLib.stoneWalk),
             new(camDiamond, camPortal, AudioLib.stoneWalk),
         ]);
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     /// <summary>The look views, what takes no tap yet and the front lasers dark but the second.</summary>
@@ -206,7 +206,7 @@ public abstract partial class Level8 : LevelBase8
         new(portalZoom, camPortal, 1f, camPortalVia),
     ];
 
-    private static void sounds() => Episode1Frame.sounds(
+    private static void sounds() => LevelSteps.sounds(
     [
         .. portalGroup.sounds(),
         new([.. gateFirstRot_List, .. gateSecondRot_List], SoundSlot.Slide, AudioLib.stoneClickLong, loop: true),

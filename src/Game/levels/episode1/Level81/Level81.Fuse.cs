@@ -25,8 +25,8 @@ public abstract partial class Level81
     /// <summary>The blast's dust, the fuse's sparks (following the burning point) and the fuse line's own material.</summary>
     private static void initFuse()
     {
-        TNTDustEffect = Episode1Frame.stoppedEffect(DUST);
-        TNTFuseEffect = Episode1Frame.stoppedEffect(SPARKS, empTNTLine);
+        TNTDustEffect = LevelSteps.stoppedEffect(DUST);
+        TNTFuseEffect = LevelSteps.stoppedEffect(SPARKS, empTNTLine);
         TNTLineMat = TNTLine.gameObject.GetComponent<MeshRenderer>()?.Material;
         textureOffsetSpeed = 0.105f;
         textureOffset = 0f;

@@ -84,7 +84,7 @@ public abstract partial class Level81 : LevelBase81
         portalGroup.init();
         sounds();
         walks();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
     private static void cameras()
@@ -155,7 +155,7 @@ public abstract partial class Level81 : LevelBase81
         new(portalZoom, camPortal, 1f),
     ];
 
-    private static void sounds() => Episode1Frame.sounds(
+    private static void sounds() => LevelSteps.sounds(
     [
         new([sand1, sand2], SoundSlot.Activate, AudioLib.rockHit),
         new([temple1DoorIn], SoundSlot.Slide, AudioLib.rockSlide_05_M3),
@@ -182,7 +182,7 @@ public abstract partial class Level81 : LevelBase81
         .. portalGroup.sounds(),
     ]);
 
-    private static void walks() => Episode1Frame.movementSounds(
+    private static void walks() => LevelSteps.movementSounds(
     [
         new(null, camMain, AudioLib.sandWalk),
         new(camMain, camRight, AudioLib.sandWalk),
@@ -209,7 +209,7 @@ public abstract partial class Level81 : LevelBase81
     public static void processEvent(InteractionEventType type)
     {
         cubeEvents(type);
-        Episode1Frame.route(type, drag, tap, update);
+        LevelSteps.route(type, drag, tap, update);
     }
 
     /// <summary>The two sliding temple doors: released beyond the mark a door opens fully and takes no more drags.</summary>
@@ -240,7 +240,7 @@ public abstract partial class Level81 : LevelBase81
         if (item_hex.focused && !isAnimating(item_hex) && wasStamped(item_hex)) CameraControls.takeItem(Items.Hex, true, true);
         tapPlacePenta();
         tapPlaceHex();
-        if (item_portalKey.focused && p3CubeAnim2.current > 0.8f) Episode1Frame.tapPickUp(item_portalKey, Items.PortalKey, "SolveCube3andKey");
+        if (item_portalKey.focused && p3CubeAnim2.current > 0.8f) LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "SolveCube3andKey");
         tapPortalKey();
         portalGroup.tapLeave();
     }
@@ -250,7 +250,7 @@ public abstract partial class Level81 : LevelBase81
     {
         if (!pentaPickup.focused) return;
         if (!wasStamped(sand1)) stampNow(sand1, 2.1f, 0f);
-        else if (wasStamped(sand2)) Episode1Frame.tapPickUp(pentaPickup, Items.Penta, "TakePenta");
+        else if (wasStamped(sand2)) LevelSteps.tapPickUp(pentaPickup, Items.Penta, "TakePenta");
         else stampNow(sand2, 2.3f, 0f);
     }
 

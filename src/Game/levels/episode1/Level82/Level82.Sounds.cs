@@ -2,7 +2,7 @@ namespace Merival;
 
 public abstract partial class Level82
 {
-    private static void elementSounds() => Episode1Frame.sounds(
+    private static void elementSounds() => LevelSteps.sounds(
     [
         new([triangle1, triangle2], SoundSlot.Slide, AudioLib.rockSlide_04_M3),
         new([pTriangleDoor], SoundSlot.Slide, AudioLib.rockSlide_05_M3),
@@ -38,7 +38,7 @@ public abstract partial class Level82
             [camTemple2Inside, camPotRoom], [camTemple1, camTemple1Inside], [camTemple1Inside, camTemple1Door],
             [camTemple1Inside, camTemple1L], [camTemple1Inside, camTemple1R],
         ];
-        Episode1Frame.movementSounds(pairs.Select(pair => new MovementSound(pair[0], pair[1]!, AudioLib.stoneWalk)).ToArray());
+        LevelSteps.movementSounds(pairs.Select(pair => new MovementSound(pair[0], pair[1]!, AudioLib.stoneWalk)).ToArray());
     }
 
     /// <summary>The turning axes: the platform about its forward axis, the handle up and forward, the slide bases right.</summary>

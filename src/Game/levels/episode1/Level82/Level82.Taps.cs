@@ -59,7 +59,7 @@ public abstract partial class Level82
 
     /// <summary>A fork puzzle's piece, taken once its base has run past 0.75; its quest closes only when it fitted.</summary>
     private static bool takePiece(Element piece, Element puzzleBase, Items item, string quest)
-        => puzzleBase.current > 0.75f && Episode1Frame.tapPickUp(piece, item, quest);
+        => puzzleBase.current > 0.75f && LevelSteps.tapPickUp(piece, item, quest);
 
     /// <summary>
     /// The step from the shore onto the platform, once the first bridge is out: the back step stops at the platform

@@ -89,10 +89,10 @@ public abstract partial class Level82 : LevelBase82
         registerPortalSounds(portalGate, portalKeyPlaced, portalEnergy);
         cameraSounds();
         handleGrab.usable = false;
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, drag, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// The platform step, the slide puzzles' flags, the extended bridges (0 to 4 of the four bridges, each once), the

@@ -79,18 +79,18 @@ public abstract partial class Level9 : LevelBase9
         ];
         sounds();
         cameraSounds();
-        Episode1Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
     }
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, _ => { }, tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, _ => { }, tap, update);
 
     private static void tap()
     {
         ZoomTap.tap(zooms);
         if (leftMonolithZoom.focused) climbTo(currentRotationsCamera);
-        Episode1Frame.tapPickUpElement(item_chestKeyPickup, Items.Key, "GetKey");
-        Episode1Frame.tapPickUpElement(item_doorKey, Items.DoorKey, "GetScrew");
-        Episode1Frame.tapPickUpElement(item_Sticks, Items.Sticks, "GetSticks");
+        LevelSteps.tapPickUpElement(item_chestKeyPickup, Items.Key, "GetKey");
+        LevelSteps.tapPickUpElement(item_doorKey, Items.DoorKey, "GetScrew");
+        LevelSteps.tapPickUpElement(item_Sticks, Items.Sticks, "GetSticks");
         if (!wasStamped(secondDoorLeftWing)) tapNext(locks, getNextRotationHotspot6);
         tapLevers();
         tapNext(box, piece => getNextRotationHotspot4(piece, true));
@@ -169,7 +169,7 @@ public abstract partial class Level9 : LevelBase9
 
     private static void sounds()
     {
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([rotationPuzzleOne, rotationPuzzleTwo, rotationPuzzleSix, rotationPuzzleFive, rotationPuzzleFour, rotationPuzzleThree],
@@ -187,7 +187,7 @@ public abstract partial class Level9 : LevelBase9
         ]);
     }
 
-    private static void cameraSounds() => Episode1Frame.movementSounds(
+    private static void cameraSounds() => LevelSteps.movementSounds(
     [
         new(null, camMain, AudioLib.sandWalk),
         new(camMain, camDoorWithKey, AudioLib.sandWalk),

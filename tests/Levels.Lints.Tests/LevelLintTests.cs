@@ -1,0 +1,92 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>Checks every catalogued level makes of its own data and script: its block, its quests, what it leaves behind.</summary>
+[Collection("Game")]
+public sealed class LevelLintTests
+{
+    /// <summary>
+    /// What a reset keeps on purpose: the start values of the level scripts' statics, read once to be put back at every
+    /// reset, and the sound tables and clips, read once per process for the assets folder they came from.
+    /// </summary>
+    private static readonly string[] KeptByTheReset =
+    [
+        "Merival.LevelStatics.startValues", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
+    ];
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void LeavingTheLevelAndResettingTheRuntimeLeavesEveryStaticAsAFreshProcessHasIt(int level)
+    {
+        using (var play = new Playthrough(level).Start())
+        {
+            if (LevelCatalogue.Of(level).Solution is LevelSolution solution) solution.Play(play);
+            else
+            {
+                play.ExitToMenu();
+                play.AssertNextScene(Menu.SCENE_NAME);
+            }
+        }
+
+        string[] changed = StaticState.Changed(KeptByTheReset).ToArray();
+        Assert.True(changed.Length == 0, string.Join("\n", changed));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level)
+    {
+        using var play = new Playthrough(level).Start();
+
+        string[] quests = LevelBase.questNames ?? [];
+        Assert.True(quests.Distinct().Count() == quests.Length, "Quests named twice: " + string.Join(", ", quests.GroupBy(q => q).Where(g => g.Count() > 1).Select(g => g.Key)));
+        AssertBlockReadsBackWhole(level);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    public void TheSolutionClosesOnlyTheLevelsQuestsAndLeavesABlockThatReadsBackWhole(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        string[] quests = LevelBase.questNames ?? [];
+
+        LevelCatalogue.Of(level).Solution!.Play(play);
+
+        string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
+        Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
+        Assert.True(closed.All(quests.Contains), "Closed but not among the level's quests: " + string.Join(", ", closed.Except(quests)));
+        AssertBlockReadsBackWhole(level);
+    }
+
+    private const string CLOSED = "CLOSED: ";
+
+    /// <summary>The level's block as its save writes it reads back through its load to its last byte, and is written again byte for byte.</summary>
+    private static void AssertBlockReadsBackWhole(int level)
+    {
+        CameraControls.LevelDelegates row = LevelCatalogue.Of(level).Row;
+        Assert.True((row.save == null) == (row.load == null), $"level {level} has a save without a load or a load without a save");
+        if (row.save == null) return;
+        byte[] first = Written(row.save);
+        using (var reader = new BinaryReader(new MemoryStream(first)))
+        {
+            row.load!(reader);
+            Assert.True(reader.BaseStream.Position == first.Length, $"the load of level {level} read {reader.BaseStream.Position} of its block's {first.Length} bytes");
+        }
+        Assert.Equal(first, Written(row.save));
+    }
+
+    private static byte[] Written(CameraControls.SaveDelegate save)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream)) save(writer);
+        return stream.ToArray();
+    }
+
+    /// <summary>Whatever a level lights, presses or chooses reads brighter than at rest, in every catalogued level.</summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        Assert.Empty(ViewChecks.GlowFaults());
+    }
+}

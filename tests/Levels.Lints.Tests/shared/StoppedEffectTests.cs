@@ -1,0 +1,58 @@
+namespace Merival.Levels.Tests.shared;
+
+/// <summary>
+/// The shared named effect: the particles under the object of the name are found and stopped, the object moved
+/// under an element to follow keeping where it stands, and a scene without the object gives none.
+/// </summary>
+[Collection("Game")]
+public sealed class StoppedEffectTests : IDisposable
+{
+    private readonly LevelFixture level = new();
+
+    public void Dispose() => level.Dispose();
+
+    /// <summary>A named effect object standing at the point, its particles one level below it and playing.</summary>
+    private static ParticleSystem PlayingEffect(string name, Vector3 at)
+    {
+        var effect = new SceneObject(name);
+        effect.Transform.Position = at;
+        var particles = new SceneObject("particles", effect.Transform).AddComponent<ParticleSystem>();
+        particles.Play();
+        return particles;
+    }
+
+    [Fact]
+    public void TheEffectOfTheNameIsFoundStoppedAndLeftWhereItStands()
+    {
+        ParticleSystem dust = PlayingEffect("Dust", new Vector3(1f, 2f, 3f));
+
+        Assert.Same(dust, LevelSteps.stoppedEffect("Dust"));
+        Assert.True(dust.IsStopped);
+        Assert.Null(dust.SceneObject.Transform.Parent!.Parent);
+    }
+
+    [Fact]
+    public void AnEffectThatFollowsAnElementRidesUnderItKeepingItsPlace()
+    {
+        Element fuse = level.Register("fuse");
+        fuse.gameObject.Transform.Position = new Vector3(-4f, 0f, 2f);
+        ParticleSystem sparks = PlayingEffect("Sparks", new Vector3(1f, 0.5f, 1f));
+
+        Assert.Same(sparks, LevelSteps.stoppedEffect("Sparks", fuse));
+        Transform effect = sparks.SceneObject.Transform.Parent!;
+        Assert.Same(fuse.gameObject.Transform, effect.Parent);
+        Assert.True(Vector3.Distance(new Vector3(1f, 0.5f, 1f), effect.Position) < 1e-4f, $"the sparks moved to {effect.Position}");
+
+        fuse.gameObject.Transform.Position += new Vector3(-1f, 0f, 0f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 1f), effect.Position) < 1e-4f, "the sparks stay behind the moving fuse");
+    }
+
+    [Fact]
+    public void ASceneWithoutTheObjectGivesNoEffectAndMovesNothing()
+    {
+        Element fuse = level.Register("fuse");
+
+        Assert.Null(LevelSteps.stoppedEffect("Sparks", fuse));
+        Assert.Empty(fuse.gameObject.Transform.Children);
+    }
+}

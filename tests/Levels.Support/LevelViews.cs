@@ -1,0 +1,205 @@
+using Merival.Engine.UI;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// The views a player stands at in a started level, and what the level camera shows from them on the
+/// playthrough's 720 × 1280 screen. The views are the one the level stands at once it has started (after its
+/// opening flight) and every camera the level's zoom table leads to; a look camera counts with its straight pose
+/// and with its turns to each end of its range.
+/// </summary>
+public sealed class LevelViews
+{
+    /// <summary>One pose of the level camera at a view: the view, its look offset, and the camera's position and rotation.</summary>
+    public sealed record Pose(Element View, string Turn, Vector3 Position, Quaternion Rotation)
+    {
+        public override string ToString() => Turn.Length == 0 ? $"'{View.name}'" : $"'{View.name}' {Turn}";
+    }
+
+    private readonly Camera camera;
+
+    public LevelViews(int level)
+    {
+        camera = CameraControls.mainCamera!;
+        Element first = CameraControls.getCurrentCamera() ?? throw new InvalidOperationException($"level {level} has no first camera");
+        Zooms = ZoomsOf(level);
+        Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Distinct().ToArray();
+    }
+
+    /// <summary>The level's zoom table; empty for a level without one.</summary>
+    public IReadOnlyList<ZoomTap> Zooms { get; }
+
+    /// <summary>The views, the first camera first.</summary>
+    public IReadOnlyList<Element> Views { get; }
+
+    /// <summary>Every pose of every view.</summary>
+    public IEnumerable<Pose> Poses => Views.SelectMany(PosesOf);
+
+    /// <summary>The straight pose of the view and, for a look camera, the poses at the ends of its range.</summary>
+    public static IEnumerable<Pose> PosesOf(Element view)
+    {
+        Vector3 position = CameraControls.viewPosition(view);
+        Quaternion straight = CameraControls.viewRotation(view);
+        yield return new Pose(view, "", position, straight);
+        float yaw = view.cameraType switch
+        {
+            CameraType.LookX50 => 25f,
+            CameraType.LookX100 => 50f,
+            CameraType.LookX150 => 75f,
+            CameraType.LookX200 => 100f,
+            CameraType.LookX250 => 125f,
+            _ => 0f,
+        };
+        foreach (float turn in yaw > 0f ? new[] { -yaw, yaw } : view.cameraType == CameraType.LookX360 ? [90f, 180f, 270f] : [])
+            yield return new Pose(view, $"turned {turn:0} degrees", position, Rotation.Euler(0f, turn, 0f) * straight);
+        if (view.cameraType == CameraType.LookYP40)
+            yield return new Pose(view, "tilted 40 degrees", position, Rotation.Euler(40f, 0f, 0f) * straight);
+    }
+
+    /// <summary>
+    /// Whether the view stands on an element that moves by keyframes (a camera on a ferry): where it stands when the
+    /// player is there is not where it stands now, so what it shows is judged from nowhere.
+    /// </summary>
+    public static bool Rides(Element view)
+    {
+        for (Transform? t = view.gameObject.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (CameraControls.elements.Take(CameraControls.elementCount).Any(e => e?.gameObject == t.SceneObject && e.instance?.frames is { Length: > 0 })) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The highest keyframe index of the level's elements.</summary>
+    public static int LastKeyframe => Moving().Select(e => e.instance!.frames!.Length - 1).DefaultIfEmpty(0).Max();
+
+    /// <summary>
+    /// Moves every element of the level that moves by keyframes to its keyframe of the index, or to its last when it
+    /// has fewer (panels risen, doors and lids open, a turning building at each of its positions), so that what they
+    /// reveal stands where the player sees it then; an element that carries the resting object stays where it
+    /// starts (covers moved away from a board that has not moved yet). Disposing puts them back.
+    /// </summary>
+    public static IDisposable AtKeyframe(int index, SceneObject? resting = null)
+    {
+        var moved = new List<(Transform Transform, Vector3 Position, Quaternion Rotation)>();
+        foreach (Element element in Moving())
+        {
+            if (resting != null && resting.Transform.IsChildOf(element.gameObject.Transform)) continue;
+            ObjectFrame[] frames = element.instance!.frames!;
+            Transform t = element.gameObject.Transform;
+            moved.Add((t, t.LocalPosition, t.LocalRotation));
+            ObjectFrame frame = frames[Math.Min(index, frames.Length - 1)];
+            (t.LocalPosition, t.LocalRotation) = (frame.position, frame.rotation);
+        }
+        return new Restore(() =>
+        {
+            foreach ((Transform t, Vector3 position, Quaternion rotation) in moved) (t.LocalPosition, t.LocalRotation) = (position, rotation);
+        });
+    }
+
+    /// <summary>Turns of a state shown about an axis that a label is judged at: every twelfth of a full turn.</summary>
+    public const int AXIS_STEPS = 12;
+
+    /// <summary>
+    /// Turns the nearest element above the object whose state the level shows as a turn about an axis (a wheel, a
+    /// rotator) by the steps of <see cref="AXIS_STEPS"/> of a turn from its start pose; none when no element above
+    /// turns so. Disposing puts it back.
+    /// </summary>
+    public static IDisposable? TurnedAboutItsAxis(SceneObject obj, int steps)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            Element? element = CameraControls.elements.Take(CameraControls.elementCount).FirstOrDefault(e => e?.gameObject == t.SceneObject);
+            if (element == null || element.axis == Vector3.Zero) continue;
+            Quaternion before = t.LocalRotation;
+            t.LocalRotation = before * Rotation.AngleAxis(360f * steps / AXIS_STEPS, element.axis);
+            return new Restore(() => t.LocalRotation = before);
+        }
+        return null;
+    }
+
+    private static IEnumerable<Element> Moving() =>
+        CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.instance?.frames is { Length: > 0 });
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>Whether the element shares a view group with the view, so that the view's hit test can pick it.</summary>
+    public static bool SeenFrom(Element element, Element view) =>
+        (element.instance?.groups ?? []).Intersect(view.instance?.groups ?? []).Any();
+
+    /// <summary>Puts the level camera at the pose, so that screen points and rays are the pose's.</summary>
+    public void Place(Pose pose) => camera.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+
+    /// <summary>The screen point of a world point in front of the camera; none behind it.</summary>
+    public Vector2? ScreenPoint(Vector3 world)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        return screen.Z > 0f ? new Vector2(screen.X, screen.Y) : null;
+    }
+
+    public static bool OnScreen(Vector2 point) => point.X is >= 0f and <= Width && point.Y is >= 0f and <= Height;
+
+    /// <summary>
+    /// Whether the in-level interface covers the point: a control there takes a press, or an in-play image or text
+    /// drawn there (the level's number, the note count, a thumbnail) hides the scene. Faint hints drawn over the
+    /// view (the look-around arrows, the tutorial gestures) do not count.
+    /// </summary>
+    public static bool UnderTheInterface(Vector2 point) =>
+        EventSystem.RaycastAll(point).Count > 0
+        || (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? [])
+            .Any(g => g.SceneObject.ActiveInHierarchy && g.Color.A >= DRAWN_ALPHA && ScreenRect(g).Contains(point));
+
+    /// <summary>How opaque an in-play image or text must be drawn to hide what lies under it.</summary>
+    private const float DRAWN_ALPHA = 0.5f;
+
+    /// <summary>Where an in-play image or text is drawn on the screen, in pixels from the bottom left.</summary>
+    public static Rect ScreenRect(Graphic graphic)
+    {
+        Rect world = ((RectTransform)graphic.Transform).WorldRect;
+        Vector2 min = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMin, world.YMin, 0f));
+        Vector2 max = RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(world.XMax, world.YMax, 0f));
+        return Rect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
+    }
+
+    public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
+
+    /// <summary>
+    /// The name of what has a collider, other than a zoom area, between the eye and the point, leaving out what lies
+    /// within the cover distance of the point (a lid or a small door on it that the level opens); none when nothing does.
+    /// </summary>
+    public string? Blocker(Vector3 eye, Vector3 point, float cover)
+    {
+        Vector3 towards = point - eye;
+        float distance = towards.Length();
+        var zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
+        return Physics.RaycastAll(new Ray(eye, towards / distance), distance - MathF.Max(0.02f, cover))
+            .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform))
+            .Select(h => h.Collider.SceneObject.Name).FirstOrDefault();
+    }
+
+    /// <summary>What the view stands on: the first collider the filter keeps straight below its camera.</summary>
+    public RaycastHit? Ground(Element view, Func<RaycastHit, bool> keep) => First(new Ray(CameraControls.viewPosition(view), -Vector3.UnitY), keep);
+
+    private RaycastHit? First(Ray ray, Func<RaycastHit, bool> keep)
+    {
+        RaycastHit[] kept = Physics.RaycastAll(ray).Where(h => !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform) && keep(h)).OrderBy(h => h.Distance).ToArray();
+        return kept.Length > 0 ? kept[0] : null;
+    }
+
+    public const float Width = 720f;
+    public const float Height = 1280f;
+
+    /// <summary>The zoom table of the level script: its frame's (episode 5), or a static table of its own (episode 1).</summary>
+    private static ZoomTap[] ZoomsOf(int level) =>
+        typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
+            .GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)
+            .Select(f => f.GetValue(null) switch
+            {
+                LevelFrame frame => frame.zooms,
+                ZoomTap[] table => table,
+                _ => null,
+            })
+            .FirstOrDefault(table => table != null) ?? [];
+}

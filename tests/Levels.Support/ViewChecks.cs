@@ -1,0 +1,92 @@
+using Merival.Engine.UI;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>What a view of a stand-in scene shows, through the level camera on the playthrough's 720 × 1280 screen.</summary>
+public static class ViewChecks
+{
+    /// <summary>An object of the loaded level scene by its dotted path, element or not.</summary>
+    public static SceneObject Find(string path)
+    {
+        string[] names = path.Split('.');
+        Transform? found = SceneObject.Find(names[0])?.Transform;
+        foreach (string name in names.Skip(1)) found = found?.Find(name);
+        return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
+    }
+
+    /// <summary>Puts the level camera at the view, as an action camera held long enough, and lets it arrive.</summary>
+    public static void Show(Playthrough play, string view)
+    {
+        CameraControls.showActionCamera(play.Element(view), 10f, 0.5f, 0.5f);
+        play.Host.Step(60);
+    }
+
+    /// <summary>
+    /// Fails unless the level highlights some of its elements and every one of them, lit, pressed or chosen, glows
+    /// brighter than before (see <see cref="GlowFaults"/>).
+    /// </summary>
+    public static void AssertEveryGlowBrightens()
+    {
+        Assert.Contains(CameraControls.elements.Take(CameraControls.elementCount), e => e!.animateMaterialTo != 0f);
+        Assert.Empty(GlowFaults());
+    }
+
+    /// <summary>
+    /// The elements of the loaded level whose highlight runs to a glow no brighter than the one they start with. The
+    /// window adds light for a highlight of either sign, more for a larger one (warm above 0, cool below), so the
+    /// material starts with no highlight, or one of the same sign and smaller than the one its state runs to.
+    /// </summary>
+    public static IEnumerable<string> GlowFaults() =>
+        CameraControls.elements.Take(CameraControls.elementCount)
+            .Where(e => e!.animateMaterialTo != 0f
+                && !((e.originalHighlight == 0f || MathF.Sign(e.originalHighlight) == MathF.Sign(e.animateMaterialTo))
+                    && MathF.Abs(e.originalHighlight) < MathF.Abs(e.animateMaterialTo)))
+            .Select(e => $"{e!.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which glows no brighter");
+
+    /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
+    public static bool OnScreen(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return screen.Z > 0f && screen.X is >= 0f and <= 720f && screen.Y is >= 0f and <= 1280f;
+    }
+
+    /// <summary>Whether the world point is drawn under a control of the in-level interface (the bars, the back button, the slots).</summary>
+    public static bool UnderInterface(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return EventSystem.RaycastAll(new Vector2(screen.X, screen.Y)).Count > 0;
+    }
+
+    /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
+    public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
+
+    /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
+    public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
+
+    private static IEnumerable<Vector3> Corners(SceneObject obj)
+    {
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        foreach (float x in new[] { -1f, 1f })
+        foreach (float y in new[] { -1f, 1f })
+        foreach (float z in new[] { -1f, 1f })
+            yield return obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, z));
+    }
+
+    /// <summary>
+    /// The element whose collider stands first on the line from the level camera to the centre of the object's own
+    /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
+    /// what is tapped); none when nothing stands before the object.
+    /// </summary>
+    public static string? ElementInFront(SceneObject obj)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .OrderBy(hit => hit.Distance)
+            .Cast<RaycastHit?>()
+            .FirstOrDefault();
+        SceneObject? hitObject = first?.Collider?.SceneObject;
+        return hitObject == null || hitObject == obj ? null : hitObject.Name;
+    }
+}

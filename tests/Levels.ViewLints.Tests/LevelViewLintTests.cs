@@ -1,0 +1,429 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// What every catalogued level shows from the views a player stands at (<see cref="LevelViews"/>), on the
+/// playthrough's 720 × 1280 screen with the whole row of picture thumbnails shown: each clue can be read whole
+/// from one view, each note can be taken where it is seen, no breakable stands on a zoom area, and no two
+/// surfaces of different colours are drawn in one plane.
+/// </summary>
+[Collection("Game")]
+public sealed class LevelViewLintTests
+{
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+        {
+            (LevelViews.Pose pose, float cell)? best = null;
+            (string fault, float cell)? nearest = null;
+            foreach (Func<IDisposable?> state in States(label))
+            {
+                using IDisposable? moved = state();
+                foreach (LevelViews.Pose pose in views.Poses)
+                {
+                    views.Place(pose);
+                    string? fault = label.WholeFrom(views, pose, out float cell);
+                    if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                    else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
+                }
+            }
+            if (best == null) faults.Add($"Level{level}: the label {label} is whole on the screen from no view{(nearest == null ? "" : "; nearest, " + nearest.Value.fault)}");
+            else if (best.Value.cell < SceneLabel.MIN_CELL_PIXELS)
+                faults.Add($"Level{level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {SceneLabel.MIN_CELL_PIXELS}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// No label sits inside the solid box that carries it, where the box's own faces hide it from every side (a goal
+    /// star laid a hair behind the front of the lid it is written on was not to be seen in the window).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoLabelSitsInsideTheBoxThatCarriesIt(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+        {
+            Transform? carrier = label.Object.Transform.Parent;
+            if (carrier?.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { Name: "Box" } box) continue;
+            if (carrier.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial is not { Color.A: >= 1f }) continue;
+            Vector3 inside = carrier.InverseTransformPoint(label.Object.Transform.Position) - box.Bounds.Center;
+            Vector3 depth = box.Bounds.Extents - Vector3.Abs(inside);
+            if (MathF.Min(depth.X, MathF.Min(depth.Y, depth.Z)) > INSIDE)
+                faults.Add($"Level{level}: the label {label} lies inside '{carrier.SceneObject.Name}', whose faces hide it");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>How far inside its carrier's box a label must lie to be hidden, in the carrier's own units.</summary>
+    private const float INSIDE = 1e-3f;
+
+    /// <summary>
+    /// From every view in which a note that can be taken at the level's start is seen (its centre on the screen,
+    /// nothing with a collider in front of it, a few pixels across), a tap on its centre takes it: the view shares
+    /// its group, the interface leaves its centre free and no zoom area lies over it. A look camera passes when one
+    /// of its poses that sees the note lets it be taken; a view that rides a moving element is not judged, nor is a
+    /// note that the level reveals later (a drawer opened, a cover held away) or takes itself.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void EveryNoteIsTakenWhereItIsSeen(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        AssertTheThumbnailRowIsShown();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+
+        foreach (Element note in CameraControls.notes.OfType<Element>().Where(n => n.usable))
+        {
+            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v)))
+            {
+                string? fault = null;
+                bool seen = false;
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    if (!Seen(views, note)) continue;
+                    seen = true;
+                    fault = NoteFault(views, note, pose);
+                    if (fault == null) break;
+                }
+                if (seen && fault != null) faults.Add($"Level{level}: '{note.name}' is seen from '{view.name}' but {fault}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Screen pixels across that a note must show for a player to notice it.</summary>
+    private const float NOTICED_PIXELS = 24f;
+
+    /// <summary>Whether the note's centre is on the screen of the placed pose, nothing with a collider lies in front of it and it shows a few pixels across.</summary>
+    private static bool Seen(LevelViews views, Element note)
+    {
+        Collider collider = note.gameObject.GetComponent<Collider>()!;
+        if (views.ScreenPoint(collider.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre)) return false;
+        if (ScreenRect(views, note) is not Rect rect || MathF.Max(rect.Width, rect.Height) < NOTICED_PIXELS) return false;
+        var zoomAreas = views.Zooms.Select(z => z.zoom.gameObject).ToHashSet();
+        RaycastHit? first = Physics.RaycastAll(views.RayThrough(centre))
+            .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(CameraControls.mainCamera!.Transform))
+            .OrderBy(h => h.Distance).Cast<RaycastHit?>().FirstOrDefault();
+        return first?.Collider == collider;
+    }
+
+    /// <summary>
+    /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area
+    /// behind it, so a tap meant for the zoom never breaks it and its pieces never fall over the area.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoBreakableStandsOnAZoomAreaOfAViewThatSeesBoth(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        Element[] breakables = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.breakable).ToArray();
+        var faults = new List<string>();
+
+        foreach (LevelViews.Pose pose in views.Views.Select(v => LevelViews.PosesOf(v).First()))
+        {
+            views.Place(pose);
+            foreach (Element breakable in breakables.Where(b => LevelViews.SeenFrom(b, pose.View)))
+            {
+                if (ScreenRect(views, breakable) is not Rect barrel) continue;
+                RaycastHit[][] rays = Grid(barrel).Select(p => Physics.RaycastAll(views.RayThrough(p))).Where(h => h.Any(x => x.Collider.SceneObject == breakable.gameObject)).ToArray();
+                foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
+                {
+                    if (rays.Any(hits => hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance > hits.First(x => x.Collider.SceneObject == breakable.gameObject).Distance)))
+                        faults.Add($"Level{level}: '{breakable.name}' (on the screen at {barrel}) stands on '{zoom.zoom.name}' (at {ScreenRect(views, zoom.zoom)}) from {pose}: a tap meant for the zoom may break it, and its pieces fall over the area");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A tap on the middle of a zoom area, where a view that can tap it sees that middle (on the screen, clear of the
+    /// interface, nothing with a collider before it), takes the player there: no other zoom area of that view lies
+    /// in front of it (the stairs seen past the corner of the pottery's area led to the pottery in the window),
+    /// unless that area stands within it (a machine's own zoom inside the zoom of its side of the room). Only areas
+    /// usable at the level's start count.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void ATapOnTheMiddleOfAZoomAreaTakesThatZoom(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        AssertTheThumbnailRowIsShown();
+        var views = new LevelViews(level);
+        var faults = new List<string>();
+        ZoomTap[] usable = views.Zooms.Where(z => z.zoom.usable && z.zoom.gameObject.GetComponent<Collider>() != null).ToArray();
+
+        foreach (ZoomTap zoom in usable)
+        {
+            Collider area = zoom.zoom.gameObject.GetComponent<Collider>()!;
+            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(zoom.zoom, v)))
+            {
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    if (views.ScreenPoint(area.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre) || LevelViews.UnderTheInterface(centre)) continue;
+                    if (views.Blocker(CameraControls.mainCamera!.Transform.Position, area.Bounds.Center, 0f) != null) continue;
+                    RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
+                    float distance = hits.Where(h => h.Collider == area).Select(h => h.Distance).DefaultIfEmpty(0f).Min();
+                    ZoomTap? before = usable.FirstOrDefault(z => z != zoom && LevelViews.SeenFrom(z.zoom, view)
+                        && !area.Bounds.Contains(z.zoom.gameObject.GetComponent<Collider>()!.Bounds.Center)
+                        && hits.Any(h => h.Collider.SceneObject == z.zoom.gameObject && h.Distance < distance));
+                    if (before != null) faults.Add($"Level{level}: the middle of '{zoom.zoom.name}' is seen from {pose} behind '{before.zoom.name}', which takes the tap");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>No view stands inside a zoom area that is drawn, which would wash all it shows.</summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoViewStandsInsideADrawnZoomArea(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] drawn = views.Zooms.Select(z => z.zoom.gameObject.GetComponent<MeshRenderer>())
+            .Where(r => r?.SharedMaterial is { } m && m.Color.A > 0f).OfType<MeshRenderer>().ToArray();
+
+        string[] faults = views.Views.SelectMany(view => drawn
+                .Where(r => r.Bounds.Contains(CameraControls.viewPosition(view)))
+                .Select(r => $"Level{level}: '{view.name}' stands inside the drawn zoom area '{r.SceneObject.Name}', which washes all it shows"))
+            .ToArray();
+
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// No two opaque boxes of different colours lay a face in one plane, facing the same way, where the faces
+    /// overlap and a view sees them: the window draws such faces in a flicker of both colours, or the wrong one (a
+    /// floor laid flush with the sand shows the sand). The faces count as seen when a point of their overlap is on
+    /// the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds before it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoViewSeesTwoBoxesOfDifferentColoursShareAFace(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of).ToArray();
+        var faults = new List<string>();
+
+        foreach ((Face a, Face b) in faces.SelectMany((a, i) => faces.Skip(i + 1).Where(a.Fights).Select(b => (a, b))))
+        {
+            Vector3[] shared = a.Overlap(b).ToArray();
+            LevelViews.Pose? seen = views.Poses.FirstOrDefault(pose => shared.Any(point => SeenFrom(views, pose, point, a.Normal, drawn, a.Renderer, b.Renderer)));
+            if (seen != null)
+                faults.Add($"Level{level}: '{a.Renderer.SceneObject.Name}' and '{b.Renderer.SceneObject.Name}' lay a face in one plane at {"xyz"[a.Axis]} = {a.At:0.###}, seen from {seen}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// No drawn box runs through the glyphs of a label that a view sees as the level starts: a notch line or an edge
+    /// laid in the label's plane strikes its characters through, and digits that read on their own become marks
+    /// nobody can tell apart. A label that no view sees any glyph of past the drawn boxes (a pillar still sunk below
+    /// the floor, a sign behind the closed flap the player lifts, a panel inside the frame it rises from) is not
+    /// judged: no one sees a box strike it, and whether it is read once it is shown is the readability check's.
+    /// Boxes turned off the world's axes are not judged, nor do they hide a label, their bounds being larger than the
+    /// box.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    public void NoDrawnBoxRunsThroughALabel(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var views = new LevelViews(level);
+        MeshRenderer[] boxes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
+        var faults = new List<string>();
+
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))
+        {
+            Vector3[] glyphs = label.GlyphPoints().ToArray();
+            MeshRenderer[] through = boxes.Where(b => glyphs.Any(b.Bounds.Contains)).ToArray();
+            if (through.Length == 0 || !views.Poses.Any(pose => SeesAGlyph(views, pose, label, glyphs, boxes))) continue;
+            faults.AddRange(through.Select(box => $"Level{level}: '{box.SceneObject.Name}' runs through the label {label}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Whether the pose sees a glyph of the label: the label faces the camera and one of its glyph points is on the
+    /// screen with no drawn box's bounds between the eye and it (a box round the eye hides nothing).
+    /// </summary>
+    private static bool SeesAGlyph(LevelViews views, LevelViews.Pose pose, SceneLabel label, Vector3[] glyphs, MeshRenderer[] boxes)
+    {
+        if (!label.FacesTowards(pose)) return false;
+        views.Place(pose);
+        MeshRenderer[] around = boxes.Where(b => !b.Bounds.Contains(pose.Position)).ToArray();
+        return glyphs.Any(point =>
+        {
+            if (views.ScreenPoint(point) is not Vector2 screen || !LevelViews.OnScreen(screen)) return false;
+            var ray = new Ray(pose.Position, Vector3.Normalize(point - pose.Position));
+            float distance = Vector3.Distance(pose.Position, point);
+            return !around.Any(b => b.Bounds.IntersectRay(ray) is float d && d < distance);
+        });
+    }
+
+    /// <summary>Whether the point of a face is on the screen of the pose, on the face's front, with no other drawn box's bounds before it.</summary>
+    private static bool SeenFrom(LevelViews views, LevelViews.Pose pose, Vector3 point, Vector3 normal, MeshRenderer[] drawn, params MeshRenderer[] own)
+    {
+        if (Vector3.Dot(point - pose.Position, normal) >= 0f) return false;
+        views.Place(pose);
+        if (views.ScreenPoint(point) is not Vector2 screen || !LevelViews.OnScreen(screen)) return false;
+        var ray = new Ray(pose.Position, Vector3.Normalize(point - pose.Position));
+        float distance = Vector3.Distance(pose.Position, point) - 0.01f;
+        return !drawn.Any(r => !own.Contains(r) && r.Bounds.IntersectRay(ray) is float d && d < distance);
+    }
+
+    /// <summary>Whether the object's every axis lies along a world axis, so that its box's bounds are the box.</summary>
+    private static bool AxisAligned(Transform transform) =>
+        new[] { transform.Right, transform.Up, transform.Forward }.All(v => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z))) > 0.9999f);
+
+    /// <summary>One face of an axis-aligned box: its axis (0 to 2), which way it faces, its plane and its rectangle in the other two axes.</summary>
+    private sealed record Face(MeshRenderer Renderer, int Axis, int Facing, float At, Vector2 Min, Vector2 Max)
+    {
+        private const float SAME_PLANE = 1e-4f;
+        private const float OVERLAP = 1e-3f;
+
+        public static IEnumerable<Face> Of(MeshRenderer renderer)
+        {
+            Bounds b = renderer.Bounds;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                (int u, int v) = ((axis + 1) % 3, (axis + 2) % 3);
+                var min = new Vector2(b.Min[u], b.Min[v]);
+                var max = new Vector2(b.Max[u], b.Max[v]);
+                yield return new Face(renderer, axis, -1, b.Min[axis], min, max);
+                yield return new Face(renderer, axis, 1, b.Max[axis], min, max);
+            }
+        }
+
+        public Vector3 Normal
+        {
+            get
+            {
+                var normal = Vector3.Zero;
+                normal[Axis] = Facing;
+                return normal;
+            }
+        }
+
+        /// <summary>Five by five points spread over the rectangle where the two faces overlap, in the world.</summary>
+        public IEnumerable<Vector3> Overlap(Face other)
+        {
+            var min = Vector2.Max(Min, other.Min);
+            var max = Vector2.Min(Max, other.Max);
+            for (int i = 0; i < 25; i++)
+            {
+                var point = Vector3.Zero;
+                point[Axis] = At;
+                point[(Axis + 1) % 3] = min.X + (max.X - min.X) * (i % 5 + 0.5f) / 5f;
+                point[(Axis + 2) % 3] = min.Y + (max.Y - min.Y) * (i / 5 + 0.5f) / 5f;
+                yield return point;
+            }
+        }
+
+        public bool Fights(Face other) =>
+            Axis == other.Axis && Facing == other.Facing && MathF.Abs(At - other.At) < SAME_PLANE
+            && Renderer.SharedMaterial!.Color != other.Renderer.SharedMaterial!.Color
+            && MathF.Min(Max.X, other.Max.X) - MathF.Max(Min.X, other.Min.X) > OVERLAP
+            && MathF.Min(Max.Y, other.Max.Y) - MathF.Max(Min.Y, other.Min.Y) > OVERLAP;
+    }
+
+    /// <summary>
+    /// The states of the level a label is judged in: as the level starts; with every element that moves by
+    /// keyframes at each of its keyframes in turn, once with what carries the label too and once with that at
+    /// rest; and with the element it stands on, when the level shows that element's state as a turn about an axis,
+    /// at each twelfth of a turn, at the start and with every keyframed element at its last keyframe.
+    /// </summary>
+    private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
+    {
+        yield return static () => null;
+        for (int keyframe = 1; keyframe <= LevelViews.LastKeyframe; keyframe++)
+        {
+            int k = keyframe;
+            yield return () => LevelViews.AtKeyframe(k);
+            yield return () => LevelViews.AtKeyframe(k, resting: label.Object);
+        }
+        for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
+        {
+            int k = step;
+            yield return () => LevelViews.TurnedAboutItsAxis(label.Object, k);
+            yield return () => new Both(LevelViews.AtKeyframe(LevelViews.LastKeyframe), LevelViews.TurnedAboutItsAxis(label.Object, k));
+        }
+    }
+
+    /// <summary>Two changes of the level's state, undone in the opposite order.</summary>
+    private sealed class Both(IDisposable first, IDisposable? second) : IDisposable
+    {
+        public void Dispose()
+        {
+            second?.Dispose();
+            first.Dispose();
+        }
+    }
+
+    /// <summary>Why a tap on the centre of the note, seen from the pose, does not take it; null when it does.</summary>
+    private static string? NoteFault(LevelViews views, Element note, LevelViews.Pose pose)
+    {
+        Collider collider = note.gameObject.GetComponent<Collider>()!;
+        Vector2 centre = views.ScreenPoint(collider.Bounds.Center)!.Value;
+        if (!LevelViews.SeenFrom(note, pose.View)) return "shares no view group with it, so a tap there does not take it";
+        if (LevelViews.UnderTheInterface(centre)) return $"lies under the interface at {centre}";
+        RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
+        float noteDistance = hits.Where(h => h.Collider == collider).Select(h => h.Distance).DefaultIfEmpty(float.PositiveInfinity).Min();
+        foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))
+        {
+            if (hits.Any(h => h.Collider.SceneObject == zoom.zoom.gameObject && h.Distance < noteDistance))
+                return $"lies on '{zoom.zoom.name}', so a tap zooms instead of taking it";
+        }
+        return null;
+    }
+
+    /// <summary>Seven by seven points spread over the rectangle.</summary>
+    private static IEnumerable<Vector2> Grid(Rect rect) =>
+        Enumerable.Range(0, 49).Select(i => new Vector2(rect.XMin + rect.Width * (i % 7 + 0.5f) / 7f, rect.YMin + rect.Height * (i / 7 + 0.5f) / 7f));
+
+    /// <summary>The screen rectangle of the element's collider, when all of it is in front of the camera.</summary>
+    private static Rect? ScreenRect(LevelViews views, Element element)
+    {
+        if (element.gameObject.GetComponent<Collider>() is not Collider collider) return null;
+        Bounds bounds = collider.Bounds;
+        var points = new List<Vector2>();
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+            if (views.ScreenPoint(bounds.Center + bounds.Extents * sign) is not Vector2 point) return null;
+            points.Add(point);
+        }
+        return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+    }
+
+    private static void AssertTheThumbnailRowIsShown()
+    {
+        var browser = (ScreenshotBrowser)SceneManager.FindComponents<InGameUI>().Single().screenshots!;
+        Assert.True(browser.UiImages.All(t => t.ActiveInHierarchy), "the notes are checked with the row of picture thumbnails shown");
+    }
+}
