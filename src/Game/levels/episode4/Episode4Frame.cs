@@ -2,9 +2,9 @@ namespace Merival;
 
 /// <summary>
 /// The start-up steps that every episode-4 level calls, each in the order of its own script: every quest open,
-/// the camera types, the first camera, the hidden placed items and the closed pick-ups. The portal
-/// group is an <see cref="Episode4Portal"/>; element and footstep sounds, event routing and pick-ups are the
-/// shared <see cref="Episode1Frame"/> steps.
+/// the camera types, the hidden placed items and the closed pick-ups. The portal group is an
+/// <see cref="Episode4Portal"/>; the first camera, the element and footstep sounds, the event routing and the
+/// pick-ups are the steps every episode shares (<see cref="LevelSteps"/>).
 /// </summary>
 public static class Episode4Frame
 {
@@ -16,9 +16,6 @@ public static class Episode4Frame
     {
         foreach ((Element camera, CameraType type) in cameras) camera.cameraType = type;
     }
-
-    /// <summary>The fly-in to the level's first camera, at speed 1.</summary>
-    public static void firstCamera(Element camera) => CameraControls.pushCamera(camera, [], 1f, false, false, float.NaN);
 
     /// <summary>Elements that show an item only once it is in its place.</summary>
     public static void hide(params Element[] elements)

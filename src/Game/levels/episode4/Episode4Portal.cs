@@ -75,7 +75,7 @@ public sealed class Episode4Portal(Element portal, Element energy, Element keyPl
     /// </summary>
     public bool tapTake()
     {
-        if (takeQuest != null) return Episode1Frame.tapPickUp(keyPickUp, keyItem, takeQuest);
+        if (takeQuest != null) return LevelSteps.tapPickUp(keyPickUp, keyItem, takeQuest);
         return keyPickUp.focused && CameraControls.takeItem(keyItem, true, true);
     }
 

@@ -56,13 +56,13 @@ public abstract partial class Level111 : LevelBase111
         initLevel();
         Episode4Frame.openQuests(quests);
         Episode4Frame.cameraTypes((camPuzzle2, CameraType.LookX100));
-        Episode4Frame.firstCamera(camMain);
+        LevelSteps.firstCamera(camMain);
         initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -35, 40, -72, 7.5f)], [portalKeyPickUp]);
         portalGroup = new Episode4Portal(portal, portalEnergy, portalKeyPlaced, portalKeyTarget, portalKeyPickUp, camThroughPortal,
             Items.PortalKey, Episode4Portal.Placement.A, null, "GetPortalKey-PlacePortalKey");
         portalGroup.init();
         Episode4Frame.close(zoomPuzzle1, zoomPuzzle2, zoomDoor2);
-        Episode1Frame.sounds(
+        LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
             new([firstDoor], SoundSlot.Slide, AudioLib.rockSlide_05_M3),
@@ -74,7 +74,7 @@ public abstract partial class Level111 : LevelBase111
             new([puzzle1Pillar], SoundSlot.Slide, AudioLib.stoneSlide, loop: true, volume: 0.6f),
             new(buttonList, SoundSlot.Activate, AudioLib.stoneClick),
         ]);
-        Episode1Frame.movementSounds(
+        LevelSteps.movementSounds(
         [
             new(null, camMain, AudioLib.footstepsLeaves),
             new(camMain, camDoor1, AudioLib.footstepsLeaves),
@@ -113,7 +113,7 @@ public abstract partial class Level111 : LevelBase111
     /// <summary>The drag-down hand turned over about its own x axis, so that it shows a drag upwards; set, not added, so every start shows the same.</summary>
     public static readonly Vector3 UPWARD_HAND = new(180f, 0f, 0f);
 
-    public static void processEvent(InteractionEventType type) => Episode1Frame.route(type, commit => drag(type, commit), tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, commit => drag(type, commit), tap, update);
 
     /// <summary>The two tutorial clocks (8 bytes); everything else comes back with the core's part of the state file.</summary>
     public static void block(LevelBlock block)
