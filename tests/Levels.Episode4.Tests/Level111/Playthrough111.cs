@@ -136,29 +136,12 @@ public sealed class Playthrough111 : IDisposable
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartByTheLeftWallAndBehindTheNoteDoorWithTheEpisodesOwnTexts()
     {
+        var texts = new List<string?>();
         play.Start();
-        play.Tap("note1");
-        Assert.Equal(Localization.lookupInDictionary("m4level1Note1"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        OpenTheDoor(play);
-        PullTheHandle(play);
-        TurnTheDisc(play, 0.375f);
-        CrossToTheButtons(play);
-        play.TurnTo("zoomPuzzle2L");
-        play.Tap("zoomPuzzle2L");
-        play.AssertCamera("camPuzzle2L");
-        play.Tap("note2");
-        Assert.Equal(Localization.lookupInDictionary("m4level1Note2"), InGameUI.note!.text!.Value);
-        play.CloseNote();
-        play.Back();
-        play.TurnTo("pillarButton.buttonPanel.button05", step: 1f);
-        PressTheButtons(play, Enumerable.Range(0, 12).Where(i => Level111.buttonsCorrectNote[i] == 1));
-        play.WaitUntil(() => play.Element("pillarButton.note3").usable && play.Element("pillarButton.note3Door").current == 1f, "the note door to open");
-        play.TurnTo("pillarButton.note3");
-        play.Tap("pillarButton.note3");
-        Assert.Equal(Localization.lookupInDictionary("m4level1Note3"), InGameUI.note!.text!.Value);
-        play.CloseNote();
+        TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
 
+        Assert.Equal(new[] { "m4level1Note1", "m4level1Note2", "m4level1Note3" }.Select(Localization.lookupInDictionary), texts);
+        Assert.All(texts, text => Assert.False(string.IsNullOrWhiteSpace(text)));
         Assert.Equal(0b111, PlayerSave.current.notesCollected[110]);
     }
 

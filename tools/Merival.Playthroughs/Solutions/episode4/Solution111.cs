@@ -30,6 +30,38 @@ public sealed class Solution111 : LevelSolution
         TakeTheKeyAndLeave(play);
     }
 
+    /// <summary>
+    /// From the start, the three notes: on the ground before the first wall, on the ledge by the left wall of the
+    /// button pillar, and behind the note door, which the right wall's pattern opens. The reader runs while each
+    /// note is open.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
+
+    public static void TakeTheNotes(Playthrough play, Action read)
+    {
+        play.Tap("note1");
+        read();
+        play.CloseNote();
+        OpenTheDoor(play);
+        PullTheHandle(play);
+        TurnTheDisc(play, 0.375f);
+        CrossToTheButtons(play);
+        play.TurnTo("zoomPuzzle2L");
+        play.Tap("zoomPuzzle2L");
+        play.AssertCamera("camPuzzle2L");
+        play.Tap("note2");
+        read();
+        play.CloseNote();
+        play.Back();
+        play.TurnTo("pillarButton.buttonPanel.button05", step: 1f);
+        PressTheButtons(play, Enumerable.Range(0, 12).Where(i => Level111.buttonsCorrectNote[i] == 1));
+        play.WaitUntil(() => play.Element("pillarButton.note3").usable && play.Element("pillarButton.note3Door").current == 1f, "the note door to open");
+        play.TurnTo("pillarButton.note3");
+        play.Tap("pillarButton.note3");
+        read();
+        play.CloseNote();
+    }
+
     /// <summary>Waits until the tutorial image is switched on and visibly drawn.</summary>
     public static void WaitForTutorial(Playthrough play, Func<Image?> image, string what) =>
         play.WaitUntil(() => image() is { SceneObject.ActiveInHierarchy: true, Color.A: > 0.3f }, "the tutorial image " + what);
