@@ -1,14 +1,14 @@
 namespace Merival.Desktop;
 
 /// <summary>
-/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer", "--testing"
-/// and "--assume-no-display".
+/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer", "--testing",
+/// "--assume-no-display" and "--help".
 /// </summary>
 public sealed class HostOptions
 {
     public const int DefaultSmokeFrames = 90;
 
-    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--assume-no-display] [--smoke DIR [--scene NAME]... [--frames N]]";
+    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--assume-no-display] [--smoke DIR [--scene NAME]... [--frames N]] [--help]";
 
     /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
     public string? SmokeFolder { get; private set; }
@@ -22,6 +22,12 @@ public sealed class HostOptions
 
     /// <summary>The run starts in the developer scene of the input recorder instead of the main menu.</summary>
     public bool Testing { get; private set; }
+
+    /// <summary>The folder given with "--data"; null when none was given.</summary>
+    public string? DataFolder { get; private set; }
+
+    /// <summary>The usage line is asked for: the program prints it and ends.</summary>
+    public bool Help { get; private set; }
 
     /// <summary>The program acts as if the machine had no display, so the message it gives then can be tested anywhere.</summary>
     public bool AssumeNoDisplay { get; private set; }
@@ -45,6 +51,9 @@ public sealed class HostOptions
                 case "--assume-no-display":
                     options.AssumeNoDisplay = true;
                     continue;
+                case "--help":
+                    options.Help = true;
+                    continue;
             }
             if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))
             {
@@ -66,7 +75,7 @@ public sealed class HostOptions
                     options.Scenes.Add(value);
                     break;
                 case "--data":
-                    // Read by Application.ResolveDataFolder, which also honours the environment variable.
+                    options.DataFolder = value;
                     break;
                 default:
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)

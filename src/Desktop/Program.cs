@@ -17,18 +17,42 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        Application.PersistentDataPath = Application.ResolveDataFolder(args);
-        using LogFile? logFile = LogFile.Open(Application.PersistentDataPath, TimeProvider.System, out string? logError);
-        if (logFile != null) Log.Written += logFile.Write;
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
         Log.Written += Print;
-        if (logFile == null) Log.Warning("No log file in " + Application.PersistentDataPath + ": " + logError);
 
+        // A start that cannot open a window writes no log, so the log of the last real run stays as it was.
         string? noDisplay = DisplayCheck.Problem(options.AssumeNoDisplay, DisplayCheck.NeedsX11, Environment.GetEnvironmentVariable, X11Display.CanOpen);
         if (noDisplay != null)
         {
             Log.Error(noDisplay);
             return 1;
         }
+
+        // A smoke run without "--data" works on a fresh folder of its own, removed at its end: the player's progress,
+        // level state files and log are neither read nor changed by it.
+        string? smokeData = options.SmokeFolder != null && options.DataFolder == null
+            ? Directory.CreateTempSubdirectory("merival-smoke-").FullName
+            : null;
+        try
+        {
+            return Run(options, smokeData ?? Application.ResolveDataFolder(args));
+        }
+        finally
+        {
+            if (smokeData != null) Directory.Delete(smokeData, true);
+        }
+    }
+
+    private static int Run(HostOptions options, string dataFolder)
+    {
+        Application.PersistentDataPath = dataFolder;
+        using LogFile? logFile = LogFile.Open(Application.PersistentDataPath, TimeProvider.System, out string? logError);
+        if (logFile != null) Log.Written += logFile.Write;
+        if (logFile == null) Log.Warning("No log file in " + Application.PersistentDataPath + ": " + logError);
 
         // What the JIT still compiles (mostly the runtime's collections over the game's own value types, which ahead-of-time
         // images cannot hold) is listed in a file beside the program during its first seconds; each later start compiles

@@ -2,14 +2,18 @@ using System.Diagnostics;
 
 namespace Merival.Desktop.Tests;
 
-/// <summary>The built program, started as a process of its own with its own data folder.</summary>
+/// <summary>
+/// The built program, started as a process of its own: with "--data" on a fresh data folder, or, given a home
+/// folder, without it, so that it finds its default data folder there as a player's start does.
+/// </summary>
 internal sealed class ProgramRun : IDisposable
 {
     private readonly Process process;
 
-    public ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    public ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string? home = null)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "merival-run-" + Guid.NewGuid().ToString("N"));
+        ownsDataFolder = home == null;
+        DataFolder = home == null ? Path.Combine(Path.GetTempPath(), "merival-run-" + Guid.NewGuid().ToString("N")) : DefaultDataFolder(home);
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -18,8 +22,17 @@ internal sealed class ProgramRun : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Merival.dll"));
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        start.ArgumentList.Add("--data");
-        start.ArgumentList.Add(DataFolder);
+        if (home == null)
+        {
+            start.ArgumentList.Add("--data");
+            start.ArgumentList.Add(DataFolder);
+        }
+        else
+        {
+            start.Environment["HOME"] = home;
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share");
+            start.Environment.Remove(Application.DataFolderVariable);
+        }
         foreach ((string name, string? value) in environment)
         {
             if (value == null) start.Environment.Remove(name);
@@ -30,10 +43,15 @@ internal sealed class ProgramRun : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
+    private readonly bool ownsDataFolder;
+
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
     public string DataFolder { get; }
+
+    /// <summary>The data folder the program takes by default under the home folder (Linux's rule).</summary>
+    public static string DefaultDataFolder(string home) => Path.Combine(home, ".local", "share", "Merival");
 
     /// <summary>What the program wrote on its console, once it has ended.</summary>
     public string Output { get; private set; } = "";
@@ -83,6 +101,6 @@ internal sealed class ProgramRun : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);
+        if (ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);
     }
 }

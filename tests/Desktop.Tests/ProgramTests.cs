@@ -19,7 +19,21 @@ public sealed class ProgramTests
         string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("xvfb-run", line);
         Assert.Equal("", run.Output);
-        Assert.Contains(line.Trim()[("[Error] ".Length)..], run.LogText);
+        Assert.False(File.Exists(Path.Combine(run.DataFolder, LogFile.FileName)));
+    }
+
+    [Theory]
+    [InlineData("--help", 0, true)]
+    [InlineData("--data", 2, false)]
+    [InlineData("--help-me", 2, false)]
+    public void TheUsageLineIsPrintedOnAskingAndOnAnOptionNotUnderstood(string arg, int exitCode, bool onOutput)
+    {
+        using var run = new ProgramRun([arg], new Dictionary<string, string?>());
+
+        Assert.Equal(exitCode, run.WaitForExit(Limit));
+
+        Assert.Contains(HostOptions.Usage, onOutput ? run.Output : run.Errors);
+        Assert.False(Directory.Exists(run.DataFolder));
     }
 
     [VirtualDisplayFact]

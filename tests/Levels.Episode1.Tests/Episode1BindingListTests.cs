@@ -11,12 +11,7 @@ public sealed class Episode1BindingListTests
     [InlineData(3, 120, 11)]
     [InlineData(8, 142, 18)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
-    {
-        BoundLevel bound = BoundLevel.of(level)!;
-
-        Assert.Equal(paths, bound.paths.Length);
-        Assert.Equal(lists, bound.lists.Length);
-    }
+        => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
     public static TheoryData<int, string, string[]> Lists => new()
     {
@@ -48,12 +43,7 @@ public sealed class Episode1BindingListTests
     [Theory]
     [MemberData(nameof(Lists))]
     public void EachListHoldsItsMembersInNumberOrder(int level, string list, string[] members)
-    {
-        BoundLevel bound = BoundLevel.of(level)!;
-        BoundList found = Assert.Single(bound.lists, l => l.name == list);
-
-        Assert.Equal(members, found.members.Select(i => bound.paths[i]));
-    }
+        => Assert.Equal(members, BindingLists.Members(level, list));
 
     /// <summary>The stones' registry indexes: g2 to g10 rising, g24 down to g11, then g1 and g25, after the stand.</summary>
     [Theory]
@@ -78,5 +68,5 @@ public sealed class Episode1BindingListTests
     [InlineData(8, "note1", 118)]
     [InlineData(8, "pot4.pot4_4", 141)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
-        => Assert.Equal(index, Array.IndexOf(BoundLevel.of(level)!.paths, path));
+        => Assert.Equal(index, BindingLists.Index(level, path));
 }

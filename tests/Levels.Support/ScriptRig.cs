@@ -95,6 +95,29 @@ public sealed class ScriptRig : IDisposable
     /// <summary>A release at the committed state: the element is left standing there.</summary>
     public static void Release(Element element, float state) => LevelBase.stateSet(element, state, true);
 
+    /// <summary>
+    /// Gives the element a drawn motion for drags at the finger's pace: a level camera at the origin looking along +Z
+    /// (made once), and two keyframes a little in front of it whose screen points lie the pixels (x right, y up) apart
+    /// for each unit of state, so that a drag of one pointer unit (18 px across, 32 px up on the 720 × 1280 screen)
+    /// moves the state by those pixels' share.
+    /// </summary>
+    public void Travel(Element element, Vector2 pixelsPerState)
+    {
+        Camera camera = CameraControls.mainCamera ??= new SceneObject("rig camera").AddComponent<Camera>();
+        level.Host.Step();
+        Transform? parent = element.gameObject.Transform.Parent;
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Vector3 At(Vector2 screen)
+        {
+            Vector3 world = camera.ScreenToWorldPoint(new Vector3(screen, 10f));
+            return parent == null ? world : parent.InverseTransformPoint(world);
+        }
+        ObjectFrame Frame(Vector3 position) => new() { position = position, rotation = Quaternion.Identity, scale = Vector3.One };
+        // Two keyframes: the second is shown from state 1/2 on, so the way to it is half a state unit's pixels.
+        element.instance.frames = [Frame(At(middle)), Frame(At(middle + pixelsPerState / 2f))];
+        CameraControls.forceDisplayElementSync(element);
+    }
+
     /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
     public void Hold(Element element, float differenceX, float differenceY)
     {

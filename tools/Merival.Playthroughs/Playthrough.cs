@@ -153,6 +153,50 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Presses on the element and moves the pointer by the screen pixels (x to the right, y up) in equal steps over
+    /// the frames, then releases: a drag by the finger's own travel.
+    /// </summary>
+    public void DragPixels(string path, Vector2 pixels, int frames = 10)
+    {
+        Vector2 start = Press(path);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+        Host.Release();
+    }
+
+    /// <summary>
+    /// Presses the element of the path and drags it as far as the part shown (the element itself, or a handle that
+    /// rides on the moved element) is drawn to travel from where it stands to where the moved element's state puts
+    /// it, as a player drags a part to a stop he sees: the finger moves along the drag's axis by that travel, then
+    /// releases.
+    /// </summary>
+    public void DragTo(string path, float state, DragAxis axis, string? moved = null, string? shown = null)
+    {
+        SettleAndHold();
+        Element part = Element(path);
+        var drag = new FingerDrag(moved == null ? part : Element(moved), axis, 1f, shown == null ? part : Element(shown), part);
+        float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
+        DragPixels(path, axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels));
+    }
+
+    /// <summary>
+    /// How far the drag's grabbed part is drawn to travel along the drag's axis, as a share of the finger's travel,
+    /// while the finger holds it and moves the pixels along the axis (signed as the screen's x and y); the finger
+    /// then comes back to the press point before the release, so the element is left as it was.
+    /// </summary>
+    public float ShareOfTheFingersPixels(FingerDrag drag, float pixels, int frames = 10)
+    {
+        Vector2 start = Press(drag.pressed.name);
+        Vector2 from = drag.screenPointNow();
+        Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+        Host.Step();
+        float share = drag.alongAxis(drag.screenPointNow() - from) / pixels;
+        for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
+        Host.Release();
+        return share;
+    }
+
+    /// <summary>
     /// Presses on the element and moves the pointer by the pointer units over the frames, as <see cref="Drag"/>, but
     /// keeps it pressed there: the next gesture or a pause comes while the element is still held.
     /// </summary>
@@ -206,6 +250,20 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Whether a press in the middle of the screen's width, at the share of its height from the bottom, would take
+    /// the view itself (as <see cref="DragView"/> presses): no interface lies there and the hit test picks no element.
+    /// </summary>
+    public bool ViewFreeAt(float height)
+    {
+        Settle();
+        var point = new Vector2(Host.Width / 2f, Host.Height * height);
+        return EventSystem.RaycastAll(point).Count == 0 && HitTest(point) == null;
+    }
+
+    /// <summary>The most drags <see cref="TurnTo"/> takes: a view at the finger's pace turns some 10 degrees a step.</summary>
+    private const int TURNS = 24;
+
+    /// <summary>
     /// Turns a look view, a drag at a time, until the middle of what the player wants to look at lies clear of the
     /// outer sixths of the screen, as a player turns until he sees it. Each drag starts high in the view, where the
     /// share of the screen's height from the bottom puts it (the sky over what the view leads to). Each drag is the
@@ -215,7 +273,7 @@ public sealed class Playthrough : IDisposable
     public void TurnTo(string path, float height = 0.8f, float step = 2f)
     {
         Vector3 target = Element(path).gameObject.Transform.Position;
-        for (int turn = 0; turn < 8; turn++)
+        for (int turn = 0; turn < TURNS; turn++)
         {
             Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
             float share = screen.X / Host.Width;
@@ -266,13 +324,13 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
     /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases; or, held, keeps it
-    /// pressed there as <see cref="Hold"/> does.
+    /// pressed there as <see cref="Hold"/> does. A press on the centre itself first moves out by the radius (pixels).
     /// </summary>
-    public void Circle(string path, float turns, int frames = 60, bool held = false)
+    public void Circle(string path, float turns, int frames = 60, bool held = false, float radius = PointerCircle.RADIUS)
     {
         Vector2 start = Press(path);
         Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
-        PointerCircle.Round(Host, centre, start, turns, frames);
+        PointerCircle.Round(Host, centre, start, turns, frames, radius);
         if (!held) Host.Release();
     }
 

@@ -92,7 +92,7 @@ public sealed partial class CameraControls
         /*  38 */ new(2),
         /*  39 */ new(0),
         /*  40 */ new(0),
-        /*  41 */ new(2),
+        /*  41 */ new(2, Level41.init, Level41.processEvent, Level41.block),
         /*  42 */ new(2),
         /*  43 */ new(2),
         /*  44 */ new(2),

@@ -2,8 +2,16 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
-    /// <summary>Degrees of look offset per unit of drag displacement since the press.</summary>
+    /// <summary>Degrees of look offset per unit of drag displacement since the press, in a level not yet at the finger's pace.</summary>
     private const float LOOK_DEGREES_PER_UNIT = 20f;
+
+    /// <summary>
+    /// Degrees of look offset per unit of drag displacement for a look range: the whole range over half the screen
+    /// (<see cref="FingerDrag.lookDegreesPerUnit"/>), or the old fixed rate in a level still on the list of
+    /// <see cref="FingerDrag.NOT_YET_MIGRATED"/>.
+    /// </summary>
+    private static float lookDegreesPerUnit(float range)
+        => FingerDrag.migrated(currentLevelId) ? FingerDrag.lookDegreesPerUnit(range) : LOOK_DEGREES_PER_UNIT;
 
     /// <summary>Degrees a free crane turns per unit of pointer motion in a frame.</summary>
     private const float FREE_CRANE_DEGREES_PER_UNIT = 15f;
@@ -109,19 +117,19 @@ public sealed partial class CameraControls
         {
             bool upsideDown = Vector3.Dot(cameraElement.gameObject.Transform.Up, Vectors.Down) > 0f;
             float s = upsideDown ? -1f : 1f;
-            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * LOOK_DEGREES_PER_UNIT, -limit, limit);
+            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * lookDegreesPerUnit(2f * limit), -limit, limit);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }
         if (type == CameraType.LookYP40)
         {
-            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * LOOK_DEGREES_PER_UNIT, 0f, 40f);
+            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * lookDegreesPerUnit(40f), 0f, 40f);
             if (commit) entry.commitedAxisY = entry.axisY;
             else markDrag(false);
         }
         if (type == CameraType.LookX360)
         {
-            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * LOOK_DEGREES_PER_UNIT, 360f);
+            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * lookDegreesPerUnit(360f), 360f);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }

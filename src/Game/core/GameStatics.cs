@@ -22,6 +22,7 @@ internal sealed class GameStatics : IEngineSystem
         CameraControls.resetNoteStatics();
         LevelBase.resetStatics();
         LevelStatics.reset();
+        AfterLoad.forget();
         GeometryDecal.resetStatics();
         installPlatformTexts();
     }

@@ -40,6 +40,11 @@ public sealed class GameServices
     // While this run's sign-in waits for its answer the client is not yet authenticated; that is no sign-out.
     private static bool signInPending;
 
+    // Only a client that has been signed in during this run can be signed out from outside. A level opened without
+    // the main menu (the smoke run, the testing scene) never asks for a sign-in, and the progress record's
+    // "signed in" must outlive such a run.
+    private static bool signedInThisRun;
+
     private static IGameServicesClient client => PlatformServices.GameServicesClient;
 
     /// <summary>The sign-in state kept in the progress record.</summary>
@@ -66,9 +71,11 @@ public sealed class GameServices
         client.Authenticate(success =>
         {
             signInPending = false;
+            GameServicesState before = state;
             if (success)
             {
                 Log.Info("Login successful!");
+                signedInThisRun = true;
                 setState(GameServicesState.HasLoggedIn);
             }
             else
@@ -76,7 +83,8 @@ public sealed class GameServices
                 Log.Warning("Game services: sign-in failed or was refused");
                 setState(GameServicesState.DeclinedToLogin);
             }
-            PlayerSave.flush();
+            // An answer that keeps the state the record holds leaves the progress file as it is.
+            if (state != before) PlayerSave.flush();
         });
     }
 
@@ -94,12 +102,13 @@ public sealed class GameServices
         if (state != GameServicesState.HasLoggedIn) return;
         if (!client.IsAuthenticated)
         {
-            if (signInPending) return;
+            if (signInPending || !signedInThisRun) return;
             Log.Warning("the logout has been triggered from another part of te code.");
             setState(GameServicesState.DeclinedToLogin);
             PlayerSave.flush();
             return;
         }
+        signedInThisRun = true;
         if (requestRemoteSaveSignal)
         {
             requestRemoteSaveSignal = false;
@@ -214,5 +223,6 @@ public sealed class GameServices
         dataToWriteToCloud = null;
         dataToWriteToCloudPlayTime = 0;
         signInPending = false;
+        signedInThisRun = false;
     }
 }

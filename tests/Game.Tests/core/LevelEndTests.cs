@@ -34,6 +34,8 @@ public sealed class LevelEndTests : IDisposable
     [InlineData(161, false, new int[0], "Ads", 159)]
     [InlineData(153, false, new int[0], "MainMenu", -1)]
     [InlineData(162, false, new int[0], "MainMenu", -1)]
+    [InlineData(41, false, new int[0], "Ads", 141)]
+    [InlineData(41, false, new[] { 141 }, "MainMenu", -1)]
     [InlineData(5, false, new int[0], "Ads", 141)]
     [InlineData(5, false, new[] { 141 }, "MainMenu", -1)]
     [InlineData(5, true, new int[0], "MainMenu", -1)]

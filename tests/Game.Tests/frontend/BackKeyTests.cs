@@ -93,6 +93,44 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(ui.Shown("MenuScreen"));
     }
 
+    /// <summary>
+    /// A note card open: the key closes the card once it takes a close (from 0.6 s, as a tap beside it does), and
+    /// before then, or with the menu behind the card, it opens or closes no menu.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.8f, true)]
+    [InlineData(false, 0.2f, false)]
+    [InlineData(true, 0.8f, true)]
+    public void WithANoteOpenTheKeyClosesTheNoteAndNeverTheMenu(bool menuOpen, float secondsOpen, bool closes)
+    {
+        if (menuOpen) ui.Obj("MenuScreen").SetActive(true);
+        InGameUI.noteOpen();
+        ui.Host.StepSeconds(secondsOpen);
+
+        ui.Host.PressKey(Key.Escape);
+        ui.Host.StepSeconds(0.8f);
+
+        Assert.Equal(!closes, ui.Shown("NoteOverlay"));
+        Assert.Equal(menuOpen, ui.Shown("MenuScreen"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("menu")]
+    [InlineData("replay watch")]
+    public void DuringAnActionCameraTheKeyDoesNothing(string open)
+    {
+        foreach (string name in open.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ui.Obj(Screens[name]).SetActive(true);
+        InGameUI.actionCameraFrame!.SetActive(true);
+        ui.Host.Step();
+
+        ui.Host.PressKey(Key.Escape);
+        ui.Host.Step();
+
+        Assert.Equal(open, OpenNow());
+        InGameUI.actionCameraFrame.SetActive(false);
+    }
+
     private sealed class FakeScreenshots : IInLevelScreenshots
     {
         public bool browserShown { get; set; }

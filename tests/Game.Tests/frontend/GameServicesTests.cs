@@ -231,6 +231,20 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void ARunThatNeverAskedForASignInLeavesTheSignedInRecordAlone()
+    {
+        PlayerSave.current.useGameServices = (uint)GameServicesState.HasLoggedIn;
+        PlayerSave.flush();
+        byte[] before = SavedFile;
+
+        for (int frame = 0; frame < 3; frame++) GameServices.update();
+
+        Assert.Equal(GameServicesState.HasLoggedIn, GameServices.state);
+        Assert.Equal(before, SavedFile);
+        Assert.False(Log.Contains("the logout has been triggered from another part of te code."));
+    }
+
+    [Fact]
     public void AchievementsAreReportedOnlyWhileSignedInAndEveryTime()
     {
         GameServices.saveAchievement(GameServices.achievementSecretLevel);

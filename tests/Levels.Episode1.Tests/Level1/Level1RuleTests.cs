@@ -8,6 +8,14 @@ public sealed class Level1RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(1, Level1.init, Level1.processEvent);
 
+    /// <summary>The gate drawn going down 80 px a state unit and the bolts going apart 12.9 px, so a pointer unit moves the gate 0.4 and a bolt 1.4.</summary>
+    public Level1RuleTests()
+    {
+        rig.Travel(gate, new Vector2(0f, -80f));
+        rig.Travel(doorLockL, new Vector2(-18f / 1.4f, 0f));
+        rig.Travel(doorLockR, new Vector2(18f / 1.4f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     [Theory]

@@ -29,12 +29,12 @@ public sealed class Playthrough1 : IDisposable
         if (leftAt != "gate down")
         {
             play.Tap("bridgeZoom");
-            play.Drag("doorLockR", new Vector2(-1.5f, 0f));
+            play.DragTo("doorLockR", 1f, DragAxis.X);
             play.WaitUntil(() => play.Element("doorLockR").commited == 1f, "the right bolt to rest open");
         }
         if (leftAt == "stones half set")
         {
-            play.Drag("doorLockL", new Vector2(1.5f, 0f));
+            play.DragTo("doorLockL", 1f, DragAxis.X);
             play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");
             CrossToTheStand(play);
             SetTheStones(play, FirstHalf);
@@ -58,7 +58,7 @@ public sealed class Playthrough1 : IDisposable
                 play.AssertCamera("camBridge");
                 Assert.Equal(1f, play.Element("doorLockR").current);
                 Assert.Equal(new[] { "OpenBridge" }, LevelBase.openQuests);
-                play.Drag("doorLockL", new Vector2(1.5f, 0f));
+                play.DragTo("doorLockL", 1f, DragAxis.X);
                 play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");
                 CrossToTheStand(play);
                 SetTheStones(play, DoorPattern);
@@ -111,8 +111,8 @@ public sealed class Playthrough1 : IDisposable
         LowerTheGate(play);
         play.TapWhereSeen("doorLockL");
         play.AssertCamera("camBridge");
-        play.Drag("doorLockR", new Vector2(-1.5f, 0f));
-        play.Drag("doorLockL", new Vector2(1.5f, 0f));
+        play.DragTo("doorLockR", 1f, DragAxis.X);
+        play.DragTo("doorLockL", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");
         play.AssertClearOfInterface("doorLockL");
         play.AssertClearOfInterface("doorLockR");

@@ -11,6 +11,12 @@ public sealed class Level2RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(2, Level2.init, Level2.processEvent);
 
+    /// <summary>The cover (and its latch with it) drawn going up 160 px a state unit, so a pointer unit up lifts it 0.2.</summary>
+    public Level2RuleTests()
+    {
+        rig.Travel(tableCover, new Vector2(0f, 160f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>Only these slots hold blocks (cb1 is 0), blocks 0, 1, 2 … in the order given.</summary>

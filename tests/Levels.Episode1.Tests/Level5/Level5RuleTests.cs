@@ -11,6 +11,12 @@ public sealed class Level5RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(5, Level5.init, Level5.processEvent);
 
+    /// <summary>The drag lever (and its knob with it) drawn going down 64 px a state unit, so a pointer unit down moves it 0.5.</summary>
+    public Level5RuleTests()
+    {
+        rig.Travel(leverFive, new Vector2(0f, -64f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>Every stone at rest: raised where the list has a 1, down elsewhere.</summary>

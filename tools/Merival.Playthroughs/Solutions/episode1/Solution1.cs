@@ -34,7 +34,7 @@ public sealed class Solution1 : LevelSolution
     {
         play.AssertCamera("camMain");
         WaitForTutorial(play, () => InGameUI.tutorialDragDown, "drag down");
-        play.Drag("ground.gate", new Vector2(0f, 3f));
+        play.DragTo("ground.gate", 1f, DragAxis.Y);
         play.AssertQuestClosed("LowerTheGate");
         play.WaitUntil(() => play.Element("ground.gate").current == 1f, "the gate to go down");
     }
@@ -44,10 +44,10 @@ public sealed class Solution1 : LevelSolution
         play.Tap("bridgeZoom");
         play.AssertCamera("camBridge");
         WaitForTutorial(play, () => InGameUI.tutorialDragRight, "drag right");
-        play.Drag("doorLockR", new Vector2(-1.5f, 0f));
+        play.DragTo("doorLockR", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("doorLockR").commited == 1f, "the right bolt to rest open");
         WaitForTutorial(play, () => InGameUI.tutorialDragLeft, "drag left");
-        play.Drag("doorLockL", new Vector2(1.5f, 0f));
+        play.DragTo("doorLockL", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("doorLockL").commited == 1f, "the left bolt to rest open");
         play.AssertQuestClosed("OpenBridge");
         play.WaitUntil(() => play.Element("bridge.b1").current == 1f, "the bridge to rise");

@@ -6,15 +6,15 @@ public abstract partial class Level1
     private static void drag(bool commit)
     {
         Vector3 difference = CameraControls.difference;
-        if (LevelSteps.dragPastThreshold(gate, difference.Y, 0.4f, commit, GATE_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(gate, difference.Y, gateDrag.factor(), commit, GATE_THRESHOLD, 1f))
         {
             InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
             gate.usable = false;
             bridgeZoom.usable = true;
             LevelBase.solveQuest("LowerTheGate", "OpenBridge");
         }
-        Episode1Frame.drag(doorLockL, difference.X, 1.4f, commit);
-        Episode1Frame.drag(doorLockR, difference.X, -1.4f, commit);
+        Episode1Frame.drag(doorLockL, difference.X, lockLeftDrag.factor(), commit);
+        Episode1Frame.drag(doorLockR, difference.X, lockRightDrag.factor(), commit);
     }
 
     private static void tap()

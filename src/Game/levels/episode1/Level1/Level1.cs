@@ -85,12 +85,18 @@ public abstract partial class Level1 : LevelBase1
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The gate follows the finger down; the left lock follows it left, the right one right.</summary>
+    private static FingerDrag gateDrag = null!, lockLeftDrag = null!, lockRightDrag = null!;
+
     public static void init()
     {
         initLevel();
         initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -118.7f, -151.4f, -22, 25)], [itemKey]);
         initQuests(quests, "LowerTheGate");
         lockHotspots = regularHotspots(1);
+        gateDrag = new FingerDrag(gate, DragAxis.Y, 1f);
+        lockLeftDrag = new FingerDrag(doorLockL, DragAxis.X, 1f);
+        lockRightDrag = new FingerDrag(doorLockR, DragAxis.X, -1f);
         bridgeZoom.usable = false;
         overBridge.usable = false;
         climbUp.usable = false;

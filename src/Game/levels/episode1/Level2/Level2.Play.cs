@@ -5,7 +5,7 @@ public abstract partial class Level2
     /// <summary>The table cover, lifted by an upward drag on its latch; released past its threshold it opens by itself.</summary>
     private static void drag(bool commit)
     {
-        if (!LevelSteps.dragPastThreshold(latch, tableCover, CameraControls.difference.Y, -0.2f, commit, COVER_THRESHOLD, 1f)) return;
+        if (!LevelSteps.dragPastThreshold(latch, tableCover, CameraControls.difference.Y, latchDrag.factor(), commit, COVER_THRESHOLD, 1f)) return;
         latch.usable = false;
         item_bp1.usable = true;
         pParticlesSand?.Play();

@@ -77,6 +77,9 @@ public abstract partial class Level2 : LevelBase2
     /// <summary>The zoom areas: the five open from the start, the way in, and the four behind the bridges.</summary>
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The table cover, lifted by its latch as far as the finger pulls the latch up.</summary>
+    private static FingerDrag latchDrag = null!;
+
     /// <summary>Per row of <see cref="zooms"/>, the slots that must be occupied for its tap to take the view there.</summary>
     private static int[][] zoomSlots = [];
 
@@ -85,6 +88,7 @@ public abstract partial class Level2 : LevelBase2
     public static void init()
     {
         initLevel();
+        latchDrag = new FingerDrag(tableCover, DragAxis.Y, -1f, latch);
         var weight = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
         initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, -66.4f, 4.4f, -152.14f, 25f), weight, weight, weight, weight, weight, weight],
             [itemKey, .. item_bpList]);

@@ -1,0 +1,154 @@
+namespace Merival;
+
+/// <summary>The screen axis a direct drag reads: <c>X</c> is <c>difference.X</c> (across), <c>Y</c> is <c>difference.Y</c> (up and down).</summary>
+public enum DragAxis
+{
+    X,
+    Y,
+}
+
+/// <summary>
+/// A direct drag at the finger's pace: an element moved from its committed state by the pointer's displacement
+/// along one screen axis, so far that the part the finger grabbed stays under the finger. The level gives the
+/// axis and the sign (which way of the pointer raises the state, in the terms of <c>CameraControls.difference</c>:
+/// +1 when a drag to the left or down raises it); the size of the state change per pointer unit is worked out
+/// from how far the grabbed part is drawn to travel, in the current view, for a change of state around the
+/// committed one. A level keeps each of its drags in a static field (made in its <c>init</c>), passes its
+/// <see cref="factor"/> where a drag factor is asked for, and the catalogue's drag lint finds the fields.
+/// </summary>
+public sealed class FingerDrag
+{
+    /// <summary>Pointer units across and up the screen: the screen quad spans the screen, 40 units each way.</summary>
+    public const float POINTER_UNITS_ACROSS = CameraControls.POINTER_QUAD_SCALE;
+
+    /// <summary>Pointer units of drag over which a look view sweeps its whole range: half the screen.</summary>
+    public const float LOOK_SWEEP_UNITS = POINTER_UNITS_ACROSS / 2f;
+
+    /// <summary>
+    /// Levels whose drags still use their old per-unit factors and whose look views still turn at the old rate;
+    /// the drag lint leaves them out. Each level migrated onto this helper leaves the list.
+    /// </summary>
+    public static readonly int[] NOT_YET_MIGRATED =
+    [
+        3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 81, 82,
+        140, 141, 142, 143, 144, 145, 146, 147, 148, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+    ];
+
+    /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
+    public static bool migrated(int levelId) => !NOT_YET_MIGRATED.Contains(levelId);
+
+    /// <summary>The element whose state the drag changes.</summary>
+    public readonly Element element;
+
+    /// <summary>The part the finger holds and sees move: the element itself, or a handle that rides on it (a latch on a cover).</summary>
+    public readonly Element grabbed;
+
+    /// <summary>The element the press goes to: the grabbed part, or the element when its handle takes no press of its own.</summary>
+    public readonly Element pressed;
+
+    public readonly DragAxis axis;
+
+    /// <summary>+1 or −1: the sign of the state change for a positive displacement along the axis.</summary>
+    public readonly float sign;
+
+    private float cachedAt = float.NaN;
+    private Vector3 cachedEye;
+    private Quaternion cachedLook;
+    private float cachedFactor;
+
+    public FingerDrag(Element element, DragAxis axis, float sign, Element? grabbed = null, Element? pressed = null)
+    {
+        if (sign is not (1f or -1f)) throw new ArgumentOutOfRangeException(nameof(sign), sign, "a drag's sign is +1 or -1");
+        this.element = element;
+        this.axis = axis;
+        this.sign = sign;
+        this.grabbed = grabbed ?? element;
+        this.pressed = pressed ?? this.grabbed;
+    }
+
+    /// <summary>The pointer's displacement since the press along the drag's axis, in pointer units.</summary>
+    public float displacement => axis == DragAxis.X ? CameraControls.difference.X : CameraControls.difference.Y;
+
+    /// <summary>
+    /// The state change per pointer unit along the axis that keeps the grabbed part under the finger, worked out at
+    /// the committed state in the current view (kept until the committed state or the camera moves). Zero when the
+    /// grabbed part is not drawn moving along the axis at all.
+    /// </summary>
+    public float factor()
+    {
+        Transform eye = CameraControls.mainCamera!.Transform;
+        if (element.commited == cachedAt && eye.Position == cachedEye && eye.Rotation == cachedLook) return cachedFactor;
+        cachedAt = element.commited;
+        cachedEye = eye.Position;
+        cachedLook = eye.Rotation;
+        cachedFactor = factorAt(element.commited);
+        return cachedFactor;
+    }
+
+    /// <summary>The state change per pointer unit at the state (for drags that add up the pointer's frame movements).</summary>
+    public float factorAt(float state)
+    {
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
+        float range = element.max - element.min;
+        for (float step = range / 20f; step <= range; step *= 2f)
+        {
+            float below = MathF.Max(element.min, state - step), above = MathF.Min(element.max, state + step);
+            if (above <= below) break;
+            float pixels = alongAxis(screenPoint(above) - screenPoint(below));
+            if (MathF.Abs(pixels) >= 1f) return sign * pixelsPerUnit * (above - below) / MathF.Abs(pixels);
+        }
+        return 0f;
+    }
+
+    /// <summary>The screen point (pixels from the bottom left) where the grabbed part's middle is drawn at the element's state.</summary>
+    public Vector2 screenPoint(float state)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(drawnPoint(state));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The screen point where the grabbed part's middle is drawn now.</summary>
+    public Vector2 screenPointNow()
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(localMiddle()));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The pixels along the drag's axis of a screen movement, signed as the screen's own x (right) and y (up).</summary>
+    public float alongAxis(Vector2 screen) => axis == DragAxis.X ? screen.X : screen.Y;
+
+    /// <summary>
+    /// The world point where the grabbed part's middle is drawn at the element's state: the element's object is
+    /// posed at the state as the element sync shows it, the point read, and the pose put back.
+    /// </summary>
+    public Vector3 drawnPoint(float state)
+    {
+        Transform moved = element.gameObject.Transform;
+        Vector3 position = moved.LocalPosition;
+        Quaternion rotation = moved.LocalRotation;
+        Vector3 middle = localMiddle();
+        if (element.axis != Vector3.Zero)
+        {
+            moved.LocalRotation = element.originalLocalRotation * Rotation.AngleAxis(state * 360f, element.axis);
+        }
+        else if (element.instance?.frames is { Length: > 0 } frames)
+        {
+            ObjectFrame frame = CameraControls.sampleFrame(frames, state);
+            moved.SetLocalPositionAndRotation(frame.position, frame.rotation);
+        }
+        Vector3 point = grabbed.gameObject.Transform.TransformPoint(middle);
+        moved.SetLocalPositionAndRotation(position, rotation);
+        return point;
+    }
+
+    /// <summary>The middle of the grabbed part in its own coordinates: of its collider, else of its mesh, else its origin.</summary>
+    private Vector3 localMiddle()
+    {
+        SceneObject part = grabbed.gameObject;
+        Bounds? bounds = part.GetComponent<Collider>()?.Bounds ?? part.GetComponent<MeshRenderer>()?.Bounds;
+        return bounds is Bounds b ? part.Transform.InverseTransformPoint(b.Center) : Vector3.Zero;
+    }
+
+    /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
+    public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;
+}

@@ -1,0 +1,97 @@
+namespace Merival.Levels.Tests.shared;
+
+/// <summary>
+/// A direct drag at the finger's pace: however far a part is drawn to travel over its whole state range in the
+/// view, a 60-pixel drag along the drag's axis moves it some 60 pixels, the way the finger went; stops hold.
+/// </summary>
+[Collection("Game")]
+public sealed class FingerDragTests : IDisposable
+{
+    private const float DEPTH = 10f;
+
+    private readonly LevelFixture level = new();
+
+    public FingerDragTests()
+    {
+        var cameraObject = new SceneObject("cam");
+        CameraControls.mainCamera = cameraObject.AddComponent<Camera>();
+        level.Host.Step();
+    }
+
+    public void Dispose() => level.Dispose();
+
+    /// <summary>
+    /// An element whose two keyframes are drawn the travel apart on the screen along the axis, the screen's way
+    /// given (+1 right or up): state 0 at one end, the other end from state 1/2 on (two keyframes, the last held).
+    /// </summary>
+    private Element Part(float travel, DragAxis axis, float screenWay)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector2 middle = new(Screen.Width / 2f, Screen.Height / 2f);
+        Vector2 half = (axis == DragAxis.X ? Vector2.UnitX : Vector2.UnitY) * screenWay * travel / 2f;
+        Vector3 At(Vector2 screen) => camera.ScreenToWorldPoint(new Vector3(screen, DEPTH));
+        ObjectFrame Frame(Vector3 position) => new() { position = position, rotation = Quaternion.Identity, scale = Vector3.One };
+        Element part = level.Register("part", frames: [Frame(At(middle - half)), Frame(At(middle + half))]);
+        LevelBase.stateSet(part, 0.1f, true);
+        CameraControls.forceDisplayElementSync(part);
+        return part;
+    }
+
+    /// <summary>The drawn travel of the part over its range, the axis, the screen way its state raises it and the sign of the drag.</summary>
+    [Theory]
+    [InlineData(100f, DragAxis.X, 1f, -1f)]
+    [InlineData(300f, DragAxis.X, 1f, -1f)]
+    [InlineData(600f, DragAxis.X, -1f, 1f)]
+    [InlineData(100f, DragAxis.Y, -1f, 1f)]
+    [InlineData(300f, DragAxis.Y, 1f, -1f)]
+    [InlineData(600f, DragAxis.Y, -1f, 1f)]
+    public void ASixtyPixelDragMovesThePartSixtyPixelsTheFingersWay(float travel, DragAxis axis, float screenWay, float sign)
+    {
+        Element part = Part(travel, axis, screenWay);
+        var drag = new FingerDrag(part, axis, sign);
+        Vector2 before = drag.screenPointNow();
+
+        // The finger goes 60 px the way that raises the state; the pointer's difference is press minus now.
+        float fingerPixels = 60f * screenWay;
+        float units = -fingerPixels * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? Screen.Width : Screen.Height);
+        LevelBase.stateOffset(part, drag.factor() * units, false);
+        CameraControls.forceDisplayElementSync(part);
+
+        float moved = drag.alongAxis(drag.screenPointNow() - before);
+        Assert.InRange(moved / fingerPixels, 0.95f, 1.05f);
+    }
+
+    /// <summary>A drag whose sign the part's motion contradicts moves it against the finger: the lint's fault, not hidden here.</summary>
+    [Fact]
+    public void AWrongSignRunsAgainstTheFinger()
+    {
+        Element part = Part(300f, DragAxis.X, 1f);
+        Assert.True(new FingerDrag(part, DragAxis.X, 1f).factor() > 0f);
+        Assert.True(new FingerDrag(part, DragAxis.X, -1f).factor() < 0f);
+    }
+
+    /// <summary>A drag far beyond the part's travel stops at the end of its range, as the element's state always does.</summary>
+    [Fact]
+    public void ADragPastTheEndStopsThere()
+    {
+        Element part = Part(100f, DragAxis.X, 1f);
+        var drag = new FingerDrag(part, DragAxis.X, -1f);
+        LevelBase.stateOffset(part, drag.factor() * -40f, true);
+        Assert.Equal(1f, part.current);
+    }
+
+    /// <summary>A part the state does not move along the drag's axis gets no factor, so the lint finds it standing still.</summary>
+    [Fact]
+    public void APartThatDoesNotMoveAlongTheAxisHasNoFactor()
+    {
+        Element part = Part(300f, DragAxis.X, 1f);
+        Assert.Equal(0f, new FingerDrag(part, DragAxis.Y, 1f).factor());
+    }
+
+    [Fact]
+    public void ASignOtherThanOneIsRefused()
+    {
+        Element part = Part(100f, DragAxis.X, 1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new FingerDrag(part, DragAxis.X, 0.4f));
+    }
+}
