@@ -8,6 +8,16 @@ public sealed class Level111RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(111, Level111.init, Level111.processEvent);
 
+    /// <summary>
+    /// The door (and its handle with it) drawn going up 160 px a state unit, so a pointer unit up lifts it 0.2; the
+    /// lever handle drawn going right 160 px a state unit, so a pointer unit across pulls it 0.1125.
+    /// </summary>
+    public Level111RuleTests()
+    {
+        rig.Travel(firstDoor, new Vector2(0f, 160f));
+        rig.Travel(handle, new Vector2(160f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     [Fact]
@@ -34,12 +44,28 @@ public sealed class Level111RuleTests : IDisposable
         Assert.Equal(CameraType.LookX100, camPuzzle2.cameraType);
     }
 
-    [Fact]
-    public void ADragUpwardsRaisesTheDoor()
+    /// <summary>Held by its handle, the door keeps under the finger: 0.2 of its way for each pointer unit upwards, none for a drag down from its foot.</summary>
+    [Theory]
+    [InlineData(-1f, 0.2f)]
+    [InlineData(-2f, 0.4f)]
+    [InlineData(1f, 0f)]
+    public void TheDoorFollowsTheFingerUpByItsHandle(float units, float door)
     {
-        rig.Hold(handleDoor, 0f, -0.5f);
-        Assert.True(firstDoor.current > 0f);
+        rig.Hold(handleDoor, 0f, units);
+
+        Assert.Equal(door, firstDoor.current, 3);
         rig.EndDrag(handleDoor);
+    }
+
+    /// <summary>The lever handle keeps under the finger to the right: 0.1125 of its way a pointer unit.</summary>
+    [Fact]
+    public void TheHandleFollowsTheFingerToTheRight()
+    {
+        rig.View(camPuzzle1);
+        rig.Hold(handle, -4f, 0f);
+
+        Assert.Equal(0.45f, handle.current, 3);
+        rig.EndDrag(handle);
     }
 
     [Theory]
@@ -74,7 +100,7 @@ public sealed class Level111RuleTests : IDisposable
     public void TheHandlePassingItsMarkWhileHeldRaisesThePillarAtOnceAndFollowsNoMoreDrags()
     {
         rig.View(camPuzzle1);
-        rig.Hold(handle, -5f, 0f);
+        rig.Hold(handle, -10f, 0f);
         rig.Frames(1);
 
         Assert.True(LevelBase.wasStamped(puzzle1Pillar));

@@ -73,7 +73,7 @@ public sealed class Solution111 : LevelSolution
         play.AssertCamera("camDoor1");
         WaitForTutorial(play, () => InGameUI.tutorialDragDown, "drag up");
         Element door = play.Element("firstWall.firstDoor");
-        play.DragUntil(HandleDoor, new Vector2(0f, -0.5f), () => door.current > 0.55f, "the door past half-way up");
+        play.DragTo(HandleDoor, 0.7f, DragAxis.Y, "firstWall.firstDoor");
         play.AssertQuestClosed("OpenDoor");
         play.WaitUntil(() => door.current == 1f, "the door to rise");
     }
@@ -83,7 +83,8 @@ public sealed class Solution111 : LevelSolution
         play.Tap("zoomPuzzle1");
         play.AssertCamera("camPuzzle1");
         WaitForTutorial(play, () => InGameUI.tutorialDragRight, "drag right");
-        play.DragUntil(Handle, new Vector2(-0.1f, 0f), () => LevelBase.wasStamped(play.Element("puzzle1Pillar")), "the pillar to rise");
+        play.DragTo(Handle, 1f, DragAxis.X);
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("puzzle1Pillar")), "the pillar to rise");
         play.AssertQuestClosed("PullHandle");
         play.WaitUntil(() => play.Element("puzzle1Pillar").current == 1f, "the pillar to come up");
     }

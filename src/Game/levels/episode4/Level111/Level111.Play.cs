@@ -8,14 +8,14 @@ public abstract partial class Level111
     private static void drag(InteractionEventType type, bool commit)
     {
         Vector3 difference = CameraControls.difference;
-        if (LevelSteps.dragPastThreshold(handleDoor, firstDoor, difference.Y, -0.4f, commit, DOOR_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(handleDoor, firstDoor, difference.Y, doorDrag.factor(), commit, DOOR_THRESHOLD, 1f))
         {
             handleDoor.usable = false;
             zoomPuzzle1.usable = true;
             solveQuest("OpenDoor");
             InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
         }
-        if (handle.focused && !wasStamped(puzzle1Pillar)) stateOffset(handle, -1.4f * difference.X, commit);
+        if (handle.focused && !wasStamped(puzzle1Pillar)) stateOffset(handle, handleDrag.factor() * difference.X, commit);
         if (disc.focused && !wasStamped(Bridge)) dragRotate(type, disc, true, 1f, 20f);
     }
 

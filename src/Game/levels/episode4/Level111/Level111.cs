@@ -51,6 +51,9 @@ public abstract partial class Level111 : LevelBase111
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The first door follows the finger up by its handle; the lever handle follows it to the right.</summary>
+    private static FingerDrag doorDrag = null!, handleDrag = null!;
+
     public static void init()
     {
         initLevel();
@@ -94,6 +97,8 @@ public abstract partial class Level111 : LevelBase111
         stateSet(disc, DISC_START, true);
         foreach (Element button in buttonList) button.animateMaterialTo = 1f;
         CameraControls.setElementAxis(disc, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
+        doorDrag = new FingerDrag(firstDoor, DragAxis.Y, -1f, handleDoor);
+        handleDrag = new FingerDrag(handle, DragAxis.X, -1f);
         zooms =
         [
             new(zoomDoor1, camDoor1, 2f),
