@@ -28,6 +28,22 @@ public sealed class Level111ViewTests : IDisposable
         }
     }
 
+    /// <summary>The raised first door stands clear of the lever pillar's view: it lies before none of the disc, the handle and the way on.</summary>
+    [Fact]
+    public void TheRaisedDoorLeavesThePillarsViewClear()
+    {
+        Element door = play.Element("firstWall.firstDoor");
+        LevelBase.stateSet(door, 1f, true);
+        ViewChecks.Show(play, "camPuzzle1");
+
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        foreach (string path in new[] { "puzzle1Pillar.disc", "puzzle1Pillar.leverBase.handle", "puzzle1Pillar.leverBase.handle.Grip", "Bridge" })
+        {
+            Vector3 to = ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds.Center - eye;
+            Assert.DoesNotContain(Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length()), hit => hit.Collider?.SceneObject == door.gameObject);
+        }
+    }
+
     [Theory]
     [InlineData("camDoor1", "firstWall.firstDoor firstWall.firstDoor.handleDoor")]
     [InlineData("camPuzzle1", "puzzle1Pillar.disc puzzle1Pillar.leverBase.handle")]
