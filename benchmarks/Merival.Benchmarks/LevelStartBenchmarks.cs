@@ -13,7 +13,7 @@ public class LevelStartBenchmarks
 {
     private LevelRun run = null!;
 
-    [Params("Level141", "Level144", LevelRun.GROWN)]
+    [Params("Level141", "Level144", "Level157", "Level159", "Level162", LevelRun.GROWN)]
     public string Level { get; set; } = "";
 
     [IterationSetup]

@@ -13,8 +13,9 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib would hold the frame loop while the window is minimised, before the game has seen it go, so the loop
-        // runs on and reports the minimised window as the application pause.
-        Raylib.SetConfigFlags(fixedSize ? ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        // runs on and reports the minimised window as the application pause. The window is shown only once it has
+        // the size it keeps, which needs the display that opening it finds.
+        Raylib.SetConfigFlags(fixedSize ? ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DesignWidth, DesignHeight, "Merival");
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -22,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
         if (fixedSize) return;
         Raylib.SetTargetFPS(60);
         FitToDisplay();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static void FitToDisplay()

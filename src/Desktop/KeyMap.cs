@@ -7,6 +7,11 @@ public static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Pairs { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Pairs.ToDictionary(pair => pair.Raylib, pair => pair.Key);
+
+    /// <summary>The engine's key for a Raylib key, if it has one.</summary>
+    public static bool TryGetKey(KeyboardKey raylib, out Key key) => ByRaylib.TryGetValue(raylib, out key);
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var pairs = new List<(Key, KeyboardKey)>

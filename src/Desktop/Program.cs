@@ -63,7 +63,7 @@ public static class Program
 
         DeveloperMode.enabled = options.Developer;
         ImageCodec.Backend = new RaylibImageCodec();
-        Application.UrlHandler = Raylib.OpenURL;
+        Application.UrlHandler = Browser.Open;
         RenderCheckScene.Register();
         string firstScene = GameBoot.Configure();
         if (options.Testing) firstScene = TestRecorder.SCENE_NAME;

@@ -18,7 +18,11 @@ internal sealed class RaylibAudioOutput : IDisposable
 
     private RaylibAudioOutput()
     {
+        // Without a device Raylib says so in a line of its own; the game's own line below says the same in the log.
+        AlsaMessages.SendToLogFile();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

@@ -29,8 +29,11 @@ internal sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>True where the server can be started: Linux with Xvfb on the path (CI installs it).</summary>
-    public static bool Available => OperatingSystem.IsLinux()
-        && (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, Program)));
+    public static bool Available => OperatingSystem.IsLinux() && OnPath(Program);
+
+    /// <summary>Whether a program of that name is on the path.</summary>
+    public static bool OnPath(string program)
+        => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
@@ -290,7 +292,7 @@ public sealed class TileSwapTests : IDisposable
         Vector3 expectedEnd1 = swap.swapElemDestPos1;
 
         var restored = new TileSwap();
-        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(restored.block)(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(b => restored.block(b, board))(reader);
 
         Assert.Equal(40, record.Length);
         Assert.Same(tiles[1], restored.swapElem1);
@@ -312,7 +314,7 @@ public sealed class TileSwapTests : IDisposable
         swap = new TileSwap();
         if (otherView) View(camB);
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(b => swap.block(b, board))(reader);
         swap.step();
 
         Assert.Equal(stillPicked, swap.isPicked);
@@ -324,10 +326,63 @@ public sealed class TileSwapTests : IDisposable
         swap.swapElem2 = tiles[2];
         byte[] record = Save();
 
-        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(swap.block)(reader);
+        using (var reader = new BinaryReader(new MemoryStream(record))) LevelBlock.loader(b => swap.block(b, board))(reader);
 
         Assert.True(swap.isIdle);
         Assert.Null(swap.swapElem2);
+    }
+
+    /// <summary>
+    /// Swap records as a damaged file may hold them, read with the fixture's board and a second board of two tiles:
+    /// the first tile, the partner (tiles 0 to 3 of the board, "o0" and "o1" of the second board, "door" for an
+    /// element of neither, "-" for none), the progress and the first destination.
+    /// </summary>
+    [Theory]
+    [InlineData("1", "2", 0.5f, 0f, true)]
+    [InlineData("o0", "o1", 0.5f, 0f, true)]
+    [InlineData("o0", "-", 3f, 0f, true)]
+    [InlineData("1", "2", 1.1f, 0f, true)]
+    [InlineData("door", "-", 0f, 0f, false)]
+    [InlineData("1", "door", 0.5f, 0f, false)]
+    [InlineData("1", "o0", 0.5f, 0f, false)]
+    [InlineData("o1", "3", 0.5f, 0f, false)]
+    [InlineData("2", "2", 0.5f, 0f, false)]
+    [InlineData("1", "2", -0.1f, 0f, false)]
+    [InlineData("1", "2", 1.2f, 0f, false)]
+    [InlineData("1", "2", float.NaN, 0f, false)]
+    [InlineData("1", "-", float.PositiveInfinity, 0f, false)]
+    [InlineData("1", "2", 0.5f, float.NaN, false)]
+    [InlineData("-", "-", 0f, float.NegativeInfinity, false)]
+    public void ASwapRecordNamesOnlyTilesOfOneOfTheLevelsBoards(string first, string partner, float time, float destinationX, bool read)
+    {
+        Element[] others = [level.Register("Other.Tile0"), level.Register("Other.Tile1")];
+        var other = new SwapBoard(others);
+        Element? Named(string name) => name switch
+        {
+            "-" => null,
+            "door" => door,
+            "o0" => others[0],
+            "o1" => others[1],
+            _ => tiles[int.Parse(name, CultureInfo.InvariantCulture)],
+        };
+        var stored = new TileSwap
+        {
+            swapElem1 = Named(first), swapElem2 = Named(partner), swapTime = time, swapElemDestPos1 = new Vector3(destinationX, 0f, 0f),
+            swapCamera = camA,
+        };
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, true)) LevelBlock.saver(b => stored.block(b))(writer);
+        stream.Position = 0;
+        using var reader = new BinaryReader(stream);
+
+        if (!read)
+        {
+            Assert.Throws<InvalidDataException>(() => LevelBlock.loader(b => swap.block(b, board, other))(reader));
+            return;
+        }
+        LevelBlock.loader(b => swap.block(b, board, other))(reader);
+        Assert.Same(stored.swapElem1, swap.swapElem1);
+        Assert.Same(stored.swapElem2, swap.swapElem2);
     }
 
     /// <summary>
@@ -367,7 +422,7 @@ public sealed class TileSwapTests : IDisposable
     private byte[] Save()
     {
         var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(swap.block)(writer);
+        using (var writer = new BinaryWriter(stream)) LevelBlock.saver(b => swap.block(b))(writer);
         return stream.ToArray();
     }
 }

@@ -24,6 +24,7 @@ public sealed class LevelViews
         Element first = CameraControls.getCurrentCamera() ?? throw new InvalidOperationException($"level {level} has no first camera");
         Zooms = ZoomsOf(level);
         Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Distinct().ToArray();
+        zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
     }
 
     /// <summary>The level's zoom table; empty for a level without one.</summary>
@@ -32,8 +33,20 @@ public sealed class LevelViews
     /// <summary>The views, the first camera first.</summary>
     public IReadOnlyList<Element> Views { get; }
 
-    /// <summary>Every pose of every view.</summary>
+    /// <summary>Every pose of every view, where the views stand now.</summary>
     public IEnumerable<Pose> Poses => Views.SelectMany(PosesOf);
+
+    /// <summary>The objects of the zoom areas, which a tap passes through to what lies behind.</summary>
+    private readonly HashSet<SceneObject> zoomAreas;
+
+    private InterfaceCover? cover;
+
+    /// <summary>
+    /// Where the interface covers the screen, worked out once, when first asked, for every pose and state of the
+    /// level the lints judge (they move the level and its camera, never the interface); a test that changes the
+    /// interface afterwards asks new views.
+    /// </summary>
+    public InterfaceCover Interface => cover ??= new InterfaceCover();
 
     /// <summary>The straight pose of the view and, for a look camera, the poses at the ends of its range.</summary>
     public static IEnumerable<Pose> PosesOf(Element view)
@@ -96,6 +109,12 @@ public sealed class LevelViews
         });
     }
 
+    /// <summary>Whether an element that moves by keyframes carries the object (or is it), so that <see cref="AtKeyframe"/> with it at rest differs.</summary>
+    public static bool CarriedByAKeyframedElement(SceneObject obj) => Moving().Any(e => obj.Transform.IsChildOf(e.gameObject.Transform));
+
+    /// <summary>Whether <see cref="TurnedAboutItsAxis"/> turns an element above the object.</summary>
+    public static bool TurnsAboutAnAxis(SceneObject obj) => AxisCarrier(obj) != null;
+
     /// <summary>Turns of a state shown about an axis that a label is judged at: every twelfth of a full turn.</summary>
     public const int AXIS_STEPS = 12;
 
@@ -106,13 +125,19 @@ public sealed class LevelViews
     /// </summary>
     public static IDisposable? TurnedAboutItsAxis(SceneObject obj, int steps)
     {
+        if (AxisCarrier(obj) is not (Transform t, Element element)) return null;
+        Quaternion before = t.LocalRotation;
+        t.LocalRotation = before * Rotation.AngleAxis(360f * steps / AXIS_STEPS, element.axis);
+        return new Restore(() => t.LocalRotation = before);
+    }
+
+    /// <summary>The nearest element above the object (or on it) that turns about an axis, with its transform; none when no such element.</summary>
+    private static (Transform Transform, Element Element)? AxisCarrier(SceneObject obj)
+    {
         for (Transform? t = obj.Transform; t != null; t = t.Parent)
         {
             Element? element = CameraControls.elements.Take(CameraControls.elementCount).FirstOrDefault(e => e?.gameObject == t.SceneObject);
-            if (element == null || element.axis == Vector3.Zero) continue;
-            Quaternion before = t.LocalRotation;
-            t.LocalRotation = before * Rotation.AngleAxis(360f * steps / AXIS_STEPS, element.axis);
-            return new Restore(() => t.LocalRotation = before);
+            if (element != null && element.axis != Vector3.Zero) return (t, element);
         }
         return null;
     }
@@ -147,9 +172,11 @@ public sealed class LevelViews
     /// view (the look-around arrows, the tutorial gestures) do not count.
     /// </summary>
     public static bool UnderTheInterface(Vector2 point) =>
-        EventSystem.RaycastAll(point).Count > 0
-        || (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? [])
-            .Any(g => g.SceneObject.ActiveInHierarchy && g.Color.A >= DRAWN_ALPHA && ScreenRect(g).Contains(point));
+        EventSystem.RaycastAll(point).Count > 0 || DrawnInPlay().Any(g => ScreenRect(g).Contains(point));
+
+    /// <summary>The in-play images and texts drawn opaque enough to hide what lies under them.</summary>
+    public static IEnumerable<Graphic> DrawnInPlay() =>
+        (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? []).Where(g => g.SceneObject.ActiveInHierarchy && g.Color.A >= DRAWN_ALPHA);
 
     /// <summary>How opaque an in-play image or text must be drawn to hide what lies under it.</summary>
     private const float DRAWN_ALPHA = 0.5f;
@@ -173,7 +200,6 @@ public sealed class LevelViews
     {
         Vector3 towards = point - eye;
         float distance = towards.Length();
-        var zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
         return Physics.RaycastAll(new Ray(eye, towards / distance), distance - MathF.Max(0.02f, cover))
             .Where(h => !zoomAreas.Contains(h.Collider.SceneObject) && !h.Collider.SceneObject.Transform.IsChildOf(camera.Transform))
             .Select(h => h.Collider.SceneObject.Name).FirstOrDefault();

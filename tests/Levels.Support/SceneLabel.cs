@@ -69,7 +69,7 @@ public sealed class SceneLabel
         cell = MathF.Min(across / cells.X, high / cells.Y);
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
-        if (corners.Append(Average(corners)).Any(LevelViews.UnderTheInterface)) return "it lies under the interface";
+        if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return "it lies under the interface";
         if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         return null;
     }

@@ -4,51 +4,66 @@ namespace Merival.Levels.Tests;
 /// What every catalogued level shows from the views a player stands at (<see cref="LevelViews"/>), on the
 /// playthrough's 720 × 1280 screen with the whole row of picture thumbnails shown: each clue can be read whole
 /// from one view, each note can be taken where it is seen, no breakable stands on a zoom area, and no two
-/// surfaces of different colours are drawn in one plane.
+/// surfaces of different colours are drawn in one plane. Each lint (a method marked <see cref="ViewLintAttribute"/>)
+/// is a test of its own for each level; the tests run level by level, and all the lints of a level read one start
+/// of it (<see cref="ViewedLevels"/>).
 /// </summary>
 [Collection("Game")]
-public sealed class LevelViewLintTests
+[TestCaseOrderer(LevelByLevel.NAME, LevelByLevel.ASSEMBLY)]
+public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<ViewedLevels>
 {
+    /// <summary>Theory rows: every scripted level with every view lint.</summary>
+    public static IEnumerable<object[]> Lints =>
+        LevelCatalogue.Scripted.SelectMany(row => ViewLintAttribute.All.Keys.Order(StringComparer.Ordinal).Select(lint => new[] { row[0], lint }));
+
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(int level)
+    [MemberData(nameof(Lints))]
+    public void ViewLint(int level, string lint)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
-        var faults = new List<string>();
+        string[] faults = ViewLintAttribute.All[lint](levels.Of(level)).ToArray();
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
 
-        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+    /// <summary>
+    /// Every label of the scene can be read whole from one pose in one of the states it is judged in
+    /// (<see cref="States"/>), at glyph cells of <see cref="SceneLabel.MIN_CELL_PIXELS"/> or more. A label is
+    /// judged until such a pose is found; one that has none reports its largest cells seen whole, or the nearest
+    /// miss.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(ViewedLevel viewed) =>
+        SceneLabel.In(CameraControls.levelContainer!.SceneObject).Select(label => Unreadable(viewed, label)).OfType<string>().ToArray();
+
+    /// <summary>Why the label cannot be read from any pose in any of its states; null once one pose reads it.</summary>
+    private static string? Unreadable(ViewedLevel viewed, SceneLabel label)
+    {
+        LevelViews views = viewed.Views;
+        (LevelViews.Pose pose, float cell)? best = null;
+        (string fault, float cell)? nearest = null;
+        foreach (Func<IDisposable?> state in States(label))
         {
-            (LevelViews.Pose pose, float cell)? best = null;
-            (string fault, float cell)? nearest = null;
-            foreach (Func<IDisposable?> state in States(label))
+            using IDisposable? moved = state();
+            foreach (LevelViews.Pose pose in views.Poses)
             {
-                using IDisposable? moved = state();
-                foreach (LevelViews.Pose pose in views.Poses)
-                {
-                    views.Place(pose);
-                    string? fault = label.WholeFrom(views, pose, out float cell);
-                    if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
-                    else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
-                }
+                views.Place(pose);
+                string? fault = label.WholeFrom(views, pose, out float cell);
+                if (fault == null && cell >= SceneLabel.MIN_CELL_PIXELS) return null;
+                if (fault == null && (best == null || cell > best.Value.cell)) best = (pose, cell);
+                else if (fault != null && cell > (nearest?.cell ?? 0f)) nearest = ($"from {pose} {fault}", cell);
             }
-            if (best == null) faults.Add($"Level{level}: the label {label} is whole on the screen from no view{(nearest == null ? "" : "; nearest, " + nearest.Value.fault)}");
-            else if (best.Value.cell < SceneLabel.MIN_CELL_PIXELS)
-                faults.Add($"Level{level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {SceneLabel.MIN_CELL_PIXELS}");
         }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        if (best == null) return $"Level{viewed.Level}: the label {label} is whole on the screen from no view{(nearest == null ? "" : "; nearest, " + nearest.Value.fault)}";
+        return $"Level{viewed.Level}: the label {label} is at most {best.Value.cell:0.0} pixels a cell (from {best.Value.pose}); a player reads {SceneLabel.MIN_CELL_PIXELS}";
     }
 
     /// <summary>
     /// No label sits inside the solid box that carries it, where the box's own faces hide it from every side (a goal
     /// star laid a hair behind the front of the lid it is written on was not to be seen in the window).
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoLabelSitsInsideTheBoxThatCarriesIt(int level)
+    [ViewLint]
+    private static IEnumerable<string> NoLabelSitsInsideTheBoxThatCarriesIt(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
+        int level = viewed.Level;
         var faults = new List<string>();
 
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
@@ -62,7 +77,7 @@ public sealed class LevelViewLintTests
                 faults.Add($"Level{level}: the label {label} lies inside '{carrier.SceneObject.Name}', whose faces hide it");
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>How far inside its carrier's box a label must lie to be hidden, in the carrier's own units.</summary>
@@ -75,13 +90,11 @@ public sealed class LevelViewLintTests
     /// of its poses that sees the note lets it be taken; a view that rides a moving element is not judged, nor is a
     /// note that the level reveals later (a drawer opened, a cover held away) or takes itself.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void EveryNoteIsTakenWhereItIsSeen(int level)
+    [ViewLint]
+    private static IEnumerable<string> EveryNoteIsTakenWhereItIsSeen(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
         AssertTheThumbnailRowIsShown();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         var faults = new List<string>();
 
         foreach (Element note in CameraControls.notes.OfType<Element>().Where(n => n.usable))
@@ -102,7 +115,7 @@ public sealed class LevelViewLintTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>Screen pixels across that a note must show for a player to notice it.</summary>
@@ -125,12 +138,10 @@ public sealed class LevelViewLintTests
     /// A breakable stands clear of the zoom areas of every view that sees both: no ray through it meets a zoom area
     /// behind it, so a tap meant for the zoom never breaks it and its pieces never fall over the area.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoBreakableStandsOnAZoomAreaOfAViewThatSeesBoth(int level)
+    [ViewLint]
+    private static IEnumerable<string> NoBreakableStandsOnAZoomAreaOfAViewThatSeesBoth(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         Element[] breakables = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => e.breakable).ToArray();
         var faults = new List<string>();
 
@@ -149,7 +160,7 @@ public sealed class LevelViewLintTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
@@ -159,13 +170,11 @@ public sealed class LevelViewLintTests
     /// unless that area stands within it (a machine's own zoom inside the zoom of its side of the room). Only areas
     /// usable at the level's start count.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void ATapOnTheMiddleOfAZoomAreaTakesThatZoom(int level)
+    [ViewLint]
+    private static IEnumerable<string> ATapOnTheMiddleOfAZoomAreaTakesThatZoom(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
         AssertTheThumbnailRowIsShown();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         var faults = new List<string>();
         ZoomTap[] usable = views.Zooms.Where(z => z.zoom.usable && z.zoom.gameObject.GetComponent<Collider>() != null).ToArray();
 
@@ -177,7 +186,7 @@ public sealed class LevelViewLintTests
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
                     views.Place(pose);
-                    if (views.ScreenPoint(area.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre) || LevelViews.UnderTheInterface(centre)) continue;
+                    if (views.ScreenPoint(area.Bounds.Center) is not Vector2 centre || !LevelViews.OnScreen(centre) || views.Interface.Covers(centre)) continue;
                     if (views.Blocker(CameraControls.mainCamera!.Transform.Position, area.Bounds.Center, 0f) != null) continue;
                     RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
                     float distance = hits.Where(h => h.Collider == area).Select(h => h.Distance).DefaultIfEmpty(0f).Min();
@@ -189,16 +198,14 @@ public sealed class LevelViewLintTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+        return faults.Distinct();
     }
 
     /// <summary>No view stands inside a zoom area that is drawn, which would wash all it shows.</summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoViewStandsInsideADrawnZoomArea(int level)
+    [ViewLint]
+    private static IEnumerable<string> NoViewStandsInsideADrawnZoomArea(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         MeshRenderer[] drawn = views.Zooms.Select(z => z.zoom.gameObject.GetComponent<MeshRenderer>())
             .Where(r => r?.SharedMaterial is { } m && m.Color.A > 0f).OfType<MeshRenderer>().ToArray();
 
@@ -207,7 +214,7 @@ public sealed class LevelViewLintTests
                 .Select(r => $"Level{level}: '{view.name}' stands inside the drawn zoom area '{r.SceneObject.Name}', which washes all it shows"))
             .ToArray();
 
-        Assert.True(faults.Length == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
@@ -216,12 +223,10 @@ public sealed class LevelViewLintTests
     /// floor laid flush with the sand shows the sand). The faces count as seen when a point of their overlap is on
     /// the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds before it.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoViewSeesTwoBoxesOfDifferentColoursShareAFace(int level)
+    [ViewLint]
+    private static IEnumerable<string> NoViewSeesTwoBoxesOfDifferentColoursShareAFace(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
         Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of).ToArray();
@@ -235,7 +240,7 @@ public sealed class LevelViewLintTests
                 faults.Add($"Level{level}: '{a.Renderer.SceneObject.Name}' and '{b.Renderer.SceneObject.Name}' lay a face in one plane at {"xyz"[a.Axis]} = {a.At:0.###}, seen from {seen}");
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
@@ -247,12 +252,10 @@ public sealed class LevelViewLintTests
     /// Boxes turned off the world's axes are not judged, nor do they hide a label, their bounds being larger than the
     /// box.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void NoDrawnBoxRunsThroughALabel(int level)
+    [ViewLint]
+    private static IEnumerable<string> NoDrawnBoxRunsThroughALabel(ViewedLevel viewed)
     {
-        using var play = new Playthrough(level).Start();
-        var views = new LevelViews(level);
+        (int level, LevelViews views) = (viewed.Level, viewed.Views);
         MeshRenderer[] boxes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
         var faults = new List<string>();
@@ -265,7 +268,7 @@ public sealed class LevelViewLintTests
             faults.AddRange(through.Select(box => $"Level{level}: '{box.SceneObject.Name}' runs through the label {label}"));
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>
@@ -356,16 +359,25 @@ public sealed class LevelViewLintTests
     /// The states of the level a label is judged in: as the level starts; with every element that moves by
     /// keyframes at each of its keyframes in turn, once with what carries the label too and once with that at
     /// rest; and with the element it stands on, when the level shows that element's state as a turn about an axis,
-    /// at each twelfth of a turn, at the start and with every keyframed element at its last keyframe.
+    /// at each twelfth of a turn, at the start and with every keyframed element at its last keyframe. Each state
+    /// comes once: what carries no label moves the same with the label's carrier at rest, and a label on nothing
+    /// that turns has no turned states.
     /// </summary>
     private static IEnumerable<Func<IDisposable?>> States(SceneLabel label)
     {
         yield return static () => null;
+        bool carried = LevelViews.CarriedByAKeyframedElement(label.Object);
         for (int keyframe = 1; keyframe <= LevelViews.LastKeyframe; keyframe++)
         {
             int k = keyframe;
             yield return () => LevelViews.AtKeyframe(k);
-            yield return () => LevelViews.AtKeyframe(k, resting: label.Object);
+            if (carried) yield return () => LevelViews.AtKeyframe(k, resting: label.Object);
+        }
+        if (!LevelViews.TurnsAboutAnAxis(label.Object))
+        {
+            // Every keyframed element at its last keyframe is a state of its own only when the loop above had none.
+            if (LevelViews.LastKeyframe == 0) yield return static () => LevelViews.AtKeyframe(0);
+            yield break;
         }
         for (int step = 1; step < LevelViews.AXIS_STEPS; step++)
         {
@@ -391,7 +403,7 @@ public sealed class LevelViewLintTests
         Collider collider = note.gameObject.GetComponent<Collider>()!;
         Vector2 centre = views.ScreenPoint(collider.Bounds.Center)!.Value;
         if (!LevelViews.SeenFrom(note, pose.View)) return "shares no view group with it, so a tap there does not take it";
-        if (LevelViews.UnderTheInterface(centre)) return $"lies under the interface at {centre}";
+        if (views.Interface.Covers(centre)) return $"lies under the interface at {centre}";
         RaycastHit[] hits = Physics.RaycastAll(views.RayThrough(centre));
         float noteDistance = hits.Where(h => h.Collider == collider).Select(h => h.Distance).DefaultIfEmpty(float.PositiveInfinity).Min();
         foreach (ZoomTap zoom in views.Zooms.Where(z => LevelViews.SeenFrom(z.zoom, pose.View)))

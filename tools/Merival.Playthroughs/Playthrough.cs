@@ -170,12 +170,27 @@ public sealed class Playthrough : IDisposable
     /// releases.
     /// </summary>
     public void DragTo(string path, float state, DragAxis axis, string? moved = null, string? shown = null)
+        => DragPixels(path, FingersWayTo(path, state, axis, moved, shown));
+
+    /// <summary>
+    /// Presses the element of the path and moves the finger as <see cref="DragTo"/> does, but keeps it pressed there:
+    /// a lever held pulled while what it drives runs on.
+    /// </summary>
+    public void HoldTo(string path, float state, DragAxis axis, int frames = 10)
+    {
+        Vector2 way = FingersWayTo(path, state, axis, null, null);
+        Vector2 start = Press(path);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+    }
+
+    /// <summary>The finger's way along the axis, in pixels, over which the part shown is drawn to travel from where it stands to the state.</summary>
+    private Vector2 FingersWayTo(string path, float state, DragAxis axis, string? moved, string? shown)
     {
         SettleAndHold();
         Element part = Element(path);
         var drag = new FingerDrag(moved == null ? part : Element(moved), axis, 1f, shown == null ? part : Element(shown), part);
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
-        DragPixels(path, axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels));
+        return axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
     }
 
     /// <summary>

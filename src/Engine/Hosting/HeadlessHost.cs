@@ -38,6 +38,9 @@ public sealed class HeadlessHost
 
     public void SetScroll(float scroll) => input.Scroll = scroll;
 
+    /// <summary>Runs after every frame: a watch that a test keeps over a scripted run (it may end the run by throwing).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Runs the given number of frames.</summary>
     public void Step(int frames = 1)
     {
@@ -45,6 +48,7 @@ public sealed class HeadlessHost
         {
             GameLoop.Step(TimeStep, input, Width, Height);
             input.Scroll = 0f;
+            AfterFrame?.Invoke();
         }
     }
 

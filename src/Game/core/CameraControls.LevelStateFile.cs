@@ -252,9 +252,30 @@ public sealed partial class CameraControls
             contents.cameraStack.Add(entry);
         }
         readDuzidiCamera(reader, contents.currentCamera);
+        checkCurrentView(contents);
         for (int i = 0; i < INVENTORY_SLOTS; i++) contents.inventory[i] = readInventorySlot(reader);
         if (badReferenceRead != null) throw new InvalidDataException("the core block holds " + badReferenceRead);
         return contents;
+    }
+
+    /// <summary>
+    /// The current view of a stored camera stack: none before the level's first view was entered (an empty stack),
+    /// else the stack's last entry, reached along a path. A current view with an empty stack, without a path or
+    /// other than the stack's last would leave the camera moving towards a view the level does not work with, or
+    /// the back step and the view apart: damage.
+    /// </summary>
+    private static void checkCurrentView(LevelStateContents contents)
+    {
+        DuzidiCamera current = contents.currentCamera;
+        if (contents.cameraStack.Count == 0)
+        {
+            if (current.reference != null || current.via.Length > 0)
+                throw new InvalidDataException("a current view " + (current.reference?.name ?? "none") + " with an empty camera stack");
+            return;
+        }
+        if (current.via.Length == 0) throw new InvalidDataException("a current view " + (current.reference?.name ?? "none") + " reached along no path");
+        if (contents.cameraStack[^1].reference != current.reference)
+            throw new InvalidDataException("a current view " + (current.reference?.name ?? "none") + " other than the stack's last");
     }
 
     /// <summary>Ten floats, a boolean, a reference and two path counts.</summary>

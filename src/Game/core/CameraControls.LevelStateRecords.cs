@@ -67,8 +67,21 @@ public sealed partial class CameraControls
             // A pose that is not a number would send the object nowhere; no writer produces one.
             if (!isFinite(e.position) || !isFinite(e.scale) || !isFinite(e.rotation))
                 throw new InvalidDataException("an element pose that is not finite");
+            if (!e.numbers().All(float.IsFinite)) throw new InvalidDataException("an element state, range or time that is not finite");
+            // Levels index their tables with an element's state, so one outside its range would index past them.
+            if (!(e.current >= e.min - RANGE_SLACK && e.current <= e.max + RANGE_SLACK))
+                throw new InvalidDataException("an element state of " + e.current + " outside its range " + e.min + " to " + e.max);
             return e;
         }
+
+        /// <summary>How far a stored state may lie past its range's ends: the rounding of a range set from another state.</summary>
+        private const float RANGE_SLACK = 1E-4f;
+
+        private readonly float[] numbers() =>
+        [
+            displayed, current, target, commited, min, max, stamp, currentAtStamp, direction, delay, animateMaterialTo,
+            craneX, craneY, slideStoppedTime, slideStartedTime,
+        ];
 
         /// <summary>Everything but the pose, which is set parents first (<see cref="applyPoses"/>).</summary>
         public readonly void applyState(Element e)
@@ -133,9 +146,15 @@ public sealed partial class CameraControls
         writeElementPath(writer, record.viaBack);
     }
 
+    /// <summary>Longest path into a view that a camera entry may store: a transition of some 15 s.</summary>
+    public const float MAX_CAMERA_DISTANCE = 1000f;
+
     /// <summary>
     /// Reads one camera stack entry into the record, which gets new path arrays of the stored lengths. The record
-    /// is filled only when the whole entry was read; a path naming no element is damage.
+    /// is filled only when the whole entry was read. A path naming no element is damage, and so are entries the
+    /// camera could never come to rest with: a number that is not finite, a path distance outside 0 to
+    /// <see cref="MAX_CAMERA_DISTANCE"/> (the transition's length grows with it), and a path that does not end
+    /// on the entry's view (the camera would stop at the path's end, away from the view the level works with).
     /// </summary>
     public static void readDuzidiCamera(BinaryReader reader, DuzidiCamera record)
     {
@@ -145,6 +164,12 @@ public sealed partial class CameraControls
         Element? reference = readElement(reader);
         Element[] via = readElementPath(reader);
         Element[] viaBack = readElementPath(reader);
+        if (badReferenceRead != null) throw new InvalidDataException("the core block holds " + badReferenceRead);
+        if (!numbers.All(float.IsFinite)) throw new InvalidDataException("a camera entry with a number that is not finite");
+        if (!(numbers[8] >= 0f && numbers[8] <= MAX_CAMERA_DISTANCE && numbers[9] >= 0f && numbers[9] <= MAX_CAMERA_DISTANCE))
+            throw new InvalidDataException("a camera path distance of " + numbers[8] + " (" + numbers[9] + " as pushed)");
+        if ((via.Length > 0 && via[^1] != reference) || (viaBack.Length > 0 && viaBack[^1] != reference))
+            throw new InvalidDataException("a camera path that does not end on its view " + (reference?.name ?? "none"));
         record.axisX = numbers[0];
         record.axisY = numbers[1];
         record.commitedAxisX = numbers[2];

@@ -72,7 +72,7 @@ public sealed partial class CameraControls
         /*  18 */ new(1, Level18.init, Level18.processEvent, Level18.block),
         /*  19 */ new(0, Level19.init, Level19.processEvent),
         /*  20 */ new(0),
-        /*  21 */ new(0),
+        /*  21 */ new(0, Level21.init, Level21.processEvent, Level21.block),
         /*  22 */ new(0),
         /*  23 */ new(0),
         /*  24 */ new(2),

@@ -67,11 +67,21 @@ public sealed partial class Level
 
     /// <summary>
     /// Reads count characters of UTF-8 text (count bytes when the text is ASCII, more when it is not) padded with
-    /// NUL characters, and drops the padding at its end.
+    /// NUL characters, and drops the padding at its end. Bytes that are no UTF-8 read as replacement characters;
+    /// a character that needs two places where one is left (a damaged byte starting a four-byte sequence there)
+    /// is a format error.
     /// </summary>
     public static string readFixedSizeString(BinaryReader binaryReader, int count)
     {
-        char[] chars = binaryReader.ReadChars(count);
+        char[] chars;
+        try
+        {
+            chars = binaryReader.ReadChars(count);
+        }
+        catch (ArgumentException e)
+        {
+            throw new InvalidDataException("a text that is not UTF-8 of " + count + " characters (" + e.Message + ")", e);
+        }
         if (chars.Length < count) throw new EndOfStreamException("the file ends inside a text");
         return new string(chars).TrimEnd('\0');
     }

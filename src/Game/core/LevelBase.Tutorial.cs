@@ -11,7 +11,7 @@ public partial class LevelBase
     /// </summary>
     public static void animateTutorialObject(Image tutorialObject, Vector3 location, Vector3 offset, float alphaMultiplier)
     {
-        if (!tutorialCanvasPoint(tutorialObject, location, out Vector3 start)) return;
+        if (!tutorialCanvasPoint(tutorialObject, location, out Vector3 start) || fadedOut(tutorialObject, alphaMultiplier)) return;
         tutorialCanvasPoint(tutorialObject, location + offset, out Vector3 end);
         float t = Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f);
         tutorialObject.Color = Color.White.WithAlpha(MathF.Sin(MathF.PI * t) * alphaMultiplier * 0.9f);
@@ -24,11 +24,22 @@ public partial class LevelBase
     /// </summary>
     public static void animateTutorialObjectScale(Image tutorialObject, Vector3 location, float alphaMultiplier)
     {
-        if (!tutorialCanvasPoint(tutorialObject, location, out Vector3 point)) return;
+        if (!tutorialCanvasPoint(tutorialObject, location, out Vector3 point) || fadedOut(tutorialObject, alphaMultiplier)) return;
         float f = MathF.Sin(Mathf.Repeat(LevelTime.time * 1.52f, MathF.PI / 2f));
         tutorialObject.Color = Color.White.WithAlpha((1f - f) * alphaMultiplier);
         tutorialObject.Transform.LocalPosition = point;
         tutorialObject.Transform.LocalScale = new Vector3(1.25f - 0.5f * f);
+    }
+
+    /// <summary>
+    /// Draws the image clear when the multiplier fades it out wholly, and then leaves it where it stands (true): an
+    /// image nobody sees is not moved, as each move lays the interface out again and redoes its hit test every frame.
+    /// </summary>
+    private static bool fadedOut(Image image, float alphaMultiplier)
+    {
+        if (alphaMultiplier != 0f) return false;
+        image.Color = Color.White.WithAlpha(0f);
+        return true;
     }
 
     /// <summary>

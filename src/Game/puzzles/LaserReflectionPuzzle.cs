@@ -112,6 +112,9 @@ public sealed class LaserReflectionPuzzle
     /// <summary>Seconds until the pending swap; 0 when none is pending.</summary>
     public float timeToSwap;
 
+    /// <summary>The elements of the board's pieces as built; a load may place them elsewhere but names no other.</summary>
+    private readonly Element[] pieceElements;
+
     public LaserReflectionPuzzle(GridMark[][] puzzleLayout, SwapElement?[][] objects, Element?[][] areas, Vector3[][] gridPositions,
         ShooterElement start, ShooterElement end, bool usable, Element[]? frozenPieces)
     {
@@ -123,6 +126,7 @@ public sealed class LaserReflectionPuzzle
         this.end = end;
         this.usable = usable;
         this.frozenPieces = frozenPieces;
+        pieceElements = objects.SelectMany(static row => row).OfType<SwapElement>().Select(static piece => piece.element).ToArray();
         lineMaterial = StandInMaterials.load(LINE_MATERIAL);
         setParent();
         if (usable) updateLines();
@@ -223,16 +227,16 @@ public sealed class LaserReflectionPuzzle
         usable = reader.ReadBoolean();
         isFinished = reader.ReadBoolean();
         removeFrozen = reader.ReadBoolean();
-        timeUntilNextFrozenRemove = reader.ReadSingle();
+        timeUntilNextFrozenRemove = PuzzleSave.finite(reader.ReadSingle());
         nextFrozenToRemove = reader.ReadInt32();
         if (nextFrozenToRemove < 0 || nextFrozenToRemove > (frozenPieces?.Length ?? 0))
             throw PuzzleSave.damaged("ice element " + nextFrozenToRemove + " next of " + (frozenPieces?.Length ?? 0));
-        MAX_UNTIL_NEXT_FROZEN_REMOVE = reader.ReadSingle();
+        MAX_UNTIL_NEXT_FROZEN_REMOVE = PuzzleSave.finite(reader.ReadSingle());
         currentX = reader.ReadInt32();
         currentY = reader.ReadInt32();
         swapX = reader.ReadInt32();
         swapY = reader.ReadInt32();
-        timeToSwap = reader.ReadSingle();
+        timeToSwap = PuzzleSave.finite(reader.ReadSingle());
         if (currentX != -1) needCell(currentX, currentY, "the selection");
         if (swapX != -1) needCell(swapX, swapY, "the swap partner");
         int rows = reader.ReadInt32();
@@ -244,7 +248,31 @@ public sealed class LaserReflectionPuzzle
                 row[y] = reader.ReadBoolean() ? new SwapElement { direction = (Direction)reader.ReadInt32(), element = PuzzleSave.element.read(reader, null!) } : null;
         }
         if (currentX != -1 && objects[currentX][currentY] == null) throw PuzzleSave.damaged("a selection on a cell without a piece");
+        checkPieces();
+        checkPendingSwap();
         updateLines();
+    }
+
+    /// <summary>The stored pieces are the board's own, each once: another element would be moved as a piece.</summary>
+    private void checkPieces()
+    {
+        Element[] stored = objects.SelectMany(static row => row).OfType<SwapElement>().Select(static piece => piece.element).ToArray();
+        if (stored.Length != pieceElements.Length || stored.Except(pieceElements).Any() || stored.Distinct().Count() != stored.Length)
+            throw PuzzleSave.damaged("pieces " + string.Join(",", stored.Select(static e => e.name)) + " that are not the board's own, each once");
+    }
+
+    /// <summary>
+    /// A swap pending (its delay running) exchanges the selected piece with the partner: both must be set, on two
+    /// cells with pieces, and the delay no longer than a swap's.
+    /// </summary>
+    private void checkPendingSwap()
+    {
+        if (timeToSwap == 0f) return;
+        if (timeToSwap < 0f || timeToSwap > SWAP_DELAY) throw PuzzleSave.damaged("a swap " + timeToSwap + " s ahead");
+        if (currentX == -1) throw PuzzleSave.damaged("a swap pending with no piece selected");
+        if (swapX == -1) throw PuzzleSave.damaged("a swap pending with no partner");
+        if (objects[swapX][swapY] == null || (swapX == currentX && swapY == currentY))
+            throw PuzzleSave.damaged("a swap pending with a partner cell that holds no other piece");
     }
 
     /// <summary>A layout value as int32; its bits combine, so any value reads.</summary>

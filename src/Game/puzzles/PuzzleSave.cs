@@ -23,15 +23,35 @@ public static partial class PuzzleSave
 
     public static readonly SaveForm<int> integer = new(sizeof(int), static (w, v) => w.Write(v), static r => r.ReadInt32());
 
-    public static readonly SaveForm<float> number = new(sizeof(float), static (w, v) => w.Write(v), static r => r.ReadSingle());
+    /// <summary>A float32; one that is not a finite number (a time, a state, a position) is damage, as no writer makes one.</summary>
+    public static readonly SaveForm<float> number = new(sizeof(float), static (w, v) => w.Write(v), static r => finite(r.ReadSingle()));
 
     public static readonly SaveForm<bool> flag = new(1, static (w, v) => w.Write(v), static r => r.ReadBoolean());
 
-    public static readonly SaveForm<Vector2> vector2 = new(2 * sizeof(float), SceneUtils.writeVector2, SceneUtils.readVector2);
+    /// <summary>Two float32; a component that is not a finite number is damage, as for <see cref="number"/>.</summary>
+    public static readonly SaveForm<Vector2> vector2 = new(2 * sizeof(float), SceneUtils.writeVector2, static r => finite(SceneUtils.readVector2(r)));
 
-    public static readonly SaveForm<Vector3> vector3 = new(3 * sizeof(float), SceneUtils.writeVector3, SceneUtils.readVector3);
+    /// <summary>Three float32; a component that is not a finite number is damage, as for <see cref="number"/>.</summary>
+    public static readonly SaveForm<Vector3> vector3 = new(3 * sizeof(float), SceneUtils.writeVector3, static r => finite(SceneUtils.readVector3(r)));
 
-    public static readonly SaveForm<Quaternion> rotation = new(4 * sizeof(float), SceneUtils.writeQuaternion, SceneUtils.readQuaternion);
+    /// <summary>Four float32; a component that is not a finite number is damage, as for <see cref="number"/>.</summary>
+    public static readonly SaveForm<Quaternion> rotation = new(4 * sizeof(float), SceneUtils.writeQuaternion, static r => finite(SceneUtils.readQuaternion(r)));
+
+    /// <summary>The stored number; one that is not finite is damage.</summary>
+    public static float finite(float stored) => float.IsFinite(stored) ? stored : throw damaged("a number that is not finite (" + stored + ")");
+
+    /// <summary>The stored vector; one with a component that is not finite is damage.</summary>
+    public static Vector2 finite(Vector2 stored) => float.IsFinite(stored.X) && float.IsFinite(stored.Y) ? stored : throw damaged("a vector that is not finite (" + stored + ")");
+
+    /// <summary>The stored vector; one with a component that is not finite is damage.</summary>
+    public static Vector3 finite(Vector3 stored)
+        => float.IsFinite(stored.X) && float.IsFinite(stored.Y) && float.IsFinite(stored.Z) ? stored : throw damaged("a vector that is not finite (" + stored + ")");
+
+    /// <summary>The stored rotation; one with a component that is not finite is damage.</summary>
+    public static Quaternion finite(Quaternion stored)
+        => float.IsFinite(stored.X) && float.IsFinite(stored.Y) && float.IsFinite(stored.Z) && float.IsFinite(stored.W)
+            ? stored
+            : throw damaged("a rotation that is not finite (" + stored + ")");
 
     /// <summary>A reference that may be none: the element's registry index, none as the first empty slot.</summary>
     public static readonly SaveForm<Element?> elementOrNone = new(sizeof(int), CameraControls.writeElement, CameraControls.readElement);

@@ -163,6 +163,7 @@ public sealed class LevelReaderTests : IDisposable
             { "negative geometry count", Sap.Header().Int(-1).Int(0).Int(0).Int(0).ToArray() },
             { "absurd instance count", Sap.Header().Int(0).Int(int.MaxValue).Int(0).Int(0).ToArray() },
             { "more points than the file holds", Sap.Header().Int(1).Text("rock").Int(1000).Floats(1, 2, 3).ToArray() },
+            { "a name whose last character needs two places", Sap.Header().Int(1).Raw([.. Encoding.ASCII.GetBytes(new string('r', 63)), 0xF0, 0x9F, 0x98, 0x80]).Int(0).Int(0).Int(0).Int(0).ToArray() },
         };
     }
 

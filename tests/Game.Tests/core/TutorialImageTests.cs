@@ -38,7 +38,6 @@ public sealed class TutorialImageTests : IDisposable
     [InlineData(1.8125f, 1f, 0.25f, 0.6364f)]
     [InlineData(2.75f, 1f, 0f, 0f)]
     [InlineData(2.125f, 0.5f, 0.5f, 0.45f)]
-    [InlineData(2.125f, 0f, 0.5f, 0f)]
     public void SlideRunsFromThePointTowardsTheOffsetAndFades(float time, float alphaMultiplier, float t, float alpha)
     {
         var location = new Vector3(1f, 2f, 10f);
@@ -71,6 +70,25 @@ public sealed class TutorialImageTests : IDisposable
         Assert.Equal(scale, image.Transform.LocalScale.X, 3);
         Assert.Equal(image.Transform.LocalScale.X, image.Transform.LocalScale.Y);
         Assert.Equal(alpha, image.Color.A, 2);
+    }
+
+    /// <summary>An image that the level fades out wholly (a multiplier of 0) is drawn clear and stays where it stood, its scale too.</summary>
+    [Fact]
+    public void ImageFadedOutIsClearAndStaysPut()
+    {
+        image.Color = Color.White;
+        image.Transform.LocalPosition = new Vector3(5f, 6f, 0f);
+        image.Transform.LocalScale = new Vector3(0.8f);
+        LevelTime.time = 2.125f;
+
+        LevelBase.animateTutorialObject(image, new Vector3(1f, 2f, 10f), Vectors.Right, 0f);
+        Assert.Equal(0f, image.Color.A);
+        image.Color = Color.White;
+        LevelBase.animateTutorialObjectScale(image, new Vector3(1f, 2f, 10f), 0f);
+
+        Assert.Equal(Color.White.WithAlpha(0f), image.Color);
+        Assert.Equal(new Vector3(5f, 6f, 0f), image.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.8f), image.Transform.LocalScale);
     }
 
     [Fact]

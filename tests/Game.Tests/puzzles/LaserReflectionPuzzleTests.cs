@@ -222,4 +222,27 @@ public sealed class LaserReflectionPuzzleTests : IDisposable
         Assert.True(Log.Contains("Save file not applied, the level starts fresh"));
         Assert.Equal(("pieces.p0", -1, "00-00"), (Piece(0, 1), board.currentX, Segments));
     }
+
+    /// <summary>
+    /// A swap left pending (two pieces tapped, its delay running) with the selection's row (offset 243) or the
+    /// partner's row (offset 251, after the selection's column) cleared: the swap at the delay's end would exchange a piece with nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(243, "a swap pending with no piece selected")]
+    [InlineData(251, "a swap pending with no partner")]
+    public void APendingSwapWithoutItsSelectionOrItsPartnerIsDamage(int offset, string logged)
+    {
+        Build(Opening);
+        level.Start();
+        Tap(0, 1);
+        Tap(0, 2);
+        Assert.True(board.timeToSwap > 0f);
+
+        level = level.RestartFromSave(file => BlockBytes.PutInt(file, offset, -1));
+
+        Assert.True(Log.Contains(logged), string.Join("\n", Log.Entries));
+        Assert.True(Log.Contains("Save file not applied, the level starts fresh"));
+        level.Host.StepSeconds(0.5f);
+        Assert.Equal(("pieces.p0", "pieces.p1", -1, 0f), (Piece(0, 1), Piece(0, 2), board.currentX, board.timeToSwap));
+    }
 }

@@ -104,6 +104,23 @@ public sealed class PendingStops
         return arrived;
     }
 
+    /// <summary>
+    /// The settling pieces' last moving states in a level block, always whole; a stored state that is neither −1 nor
+    /// within its piece's range is damage: it throws and the states stay as they were.
+    /// </summary>
+    public void block(LevelBlock block)
+    {
+        float[] stored = (float[])lastFrame.Clone();
+        block.wholeArray(stored);
+        if (!block.reading) return;
+        for (int i = 0; i < stored.Length; i++)
+        {
+            if (stored[i] != -1f && !LevelBase.between(stored[i], pieces[i].min, pieces[i].max))
+                throw PuzzleSave.damaged("piece " + pieces[i].name + " last moving at " + stored[i] + ", outside its range");
+        }
+        stored.CopyTo(lastFrame, 0);
+    }
+
     /// <summary>The stop a piece resting between stops was heading for; none on a stop.</summary>
     private Hotspot? heading(Element piece)
     {

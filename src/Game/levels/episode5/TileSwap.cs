@@ -183,9 +183,12 @@ public sealed class TileSwap
 
     /// <summary>
     /// The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).
-    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent.
+    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent. Read back,
+    /// a record is damage when it names a tile that is none of the boards' tiles, pairs tiles of two boards or a tile
+    /// with itself, or holds an exchange's progress outside 0 to its end (a number that is not finite never reads):
+    /// the level's end-of-exchange work looks both tiles up on one board.
     /// </summary>
-    public void block(LevelBlock block)
+    public void block(LevelBlock block, params SwapBoard[] boards)
     {
         block.element(ref swapElem1);
         block.element(ref swapElem2);
@@ -194,5 +197,17 @@ public sealed class TileSwap
         block.value(ref swapTime);
         block.element(ref swapCamera);
         if (swapElem1 == null) swapElem2 = null;
+        if (block.reading) check(boards);
+    }
+
+    private void check(SwapBoard[] boards)
+    {
+        if (swapElem1 == null) return;
+        SwapBoard board = boards.FirstOrDefault(b => b.tiles.Contains(swapElem1))
+            ?? throw PuzzleSave.damaged("a tile swap of " + swapElem1.name + ", which is no tile of the level's boards");
+        if (swapElem2 == null) return;
+        if (swapElem2 == swapElem1 || !board.tiles.Contains(swapElem2))
+            throw PuzzleSave.damaged("a tile swap of " + swapElem1.name + " with " + swapElem2.name + ", which is no other tile of its board");
+        if (swapTime < 0f || swapTime > SWAP_END) throw PuzzleSave.damaged("a tile swap at " + swapTime + " of " + SWAP_END);
     }
 }

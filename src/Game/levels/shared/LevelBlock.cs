@@ -47,9 +47,10 @@ public sealed class LevelBlock
         else writer!.Write(value);
     }
 
+    /// <summary>A float; a stored one that is not a finite number is damage.</summary>
     public void value(ref float value)
     {
-        if (reader != null) value = reader.ReadSingle();
+        if (reader != null) value = PuzzleSave.finite(reader.ReadSingle());
         else writer!.Write(value);
     }
 
@@ -59,15 +60,17 @@ public sealed class LevelBlock
         else writer!.Write(value);
     }
 
+    /// <summary>A 3-vector; a stored one with a component that is not a finite number is damage.</summary>
     public void value(ref Vector3 value)
     {
-        if (reader != null) value = readVector3(reader);
+        if (reader != null) value = PuzzleSave.finite(readVector3(reader));
         else writeVector3(writer!, value);
     }
 
+    /// <summary>A quaternion; a stored one with a component that is not a finite number is damage.</summary>
     public void value(ref Quaternion value)
     {
-        if (reader != null) value = SceneUtils.readQuaternion(reader);
+        if (reader != null) value = PuzzleSave.finite(SceneUtils.readQuaternion(reader));
         else SceneUtils.writeQuaternion(writer!, value);
     }
 

@@ -7,8 +7,14 @@ public static class PortalExit
     public static bool tap(Element portal, Element camThroughPortal)
     {
         if (!portal.focused) return false;
+        leave(portal, camThroughPortal);
+        return true;
+    }
+
+    /// <summary>Finishes the level through the camera behind the portal and mutes the portal's hum (a level whose portal is left by a tap elsewhere).</summary>
+    public static void leave(Element portal, Element camThroughPortal)
+    {
         CameraControls.finishLevel(camThroughPortal);
         if (portal.soundLoop?.source is AudioSource source) source.Mute = true;
-        return true;
     }
 }

@@ -155,7 +155,7 @@ public abstract partial class Level9 : LevelBase9
         block.wholeArray(boxPuzzle);
         block.constantArray(boxPuzzleCorrectMask);
         block.wholeArray(secondDoorLocks);
-        block.wholeArray(locks.lastFrame);
+        locks.block(block);
         block.wholeArray(monolithButtons);
         block.wholeArray(monolithRotations);
         block.wholeArray(monolithRotationsWithSlots);
@@ -163,7 +163,7 @@ public abstract partial class Level9 : LevelBase9
         block.wholeArray(floorCameras);
         slotsBlock(block);
         block.wholeArray(rotationPuzzle);
-        block.wholeArray(rings.lastFrame);
+        rings.block(block);
         block.wholeArray(rotationQuestSolved);
     }
 

@@ -151,7 +151,7 @@ public abstract partial class Level143 : LevelBase143
     public static void block(LevelBlock block)
     {
         block.value(ref startMovement.startCameraMovementDone);
-        swap.block(block);
+        swap.block(block, doorBoard, hiddenDoorBoard);
         doorBoard.placesBlock(block);
         hiddenDoorBoard.placesBlock(block);
         block.value(ref CameraControls.cameraStackLockIndex);

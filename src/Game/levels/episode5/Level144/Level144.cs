@@ -181,7 +181,7 @@ public abstract partial class Level144 : LevelBase144
 
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, leftBoard1, leftBoard2);
         leftBoard1.placesBlock(block);
         leftBoard2.placesBlock(block);
         block.value(ref startMovement.startCameraMovementDone);

@@ -12,12 +12,15 @@ public abstract partial class Level147
 
     private static void updateNote2() => Episode5Frame.uncoverWhileHeld(note2PostBreak, note2, 2f);
 
-    /// <summary>Taps count only once board 2 has opened the saw's door; the buttons go on in without a limit.</summary>
+    /// <summary>
+    /// Taps count only once board 2 has opened the saw's door; a button pressed past all the way in stays there, so its
+    /// state stays within its range (a state file holding one outside it is damage).
+    /// </summary>
     private static void tapNote3Buttons()
     {
         if (!wasStamped(SawDoor)) return;
-        if (note3Button0.focused) note3Button0.current += NOTE3_STEP0;
-        if (note3Button1.focused) note3Button1.current += NOTE3_STEP1;
+        if (note3Button0.focused) stateSet(note3Button0, note3Button0.current + NOTE3_STEP0, false);
+        if (note3Button1.focused) stateSet(note3Button1, note3Button1.current + NOTE3_STEP1, false);
         if (note3Button0.current < 1f || note3Button1.current < 1f || wasStamped(note3Door)) return;
         stampNow(note3Door, 1f, 0f);
         note3.usable = true;

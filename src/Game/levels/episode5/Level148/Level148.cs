@@ -154,7 +154,7 @@ public abstract partial class Level148 : LevelBase148
         block.value(ref route.target);
         if (block.reading) route.checkTarget();
         block.wholeArray(portalPuzzleCurrent);
-        swap.block(block);
+        swap.block(block, [.. houseDoors.Select(static door => door.board)]);
         foreach (HouseDoor door in houseDoors) door.board.placesBlock(block, true);
         block.value(ref grabberXCurrent);
         block.wholeArray(boxesPuzzleCurrent);

@@ -134,7 +134,7 @@ public abstract partial class Level149 : LevelBase149
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, [.. lightBoards.Select(static board => board.board)]);
         foreach (LightPathBoard board in lightBoards)
         {
             board.board.placesBlock(block);

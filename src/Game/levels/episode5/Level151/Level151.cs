@@ -162,7 +162,7 @@ public abstract partial class Level151 : LevelBase151
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, [.. dotBoards.Select(static board => board.board)]);
         ferryBlock(block);
         foreach (SumTileSlab slab in slabs) slab.block(block);
         block.value(ref I1PuzzleFlag);

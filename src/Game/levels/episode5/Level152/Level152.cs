@@ -125,7 +125,7 @@ public abstract partial class Level152 : LevelBase152
     /// <summary>The level block: the swap record, then each hex panel's slots and each one's turns (208 bytes).</summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, [.. hexBoards]);
         foreach (SwapBoard board in hexBoards) board.placesBlock(block);
         block.array(A1PuzzleCurrentRot);
         block.array(A2PuzzleCurrentRot);

@@ -149,7 +149,7 @@ public abstract partial class Level154 : LevelBase154
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, chestBoard);
         chestBoard.placesBlock(block);
         foreach (PrismPanel panel in prismPanels) panel.block(block);
         block.array(A3PuzzleGearStartPos);

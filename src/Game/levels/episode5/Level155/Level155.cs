@@ -150,7 +150,7 @@ public abstract partial class Level155 : LevelBase155
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, [countingTile, .. aBoards.Concat(bBoards).Select(static board => board.board)]);
         countingTile.placesBlock(block);
         block.value(ref I2PuzzleCurrentSum);
         block.array(I2PuzzleStartPositions);

@@ -239,7 +239,7 @@ public abstract partial class Level157 : LevelBase157
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, gridA2, gridA3);
         gridA2.placesBlock(block);
         gridA3.placesBlock(block);
         block.value(ref I1PuzzlePhase0);

@@ -314,7 +314,7 @@ public abstract partial class Level159 : LevelBase159
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, boardF2, boardF3, boardH1, boardH2, boardH3);
         foreach (SwapBoard board in new[] { boardF2, boardF3, boardH1, boardH2, boardH3 }) board.placesBlock(block);
         block.array(H1PuzzlePositions);
         block.array(H2PuzzlePositions);

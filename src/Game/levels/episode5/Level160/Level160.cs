@@ -215,7 +215,7 @@ public abstract partial class Level160 : LevelBase160
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, boardI1);
         boardI1.placesBlock(block);
         block.cells(A1PuzzleCurrent, A1Grid.count);
         block.cells(A2PuzzleCurrent, A2Grid.count);

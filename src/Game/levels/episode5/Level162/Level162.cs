@@ -191,7 +191,7 @@ public abstract partial class Level162 : LevelBase162
     /// </summary>
     public static void block(LevelBlock block)
     {
-        swap.block(block);
+        swap.block(block, I1Board, I2Board);
         I1Board.placesBlock(block);
         block.value(ref I1FlipTime);
         I2Board.placesBlock(block);

@@ -1,4 +1,4 @@
-namespace Merival.Levels.Tests.episode1;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>A stone's state against each mask entry, read with the margins and read exactly (only at rest).</summary>
 public sealed class StonePanelTests
