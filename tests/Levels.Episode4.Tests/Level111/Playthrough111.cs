@@ -1,12 +1,12 @@
 using Merival.Engine.UI;
+using static Merival.Levels.Tests.TutorialSlides;
 using static Merival.Playthroughs.Solution111;
 
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
-/// Level 111 played on its stand-in scene through the real pointer and hit test: left and come back to at five
-/// points of the road, the three notes found with episode 4's own texts, and the tutorial images as they follow
-/// the views, the door, the handle and the key.
+/// Level 111 through the real pointer and hit test on its stand-in scene: a save and a fresh start at each of five
+/// steps, the portal after a reload, the notes with their texts, and the tutorial images by view, state and time.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough111 : IDisposable
@@ -48,10 +48,7 @@ public sealed class Playthrough111 : IDisposable
         if (reached >= 4)
         {
             PressTheButtons(play, DoorPattern[3..]);
-            play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
-            play.TurnTo("zoomDoor2");
-            play.Tap("zoomDoor2");
-            play.Tap("zoomPortal");
+            GoToTheKey(play);
             play.Tap("portal.portalKeyPickUp");
         }
 
@@ -95,31 +92,19 @@ public sealed class Playthrough111 : IDisposable
                 play.AssertCamera("camPortal");
                 Assert.Equal((int)Level111.Items.PortalKey, CameraControls.inventory[0]?.itemId);
                 Assert.False(play.Element("portal.portalKeyPickUp").visible);
-                play.TapSlot(0);
-                play.Tap("portal.portalKeyTarget");
-                play.Tap("portal");
-                play.AssertAllQuestsClosed();
-                play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+                PlaceTheKeyAndLeave(play);
                 return;
         }
-        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
-        TakeTheKeyAndLeave(play);
+        GoToTheKey(play);
+        play.Tap("portal.portalKeyPickUp");
+        PlaceTheKeyAndLeave(play);
     }
 
     [Fact]
     public void AfterAReloadWithThePortalOpenItTakesAPressAtOnceAndItsParticlesStayOff()
     {
         play.Start();
-        OpenTheDoor(play);
-        PullTheHandle(play);
-        TurnTheDisc(play, 0.375f);
-        CrossToTheButtons(play);
-        PressTheButtons(play, DoorPattern);
-        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
-        play.TurnTo("zoomDoor2");
-        play.Tap("zoomDoor2");
-        play.Tap("zoomPortal");
-        play.Tap("portal.portalKeyPickUp");
+        TakeTheKey(play);
         play.TapSlot(0);
         play.Tap("portal.portalKeyTarget");
         Assert.True(LevelBase.portalParticles?.ActiveSelf ?? true);
@@ -145,17 +130,6 @@ public sealed class Playthrough111 : IDisposable
         Assert.Equal(0b111, PlayerSave.current.notesCollected[110]);
     }
 
-    /// <summary>The share of its full alpha that a sliding hand shows now, its slide's own fade taken out.</summary>
-    private static float HandShare(Image hand)
-    {
-        float t = Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f);
-        return hand.Color.A / (0.9f * MathF.Sin(MathF.PI * t));
-    }
-
-    /// <summary>Runs on until the hands are well into a slide, where their own fade is bright.</summary>
-    private void WaitForABrightSlide() =>
-        play.WaitUntil(() => MathF.Sin(MathF.PI * Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f)) > 0.5f, "a bright slide");
-
     /// <summary>The upward hand at the door's view fades as the door rises and is not drawn from the first view.</summary>
     [Theory]
     [InlineData(true, 0f, 1f)]
@@ -167,7 +141,7 @@ public sealed class Playthrough111 : IDisposable
         play.Start();
         if (atDoor) play.Tap("zoomDoor1");
         LevelBase.stateSet(play.Element("firstWall.firstDoor"), door, false);
-        WaitForABrightSlide();
+        WaitForABrightSlide(play);
 
         Assert.Equal(share, HandShare(InGameUI.tutorialDragDown!), 2);
     }
@@ -183,9 +157,9 @@ public sealed class Playthrough111 : IDisposable
         OpenTheDoor(play);
         if (atPillar) play.Tap("zoomPuzzle1");
         Element lever = play.Element(Handle);
-        WaitForABrightSlide();
+        WaitForABrightSlide(play);
         play.Wait(1f);
-        WaitForABrightSlide();
+        WaitForABrightSlide(play);
         LevelBase.stateSet(lever, handle, true);
         lever.focused = true;
         play.Host.Step(1);
@@ -204,7 +178,7 @@ public sealed class Playthrough111 : IDisposable
 
         Image hand = InGameUI.tutorialDragDown!;
         Assert.Equal(-1f, Vector3.Transform(Vector3.UnitY, hand.Transform.LocalRotation).Y, 3);
-        WaitForABrightSlide();
+        WaitForABrightSlide(play);
         float before = hand.Transform.LocalPosition.Y;
         play.Host.Step(3);
         Assert.True(hand.Transform.LocalPosition.Y > before, "the hand slides up the screen");
@@ -214,16 +188,7 @@ public sealed class Playthrough111 : IDisposable
     public void TheKeyHeldForASecondPulsesAtOnceAfterAComebackAndThePlacePulseShowsOnlyBeforeThePortal()
     {
         play.Start();
-        OpenTheDoor(play);
-        PullTheHandle(play);
-        TurnTheDisc(play, 0.375f);
-        CrossToTheButtons(play);
-        PressTheButtons(play, DoorPattern);
-        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
-        play.TurnTo("zoomDoor2");
-        play.Tap("zoomDoor2");
-        play.Tap("zoomPortal");
-        play.Tap("portal.portalKeyPickUp");
+        TakeTheKey(play);
         play.Wait(1.5f);
 
         play = play.RestartFromSave();

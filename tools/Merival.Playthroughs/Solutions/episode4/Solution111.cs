@@ -21,13 +21,20 @@ public sealed class Solution111 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        TakeTheKey(play);
+        PlaceTheKeyAndLeave(play);
+    }
+
+    /// <summary>From the start to the key in the inventory before the portal.</summary>
+    public static void TakeTheKey(Playthrough play)
+    {
         OpenTheDoor(play);
         PullTheHandle(play);
         TurnTheDisc(play, 0.375f);
         CrossToTheButtons(play);
         PressTheButtons(play, DoorPattern);
-        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
-        TakeTheKeyAndLeave(play);
+        GoToTheKey(play);
+        play.Tap("portal.portalKeyPickUp");
     }
 
     /// <summary>
@@ -111,15 +118,21 @@ public sealed class Solution111 : LevelSolution
         play.WaitUntil(() => LevelBase111.buttonList.All(b => b.current is 0f or 1f), "the buttons to come to rest");
     }
 
-    public static void TakeTheKeyAndLeave(Playthrough play)
+    /// <summary>With the portal door's pattern set: waits for the door, crosses to it and on to the portal.</summary>
+    public static void GoToTheKey(Playthrough play)
     {
+        play.WaitUntil(() => play.Element("TopFloor.portalDoor").current == 1f, "the portal door to open");
         play.AssertQuestClosed("SolveButtonsPuzzle");
         play.TurnTo("zoomDoor2");
         play.Tap("zoomDoor2");
         play.AssertCamera("camDoor2");
         play.Tap("zoomPortal");
         play.AssertCamera("camPortal");
-        play.Tap("portal.portalKeyPickUp");
+    }
+
+    /// <summary>With the key just taken before the portal: the hints followed, the key selected and placed, the portal entered.</summary>
+    public static void PlaceTheKeyAndLeave(Playthrough play)
+    {
         WaitForTutorial(play, () => InGameUI.tutorialItem, "select the item");
         play.TapSlot(0);
         WaitForTutorial(play, () => InGameUI.tutorialPlaceKey, "place the key");
