@@ -10,6 +10,7 @@ public sealed class Episode1BindingListTests
     [InlineData(1, 83, 8)]
     [InlineData(3, 120, 11)]
     [InlineData(8, 142, 18)]
+    [InlineData(11, 135, 22)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
@@ -38,6 +39,18 @@ public sealed class Episode1BindingListTests
         { 8, "r1lList", ["r1l1", "r1l2", "r1l3", "r1l4"] },
         { 8, "rList", ["r1", "r2", "r3", "r4"] },
         { 8, "pot10_List", ["pot10.pot10_1", "pot10.pot10_2", "pot10.pot10_3"] },
+        { 11, "pot_3_List", ["pot3.pot_3_1", "pot3.pot_3_2", "pot3.pot_3_3", "pot3.pot_3_4"] },
+        { 11, "pot_4_List", ["pot4.pot_4_1", "pot4.pot_4_2", "pot4.pot_4_3", "pot4.pot_4_4"] },
+        { 11, "pot_5_List", ["pot5.pot_5_1", "pot5.pot_5_2", "pot5.pot_5_3"] },
+        { 11, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3"] },
+        { 11, "potList", Enumerable.Range(1, 12).Select(i => "pot" + i).ToArray() },
+        { 11, "pot9_List", ["pot9.pot9_2", "pot9.pot9_3"] },
+        { 11, "p1cList", ["p1c1", "p1c2", "p1c4", "p1c5"] },
+        { 11, "p4cList", ["p4c1", "p4c2", "p4c4", "p4c5"] },
+        { 11, "rList", ["r2", "r3", "r4"] },
+        { 11, "floorInnerList", ["floorInner10"] },
+        { 11, "laserList", ["laser1", "laser2", "laser3", "laser4"] },
+        { 11, "camBuildingTwoTopViaList", ["camBuildingTwoTopVia1", "camBuildingTwoTopVia2"] },
     };
 
     [Theory]
@@ -67,6 +80,15 @@ public sealed class Episode1BindingListTests
     [InlineData(8, "camPortalVia2", 0)]
     [InlineData(8, "note1", 118)]
     [InlineData(8, "pot4.pot4_4", 141)]
+    [InlineData(11, "note3", 0)]
+    [InlineData(11, "note2", 1)]
+    [InlineData(11, "note1", 134)]
+    [InlineData(11, "laser1", 74)]
+    [InlineData(11, "laser2", 52)]
+    [InlineData(11, "laser3", 51)]
+    [InlineData(11, "laser4", 50)]
+    [InlineData(11, "pot4.pot_4_3", 80)]
+    [InlineData(11, "pot4.pot_4_1", 83)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));
 }

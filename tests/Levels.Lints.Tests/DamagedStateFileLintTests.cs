@@ -13,12 +13,6 @@ public sealed class DamagedStateFileLintTests
     /// <summary>Frames of the solution played before the file is taken (its last save before then, the level unfinished).</summary>
     private const int SOLUTION_FRAMES = 300;
 
-    /// <summary>Frames of random taps and drags after a start over a copy that was read.</summary>
-    private const int INPUT_FRAMES = 120;
-
-    /// <summary>Frames the camera has to come to rest after the input: 20 seconds.</summary>
-    private const int REST_FRAMES = 1200;
-
     private sealed class Taken : Exception;
 
     [Theory]
@@ -27,8 +21,6 @@ public sealed class DamagedStateFileLintTests
     {
         (byte[] file, StateFileDamage.Layout layout, string[] names) = MidPlayFile(level);
 
-        (bool read, string? fault) = StartOver(level, file, 0);
-        Assert.True(read && fault == null, $"level {level}: the file as written was {(read ? "read, then " + fault : "refused")}");
         var faults = new List<string>();
         for (int copy = 0; copy < StateFileDamage.Copies; copy++)
         {
@@ -40,7 +32,10 @@ public sealed class DamagedStateFileLintTests
         Assert.True(faults.Count == 0, $"level {level}, copies read and then failing:\n" + string.Join("\n", faults));
     }
 
-    /// <summary>The state file as the level writes it after part of its solution, and where its parts lie.</summary>
+    /// <summary>
+    /// The state file as the level writes it after part of its solution, and where its parts lie; the level reads it
+    /// back as it stands, or every copy would be refused and the lint would prove nothing.
+    /// </summary>
     private static (byte[] file, StateFileDamage.Layout layout, string[] names) MidPlayFile(int level)
     {
         using var play = new Playthrough(level, pictures: 0).Start();
@@ -63,6 +58,8 @@ public sealed class DamagedStateFileLintTests
             play.Host.AfterFrame = null;
         }
         taken ??= Written(level);
+        using (var reader = new BinaryReader(new MemoryStream(taken.Value.file)))
+            Assert.True(CameraControls.readLevelSave(reader, level), $"level {level}: the file as written was refused");
         string[] names = CameraControls.elements.Take(CameraControls.elementCount).Select(static e => e!.name).ToArray();
         return (taken.Value.file, StateFileDamage.LayoutOf(taken.Value.file, taken.Value.block, CameraControls.elementCount), names);
     }
@@ -78,48 +75,25 @@ public sealed class DamagedStateFileLintTests
 
     /// <summary>
     /// Starts the level over the file; whether it was read, and what went wrong after it was read: an error line, an
-    /// exception, a camera that does not come to rest.
+    /// exception, a camera that does not come to rest (see <see cref="DamagedStart"/>).
     /// </summary>
     private static (bool read, string? fault) StartOver(int level, byte[] file, int seed)
     {
-        var lines = new List<LogEntry>();
-        void Record(LogEntry entry) => lines.Add(entry);
         using var play = new Playthrough(level, pictures: 0);
         File.WriteAllBytes(CameraControls.levelSavePath(level), file);
-        Log.Written += Record;
         try
         {
             play.Start();
-            if (lines.Any(static l => l.Message.StartsWith("Save file not applied", StringComparison.Ordinal))) return (false, null);
-            Play(play.Host, new Random(level * 31 + seed));
+            if (DamagedStart.Refused()) return (false, null);
             string scene = LevelScenes.sceneName(level);
             // A tap that finished the level or left it hands the camera to the next scene.
-            if (SceneManager.ActiveScene?.Name == scene && !CameraControls.levelEnded && !play.Host.StepUntil(AtRest, REST_FRAMES))
-                return (true, "the camera has not come to rest " + REST_FRAMES / 60 + " s after the input (" + CameraState() + ")");
+            return (true, DamagedStart.Fault(play.Host, new Random(level * 31 + seed),
+                () => SceneManager.ActiveScene?.Name == scene && !CameraControls.levelEnded));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return (!lines.Any(static l => l.Message.StartsWith("Save file not applied", StringComparison.Ordinal)),
-                e.GetType().Name + ": " + e.Message + (e is PlaythroughFailure ? " (" + CameraState() + ")" : ""));
+            return (!DamagedStart.Refused(), e.GetType().Name + ": " + e.Message + (e is PlaythroughFailure ? " (" + DamagedStart.CameraState() + ")" : ""));
         }
-        finally
-        {
-            Log.Written -= Record;
-        }
-        return (true, lines.FirstOrDefault(static l => l.Level == LogLevel.Error) is { Message: string error } ? "error line: " + error : null);
-    }
-
-    /// <summary>What keeps the camera moving: its view, a transition, pending pushes or pops, an action camera, and how far it stands off the view.</summary>
-    private static string CameraState()
-    {
-        CameraControls.DuzidiCamera entry = CameraControls.duzidiCamera;
-        string off = entry.reference is Element view && CameraControls.mainCamera != null
-            ? Vector3.Distance(CameraControls.mainCamera.Transform.Position, CameraControls.viewPosition(view)) + " off"
-            : "no view";
-        return $"view {entry.reference?.name ?? "none"}, {off}, transition {CameraControls.cameraInTransition}, "
-            + $"{CameraControls.cameraSignalPush.Count} pushes and {CameraControls.cameraSignalPop} pops pending, "
-            + $"action camera {CameraControls.actionCamera?.reference?.name ?? CameraControls.actionCameraSignal?.reference?.name ?? "none"}, "
-            + $"stack {string.Join(" ", CameraControls.cameraStack.Select(static e => e.reference?.name ?? "-"))}";
     }
 
     /// <summary>Where the copy first differs from the file: in the level's block, in an element's record (and which) or in the rest.</summary>
@@ -132,30 +106,5 @@ public sealed class DamagedStateFileLintTests
         if (at >= layout.ElementsStart && record < layout.ElementCount)
             return "at byte " + (at - layout.ElementsStart) % StateFileDamage.ELEMENT_RECORD_BYTES + " of " + names[record] + "'s record";
         return "at byte " + at + " of the file";
-    }
-
-    private static bool AtRest() => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null;
-
-    /// <summary>Taps and drags at random points of the screen for the input frames, the pointer let go at the end.</summary>
-    private static void Play(HeadlessHost host, Random random)
-    {
-        Vector2 Anywhere() => new(random.Next(host.Width), random.Next(host.Height));
-        for (int frames = 0; frames < INPUT_FRAMES;)
-        {
-            host.Press(Anywhere());
-            if (random.Next(2) == 0)
-            {
-                host.Step();
-                frames += 2;
-            }
-            else
-            {
-                Vector2 from = host.PointerPosition, to = Anywhere();
-                for (int i = 1; i <= 10; i++) host.MoveTo(Vector2.Lerp(from, to, i / 10f));
-                frames += 11;
-            }
-            host.Release();
-            frames++;
-        }
     }
 }

@@ -1,12 +1,9 @@
-using System.Globalization;
-
 namespace Merival.Testing;
 
 /// <summary>
-/// Damaged copies of a level state file, as a failing disk or an interrupted copy leaves them: the ways a copy is
-/// damaged (a bit flipped, a byte set, bytes cut or inserted, a count changed, an element's state set to −1, 2 or
-/// NaN, a reference in the level's own block turned to another element), each drawn from a seeded random source
-/// so a failing copy can be made again from its seed.
+/// Damaged copies of a level state file: the ways of <see cref="FileDamage"/>, and those that know the file's
+/// layout (a count changed, an element's state set to −1, 2 or NaN, a reference in the level's own block turned to
+/// another element), each drawn from a seeded random source so a failing copy can be made again from its seed.
 /// </summary>
 public static class StateFileDamage
 {
@@ -15,10 +12,9 @@ public static class StateFileDamage
 
     /// <summary>
     /// How many damaged copies each level or fixture starts over: one by default, its kind turning with the owner so
-    /// that the catalogue meets every kind; the environment variable MERIVAL_DAMAGE_COPIES sets more for a longer run.
+    /// that the catalogue meets every kind; <see cref="FileDamage.COPIES_VARIABLE"/> sets more for a longer run.
     /// </summary>
-    public static int Copies => int.TryParse(Environment.GetEnvironmentVariable("MERIVAL_DAMAGE_COPIES"), NumberStyles.None,
-        CultureInfo.InvariantCulture, out int copies) && copies > 0 ? copies : 1;
+    public static int Copies => FileDamage.Copies(1);
 
     /// <summary>Where the parts of a state file lie: the level's own block and the element records.</summary>
     public sealed record Layout(int BlockStart, int BlockLength, int ElementsStart, int ElementCount, int RegistryCount);
@@ -26,10 +22,7 @@ public static class StateFileDamage
     /// <summary>The ways a copy is damaged, by name; each returns the damaged bytes.</summary>
     public static readonly (string name, Func<byte[], Layout, Random, byte[]> damage)[] Kinds =
     [
-        ("a bit flipped", static (file, _, random) => Edited(file, copy => copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8)))),
-        ("a byte set", static (file, _, random) => Edited(file, copy => copy[random.Next(copy.Length)] = (byte)random.Next(256))),
-        ("bytes cut", static (file, _, random) => Cut(file, random)),
-        ("bytes inserted", static (file, _, random) => Inserted(file, random)),
+        .. FileDamage.Kinds.Select(static kind => (kind.name, (Func<byte[], Layout, Random, byte[]>)((file, _, random) => kind.damage(file, random)))),
         ("a count changed", static (file, layout, random) => CountChanged(file, layout, random)),
         ("an element state set to -1", static (file, layout, random) => StateSet(file, layout, random, -1f)),
         ("an element state set to 2", static (file, layout, random) => StateSet(file, layout, random, 2f)),
@@ -59,44 +52,20 @@ public static class StateFileDamage
         return new Layout(8, blockLength, (int)reader.BaseStream.Position, count, registryCount);
     }
 
-    private static byte[] Edited(byte[] file, Action<byte[]> edit)
-    {
-        byte[] copy = (byte[])file.Clone();
-        edit(copy);
-        return copy;
-    }
-
-    /// <summary>The file cut short at a random place, or a random run of bytes cut out of it.</summary>
-    private static byte[] Cut(byte[] file, Random random)
-    {
-        int at = random.Next(file.Length);
-        if (random.Next(2) == 0) return file[..at];
-        int length = 1 + random.Next(Math.Min(16, file.Length - at));
-        return [.. file[..at], .. file[(at + length)..]];
-    }
-
-    private static byte[] Inserted(byte[] file, Random random)
-    {
-        int at = random.Next(file.Length + 1);
-        var inserted = new byte[1 + random.Next(8)];
-        random.NextBytes(inserted);
-        return [.. file[..at], .. inserted, .. file[at..]];
-    }
-
     /// <summary>An int32 of the level block that reads as a small count (0 to 64), or the element count, one up or one down.</summary>
     private static byte[] CountChanged(byte[] file, Layout layout, Random random)
     {
         int[] counts = IntOffsets(file, layout, static value => value is >= 0 and <= 64).Append(layout.ElementsStart - sizeof(int)).ToArray();
         int at = counts[random.Next(counts.Length)];
         int value = BitConverter.ToInt32(file, at) + (random.Next(2) == 0 ? 1 : -1);
-        return Edited(file, copy => BitConverter.GetBytes(value).CopyTo(copy, at));
+        return FileDamage.Edited(file, copy => BitConverter.GetBytes(value).CopyTo(copy, at));
     }
 
     private static byte[] StateSet(byte[] file, Layout layout, Random random, float state)
     {
         if (layout.ElementCount <= 0) return file;
         int at = layout.ElementsStart + random.Next(layout.ElementCount) * ELEMENT_RECORD_BYTES + STATE_OFFSET;
-        return Edited(file, copy => BitConverter.GetBytes(state).CopyTo(copy, at));
+        return FileDamage.Edited(file, copy => BitConverter.GetBytes(state).CopyTo(copy, at));
     }
 
     /// <summary>
@@ -111,7 +80,7 @@ public static class StateFileDamage
         int at = references[random.Next(references.Length)];
         int old = BitConverter.ToInt32(file, at);
         int other = (old + 1 + random.Next(registry - 1)) % registry;
-        return Edited(file, copy => BitConverter.GetBytes(other).CopyTo(copy, at));
+        return FileDamage.Edited(file, copy => BitConverter.GetBytes(other).CopyTo(copy, at));
     }
 
     private static IEnumerable<int> IntOffsets(byte[] file, Layout layout, Func<int, bool> which)

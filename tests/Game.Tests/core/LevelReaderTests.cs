@@ -214,4 +214,38 @@ public sealed class LevelReaderTests : IDisposable
             Application.AssetsPath = assets;
         }
     }
+
+    /// <summary>
+    /// Damaged copies (<see cref="FileDamage"/>) of a description that holds every part, names with letters of two
+    /// bytes among them: each is refused with its name logged, or read; no other exception leaves the reader.
+    /// </summary>
+    [Fact]
+    public void EveryDamagedCopyOfADescriptionIsRefusedOrRead()
+    {
+        byte[] whole = Sap.Header()
+            .Int(1).Text("rock").Int(2).Floats(1, 2, 3, 4, 5, 6)
+            .Int(1).Text("Tür_03").Text("placeKey").Text("portalGate")
+            .Int(2).Text("break").Int(0).Text("fw").Int(2).Text("a").Text("ä")
+            .Int(2).Floats(new float[20])
+            .Int(2).Int(3).Int(7)
+            .Int(1).Floats(0.5f, 1, 2, 3)
+            .Int(1).Text("tree.001").Text("tree").Floats(1, 2, 3).Floats(0.1f, 0.2f, 0.3f, 0.9f).Floats(1, 2, 3)
+            .ToArray();
+        Assert.NotNull(Level.loadLevelFromStream(new BinaryReader(new MemoryStream(whole)), 1f, "whole.sap"));
+        var thrown = new List<string>();
+        for (int copy = 0; copy < FileDamage.Copies(400); copy++)
+        {
+            (string what, byte[] bytes) = FileDamage.Copy(whole, 2, copy);
+            try
+            {
+                if (Level.loadLevelFromStream(new BinaryReader(new MemoryStream(bytes)), 1f, "copy.sap") == null)
+                    Assert.True(Log.Contains(".sap file is not correct! for file: copy.sap", LogLevel.Error), what);
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                thrown.Add(what + ": " + e.GetType().Name + " " + e.Message);
+            }
+        }
+        Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+    }
 }

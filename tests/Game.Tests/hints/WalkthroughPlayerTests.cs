@@ -268,4 +268,60 @@ public sealed class WalkthroughPlayerTests : IDisposable
         Assert.Null(recordingCompressed);
         Assert.False(isPlaying());
     }
+
+    /// <summary>
+    /// Damaged copies (<see cref="FileDamage"/>) of the level's archive and, inside a sound archive past the checksum
+    /// that guards it, of the recording: each is refused with an error in the log, or loads and plays through its
+    /// length with no exception and no error line.
+    /// </summary>
+    [Fact]
+    public void EveryDamagedCopyOfTheArchiveOrItsRecordingIsRefusedOrPlaysSafely()
+    {
+        byte[] recording = RecordingWriter.write(OpenDoor());
+        RecordingFixtures.writeArchive(level.LevelId, 3, [], (Quest, recording));
+        string path = Path.Combine(Application.StreamingAssetsPath, HintArchive.fileName(level.LevelId));
+        byte[] archive = File.ReadAllBytes(path);
+        level.Start();
+        var faults = new List<string>();
+        for (int copy = 0; copy < FileDamage.Copies(200); copy++)
+        {
+            bool whole = copy % 2 == 0;
+            (string what, byte[] bytes) = FileDamage.Copy(whole ? archive : recording, level.LevelId, copy);
+            if (whole) File.WriteAllBytes(path, bytes);
+            else RecordingFixtures.writeArchive(level.LevelId, 3, [], (Quest, bytes));
+            if (PlayedWithAFault() is string fault) faults.Add((whole ? "the archive, " : "the recording, ") + what + ": " + fault);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Opens the level's archive, loads the quest's recording and plays it through; what went wrong after it loaded.</summary>
+    private string? PlayedWithAFault()
+    {
+        var errors = new List<string>();
+        void Record(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error) errors.Add(entry.Message);
+        }
+        try
+        {
+            if (!init(CameraControls.levelContainer, CameraControls.hiddenClone)) return null;
+            loadWalkthrough(level.LevelId, Quest);
+            if (recordingCompressed == null) return null;
+            Log.Written += Record;
+            play();
+            // A damaged duration may be any length: the frames cover the fixture's two seconds and a little more.
+            level.Host.StepSeconds(MathF.Min(recordingCompressed.duration, 3f) + 0.5f);
+            return errors.Count > 0 ? "error line: " + errors[0] : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return e.GetType().Name + ": " + e.Message;
+        }
+        finally
+        {
+            Log.Written -= Record;
+            // Closes the archive, so the next copy can take its place.
+            destroy();
+        }
+    }
 }

@@ -159,7 +159,7 @@ public sealed class AdjacentCubesPuzzleTests : IDisposable
         byte[] saved = BlockBytes.Of(board.save);
         Vector3 travelling = level[Cube(2)].gameObject.Transform.Position;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(198 + 4 * 2, saved.Length);
         Assert.Equal((2, DentedState.Move, 1, 2), (board.id, board.state, board.iTarget, board.jTarget));

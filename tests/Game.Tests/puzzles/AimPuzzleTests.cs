@@ -74,7 +74,7 @@ public sealed class AimPuzzleTests : IDisposable
         byte[] saved = BlockBytes.Of(puzzle.save);
         float halfFull = Capsule(0).current;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(55, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

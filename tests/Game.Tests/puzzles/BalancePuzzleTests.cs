@@ -129,7 +129,7 @@ public sealed class BalancePuzzleTests : IDisposable
         Assert.InRange(balance.tiltHorizontal, -13f, -10f);
         byte[] saved = BlockBytes.Of(balance.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(130, saved.Length);
         Assert.Equal(saved, loaded);

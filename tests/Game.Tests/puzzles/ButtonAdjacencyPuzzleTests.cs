@@ -57,7 +57,7 @@ public sealed class ButtonAdjacencyPuzzleTests : IDisposable
         level.Host.StepSeconds(0.5f);
         byte[] saved = BlockBytes.Of(board.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(159, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(board.save));

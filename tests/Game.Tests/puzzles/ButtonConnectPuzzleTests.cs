@@ -150,7 +150,7 @@ public sealed class ButtonConnectPuzzleTests : IDisposable
         Play("B A .");
         byte[] saved = BlockBytes.Of(board.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(121, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(board.save));

@@ -181,7 +181,7 @@ public sealed class DragMovePuzzleTests : IDisposable
         Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
         byte[] saved = BlockBytes.Of(puzzle.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(257, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

@@ -62,7 +62,7 @@ public sealed class GridInputPuzzleTests : IDisposable
         level.Host.StepSeconds(0.5f);
         byte[] saved = Block(keypad);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(56, saved.Length);
         Assert.Equal(saved, Block(keypad));

@@ -132,7 +132,7 @@ public sealed class JoinedRotationPuzzleTests : IDisposable
         byte[] saved = BlockBytes.Of(puzzle.save);
         float turning = State(0, 0).current;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(81, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

@@ -173,7 +173,7 @@ public sealed class LaserReflectionPuzzleTests : IDisposable
         level.Host.StepSeconds(0.2f);
         byte[] saved = BlockBytes.Of(board.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(303, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(board.save));

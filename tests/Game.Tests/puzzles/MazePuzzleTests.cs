@@ -202,7 +202,7 @@ public sealed class MazePuzzleTests : IDisposable
         Assert.False(maze.shape.IsMoving());
 
         displaceOnLoad = true;
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
         level.Host.Step();
 
         Assert.False(displaceNow);

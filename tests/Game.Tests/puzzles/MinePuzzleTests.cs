@@ -76,7 +76,7 @@ public sealed class MinePuzzleTests : IDisposable
         byte[] saved = BlockBytes.Of(puzzle.save);
         float rising = level[Buttons[1]].current;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(102 + 4, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

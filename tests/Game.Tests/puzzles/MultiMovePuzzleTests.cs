@@ -116,7 +116,7 @@ public sealed class MultiMovePuzzleTests : IDisposable
         Assert.True(board.shapes.All(static s => s.isMoving));
         byte[] saved = BlockBytes.Of(board.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(232, saved.Length);
         Assert.Equal(saved, loaded);

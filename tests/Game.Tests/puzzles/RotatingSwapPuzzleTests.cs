@@ -136,7 +136,7 @@ public sealed class RotatingSwapPuzzleTests : IDisposable
         float timer = board.rotateTimer;
         Vector3 turning = board.panels[0, 0].gameObject.Transform.Position;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(393, saved.Length);
         Assert.Equal((State.Rotating, timer), (board.state, board.rotateTimer));

@@ -133,7 +133,7 @@ public sealed class RotatorMazePuzzleTests : IDisposable
         Assert.True(maze.animating);
         byte[] saved = BlockBytes.Of(maze.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(250, saved.Length);
         Assert.Equal(saved, loaded);

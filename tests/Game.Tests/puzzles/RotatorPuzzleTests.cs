@@ -43,7 +43,7 @@ public sealed class RotatorPuzzleTests : IDisposable
         Settle();
         byte[] saved = BlockBytes.Of(puzzle.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(17, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

@@ -113,7 +113,7 @@ public sealed class SequencePuzzleTests : IDisposable
         StrikeInTurn("0 1 1");
         byte[] saved = BlockBytes.Of(puzzle.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(46 + 4 * 3, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

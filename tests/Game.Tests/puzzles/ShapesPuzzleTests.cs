@@ -100,7 +100,7 @@ public sealed class ShapesPuzzleTests : IDisposable
         byte[] saved = BlockBytes.Of(puzzle.save);
         float fading = level[Lamp("top", 1, 1)].current;
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(117, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

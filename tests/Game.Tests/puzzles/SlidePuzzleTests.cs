@@ -249,7 +249,7 @@ public sealed class SlidePuzzleTests : IDisposable
         GridDrags.Hold(level, Slider, new Vector2(2f, 0f), 8);
         byte[] saved = BlockBytes.Of(puzzle.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(446, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

@@ -94,7 +94,7 @@ public sealed class SliderInputPuzzleTests : IDisposable
         Vector2 start = level.QuadUnitsOf(level.ScreenPointOf(Slider(0)));
         level.MoveTo(level.ScreenPointOfQuadUnits(start + new Vector2(4f, 0f)));
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(0.4f, puzzle.sliders[0].current, 3);
         level.Drag(Slider(0), new Vector2(6.4f, 0f), 3);

@@ -225,7 +225,7 @@ public sealed class SwapRotatorPuzzleTests : IDisposable
         }
         byte[] saved = BlockBytes.Of(board.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(bytes, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(board.save));

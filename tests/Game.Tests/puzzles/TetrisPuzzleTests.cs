@@ -178,7 +178,7 @@ public sealed class TetrisPuzzleTests : IDisposable
         GridDrags.Hold(level, Handle, new Vector2(0f, 0.15f), 3);
         byte[] saved = BlockBytes.Of(puzzle.save);
 
-        level = level.RestartFromSave();
+        level = FixtureDamage.RestartOverDamagedCopies(level);
 
         Assert.Equal(213, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));

@@ -213,17 +213,21 @@ public sealed class Level10RuleTests : IDisposable
         Assert.Equal(block, Level10.hintBlock());
     }
 
-    public static TheoryData<int, int, int> Boards => new()
+    /// <summary>The handles' rests, the board (0 gList, 1 jList, 2 hList) and the stones, 1 to 9, that its pattern wants up.</summary>
+    public static TheoryData<int, int, int, int[]> Boards => new()
     {
-        { 1, 0, 0 },
-        { 0, 1, 1 },
-        { 1, 1, 2 },
+        { 1, 0, 0, [2, 4, 5, 6, 8] },
+        { 0, 1, 1, [1, 2, 3, 4, 6, 7, 8, 9] },
+        { 1, 1, 2, [1, 3, 5, 7, 9] },
     };
 
-    /// <summary>The hint board shown with the handles, followed stone for stone (a hint stone up is a board stone left down), opens the board's door once.</summary>
+    /// <summary>
+    /// The hint board shown with the handles draws the board's pattern (a hint stone down where a board stone goes
+    /// up); raising those stones opens the board's door once.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Boards))]
-    public void FollowingTheHintBoardOpensEachBoardsDoor(int first, int second, int board)
+    public void FollowingTheHintBoardOpensEachBoardsDoor(int first, int second, int board, int[] up)
     {
         Element[] stones = new[] { gList, jList, hList }[board];
         Element door = new[] { doorStraight, doorLeft, doorLeft4 }[board];
@@ -231,8 +235,8 @@ public sealed class Level10RuleTests : IDisposable
         ScriptRig.Release(puller1, first);
         ScriptRig.Release(puller2, second);
         rig.Seconds(1.1f);
-        for (int i = 0; i < 9; i++)
-            if (bList[i].current == 0f) rig.Tap(stones[i]);
+        Assert.Equal(up, Enumerable.Range(1, 9).Where(stone => bList[stone - 1].current == 0f));
+        foreach (int stone in up) rig.Tap(stones[stone - 1]);
         rig.Seconds(0.85f);
         Assert.False(LevelBase.wasStamped(door));
 

@@ -186,7 +186,7 @@ public sealed class Level9RuleTests : IDisposable
     [Fact]
     public void TheBoxOpensWhenThePiecesRestOnTheMask()
     {
-        float[] mask = Level9.boxPuzzleCorrectMask;
+        float[] mask = Solution9.BoxMask;
         for (int i = 0; i < 4; i++) ScriptRig.Release(Level9.boxPuzzle[i], mask[i]);
         ScriptRig.Release(rotationPuzzleFive, 0.5f);
         rig.Tap(rotationPuzzleFive);
@@ -272,7 +272,7 @@ public sealed class Level9RuleTests : IDisposable
             Assert.True(LevelBase.wasStamped(mainDoorRightWing));
         }
         Assert.False(note3.usable);
-        for (int i = 0; i < 4; i++) ScriptRig.Release(Level9.rotationPuzzle[i], Level9.hiddenRings[i]);
+        for (int i = 0; i < 4; i++) ScriptRig.Release(Level9.rotationPuzzle[i], Solution9.HiddenRings[i]);
         rig.Frames(1);
 
         Assert.True(LevelBase.wasStamped(flap));

@@ -34,7 +34,7 @@ public sealed class Level9SceneTests
             Vector3 piece = Read($"boxPuzzleDoor.{holders[i]}", "at");
             Assert.Equal(MathF.Sign(piece.X), MathF.Sign(hint.X));
             Assert.Equal(MathF.Sign(piece.Y), MathF.Sign(hint.Y));
-            Assert.Equal(Degrees(Level9.boxPuzzleCorrectMask[i]), Read($"rotationPuzzleHint.H{i + 1}", "turn").Z);
+            Assert.Equal(Degrees(Solution9.BoxMask[i]), Read($"rotationPuzzleHint.H{i + 1}", "turn").Z);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class Level9SceneTests
     [Fact]
     public void TheStarPlaqueShowsTheHiddenArrangementInTheRingsOrder()
     {
-        for (int i = 0; i < 4; i++) Assert.Equal(Degrees(Level9.hiddenRings[i]), Read($"starPlaque.R{i + 1}", "turn").Z);
+        for (int i = 0; i < 4; i++) Assert.Equal(Degrees(Solution9.HiddenRings[i]), Read($"starPlaque.R{i + 1}", "turn").Z);
         Assert.True(Read("starPlaque.R1", "at").X > Read("starPlaque.R4", "at").X);
     }
 }

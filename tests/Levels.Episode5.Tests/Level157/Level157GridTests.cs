@@ -97,6 +97,22 @@ public sealed class Level157GridTests : IDisposable
         Assert.Equal(12, Level157.A3PuzzleCurrent[6]);
     }
 
+    /// <summary>A press while the reset's fade runs finds the top cell neither lit nor dark and lights nothing; once it is dark, the bottom.</summary>
+    [Fact]
+    public void APressWhileTheResetFadesLightsNothing()
+    {
+        rig.View(camA1);
+        for (int i = 0; i < 4; i++) Press(A1Button0);
+        rig.TapReachable(A1Reset);
+        rig.Seconds(0.1f);
+
+        Press(A1Button0);
+        Assert.Empty(LitCells(A1HighlightList));
+
+        Press(A1Button0);
+        Assert.Equal([12], LitCells(A1HighlightList));
+    }
+
     [Fact]
     public void OnlyABlockerIsPickedFirstAndASecondTapOnItLetsItSinkBack()
     {
@@ -174,7 +190,7 @@ public sealed class Level157GridTests : IDisposable
     {
         Element[] lamps = grid switch { 1 => A1HighlightList, 2 => A2HighlightList, _ => A3HighlightList };
         Element[] buttons = grid switch { 1 => A1ButtonList, 2 => A2ButtonList, _ => A3ButtonList };
-        int[] pattern = grid switch { 1 => Level157.A1PuzzleCorrect, 2 => Level157.A2PuzzleCorrect, _ => Level157.A3PuzzleCorrect };
+        int[] pattern = Solution157.GridPatterns[grid - 1];
         Show(lamps, pattern);
 
         rig.Frames(1);
@@ -196,7 +212,7 @@ public sealed class Level157GridTests : IDisposable
     [Fact]
     public void AGridOneCellOffItsPatternIsNotSolved()
     {
-        int[] pattern = (int[])Level157.A2PuzzleCorrect.Clone();
+        int[] pattern = (int[])Solution157.GridPatterns[1].Clone();
         pattern[15] = 1;
         Show(A2HighlightList, pattern);
 

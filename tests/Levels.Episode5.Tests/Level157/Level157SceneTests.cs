@@ -29,8 +29,8 @@ public sealed class Level157SceneTests : IDisposable
                 string.Concat(Enumerable.Range(0, Level157.I1PuzzleSteps[paddle]).Select(m => m % 2 == 0 ? "{arrowUp}" : "{arrowDown}")));
         (string frame, int[] pattern)[] grids =
         [
-            ("PuzzleSlabA1.A1Frame.A1Pattern", Level157.A1PuzzleCorrect), ("PuzzleSlabA2.A2Frame.A2Pattern", Level157.A2PuzzleCorrect),
-            ("A3Frame.A3Pattern", Level157.A3PuzzleCorrect),
+            ("PuzzleSlabA1.A1Frame.A1Pattern", Solution157.GridPatterns[0]), ("PuzzleSlabA2.A2Frame.A2Pattern", Solution157.GridPatterns[1]),
+            ("A3Frame.A3Pattern", Solution157.GridPatterns[2]),
         ];
         foreach ((string frame, int[] pattern) in grids)
             for (int row = 0; row < 4; row++) rows.Add($"{frame}.Row{row}", Cells(pattern.Skip(4 * row).Take(4)));

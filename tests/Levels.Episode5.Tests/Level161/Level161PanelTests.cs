@@ -120,10 +120,10 @@ public sealed class Level161PanelTests : IDisposable
 
     public static TheoryData<int[], bool> CoordinatePatterns() => new()
     {
-        { Level161.CoordsPuzzleCorrect, true },
-        { Level161.CoordsPuzzleCorrect.Select(c => 1 - c).ToArray(), true },
+        { Solution161.CoordinatesPattern, true },
+        { Solution161.CoordinatesPattern.Select(c => 1 - c).ToArray(), true },
         { new int[16], false },
-        { Level161.CoordsPuzzleCorrect.Select((c, i) => i == 15 ? 1 - c : c).ToArray(), false },
+        { Solution161.CoordinatesPattern.Select((c, i) => i == 15 ? 1 - c : c).ToArray(), false },
     };
 
     [Theory]
@@ -163,9 +163,9 @@ public sealed class Level161PanelTests : IDisposable
 
     public static TheoryData<int[], bool> FinalPatterns() => new()
     {
-        { Level161.FinalPuzzleCorrect, true },
-        { Level161.FinalPuzzleCorrect.Select(c => 1 - c).ToArray(), true },
-        { Level161.FinalPuzzleCorrect.Select((c, i) => i == 20 ? 1 - c : c).ToArray(), false },
+        { Solution161.FinalPattern, true },
+        { Solution161.FinalPattern.Select(c => 1 - c).ToArray(), true },
+        { Solution161.FinalPattern.Select((c, i) => i == 20 ? 1 - c : c).ToArray(), false },
     };
 
     [Theory]

@@ -28,7 +28,7 @@ public sealed class Level161SceneTests : IDisposable
     public static TheoryData<string, string> Clues()
     {
         var rows = new TheoryData<string, string>();
-        for (int r = 0; r < 4; r++) rows.Add($"BigHintCliff.BigHintGlyph.Row{r}", Cells(Level161.CoordsPuzzleCorrect.Skip(4 * r).Take(4)));
+        for (int r = 0; r < 4; r++) rows.Add($"BigHintCliff.BigHintGlyph.Row{r}", Cells(Solution161.CoordinatesPattern.Skip(4 * r).Take(4)));
         // The palm stone: every disc's mark up, the turns of the first target.
         rows.Add("HintStoneGlyph", string.Concat(Level161.DiscsPuzzleCorrect1.Select(turn => turn == 0f ? "{arrowUp}" : "?")));
         (int puzzle, int[] target)[] rowDrops = [(1, Level161.A1PuzzleCorrect), (2, Level161.A2PuzzleCorrect), (3, Level161.A3PuzzleCorrect)];
@@ -41,7 +41,7 @@ public sealed class Level161SceneTests : IDisposable
         foreach ((int puzzle, int[] target, int width) in columnDrops)
             for (int r = 0; r < target.Length / width; r++) rows.Add($"B{puzzle}Puzzle.TargetRow{r}", Cells(target.Skip(width * r).Take(width)));
         for (int page = 0; page < 4; page++)
-            for (int r = 0; r < 3; r++) rows.Add($"PageSlab.Page{page}Row{r}", Cells(Level161.FinalPuzzleCorrect.Skip(9 * page + 3 * r).Take(3)));
+            for (int r = 0; r < 3; r++) rows.Add($"PageSlab.Page{page}Row{r}", Cells(Solution161.FinalPattern.Skip(9 * page + 3 * r).Take(3)));
         return rows;
     }
 

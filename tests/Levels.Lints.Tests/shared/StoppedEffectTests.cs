@@ -2,7 +2,8 @@ namespace Merival.Levels.Tests.shared;
 
 /// <summary>
 /// The shared named effect: the particles under the object of the name are found and stopped, the object moved
-/// under an element to follow keeping where it stands, and a scene without the object gives none.
+/// under an element to follow keeping where it stands, one below another named by a slash path, and a scene without
+/// the object gives none.
 /// </summary>
 [Collection("Game")]
 public sealed class StoppedEffectTests : IDisposable
@@ -45,6 +46,24 @@ public sealed class StoppedEffectTests : IDisposable
 
         fuse.gameObject.Transform.Position += new Vector3(-1f, 0f, 0f);
         Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 1f), effect.Position) < 1e-4f, "the sparks stay behind the moving fuse");
+    }
+
+    /// <summary>A path "A/B" names the effect B below the object A; A's other effect and B's namesake below another object are left playing.</summary>
+    [Fact]
+    public void APathWithASlashFindsTheEffectBelowTheObjectOfItsFirstName()
+    {
+        ParticleSystem first = PlayingEffect("Waterfall33", Vector3.Zero);
+        Transform waterfall = first.SceneObject.Transform.Parent!;
+        ParticleSystem second = new SceneObject("Particle System (1)", waterfall).AddComponent<ParticleSystem>();
+        second.Play();
+        ParticleSystem other = new SceneObject("Particle System (1)", new SceneObject("WaterfallLong").Transform).AddComponent<ParticleSystem>();
+        other.Play();
+
+        Assert.Same(second, LevelSteps.stoppedEffect("Waterfall33/Particle System (1)"));
+        Assert.True(second.IsStopped);
+        Assert.False(other.IsStopped);
+        Assert.False(first.IsStopped);
+        Assert.Null(LevelSteps.stoppedEffect("Waterfall33/Particle System (2)"));
     }
 
     [Fact]

@@ -42,11 +42,13 @@ public static class LevelSteps
     /// A particle effect of the level (its falling sand, a blast's dust), found by its object's name and stopped
     /// until the level plays it; with an element to follow, the object is moved under that element's object,
     /// keeping where it stands, so that the effect rides along with it (sparks on a burning fuse). None when the
-    /// scene has no object of the name.
+    /// scene has no object of the name. A name "A/B" is the object B below the first object named A, and so on down
+    /// (a waterfall's second stream, "Waterfall33/Particle System (1)").
     /// </summary>
     public static ParticleSystem? stoppedEffect(string name, Element? follow = null)
     {
-        SceneObject? effect = SceneObject.Find(name);
+        int slash = name.IndexOf('/');
+        SceneObject? effect = slash < 0 ? SceneObject.Find(name) : SceneObject.Find(name[..slash])?.Transform.Find(name[(slash + 1)..])?.SceneObject;
         if (follow != null) effect?.Transform.SetParent(follow.gameObject.Transform, true);
         ParticleSystem? particles = effect?.GetComponentInChildren<ParticleSystem>(true);
         particles?.Stop();

@@ -36,6 +36,14 @@ public sealed class Solution9 : LevelSolution
     public static bool AtRest() => new[] { Level9.box, Level9.locks, Level9.monoliths, Level9.rings, Level9.monolithSlide }
         .All(turner => turner.pending.All(stop => stop == null));
 
+    /// <summary>
+    /// The box pieces' states that open the box and the rings' hidden arrangement that opens the hatch, as the design
+    /// gives them. Written here rather than read from the level, so that a wrong table in the level fails its tests.
+    /// </summary>
+    public static readonly float[] BoxMask = [0.25f, 0.5f, 0.75f, 0.5f, 0.75f, 0f];
+
+    public static readonly float[] HiddenRings = [0.125f, 0.375f, 0.75f, 0.25f];
+
     /// <summary>The box door's pieces, in their order, turned from the start to the plaque's quarters.</summary>
     public static void OpenTheBox(Playthrough play)
     {
@@ -202,7 +210,7 @@ public sealed class Solution9 : LevelSolution
         play.BackTo("camMain");
         play.Tap("doorWithKeyZoom");
         play.Tap("innerZoom");
-        float[] hidden = Level9.hiddenRings;
+        float[] hidden = HiddenRings;
         foreach ((string zoom, int first) in new[] { ("firstRotationPuzzleZoom", 0), ("secondRotationPuzzleZoom", 2) })
         {
             play.Tap(zoom);

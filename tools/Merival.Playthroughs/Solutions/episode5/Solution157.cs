@@ -97,13 +97,27 @@ public sealed class Solution157 : LevelSolution
     private static string GridFrame(int a) => a == 3 ? "A3Frame." : $"PuzzleSlabA{a}.A{a}Frame.";
 
     /// <summary>
+    /// The grids' patterns as the design gives them, A1 to A3, row 0 (the top) first: 1 for a cell that must be lit.
+    /// Written here rather than read from the level, so that a wrong table in the level fails its solution.
+    /// </summary>
+    public static readonly int[][] GridPatterns =
+    [
+        [0, 0, 1, 0, 1, 0, 1, 0, 1, 1, 1, 0, 1, 1, 1, 1],
+        [1, 1, 0, 0, 1, 0, 1, 1, 0, 1, 1, 1, 1, 0, 0, 0],
+        [1, 0, 1, 1, 0, 1, 0, 1, 0, 0, 1, 0, 1, 1, 1, 0],
+    ];
+
+    /// <summary>The blocker tiles of A1 (none), A2 (tile 3) and A3 (tiles 6 and 9), as indexes of their tile lists.</summary>
+    public static readonly int[][] GridBlockers = [[], [3], [6, 9]];
+
+    /// <summary>
     /// Solves a grid column by column, lighting each column's cells of the pattern from the bottom up: before each drop
     /// the blockers stand on the dark cells between the cell to light and the lit cell below it, and off the cell itself.
     /// </summary>
     public static void SolveGrid(Playthrough play, int a)
     {
-        int[] pattern = a switch { 1 => Level157.A1PuzzleCorrect, 2 => Level157.A2PuzzleCorrect, _ => Level157.A3PuzzleCorrect };
-        int[] blockers = a switch { 1 => [], 2 => Level157.A2Blockers, _ => Level157.A3Blockers };
+        int[] pattern = GridPatterns[a - 1];
+        int[] blockers = GridBlockers[a - 1];
         string frame = GridFrame(a);
         for (int c = 0; c < 4; c++)
         {

@@ -216,9 +216,24 @@ public sealed class Solution161 : LevelSolution
         play.BackTo("camValley");
     }
 
+    /// <summary>
+    /// The coordinates field's pattern and the final panel's four pages of nine as the design gives them, row by row:
+    /// 1 for a tile or cell that must be on. Written here rather than read from the level, so that a wrong table in
+    /// the level fails its solution.
+    /// </summary>
+    public static readonly int[] CoordinatesPattern = [0, 1, 0, 0, 0, 1, 1, 1, 1, 1, 0, 1, 0, 1, 1, 0];
+
+    public static readonly int[] FinalPattern =
+    [
+        1, 1, 1, 1, 0, 1, 0, 1, 1,
+        0, 1, 0, 0, 1, 1, 0, 0, 1,
+        1, 1, 1, 1, 0, 0, 1, 1, 1,
+        0, 0, 1, 0, 0, 1, 0, 0, 1,
+    ];
+
     /// <summary>The clickers to tap on each page of the final panel, as the page slab shows the pages.</summary>
     public static int[][] FinalClickers() => Enumerable.Range(0, 4)
-        .Select(page => Enumerable.Range(0, 9).Where(k => Level161.FinalPuzzleCorrect[page * 9 + k] == 1).ToArray()).ToArray();
+        .Select(page => Enumerable.Range(0, 9).Where(k => FinalPattern[page * 9 + k] == 1).ToArray()).ToArray();
 
     /// <summary>A drag down of the handle by a page (a third of its travel).</summary>
     public static void NextPage(Playthrough play)

@@ -32,6 +32,8 @@ public abstract partial class Level157
 
         private bool lit(int cell) => closeEnough(lamps[cell].current, 1f, 0.01f);
 
+        private bool dark(int cell) => closeEnough(lamps[cell].current, 0f, 0.01f);
+
         private bool blocked(int cell) => tiles != null && blockers.Any(b => tiles.places[b] == cell);
 
         public void tap()
@@ -41,6 +43,8 @@ public abstract partial class Level157
             {
                 if (!buttons[c].focused || !closeEnough(buttons[c].current, 0f, 0.01f)) continue;
                 stampNow(buttons[c], 4f, 0f);
+                // Only a dark top cell takes the light: one still fading after a reset is neither lit nor dark.
+                if (!dark(c)) continue;
                 int row = landingRow(column(c, lit), column(c, blocked));
                 if (row >= 0) stampNow(lamps[c + GRID_SIDE * row], 4f, 0f);
             }
