@@ -512,11 +512,7 @@ public sealed class Playthrough : IDisposable
         Dispose();
         var next = new Playthrough(LevelId, width, height, pictures: 0);
         next.test.TakeFiles(kept);
-        next.Start();
-        // The loaded level shows its stored view for one frame and then flies in to it, as a fresh start does.
-        next.Host.Step();
-        next.Settle();
-        return next;
+        return next.Start();
     }
 
     /// <summary>Small grey pictures of the level in the screenshot folder, named as the camera names its own.</summary>

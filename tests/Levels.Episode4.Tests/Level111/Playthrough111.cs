@@ -53,6 +53,9 @@ public sealed class Playthrough111 : IDisposable
         }
 
         play = play.RestartFromSave();
+        // The loaded level shows its stored view for a frame and then flies in to it: a circle drawn round the
+        // disc during that flight would miss its middle.
+        play.Wait(1f);
 
         Assert.Equal(1f, play.Element("firstWall.firstDoor").current);
         Assert.False(play.Element(HandleDoor).usable);
