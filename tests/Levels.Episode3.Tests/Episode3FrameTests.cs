@@ -3,8 +3,9 @@ using static Merival.LevelBase41;
 namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
-/// The episode-3 frame on level 41: the portal effect follows the placed key after a load, and a scene without the
-/// named effects is warned of and played on.
+/// The episode-3 frame on level 41: the portal effect follows the placed key after a load, a scene without the
+/// named effects is warned of and played on, and the portal's departures for other levels (a key place taken by its
+/// hit, a gate that opens with the key).
 /// </summary>
 [Collection("Game")]
 public sealed class Episode3FrameTests
@@ -68,5 +69,38 @@ public sealed class Episode3FrameTests
         {
             Log.Written -= Listen;
         }
+    }
+
+    /// <summary>
+    /// A portal whose place takes the key by its hit (a press that only focused it places nothing) and whose gate
+    /// opens with the key: unusable until the key is placed, then left by a tap on the gate alone.
+    /// </summary>
+    [Fact]
+    public void APortalPlacedByHitWithAGateThatOpensWithTheKey()
+    {
+        using var rig = new ScriptRig(41, Level41.init, Level41.processEvent);
+        var portal = new Episode3Portal(portalKeyHit, item_portalKeyPlaced, zadnji, portalGate, camPortalThrough, (int)Level41.Items.PortalKey, "UseKey")
+        {
+            placeByHit = true,
+            gateOpensWithKey = true,
+        };
+        portal.init();
+        Assert.False(portalGate.usable);
+        ScriptRig.Give(Level41.Items.PortalKey);
+        CameraControls.selectedItemIndex = 0;
+
+        portalKeyHit.focused = true;
+        Assert.False(portal.tapPlaceKey());
+        portalKeyHit.focused = false;
+        portalKeyHit.hit = true;
+        Assert.True(portal.tapPlaceKey());
+        portalKeyHit.hit = false;
+
+        Assert.True(portalGate.usable && item_portalKeyPlaced.visible && zadnji.visible);
+        Assert.DoesNotContain("UseKey", LevelBase.openQuests);
+        item_portalKeyPlaced.visible = false;
+        portalGate.focused = true;
+        Assert.True(portal.tapLeave());
+        Assert.True(CameraControls.levelEnded);
     }
 }

@@ -25,7 +25,10 @@ public sealed class LevelDragLintTests
     /// Drags the lint leaves out, each with its reason (which the level's notes repeat): level and the element's
     /// dotted path. Keep it short.
     /// </summary>
-    private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS = [];
+    private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
+    [
+        (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
+    ];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
@@ -129,12 +132,8 @@ public sealed class LevelDragLintTests
 
     private static bool DragViewAnywhere(Playthrough play, Vector2 units)
     {
-        foreach (float height in new[] { 0.5f, 0.8f, 0.2f, 0.65f, 0.35f, 0.9f, 0.1f })
-        {
-            if (!play.ViewFreeAt(height)) continue;
-            play.DragView(units, height: height);
-            return true;
-        }
-        return false;
+        if (play.FreeViewPlace() is not (float height, float across)) return false;
+        play.DragView(units, height: height, across: across);
+        return true;
     }
 }

@@ -192,6 +192,41 @@ public sealed class LevelViews
 
     public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
 
+    /// <summary>The screen rectangle of a mesh's own box, turned with its object, when all its corners are in front of the camera.</summary>
+    public Rect? ScreenBox(MeshRenderer mesh)
+    {
+        Bounds box = mesh.Mesh!.Bounds;
+        return ScreenBox(Enumerable.Range(0, 8).Select(c => mesh.SceneObject.Transform.TransformPoint(box.Center + box.Extents * Corner(c))));
+    }
+
+    private Rect? ScreenBox(IEnumerable<Vector3> corners)
+    {
+        var points = new List<Vector2>();
+        foreach (Vector3 corner in corners)
+        {
+            if (ScreenPoint(corner) is not Vector2 point) return null;
+            points.Add(point);
+        }
+        return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+    }
+
+    private static Vector3 Corner(int c) => new((c & 1) * 2 - 1, (c & 2) - 1, (c & 4) / 2 - 1);
+
+    /// <summary>
+    /// What the core's own hit test picks for a tap at the screen point of the placed pose, standing at the pose's
+    /// view (the view's groups decide what it can pick); the hit state and the current view are left as they were.
+    /// </summary>
+    public Element? Tap(Pose pose, Vector2 point)
+    {
+        CameraControls.DuzidiCamera current = CameraControls.cameraStack[^1];
+        (Element? view, Element? hit) = (current.reference, CameraControls.hitObject);
+        current.reference = pose.View;
+        CameraControls.syncHitObject(RayThrough(point));
+        Element? picked = CameraControls.hitObject;
+        (current.reference, CameraControls.hitObject) = (view, hit);
+        return picked;
+    }
+
     /// <summary>
     /// The name of what has a collider, other than a zoom area, between the eye and the point, leaving out what lies
     /// within the cover distance of the point (a lid or a small door on it that the level opens); none when nothing does.

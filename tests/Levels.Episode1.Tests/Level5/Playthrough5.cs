@@ -51,12 +51,10 @@ public sealed class Playthrough5 : IDisposable
         play.Back();
         GoIn(play);
         TapFromTheHall(play, "camRightSideZoom");
-        play.Tap("camB4Zoom");
         play.WaitUntil(() => play.Element("backgroundCube3.b3").current == 1f, "the third key to go in");
         play.WaitUntil(() => play.Element("backgroundCube4.b4").current == 0.5f, "the fourth key to come half way");
         play.Tap("backgroundCube4.b4");
         play.WaitUntil(() => play.Element("emp.rotatingPillar").current == 1f, "the pillar to rise");
-        play.Back();
         TurnThePillar(play);
         TakeThePieceBeyondTheRightBridge(play);
         TakeTheTopPiece(play);

@@ -11,6 +11,17 @@ public sealed class Level41RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(41, Level41.init, Level41.processEvent);
 
+    /// <summary>
+    /// The gate drawn going down 64 px a state unit and each handle's grip going its way 16.4 px, so a pointer unit
+    /// (32 px up, 18 px across) moves the gate 0.5 and a handle 1.1.
+    /// </summary>
+    public Level41RuleTests()
+    {
+        rig.Travel(doorEntrance, new Vector2(0f, -64f));
+        rig.Travel(handleLeft, new Vector2(-18f / 1.1f, 0f));
+        rig.Travel(handleRight, new Vector2(18f / 1.1f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     [Theory]
@@ -35,11 +46,11 @@ public sealed class Level41RuleTests : IDisposable
     public void ADragDownRaisesTheGatesState()
     {
         rig.Hold(doorEntrance, 0f, 1f);
-        Assert.Equal(0.5f, doorEntrance.current);
+        Assert.Equal(0.5f, doorEntrance.current, 4);
         Assert.Equal(0f, doorEntrance.commited);
 
         rig.EndDrag(doorEntrance);
-        Assert.Equal(0.5f, doorEntrance.commited);
+        Assert.Equal(0.5f, doorEntrance.commited, 4);
         Assert.False(LevelBase.wasStamped(doorEntrance));
     }
 

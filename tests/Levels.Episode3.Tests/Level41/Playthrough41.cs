@@ -31,7 +31,7 @@ public sealed class Playthrough41 : IDisposable
         }
         if (leftAt is "keypad half set" or "key in slot 0")
         {
-            play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+            PullTheRightHandle(play);
             CrossToTheTemple(play);
             play.Tap("templeZoom");
             SetTheButtons(play, Keypad, DoorPattern[..2]);
@@ -64,7 +64,7 @@ public sealed class Playthrough41 : IDisposable
                 Assert.Equal(1f, play.Element("iceBlock1").current);
                 Assert.True(play.Element("overBridgeZoom").usable);
                 Assert.False(play.Element("handleLeft.handleLeftZoom").usable);
-                play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+                PullTheRightHandle(play);
                 play.AssertQuestClosed("RaiseBridge");
                 CrossToTheTemple(play);
                 play.Tap("templeZoom");
@@ -127,11 +127,11 @@ public sealed class Playthrough41 : IDisposable
         play.AssertCamera("camBeforeBridge");
         play.AssertClearOfInterface("handleLeft.handleLeftZoom");
         play.AssertClearOfInterface("handleRight.handleRightZoom");
-        play.Drag("handleLeft.handleLeftZoom", new Vector2(1f, 0f));
+        PullTheLeftHandle(play);
         play.TapWhereSeen("farPostL");
         play.AssertCamera("camIce1");
         play.Back();
-        play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+        PullTheRightHandle(play);
         play.TapWhereSeen("farPostR");
         play.WaitUntil(() => play.CurrentCamera?.name == "camTemple", "the view to cross the bridge");
         foreach ((string zoom, string shown, string view) in new[]

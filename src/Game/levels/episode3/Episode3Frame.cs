@@ -7,14 +7,8 @@ namespace Merival;
 /// </summary>
 public static class Episode3Frame
 {
-    /// <summary>The falling snow a level plays when a door opens.</summary>
+    /// <summary>The falling snow a level plays when a door opens (level 43 has "M3SnowDropL" and "M3SnowDropR" too, level 49 "M3SnowDrop2").</summary>
     public const string SNOW_DROP = "M3SnowDrop";
-
-    /// <summary>Level 43's two more snow drops, left and right.</summary>
-    public const string SNOW_DROP_LEFT = "M3SnowDropL", SNOW_DROP_RIGHT = "M3SnowDropR";
-
-    /// <summary>Level 49's second snow drop.</summary>
-    public const string SNOW_DROP_2 = "M3SnowDrop2";
 
     /// <summary>
     /// The start-up after the binding's <c>initLevel</c>, in this order: every quest open; the items with their

@@ -99,13 +99,10 @@ public sealed class Solution5 : LevelSolution
         play.Tap("backgroundCube2.b2");
         play.WaitUntil(() => play.Element("backgroundCube3.b3").current == 0.5f, "the third key to come half way");
         play.Tap("backgroundCube3.b3");
-        play.Tap("camB4Zoom");
-        play.AssertCamera("camB4");
         play.WaitUntil(() => play.Element("backgroundCube4.b4").current == 0.5f, "the fourth key to come half way");
         play.Tap("backgroundCube4.b4");
         play.AssertQuestClosed("PressKey4");
         play.WaitUntil(() => play.Element("emp.rotatingPillar").current == 1f, "the pillar to rise");
-        play.Back();
     }
 
     /// <summary>Three quarter turns of the top segment, two of the middle one and one of the bottom one.</summary>

@@ -4,7 +4,7 @@ namespace Merival.Playthroughs;
 
 /// <summary>
 /// Level 41 from the gate through the portal: the gate dragged down, the left handle pulled left and the right one
-/// right so both ice blocks rise, the keypad set to the left board's pattern, the wheel lid turned clockwise past its
+/// right (each by the finger as far as the part is drawn to go) so both ice blocks rise, the keypad set to the left board's pattern, the wheel lid turned clockwise past its
 /// mark so the drawer slides out, the key taken, selected and placed at the portal, and the portal entered. Its
 /// steps serve the level's other playthroughs too.
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class Solution41 : LevelSolution
     {
         play.AssertCamera("camDoor1");
         WaitForTutorial(play, () => InGameUI.tutorialDragDown, "drag down");
-        play.Drag("Empty.doorEntrance", new Vector2(0f, 2f));
+        play.DragTo("Empty.doorEntrance", 1f, DragAxis.Y);
         play.AssertQuestClosed("LowerTheGate");
         play.WaitUntil(() => play.Element("Empty.doorEntrance").current == 1f, "the gate to go down");
     }
@@ -48,7 +48,7 @@ public sealed class Solution41 : LevelSolution
         play.AssertCamera("camBeforeBridge");
         PullTheLeftHandle(play);
         WaitForTutorial(play, () => InGameUI.tutorialDragRight, "drag right");
-        play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+        PullTheRightHandle(play);
         play.AssertQuestClosed("RaiseBridge");
         play.WaitUntil(() => play.Element("iceBlock2").current == 1f, "the second ice block to rise");
     }
@@ -56,9 +56,12 @@ public sealed class Solution41 : LevelSolution
     public static void PullTheLeftHandle(Playthrough play)
     {
         WaitForTutorial(play, () => InGameUI.tutorialDragLeft, "drag left");
-        play.Drag("handleLeft.handleLeftZoom", new Vector2(1f, 0f));
+        play.DragTo("handleLeft.handleLeftZoom", 1f, DragAxis.X, "handleLeft");
         play.WaitUntil(() => play.Element("iceBlock1").current == 1f, "the first ice block to rise");
     }
+
+    /// <summary>The right handle's grip dragged to the right as far as it is drawn to go.</summary>
+    public static void PullTheRightHandle(Playthrough play) => play.DragTo("handleRight.handleRightZoom", 1f, DragAxis.X, "handleRight");
 
     public static void CrossToTheTemple(Playthrough play)
     {
@@ -122,7 +125,7 @@ public sealed class Solution41 : LevelSolution
         play.Tap("note2");
         play.CloseNote();
         PullTheLeftHandle(play);
-        play.Drag("handleRight.handleRightZoom", new Vector2(-1f, 0f));
+        PullTheRightHandle(play);
         CrossToTheTemple(play);
         play.Tap("templeZoom");
         SetTheButtons(play, Keypad, DoorPattern);

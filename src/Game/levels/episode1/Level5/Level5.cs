@@ -66,7 +66,6 @@ public abstract partial class Level5 : LevelBase5
             new(camOutRightSideZoom, camOutRightSide, 1f),
             new(camUpZoom, camUp, 1f, camUpViaList),
             new(camTopZoom, camTop, 1f, camTopVia),
-            new(camB4Zoom, camB4, 0.8f),
             new(bridgeZoom, camBridge, 1f),
         ];
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "PlaceKey");

@@ -4,18 +4,20 @@ public abstract partial class Level41
 {
     /// <summary>
     /// The gate dragged down (released past its threshold it runs on down, once); the two handles pulled sideways,
-    /// each raising its ice block; the wheel lid turned clockwise, sliding the drawer out as far.
+    /// each raising its ice block, all at the finger's pace; the wheel lid turned clockwise, sliding the drawer out as far.
     /// </summary>
     private static void drag(bool commit)
     {
-        if (LevelSteps.dragPastThreshold(doorEntrance, CameraControls.difference.Y, 0.5f, commit, GATE_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(doorEntrance, CameraControls.difference.Y, gateDrag.factor(), commit, GATE_THRESHOLD, 1f))
         {
             solveQuest("LowerTheGate");
             doorEntrance.usable = false;
             bridgeZoom.usable = true;
         }
-        if (handleLeftZoom.focused && handleLeftZoom.usable) stateOffset(handleLeft, 1.1f * CameraControls.differenceFrame.X, true);
-        if (handleRightZoom.focused && handleRightZoom.usable) stateOffset(handleRight, -1.1f * CameraControls.differenceFrame.X, true);
+        if (handleLeftZoom.focused && handleLeftZoom.usable)
+            stateOffset(handleLeft, handleLeftDrag.factorAt(handleLeft.current) * CameraControls.differenceFrame.X, true);
+        if (handleRightZoom.focused && handleRightZoom.usable)
+            stateOffset(handleRight, handleRightDrag.factorAt(handleRight.current) * CameraControls.differenceFrame.X, true);
         if (handleLeft.current > HANDLE_THRESHOLD)
         {
             raise(handleLeft, iceBlock1, iceBlock2);

@@ -64,6 +64,9 @@ public abstract partial class Level41 : LevelBase41
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The gate follows the finger down; the left handle's grip follows it left, the right one's right.</summary>
+    private static FingerDrag gateDrag = null!, handleLeftDrag = null!, handleRightDrag = null!;
+
     public static void init()
     {
         initLevel();
@@ -93,7 +96,7 @@ public abstract partial class Level41 : LevelBase41
             ])[0];
     }
 
-    /// <summary>The level's own start-up: highlights, tutorial images, closed routes, look views, the zoom table and the tutorial times.</summary>
+    /// <summary>The level's own start-up: highlights, tutorial images, closed routes, look views, the drags, the zoom table and the tutorial times.</summary>
     private static void setUp()
     {
         foreach (Element button in pList.Concat(p1_List)) button.animateMaterialTo = 2f;
@@ -103,6 +106,9 @@ public abstract partial class Level41 : LevelBase41
         camTemple.cameraType = CameraType.LookX50;
         camTempleInside.cameraType = CameraType.LookX50;
         note3.usable = false;
+        gateDrag = new FingerDrag(doorEntrance, DragAxis.Y, 1f);
+        handleLeftDrag = new FingerDrag(handleLeft, DragAxis.X, 1f, handleLeftZoom);
+        handleRightDrag = new FingerDrag(handleRight, DragAxis.X, -1f, handleRightZoom);
         zooms =
         [
             new(bridgeZoom, camBeforeBridge, 1f),
