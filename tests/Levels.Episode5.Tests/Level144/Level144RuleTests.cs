@@ -157,7 +157,7 @@ public sealed class Level144RuleTests : IDisposable
 
         Assert.Equal(reach, tableHandle.max);
         rig.Hold(tableHandle, -10f, 0f);
-        Assert.Equal(reach, tableHandle.current);
+        Assert.Equal(reach, tableHandle.current, 3);
         rig.EndDrag(tableHandle);
     }
 

@@ -47,16 +47,22 @@ public sealed class Solution143 : LevelSolution
     public static void OpenChestAndTakeRope(Playthrough play)
     {
         play.AssertCamera("camBeach1");
-        play.Tap("zoomBeach2");
-        play.Tap("zoomChest");
-        play.DragTo(Lock1, 1f, DragAxis.X);
-        play.DragTo(Lock2, 1f, DragAxis.X);
-        play.WaitUntil(() => play.Element(Handle).usable, "both locks to open");
+        OpenTheChestLocks(play);
         play.DragTo(Handle, 1f, DragAxis.Y, "Chest.ChestTop");
         play.WaitUntil(() => play.Element("RopePickUp").usable, "the lid to stand open");
         play.Tap("RopePickUp");
         play.AssertQuestClosed("SolveChest-GetRope");
         play.Back();
+    }
+
+    /// <summary>From the first beach to the chest, its two locks dragged open.</summary>
+    public static void OpenTheChestLocks(Playthrough play)
+    {
+        play.Tap("zoomBeach2");
+        play.Tap("zoomChest");
+        play.DragTo(Lock1, 1f, DragAxis.X);
+        play.DragTo(Lock2, 1f, DragAxis.X);
+        play.WaitUntil(() => play.Element(Handle).usable, "both locks to open");
     }
 
     public static void SeeTheHintAndTakeTheKey(Playthrough play)

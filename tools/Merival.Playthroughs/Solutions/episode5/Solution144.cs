@@ -125,10 +125,16 @@ public sealed class Solution144 : LevelSolution
         TakeTheSecretTile(play);
     }
 
-    public static void OpenTheChestAndTakeThePaddle(Playthrough play)
+    /// <summary>The chest's three paddles pushed up by the finger until they lock.</summary>
+    public static void LockTheChestPaddles(Playthrough play)
     {
         foreach (int paddle in new[] { 1, 2, 3 }) play.DragTo("tableCdoor.chestPaddle" + paddle, 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("tableCdoor.chestPaddle3").current >= 1f, "the chest paddles to lock");
+    }
+
+    public static void OpenTheChestAndTakeThePaddle(Playthrough play)
+    {
+        LockTheChestPaddles(play);
         play.DragTo(Handle, 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("B2MasterPaddlePickup").usable, "the chest to open");
         play.Tap("B2MasterPaddlePickup");
