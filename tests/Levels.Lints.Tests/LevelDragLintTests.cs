@@ -30,6 +30,9 @@ public sealed class LevelDragLintTests
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
         (143, "Chest.ChestTop.ChestHandle", "the lid takes a drag only once both locks are open; Playthrough143 checks it then"),
         (144, "tableCdoor.tableHandle", "the handle reaches a tenth of its way until the first paddle is locked; Playthrough144 checks it with all three locked"),
+        (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
     ];
 
     public static IEnumerable<object[]> Migrated =>
@@ -53,14 +56,22 @@ public sealed class LevelDragLintTests
             foreach (FingerDrag drag in drags.Where(Pressable))
             {
                 float share;
+                bool usable = drag.pressed.usable;
                 try
                 {
+                    // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
+                    // what is measured is how it is drawn to move, not when the level lets it.
+                    drag.pressed.usable = true;
                     share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FINGER_PIXELS);
                 }
                 catch (PlaythroughFailure)
                 {
                     // Not to be pressed from this view: another view shows it.
                     continue;
+                }
+                finally
+                {
+                    drag.pressed.usable = usable;
                 }
                 checkedDrags.Add(drag);
                 if (share is < LEAST_SHARE or > MOST_SHARE)
@@ -86,9 +97,9 @@ public sealed class LevelDragLintTests
             _ => Array.Empty<FingerDrag>(),
         });
 
-    /// <summary>Whether the pressed element can take a press at all: it is shown and usable (the press itself finds whether the view picks it).</summary>
+    /// <summary>Whether the pressed element can take a press at all: it is shown (the press itself finds whether the view picks it).</summary>
     private static bool Pressable(FingerDrag drag) =>
-        drag.pressed.visible && drag.pressed.usable && drag.pressed.gameObject.ActiveInHierarchy;
+        drag.pressed.visible && drag.pressed.gameObject.ActiveInHierarchy;
 
     /// <summary>
     /// The screen direction (+1 right or up, −1 left or down) of a drag that raises the element's state, or lowers it
