@@ -30,6 +30,9 @@ public sealed class LevelDragLintTests
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
+        (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
     ];
 
     /// <summary>
@@ -96,14 +99,22 @@ public sealed class LevelDragLintTests
     private static bool CheckDrag(Playthrough play, string view, FingerDrag drag, List<string> faults, int level)
     {
         float share;
+        bool usable = drag.pressed.usable;
         try
         {
+            // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
+            // what is measured is how it is drawn to move, not when the level lets it.
+            drag.pressed.usable = true;
             share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag));
         }
         catch (PlaythroughFailure)
         {
             // Not to be pressed from this view: another view shows it.
             return false;
+        }
+        finally
+        {
+            drag.pressed.usable = usable;
         }
         if (share is < LEAST_SHARE or > MOST_SHARE)
             faults.Add($"Level{level}: from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag "
@@ -174,9 +185,10 @@ public sealed class LevelDragLintTests
         return true;
     }
 
-    /// <summary>Whether the pressed element can take a press at all: it is shown and usable (the press itself finds whether the view picks it).</summary>
-    private static bool Pressable(FingerDrag drag) => Pressable(drag.pressed);
+    /// <summary>Whether the drag's pressed element can take a press at all: it is shown (the press itself finds whether the view picks it).</summary>
+    private static bool Pressable(FingerDrag drag) => drag.pressed.visible && drag.pressed.gameObject.ActiveInHierarchy;
 
+    /// <summary>Whether an aim's pressed element takes a press: it is shown and usable.</summary>
     private static bool Pressable(Element pressed) => pressed.visible && pressed.usable && pressed.gameObject.ActiveInHierarchy;
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        4, 6, 10, 12, 13, 16, 17, 18, 81, 82,
+        6, 10, 12, 13, 16, 81, 82,
         146, 147, 148, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
     ];
 
