@@ -25,7 +25,10 @@ public sealed class LevelDragLintTests
     /// Drags the lint leaves out, each with its reason (which the level's notes repeat): level and the element's
     /// dotted path. Keep it short.
     /// </summary>
-    private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS = [];
+    private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
+    [
+        (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
+    ];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
