@@ -27,6 +27,10 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
+        (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
+        (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
+        (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
     ];
 
@@ -51,14 +55,22 @@ public sealed class LevelDragLintTests
             foreach (FingerDrag drag in drags.Where(Pressable))
             {
                 float share;
+                bool usable = drag.pressed.usable;
                 try
                 {
+                    // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
+                    // what is measured is how it is drawn to move, not when the level lets it.
+                    drag.pressed.usable = true;
                     share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FINGER_PIXELS);
                 }
                 catch (PlaythroughFailure)
                 {
                     // Not to be pressed from this view: another view shows it.
                     continue;
+                }
+                finally
+                {
+                    drag.pressed.usable = usable;
                 }
                 checkedDrags.Add(drag);
                 if (share is < LEAST_SHARE or > MOST_SHARE)
@@ -84,9 +96,9 @@ public sealed class LevelDragLintTests
             _ => Array.Empty<FingerDrag>(),
         });
 
-    /// <summary>Whether the pressed element can take a press at all: it is shown and usable (the press itself finds whether the view picks it).</summary>
+    /// <summary>Whether the pressed element can take a press at all: it is shown (the press itself finds whether the view picks it).</summary>
     private static bool Pressable(FingerDrag drag) =>
-        drag.pressed.visible && drag.pressed.usable && drag.pressed.gameObject.ActiveInHierarchy;
+        drag.pressed.visible && drag.pressed.gameObject.ActiveInHierarchy;
 
     /// <summary>
     /// The screen direction (+1 right or up, −1 left or down) of a drag that raises the element's state, or lowers it
@@ -132,12 +144,8 @@ public sealed class LevelDragLintTests
 
     private static bool DragViewAnywhere(Playthrough play, Vector2 units)
     {
-        foreach (float height in new[] { 0.5f, 0.8f, 0.2f, 0.65f, 0.35f, 0.9f, 0.1f })
-        {
-            if (!play.ViewFreeAt(height)) continue;
-            play.DragView(units, height: height);
-            return true;
-        }
-        return false;
+        if (play.FreeViewPlace() is not (float height, float across)) return false;
+        play.DragView(units, height: height, across: across);
+        return true;
     }
 }

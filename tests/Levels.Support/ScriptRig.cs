@@ -97,10 +97,13 @@ public sealed class ScriptRig : IDisposable
 
     /// <summary>
     /// Gives the element a drawn motion for drags at the finger's pace: a level camera at the origin looking along +Z
-    /// (made once), and two keyframes a little in front of it whose screen points lie the pixels (x right, y up) apart
+    /// (made once), and keyframes a little in front of it whose screen points lie the pixels (x right, y up) apart
     /// for each unit of state, so that a drag of one pointer unit (18 px across, 32 px up on the 720 × 1280 screen)
-    /// moves the state by those pixels' share.
+    /// moves the state by those pixels' share, from any state short of the last hundredth.
     /// </summary>
+    /// <summary>The keyframes of a drawn motion <see cref="Travel"/> gives.</summary>
+    private const int TRAVEL_FRAMES = 100;
+
     public void Travel(Element element, Vector2 pixelsPerState)
     {
         Camera camera = CameraControls.mainCamera ??= new SceneObject("rig camera").AddComponent<Camera>();
@@ -113,8 +116,8 @@ public sealed class ScriptRig : IDisposable
             return parent == null ? world : parent.InverseTransformPoint(world);
         }
         ObjectFrame Frame(Vector3 position) => new() { position = position, rotation = Quaternion.Identity, scale = Vector3.One };
-        // Two keyframes: the second is shown from state 1/2 on, so the way to it is half a state unit's pixels.
-        element.instance.frames = [Frame(At(middle)), Frame(At(middle + pixelsPerState / 2f))];
+        // Frame k is shown at state k / FRAMES, and the last from there to 1: the motion is even up to that state.
+        element.instance.frames = Enumerable.Range(0, TRAVEL_FRAMES).Select(k => Frame(At(middle + pixelsPerState * k / TRAVEL_FRAMES))).ToArray();
         CameraControls.forceDisplayElementSync(element);
     }
 

@@ -163,11 +163,14 @@ public sealed class Playthrough : IDisposable
         Host.Release();
     }
 
+    /// <summary>Pixels the finger goes on past where a part is drawn at its stop, as a player pushes it home.</summary>
+    private const float INTO_THE_STOP = 40f;
+
     /// <summary>
     /// Presses the element of the path and drags it as far as the part shown (the element itself, or a handle that
     /// rides on the moved element) is drawn to travel from where it stands to where the moved element's state puts
-    /// it, as a player drags a part to a stop he sees: the finger moves along the drag's axis by that travel, then
-    /// releases.
+    /// it, as a player drags a part to a stop he sees: the finger moves along the drag's axis by that travel (and on
+    /// into the stop, when the state is the element's end), then releases.
     /// </summary>
     public void DragTo(string path, float state, DragAxis axis, string? moved = null, string? shown = null)
         => DragPixels(path, FingersWayTo(path, state, axis, moved, shown));
@@ -190,6 +193,7 @@ public sealed class Playthrough : IDisposable
         Element part = Element(path);
         var drag = new FingerDrag(moved == null ? part : Element(moved), axis, 1f, shown == null ? part : Element(shown), part);
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
+        if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
         return axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
     }
 
@@ -249,12 +253,13 @@ public sealed class Playthrough : IDisposable
     /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or at
     /// the share of its height, from the bottom, for a view whose middle shows what it leads to), where no interface
     /// control may lie and no element of the view is picked, moves the pointer by the pointer units (as
-    /// <see cref="Drag"/>) in equal steps over the frames, then releases.
+    /// <see cref="Drag"/>) in equal steps over the frames, then releases. A view with elements in the middle of its
+    /// width is pressed at another share of the width, from the left.
     /// </summary>
-    public void DragView(Vector2 units, int frames = 10, float height = 0.5f)
+    public void DragView(Vector2 units, int frames = 10, float height = 0.5f, float across = 0.5f)
     {
         SettleAndHold();
-        var start = new Vector2(Host.Width / 2f, Host.Height * height);
+        var start = new Vector2(Host.Width * across, Host.Height * height);
         if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press at {start} lies under the interface");
         Host.Press(start);
         if (CameraControls.focusObject is Element pressed)
@@ -265,14 +270,31 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
-    /// Whether a press in the middle of the screen's width, at the share of its height from the bottom, would take
-    /// the view itself (as <see cref="DragView"/> presses): no interface lies there and the hit test picks no element.
+    /// Whether a press at the share of the screen's height from the bottom (and of its width from the left) would
+    /// take the view itself (as <see cref="DragView"/> presses): no interface lies there and the hit test picks no
+    /// element.
     /// </summary>
-    public bool ViewFreeAt(float height)
+    public bool ViewFreeAt(float height, float across = 0.5f)
     {
         Settle();
-        var point = new Vector2(Host.Width / 2f, Host.Height * height);
+        var point = new Vector2(Host.Width * across, Host.Height * height);
         return EventSystem.RaycastAll(point).Count == 0 && HitTest(point) == null;
+    }
+
+    /// <summary>Shares of the screen's height, from the bottom, and of its width at which a view may be dragged, in the order tried.</summary>
+    private static readonly float[] VIEW_HEIGHTS = [0.5f, 0.8f, 0.2f, 0.65f, 0.35f, 0.9f, 0.1f], VIEW_ACROSS = [0.5f, 0.25f, 0.75f, 0.1f, 0.9f];
+
+    /// <summary>
+    /// The shares of the screen's height and width at which the view is free to be dragged (<see cref="ViewFreeAt"/>):
+    /// the preferred height in the middle when it is free, else the first free one of a few others, in the middle
+    /// of the width first; none when the view has no free place.
+    /// </summary>
+    public (float Height, float Across)? FreeViewPlace(float preferred = 0.5f)
+    {
+        foreach (float across in VIEW_ACROSS)
+            foreach (float height in VIEW_HEIGHTS.Prepend(preferred))
+                if (ViewFreeAt(height, across)) return (height, across);
+        return null;
     }
 
     /// <summary>The most drags <see cref="TurnTo"/> takes: a view at the finger's pace turns some 10 degrees a step.</summary>
@@ -281,7 +303,8 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// Turns a look view, a drag at a time, until the middle of what the player wants to look at lies clear of the
     /// outer sixths of the screen, as a player turns until he sees it. Each drag starts high in the view, where the
-    /// share of the screen's height from the bottom puts it (the sky over what the view leads to). Each drag is the
+    /// share of the screen's height from the bottom puts it (the sky over what the view leads to), or where else the
+    /// view is free when an element lies there (<see cref="FreeViewPlace"/>). Each drag is the
     /// step in pointer units; a wide look view whose targets lie close together takes a shorter step than the
     /// default, which would turn past them.
     /// </summary>
@@ -294,7 +317,8 @@ public sealed class Playthrough : IDisposable
             float share = screen.X / Host.Width;
             if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
             bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
-            DragView(new Vector2(left ? -step : step, 0f), height: height);
+            (float free, float across) = FreeViewPlace(height) ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
+            DragView(new Vector2(left ? -step : step, 0f), height: free, across: across);
         }
         throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' does not turn to '{path}'");
     }

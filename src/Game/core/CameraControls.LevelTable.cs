@@ -162,7 +162,7 @@ public sealed partial class CameraControls
         /* 108 */ new(0),
         /* 109 */ new(0),
         /* 110 */ new(0),
-        /* 111 */ new(0),
+        /* 111 */ new(0, Level111.init, Level111.processEvent, Level111.block),
         /* 112 */ new(1),
         /* 113 */ new(0),
         /* 114 */ new(0),

@@ -8,6 +8,15 @@ public sealed class Level11RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(11, Level11.init, Level11.processEvent);
 
+    /// <summary>State units the laser origin rises per pointer unit dragged up, as it is drawn here.</summary>
+    private const float ORIGIN_PER_UNIT = -0.4f;
+
+    /// <summary>The laser origin drawn rising 80 px a state unit, so a pointer unit up raises it 0.4.</summary>
+    public Level11RuleTests()
+    {
+        rig.Travel(laserOrigin, new Vector2(0f, 80f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static float Sixth(int k) => Level11.hotspots6[k].position;
@@ -143,7 +152,7 @@ public sealed class Level11RuleTests : IDisposable
     [InlineData(1f, true)]
     public void TheLaserOriginRisesOnByItselfOnlyWhenReleasedAboveTheMark(float release, bool rises)
     {
-        rig.Drag(laserOrigin, 0f, release / Level11.ORIGIN_FACTOR);
+        rig.Drag(laserOrigin, 0f, release / ORIGIN_PER_UNIT);
         Assert.Equal(release, laserOrigin.commited, 4);
         Assert.Equal(rises, !laserOrigin.usable);
         rig.Seconds(0.2f);
@@ -158,8 +167,8 @@ public sealed class Level11RuleTests : IDisposable
     [Fact]
     public void ALaterDragGoesOnFromWhereTheOriginWasLeft()
     {
-        rig.Drag(laserOrigin, 0f, 0.5f / Level11.ORIGIN_FACTOR);
-        rig.Drag(laserOrigin, 0f, 0.2f / Level11.ORIGIN_FACTOR);
+        rig.Drag(laserOrigin, 0f, 0.5f / ORIGIN_PER_UNIT);
+        rig.Drag(laserOrigin, 0f, 0.2f / ORIGIN_PER_UNIT);
         Assert.Equal(0.7f, laserOrigin.commited, 4);
         Assert.False(laserOrigin.usable);
     }

@@ -8,6 +8,12 @@ public sealed class Level14RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(14, Level14.init, Level14.processEvent);
 
+    /// <summary>The lever drawn going down 32 px a state unit, so a pointer unit down pulls it 1.</summary>
+    public Level14RuleTests()
+    {
+        rig.Travel(downCrackedLever, new Vector2(0f, -32f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static float Sixth(int k) => Level14.hotspots7[k].position;
@@ -340,7 +346,7 @@ public sealed class Level14RuleTests : IDisposable
 
         Assert.Equal(opens, LevelBase.wasStamped(wind1stPuzzleLid));
         Assert.Equal(!opens, LevelBase.openQuests.Contains("OpenLid1"));
-        if (!opens) Assert.Equal(broken ? pulled : 0f, downCrackedLever.commited);
+        if (!opens) Assert.Equal(broken ? pulled : 0f, downCrackedLever.commited, 4);
     }
 
     [Fact]

@@ -51,6 +51,21 @@ public sealed class Playthrough14 : IDisposable
         PlaceTheKeyAndLeave(play);
     }
 
+    /// <summary>
+    /// The lever takes a drag only once its wall is broken, so the drag lint, which starts the level, cannot reach it:
+    /// then a 60 px pull down moves it 0.7 to 1.5 times as far.
+    /// </summary>
+    [Fact]
+    public void TheLeverKeepsUpWithTheFingerOnceItsWallIsBroken()
+    {
+        play.Start();
+        TakeThePickaxe(play);
+        BreakTheLowerWall(play);
+        var drag = new FingerDrag(play.Element("empBrakeBridge.downCrackedLever"), DragAxis.Y, 1f, pressed: play.Element("empBrakeBridge.leverSteps"));
+
+        Assert.InRange(play.ShareOfTheFingersPixels(drag, -60f), 0.7f, 1.5f);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandOnThePlatformAndBehindTheFlap()
     {

@@ -48,9 +48,11 @@ public sealed class Level3RuleTests : IDisposable
         Assert.Equal(rest, rightTwoHandle.current);
     }
 
+    /// <summary>The handle drawn going down 128 px a state unit: two pointer units down (64 px) take it half its way.</summary>
     [Fact]
-    public void AHandleFollowsTheDragWithItsOwnFactorAndIsHeldWhereTheFingerIs()
+    public void AHandleFollowsTheDragAsFarAsItIsDrawnAndIsHeldWhereTheFingerIs()
     {
+        rig.Travel(leftTwoHandle, new Vector2(0f, -128f));
         rig.Hold(leftTwoHandle, 0f, 2f);
         rig.Seconds(0.5f);
         Assert.Equal(0.5f, leftTwoHandle.current, 4);

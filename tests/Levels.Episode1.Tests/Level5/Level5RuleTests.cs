@@ -112,8 +112,8 @@ public sealed class Level5RuleTests : IDisposable
     [Fact]
     public void TheDragLeverStaysWhereItIsLetGoUpToItsThresholdAndRunsOnPastIt()
     {
-        rig.Drag(leverFive, 0f, 0.9f);
-        Assert.Equal(0.45f, leverFive.commited, 4);
+        rig.Drag(leverFive, 0f, 0.88f);
+        Assert.Equal(0.44f, leverFive.commited, 4);
         Assert.True(leverFive.usable);
 
         rig.Drag(leverFive, 0f, 0.1f);

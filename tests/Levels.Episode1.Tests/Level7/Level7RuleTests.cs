@@ -322,9 +322,11 @@ public sealed class Level7RuleTests : IDisposable
         Assert.Equal(1f, bridgeThree.current);
     }
 
+    /// <summary>The button drawn going down 32 px a state unit, so a pointer unit down presses it 1.</summary>
     [Fact]
     public void TheBridgeButtonReleasedAtOrBelowItsThresholdStaysAndOnlyAReleasePastItOpensTheBridgeOnce()
     {
+        rig.Travel(bridgeButton, new Vector2(0f, -32f));
         rig.Drag(bridgeButton, 0f, 0.6f);
         rig.Seconds(1f);
         Assert.Equal(0.6f, bridgeButton.current, 4);

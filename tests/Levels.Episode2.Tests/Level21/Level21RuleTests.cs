@@ -208,6 +208,67 @@ public sealed class Level21RuleTests : IDisposable
         Assert.True(CameraControls.levelEnded);
     }
 
+    /// <summary>The level started again with the clip tables filled, so that each table is told from the others.</summary>
+    private void StartWithTheSoundTables()
+    {
+        AudioLib.load();
+        Assert.NotSame(AudioLib.hugeStoneSlide, AudioLib.stoneSlide);
+        rig.Restart(Level21.init);
+    }
+
+    /// <summary>The element sounds of the design; the portal's three, given after the table, stand as the portal's.</summary>
+    [Theory]
+    [InlineData("handle", SoundSlot.Slide, nameof(AudioLib.lever), true, 0.6f)]
+    [InlineData("bridge", SoundSlot.Slide, nameof(AudioLib.hugeStoneSlide), false, 1f)]
+    [InlineData("door", SoundSlot.Slide, nameof(AudioLib.hugeStoneSlide), true, 1f)]
+    [InlineData("finalDoor", SoundSlot.Slide, nameof(AudioLib.hugeStoneSlide), true, 0.7f)]
+    [InlineData("note3Lid", SoundSlot.Slide, nameof(AudioLib.stoneSlide), true, 0.7f)]
+    [InlineData("stand.g1", SoundSlot.Activate, nameof(AudioLib.stoneClick), false, 1f)]
+    [InlineData("stand.g25", SoundSlot.Activate, nameof(AudioLib.stoneClick), false, 1f)]
+    [InlineData("Portal", SoundSlot.Loop, nameof(AudioLib.portalAmbience), true, 1f)]
+    [InlineData("item_portalKeyPlaced", SoundSlot.Activate, nameof(AudioLib.gateStoneInsert), false, 1f)]
+    [InlineData("prednji", SoundSlot.Activate, nameof(AudioLib.portalOpen), false, 1f)]
+    public void EachElementHasTheSoundOfTheDesign(string path, SoundSlot slot, string clips, bool loop, float volume)
+    {
+        StartWithTheSoundTables();
+        Element element = CameraControls.elements.Take(CameraControls.elementCount).Single(e => e?.name == path)!;
+        Sound? sound = slot switch
+        {
+            SoundSlot.Slide => element.soundSlide,
+            SoundSlot.Activate => element.soundActivate,
+            _ => element.soundLoop,
+        };
+
+        Assert.NotNull(sound);
+        Assert.Same(typeof(AudioLib).GetField(clips)!.GetValue(null), sound.loaded);
+        Assert.Equal((loop, 50f, 70f, volume), (sound.loop, sound.minDistance, sound.maxDistance, sound.maxVolume));
+    }
+
+    [Fact]
+    public void TheSixWalksBetweenTheViewsHaveTheirLoopingSounds()
+    {
+        StartWithTheSoundTables();
+        (Element? from, Element to, string clips)[] walks =
+        [
+            (null, camMain, nameof(AudioLib.grassWalk)),
+            (camMain, camBridge, nameof(AudioLib.grassRun)),
+            (camBridge, camIsland, nameof(AudioLib.stoneRun)),
+            (camIsland, camWallRight, nameof(AudioLib.grassWalk)),
+            (camIsland, camWallLeft, nameof(AudioLib.grassWalk)),
+            (camIsland, camTop, nameof(AudioLib.stoneGrassRun)),
+        ];
+
+        CameraPairSound[] pairs = LevelBase.movementSounds!;
+        Assert.Equal(walks.Length, pairs.Length);
+        for (int i = 0; i < walks.Length; i++)
+        {
+            Assert.Same(walks[i].from, pairs[i].camera1);
+            Assert.Same(walks[i].to, pairs[i].camera2);
+            Assert.Same(typeof(AudioLib).GetField(walks[i].clips)!.GetValue(null), pairs[i].sound.loaded);
+            Assert.True(pairs[i].sound.loop);
+        }
+    }
+
     [Fact]
     public void TheBlockIsTheTwoTutorialTimesAndReadsBackIntoThem()
     {

@@ -61,6 +61,33 @@ public sealed class FingerDragTests : IDisposable
         Assert.InRange(moved / fingerPixels, 0.95f, 1.05f);
     }
 
+    /// <summary>
+    /// A part drawn creeping at first and then quickly (three keyframes 20 px and then 300 px apart across), as a
+    /// lever that turns toward the view: a 60-pixel drag held in the pointer's displacement moves it 60 pixels, not
+    /// the many times that the rate at its start would.
+    /// </summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(-60f)]
+    public void APartWhoseDrawnMotionQuickensStaysUnderTheFinger(float fingerPixels)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 At(float x) => camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f + x, Screen.Height / 2f, DEPTH));
+        ObjectFrame Frame(float x) => new() { position = At(x), rotation = Quaternion.Identity, scale = Vector3.One };
+        Element part = level.Register("part", frames: [Frame(-200f), Frame(-180f), Frame(120f)]);
+        LevelBase.stateSet(part, fingerPixels > 0f ? 0.1f : 0.6f, true);
+        CameraControls.forceDisplayElementSync(part);
+        var drag = new FingerDrag(part, DragAxis.X, -1f);
+        Vector2 before = drag.screenPointNow();
+
+        CameraControls.difference = new Vector3(-fingerPixels * FingerDrag.POINTER_UNITS_ACROSS / Screen.Width, 0f, 0f);
+        LevelBase.stateOffset(part, drag.factor() * drag.displacement, false);
+        CameraControls.difference = Vector3.Zero;
+        CameraControls.forceDisplayElementSync(part);
+
+        Assert.InRange((drag.screenPointNow() - before).X / fingerPixels, 0.95f, 1.05f);
+    }
+
     /// <summary>A drag whose sign the part's motion contradicts moves it against the finger: the lint's fault, not hidden here.</summary>
     [Fact]
     public void AWrongSignRunsAgainstTheFinger()

@@ -30,7 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 81, 82,
+        6, 10, 12, 13, 16, 81, 82,
         140, 141, 142, 143, 144, 145, 146, 147, 148, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
     ];
 
@@ -70,19 +70,77 @@ public sealed class FingerDrag
     public float displacement => axis == DragAxis.X ? CameraControls.difference.X : CameraControls.difference.Y;
 
     /// <summary>
-    /// The state change per pointer unit along the axis that keeps the grabbed part under the finger, worked out at
-    /// the committed state in the current view (kept until the committed state or the camera moves). Zero when the
-    /// grabbed part is not drawn moving along the axis at all.
+    /// The state change per pointer unit along the axis that keeps the grabbed part under the finger for the pointer's
+    /// displacement now: the state at which the part is drawn as far from where it stood at the committed state as
+    /// the finger has gone, over the displacement, so a part whose drawn motion quickens or slows along its way (a
+    /// turning lever) stays under the finger all the way. Past where the part can follow, the state where it comes
+    /// nearest the finger. With no displacement yet, the rate at the committed state. Zero when the grabbed part is
+    /// not drawn moving along the axis at all. The drawn positions are worked out once per committed state and view.
     /// </summary>
     public float factor()
     {
         Transform eye = CameraControls.mainCamera!.Transform;
-        if (element.commited == cachedAt && eye.Position == cachedEye && eye.Rotation == cachedLook) return cachedFactor;
-        cachedAt = element.commited;
-        cachedEye = eye.Position;
-        cachedLook = eye.Rotation;
-        cachedFactor = factorAt(element.commited);
-        return cachedFactor;
+        if (element.commited != cachedAt || eye.Position != cachedEye || eye.Rotation != cachedLook)
+        {
+            cachedAt = element.commited;
+            cachedEye = eye.Position;
+            cachedLook = eye.Rotation;
+            cachedFactor = factorAt(element.commited);
+            cachedStart = alongAxis(screenPoint(element.commited));
+            for (int i = 0; i <= SAMPLES; i++) cachedAlong[i] = alongAxis(screenPoint(sampleState(i)));
+        }
+        float units = displacement;
+        if (MathF.Abs(units) < 1e-4f || cachedFactor == 0f) return cachedFactor;
+        return (stateUnderFinger(units) - element.commited) / units;
+    }
+
+    /// <summary>States at which the drawn motion is sampled, evenly over the element's range.</summary>
+    private const int SAMPLES = 64;
+
+    private readonly float[] cachedAlong = new float[SAMPLES + 1];
+    private float cachedStart;
+
+    private float sampleState(int i) => element.min + (element.max - element.min) * i / SAMPLES;
+
+    /// <summary>
+    /// From the committed state toward the stop the displacement's sign raises or lowers it, the state at which the
+    /// part has gone the finger's pixels along the axis (between samples, in proportion); the state of its furthest
+    /// way along the finger's when it never gets there; the rate at the committed state when it never moves the
+    /// finger's way at all (a drag whose sign the motion contradicts, which the drag lint then reports). A stretch of
+    /// states over which the part is not drawn moving (the last keyframe held to the end of the range) is passed at
+    /// the pace of the part's whole drawn travel, so the finger can still take the element to its stop.
+    /// </summary>
+    private float stateUnderFinger(float units)
+    {
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
+        float finger = -units * pixelsPerUnit, reach = MathF.Abs(finger), fingerWay = MathF.Sign(finger);
+        int way = sign * units > 0f ? 1 : -1;
+        float from = element.commited, range = element.max - element.min;
+        float pace = MathF.Abs(cachedAlong[SAMPLES] - cachedAlong[0]) / range;
+        int next = way > 0 ? (int)MathF.Floor((from - element.min) / range * SAMPLES) + 1 : (int)MathF.Ceiling((from - element.min) / range * SAMPLES) - 1;
+        float previousState = from, previousAlong = cachedStart, gone = 0f, best = from, bestGone = 0f;
+        for (int i = next; i >= 0 && i <= SAMPLES; i += way)
+        {
+            float state = sampleState(i), moved = (cachedAlong[i] - previousAlong) * fingerWay;
+            float advance = MathF.Abs(moved) < STILL_PIXELS ? pace * MathF.Abs(state - previousState) : moved;
+            if (advance > 0f && gone + advance >= reach) return previousState + (state - previousState) * (reach - gone) / advance;
+            gone += advance;
+            if (gone > bestGone) (best, bestGone) = (state, gone);
+            (previousState, previousAlong) = (state, cachedAlong[i]);
+        }
+        return bestGone > 0f ? best : from + cachedFactor * units;
+    }
+
+    /// <summary>Drawn movement between two samples, in pixels, below which the part counts as standing still.</summary>
+    private const float STILL_PIXELS = 0.01f;
+
+    /// <summary>
+    /// The plain drag: while the pressed part is held, the element moves from its committed state by the factor
+    /// times the displacement, and the state is committed at the release.
+    /// </summary>
+    public void drag(bool commit)
+    {
+        if (pressed.focused) LevelBase.stateOffset(element, factor() * displacement, commit);
     }
 
     /// <summary>The state change per pointer unit at the state (for drags that add up the pointer's frame movements).</summary>

@@ -73,7 +73,7 @@ public sealed class Solution11 : LevelSolution
     public static void RaiseTheLaser(Playthrough play)
     {
         ClimbBuilding(play, 1);
-        play.Drag("laserOrigin", new Vector2(0f, -2.5f));
+        play.DragTo("laserOrigin", 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("laser1").visible, "the first beam to light");
         play.AssertQuestClosed("SetLaserPillar1");
         AssertTheBeamEnds(play, 1);

@@ -118,14 +118,20 @@ public sealed class Solution14 : LevelSolution
 
     public static void PullTheLever(Playthrough play)
     {
+        BreakTheLowerWall(play);
+        play.DragTo("empBrakeBridge.leverSteps", 1f, DragAxis.Y, "empBrakeBridge.downCrackedLever", "empBrakeBridge.downCrackedLever");
+        play.AssertQuestClosed("OpenLid1");
+    }
+
+    /// <summary>To the lever's view, where the pickaxe breaks the wall before the lever.</summary>
+    public static void BreakTheLowerWall(Playthrough play)
+    {
         play.BackTo("camDownMiddle");
         TurnTo(play, "middleLeft");
         play.Tap("middleLeft");
         play.AssertCamera("camLeftMiddleLever");
         play.Use(Level14.Items.PickAxe, "downCrackedWall");
         play.WaitUntil(() => LevelBase14.downCrackedWall1.current == 1f, "the lower wall to fall");
-        play.Drag("empBrakeBridge.leverSteps", new Vector2(0f, 1.2f));
-        play.AssertQuestClosed("OpenLid1");
     }
 
     /// <summary>Taps the rotator or ring until it rests on the step (a sixth, or of the steps a turn), each step let end before the next.</summary>

@@ -8,13 +8,13 @@ namespace Merival.Playthroughs;
 /// </summary>
 public sealed class Solution3 : LevelSolution
 {
-    /// <summary>The handles, their drag factors and the quarter the door wants each on, as the plaque draws them.</summary>
-    public static readonly (string path, float factor, float target)[] Handles =
+    /// <summary>The handles and the quarter the door wants each on, as the plaque draws them.</summary>
+    public static readonly (string path, float target)[] Handles =
     {
-        ("leftOneHandle", 0.21f, 0.25f),
-        ("empleft.leftTwoHandle", 0.25f, 0.75f),
-        ("rightOneHandle", 0.21f, 0.5f),
-        ("empright.rightTwoHandle", 0.23f, 0.75f),
+        ("leftOneHandle", 0.25f),
+        ("empleft.leftTwoHandle", 0.75f),
+        ("rightOneHandle", 0.5f),
+        ("empright.rightTwoHandle", 0.75f),
     };
 
     /// <summary>The stones tapped for the plaque's pattern (j = 5 × row + column): columns 0, 1 and 3 of rows 0, 1, 3 and 4.</summary>
@@ -34,12 +34,11 @@ public sealed class Solution3 : LevelSolution
         TakeTheKeyAndLeave(play);
     }
 
-    /// <summary>Drags a handle from where it rests to the quarter and waits until it has settled there.</summary>
+    /// <summary>Drags a handle by the finger from where it rests to the quarter and waits until it has settled there.</summary>
     public static void SetHandle(Playthrough play, string path, float target)
     {
-        (_, float factor, _) = Handles.Single(h => h.path == path);
         Element handle = play.Element(path);
-        play.Drag(path, new Vector2(0f, (target - handle.commited) / factor));
+        play.DragTo(path, target, DragAxis.Y);
         play.WaitUntil(() => handle.commited == target && handle.current == target, $"'{path}' to settle at {target}");
     }
 

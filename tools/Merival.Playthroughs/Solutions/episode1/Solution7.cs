@@ -30,7 +30,7 @@ public sealed class Solution7 : LevelSolution
         play.AssertCamera("camMain");
         play.Tap("bridgeOneZoom");
         play.AssertCamera("camBridgeOne");
-        play.Drag("PillarParentForRotation.pillarThree.bridgeButton", new Vector2(0f, 1f));
+        play.DragTo("PillarParentForRotation.pillarThree.bridgeButton", 1f, DragAxis.Y);
         play.AssertQuestClosed("OpenFirstBridge");
         play.WaitUntil(() => play.Element("bridgeTwo").current == 1f, "the bridge to island two to extend");
     }

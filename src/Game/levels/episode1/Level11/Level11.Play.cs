@@ -5,7 +5,7 @@ public abstract partial class Level11
     /// <summary>The laser origin rises as the pointer moves up; let go above the mark it rises on to the top by itself.</summary>
     private static void drag(bool commit)
     {
-        if (LevelSteps.dragPastThreshold(laserOrigin, CameraControls.difference.Y, ORIGIN_FACTOR, commit, ORIGIN_THRESHOLD, 1f))
+        if (LevelSteps.dragPastThreshold(laserOrigin, CameraControls.difference.Y, originDrag.factor(), commit, ORIGIN_THRESHOLD, 1f))
             laserOrigin.usable = false;
     }
 

@@ -37,8 +37,8 @@ public abstract partial class Level11 : LevelBase11
     /// <summary>The laser origin, released above this state, rises the rest of the way by itself.</summary>
     public const float ORIGIN_THRESHOLD = 0.65f;
 
-    /// <summary>State units the laser origin rises per pointer unit dragged up.</summary>
-    public const float ORIGIN_FACTOR = -0.4f;
+    /// <summary>The laser origin, raised as far as the finger drags it up.</summary>
+    private static FingerDrag originDrag = null!;
 
     /// <summary>A building's enter zoom shows once its door is open this far.</summary>
     public const float DOOR_OPEN = 0.9f;
@@ -85,6 +85,7 @@ public abstract partial class Level11 : LevelBase11
     public static void init()
     {
         initLevel();
+        originDrag = new FingerDrag(laserOrigin, DragAxis.Y, -1f);
         initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)], [item_chestKeyFloor]);
         initQuests(quests, quests);
         setLaserQuestsDone = new bool[4];

@@ -10,7 +10,7 @@ public abstract partial class Level14
             camDownRightPuzzle.gameObject.Transform.RotateAround(aroundPuzzle.gameObject.Transform.Position, Vectors.Up,
                 difference.X * LevelTime.deltaTime * ORBIT_DEGREES);
         if (!leverSteps.focused || !wasStamped(downCrackedWall1) || wasStamped(leverSteps)) return;
-        stateOffset(downCrackedLever, difference.Y, commit);
+        stateOffset(downCrackedLever, leverDrag.factor() * difference.Y, commit);
         if (downCrackedLever.current > LEVER_OPEN && stampNow(downCrackedLever, 1f, 0f))
         {
             stampNow(wind1stPuzzleLid, 1f, 0.7f);

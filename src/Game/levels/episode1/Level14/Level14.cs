@@ -78,9 +78,13 @@ public abstract partial class Level14 : LevelBase14
     private static ZoomTap[] zooms = [];
     private static Episode1Portal portalGroup = null!;
 
+    /// <summary>The lever behind the lower wall, pressed on its steps and pulled down as far as the finger goes.</summary>
+    private static FingerDrag leverDrag = null!;
+
     public static void init()
     {
         initLevel();
+        leverDrag = new FingerDrag(downCrackedLever, DragAxis.Y, 1f, pressed: leverSteps);
         initItems(typeof(Items),
         [
             new ItemTransformOffset(-0.17f, 0.53f, -0.2567689f, -70.146f, -42.682f, -315.782f, 10f),

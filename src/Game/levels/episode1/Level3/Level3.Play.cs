@@ -2,14 +2,10 @@ namespace Merival;
 
 public abstract partial class Level3
 {
-    /// <summary>The four handles, each dragged up and down along its track with its own factor.</summary>
+    /// <summary>The four handles, each dragged up and down along its track at the finger's pace.</summary>
     private static void drag(bool commit)
     {
-        float difference = CameraControls.difference.Y;
-        Episode1Frame.drag(leftOneHandle, difference, 0.21f, commit);
-        Episode1Frame.drag(rightOneHandle, difference, 0.21f, commit);
-        Episode1Frame.drag(rightTwoHandle, difference, 0.23f, commit);
-        Episode1Frame.drag(leftTwoHandle, difference, 0.25f, commit);
+        foreach (FingerDrag handle in handleDrags) handle.drag(commit);
     }
 
     private static void tap()

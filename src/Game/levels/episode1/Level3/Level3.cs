@@ -45,6 +45,9 @@ public abstract partial class Level3 : LevelBase3
     /// <summary>The four handles in the order of <see cref="correctMainDoorPositions"/>.</summary>
     private static Element[] handles = [];
 
+    /// <summary>The handles' drags: each follows the finger up and down its track.</summary>
+    private static FingerDrag[] handleDrags = [];
+
     public static void init()
     {
         initLevel();
@@ -58,6 +61,7 @@ public abstract partial class Level3 : LevelBase3
         itemAltObjects[(int)Items.BrokenStair] = item_LadderInventory;
         handleHotspots = regularHotspots(4);
         handles = [leftOneHandle, rightOneHandle, rightTwoHandle, leftTwoHandle];
+        handleDrags = handles.Select(handle => new FingerDrag(handle, DragAxis.Y, 1f)).ToArray();
         doorZoom3.visible = false;
         inZoom.usable = false;
         doorKeyPlaced.visible = false;

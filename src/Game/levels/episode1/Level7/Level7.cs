@@ -31,9 +31,13 @@ public abstract partial class Level7 : LevelBase7
     /// <summary>The zoom areas in the order they are tried; the two button pillars swap their views instead (<see cref="tapButtonPillar"/>).</summary>
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The bridge button, pressed down as far as the finger drags it.</summary>
+    private static FingerDrag bridgeButtonDrag = null!;
+
     public static void init()
     {
         initLevel();
+        bridgeButtonDrag = new FingerDrag(bridgeButton, DragAxis.Y, 1f);
         initQuests(quests, quests);
         initItems(typeof(Items),
         [
@@ -109,7 +113,7 @@ public abstract partial class Level7 : LevelBase7
     /// <summary>The bridge button follows a drag down; released past its threshold it runs on and the bridge to island two extends.</summary>
     private static void drag(bool commit)
     {
-        if (!LevelSteps.dragPastThreshold(bridgeButton, CameraControls.difference.Y, 1f, commit, BUTTON_THRESHOLD, 1f)) return;
+        if (!LevelSteps.dragPastThreshold(bridgeButton, CameraControls.difference.Y, bridgeButtonDrag.factor(), commit, BUTTON_THRESHOLD, 1f)) return;
         solveQuest("OpenFirstBridge");
         CameraControls.showActionCamera(camActionBridgeOne, 2f, 0f, 0.5f);
         stampNow(bridgeTwo, 1f, 0.5f);
