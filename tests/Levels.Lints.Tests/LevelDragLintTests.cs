@@ -28,6 +28,10 @@ public sealed class LevelDragLintTests
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
+        (22, "empLeftCover.leftCover.empLeftButton.leftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
     ];
 
     public static IEnumerable<object[]> Migrated =>

@@ -19,6 +19,20 @@ public sealed class Solution22 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        ToTheRunningWaterfall(play);
+        IntoTheRightTemple(play);
+        TurnTheTiles(play);
+        PressButton(play, null, "empRightFrontCover.rightFrontCover", "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "SolveRightTemplePuzzleRotating");
+        SetTheSliders(play, CorrectPattern);
+        play.WaitUntil(() => play.Element("portalKeyLid").current == 1f, "the lids over the portal key to open");
+        play.Tap("item_portalKey");
+        play.AssertQuestClosed("SolveWatermillPuzzle");
+        PlaceThePortalKeyAndLeave(play);
+    }
+
+    /// <summary>From the start: both temples' ground floors, the key into the upper door, spin puzzle 3 and the lever.</summary>
+    public static void ToTheRunningWaterfall(Playthrough play)
+    {
         IntoTheLeftTemple(play);
         SetTheDials(play);
         PressButton(play, "leftTempleInsideWaterWheelZoom", "empLeftCover.leftCover", "empLeftCover.leftCover.empLeftButton.leftButton", "SolveLeftTemplePuzzle1");
@@ -28,18 +42,11 @@ public sealed class Solution22 : LevelSolution
         IntoTheRightTemple(play);
         SolveSpinPuzzle(play, "rightTempleBottomPuzzleOneZoom", "empRightTemplePuzzle1RotatorPart{0}.rightTemplePuzzle1RotatorPart{0}", [0.55f, 0.25f, 0.55f]);
         PressButton(play, null, "empRightCover.rightCover", "empRightCover.rightCover.empRightButton.rightButton", "SolveRightTemplePuzzle1");
-        TurnTheTiles(play);
-        PressButton(play, null, "empRightFrontCover.rightFrontCover", "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "SolveRightTemplePuzzleRotating");
         TakeTheKey(play);
         OpenTheUpperDoor(play);
         SolveSpinPuzzle(play, "topTempleColumnZoom", "empRightTempleTopPuzzleRotator{0}.rightTempleTopPuzzleRotator{0}", [0.05f, 0.75f, 0.05f, 0.75f]);
         play.AssertQuestClosed("SolveUpstairsRightTemplePuzzle");
         PullTheLever(play);
-        SetTheSliders(play, CorrectPattern);
-        play.WaitUntil(() => play.Element("portalKeyLid").current == 1f, "the lids over the portal key to open");
-        play.Tap("item_portalKey");
-        play.AssertQuestClosed("SolveWatermillPuzzle");
-        PlaceThePortalKeyAndLeave(play);
     }
 
     /// <summary>The first note on the path, the second in the left temple's hall, the third under the lid the secret pattern opens.</summary>

@@ -47,7 +47,7 @@ public abstract partial class Level22 : LevelBase22
     private static CoveredButton[] buttons = [];
 
     /// <summary>The four covered buttons' drags, each down its slot at the finger's pace.</summary>
-    private static FingerDrag[] buttonDrags = [];
+    internal static FingerDrag[] buttonDrags = [];
 
     /// <summary>The twelve sliders along their tracks: the first of a pair to the right, the second to the left.</summary>
     private static FingerDrag[] sliderDrags = [];
@@ -68,7 +68,7 @@ public abstract partial class Level22 : LevelBase22
         rightBlockableDoorOpening = false;
         foreach (Element hidden in new[] { waterSouth, waterNorth, keyPosition }) hidden.visible = false;
         portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camPortalFinish,
-            (int)Items.PortalKey, "UsePortalKey", [prednji, zadnji]);
+            (int)Items.PortalKey, "UsePortalKey", [prednji, zadnji, Portal]);
         portalGroup.init();
         foreach (Element idle in new[] { rightTempleOutsideTopDoorZoom, rightUpHelpZoom, note3 }) idle.usable = false;
         camLeftOutsideCrossing.cameraType = CameraType.LookX50;
