@@ -2,7 +2,8 @@
 # Times the game's window against bare Raylib-cs programs, side by side in one run, and prints the ratios:
 #  - cold start: the game from launch to its first main-menu frame (a smoke run of one frame) against a bare
 #    program that opens the same window, draws one frame and saves it the same way;
-#  - frame: each built level's windowed frame against a bare loop drawing the same meshes from the same view.
+#  - frame: the main menu's intro and each built level's windowed frame against a bare loop drawing the same
+#    meshes from the same view.
 # A frame's cost is the difference between a run of FRAMES_LONG and one of FRAMES_SHORT frames, divided by the
 # frames between, so start-up and the level's fly-in drop out; wall time and CPU time (user + system, llvmpipe's
 # threads included) are both shown. Runs alternate between the game and the bare program; the median of REPEATS,
@@ -67,19 +68,27 @@ printf 'cold start to the first menu frame: game %.3f s, bare %.3f s, ratio %.2f
     "$(calc "$cold_game / $cold_bare")" "$(spread "$work/cold" 1 2)"
 
 frames=$((long - short))
-for level in "${levels[@]}"; do
+# Prints the frame line of the game's scene $1 against the bare loop run with the arguments after it and --frames.
+frame_ratio() {
+    local scene=$1
+    shift
     : >"$work/frame"
     for ((r = 0; r < repeats; r++)); do
-        read -r gsw gsc <<<"$(measure game_smoke "Level$level" "$short")"
-        read -r glw glc <<<"$(measure game_smoke "Level$level" "$long")"
-        read -r bsw bsc <<<"$(measure dotnet "$bare" --level "$level" --frames "$short")"
-        read -r blw blc <<<"$(measure dotnet "$bare" --level "$level" --frames "$long")"
+        read -r gsw gsc <<<"$(measure game_smoke "$scene" "$short")"
+        read -r glw glc <<<"$(measure game_smoke "$scene" "$long")"
+        read -r bsw bsc <<<"$(measure dotnet "$bare" "$@" --frames "$short")"
+        read -r blw blc <<<"$(measure dotnet "$bare" "$@" --frames "$long")"
         echo "$(calc "($glw - $gsw) / $frames * 1000") $(calc "($glc - $gsc) / $frames * 1000")" \
             "$(calc "($blw - $bsw) / $frames * 1000") $(calc "($blc - $bsc) / $frames * 1000")" >>"$work/frame"
     done
     gw=$(cut -d' ' -f1 "$work/frame" | median); gc=$(cut -d' ' -f2 "$work/frame" | median)
     bw=$(cut -d' ' -f3 "$work/frame" | median); bc_=$(cut -d' ' -f4 "$work/frame" | median)
-    printf 'Level%s frame: game %.2f ms wall %.2f ms cpu, bare %.2f ms wall %.2f ms cpu, ratio %.2f wall %.2f cpu (repeats %s wall %s cpu)\n' \
-        "$level" "$gw" "$gc" "$bw" "$bc_" "$(calc "$gw / $bw")" "$(calc "$gc / $bc_")" "$(spread "$work/frame" 1 3)" "$(spread "$work/frame" 2 4)"
+    printf '%s frame: game %.2f ms wall %.2f ms cpu, bare %.2f ms wall %.2f ms cpu, ratio %.2f wall %.2f cpu (repeats %s wall %s cpu)\n' \
+        "$scene" "$gw" "$gc" "$bw" "$bc_" "$(calc "$gw / $bw")" "$(calc "$gc / $bc_")" "$(spread "$work/frame" 1 3)" "$(spread "$work/frame" 2 4)"
+}
+
+frame_ratio MainMenu --menu
+for level in "${levels[@]}"; do
+    frame_ratio "Level$level" --level "$level"
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -9,7 +9,7 @@ internal static class StandInShapes
     private static readonly string[] Known =
     {
         "solid", "rounded", "frame", "circle", "ring", "check", "scrolls", "finger", "drag", "tap", "key",
-        "rotate", "back", "hint", "menu", "camera", "dots", "note", "arc",
+        "rotate", "back", "hint", "menu", "camera", "dots", "note", "arc", "shovel",
     };
 
     internal static bool IsKnown(string shape) => Array.IndexOf(Known, shape) >= 0;
@@ -32,6 +32,7 @@ internal static class StandInShapes
             "drag" => p => MathF.Min(Circle(p, new Vector2(0.5f, 0.5f) - Direction(argument) * 0.28f, 0.12f), Arrow(p, new Vector2(0.5f, 0.5f) - Direction(argument) * 0.1f, Direction(argument), 0.4f)),
             "tap" => p => MathF.Min(Circle(p, c, 0.16f), Outline(Circle(p, c, 0.36f), 0.035f)),
             "key" => Key,
+            "shovel" => p => Shovel(p, c),
             "rotate" => p => Rotate(p, argument == "y"),
             "back" => p => MathF.Min(Segment(p, new(0.3f, 0.5f), new(0.62f, 0.82f), 0.07f), Segment(p, new(0.3f, 0.5f), new(0.62f, 0.18f), 0.07f)),
             "hint" => p => MathF.Min(Circle(p, new(0.5f, 0.6f), 0.26f), Box(p, new(0.5f, 0.24f), new(0.12f, 0.08f), 0.03f)),
@@ -118,6 +119,18 @@ internal static class StandInShapes
         float shaft = Segment(p, new(0.42f, 0.5f), new(0.86f, 0.5f), 0.04f);
         float teeth = MathF.Min(Segment(p, new(0.72f, 0.5f), new(0.72f, 0.38f), 0.035f), Segment(p, new(0.82f, 0.5f), new(0.82f, 0.36f), 0.035f));
         return MathF.Min(bow, MathF.Min(shaft, teeth));
+    }
+
+    /// <summary>A shovel leaning at 45 degrees: its blade at one corner, the shaft across, the cross grip at the other.</summary>
+    private static float Shovel(Vector2 p, Vector2 centre)
+    {
+        Vector2 d = p - centre;
+        const float Cos = 0.70710677f;
+        var q = new Vector2(Cos * (d.X + d.Y), Cos * (d.Y - d.X));
+        float shaft = Segment(q, new(-0.12f, 0f), new(0.3f, 0f), 0.035f);
+        float grip = Segment(q, new(0.32f, -0.1f), new(0.32f, 0.1f), 0.045f);
+        float blade = Box(q, new(-0.25f, 0f), new(0.14f, 0.13f), 0.06f);
+        return MathF.Min(blade, MathF.Min(shaft, grip));
     }
 
     /// <summary>A flat arc with arrow heads at both ends, across (x) or along (y) the sprite.</summary>

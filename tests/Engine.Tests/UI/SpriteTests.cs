@@ -38,6 +38,7 @@ public sealed class SpriteTests : IDisposable
     [InlineData("noteCard")]
     [InlineData("loadingEllipses")]
     [InlineData("loadingSpinner")]
+    [InlineData("icon_shovel")]
     public void StandInsTheInterfaceNamesAreDrawnShapes(string name)
     {
         Sprite sprite = Sprites.Get(name);

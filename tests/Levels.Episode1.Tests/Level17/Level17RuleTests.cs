@@ -8,6 +8,12 @@ public sealed class Level17RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(17, Level17.init, Level17.processEvent);
 
+    /// <summary>Each lever drawn going down 80 px a state unit, so a pointer unit down pulls it 0.4.</summary>
+    public Level17RuleTests()
+    {
+        foreach (TimerPuzzle puzzle in Level17.puzzles) rig.Travel(puzzle.lever, new Vector2(0f, -80f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>A press held on the button for one frame of the level (as the pointer holds it), then let go.</summary>

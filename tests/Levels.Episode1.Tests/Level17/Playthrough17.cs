@@ -72,7 +72,7 @@ public sealed class Playthrough17 : IDisposable
         play.WaitUntil(() => first.time == -1f, "puzzle 1's run to end");
         play.BackTo("camTempleEnter");
         play.Tap("puzzle2Zoom");
-        play.Drag("p2start", new Vector2(0f, 2.5f));
+        play.DragTo("p2start", 1f, DragAxis.Y);
         play.WaitUntil(() => LevelBase17.p2a1.visible, "row 1 of puzzle 2 to light", 3f);
         play.Tap(Level17.puzzles[1].correct[0].name);
         float stored = Level17.puzzles[1].time;

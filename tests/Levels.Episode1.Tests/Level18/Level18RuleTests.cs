@@ -306,9 +306,11 @@ public sealed class Level18RuleTests : IDisposable
         Assert.Equal(chest, LevelBase.wasStamped(keyPickUpLid));
     }
 
+    /// <summary>The lever drawn going left 45 px a state unit, so a pointer unit to the left moves it 0.4.</summary>
     [Fact]
     public void TheLeverMovesOnlyOnceItsLidIsOpen()
     {
+        rig.Travel(lever3, new Vector2(-45f, 0f));
         rig.Drag(lever3, 2.5f, 0f);
         Assert.Equal(0f, lever3.commited);
 

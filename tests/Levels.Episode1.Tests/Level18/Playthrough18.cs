@@ -55,6 +55,28 @@ public sealed class Playthrough18 : IDisposable
     }
 
     /// <summary>
+    /// The key sliders show only once their keys are placed and the lever moves only once its lid is open, so the drag
+    /// lint, which starts the level, cannot reach them: then a 60 px drag the way that raises each moves it 0.7 to 1.5
+    /// times as far.
+    /// </summary>
+    [Theory]
+    [InlineData("keyPlacedParent.keyPlaced1", DragAxis.Y)]
+    [InlineData("keyPlacedParent.keyPlaced2", DragAxis.Y)]
+    [InlineData("lever3", DragAxis.X)]
+    public void TheKeySlidersAndTheLeverKeepUpWithTheFingerOnceTheKeysArePlaced(string path, DragAxis axis)
+    {
+        play.Start();
+        play.Tap("templeEnterZoom");
+        CutTheSmallBoards(play);
+        play.Tap("secondRoomZoom");
+        SwingBoardsBAndC(play);
+        SwingBoardA(play);
+        PlaceTheFrontLockKeys(play);
+
+        Assert.InRange(play.ShareOfTheFingersPixels(new FingerDrag(play.Element(path), axis, 1f), -60f), 0.7f, 1.5f);
+    }
+
+    /// <summary>
     /// Once the end wall has sunk and the beams are cast again past it, the portal view shows the gate clear: no
     /// point of either big beam, from its ball to its drawn end, lies on its screen.
     /// </summary>

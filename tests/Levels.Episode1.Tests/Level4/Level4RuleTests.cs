@@ -15,8 +15,10 @@ public sealed class Level4RuleTests : IDisposable
     private Element? smallOn;
     private Element? bigOn;
 
+    /// <summary>The cover drawn going down 80 px a state unit (a pointer unit down moves it 0.4); the beams' rests set before each Update.</summary>
     public Level4RuleTests()
     {
+        rig.Travel(leversCover, new Vector2(0f, -80f));
         rig.BeforeUpdate = () =>
         {
             smallBallLaser.laserHit = smallOn;

@@ -50,6 +50,28 @@ public sealed class Playthrough81 : IDisposable
         play.AssertAllQuestsClosed();
     }
 
+    /// <summary>
+    /// Left with cube 1 solved, the level comes back with its ball on the goal: the frames after the load leave it
+    /// there, and the solve is not reported again.
+    /// </summary>
+    [Fact]
+    public void LeftWithTheFirstCubeSolvedTheLevelComesBackWithItsBallOnTheGoalAndNoSecondSolve()
+    {
+        play.Start();
+        TakeThePentagon(play);
+        SolveCube1(play);
+
+        play = play.RestartFromSave();
+        play.Wait(3f);
+
+        // A solved ball keeps moving on to its goal and stands there with its moving flag still set.
+        Assert.Equal((true, true, false), (Level81.cube1.solved, Level81.cube1.isMoving, Level81.cube1.isMovingBack));
+        Assert.True(Vector3.Distance(play.Element("p1Base.empP1.empP1Part3.p1Part3.empP1S17").gameObject.Transform.Position,
+            play.Element("p1Base.empP1.empP1Part4.p1Part4.p1Token").gameObject.Transform.Position) < 0.05f);
+        Assert.DoesNotContain(Log.Entries, e => e.Message == "CLOSED: SolveCube1");
+        Assert.DoesNotContain("SolveCube1", LevelBase.openQuests);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandAmongThePotsPiecesAndBehindTheBlownRocksWithTheEpisodesOwnTexts()
     {

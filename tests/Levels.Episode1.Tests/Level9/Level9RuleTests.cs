@@ -464,13 +464,15 @@ public sealed class Level9RuleTests : IDisposable
     }
 
     /// <summary>
-    /// Another length (the box's), a reference other than init's (a box piece swapped), another mask, a step view that
-    /// is no step's, a slot holding another piece's stick, or a block that stops short is refused.
+    /// Another length (the box's), a reference other than init's (a box piece swapped), another mask, a lock's last
+    /// moving state outside its range (the locks' states follow the mask's 28 bytes and the three locks' 16), a step
+    /// view that is no step's, a slot holding another piece's stick, or a block that stops short is refused.
     /// </summary>
     [Theory]
     [InlineData(0, 5)]
     [InlineData(4, 162)]
     [InlineData(32, 0.5f)]
+    [InlineData(76, 5f)]
     [InlineData(336, 171)]
     [InlineData(348, 7)]
     [InlineData(-1, 0)]

@@ -1,4 +1,5 @@
 using Merival.Engine.UI;
+using static Merival.Levels.Tests.TutorialSlides;
 using static Merival.Playthroughs.Solution21;
 
 namespace Merival.Levels.Tests.episode2;
@@ -129,16 +130,7 @@ public sealed class Playthrough21 : IDisposable
         play.AssertClearOfInterface("portalKeyHit");
     }
 
-    /// <summary>The share of its full alpha that a sliding hand shows now, its slide's own fade taken out.</summary>
-    private static float HandShare(Image hand)
-    {
-        float t = Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f);
-        return hand.Color.A / (0.9f * MathF.Sin(MathF.PI * t));
-    }
-
-    /// <summary>Runs on until the hands are well into a slide, where their own fade is bright.</summary>
-    private void WaitForABrightSlide() =>
-        play.WaitUntil(() => MathF.Sin(MathF.PI * Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f)) > 0.5f, "a bright slide");
+    private void WaitForABrightSlide() => TutorialSlides.WaitForABrightSlide(play);
 
     /// <summary>The door's hand fades out as the door goes down (gone from about 0.71 on), and is gone at the top whatever the door.</summary>
     [Theory]

@@ -1,4 +1,5 @@
 using Merival.Engine.UI;
+using static Merival.Levels.Tests.TutorialSlides;
 using static Merival.Playthroughs.Solution41;
 
 namespace Merival.Levels.Tests.episode3;
@@ -15,13 +16,7 @@ public sealed class Tutorial41Tests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>The slide's own fade at this time of the level clock (a 1.25-second cycle from 1.5 seconds on).</summary>
-    private static float SlideFade() => 0.9f * MathF.Sin(MathF.PI * Mathf.Repeat(MathF.Max(0f, LevelTime.time * 0.8f - 1.2f), 1f));
-
-    /// <summary>What a hand shows of its slide's fade: its multiplier.</summary>
-    private static float HandShare(Image hand) => hand.Color.A / SlideFade();
-
-    private void WaitForABrightSlide() => play.WaitUntil(() => SlideFade() > 0.5f, "a bright slide");
+    private void WaitForABrightSlide() => TutorialSlides.WaitForABrightSlide(play);
 
     [Theory]
     [InlineData(0f, 1f)]

@@ -162,6 +162,31 @@ public sealed class Level151PuzzleTests : IDisposable
         Assert.Null(Level151.swap.swapElem1);
     }
 
+    /// <summary>
+    /// The frame's steps run in their order: the exchange's end, with the dot the jump takes, comes before the boards'
+    /// dots, so the very frame in which a jump ends shows the jumper's new dots.
+    /// </summary>
+    [Fact]
+    public void TheFrameInWhichAJumpEndsShowsItsNewDots()
+    {
+        rig.Frames(1);
+        rig.View(camB1);
+        DotBoard b1 = Level151.dotBoards[0];
+        bool[] before = B1Tile2DotList.Select(d => d.visible).ToArray();
+        rig.TapReachable(b1.tiles[2]);
+        rig.TapReachable(b1.tiles[0]);
+
+        for (int frame = 0; frame < 120 && Level151.swap.swapElem1 != null; frame++)
+        {
+            Assert.Equal(before, B1Tile2DotList.Select(d => d.visible));
+            rig.Frames(1);
+        }
+
+        Assert.Null(Level151.swap.swapElem1);
+        Assert.Equal(new[] { 0, 0, 3 }, b1.sums);
+        Assert.Equal(new[] { false, true, true, true, true }, B1Tile2DotList.Select(d => d.visible));
+    }
+
     /// <summary>B3 exchanges from the start, then the sums of the moving tile and of tile 4 (the middle).</summary>
     [Theory]
     [InlineData(new[] { 0, 1 }, 1, 4)]

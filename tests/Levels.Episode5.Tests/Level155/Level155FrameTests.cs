@@ -35,20 +35,24 @@ public sealed class Level155FrameTests : IDisposable
         Assert.Equal(2, Level155.I2PuzzleCurrentSum);
     }
 
+    /// <summary>Each zoom pushes its camera once along its path at its speed: 3 to the middle elevator's two views and to I1, else 2.</summary>
     [Fact]
-    public void EachZoomPushesItsCameraOnceAlongItsPath()
+    public void EachZoomPushesItsCameraOnceAlongItsPathAtItsSpeed()
     {
-        (Element zoom, Element camera, Element[] via)[] zooms =
+        (Element zoom, Element camera, Element[] via, float speed)[] zooms =
         {
-            (zoomElevator, camElevator, []), (zoomUnderground, camUnderground, []), (zoomI1, camI1, []),
-            (zoomElevatorL, camElevatorL, [viaElevatorL0, viaElevatorL1]), (zoomPedestal, camPedestal, []), (zoomPalm, camPalm, [viaPalm0]),
-            (zoomCross, camCross, [viaCross0]), (zoomPortal, camPortal, [viaPortal0, viaPortal1]), (zoomElevatorR, camElevatorR, [viaElevatorR0]),
-            (zoomI2, camI2, [viaI2_0]), (zoomA1cross, camA1cross, []), (zoomA2cross, camA2cross, [viaA2cross0]),
-            (zoomA3cross, camA3cross, [viaA3cross0]), (zoomB1cross, camB1cross, []), (zoomB2cross, camB2cross, [viaB2cross0]),
-            (zoomB3cross, camB3cross, [viaB3cross0]), (zoomA1, camA1, []), (zoomA2, camA2, []), (zoomA3, camA3, []), (zoomB1, camB1, []),
-            (zoomB2, camB2, []), (zoomB3, camB3, []),
+            (zoomElevator, camElevator, [], 3f), (zoomUnderground, camUnderground, [], 3f), (zoomI1, camI1, [], 3f),
+            (zoomElevatorL, camElevatorL, [viaElevatorL0, viaElevatorL1], 2f), (zoomPedestal, camPedestal, [], 2f),
+            (zoomPalm, camPalm, [viaPalm0], 2f), (zoomCross, camCross, [viaCross0], 2f), (zoomPortal, camPortal, [viaPortal0, viaPortal1], 2f),
+            (zoomElevatorR, camElevatorR, [viaElevatorR0], 2f), (zoomI2, camI2, [viaI2_0], 2f), (zoomA1cross, camA1cross, [], 2f),
+            (zoomA2cross, camA2cross, [viaA2cross0], 2f), (zoomA3cross, camA3cross, [viaA3cross0], 2f), (zoomB1cross, camB1cross, [], 2f),
+            (zoomB2cross, camB2cross, [viaB2cross0], 2f), (zoomB3cross, camB3cross, [viaB3cross0], 2f), (zoomA1, camA1, [], 2f),
+            (zoomA2, camA2, [], 2f), (zoomA3, camA3, [], 2f), (zoomB1, camB1, [], 2f), (zoomB2, camB2, [], 2f), (zoomB3, camB3, [], 2f),
         };
-        foreach ((Element zoom, Element camera, Element[] via) in zooms)
+        // The camera stands on the start view, as its arrival leaves it: a push measures its path from there.
+        CameraControls.duzidiCamera = CameraControls.cameraStack[^1];
+        Element from = CameraControls.duzidiCamera.reference!;
+        foreach ((Element zoom, Element camera, Element[] via, float speed) in zooms)
         {
             CameraControls.cameraSignalPush.Clear();
 
@@ -56,7 +60,21 @@ public sealed class Level155FrameTests : IDisposable
 
             CameraControls.DuzidiCamera push = Assert.Single(CameraControls.cameraSignalPush);
             Assert.Equal(via.Append(camera), push.via);
+            // A push's distance is the path's length from the current view divided by its speed.
+            Assert.Equal(speed, PathLength(from, push.via) / push.distance, 3);
         }
+    }
+
+    private static float PathLength(Element from, Element[] path)
+    {
+        float length = 0f;
+        foreach (Element to in path)
+        {
+            length += CameraControls.calculateCameraKeyframeDistance(CameraControls.viewPosition(from), CameraControls.viewRotation(from),
+                CameraControls.viewPosition(to), CameraControls.viewRotation(to));
+            from = to;
+        }
+        return length;
     }
 
     [Theory]

@@ -3,8 +3,8 @@ using static Merival.Playthroughs.Solution160;
 namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
-/// The clues of level 160's stand-in scene against the level's own tables, and its views: a clue that drifts from the
-/// table it draws sends the player the wrong way, and what a view is for must show whole there.
+/// Level 160's stand-in scene and its views: what a view is for must show whole there (its clues are
+/// <see cref="Level160ClueTests"/>).
 /// </summary>
 [Collection("Game")]
 public sealed class Level160SceneTests : IDisposable
@@ -14,29 +14,6 @@ public sealed class Level160SceneTests : IDisposable
     public Level160SceneTests() => play.Start();
 
     public void Dispose() => play.Dispose();
-
-    private static string Glyph(int value) => value switch { 0 => "{circle}", 1 => "{sun}", _ => "{star}" };
-
-    /// <summary>Each clue label's path and the text the level's tables make for it.</summary>
-    public static TheoryData<string, string> Clues()
-    {
-        var rows = new TheoryData<string, string>();
-        for (int t = 0; t < 9; t++) rows.Add($"{I1Frame}I1Tile{t}.Glyph", Glyph(Level160.I1PuzzleValues[t]));
-        int[][] targets = [Level160.I1PuzzleCorrect1, Level160.I1PuzzleCorrect2, Level160.I1PuzzleCorrect3];
-        for (int k = 0; k < 3; k++)
-            for (int row = 0; row < 3; row++)
-                rows.Add($"PuzzleSlabI1.I1Target{k}.Row{row}", string.Concat(targets[k].Skip(3 * row).Take(3).Select(Glyph)));
-        // The rocks' pips count the order in which they open note 3's door.
-        for (int rock = 0; rock < 3; rock++) rows.Add($"note3Rock{rock}.Pips", $"{{die{rock + 1}}}");
-        return rows;
-    }
-
-    [Theory]
-    [MemberData(nameof(Clues))]
-    public void EachClueDrawsTheTableItStandsFor(string path, string text)
-    {
-        Assert.Equal(text, SceneLabel.At(path).Text);
-    }
 
     [Fact]
     public void EachLampStandsAboveTheArrangementItLightsFor()

@@ -109,7 +109,7 @@ public sealed class Solution17 : LevelSolution
     /// <summary>A run: the lever pulled down, then each row's correct button pressed while its lamp is lit.</summary>
     public static void Run(Playthrough play, TimerPuzzle puzzle)
     {
-        play.Drag(puzzle.lever.name, new Vector2(0f, 2.5f));
+        play.DragTo(puzzle.lever.name, 1f, DragAxis.Y);
         for (int row = 0; row < puzzle.rows.Length; row++)
         {
             Element lamp = puzzle.active[row];

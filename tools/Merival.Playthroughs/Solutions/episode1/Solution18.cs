@@ -118,22 +118,28 @@ public sealed class Solution18 : LevelSolution
     /// </summary>
     public static void WorkTheFrontLock(Playthrough play)
     {
+        PlaceTheFrontLockKeys(play);
+        play.DragTo("keyPlacedParent.keyPlaced1", 1f, DragAxis.Y);
+        play.DragTo("keyPlacedParent.keyPlaced2", 1f, DragAxis.Y);
+        play.DragTo("lever3", 1f, DragAxis.X);
+        play.WaitUntil(() => play.Element("keyPickUpLid").current == 1f, "the chest key's case to open");
+        play.Tap("item_chestKeyPickup");
+        play.AssertQuestClosed("GetKey");
+        play.DragTo("keyPlacedParent.keyPlaced1", 0.5f, DragAxis.Y);
+        play.DragTo("keyPlacedParent.keyPlaced2", 0.5f, DragAxis.Y);
+        play.WaitUntil(() => play.Element("empDoorLeft.door1Left").current == 1f, "the doors to open");
+        play.AssertQuestClosed("OpenDoor");
+        play.Back();
+    }
+
+    /// <summary>At the front lock, the two keys on their places: the sliders show and the lever's lid opens.</summary>
+    public static void PlaceTheFrontLockKeys(Playthrough play)
+    {
         play.Tap("secondRoomFrontLockZoom");
         play.AssertCamera("camSecondRoomFrontLock");
         play.Use(Level18.Items.Key1, "keyPlacedParent.key1PlaceArea");
         play.Use(Level18.Items.Key2, "keyPlacedParent.key2PlaceArea");
         play.WaitUntil(() => play.Element("lidMachineThree").current == 1f, "the lever's lid to open");
-        play.Drag("keyPlacedParent.keyPlaced1", new Vector2(0f, 5f));
-        play.Drag("keyPlacedParent.keyPlaced2", new Vector2(0f, 5f));
-        play.Drag("lever3", new Vector2(2.5f, 0f));
-        play.WaitUntil(() => play.Element("keyPickUpLid").current == 1f, "the chest key's case to open");
-        play.Tap("item_chestKeyPickup");
-        play.AssertQuestClosed("GetKey");
-        play.Drag("keyPlacedParent.keyPlaced1", new Vector2(0f, -2.5f));
-        play.Drag("keyPlacedParent.keyPlaced2", new Vector2(0f, -2.5f));
-        play.WaitUntil(() => play.Element("empDoorLeft.door1Left").current == 1f, "the doors to open");
-        play.AssertQuestClosed("OpenDoor");
-        play.Back();
     }
 
     /// <summary>The blue ball's board through the locks its switch opens; the orange ball's board while its cycling locks stand open.</summary>

@@ -11,9 +11,6 @@ public sealed class Solution4 : LevelSolution
 {
     public override int LevelId => 4;
 
-    /// <summary>Pointer units of a drag down that open the cover or pull a lever down all the way.</summary>
-    private const float FULL_PULL = 1.5f;
-
     public override void Play(Playthrough play)
     {
         play.AssertCamera("camMain");
@@ -46,11 +43,11 @@ public sealed class Solution4 : LevelSolution
         play.AssertCamera("camLevers");
         play.Tap("item_puzzlePieceOne");
         play.AssertQuestClosed("TakeScrew1");
-        play.Drag("leversCover", new Vector2(0f, FULL_PULL));
+        play.DragTo("leversCover", 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("leverOne").usable, "the levers to come free");
         string[] levers = { "leverOne", "leverTwo", "leverThree", "leverFour", "leverFive" };
         for (int i = 0; i < levers.Length; i++)
-            if (Level4.leverPattern[i] == 1) play.Drag(levers[i], new Vector2(0f, FULL_PULL));
+            if (Level4.leverPattern[i] == 1) play.DragTo(levers[i], 1f, DragAxis.Y);
         play.WaitUntil(() => LevelBase.wasStamped(play.Element("box")), "the box to open");
         play.Back();
         play.Tap("boxZoom");

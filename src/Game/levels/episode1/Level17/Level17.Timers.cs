@@ -2,8 +2,8 @@ namespace Merival;
 
 public abstract partial class Level17
 {
-    /// <summary>A lever follows 0.4 of the pointer's vertical travel; a drag downwards pulls it towards 1.</summary>
-    public const float LEVER_DRAG = 0.4f;
+    /// <summary>The puzzles' levers, in their order: each follows the finger down, a drag downwards pulling it towards 1.</summary>
+    private static FingerDrag[] leverDrags = [];
 
     /// <summary>A released lever that has not started a run returns up at this speed, in state units per second.</summary>
     public const float LEVER_RETURN = 1f;
@@ -21,13 +21,13 @@ public abstract partial class Level17
                 camPuzzle5, puzzleRot5_Lid, p5Lid),
         ];
         foreach (TimerPuzzle puzzle in puzzles) puzzle.setUp();
+        leverDrags = puzzles.Select(puzzle => new FingerDrag(puzzle.lever, DragAxis.Y, 1f)).ToArray();
     }
 
     /// <summary>The held lever follows the drag; a release pulled far enough at its view starts its puzzle's run.</summary>
     private static void drag(bool commit)
     {
-        foreach (TimerPuzzle puzzle in puzzles)
-            Episode1Frame.drag(puzzle.lever, CameraControls.difference.Y, LEVER_DRAG, commit);
+        foreach (FingerDrag lever in leverDrags) lever.drag(commit);
         if (!commit) return;
         Element? view = CameraControls.getCurrentCamera();
         foreach (TimerPuzzle puzzle in puzzles)

@@ -28,10 +28,8 @@ public abstract partial class Level18 : LevelBase18
     /// <summary>Speed of the key sliders and the lever settling on their nearest stop, in state units per second.</summary>
     public const float SNAP_SPEED = 0.5f;
 
-    /// <summary>Pointer units of drag to state: the key sliders (up and down) and the lever (sideways).</summary>
-    public const float SLIDER_FACTOR = 0.2f;
-
-    public const float LEVER_FACTOR = 0.4f;
+    /// <summary>The key sliders, following the finger up and down, and the lever, following it sideways.</summary>
+    private static FingerDrag slider1Drag = null!, slider2Drag = null!, leverDrag = null!;
 
     /// <summary>The stops of the key sliders and the lever: 0, ½ and 1.</summary>
     public static Hotspot[] hotspot3 = [];
@@ -43,6 +41,9 @@ public abstract partial class Level18 : LevelBase18
     public static void init()
     {
         initLevel();
+        slider1Drag = new FingerDrag(keyPlaced1, DragAxis.Y, 1f);
+        slider2Drag = new FingerDrag(keyPlaced2, DragAxis.Y, 1f);
+        leverDrag = new FingerDrag(lever3, DragAxis.X, 1f);
         var key = new ItemTransformOffset(-0.01f, -0.21f, 0f, -83.3f, 502.2f, 0f, 34f);
         initItems(typeof(Items), [key, key, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)],
             [item_keyPickup1, item_keyPickup2, item_chestKeyPickup]);
@@ -146,9 +147,9 @@ public abstract partial class Level18 : LevelBase18
     private static void drag(bool commit)
     {
         dragLightBoards(commit);
-        Episode1Frame.drag(keyPlaced1, CameraControls.difference.Y, SLIDER_FACTOR, commit);
-        Episode1Frame.drag(keyPlaced2, CameraControls.difference.Y, SLIDER_FACTOR, commit);
-        if (wasStamped(lidMachineThree)) Episode1Frame.drag(lever3, CameraControls.difference.X, LEVER_FACTOR, commit);
+        slider1Drag.drag(commit);
+        slider2Drag.drag(commit);
+        if (wasStamped(lidMachineThree)) leverDrag.drag(commit);
         if (commit && lastDragFrameTouchPosition.X != -999f) lastDragFrameTouchPosition.X = -999f;
     }
 

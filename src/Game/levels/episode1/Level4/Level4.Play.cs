@@ -11,11 +11,11 @@ public abstract partial class Level4
     private static void drag(bool commit)
     {
         if (!wasStamped(leversCover)
-            && LevelSteps.dragPastThreshold(leversCover, CameraControls.difference.Y, 0.4f, commit, COVER_THRESHOLD, 1f))
+            && LevelSteps.dragPastThreshold(leversCover, CameraControls.difference.Y, coverDrag.factor(), commit, COVER_THRESHOLD, 1f))
         {
             foreach (Element lever in levers) lever.usable = true;
         }
-        foreach (Element lever in levers) Episode1Frame.drag(lever, CameraControls.difference.Y, 0.9f, commit);
+        foreach (FingerDrag lever in leverDrags) lever.drag(commit);
     }
 
     private static void tap()

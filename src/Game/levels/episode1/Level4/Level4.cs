@@ -44,6 +44,11 @@ public abstract partial class Level4 : LevelBase4
 
     public static Element[] levers = [];
 
+    /// <summary>The cover and the levers, each following the finger down.</summary>
+    private static FingerDrag coverDrag = null!;
+
+    private static FingerDrag[] leverDrags = [];
+
     public static Element[] puzzlePlacements = [];
 
     /// <summary>The pieces set into placements so far, 0 to 4.</summary>
@@ -83,6 +88,8 @@ public abstract partial class Level4 : LevelBase4
         foreach (Element lever in new[] { leverFive, leverFour, leverThree, leverTwo, leverOne }) lever.usable = false;
         chestKey.visible = false;
         levers = [leverOne, leverTwo, leverThree, leverFour, leverFive];
+        coverDrag = new FingerDrag(leversCover, DragAxis.Y, 1f);
+        leverDrags = levers.Select(lever => new FingerDrag(lever, DragAxis.Y, 1f)).ToArray();
         puzzlePlacements = [puzzlePieceOnePlacement, puzzlePieceTwoPlacement, puzzlePieceThreePlacement, puzzlePieceFourPlacement];
         placements = new ItemSlots(puzzlePlacements, pieces);
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "PlaceKey");

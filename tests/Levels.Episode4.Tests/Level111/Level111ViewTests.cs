@@ -1,0 +1,59 @@
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 111's views show whole on the 720 × 1280 screen: the two button patterns from their walls' views, and what is tapped or dragged from each view.</summary>
+[Collection("Game")]
+public sealed class Level111ViewTests : IDisposable
+{
+    private readonly Playthrough play = new(111);
+
+    public Level111ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Each wall's four rows of discs and circles read whole, at a readable size, from the view of that wall.</summary>
+    [Theory]
+    [InlineData("camPuzzle2L", "clueWallL")]
+    [InlineData("camPuzzle2R", "clueWallR")]
+    public void EachPatternWallReadsWholeFromItsOwnView(string view, string wall)
+    {
+        var views = new LevelViews(111);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+
+        foreach (string row in new[] { "Row1", "Row2", "Row3", "Row4" })
+        {
+            SceneLabel label = SceneLabel.At($"{wall}.{row}");
+            Assert.Null(label.WholeFrom(views, pose, out float cell));
+            Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{label} has glyph cells of {cell:0.0} px from {view}");
+        }
+    }
+
+    /// <summary>The raised first door stands clear of the lever pillar's view: it lies before none of the disc, the handle and the way on.</summary>
+    [Fact]
+    public void TheRaisedDoorLeavesThePillarsViewClear()
+    {
+        Element door = play.Element("firstWall.firstDoor");
+        LevelBase.stateSet(door, 1f, true);
+        ViewChecks.Show(play, "camPuzzle1");
+
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        foreach (string path in new[] { "puzzle1Pillar.disc", "puzzle1Pillar.leverBase.handle", "puzzle1Pillar.leverBase.handle.Grip", "Bridge" })
+        {
+            Vector3 to = ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds.Center - eye;
+            Assert.DoesNotContain(Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length()), hit => hit.Collider?.SceneObject == door.gameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData("camDoor1", "firstWall.firstDoor firstWall.firstDoor.handleDoor")]
+    [InlineData("camPuzzle1", "puzzle1Pillar.disc puzzle1Pillar.leverBase.handle")]
+    [InlineData("camPuzzle2", "pillarButton.buttonPanel.button00 pillarButton.buttonPanel.button05 pillarButton.buttonPanel.button06 pillarButton.buttonPanel.button11")]
+    [InlineData("camPuzzle2R", "clueWallR.NoteSign")]
+    [InlineData("camPortal", "portal.portalKeyPickUp portal.portalKeyTarget portal")]
+    public void AViewShowsAllOfWhatIsTappedOrDraggedFromIt(string view, string paths)
+    {
+        ViewChecks.Show(play, view);
+
+        foreach (string path in paths.Split(' ')) Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+    }
+}
