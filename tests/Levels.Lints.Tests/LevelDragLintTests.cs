@@ -28,6 +28,8 @@ public sealed class LevelDragLintTests
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
+        (143, "Chest.ChestTop.ChestHandle", "the lid takes a drag only once both locks are open; Playthrough143 checks it then"),
+        (144, "tableCdoor.tableHandle", "the handle reaches a tenth of its way until the first paddle is locked; Playthrough144 checks it with all three locked"),
         (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
