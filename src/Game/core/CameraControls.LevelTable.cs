@@ -163,7 +163,7 @@ public sealed partial class CameraControls
         /* 109 */ new(0),
         /* 110 */ new(0),
         /* 111 */ new(0, Level111.init, Level111.processEvent, Level111.block),
-        /* 112 */ new(1),
+        /* 112 */ new(1, Level112.init, Level112.processEvent, Level112.block),
         /* 113 */ new(0),
         /* 114 */ new(0),
         /* 115 */ new(0),
