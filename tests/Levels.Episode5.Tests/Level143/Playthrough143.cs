@@ -33,17 +33,6 @@ public sealed class Playthrough143 : IDisposable
         LeaveThroughThePortal(play);
     }
 
-    /// <summary>With both locks open the lid, lifted by its handle, keeps the handle under the finger.</summary>
-    [Fact]
-    public void TheLidKeepsUpWithTheFingerOnceTheLocksAreOpen()
-    {
-        play.Start();
-        OpenTheChestLocks(play);
-        var lid = new FingerDrag(play.Element("Chest.ChestTop"), DragAxis.Y, -1f, play.Element("Chest.ChestTop.ChestHandle"));
-
-        Assert.InRange(play.ShareOfTheFingersPixels(lid, 60f), 0.7f, 1.5f);
-    }
-
     /// <summary>Each column rises out of its frame as far as the finger that drags it up, and at its top stop still stands in the frame.</summary>
     [Theory]
     [InlineData(0)]

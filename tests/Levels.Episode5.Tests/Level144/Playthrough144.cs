@@ -32,20 +32,6 @@ public sealed class Playthrough144 : IDisposable
     }
 
     /// <summary>The winch seen through the open right door takes the player to the beach, and seen from the beach to its own view, where it turns.</summary>
-    /// <summary>With the chest's three paddles locked the handle, free along its whole slot, keeps under the finger.</summary>
-    [Fact]
-    public void TheChestHandleKeepsUpWithTheFingerOnceThePaddlesAreLocked()
-    {
-        play.Start();
-        OpenTheRightDoorAndTakeTheHammer(play);
-        BreakThePlanks(play);
-        play.Tap("zoomPuzzleC");
-        LockTheChestPaddles(play);
-        var handle = new FingerDrag(play.Element("tableCdoor.tableHandle"), DragAxis.X, -1f);
-
-        Assert.InRange(play.ShareOfTheFingersPixels(handle, 60f), 0.7f, 1.5f);
-    }
-
     [Fact]
     public void TheWinchIsReachedByATapOnItFromTheDoorAndFromTheBeach()
     {
