@@ -33,6 +33,10 @@ public sealed class LevelDragLintTests
         (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
+        (22, "empLeftCover.leftCover.empLeftButton.leftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
     ];
 
