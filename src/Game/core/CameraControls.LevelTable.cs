@@ -73,7 +73,7 @@ public sealed partial class CameraControls
         /*  19 */ new(0, Level19.init, Level19.processEvent),
         /*  20 */ new(0),
         /*  21 */ new(0, Level21.init, Level21.processEvent, Level21.block),
-        /*  22 */ new(0),
+        /*  22 */ new(0, Level22.init, Level22.processEvent, Level22.block),
         /*  23 */ new(0),
         /*  24 */ new(2),
         /*  25 */ new(2),
