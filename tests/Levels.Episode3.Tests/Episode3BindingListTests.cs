@@ -8,6 +8,7 @@ public sealed class Episode3BindingListTests
 {
     [Theory]
     [InlineData(41, 97, 18)]
+    [InlineData(42, 92, 11)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
@@ -29,6 +30,13 @@ public sealed class Episode3BindingListTests
         { 41, "camDoorList", ["camDoor1"] },
         { 41, "templeZoomList", ["templeZoom1"] },
         { 41, "p2aBList", ["p2aB2"] },
+        { 42, "sliderRingList", ["doorRight2.sliderRing1", "doorRight2.sliderRing2", "doorRight2.sliderRing3", "doorRight2.sliderRing4"] },
+        { 42, "columnList", ["column1", "column2", "column3", "column4"] },
+        { 42, "camLaddersViaList", ["camLaddersVia1", "camLaddersVia2"] },
+        { 42, "stairsList", ["stairs1", "stairs2", "stairs3"] },
+        { 42, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3", "pot1.pot1_4"] },
+        { 42, "noteList", ["note1", "note2", "note3"] },
+        { 42, "camDoorList", ["camDoor1"] },
     };
 
     [Theory]
@@ -42,6 +50,20 @@ public sealed class Episode3BindingListTests
     [InlineData(41, Holder + "p1", 21)]
     [InlineData(41, "drawer.item_portalKey", 63)]
     [InlineData(41, "note1", 96)]
+    [InlineData(42, "leftPulleyArea", 0)]
+    [InlineData(42, "camLaddersVia2", 13)]
+    [InlineData(42, "doorRight2.sliderRing4", 17)]
+    [InlineData(42, "doorRight2.sliderRing3", 18)]
+    [InlineData(42, "doorRight2.sliderRing2", 19)]
+    [InlineData(42, "doorRight2.ringMover.weightPlaced", 21)]
+    [InlineData(42, "doorRight2.sliderRing1", 22)]
+    [InlineData(42, "camLaddersVia1", 30)]
+    [InlineData(42, "column4", 35)]
+    [InlineData(42, "column3", 36)]
+    [InlineData(42, "column2", 37)]
+    [InlineData(42, "column1", 72)]
+    [InlineData(42, "portalKeyPlaced", 74)]
+    [InlineData(42, "note1", 91)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));
 }

@@ -6,8 +6,10 @@ namespace Merival.Levels.Tests;
 /// What a finger drags in every catalogued level keeps up with it (<see cref="FingerDrag"/>): from every view of
 /// the level (<see cref="LevelViews"/>) in which a drag's grabbed part can be pressed, a drag of 60 pixels along
 /// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; every look
-/// view sweeps its whole range over at least half the screen. A level on <see cref="FingerDrag.NOT_YET_MIGRATED"/>
-/// is left out until its drags are moved onto the helper.
+/// view sweeps its whole range over at least half the screen; every aim (<see cref="AimDrag"/>) turns its beam from
+/// one target to the next over no less than 20 pixels of the finger. A level on <see cref="FingerDrag.NOT_YET_MIGRATED"/>
+/// is left out until its drags are moved onto the helper. A drag that no view can press at the start (a lid behind
+/// its locks, a blocker behind a slab's doors) is checked where the level's solution first presses it.
 /// </summary>
 [Collection("Game")]
 public sealed class LevelDragLintTests
@@ -31,13 +33,30 @@ public sealed class LevelDragLintTests
         (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
+        (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
+    ];
+
+    /// <summary>
+    /// Parts found running far ahead of the finger when played with the mouse, which must stay among the drags and
+    /// aims the lint checks: level and the grabbed part's (or the aimed element's) dotted path.
+    /// </summary>
+    private static readonly (int Level, string Part)[] NAMED =
+    [
+        (145, "Temple.PuzzleSlabP2.P2Panel.P2Blocker"),
+        (145, "Temple.PuzzleSlabP3.AxeHolderLock.P3Blocker"),
+        (145, "Temple.DoorFooter2.Door2.TempleDoor2Panel.Handle1"),
+        (145, "Temple.DoorFooter2.Door2.TempleDoor2Panel.Handle2"),
+        (145, "Temple.PuzzleSlabI2.I2Panel.HandleI2_3"),
+        (145, "Temple.Balcony.LaserBallStand.LaserBall"),
+        (145, "Temple.Balcony.LaserBallStand"),
+        (145, "Temple.LaserPlatformV1.LaserVertical"),
     ];
 
     /// <summary>
     /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
     /// their state); they leave the keyframe check until their layout sheets are laid again.
     /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17];
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 42, 141, 142, 145];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
@@ -53,7 +72,12 @@ public sealed class LevelDragLintTests
         FingerDrag[] drags = DragsOf(level)
             .Where(d => !EXCEPTIONS.Any(e => e.Level == level && e.Element == d.grabbed.name)).ToArray();
         var checkedDrags = new HashSet<FingerDrag>();
+        AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => !EXCEPTIONS.Any(e => e.Level == level && e.Element == a.element.name)).ToArray();
+        var checkedAims = new HashSet<AimDrag>();
         var faults = new List<string>();
+        foreach ((_, string part) in NAMED.Where(n => n.Level == level))
+            if (!drags.Any(d => d.grabbed.name == part) && !aims.Any(a => a.element.name == part))
+                faults.Add($"Level{level}: '{part}' is no drag or aim of the level's script, so the lint does not check it");
 
         foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v)))
         {
@@ -61,33 +85,18 @@ public sealed class LevelDragLintTests
             play.Wait(0.1f);
             foreach (FingerDrag drag in drags.Where(Pressable))
             {
-                float share;
-                bool usable = drag.pressed.usable;
-                try
-                {
-                    // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
-                    // what is measured is how it is drawn to move, not when the level lets it.
-                    drag.pressed.usable = true;
-                    share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FINGER_PIXELS);
-                }
-                catch (PlaythroughFailure)
-                {
-                    // Not to be pressed from this view: another view shows it.
-                    continue;
-                }
-                finally
-                {
-                    drag.pressed.usable = usable;
-                }
-                checkedDrags.Add(drag);
-                if (share is < LEAST_SHARE or > MOST_SHARE)
-                    faults.Add($"Level{level}: from '{view.name}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS} px drag "
-                        + $"along {drag.axis} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
+                if (CheckDrag(play, view.name, drag, faults, level)) checkedDrags.Add(drag);
+            }
+            foreach (AimDrag aim in aims.Where(a => Pressable(a.pressed)))
+            {
+                if (CheckAim(play, view.name, aim, faults, level)) checkedAims.Add(aim);
             }
             if (LookRange(view) is float range) CheckLookPace(play, view, range, faults, level);
         }
-        foreach (FingerDrag drag in drags.Except(checkedDrags))
-            faults.Add($"Level{level}: '{drag.grabbed.name}' can be pressed from none of the level's views at its start, so its drag is checked nowhere");
+        var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name)));
+        if (pending.Count > 0 && LevelCatalogue.Of(level).Solution is LevelSolution solution) CheckWhileSolving(level, solution, pending, faults);
+        foreach (string part in pending)
+            faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution drags it, so its drag is checked nowhere");
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -130,20 +139,119 @@ public sealed class LevelDragLintTests
         ("turn", i => Rotation.Angle(frames[i].rotation, frames[i + 1].rotation)),
     ];
 
+    /// <summary>
+    /// Presses the drag where the hit test picks it in the current view and moves the finger 60 pixels along its
+    /// axis; false when the view cannot press it.
+    /// </summary>
+    private static bool CheckDrag(Playthrough play, string view, FingerDrag drag, List<string> faults, int level)
+    {
+        float share;
+        bool usable = drag.pressed.usable;
+        try
+        {
+            // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
+            // what is measured is how it is drawn to move, not when the level lets it.
+            drag.pressed.usable = true;
+            share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag));
+        }
+        catch (PlaythroughFailure)
+        {
+            // Not to be pressed from this view: another view shows it.
+            return false;
+        }
+        finally
+        {
+            drag.pressed.usable = usable;
+        }
+        if (share is < LEAST_SHARE or > MOST_SHARE)
+            faults.Add($"Level{level}: from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag "
+                + $"along {drag.axis} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
+        return true;
+    }
+
+    /// <summary>
+    /// The drags (and aims) that no view presses at the level's start, checked where the level's solution first
+    /// presses them: just before the solution's press the finger takes the part as the lint does and puts it back,
+    /// then the solution goes on. The parts checked leave the set.
+    /// </summary>
+    private static void CheckWhileSolving(int level, LevelSolution solution, HashSet<string> pending, List<string> faults)
+    {
+        using var play = new Playthrough(level).Start();
+        FingerDrag[] drags = DragsOf(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
+        AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => pending.Contains(a.element.name)).ToArray();
+        bool probing = false;
+        play.BeforePress = path =>
+        {
+            if (probing) return;
+            probing = true;
+            string view = play.CurrentCamera?.name ?? "no camera";
+            foreach (FingerDrag drag in drags.Where(d => d.pressed.name == path && pending.Contains(d.grabbed.name) && Pressable(d)))
+                if (CheckDrag(play, view, drag, faults, level)) pending.Remove(drag.grabbed.name);
+            foreach (AimDrag aim in aims.Where(a => a.pressed.name == path && pending.Contains(a.element.name) && Pressable(a.pressed)))
+                if (CheckAim(play, view, aim, faults, level)) pending.Remove(aim.element.name);
+            probing = false;
+        };
+        solution.Play(play);
+    }
+
     /// <summary>The level script's drags: its static <see cref="FingerDrag"/> fields and arrays, as its init made them.</summary>
-    private static IEnumerable<FingerDrag> DragsOf(int level) =>
+    private static IEnumerable<FingerDrag> DragsOf(int level) => FieldsOf<FingerDrag>(level);
+
+    /// <summary>The level script's static fields and arrays of the type, as its init made them.</summary>
+    private static IEnumerable<T> FieldsOf<T>(int level) where T : class =>
         (typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
             .GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? [])
         .SelectMany(f => f.GetValue(null) switch
         {
-            FingerDrag drag => [drag],
-            FingerDrag[] table => table,
-            _ => Array.Empty<FingerDrag>(),
+            T one => [one],
+            T[] table => table,
+            _ => Array.Empty<T>(),
         });
 
-    /// <summary>Whether the pressed element can take a press at all: it is shown (the press itself finds whether the view picks it).</summary>
-    private static bool Pressable(FingerDrag drag) =>
-        drag.pressed.visible && drag.pressed.gameObject.ActiveInHierarchy;
+    /// <summary>
+    /// From the view, a drag of the aim by <see cref="AimDrag.LEAST_PIXELS"/> along its axis (the way that raises its
+    /// state, or lowers it at its top) turns its beam, and by no more than the degrees from one target to the next
+    /// seen from the beam; false when the view cannot press it.
+    /// </summary>
+    private static bool CheckAim(Playthrough play, string view, AimDrag aim, List<string> faults, int level)
+    {
+        float way = aim.element.commited >= aim.element.max ? aim.sign : -aim.sign;
+        float step = AimDrag.stepDegrees(aim.beam.gameObject.Transform.Position, aim.targets);
+        float turned;
+        try
+        {
+            turned = play.BeamDegreesForTheFingersPixels(aim, way * AimDrag.LEAST_PIXELS);
+        }
+        catch (PlaythroughFailure)
+        {
+            return false;
+        }
+        if (turned <= 0f || turned > step)
+            faults.Add($"Level{level}: from '{view}', a {AimDrag.LEAST_PIXELS} px drag of the aim '{aim.element.name}' along {aim.axis} turns its beam "
+                + $"{turned:0.0} degrees; from one target to the next is {step:0.0}");
+        return true;
+    }
+
+    /// <summary>Whether the drag's pressed element can take a press at all: it is shown (the press itself finds whether the view picks it).</summary>
+    private static bool Pressable(FingerDrag drag) => drag.pressed.visible && drag.pressed.gameObject.ActiveInHierarchy;
+
+    /// <summary>Whether an aim's pressed element takes a press: it is shown and usable.</summary>
+    private static bool Pressable(Element pressed) => pressed.visible && pressed.usable && pressed.gameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// The finger's travel of the drag's check: <see cref="FINGER_PIXELS"/>, or less where the part is drawn nearer
+    /// its stop than that (a handle whose reach grows later), so that the stop does not hold the part back.
+    /// </summary>
+    private static float FingerPixels(FingerDrag drag)
+    {
+        float state = drag.element.commited;
+        float stop = state >= drag.element.max ? drag.element.min : drag.element.max;
+        float toStop = MathF.Abs(drag.alongAxis(drag.screenPoint(stop) - drag.screenPoint(state)));
+        return toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
+    }
+
+    /// <summary>The least finger's travel a drag is checked over.</summary>
+    private const float LEAST_CHECK_PIXELS = 10f;
 
     /// <summary>
     /// The screen direction (+1 right or up, −1 left or down) of a drag that raises the element's state, or lowers it

@@ -216,6 +216,23 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// The degrees an aim's beam turns while the finger holds the aim and moves the pixels along its axis (signed as
+    /// the screen's x and y); the finger then comes back to the press point before the release.
+    /// </summary>
+    public float BeamDegreesForTheFingersPixels(AimDrag aim, float pixels, int frames = 10)
+    {
+        Vector2 start = Press(aim.pressed.name);
+        Vector3 from = aim.beam.gameObject.Transform.Right;
+        Vector2 way = aim.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+        Host.Step();
+        float degrees = Vectors.Angle(from, aim.beam.gameObject.Transform.Right);
+        for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
+        Host.Release();
+        return degrees;
+    }
+
+    /// <summary>
     /// Presses on the element and moves the pointer by the pointer units over the frames, as <see cref="Drag"/>, but
     /// keeps it pressed there: the next gesture or a pause comes while the element is still held.
     /// </summary>
@@ -567,8 +584,12 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
+    /// <summary>Called with the element's path before every press the playthrough makes (the drag lint checks a part there).</summary>
+    public Action<string>? BeforePress;
+
     private Vector2 Press(string path)
     {
+        BeforePress?.Invoke(path);
         SettleAndHold();
         Element element = Element(path);
         Vector2 point = PickPoint(element);

@@ -93,7 +93,7 @@ public sealed partial class CameraControls
         /*  39 */ new(0),
         /*  40 */ new(0),
         /*  41 */ new(2, Level41.init, Level41.processEvent, Level41.block),
-        /*  42 */ new(2),
+        /*  42 */ new(2, Level42.init, Level42.processEvent, Level42.block),
         /*  43 */ new(2),
         /*  44 */ new(2),
         /*  45 */ new(2),

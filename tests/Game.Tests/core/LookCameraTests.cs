@@ -30,17 +30,22 @@ public sealed class LookCameraTests : IDisposable
         Assert.True(CameraControls.dragCamera(InteractionEventType.DragEnd));
     }
 
+    /// <summary>
+    /// The fixture's level turns its look views at the finger's pace: the whole range over half the screen's drag (20
+    /// pointer units), so 2.5 degrees a unit for the 50 degrees of LookX50, 5 for LookX100, 12.5 for LookX250, 18 for
+    /// LookX360 and 2 for the 40 degrees of LookYP40.
+    /// </summary>
     [Theory]
-    [InlineData(CameraType.LookX50, 2f, 0f, false, 25f, 0f)]
-    [InlineData(CameraType.LookX50, -0.5f, 0f, false, -10f, 0f)]
-    [InlineData(CameraType.LookX50, 1f, 0f, true, -20f, 0f)]
-    [InlineData(CameraType.LookX100, -4f, 0f, false, -50f, 0f)]
-    [InlineData(CameraType.LookX250, 6f, 0f, false, 120f, 0f)]
-    [InlineData(CameraType.LookX360, 20f, 0f, false, 40f, 0f)]
-    [InlineData(CameraType.LookX360, -1f, 0f, false, 340f, 0f)]
-    [InlineData(CameraType.LookYP40, 1f, 3f, false, 0f, 40f)]
+    [InlineData(CameraType.LookX50, 20f, 0f, false, 25f, 0f)]
+    [InlineData(CameraType.LookX50, -2f, 0f, false, -5f, 0f)]
+    [InlineData(CameraType.LookX50, 4f, 0f, true, -10f, 0f)]
+    [InlineData(CameraType.LookX100, -16f, 0f, false, -50f, 0f)]
+    [InlineData(CameraType.LookX250, 8f, 0f, false, 100f, 0f)]
+    [InlineData(CameraType.LookX360, 25f, 0f, false, 90f, 0f)]
+    [InlineData(CameraType.LookX360, -1f, 0f, false, 342f, 0f)]
+    [InlineData(CameraType.LookYP40, 1f, 30f, false, 0f, 40f)]
     [InlineData(CameraType.LookYP40, 0f, -1f, false, 0f, 0f)]
-    [InlineData(CameraType.LookYP40, 0f, 1.5f, false, 0f, 30f)]
+    [InlineData(CameraType.LookYP40, 0f, 15f, false, 0f, 30f)]
     public void DragTurnsTheViewWithinItsLimits(CameraType type, float dx, float dy, bool upsideDown, float yaw, float pitch)
     {
         Element look = Enter(type);
@@ -56,9 +61,9 @@ public sealed class LookCameraTests : IDisposable
     public void NextDragStartsFromTheCommittedOffset()
     {
         Enter(CameraType.LookX50);
-        Drag(new Vector3(2f, 0f, 0f));
-        Drag(new Vector3(-0.5f, 0f, 0f), end: false);
-        Assert.Equal((15f, 25f), (CameraControls.duzidiCamera.axisX, CameraControls.duzidiCamera.commitedAxisX));
+        Drag(new Vector3(8f, 0f, 0f));
+        Drag(new Vector3(-2f, 0f, 0f), end: false);
+        Assert.Equal((15f, 20f), (CameraControls.duzidiCamera.axisX, CameraControls.duzidiCamera.commitedAxisX));
         Assert.Equal(LevelTime.time, CameraControls.rotationHintTimestamp);
     }
 
@@ -87,7 +92,7 @@ public sealed class LookCameraTests : IDisposable
         CameraControls.difference = new Vector3(0.05f, 0f, 0f);
         Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
         Assert.False(CameraControls.cameraMovementActive);
-        CameraControls.difference = new Vector3(0.5f, 0f, 0f);
+        CameraControls.difference = new Vector3(2f, 0f, 0f);
         Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
         Assert.Equal(10f, CameraControls.duzidiCamera.axisX);
 

@@ -8,6 +8,13 @@ public sealed class Level141RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(141, Level141.init, Level141.processEvent);
 
+    /// <summary>The door drawn going down 80 px a state unit and the lever going right 25.7 px, so a pointer unit moves the door 0.4 and the lever 0.7.</summary>
+    public Level141RuleTests()
+    {
+        rig.Travel(LevelBase141.Door, new Vector2(0f, -80f));
+        rig.Travel(LevelBase141.Lever, new Vector2(18f / 0.7f, 0f));
+    }
+
     public void Dispose()
     {
         InGameUI.tutorialItem = null;

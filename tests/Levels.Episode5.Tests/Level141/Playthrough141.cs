@@ -59,8 +59,8 @@ public sealed class Playthrough141 : IDisposable
 
         play.AssertCamera("camDock");
         Assert.Equal(new[] { "PullHandle", "RideTheFerry", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey" }, LevelBase.openQuests);
-        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
-        play.AssertQuestClosed("PullHandle");
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X, shown: "Lever_base.Lever.LeverTarget");
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("PullHandle"), "the lever to snap to its end and call the ferry");
     }
 
     /// <summary>Every view of the road is reached by a tap on what it shows: the door, the lever, the ferry, the island ahead, the slab, the panel, the portal through the open temple door.</summary>
@@ -70,10 +70,10 @@ public sealed class Playthrough141 : IDisposable
         play.Start();
         play.TapWhereSeen("DoorFooter.Door");
         play.AssertCamera("camFirstDoor");
-        play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
+        play.DragTo("DoorFooter.Door", 1f, DragAxis.Y);
         play.TapWhereSeen("Lever_base");
         play.AssertCamera("camDock");
-        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X, shown: "Lever_base.Lever.LeverTarget");
         play.WaitUntil(() => play.Element("zoomFerryEnd").usable, "the ferry back at the dock");
         play.TapWhereSeen("Ferry");
         play.AssertCamera("Ferry.camFerryEnd");

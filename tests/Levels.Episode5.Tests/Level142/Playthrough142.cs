@@ -22,11 +22,11 @@ public sealed class Playthrough142 : IDisposable
         play.Start();
         play.TapWhereSeen("temple1.DoorHouse");
         play.AssertCamera("camHouseDoor");
-        play.Drag("temple1.DoorHouse.DoorHandle0", new Vector2(0f, 5f * 4f / 9f));
-        play.Drag("temple1.DoorHouse.DoorHandle1", new Vector2(0f, 5f * 4f / 9f));
+        MoveHandle(play, 0, 5f);
+        MoveHandle(play, 1, 5f);
         play.WaitUntil(() => play.Element("temple1.DoorHouse.DoorHandle0").min == 0f, "the handle panels to open");
-        play.Drag("temple1.DoorHouse.DoorHandle0", new Vector2(0f, -6f * 4f / 9f));
-        play.Drag("temple1.DoorHouse.DoorHandle1", new Vector2(0f, -8f * 4f / 9f));
+        MoveHandle(play, 0, -6f);
+        MoveHandle(play, 1, -8f);
         play.WaitUntil(() => play.Element("zoomHouse").usable, "the house door to open");
         play.TapWhereSeen("HouseFloor");
         play.AssertCamera("camHouse");

@@ -8,6 +8,18 @@ public sealed class Level143RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(143, Level143.init, Level143.processEvent);
 
+    /// <summary>
+    /// The locks drawn going apart 22.5 px a state unit, the lid (its handle with it) and the columns going up 53.3 px,
+    /// so that a pointer unit moves a lock 0.8 and the lid or a column 0.6.
+    /// </summary>
+    public Level143RuleTests()
+    {
+        rig.Travel(ChestLock1, new Vector2(-18f / 0.8f, 0f));
+        rig.Travel(ChestLock2, new Vector2(18f / 0.8f, 0f));
+        rig.Travel(ChestTop, new Vector2(0f, 32f / 0.6f));
+        foreach (Element column in Column_List) rig.Travel(column, new Vector2(0f, 32f / 0.6f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);

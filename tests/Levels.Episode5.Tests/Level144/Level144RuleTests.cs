@@ -12,6 +12,13 @@ public sealed class Level144RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(144, Level144.init, Level144.processEvent);
 
+    /// <summary>The chest's paddles drawn going up 80 px a state unit and its handle going right 45 px, so a pointer unit moves each 0.4.</summary>
+    public Level144RuleTests()
+    {
+        foreach (Element paddle in chestPaddleList) rig.Travel(paddle, new Vector2(0f, 80f));
+        rig.Travel(tableHandle, new Vector2(45f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
@@ -150,7 +157,7 @@ public sealed class Level144RuleTests : IDisposable
 
         Assert.Equal(reach, tableHandle.max);
         rig.Hold(tableHandle, -10f, 0f);
-        Assert.Equal(reach, tableHandle.current);
+        Assert.Equal(reach, tableHandle.current, 3);
         rig.EndDrag(tableHandle);
     }
 

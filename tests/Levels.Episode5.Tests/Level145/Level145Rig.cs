@@ -8,9 +8,22 @@ public sealed class Level145Rig : IDisposable
 {
     private readonly ScriptRig script = new(145, Level145.init, Level145.processEvent);
 
+    /// <summary>
+    /// The direct drags given drawn motions at their old paces: the door and the slabs' blockers 80 px a state unit
+    /// (0.4 a pointer unit up or down), the door panel's handles 45 px and the selector 60 px (0.4 and 0.3 a unit
+    /// across), the placed laser handle 107 px up (0.3 a unit).
+    /// </summary>
     public Level145Rig()
     {
         script.View(LevelBase145.camMain);
+        script.Travel(LevelBase145.Door, new Vector2(0f, -80f));
+        script.Travel(LevelBase145.P1Blocker, new Vector2(0f, 80f));
+        script.Travel(LevelBase145.P2Blocker, new Vector2(0f, 80f));
+        script.Travel(LevelBase145.P3Blocker, new Vector2(0f, -80f));
+        script.Travel(LevelBase145.Handle1, new Vector2(45f, 0f));
+        script.Travel(LevelBase145.Handle2, new Vector2(-45f, 0f));
+        script.Travel(LevelBase145.HandleI2_3, new Vector2(-60f, 0f));
+        script.Travel(LevelBase145.LaserHandlePlaced, new Vector2(0f, 32f / 0.3f));
     }
 
     public void Dispose() => script.Dispose();

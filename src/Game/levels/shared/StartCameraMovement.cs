@@ -41,4 +41,16 @@ public sealed class StartCameraMovement
         CameraControls.limitCameraStackFromHere();
         return true;
     }
+
+    /// <summary>
+    /// After a load (an <see cref="AfterLoad"/> step): the state file keeps the camera stack but not its lock, so a
+    /// flight made before the save locks the stack again at the start view's depth, and the back step still never
+    /// returns to the opening view.
+    /// </summary>
+    public void afterLoad()
+    {
+        int depth = CameraControls.cameraStack.FindIndex(entry => entry.reference == start);
+        if (!startCameraMovementDone || depth < 0) return;
+        CameraControls.limitCameraStackFromHere(CameraControls.cameraStack.Count + CameraControls.cameraSignalPush.Count - (depth + 1));
+    }
 }

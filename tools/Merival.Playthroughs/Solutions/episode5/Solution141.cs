@@ -33,7 +33,7 @@ public sealed class Solution141 : LevelSolution
         play.Tap("zoomFirstDoor");
         play.AssertCamera("camFirstDoor");
         WaitForTutorial(play, () => InGameUI.tutorialDragDown, "drag down");
-        play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
+        play.DragTo("DoorFooter.Door", 1f, DragAxis.Y);
         play.AssertQuestClosed("OpenDoor");
     }
 
@@ -42,8 +42,8 @@ public sealed class Solution141 : LevelSolution
         play.Tap("zoomDock");
         play.AssertCamera("camDock");
         WaitForTutorial(play, () => InGameUI.tutorialDragRight, "drag right");
-        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
-        play.AssertQuestClosed("PullHandle");
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X, shown: "Lever_base.Lever.LeverTarget");
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("PullHandle"), "the lever to snap to its end and call the ferry");
     }
 
     public static void BoardAndTurnTheHandle(Playthrough play)

@@ -26,9 +26,13 @@ public sealed class Solution142 : LevelSolution
         FinishFromTheRightPanel(play, 0);
     }
 
-    /// <summary>Drags a handle by a number of notches: a drag down raises it, 4/9 of a pointer unit per notch.</summary>
-    private static void MoveHandle(Playthrough play, int handle, float notches) =>
-        play.Drag($"temple1.DoorHouse.DoorHandle{handle}", new Vector2(0f, notches * 4f / 9f));
+    /// <summary>Drags a handle down (up for fewer) by a number of its nine notches, as far as the finger sees the notches lie, from the notch it stands at or snaps to.</summary>
+    public static void MoveHandle(Playthrough play, int handle, float notches)
+    {
+        string path = $"temple1.DoorHouse.DoorHandle{handle}";
+        float notch = MathF.Round(play.Element(path).current * 9f);
+        play.DragTo(path, Math.Clamp(notch + notches, 0f, 9f) / 9f, DragAxis.Y);
+    }
 
     /// <summary>The handle settings, the key from the house, and taps on the plants (L left, R right) before leaving.</summary>
     public static void SolveTheHandlesAndTakeTheKey(Playthrough play, string plantTaps = "")
@@ -68,7 +72,7 @@ public sealed class Solution142 : LevelSolution
 
     public static void PullTheLeverAndCross(Playthrough play)
     {
-        play.Drag("Lever_base.Lever", new Vector2(-2f, 0f));
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("zoomCross2").usable, "the bridge lever to be pulled");
         play.Tap("zoomCross2");
         play.AssertCamera("camCross2");

@@ -29,12 +29,11 @@ public sealed class Solution143 : LevelSolution
 
     public static string Column(int i) => $"TableColumns.Frame_{i}.Column_{i}";
 
-    /// <summary>Drags a column from where it rests to the height (0 to 4), upwards for a rise.</summary>
+    /// <summary>Drags a column from where it rests to the height (0 to 4) by the finger, upwards for a rise.</summary>
     public static void SetColumn(Playthrough play, int i, int height)
     {
-        float change = height / 4f - play.Element(Column(i)).current;
-        if (change == 0f) return;
-        play.Drag(Column(i), new Vector2(0f, change / -0.6f));
+        if (play.Element(Column(i)).current == height / 4f) return;
+        play.DragTo(Column(i), height / 4f, DragAxis.Y);
         play.WaitUntil(() => play.Element(Column(i)).current == height / 4f, $"column {i} at height {height}");
     }
 
@@ -48,15 +47,22 @@ public sealed class Solution143 : LevelSolution
     public static void OpenChestAndTakeRope(Playthrough play)
     {
         play.AssertCamera("camBeach1");
-        play.Tap("zoomBeach2");
-        play.Tap("zoomChest");
-        play.Drag(Lock1, new Vector2(1f, 0f));
-        play.Drag(Lock2, new Vector2(-1f, 0f));
-        play.WaitUntil(() => play.Element(Handle).usable, "both locks to open");
-        play.Drag(Handle, new Vector2(0f, -2f));
+        OpenTheChestLocks(play);
+        play.DragTo(Handle, 1f, DragAxis.Y, "Chest.ChestTop");
+        play.WaitUntil(() => play.Element("RopePickUp").usable, "the lid to stand open");
         play.Tap("RopePickUp");
         play.AssertQuestClosed("SolveChest-GetRope");
         play.Back();
+    }
+
+    /// <summary>From the first beach to the chest, its two locks dragged open.</summary>
+    public static void OpenTheChestLocks(Playthrough play)
+    {
+        play.Tap("zoomBeach2");
+        play.Tap("zoomChest");
+        play.DragTo(Lock1, 1f, DragAxis.X);
+        play.DragTo(Lock2, 1f, DragAxis.X);
+        play.WaitUntil(() => play.Element(Handle).usable, "both locks to open");
     }
 
     public static void SeeTheHintAndTakeTheKey(Playthrough play)

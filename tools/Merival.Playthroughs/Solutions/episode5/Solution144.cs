@@ -125,11 +125,17 @@ public sealed class Solution144 : LevelSolution
         TakeTheSecretTile(play);
     }
 
+    /// <summary>The chest's three paddles pushed up by the finger until they lock.</summary>
+    public static void LockTheChestPaddles(Playthrough play)
+    {
+        foreach (int paddle in new[] { 1, 2, 3 }) play.DragTo("tableCdoor.chestPaddle" + paddle, 1f, DragAxis.Y);
+        play.WaitUntil(() => play.Element("tableCdoor.chestPaddle3").current >= 1f, "the chest paddles to lock");
+    }
+
     public static void OpenTheChestAndTakeThePaddle(Playthrough play)
     {
-        foreach (int paddle in new[] { 1, 2, 3 }) play.Drag("tableCdoor.chestPaddle" + paddle, new Vector2(0f, -1.5f));
-        play.WaitUntil(() => play.Element("tableCdoor.chestPaddle3").current >= 1f, "the chest paddles to lock");
-        play.Drag(Handle, new Vector2(-2.6f, 0f));
+        LockTheChestPaddles(play);
+        play.DragTo(Handle, 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("B2MasterPaddlePickup").usable, "the chest to open");
         play.Tap("B2MasterPaddlePickup");
         play.AssertQuestClosed("OpenChest-GetPaddle");

@@ -61,11 +61,11 @@ public sealed class Solution145 : LevelSolution
         play.WaitUntil(() => Level145.templeTarget == position && E(play, "Temple").current == position, "the temple to rest at " + position);
     }
 
-    /// <summary>Drags the blocker of a slab onto a stop, then presses the slab's button and waits for it to come back out.</summary>
-    private static void PressWithBlocker(Playthrough play, string slab, string blocker, float stop, float factor)
+    /// <summary>Drags the blocker of a slab onto a stop by the finger, then presses the slab's button and waits for it to come back out.</summary>
+    private static void PressWithBlocker(Playthrough play, string slab, string blocker, float stop)
     {
         Element block = E(play, slab + blocker);
-        play.Drag(slab + blocker, new Vector2(0f, (stop - block.current) / factor));
+        play.DragTo(slab + blocker, stop, DragAxis.Y);
         play.WaitUntil(() => block.current == stop, blocker + " to rest on " + stop);
         string button = slab + "Button" + blocker[..2];
         play.Tap(button);
@@ -80,17 +80,17 @@ public sealed class Solution145 : LevelSolution
         play.AssertCamera("camMain");
         Zoom(play, "zoomRotator", "camRotator");
         Zoom(play, "Temple.zoomTemple", "Temple.camTemple");
-        play.Drag("Temple.DoorFooter.Door", new Vector2(0f, 2f));
+        play.DragTo("Temple.DoorFooter.Door", 1f, DragAxis.Y);
         play.WaitUntil(() => E(play, "Temple.zoomTempleIn").usable, "the door to open");
         Zoom(play, "Temple.zoomTempleIn", "Temple.camTempleIn");
         Zoom(play, "Temple.zoomSlabP1", "Temple.camSlabP1");
-        PressWithBlocker(play, Slab1, "P1Blocker", 0.5f, -0.4f);
+        PressWithBlocker(play, Slab1, "P1Blocker", 0.5f);
         play.AssertQuestClosed("SolveUpLeftPuzzle");
         WaitForActionCamera(play);
         BackTo(play, "Temple.camTempleIn");
         Zoom(play, "Temple.zoomSlabP2", "Temple.camSlabP2");
-        PressWithBlocker(play, Slab2, "P2Blocker", 1f, -0.4f);
-        PressWithBlocker(play, Slab2, "P2Blocker", 0.5f, -0.4f);
+        PressWithBlocker(play, Slab2, "P2Blocker", 1f);
+        PressWithBlocker(play, Slab2, "P2Blocker", 0.5f);
         play.WaitUntil(() => E(play, "Temple.PuzzleSlabP2.keyPickUp").usable, "the key to be freed");
         play.Tap("Temple.PuzzleSlabP2.keyPickUp");
         play.AssertQuestClosed("SolveUpRightPuzzle-GetKey");
@@ -113,16 +113,16 @@ public sealed class Solution145 : LevelSolution
     public static void DownSideDoorAndSlab(Playthrough play)
     {
         Zoom(play, "Temple.zoomTemple2", "Temple.camTemple2");
-        play.Drag(DoorPanel + "Handle1", new Vector2(-0.75f / 0.4f, 0f));
-        play.Drag(DoorPanel + "Handle2", new Vector2(0.5f / 0.4f, 0f));
+        play.DragTo(DoorPanel + "Handle1", 0.75f, DragAxis.X);
+        play.DragTo(DoorPanel + "Handle2", 0.5f, DragAxis.X);
         play.WaitUntil(() => E(play, DoorPanel + "ButtonDoor").usable, "the door gears to be set");
         play.Tap(DoorPanel + "ButtonDoor");
         play.AssertQuestClosed("SolveDownDoorPuzzle");
         play.WaitUntil(() => E(play, "Temple.DoorFooter2.Door2").current == 1f, "the down-side door to open");
         Zoom(play, "Temple.zoomTempleIn2", "Temple.camTempleIn2");
         Zoom(play, "Temple.zoomSlabP3", "Temple.camSlabP3");
-        PressWithBlocker(play, Slab3, "P3Blocker", 0.25f, 0.4f);
-        PressWithBlocker(play, Slab3, "P3Blocker", 0.375f, 0.4f);
+        PressWithBlocker(play, Slab3, "P3Blocker", 0.25f);
+        PressWithBlocker(play, Slab3, "P3Blocker", 0.375f);
         play.WaitUntil(() => E(play, "Temple.PuzzleSlabP3.Axe").usable, "the axe to be freed");
         play.Tap("Temple.PuzzleSlabP3.Axe");
         play.AssertQuestClosed("SolveDownLeftPuzzle-GetAxe");
@@ -187,11 +187,11 @@ public sealed class Solution145 : LevelSolution
         Zoom(play, "Temple.zoomStairs1L", "Temple.camLaserTarget1");
         Select(play, Level145.Items.Handle);
         play.Tap("Temple.LaserPlatformV2.HandleSlot");
-        play.Drag("Temple.LaserPlatformV2.HandleSlot.LaserHandlePlaced", new Vector2(0f, -0.5f / 0.3f));
+        play.DragTo("Temple.LaserPlatformV2.HandleSlot.LaserHandlePlaced", 0.5f, DragAxis.Y);
         play.AssertQuestClosed("PlaceHandle-RaiseReceiver");
         BackTo(play, "Temple.camTempleIn");
         Zoom(play, "Temple.zoomStairs1R", "Temple.camLaser1");
-        play.Drag("Temple.LaserPlatformV1.LaserVertical", new Vector2(0f, 0.3f / 0.8f));
+        play.Drag("Temple.LaserPlatformV1.LaserVertical", new Vector2(0f, 0.3f / Level145.emitterAim.factor()));
         play.WaitUntil(() => LevelBase.wasStamped(E(play, "SwitchSide1")), "the side switches to turn");
         play.AssertQuestClosed("SolveUpLaserPuzzle");
         WaitForActionCamera(play);
@@ -262,14 +262,15 @@ public sealed class Solution145 : LevelSolution
 
     /// <summary>
     /// Drags the laser ball onto the solving states of a target (row and column of the 3 × 3 panel): the tilt runs
-    /// with a vertical drag, the swing with a horizontal one, both at -0.7 a pointer unit.
+    /// with a vertical drag, the swing with a horizontal one, each at its aim's pace, so that the finger goes some 30
+    /// pixels from one target to the next.
     /// </summary>
     private static void AimBallAt(Playthrough play, int target)
     {
         Element ball = E(play, "Temple.Balcony.LaserBallStand.LaserBall");
         Element stand = E(play, "Temple.Balcony.LaserBallStand");
         float b = 0.75f - 0.25f * (target / 3), t = 0.25f + 0.25f * (target % 3);
-        play.Drag("Temple.Balcony.LaserBallStand.LaserBall", new Vector2((t - stand.current) / -0.7f, (b - ball.current) / -0.7f));
+        play.Drag("Temple.Balcony.LaserBallStand.LaserBall", new Vector2((t - stand.current) / Level145.ballSwingAim.factor(), (b - ball.current) / Level145.ballTiltAim.factor()));
         play.WaitUntil(() => E(play, "Temple.LaserBallTargetPanel.LaserBallTarget_" + target).current == 1f, "target " + target + " to light");
     }
 
@@ -279,7 +280,7 @@ public sealed class Solution145 : LevelSolution
         Element handle = E(play, Selector + "HandleI2_3");
         if (E(play, Selector + "ButtonI2_" + button).direction <= 0f) play.Tap(Selector + "ButtonI2_" + button);
         play.WaitUntil(() => handle.usable, "the selector handle to be free");
-        play.Drag(Selector + "HandleI2_3", new Vector2((stop - handle.current) / 0.3f, 0f));
+        play.DragTo(Selector + "HandleI2_3", stop, DragAxis.X);
         play.WaitUntil(() => handle.current == stop, "the selector handle to rest on " + stop);
     }
 }

@@ -38,6 +38,9 @@ public abstract class Level141 : LevelBase141
 
     private static LevelFrame frame = null!;
 
+    /// <summary>The first door follows the finger down; the lever, pressed on its bar, keeps its knob under the finger to the right.</summary>
+    private static FingerDrag doorDrag = null!, leverDrag = null!;
+
     public static void init()
     {
         initLevel();
@@ -91,6 +94,8 @@ public abstract class Level141 : LevelBase141
         zoomCross.usable = false;
         zoomTemple.usable = false;
         hotspots1 = regularHotspots(1);
+        doorDrag = new FingerDrag(Door, DragAxis.Y, 1f);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f, LeverTarget, Lever);
         foreach (Element button in Button_List) button.animateMaterialTo = 1f;
         CameraControls.setElementAxis(SpinnerHandle, new Vector3(0f, 1f, 0f), RepeatMode.Clamp, float.NaN, float.NaN);
         stateSet(SpinnerHandle, 1f, true);
@@ -105,7 +110,7 @@ public abstract class Level141 : LevelBase141
     {
         if (Door.focused)
         {
-            stateOffset(Door, CameraControls.difference.Y * 0.4f, commit);
+            stateOffset(Door, CameraControls.difference.Y * doorDrag.factor(), commit);
             if (Door.commited > 0.45f && stampNow(Door, 1f, 0f))
             {
                 Door.usable = false;
@@ -114,7 +119,7 @@ public abstract class Level141 : LevelBase141
                 InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
             }
         }
-        if (Lever.focused && !wasStamped(SpinnerWheel)) stateOffset(Lever, CameraControls.difference.X * -0.7f, commit);
+        if (Lever.focused && !wasStamped(SpinnerWheel)) stateOffset(Lever, CameraControls.difference.X * leverDrag.factor(), commit);
         if (SpinnerHandle.focused) dragRotate(type, SpinnerHandle, true, -1f, 20f);
     }
 

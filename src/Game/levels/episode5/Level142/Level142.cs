@@ -55,6 +55,11 @@ public abstract class Level142 : LevelBase142
 
     private static LevelFrame frame = null!;
 
+    /// <summary>The lever follows the finger to the right; each door handle follows it down its slot.</summary>
+    private static FingerDrag leverDrag = null!;
+
+    private static FingerDrag[] handleDrags = [];
+
     public static void init()
     {
         initLevel();
@@ -124,6 +129,8 @@ public abstract class Level142 : LevelBase142
         hotspots1 = regularHotspots(1);
         hotspots8 = regularHotspots(8);
         hotspots9 = regularHotspots(9);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
+        handleDrags = DoorHandleList.Select(handle => new FingerDrag(handle, DragAxis.Y, 1f)).ToArray();
         foreach (Element button in D1ButtonList) button.animateMaterialTo = 1f;
         foreach (Element indicator in D2ButtonList) indicator.animateMaterialTo = -0.8f;
         CameraControls.setElementAxis(D2Rotator, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
@@ -141,9 +148,9 @@ public abstract class Level142 : LevelBase142
 
     private static void drag(InteractionEventType type, bool commit)
     {
-        if (Lever.focused && !wasStamped(dockBridge)) stateOffset(Lever, CameraControls.difference.X * -0.7f, commit);
-        foreach (Element handle in DoorHandleList)
-            if (handle.focused) stateOffset(handle, CameraControls.difference.Y * 0.25f, commit);
+        if (Lever.focused && !wasStamped(dockBridge)) stateOffset(Lever, CameraControls.difference.X * leverDrag.factor(), commit);
+        foreach (FingerDrag handle in handleDrags)
+            if (handle.element.focused) stateOffset(handle.element, handle.displacement * handle.factor(), commit);
         if (D2Rotator.focused) dragRotate(type, D2Rotator, true, -1f, 20f);
     }
 

@@ -6,13 +6,23 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level143
 {
+    /// <summary>The first lock follows the finger to the left, the second to the right; the lid follows its handle up.</summary>
+    private static FingerDrag lock1Drag = null!, lock2Drag = null!, lidDrag = null!;
+
+    private static void initChestDrags()
+    {
+        lock1Drag = new FingerDrag(ChestLock1, DragAxis.X, 1f);
+        lock2Drag = new FingerDrag(ChestLock2, DragAxis.X, -1f);
+        lidDrag = new FingerDrag(ChestTop, DragAxis.Y, -1f, ChestHandle);
+    }
+
     private static void dragChest(bool commit)
     {
         Vector3 difference = CameraControls.difference;
         // A drag to the left opens the first lock, one to the right the second, one upwards the lid.
-        if (ChestLock1.focused && !wasStamped(ChestLock1)) stateOffset(ChestLock1, difference.X * 0.8f, commit);
-        if (ChestLock2.focused && !wasStamped(ChestLock2)) stateOffset(ChestLock2, difference.X * -0.8f, commit);
-        if (ChestHandle.focused) stateOffset(ChestTop, difference.Y * -0.6f, commit);
+        if (ChestLock1.focused && !wasStamped(ChestLock1)) stateOffset(ChestLock1, difference.X * lock1Drag.factor(), commit);
+        if (ChestLock2.focused && !wasStamped(ChestLock2)) stateOffset(ChestLock2, difference.X * lock2Drag.factor(), commit);
+        if (ChestHandle.focused) stateOffset(ChestTop, difference.Y * lidDrag.factor(), commit);
     }
 
     private static void updateChest()

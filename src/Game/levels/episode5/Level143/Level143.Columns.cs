@@ -7,11 +7,16 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level143
 {
+    /// <summary>Each column follows the finger up and down.</summary>
+    private static FingerDrag[] columnDrags = [];
+
+    private static void initColumnDrags() => columnDrags = Column_List.Select(column => new FingerDrag(column, DragAxis.Y, -1f)).ToArray();
+
     private static void dragColumns(bool commit)
     {
         // A drag upwards raises the column.
-        foreach (Element column in Column_List)
-            if (column.focused) stateOffset(column, CameraControls.difference.Y * -0.6f, commit);
+        foreach (FingerDrag column in columnDrags)
+            if (column.element.focused) stateOffset(column.element, column.displacement * column.factor(), commit);
     }
 
     private static void updateColumns()

@@ -101,6 +101,8 @@ public abstract partial class Level143 : LevelBase143
 
         hotspots1 = regularHotspots(1);
         hotspots4 = regularHotspots(4);
+        initChestDrags();
+        initColumnDrags();
 
         markPickableTiles(doorBoard);
         foreach (Element tile in PuzzlePlate_List) tile.usable = false;

@@ -7,13 +7,24 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level144
 {
+    /// <summary>Each paddle follows the finger up; the handle follows it to the right.</summary>
+    private static FingerDrag[] paddleDrags = [];
+
+    private static FingerDrag handleDrag = null!;
+
+    private static void initTableChestDrags()
+    {
+        paddleDrags = chestPaddleList.Select(paddle => new FingerDrag(paddle, DragAxis.Y, -1f)).ToArray();
+        handleDrag = new FingerDrag(tableHandle, DragAxis.X, -1f);
+    }
+
     private static void dragTableChest(bool commit)
     {
         // A drag upwards raises a paddle, one to the right pulls the handle.
-        foreach (Element paddle in chestPaddleList)
-            if (paddle.focused) stateOffset(paddle, CameraControls.difference.Y * -0.4f, commit);
+        foreach (FingerDrag paddle in paddleDrags)
+            if (paddle.element.focused) stateOffset(paddle.element, paddle.displacement * paddle.factor(), commit);
         if (!tableHandle.focused) return;
-        stateOffset(tableHandle, CameraControls.difference.X * -0.4f, commit);
+        stateOffset(tableHandle, CameraControls.difference.X * handleDrag.factor(), commit);
         if (!chestPaddleList.Any(paddle => paddle.usable)) tableHandleFlag = true;
     }
 

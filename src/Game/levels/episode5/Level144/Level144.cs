@@ -129,6 +129,7 @@ public abstract partial class Level144 : LevelBase144
         PortalKeyPickup.usable = false;
 
         hotspots1 = regularHotspots(1);
+        initTableChestDrags();
         foreach (Element paddle in new[] { B1Paddle2, B1Paddle4, B1Paddle7 }) stateSet(paddle, 1f, true);
         CameraControls.setElementAxis(SpinnerHandle, new Vector3(0f, 1f, 0f), RepeatMode.Clamp, float.NaN, float.NaN);
 

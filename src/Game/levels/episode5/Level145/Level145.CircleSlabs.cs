@@ -2,9 +2,6 @@ namespace Merival;
 
 public abstract partial class Level145
 {
-    /// <summary>A blocker's state moves by this much per pointer unit of a vertical drag.</summary>
-    private const float SLAB_DRAG = 0.4f;
-
     public static readonly int[] upLeftPuzzleCorrect = { 1, 0, 1 };
     public static readonly int[] upRightPuzzleCorrect = { 1, 0, 1, 0 };
     public static readonly int[] downLeftPuzzleCorrect = { 0, 0, 1, 0, 0 };
@@ -12,15 +9,22 @@ public abstract partial class Level145
     /// <summary>The slabs P1, P2, P3 in the order their rules run.</summary>
     private static CircleSlab[] slabs = Array.Empty<CircleSlab>();
 
-    private static void initSlabs() => slabs = new[]
+    /// <summary>The blockers of P1, P2 and P3: P1's and P2's follow the finger up, P3's down.</summary>
+    private static FingerDrag[] blockerDrags = [];
+
+    private static void initSlabs()
     {
-        new CircleSlab(P1Circle_List, P1Blocker, -SLAB_DRAG, hotspots2, countsDown: true, coverFrom: 0, coverWidth: 1,
-            ButtonP1, ButtonResetP1, upLeftPuzzleCorrect, PuzzleSlabDoorL, rewardUpLeft),
-        new CircleSlab(P2Circle_List, P2Blocker, -SLAB_DRAG, hotspots2, countsDown: true, coverFrom: 0, coverWidth: 2,
-            ButtonP2, ButtonResetP2, upRightPuzzleCorrect, KeyLock, rewardUpRight),
-        new CircleSlab(P3Circle_List, P3Blocker, SLAB_DRAG, hotspots8, countsDown: false, coverFrom: -3, coverWidth: 3,
-            ButtonP3, ButtonResetP3, downLeftPuzzleCorrect, AxeHolderLock, rewardDownLeft),
-    };
+        blockerDrags = [new(P1Blocker, DragAxis.Y, -1f), new(P2Blocker, DragAxis.Y, -1f), new(P3Blocker, DragAxis.Y, 1f)];
+        slabs = new[]
+        {
+            new CircleSlab(P1Circle_List, blockerDrags[0], hotspots2, countsDown: true, coverFrom: 0, coverWidth: 1,
+                ButtonP1, ButtonResetP1, upLeftPuzzleCorrect, PuzzleSlabDoorL, rewardUpLeft),
+            new CircleSlab(P2Circle_List, blockerDrags[1], hotspots2, countsDown: true, coverFrom: 0, coverWidth: 2,
+                ButtonP2, ButtonResetP2, upRightPuzzleCorrect, KeyLock, rewardUpRight),
+            new CircleSlab(P3Circle_List, blockerDrags[2], hotspots8, countsDown: false, coverFrom: -3, coverWidth: 3,
+                ButtonP3, ButtonResetP3, downLeftPuzzleCorrect, AxeHolderLock, rewardDownLeft),
+        };
+    }
 
     /// <summary>P1 opens the doors of P2 a second later, frees its blocker and buttons and shows them.</summary>
     private static void rewardUpLeft()
@@ -53,16 +57,18 @@ public abstract partial class Level145
     /// index of its snap stop, counted from state 1 when <c>countsDown</c>; at p it covers the circles p + coverFrom
     /// to p + coverFrom + coverWidth - 1 that exist.
     /// </summary>
-    private sealed class CircleSlab(Element[] circles, Element blocker, float dragFactor, Hotspot[] snaps, bool countsDown,
+    private sealed class CircleSlab(Element[] circles, FingerDrag blockerDrag, Hotspot[] snaps, bool countsDown,
         int coverFrom, int coverWidth, Element press, Element reset, int[] solution, Element guard, Action reward)
     {
+        private readonly Element blocker = blockerDrag.element;
+
         private const float BUTTON_IN = 3f;
         private const float BUTTON_OUT = -2f;
         private const float CIRCLE_SPEED = 2f;
 
         public void drag(bool commit)
         {
-            if (blocker.focused) stateOffset(blocker, dragFactor * CameraControls.difference.Y, commit);
+            blockerDrag.drag(commit);
         }
 
         public void update()

@@ -21,7 +21,7 @@ public abstract partial class Level145
     private static void dragDoor(bool commit)
     {
         if (!Door.focused) return;
-        stateOffset(Door, 0.4f * CameraControls.difference.Y, commit);
+        doorDrag.drag(commit);
         if (Door.commited > 0.45f && stampNow(Door, 1f, 0f))
         {
             Door.usable = false;
@@ -29,11 +29,20 @@ public abstract partial class Level145
         }
     }
 
+    /// <summary>The up-side door follows the finger down; the door panel's two handles and the selector handle follow it sideways.</summary>
+    private static FingerDrag doorDrag = null!;
+
+    private static FingerDrag[] handleDrags = [];
+
+    private static void initDoorAndHandleDrags()
+    {
+        doorDrag = new FingerDrag(Door, DragAxis.Y, 1f);
+        handleDrags = [new(Handle1, DragAxis.X, -1f), new(Handle2, DragAxis.X, 1f), new(HandleI2_3, DragAxis.X, 1f)];
+    }
+
     private static void dragGearHandles(bool commit)
     {
-        if (Handle1.focused) stateOffset(Handle1, -0.4f * CameraControls.difference.X, commit);
-        if (Handle2.focused) stateOffset(Handle2, 0.4f * CameraControls.difference.X, commit);
-        if (HandleI2_3.focused) stateOffset(HandleI2_3, 0.3f * CameraControls.difference.X, commit);
+        foreach (FingerDrag handle in handleDrags) handle.drag(commit);
     }
 
     /// <summary>On the first frame of a fresh level the selector starts on its first gear.</summary>

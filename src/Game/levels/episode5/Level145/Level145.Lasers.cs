@@ -15,22 +15,43 @@ public abstract partial class Level145
 
     private const float BALL_EDGE_HIGH = 0.9f;
 
+    /// <summary>The degrees the emitter's yaw turns over its state's range, and the laser ball's tilt and swing over theirs.</summary>
+    private const float EMITTER_DEGREES = 15f, BALL_DEGREES = 30f;
+
     /// <summary>Local Euler angles of the up-side emitter at its state: yaw from +7.5 degrees at 0 to -7.5 at 1.</summary>
-    private static Vector3 emitterAngles(float emitter) => new(0f, (0.5f - emitter) * 15f, 0f);
+    private static Vector3 emitterAngles(float emitter) => new(0f, (0.5f - emitter) * EMITTER_DEGREES, 0f);
 
     /// <summary>
     /// Local Euler angles of the laser ball at its own state (tilt) and its stand's (swing): ±15 degrees about each
     /// of two axes, offset by -2.5 and +90 degrees.
     /// </summary>
-    private static Vector3 laserBallAngles(float ball, float stand) => new((0.5f - ball) * 30f - 2.5f, 0f, (0.5f - stand) * 30f + 90f);
+    private static Vector3 laserBallAngles(float ball, float stand) => new((0.5f - ball) * BALL_DEGREES - 2.5f, 0f, (0.5f - stand) * BALL_DEGREES + 90f);
+
+    /// <summary>
+    /// The up-side emitter turns with a drag down, its beam crossing the receiver over some 30 pixels of the finger;
+    /// the laser ball tilts with a drag up and swings with a drag to the right, its beam going from one target of
+    /// the panel to the next over some 30 pixels each way.
+    /// </summary>
+    public static AimDrag emitterAim = null!, ballTiltAim = null!, ballSwingAim = null!;
+
+    /// <summary>The placed handle follows the finger up.</summary>
+    private static FingerDrag laserHandleDrag = null!;
+
+    private static void initLaserDrags()
+    {
+        emitterAim = new AimDrag(LaserVertical, DragAxis.Y, 1f, laserBeam1, EMITTER_DEGREES, [LaserVTarget]);
+        ballTiltAim = new AimDrag(LaserBall, DragAxis.Y, -1f, laserBeam2, BALL_DEGREES, LaserBallTarget_List);
+        ballSwingAim = new AimDrag(LaserBallStand, DragAxis.X, -1f, laserBeam2, BALL_DEGREES, LaserBallTarget_List, LaserBall);
+        laserHandleDrag = new FingerDrag(LaserHandlePlaced, DragAxis.Y, -1f);
+    }
 
     private static void dragLasers(bool commit)
     {
-        if (LaserVertical.focused) stateOffset(LaserVertical, 0.8f * CameraControls.difference.Y, commit);
+        if (LaserVertical.focused) stateOffset(LaserVertical, emitterAim.factor() * emitterAim.displacement, commit);
         if (LaserBall.focused)
         {
-            stateOffset(LaserBall, -0.7f * CameraControls.difference.Y, commit);
-            stateOffset(LaserBallStand, -0.7f * CameraControls.difference.X, commit);
+            stateOffset(LaserBall, ballTiltAim.factor() * ballTiltAim.displacement, commit);
+            stateOffset(LaserBallStand, ballSwingAim.factor() * ballSwingAim.displacement, commit);
         }
     }
 
@@ -38,7 +59,7 @@ public abstract partial class Level145
     private static void dragLaserHandle(bool commit)
     {
         if (!LaserHandlePlaced.focused) return;
-        stateOffset(LaserHandlePlaced, -0.3f * CameraControls.difference.Y, commit);
+        laserHandleDrag.drag(commit);
         CameraControls.invalidateLaserCache();
     }
 

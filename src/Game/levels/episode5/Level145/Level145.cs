@@ -81,6 +81,8 @@ public abstract partial class Level145 : LevelBase145
         hotspots8 = regularHotspots(8);
         initSlabs();
         initSelectors();
+        initDoorAndHandleDrags();
+        initLaserDrags();
         setStartFlags();
     }
 
