@@ -33,6 +33,10 @@ public sealed class LevelDragLintTests
         (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
+        (22, "empLeftCover.leftCover.empLeftButton.leftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
     ];
 
@@ -56,7 +60,7 @@ public sealed class LevelDragLintTests
     /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
     /// their state); they leave the keyframe check until their layout sheets are laid again.
     /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 42, 141, 142, 145];
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 22, 42, 141, 142, 145];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
@@ -92,6 +96,7 @@ public sealed class LevelDragLintTests
                 if (CheckAim(play, view.name, aim, faults, level)) checkedAims.Add(aim);
             }
             if (LookRange(view) is float range) CheckLookPace(play, view, range, faults, level);
+            if (view.cameraType == CameraType.LookCraneFree && view.cameraCrane != null) CheckCranePace(play, view, faults, level);
         }
         var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name)));
         if (pending.Count > 0 && LevelCatalogue.Of(level).Solution is LevelSolution solution) CheckWhileSolving(level, solution, pending, faults);
@@ -293,6 +298,30 @@ public sealed class LevelDragLintTests
         float half = (tilt ? LevelViews.Height : LevelViews.Width) / 2f;
         if (sweep < half - 1f)
             faults.Add($"Level{level}: the look view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {half:0}");
+    }
+
+    /// <summary>
+    /// A drag of a free crane view across turns its crane so that its whole yaw range (a whole turn where it has no
+    /// limits) takes at least half the screen's width: an aim whose targets lie a few degrees apart then moves its
+    /// beam from one to the next over a drag the finger can set.
+    /// </summary>
+    private static void CheckCranePace(Playthrough play, Element view, List<string> faults, int level)
+    {
+        Transform pivot = view.cameraCrane!.gameObject.Transform;
+        float range = float.IsFinite(view.cameraMaxX - view.cameraMinX) ? view.cameraMaxX - view.cameraMinX : 360f;
+        float before = pivot.EulerAngles.Y;
+        // Toward the middle of the range, so that a limit does not stop the turn.
+        float way = float.IsFinite(range) && Mathf.DeltaAngle(before, (view.cameraMinX + view.cameraMaxX) / 2f) < 0f ? -1f : 1f;
+        float units = LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / LevelViews.Width;
+        if (!DragViewAnywhere(play, new Vector2(-way * units, 0f)))
+        {
+            faults.Add($"Level{level}: the crane view '{view.name}' has no free place to drag it from");
+            return;
+        }
+        float turned = MathF.Abs(Mathf.DeltaAngle(before, pivot.EulerAngles.Y));
+        float sweep = turned > 0f ? range / turned * LOOK_PIXELS : float.PositiveInfinity;
+        if (sweep < LevelViews.Width / 2f - 1f)
+            faults.Add($"Level{level}: the crane view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {LevelViews.Width / 2f:0}");
     }
 
     private static bool DragViewAnywhere(Playthrough play, Vector2 units)

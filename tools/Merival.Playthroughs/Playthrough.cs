@@ -242,9 +242,6 @@ public sealed class Playthrough : IDisposable
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
     }
 
-    /// <summary>Degrees a crane view's ball turns per pointer unit of a drag in the view.</summary>
-    private const float CRANE_DEGREES_PER_UNIT = 15f;
-
     /// <summary>
     /// Turns the ball of the current crane view, as the player drags the view, until its beam rests on the target: each drag aims at the
     /// target's middle from where the ball stands.
@@ -259,7 +256,9 @@ public sealed class Playthrough : IDisposable
             float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw), -Mathf.DeltaAngle(now.X, pitch)) / CRANE_DEGREES_PER_UNIT;
+            Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+                -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
             DragView(units, 20);
             Wait(0.1f);
         }

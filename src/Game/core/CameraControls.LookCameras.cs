@@ -13,8 +13,17 @@ public sealed partial class CameraControls
     private static float lookDegreesPerUnit(float range)
         => FingerDrag.migrated(currentLevelId) ? FingerDrag.lookDegreesPerUnit(range) : LOOK_DEGREES_PER_UNIT;
 
-    /// <summary>Degrees a free crane turns per unit of pointer motion in a frame.</summary>
+    /// <summary>Degrees a free crane turns per unit of pointer motion in a frame, in a level not yet at the finger's pace.</summary>
     private const float FREE_CRANE_DEGREES_PER_UNIT = 15f;
+
+    /// <summary>
+    /// Degrees a free crane turns per unit of pointer motion along one axis between its limits: the whole range
+    /// over half the screen (a whole turn where the axis has no limits), so that an aim moves its beam from one
+    /// target to the next over a drag the finger can set; the old fixed rate in a level still on the list of
+    /// <see cref="FingerDrag.NOT_YET_MIGRATED"/>.
+    /// </summary>
+    public static float freeCraneDegreesPerUnit(float min, float max)
+        => FingerDrag.migrated(currentLevelId) ? FingerDrag.lookDegreesPerUnit(float.IsFinite(max - min) ? max - min : 360f) : FREE_CRANE_DEGREES_PER_UNIT;
 
     /// <summary>Degrees per second a rate crane turns per unit of drag displacement.</summary>
     private const float RATE_CRANE_DEGREES_PER_SECOND = 40f * 1.5f;
@@ -83,14 +92,18 @@ public sealed partial class CameraControls
         }
     }
 
+    private static float craneXRate(Element cameraElement) => freeCraneDegreesPerUnit(cameraElement.cameraMinX, cameraElement.cameraMaxX);
+
+    private static float craneYRate(Element cameraElement) => freeCraneDegreesPerUnit(cameraElement.cameraMinY, cameraElement.cameraMaxY);
+
     /// <summary>The crane's Euler angles follow the pointer's motion of this frame, within the camera's limits.</summary>
     private static void turnFreeCrane(Element cameraElement, Element crane, bool commit)
     {
         Transform pivot = crane.gameObject.Transform;
         Vector3 e = pivot.EulerAngles;
         pivot.EulerAngles = new Vector3(
-            Mathf.Clamp(e.X - FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
-            Mathf.Clamp(e.Y + FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
+            Mathf.Clamp(e.X - craneYRate(cameraElement) * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
+            Mathf.Clamp(e.Y + craneXRate(cameraElement) * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
             e.Z);
         if (!commit) rotationHintTimestamp = LevelTime.time;
         cameraMovementActive = true;
@@ -138,9 +151,9 @@ public sealed partial class CameraControls
     /// <summary>The crane's own yaw and pitch angles follow the pointer's motion, within the camera's limits.</summary>
     private static void turnCraneAngles(Element cameraElement, Element crane, float vertical, bool commit)
     {
-        crane.craneX = Mathf.Clamp(crane.craneX + FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.X,
+        crane.craneX = Mathf.Clamp(crane.craneX + craneXRate(cameraElement) * differenceFrame.X,
             cameraElement.cameraMinX, cameraElement.cameraMaxX);
-        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-FREE_CRANE_DEGREES_PER_UNIT * differenceFrame.Y),
+        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-craneYRate(cameraElement) * differenceFrame.Y),
             cameraElement.cameraMinY, cameraElement.cameraMaxY);
         crane.gameObject.Transform.LocalRotation =
             Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;

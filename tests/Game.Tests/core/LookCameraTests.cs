@@ -214,10 +214,15 @@ public sealed class LookCameraTests : IDisposable
         Assert.Equal(0f, CameraControls.duzidiCamera.axisX);
     }
 
+    /// <summary>
+    /// At the finger's pace each range takes half the screen's drag (20 pointer units): the 60 degrees of yaw 3 a
+    /// unit, the 40 of pitch 2 a unit; a drag past a limit stops there.
+    /// </summary>
     [Theory]
-    [InlineData(CameraType.LookCraneFree2, 1f, 1f, 15f, -15f)]
-    [InlineData(CameraType.LookCraneFree2InvertY, 1f, 1f, 15f, 15f)]
-    [InlineData(CameraType.LookCraneFree2, 3f, -1f, 30f, 15f)]
+    [InlineData(CameraType.LookCraneFree2, 1f, 1f, 3f, -2f)]
+    [InlineData(CameraType.LookCraneFree2InvertY, 1f, 1f, 3f, 2f)]
+    [InlineData(CameraType.LookCraneFree2, 3f, -1f, 9f, 2f)]
+    [InlineData(CameraType.LookCraneFree2, 12f, -11f, 30f, 20f)]
     public void FreeCraneAnglesFollowThePointerWithinTheLimits(CameraType type, float dx, float dy, float craneX, float craneY)
     {
         Element crane = rig.Level.Register("pivot");
@@ -229,6 +234,7 @@ public sealed class LookCameraTests : IDisposable
         Assert.True(Rotation.Angle(expected, crane.gameObject.Transform.LocalRotation) < 0.01f);
     }
 
+    /// <summary>The crane's limits span 345 degrees of yaw and 355 of pitch: 17.25 and 17.75 a pointer unit at the finger's pace.</summary>
     [Fact]
     public void FixedViewTurnsItsCraneOnlyWhenThePressStartsOnIt()
     {
@@ -243,6 +249,6 @@ public sealed class LookCameraTests : IDisposable
         CameraControls.difference = Vector3.Zero;
         CameraControls.differenceFrame = new Vector3(1f, -1f, 0f);
         Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
-        Assert.True(Vector3.Distance(new Vector3(15f, 15f, 0f), crane.gameObject.Transform.EulerAngles) < 0.01f);
+        Assert.True(Vector3.Distance(new Vector3(17.75f, 17.25f, 0f), crane.gameObject.Transform.EulerAngles) < 0.01f);
     }
 }

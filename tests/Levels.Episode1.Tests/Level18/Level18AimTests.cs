@@ -18,9 +18,6 @@ public sealed class Level18AimTests : IDisposable
     /// <summary>How far each run reaches out from the press, in pixels, each way.</summary>
     private const int REACH = 120;
 
-    /// <summary>Degrees a crane turns per pointer unit.</summary>
-    private const float CRANE_DEGREES_PER_UNIT = 15f;
-
     /// <summary>Steps on one row differ in pitch by less than this, in degrees; the sweep between them is level.</summary>
     private const float ONE_ROW = 4f;
 
@@ -311,7 +308,9 @@ public sealed class Level18AimTests : IDisposable
         Vector3 now = pivot.EulerAngles;
         float turn = Mathf.DeltaAngle(now.Y, yaw), tilt = Mathf.DeltaAngle(now.X, pitch);
         Vector2 press = Middle;
-        Vector2 units = new Vector2(turn, MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CRANE_DEGREES_PER_UNIT;
+        Element view = play.CurrentCamera!;
+        Vector2 units = new(turn / CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+            (MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
         Vector2 end = PointerUnits.ScreenPoint(PointerUnits.At(press) - units);
         if (MathF.Abs(tilt) < ONE_ROW) end.Y = press.Y;
         int frames = (int)MathF.Ceiling(Vector2.Distance(press, end));
