@@ -11,6 +11,13 @@ public sealed class Level147RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(147, Level147.init, Level147.processEvent);
 
+    /// <summary>The lid drawn going up 32 / 0.7 px a state unit and the saw going right 18 / 0.7 px, so a pointer unit moves each 0.7.</summary>
+    public Level147RuleTests()
+    {
+        rig.Travel(ChestTop, new Vector2(0f, 32f / 0.7f));
+        rig.Travel(SawPlaced, new Vector2(18f / 0.7f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);

@@ -12,6 +12,13 @@ public sealed class Level147SecretDoorTests : IDisposable
 {
     private readonly ScriptRig rig = new(147, Level147.init, Level147.processEvent);
 
+    /// <summary>The door drawn going down 64 px a state unit and the lever going right 18 / 0.7 px, so a pointer unit moves them 0.5 and 0.7.</summary>
+    public Level147SecretDoorTests()
+    {
+        rig.Travel(SSdoor, new Vector2(0f, -64f));
+        rig.Travel(Lever, new Vector2(18f / 0.7f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static void SetTiles(int tile1, int tile2, int tile3)

@@ -11,8 +11,10 @@ public sealed class Level148BoatTests : IDisposable
 {
     private readonly ScriptRig rig = new(148, Level148.init, Level148.processEvent);
 
+    /// <summary>The slider drawn going down 40 px a state unit, so a pointer unit moves it 0.8.</summary>
     public Level148BoatTests()
     {
+        rig.Travel(boatSliderHandle, new Vector2(0f, -40f));
         rig.Frames(1);
         rig.View(camMain);
         rig.View(camDock);

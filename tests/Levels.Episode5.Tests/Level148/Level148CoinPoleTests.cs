@@ -11,8 +11,10 @@ public sealed class Level148CoinPoleTests : IDisposable
 {
     private readonly ScriptRig rig = new(148, Level148.init, Level148.processEvent);
 
+    /// <summary>The poles drawn going up 32 / 0.3 px a state unit, so a pointer unit moves each 0.3.</summary>
     public Level148CoinPoleTests()
     {
+        foreach (Element pole in I2PoleList) rig.Travel(pole, new Vector2(0f, 32f / 0.3f));
         rig.Frames(1);
         foreach (Element pole in I2PoleList) ScriptRig.Release(pole, 1f);
         rig.Frames(1);

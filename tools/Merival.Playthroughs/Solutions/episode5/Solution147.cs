@@ -118,7 +118,7 @@ public sealed class Solution147 : LevelSolution
         play.Tap("zoomChest");
         play.Use(Level147.Items.Key2, "Chest.ChestKey1Target");
         play.Use(Level147.Items.Key1, "Chest.ChestKey2Target");
-        play.Drag("Chest.ChestTop.ChestHandleTarget", new Vector2(0f, -1.2f));
+        play.DragTo("Chest.ChestTop.ChestHandleTarget", 1f, DragAxis.Y, "Chest.ChestTop");
         play.WaitUntil(() => play.Element("Axe").usable, "the lid to open");
         play.Tap("Axe");
         play.AssertQuestClosed("PlaceKeys-GetAxe");
@@ -282,7 +282,7 @@ public sealed class Solution147 : LevelSolution
     {
         play.Use(Level147.Items.Scissors, "secretTreeStump.secretTree");
         play.Tap("zoomSecretDoor");
-        play.Drag("DoorFooter.SSdoor.SSdoorHandle", new Vector2(0f, 2.5f));
+        play.DragTo("DoorFooter.SSdoor.SSdoorHandle", 1f, DragAxis.Y, "DoorFooter.SSdoor");
         play.WaitUntil(() => play.Element("zoomSecretCross").usable, "the tile door to open");
         play.Tap("zoomSecretCross");
     }
@@ -305,7 +305,7 @@ public sealed class Solution147 : LevelSolution
     public static void PullTheLeverAndEnterTheSecretPortal(Playthrough play)
     {
         play.Tap("zoomSecret2");
-        play.Drag("LeverFrame.Lever_base.Lever", new Vector2(-2f, 0f));
+        play.DragTo("LeverFrame.Lever_base.Lever", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("doorBigNote3").current >= 1f, "the big door to open", 12f);
         play.Tap("PortalSecret");
     }

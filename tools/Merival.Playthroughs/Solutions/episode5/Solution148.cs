@@ -77,7 +77,7 @@ public sealed class Solution148 : LevelSolution
             play.WaitUntil(() => Level148.route.docked, "the boat to dock", 20f);
             play.Tap(stop > Level148.boatCurrentIndex ? Forward : Backward);
             play.Wait(0.4f);
-            play.Drag(Slider, new Vector2(0f, 1.5f));
+            play.DragTo(Slider, 1f, DragAxis.Y);
         }
         play.WaitUntil(() => Level148.route.docked, "the boat to dock at stop " + stop, 20f);
     }
@@ -140,7 +140,7 @@ public sealed class Solution148 : LevelSolution
         Aim(play, "fishingFrame.fishingRight", "fishingFrame.fishingLeft", x - Level148.fishingRodXCurrent);
         Aim(play, "fishingFrame.fishingUp", "fishingFrame.fishingDown", y - Level148.fishingRodYCurrent);
         play.WaitUntil(() => play.Element(Handle).usable, "the reel handle to be armed");
-        play.Drag(Handle, new Vector2(0f, 1.5f));
+        play.DragTo(Handle, 1f, DragAxis.Y);
         play.Wait(1.2f);
     }
 
@@ -205,7 +205,7 @@ public sealed class Solution148 : LevelSolution
     /// <summary>Raises a pole by dragging its handle up and waits until its slots can be used.</summary>
     public static void RaisePole(Playthrough play, int pole)
     {
-        play.Drag($"I2Pole{pole}.I2Pole{pole}Handle", new Vector2(0f, -4f));
+        play.DragTo($"I2Pole{pole}.I2Pole{pole}Handle", 1f, DragAxis.Y, $"I2Pole{pole}");
         play.WaitUntil(() => play.Element(Slot(4 * pole)).usable, "pole " + pole + " to rise");
     }
 

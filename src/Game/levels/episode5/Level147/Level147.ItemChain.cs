@@ -8,14 +8,17 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level147
 {
-    /// <summary>Lid progress per pointer unit of an upward drag on the handle.</summary>
-    private const float LID_DRAG = -0.7f;
-
-    /// <summary>Saw position per pointer unit of a sideways drag.</summary>
-    private const float SAW_DRAG = -0.7f;
+    /// <summary>The lid follows the finger up from its handle; the saw follows it across.</summary>
+    private static FingerDrag lidDrag = null!, sawDrag = null!;
 
     /// <summary>Cutting progress per pointer unit the saw travels, either way: about 50 units fell the tree.</summary>
     private const float SAW_CUT = 0.02f;
+
+    private static void initItemChainDrags()
+    {
+        lidDrag = new FingerDrag(ChestTop, DragAxis.Y, -1f, ChestHandleTarget);
+        sawDrag = new FingerDrag(SawPlaced, DragAxis.X, -1f);
+    }
 
     private static void tapItemUses()
     {
@@ -77,9 +80,9 @@ public abstract partial class Level147
 
     private static void dragItemChain(bool commit)
     {
-        if (ChestHandleTarget.focused) stateOffset(ChestTop, CameraControls.difference.Y * LID_DRAG, commit);
+        if (ChestHandleTarget.focused) stateOffset(ChestTop, lidDrag.displacement * lidDrag.factor(), commit);
         if (!SawPlaced.focused) return;
-        stateOffset(SawPlaced, CameraControls.difference.X * SAW_DRAG, commit);
+        stateOffset(SawPlaced, sawDrag.displacement * sawDrag.factor(), commit);
         stateOffset(SawPusher, MathF.Abs(CameraControls.differenceFrame.X * SAW_CUT), true);
     }
 

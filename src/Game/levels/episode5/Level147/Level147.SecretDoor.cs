@@ -65,10 +65,21 @@ public abstract partial class Level147
         secretLevelLoadTime = LevelTime.time;
     }
 
+    /// <summary>The door follows the finger down from its handle, the lever across.</summary>
+    private static FingerDrag doorDrag = null!, leverDrag = null!;
+
+    private static void initSecretDoorDrags()
+    {
+        doorDrag = new FingerDrag(SSdoor, DragAxis.Y, 1f, SSdoorHandle);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
+    }
+
     private static void dragSecretDoor(bool commit)
     {
-        if (SSdoorHandle.focused) stateOffset(SSdoor, CameraControls.difference.Y * 0.5f, commit);
-        if (Lever.focused) stateOffset(Lever, CameraControls.difference.X * -0.7f, commit);
+        if (SSdoorHandle.focused) stateOffset(SSdoor, doorDrag.displacement * doorDrag.factor(), commit);
+        if (Lever.focused) stateOffset(Lever, leverDrag.displacement * leverDrag.factor(), commit);
+        // A rotator turns about its own middle, so no point of it is drawn travelling with the finger: it keeps
+        // its turn per pointer unit until its layout gives it a handle on its rim.
         foreach (Element rotator in secretRotatorList)
             if (rotator.focused) stateOffset(rotator, CameraControls.difference.Y * 0.2f, commit);
     }

@@ -98,6 +98,8 @@ public abstract partial class Level147 : LevelBase147
 
         hotspots1 = regularHotspots(1);
         hotspots2 = regularHotspots(2);
+        initItemChainDrags();
+        initSecretDoorDrags();
 
         foreach (Element button in I3Button_List.Concat(I4Button_List).Append(ScissorsButton)) button.animateMaterialTo = 1f;
         foreach (Element mark in PanelI1dialList.Concat(PanelI2dialList)) mark.animateMaterialTo = -0.9f;

@@ -18,9 +18,10 @@ public abstract partial class Level148
 
     private const int ISLAND_2 = 5;
 
-    /// <summary>The slider's travel for a pointer unit of drag, and its speed back to rest (per second).</summary>
-    private const float SLIDER_PER_UNIT = 0.8f;
+    /// <summary>The slider follows the finger down.</summary>
+    private static FingerDrag sliderDrag = null!;
 
+    /// <summary>The slider's speed back to rest (per second).</summary>
     private const float SLIDER_RETURN = 1.5f;
 
     /// <summary>Turns of the paddle wheel over the whole route.</summary>
@@ -33,6 +34,7 @@ public abstract partial class Level148
 
     private static void initBoat()
     {
+        sliderDrag = new FingerDrag(boatSliderHandle, DragAxis.Y, 1f);
         route = new StopRoute(Boat, boatDockCurrents, 0.045f, true, new Element?[] { zoomBoat, zoomI1Dock, zoomP1Dock, zoomP4Dock, null, zoomI2Dock })
         {
             controls = new[] { boatSliderHandle, boatForward, boatBackward },
@@ -47,7 +49,7 @@ public abstract partial class Level148
 
     private static void dragBoatSlider(bool commit)
     {
-        if (boatSliderHandle.focused) stateOffset(boatSliderHandle, SLIDER_PER_UNIT * CameraControls.difference.Y, commit);
+        sliderDrag.drag(commit);
     }
 
     /// <summary>A circular drag around the wheel turns it: a clockwise turn raises the bridge.</summary>

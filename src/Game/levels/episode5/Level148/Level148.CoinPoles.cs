@@ -13,9 +13,7 @@ public abstract partial class Level148
     /// <summary>Slots on a pole.</summary>
     private const int SLOTS_PER_POLE = 4;
 
-    /// <summary>A pole's travel for a pointer unit of drag (upwards), and its speed to its nearer end once let go.</summary>
-    private const float POLE_PER_UNIT = -0.3f;
-
+    /// <summary>A pole's speed to its nearer end once let go.</summary>
     private const float POLE_SNAP = 0.6f;
 
     /// <summary>1 where a slot holds a coin.</summary>
@@ -23,10 +21,14 @@ public abstract partial class Level148
 
     private static Element[] poleHandles = Array.Empty<Element>();
 
+    /// <summary>Each pole follows the finger up from its handle.</summary>
+    private static FingerDrag[] poleDrags = [];
+
     private static void initCoinPoles()
     {
         portalPuzzleCurrent = new[] { 1, 1, 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
         poleHandles = new[] { I2Pole0Handle, I2Pole1Handle, I2Pole2Handle, I2Pole3Handle };
+        poleDrags = I2PoleList.Select((pole, k) => new FingerDrag(pole, DragAxis.Y, -1f, poleHandles[k])).ToArray();
         foreach (Element coin in I2CoinPlacedList) coin.visible = false;
         foreach (Element coin in I2CoinPlacedList.Take(SLOTS_PER_POLE)) coin.visible = true;
         foreach (Element coin in I2CoinPickupList) coin.visible = false;
@@ -34,8 +36,7 @@ public abstract partial class Level148
 
     private static void dragPoles(bool commit)
     {
-        for (int k = 0; k < I2PoleList.Length; k++)
-            if (poleHandles[k].focused) stateOffset(I2PoleList[k], POLE_PER_UNIT * CameraControls.difference.Y, commit);
+        foreach (FingerDrag pole in poleDrags) pole.drag(commit);
     }
 
     /// <summary>Released poles snap to down or up; a pole's slots are usable only while it is fully up; the pattern raises the platform.</summary>

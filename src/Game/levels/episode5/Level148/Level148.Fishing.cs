@@ -20,8 +20,8 @@ public abstract partial class Level148
     /// <summary>How near the aim must be to a spot, in each of x and y.</summary>
     private const float BITE_WITHIN = 0.1f;
 
-    /// <summary>The reel handle's travel for a pointer unit of drag in a frame.</summary>
-    private const float HANDLE_PER_UNIT = 0.8f;
+    /// <summary>The reel handle follows the finger down, frame by frame.</summary>
+    private static FingerDrag handleDrag = null!;
 
     /// <summary>The aim at which the ring stands at its placed position in the scene.</summary>
     private const float RING_REST_AIM = 0.2f;
@@ -49,6 +49,7 @@ public abstract partial class Level148
 
     private static void initFishing()
     {
+        handleDrag = new FingerDrag(fishingHandle, DragAxis.Y, 1f);
         fishingRodXCurrent = 0.2f;
         fishingRodYCurrent = 0.5f;
         fishPickups = new[] { fish0Pickup, fish1Pickup, fish2Pickup };
@@ -65,7 +66,7 @@ public abstract partial class Level148
     /// <summary>The reel handle follows the frame's drag while it is armed.</summary>
     private static void dragFishingHandle()
     {
-        if (fishingHandle.focused && fishingHandle.usable) stateOffset(fishingHandle, HANDLE_PER_UNIT * CameraControls.differenceFrame.Y, true);
+        if (fishingHandle.focused && fishingHandle.usable) stateOffset(fishingHandle, handleDrag.factorAt(fishingHandle.current) * CameraControls.differenceFrame.Y, true);
     }
 
     private static void useRod()
