@@ -56,8 +56,16 @@ public sealed class LevelDragLintTests
         (145, "Temple.LaserPlatformV1.LaserVertical"),
     ];
 
+    /// <summary>
+    /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
+    /// their state); they leave the keyframe check until their layout sheets are laid again.
+    /// </summary>
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 22, 42, 141, 142, 145, 147];
+
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
+
+    public static IEnumerable<object[]> Relaid => Migrated.Where(row => !KEYFRAMES_NOT_YET_RELAID.Contains((int)row[0]));
 
     [Theory]
     [MemberData(nameof(Migrated))]
@@ -97,6 +105,44 @@ public sealed class LevelDragLintTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A dragged part drawn through evenly spaced keyframes shows each state where the state says: with n keyframes,
+    /// keyframe k is drawn at state k/n, so it must lie k/n of the way and the last (held from (n-1)/n on) the whole
+    /// way, which makes the last step twice the others. Keyframes laid at k/(n-1) of the way show every state a
+    /// tenth or so further on than it is, so a drag released where the part is drawn past its threshold (a gate
+    /// "past 0.7 of its way") still falls back short of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Relaid))]
+    public void EveryDraggedPartIsDrawnWhereItsStateSays(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        var faults = new List<string>();
+        foreach (FingerDrag drag in DragsOf(level).DistinctBy(d => d.element))
+        {
+            if (drag.element.axis != Vector3.Zero || drag.element.instance?.frames is not { Length: >= 4 } frames) continue;
+            foreach ((string channel, Func<int, float> step) in KeyframeSteps(frames))
+            {
+                float first = step(0);
+                if (first <= 1e-5f) continue;
+                bool even = Enumerable.Range(1, frames.Length - 3).All(i => MathF.Abs(step(i) - first) <= 0.01f * first);
+                float last = step(frames.Length - 2);
+                if (even && last < 1.5f * first)
+                    faults.Add($"Level{level}: '{drag.element.name}' has {frames.Length} evenly spaced {channel} keyframes whose last step is "
+                        + $"{last / first:0.00} of the others, not 2: keyframe k lies k/{frames.Length - 1} of the way but is drawn at state "
+                        + $"k/{frames.Length}, so every state shows further on than it is; lay keyframe k at k/{frames.Length} of the way");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The distance and the turn between keyframe i and the next, each as one channel.</summary>
+    private static (string, Func<int, float>)[] KeyframeSteps(ObjectFrame[] frames) =>
+    [
+        ("move", i => Vector3.Distance(frames[i].position, frames[i + 1].position)),
+        ("turn", i => Rotation.Angle(frames[i].rotation, frames[i + 1].rotation)),
+    ];
 
     /// <summary>
     /// Presses the drag where the hit test picks it in the current view and moves the finger 60 pixels along its

@@ -36,7 +36,7 @@ public sealed class Playthrough111 : IDisposable
         if (reached >= 1) PullTheHandle(play);
         if (reached >= 2)
         {
-            play.Circle(Disc, 0.2f);
+            play.Circle(Disc, -0.2f);
             play.WaitUntil(() => play.Element(Disc).commited == 0.375f, "the disc to rest three eighths round");
         }
         if (reached >= 3)
@@ -102,6 +102,38 @@ public sealed class Playthrough111 : IDisposable
         play.Tap("portal.portalKeyPickUp");
         PlaceTheKeyAndLeave(play);
     }
+
+    /// <summary>
+    /// The disc's red mark goes round the way the finger goes: a quarter turn of the finger clockwise on the screen
+    /// takes the mark clockwise round the disc's middle as seen (the perspective squeezes the angle, not its sense).
+    /// </summary>
+    [Theory]
+    [InlineData(-0.25f)]
+    [InlineData(0.25f)]
+    public void TheDiscsMarkGoesRoundTheWayTheFingerGoes(float fingerTurns)
+    {
+        play.Start();
+        OpenTheDoor(play);
+        PullTheHandle(play);
+        play.Wait(1f);
+        Transform mark = CameraControls.levelContainer!.SceneObject.Transform.Find("puzzle1Pillar/disc/Mark")!;
+        Vector2 centre = Seen(play.Element(Disc).gameObject.Transform.Position);
+        float before = AngleOnScreen(Seen(mark.Position) - centre);
+
+        play.Circle(Disc, fingerTurns, held: true);
+
+        float turned = Mathf.DeltaAngle(before, AngleOnScreen(Seen(mark.Position) - centre));
+        Assert.True(MathF.Sign(turned) == MathF.Sign(fingerTurns) && MathF.Abs(turned) > 30f,
+            $"a finger's {fingerTurns} turn on the screen took the mark {turned:0} degrees round (anticlockwise positive)");
+    }
+
+    private static Vector2 Seen(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static float AngleOnScreen(Vector2 v) => MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
 
     [Fact]
     public void AfterAReloadWithThePortalOpenItTakesAPressAtOnceAndItsParticlesStayOff()

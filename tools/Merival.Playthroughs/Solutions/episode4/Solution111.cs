@@ -96,10 +96,13 @@ public sealed class Solution111 : LevelSolution
         play.WaitUntil(() => play.Element("puzzle1Pillar").current == 1f, "the pillar to come up");
     }
 
-    /// <summary>Takes the disc round by the turns (anticlockwise on the screen) from where it rests, and waits for the bridge.</summary>
+    /// <summary>
+    /// Takes the disc round by the turns of its state (clockwise on the screen, the finger going round the same way)
+    /// from where it rests, and waits for the bridge.
+    /// </summary>
     public static void TurnTheDisc(Playthrough play, float turns)
     {
-        play.Circle(Disc, turns);
+        play.Circle(Disc, -turns);
         play.WaitUntil(() => LevelBase.wasStamped(play.Element("Bridge")), "the disc to rest on a notch (at " + play.Element(Disc).commited + ")");
         play.AssertQuestClosed("RaiseBridge");
         play.WaitUntil(() => play.Element("Bridge").current == 1f, "the bridge to rise");

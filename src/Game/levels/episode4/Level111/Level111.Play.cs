@@ -16,7 +16,8 @@ public abstract partial class Level111
             InGameUI.tutorialDragDown?.SceneObject.SetActive(false);
         }
         if (handle.focused && !wasStamped(puzzle1Pillar)) stateOffset(handle, handleDrag.factor() * difference.X, commit);
-        if (disc.focused && !wasStamped(Bridge)) dragRotate(type, disc, true, 1f, 20f);
+        // The disc's state turns it clockwise seen from above, so a clockwise circle of the finger raises it.
+        if (disc.focused && !wasStamped(Bridge)) dragRotate(type, disc, true, -1f, 20f);
     }
 
     private static void tap()
