@@ -6,6 +6,9 @@ namespace Merival.Levels.Tests.episode4;
 [Collection("Game")]
 public sealed class Level111RuleTests : IDisposable
 {
+    /// <summary>The level's quests in the order the design gives, every one open from the start.</summary>
+    internal static readonly string[] Quests = ["OpenDoor", "PullHandle", "RaiseBridge", "SolveButtonsPuzzle", "GetPortalKey-PlacePortalKey"];
+
     private readonly ScriptRig rig = new(111, Level111.init, Level111.processEvent);
 
     /// <summary>
@@ -38,7 +41,7 @@ public sealed class Level111RuleTests : IDisposable
     [Fact]
     public void EveryQuestIsOpenFromTheStartAndTheWayOnIsClosed()
     {
-        Assert.Equal(Level111.quests, LevelBase.openQuests);
+        Assert.Equal(Quests, LevelBase.openQuests);
         Assert.False(zoomPuzzle1.usable || zoomPuzzle2.usable || zoomDoor2.usable || disc.usable || note3.usable || portal.usable);
         Assert.False(portalKeyPlaced.visible || portalEnergy.visible);
         Assert.Equal(CameraType.LookX100, camPuzzle2.cameraType);
@@ -238,7 +241,7 @@ public sealed class Level111RuleTests : IDisposable
         rig.Tap(portalKeyPickUp);
 
         Assert.Equal((int)Level111.Items.PortalKey, CameraControls.inventory[0]?.itemId);
-        Assert.Equal(Level111.quests, LevelBase.openQuests);
+        Assert.Equal(Quests, LevelBase.openQuests);
     }
 
     [Fact]

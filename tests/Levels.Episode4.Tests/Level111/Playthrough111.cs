@@ -64,7 +64,7 @@ public sealed class Playthrough111 : IDisposable
         {
             case DoorOpen:
                 play.AssertCamera("camDoor1");
-                Assert.Equal(Level111.quests[1..], LevelBase.openQuests);
+                Assert.Equal(Level111RuleTests.Quests[1..], LevelBase.openQuests);
                 PullTheHandle(play);
                 TurnTheDisc(play, 0.375f);
                 CrossToTheButtons(play);
@@ -73,7 +73,7 @@ public sealed class Playthrough111 : IDisposable
             case LeverPulled:
                 play.AssertCamera("camPuzzle1");
                 Assert.True(play.Element(Disc).usable);
-                Assert.Equal(Level111.quests[2..], LevelBase.openQuests);
+                Assert.Equal(Level111RuleTests.Quests[2..], LevelBase.openQuests);
                 TurnTheDisc(play, -0.125f);
                 CrossToTheButtons(play);
                 PressTheButtons(play, DoorPattern);
@@ -87,7 +87,7 @@ public sealed class Playthrough111 : IDisposable
                 break;
             case ButtonsHalfSet:
                 play.AssertCamera("camPuzzle2");
-                Assert.Equal(Level111.quests[3..], LevelBase.openQuests);
+                Assert.Equal(Level111RuleTests.Quests[3..], LevelBase.openQuests);
                 Assert.All(FirstHalf, button => Assert.Equal(1f, LevelBase111.buttonList[button].current));
                 PressTheButtons(play, DoorPattern[3..]);
                 break;
