@@ -94,7 +94,7 @@ public sealed partial class CameraControls
         /*  40 */ new(0),
         /*  41 */ new(2, Level41.init, Level41.processEvent, Level41.block),
         /*  42 */ new(2, Level42.init, Level42.processEvent, Level42.block),
-        /*  43 */ new(2),
+        /*  43 */ new(2, Level43.init, Level43.processEvent, Level43.block),
         /*  44 */ new(2),
         /*  45 */ new(2),
         /*  46 */ new(2),
