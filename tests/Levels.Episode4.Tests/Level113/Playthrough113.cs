@@ -192,10 +192,7 @@ public sealed class Playthrough113 : IDisposable
             TakeTheSecondKey(play);
             TakeThePortalKey(play);
         }
-        DownToTheBottomFloor(play);
-        OpenTheInnerDoor(play);
-        BreakTheAmphoras(play, [1, 2, 3, 4, 5, 6]);
-        PlaceThePortalKeyAndLeave(play);
+        FromThePortalKeyToTheEnd(play);
     }
 
     [Fact]

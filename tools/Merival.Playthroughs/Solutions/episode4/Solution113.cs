@@ -25,6 +25,12 @@ public sealed class Solution113 : LevelSolution
         DownToTheMiddleFloor(play);
         TakeTheSecondKey(play);
         TakeThePortalKey(play);
+        FromThePortalKeyToTheEnd(play);
+    }
+
+    /// <summary>With the portal key taken: down to the bottom floor, through the inner door, the six broken in order and the portal.</summary>
+    public static void FromThePortalKeyToTheEnd(Playthrough play)
+    {
         DownToTheBottomFloor(play);
         OpenTheInnerDoor(play);
         BreakTheAmphoras(play, [1, 2, 3, 4, 5, 6]);
