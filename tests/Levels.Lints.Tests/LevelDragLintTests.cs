@@ -37,6 +37,10 @@ public sealed class LevelDragLintTests
         (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (151, "Lever_base.Lever", "the island's lever takes a drag only once it is placed on its base; Playthrough151 checks it then"),
+        (151, "I3slab.I3slots.I3Disc0Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (151, "I3slab.I3slots.I3Disc1Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (151, "I3slab.I3slots.I3Disc2Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
@@ -83,6 +87,8 @@ public sealed class LevelDragLintTests
         var checkedDrags = new HashSet<FingerDrag>();
         AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => !EXCEPTIONS.Any(e => e.Level == level && e.Element == a.element.name)).ToArray();
         var checkedAims = new HashSet<AimDrag>();
+        SlantDrag[] slants = FieldsOf<SlantDrag>(level).Where(d => !EXCEPTIONS.Any(e => e.Level == level && e.Element == d.grabbed.name)).ToArray();
+        var checkedSlants = new HashSet<SlantDrag>();
         var faults = new List<string>();
         foreach ((_, string part) in NAMED.Where(n => n.Level == level))
             if (!drags.Any(d => d.grabbed.name == part) && !aims.Any(a => a.element.name == part))
@@ -100,10 +106,15 @@ public sealed class LevelDragLintTests
             {
                 if (CheckAim(play, view.name, aim, faults, level)) checkedAims.Add(aim);
             }
+            foreach (SlantDrag slant in slants.Where(d => Pressable(d.pressed)))
+            {
+                if (CheckSlant(play, view.name, slant, faults, level)) checkedSlants.Add(slant);
+            }
             if (LookRange(view) is float range) CheckLookPace(play, view, range, faults, level);
             if (view.cameraType == CameraType.LookCraneFree && view.cameraCrane != null) CheckCranePace(play, view, faults, level);
         }
-        var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name)));
+        var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name))
+            .Concat(slants.Except(checkedSlants).Select(d => d.grabbed.name)));
         if (pending.Count > 0 && LevelCatalogue.Of(level).Solution is LevelSolution solution) CheckWhileSolving(level, solution, pending, faults);
         foreach (string part in pending)
             faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution drags it, so its drag is checked nowhere");
@@ -155,6 +166,8 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckDrag(Playthrough play, string view, FingerDrag drag, List<string> faults, int level)
     {
+        // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
+        if (drag.element.max - drag.element.min < HELD) return false;
         float share;
         bool usable = drag.pressed.usable;
         try
@@ -180,6 +193,37 @@ public sealed class LevelDragLintTests
     }
 
     /// <summary>
+    /// Presses the slanted drag where the hit test picks it in the current view and moves the finger 60 pixels along
+    /// the line its part is drawn on (the way that raises its state, or lowers it at its top): the part must be drawn
+    /// 0.7 to 1.5 times as far along that line; false when the view cannot press it.
+    /// </summary>
+    private static bool CheckSlant(Playthrough play, string view, SlantDrag slant, List<string> faults, int level)
+    {
+        float share;
+        bool usable = slant.pressed.usable;
+        // A part not drawn moving at all is dragged across: it then stays, and the band reports it.
+        Vector2 way = slant.drawnWay() * (slant.element.commited >= slant.element.max ? -1f : 1f);
+        if (way == Vector2.Zero) way = Vector2.UnitX;
+        try
+        {
+            slant.pressed.usable = true;
+            share = play.ShareOfTheFingersWay(slant, way * FINGER_PIXELS);
+        }
+        catch (PlaythroughFailure)
+        {
+            return false;
+        }
+        finally
+        {
+            slant.pressed.usable = usable;
+        }
+        if (share is < LEAST_SHARE or > MOST_SHARE)
+            faults.Add($"Level{level}: from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS:0} px drag "
+                + $"along its slanted line (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so a sign or the part's motion is wrong" : "")}");
+        return true;
+    }
+
+    /// <summary>
     /// The drags (and aims) that no view presses at the level's start, checked where the level's solution first
     /// presses them: just before the solution's press the finger takes the part as the lint does and puts it back,
     /// then the solution goes on. The parts checked leave the set.
@@ -189,6 +233,7 @@ public sealed class LevelDragLintTests
         using var play = new Playthrough(level).Start();
         FingerDrag[] drags = DragsOf(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
         AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => pending.Contains(a.element.name)).ToArray();
+        SlantDrag[] slants = FieldsOf<SlantDrag>(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
         bool probing = false;
         play.BeforePress = path =>
         {
@@ -199,6 +244,8 @@ public sealed class LevelDragLintTests
                 if (CheckDrag(play, view, drag, faults, level)) pending.Remove(drag.grabbed.name);
             foreach (AimDrag aim in aims.Where(a => a.pressed.name == path && pending.Contains(a.element.name) && Pressable(a.pressed)))
                 if (CheckAim(play, view, aim, faults, level)) pending.Remove(aim.element.name);
+            foreach (SlantDrag slant in slants.Where(d => d.pressed.name == path && pending.Contains(d.grabbed.name) && Pressable(d.pressed)))
+                if (CheckSlant(play, view, slant, faults, level)) pending.Remove(slant.grabbed.name);
             probing = false;
         };
         solution.Play(play);
@@ -255,7 +302,7 @@ public sealed class LevelDragLintTests
     private static float FingerPixels(FingerDrag drag)
     {
         float state = drag.element.commited;
-        float stop = state >= drag.element.max ? drag.element.min : drag.element.max;
+        float stop = AtTop(drag) ? drag.element.min : drag.element.max;
         float toStop = MathF.Abs(drag.alongAxis(drag.screenPoint(stop) - drag.screenPoint(state)));
         return toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
     }
@@ -270,8 +317,13 @@ public sealed class LevelDragLintTests
     private static float WayUp(FingerDrag drag)
     {
         float raising = -drag.sign;
-        return drag.element.commited >= drag.element.max ? -raising : raising;
+        return AtTop(drag) ? -raising : raising;
     }
+
+    /// <summary>State nearer its top than which a part stands at it (a tile pushed against the next one, whose top moves with it).</summary>
+    private const float HELD = 1e-3f;
+
+    private static bool AtTop(FingerDrag drag) => drag.element.commited >= drag.element.max - HELD;
 
     /// <summary>The whole yaw (or tilt) range of a look view in degrees; none for a view that is not a look view.</summary>
     private static float? LookRange(Element view) => view.cameraType switch
