@@ -168,27 +168,10 @@ public sealed class LevelDragLintTests
     {
         // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
         if (drag.element.max - drag.element.min < HELD) return false;
-        float share;
-        bool usable = drag.pressed.usable;
-        try
-        {
-            // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
-            // what is measured is how it is drawn to move, not when the level lets it.
-            drag.pressed.usable = true;
-            share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag));
-        }
-        catch (PlaythroughFailure)
-        {
-            // Not to be pressed from this view: another view shows it.
-            return false;
-        }
-        finally
-        {
-            drag.pressed.usable = usable;
-        }
-        if (share is < LEAST_SHARE or > MOST_SHARE)
-            faults.Add($"Level{level}: from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag "
-                + $"along {drag.axis} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
+        float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag)));
+        if (share == null) return false;
+        InBand(share.Value, $"from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag along {drag.axis}",
+            faults, level);
         return true;
     }
 
@@ -199,28 +182,44 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckSlant(Playthrough play, string view, SlantDrag slant, List<string> faults, int level)
     {
-        float share;
-        bool usable = slant.pressed.usable;
         // A part not drawn moving at all is dragged across: it then stays, and the band reports it.
         Vector2 way = slant.drawnWay() * (slant.element.commited >= slant.element.max ? -1f : 1f);
         if (way == Vector2.Zero) way = Vector2.UnitX;
+        float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, way * FINGER_PIXELS));
+        if (share == null) return false;
+        InBand(share.Value, $"from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS:0} px drag along its slanted line",
+            faults, level);
+        return true;
+    }
+
+    /// <summary>
+    /// The measure taken with the pressed element free to take the press, and put back after: a part the level has
+    /// not yet freed (levers under a cover still shut) is checked all the same, as what is measured is how it is
+    /// drawn to move, not when the level lets it. None when the view cannot press it (another view shows it).
+    /// </summary>
+    private static float? Pressed(Element pressed, Func<float> measure)
+    {
+        bool usable = pressed.usable;
         try
         {
-            slant.pressed.usable = true;
-            share = play.ShareOfTheFingersWay(slant, way * FINGER_PIXELS);
+            pressed.usable = true;
+            return measure();
         }
         catch (PlaythroughFailure)
         {
-            return false;
+            return null;
         }
         finally
         {
-            slant.pressed.usable = usable;
+            pressed.usable = usable;
         }
+    }
+
+    /// <summary>A fault, told as the text says, when the drawn share of the finger's travel is out of the band.</summary>
+    private static void InBand(float share, string told, List<string> faults, int level)
+    {
         if (share is < LEAST_SHARE or > MOST_SHARE)
-            faults.Add($"Level{level}: from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS:0} px drag "
-                + $"along its slanted line (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so a sign or the part's motion is wrong" : "")}");
-        return true;
+            faults.Add($"Level{level}: {told} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
     }
 
     /// <summary>
