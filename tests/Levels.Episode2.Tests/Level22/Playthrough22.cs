@@ -77,7 +77,7 @@ public sealed class Playthrough22 : IDisposable
 
         play.AssertCamera("camPortal");
         Assert.True(play.Element("prednji").visible && play.Element("zadnji").visible && play.Element("item_portalKeyPlaced").visible);
-        play.TapWhereSeen("prednji");
+        play.Tap("prednji");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
