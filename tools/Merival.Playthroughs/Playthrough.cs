@@ -542,9 +542,7 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// The player leaves the game in the middle of the level and comes back: the application pause writes the
     /// level state, this run ends, and a fresh run over a copy of the player's files starts the level again,
-    /// which reads the state back after its first frame. One frame more shows what was read (the elements the file
-    /// makes visible are drawn and hit from then on), as the player sees it before his first tap. Returns the new
-    /// run; this one is disposed.
+    /// which reads the state back. Returns the new run; this one is disposed.
     /// </summary>
     public Playthrough RestartFromSave()
     {
@@ -554,9 +552,7 @@ public sealed class Playthrough : IDisposable
         Dispose();
         var next = new Playthrough(LevelId, width, height, pictures: 0);
         next.test.TakeFiles(kept);
-        next.Start();
-        next.Host.Step();
-        return next;
+        return next.Start();
     }
 
     /// <summary>Small grey pictures of the level in the screenshot folder, named as the camera names its own.</summary>
