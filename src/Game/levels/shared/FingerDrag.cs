@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        146, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -50,6 +50,19 @@ public sealed class FingerDrag
 
     /// <summary>+1 or −1: the sign of the state change for a positive displacement along the axis.</summary>
     public readonly float sign;
+
+    /// <summary>
+    /// For a part turning about its own middle (a wheel turned by a drag across its face): the radius of its rim, in
+    /// the grabbed part's own units. The point followed is then the rim's point facing the view at the committed
+    /// state, where the finger takes the rim, instead of the middle, which does not move. Zero follows the middle.
+    /// </summary>
+    public float rim { get; init; }
+
+    /// <summary>
+    /// For a part the level places itself rather than through its state's keyframes or turn (a knob slid between two
+    /// markers): the world point of the grabbed part's origin at a state. None poses the element as its sync does.
+    /// </summary>
+    public Func<float, Vector3>? path { get; init; }
 
     private float cachedAt = float.NaN;
     private Vector3 cachedEye;
@@ -168,7 +181,7 @@ public sealed class FingerDrag
     /// <summary>The screen point where the grabbed part's middle is drawn now.</summary>
     public Vector2 screenPointNow()
     {
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(localMiddle()));
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(heldPoint()));
         return new Vector2(screen.X, screen.Y);
     }
 
@@ -176,15 +189,24 @@ public sealed class FingerDrag
     public float alongAxis(Vector2 screen) => axis == DragAxis.X ? screen.X : screen.Y;
 
     /// <summary>
-    /// The world point where the grabbed part's middle is drawn at the element's state: the element's object is
-    /// posed at the state as the element sync shows it, the point read, and the pose put back.
+    /// The world point where the grabbed part's middle (or its rim's held point) is drawn at the element's state: the
+    /// element's object is posed at the state as the element sync shows it, the point read, and the pose put back;
+    /// a part on a path of the level's is read off the path.
     /// </summary>
     public Vector3 drawnPoint(float state)
+    {
+        Transform part = grabbed.gameObject.Transform;
+        Vector3 held = heldPoint();
+        if (path != null) return path(state) + part.TransformPoint(held) - part.Position;
+        return posedAt(state, () => part.TransformPoint(held));
+    }
+
+    /// <summary>The value read with the element's object posed at the state as the element sync shows it; the pose is put back.</summary>
+    private T posedAt<T>(float state, Func<T> read)
     {
         Transform moved = element.gameObject.Transform;
         Vector3 position = moved.LocalPosition;
         Quaternion rotation = moved.LocalRotation;
-        Vector3 middle = localMiddle();
         if (element.axis != Vector3.Zero)
         {
             moved.LocalRotation = element.originalLocalRotation * Rotation.AngleAxis(state * 360f, element.axis);
@@ -194,9 +216,9 @@ public sealed class FingerDrag
             ObjectFrame frame = CameraControls.sampleFrame(frames, state);
             moved.SetLocalPositionAndRotation(frame.position, frame.rotation);
         }
-        Vector3 point = grabbed.gameObject.Transform.TransformPoint(middle);
+        T value = read();
         moved.SetLocalPositionAndRotation(position, rotation);
-        return point;
+        return value;
     }
 
     /// <summary>The middle of the grabbed part in its own coordinates: of its collider, else of its mesh, else its origin.</summary>
@@ -205,6 +227,32 @@ public sealed class FingerDrag
         SceneObject part = grabbed.gameObject;
         Bounds? bounds = part.GetComponent<Collider>()?.Bounds ?? part.GetComponent<MeshRenderer>()?.Bounds;
         return bounds is Bounds b ? part.Transform.InverseTransformPoint(b.Center) : Vector3.Zero;
+    }
+
+    private float rimAt = float.NaN;
+    private Vector3 rimEye;
+    private Vector3 rimPoint;
+
+    /// <summary>
+    /// The point of the grabbed part the drag follows, in its own coordinates: its middle, or for a rim the rim's point
+    /// facing the view at the committed state (worked out once per committed state and view).
+    /// </summary>
+    private Vector3 heldPoint()
+    {
+        if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        if (element.commited == rimAt && eye == rimEye) return rimPoint;
+        (rimAt, rimEye) = (element.commited, eye);
+        Vector3 middle = localMiddle();
+        rimPoint = posedAt(element.commited, () =>
+        {
+            Transform part = grabbed.gameObject.Transform;
+            Vector3 axis = Vector3.Normalize(part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis)));
+            Vector3 toEye = part.InverseTransformPoint(eye) - middle;
+            Vector3 across = toEye - axis * Vector3.Dot(toEye, axis);
+            return across.LengthSquared() > 0f ? middle + rim * Vector3.Normalize(across) : middle;
+        });
+        return rimPoint;
     }
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
