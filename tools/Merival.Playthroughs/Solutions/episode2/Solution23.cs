@@ -63,8 +63,7 @@ public sealed class Solution23 : LevelSolution
         TurnTheLeverWheel(play);
         ToTheFourthDoor(play);
         SolveGrid(play, 1);
-        play.WaitUntil(() => play.Element("topPlatoZoom").visible, "the fourth door to open");
-        play.Tap("topPlatoZoom");
+        TapOnceShown(play, "topPlatoZoom", "the fourth door to open");
         play.AssertCamera("camTopPlato");
     }
 
@@ -90,11 +89,14 @@ public sealed class Solution23 : LevelSolution
         play.AssertCamera("camDoorFirst");
     }
 
-    /// <summary>From its view, grid n played step by step: each head turned a quarter a tap to its direction, then the start button.</summary>
-    public static void SolveGrid(Playthrough play, int grid)
+    /// <summary>
+    /// From its view, grid n played step by step from the step given on: each head turned a quarter a tap to its
+    /// direction, then the start button.
+    /// </summary>
+    public static void SolveGrid(Playthrough play, int grid, int from = 0)
     {
         string[] heads = GridHeads[grid];
-        foreach (string step in GridSteps[grid])
+        foreach (string step in GridSteps[grid].Skip(from))
         {
             for (int e = 0; e < heads.Length; e++)
             {
@@ -120,10 +122,17 @@ public sealed class Solution23 : LevelSolution
         play.Wait(0.6f);
     }
 
+    /// <summary>A zoom area shown once a door has stopped, tapped a moment later, as a player's eye finds it.</summary>
+    public static void TapOnceShown(Playthrough play, string zoom, string what)
+    {
+        play.WaitUntil(() => play.Element(zoom).visible, what);
+        play.Wait(0.2f);
+        play.Tap(zoom);
+    }
+
     public static void IntoTheCave(Playthrough play)
     {
-        play.WaitUntil(() => play.Element("caveEnterZoom").visible, "the first door to open");
-        play.Tap("caveEnterZoom");
+        TapOnceShown(play, "caveEnterZoom", "the first door to open");
         play.Tap("caveInsideZoom");
         play.AssertCamera("camCaveInside");
     }
@@ -244,10 +253,15 @@ public sealed class Solution23 : LevelSolution
         play.Wait(2f);
         foreach (string wheel in new[] { SMALL_WHEEL, MEDIUM_WHEEL })
         {
-            float apart = play.Element(wheel).current - play.Element(LARGE_WHEEL).current;
-            apart -= MathF.Round(apart);
-            if (MathF.Abs(apart) > 0.01f) play.Circle(wheel, apart, frames: 12);
-            play.Wait(1.5f);
+            // The large wheel turns on while the other is held, so a turn may fall an eighth short: turn again.
+            for (int go = 0; go < 4; go++)
+            {
+                float apart = play.Element(wheel).current - play.Element(LARGE_WHEEL).current;
+                apart -= MathF.Round(apart);
+                if (MathF.Abs(apart) < 0.01f) break;
+                play.Circle(wheel, apart, frames: 24);
+                play.Wait(1.5f);
+            }
         }
         play.WaitUntil(() => Level23.isPoolRotationDone, "the wheels to line up");
         play.WaitUntil(() => play.Element("empSmallRotSecondAnim.empSmallWheelRot.smallWheelRot.item_portalKey").usable, "the wheels to unwind");
@@ -270,7 +284,27 @@ public sealed class Solution23 : LevelSolution
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
-    /// <summary>The first note on the meadow, the second under the rock on the terrace; the third needs the key in its socket.</summary>
+    /// <summary>
+    /// The first note on the meadow, the second under the rock on the terrace; the third behind the portal's gates,
+    /// which open to a tap only once the key is in its socket, so the level is played up to the key first.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        TakeTheFirstNotes(play);
+        play.BackTo("camMain");
+        ThroughTheCave(play);
+        OnThePlateau(play);
+        LineUpThePoolWheels(play);
+        ToTheBoard(play, "jumpZoom");
+        play.Use(Level23.Items.Key, "portalKeyHit");
+        play.Wait(1.5f);
+        play.Tap("item_portalKeyPlaced.empGate.leftGate");
+        play.WaitUntil(() => play.Element("note3Lid").current == 1f, "the lids over the third note to open");
+        play.Tap("note3");
+        play.CloseNote();
+    }
+
+    /// <summary>The first note on the meadow, the second under the rock on the terrace.</summary>
     public static void TakeTheFirstNotes(Playthrough play)
     {
         play.Tap("note1");
