@@ -37,7 +37,12 @@ public sealed class LevelDragLintTests
         (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
+        (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
+        (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
+        (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
+        (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
     ];
 
     /// <summary>

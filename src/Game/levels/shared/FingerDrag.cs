@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        146, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -50,6 +50,21 @@ public sealed class FingerDrag
 
     /// <summary>+1 or −1: the sign of the state change for a positive displacement along the axis.</summary>
     public readonly float sign;
+
+    /// <summary>
+    /// For a part turning about its own middle (a wheel turned by a drag across its face, a slab turned in its own
+    /// plane by a knob at its middle): the radius of its rim, in the grabbed part's own units. The point followed is
+    /// then the rim's point that runs along the drag's axis on the screen at the committed state (of the two, the
+    /// nearer the view, or the upper when the part turns about the line of sight), instead of the middle, which
+    /// does not move. Zero follows the middle.
+    /// </summary>
+    public float rim { get; init; }
+
+    /// <summary>
+    /// For a part the level places itself rather than through its state's keyframes or turn (a knob slid between two
+    /// markers): the world point of the grabbed part's origin at a state. None poses the element as its sync does.
+    /// </summary>
+    public Func<float, Vector3>? path { get; init; }
 
     private float cachedAt = float.NaN;
     private Vector3 cachedEye;
@@ -168,7 +183,7 @@ public sealed class FingerDrag
     /// <summary>The screen point where the grabbed part's middle is drawn now.</summary>
     public Vector2 screenPointNow()
     {
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(localMiddle()));
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(heldPoint()));
         return new Vector2(screen.X, screen.Y);
     }
 
@@ -176,15 +191,24 @@ public sealed class FingerDrag
     public float alongAxis(Vector2 screen) => axis == DragAxis.X ? screen.X : screen.Y;
 
     /// <summary>
-    /// The world point where the grabbed part's middle is drawn at the element's state: the element's object is
-    /// posed at the state as the element sync shows it, the point read, and the pose put back.
+    /// The world point where the grabbed part's middle (or its rim's held point) is drawn at the element's state: the
+    /// element's object is posed at the state as the element sync shows it, the point read, and the pose put back;
+    /// a part on a path of the level's is read off the path.
     /// </summary>
     public Vector3 drawnPoint(float state)
+    {
+        Transform part = grabbed.gameObject.Transform;
+        Vector3 held = heldPoint();
+        if (path != null) return path(state) + part.TransformPoint(held) - part.Position;
+        return posedAt(state, () => part.TransformPoint(held));
+    }
+
+    /// <summary>The value read with the element's object posed at the state as the element sync shows it; the pose is put back.</summary>
+    private T posedAt<T>(float state, Func<T> read)
     {
         Transform moved = element.gameObject.Transform;
         Vector3 position = moved.LocalPosition;
         Quaternion rotation = moved.LocalRotation;
-        Vector3 middle = localMiddle();
         if (element.axis != Vector3.Zero)
         {
             moved.LocalRotation = element.originalLocalRotation * Rotation.AngleAxis(state * 360f, element.axis);
@@ -194,9 +218,9 @@ public sealed class FingerDrag
             ObjectFrame frame = CameraControls.sampleFrame(frames, state);
             moved.SetLocalPositionAndRotation(frame.position, frame.rotation);
         }
-        Vector3 point = grabbed.gameObject.Transform.TransformPoint(middle);
+        T value = read();
         moved.SetLocalPositionAndRotation(position, rotation);
-        return point;
+        return value;
     }
 
     /// <summary>The middle of the grabbed part in its own coordinates: of its collider, else of its mesh, else its origin.</summary>
@@ -206,6 +230,41 @@ public sealed class FingerDrag
         Bounds? bounds = part.GetComponent<Collider>()?.Bounds ?? part.GetComponent<MeshRenderer>()?.Bounds;
         return bounds is Bounds b ? part.Transform.InverseTransformPoint(b.Center) : Vector3.Zero;
     }
+
+    private float rimAt = float.NaN;
+    private Vector3 rimEye;
+    private Quaternion rimLook;
+    private Vector3 rimPoint;
+
+    /// <summary>
+    /// The point of the grabbed part the drag follows, in its own coordinates: its middle, or for a rim the rim's point
+    /// that runs along the drag's axis at the committed state (worked out once per committed state and view).
+    /// </summary>
+    private Vector3 heldPoint()
+    {
+        if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
+        Transform eye = CameraControls.mainCamera!.Transform;
+        if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
+        (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
+        Vector3 middle = localMiddle();
+        rimPoint = posedAt(element.commited, () =>
+        {
+            Transform part = grabbed.gameObject.Transform;
+            Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
+            Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
+            Vector3 toEye = Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle);
+            Vector3 rimWay = Vector3.Cross(axis, along);
+            if (rimWay.LengthSquared() < 1e-8f) return middle;
+            rimWay = Vector3.Normalize(rimWay);
+            float facing = Vector3.Dot(rimWay, toEye);
+            bool flip = MathF.Abs(facing) > FACING ? facing < 0f : Vector3.Dot(rimWay, part.InverseTransformDirection(eye.Up)) < 0f;
+            return middle + rim * (flip ? -rimWay : rimWay);
+        });
+        return rimPoint;
+    }
+
+    /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>
+    private const float FACING = 0.1f;
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
     public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;
