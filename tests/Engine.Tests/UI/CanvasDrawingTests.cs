@@ -30,6 +30,36 @@ public sealed class CanvasDrawingTests
         Assert.Equal(new Vector2(200f, 540f), lines[1].P0);
     }
 
+    /// <summary>
+    /// A rimmed text draws its words first in the dark rim's colour, once for each of eight directions around the
+    /// text's place and faded with the text, then the words themselves on top, at the place an unrimmed text takes.
+    /// </summary>
+    [Fact]
+    public void ARimmedTextDrawsItsDarkRimUnderTheWords()
+    {
+        using var ui = new UiTestHost(1440, 2560);
+        Canvas canvas = ui.MakeCanvas();
+        var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
+        rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
+        Text text = rt.SceneObject.AddComponent<Text>();
+        text.Value = "2.";
+        text.FontSize = 30f;
+        text.Color = new Color(1f, 1f, 1f, 0.5f);
+        text.Rimmed = true;
+        ui.Host.Step();
+        var runs = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        Assert.Equal(9, runs.Count);
+        Assert.All(runs.Take(8), c => Assert.Equal(Text.RimColour with { A = Text.RimColour.A * 0.5f }, c.Color));
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), runs[8].Color);
+        Assert.Equal(new Vector2(200f, 600f), runs[8].P0);
+        // The rim's copies stand round the words, 2.5 units (5 px) away at most, on every side.
+        Assert.All(runs.Take(8), c => Assert.InRange(Vector2.Distance(c.P0, runs[8].P0), 3f, 5.01f));
+        Assert.Contains(runs, c => c.P0.X < 200f);
+        Assert.Contains(runs, c => c.P0.X > 200f);
+        Assert.Contains(runs, c => c.P0.Y < 600f);
+        Assert.Contains(runs, c => c.P0.Y > 600f);
+    }
+
     [Fact]
     public void ImagesDrawInHierarchyOrderWithTheirSpriteAndMasksClipTheirChildren()
     {
