@@ -7,18 +7,25 @@ public sealed class CanvasDrawingTests
 {
     private static List<DrawCommand2D> Commands(Canvas canvas) => canvas.Layer.List.Commands.ToList();
 
+    /// <summary>A text of size 30 in a 300 by 200 box whose bottom-left corner stands at (100, 100).</summary>
+    private static Text MakeLabel(Canvas canvas, string value)
+    {
+        var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
+        rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
+        Text text = rt.SceneObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 30f;
+        return text;
+    }
+
     [Fact]
     public void TextDrawsOneCommandPerLineInScreenPixels()
     {
         using var ui = new UiTestHost(1440, 2560);
         Canvas canvas = ui.MakeCanvas();
-        var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
-        rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
-        Text text = rt.SceneObject.AddComponent<Text>();
-        text.Value = "first line\nsecond";
-        text.FontSize = 30f;
+        Text text = MakeLabel(canvas, "first line\nsecond");
         text.Color = new Color(1f, 0.5f, 0f, 1f);
-        rt.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        text.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         ui.Host.Step();
         var lines = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
         Assert.Equal(new[] { "first line", "second" }, lines.Select(c => c.Text));
@@ -39,11 +46,7 @@ public sealed class CanvasDrawingTests
     {
         using var ui = new UiTestHost(1440, 2560);
         Canvas canvas = ui.MakeCanvas();
-        var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
-        rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
-        Text text = rt.SceneObject.AddComponent<Text>();
-        text.Value = "2.";
-        text.FontSize = 30f;
+        Text text = MakeLabel(canvas, "2.");
         text.Color = new Color(1f, 1f, 1f, 0.5f);
         text.Rimmed = true;
         ui.Host.Step();
