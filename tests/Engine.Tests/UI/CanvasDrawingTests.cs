@@ -7,27 +7,29 @@ public sealed class CanvasDrawingTests
 {
     private static List<DrawCommand2D> Commands(Canvas canvas) => canvas.Layer.List.Commands.ToList();
 
-    /// <summary>A text of size 30 in a 300 by 200 box whose bottom-left corner stands at (100, 100).</summary>
-    private static Text MakeLabel(Canvas canvas, string value)
+    /// <summary>
+    /// The text commands a text of size 30 in the given colour draws on a 1440 by 2560 screen, its 300 by 200 box's
+    /// bottom-left corner at (100, 100); <paramref name="more"/> sets what the case needs before the frame.
+    /// </summary>
+    private static List<DrawCommand2D> DrawnRuns(string value, Color colour, Action<Text> more)
     {
+        using var ui = new UiTestHost(1440, 2560);
+        Canvas canvas = ui.MakeCanvas();
         var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
         rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
         Text text = rt.SceneObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = 30f;
-        return text;
+        text.Color = colour;
+        more(text);
+        ui.Host.Step();
+        return Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
     }
 
     [Fact]
     public void TextDrawsOneCommandPerLineInScreenPixels()
     {
-        using var ui = new UiTestHost(1440, 2560);
-        Canvas canvas = ui.MakeCanvas();
-        Text text = MakeLabel(canvas, "first line\nsecond");
-        text.Color = new Color(1f, 0.5f, 0f, 1f);
-        text.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        ui.Host.Step();
-        var lines = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        var lines = DrawnRuns("first line\nsecond", new Color(1f, 0.5f, 0f, 1f), text => text.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f);
         Assert.Equal(new[] { "first line", "second" }, lines.Select(c => c.Text));
         Assert.All(lines, c => Assert.Equal(60f, c.FontSize, 3));
         Assert.All(lines, c => Assert.Equal(Fonts.DefaultName, c.Font));
@@ -44,13 +46,7 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void ARimmedTextDrawsItsDarkRimUnderTheWords()
     {
-        using var ui = new UiTestHost(1440, 2560);
-        Canvas canvas = ui.MakeCanvas();
-        Text text = MakeLabel(canvas, "2.");
-        text.Color = new Color(1f, 1f, 1f, 0.5f);
-        text.Rimmed = true;
-        ui.Host.Step();
-        var runs = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        var runs = DrawnRuns("2.", new Color(1f, 1f, 1f, 0.5f), text => text.Rimmed = true);
         Assert.Equal(9, runs.Count);
         Assert.All(runs.Take(8), c => Assert.Equal(Text.RimColour with { A = Text.RimColour.A * 0.5f }, c.Color));
         Assert.Equal(new Color(1f, 1f, 1f, 0.5f), runs[8].Color);
