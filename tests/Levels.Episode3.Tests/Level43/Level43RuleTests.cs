@@ -71,8 +71,9 @@ public sealed class Level43RuleTests : IDisposable
 
         Assert.All(Ice(bridge), ice => Assert.Equal(raises, LevelBase.wasStamped(ice)));
         Assert.Equal(raises, AcrossZoom(bridge).usable);
+        Assert.Equal(raises, AcrossZoom(bridge).visible);
         for (int other = 0; other < 3; other++)
-            if (other != bridge) Assert.False(LevelBase.wasStamped(Ice(other)[0]) || AcrossZoom(other).usable);
+            if (other != bridge) Assert.False(LevelBase.wasStamped(Ice(other)[0]) || AcrossZoom(other).usable || AcrossZoom(other).visible);
         if (!raises) return;
         Assert.Equal([0.2f, 0.4f, 0.7f, 1f], Ice(bridge).Select(static ice => ice.delay));
         rig.Seconds(2.1f);
