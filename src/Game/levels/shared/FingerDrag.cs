@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        152, 153, 155, 157, 159, 162, 163,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -52,9 +52,11 @@ public sealed class FingerDrag
     public readonly float sign;
 
     /// <summary>
-    /// For a part turning about its own middle (a wheel turned by a drag across its face): the radius of its rim, in
-    /// the grabbed part's own units. The point followed is then the rim's point facing the view at the committed
-    /// state, where the finger takes the rim, instead of the middle, which does not move. Zero follows the middle.
+    /// For a part turning about its own middle (a wheel turned by a drag across its face, a slab turned in its own
+    /// plane by a knob at its middle): the radius of its rim, in the grabbed part's own units. The point followed is
+    /// then the rim's point that runs along the drag's axis on the screen at the committed state (of the two, the
+    /// nearer the view, or the upper when the part turns about the line of sight), instead of the middle, which
+    /// does not move. Zero follows the middle.
     /// </summary>
     public float rim { get; init; }
 
@@ -231,29 +233,53 @@ public sealed class FingerDrag
 
     private float rimAt = float.NaN;
     private Vector3 rimEye;
+    private Quaternion rimLook;
     private Vector3 rimPoint;
 
     /// <summary>
     /// The point of the grabbed part the drag follows, in its own coordinates: its middle, or for a rim the rim's point
-    /// facing the view at the committed state (worked out once per committed state and view).
+    /// that runs along the drag's axis at the committed state (worked out once per committed state and view): of the
+    /// two such points the one facing the view, or, for a part turning about the line of sight, the one that runs
+    /// the way the drag's sign moves the finger.
     /// </summary>
     private Vector3 heldPoint()
     {
         if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
-        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
-        if (element.commited == rimAt && eye == rimEye) return rimPoint;
-        (rimAt, rimEye) = (element.commited, eye);
+        Transform eye = CameraControls.mainCamera!.Transform;
+        if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
+        (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
         Vector3 middle = localMiddle();
-        rimPoint = posedAt(element.commited, () =>
+        (Vector3 rimWay, float facing) = posedAt(element.commited, () =>
         {
             Transform part = grabbed.gameObject.Transform;
-            Vector3 axis = Vector3.Normalize(part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis)));
-            Vector3 toEye = part.InverseTransformPoint(eye) - middle;
-            Vector3 across = toEye - axis * Vector3.Dot(toEye, axis);
-            return across.LengthSquared() > 0f ? middle + rim * Vector3.Normalize(across) : middle;
+            Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
+            Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
+            Vector3 way = Vector3.Cross(axis, along);
+            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f);
+            way = Vector3.Normalize(way);
+            return (way, Vector3.Dot(way, Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle)));
         });
+        rimPoint = middle + rim * rimWay;
+        if (rimWay == Vector3.Zero) return rimPoint;
+        if (MathF.Abs(facing) > FACING)
+        {
+            if (facing < 0f) rimPoint = middle - rim * rimWay;
+            return rimPoint;
+        }
+        // Turning about the line of sight: a rising state must move the point against the sign's pointer way.
+        float step = (element.max - element.min) / 100f;
+        Vector3 point = rimPoint;
+        Vector2 At(float state)
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(posedAt(state, () => grabbed.gameObject.Transform.TransformPoint(point)));
+            return new Vector2(screen.X, screen.Y);
+        }
+        if (alongAxis(At(element.commited + step) - At(element.commited - step)) * sign > 0f) rimPoint = middle - rim * rimWay;
         return rimPoint;
     }
+
+    /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>
+    private const float FACING = 0.1f;
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
     public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;
