@@ -217,11 +217,12 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Presses the element of the path and moves the finger as <see cref="DragTo"/> does, but keeps it pressed there:
-    /// a lever held pulled while what it drives runs on.
+    /// a lever held pulled while what it drives runs on. As there, moved names the element whose state the drag
+    /// changes when the finger holds a part that rides on it.
     /// </summary>
-    public void HoldTo(string path, float state, DragAxis axis, int frames = 10)
+    public void HoldTo(string path, float state, DragAxis axis, string? moved = null, int frames = 10)
     {
-        Vector2 way = FingersWayTo(path, state, axis, null, null);
+        Vector2 way = FingersWayTo(path, state, axis, moved, null);
         Vector2 start = Press(path);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
     }
