@@ -69,7 +69,7 @@ public sealed class LevelDragLintTests
     /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
     /// their state); they leave the keyframe check until their layout sheets are laid again.
     /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 42, 141, 142, 145, 147];
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 141, 142, 145, 147];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));

@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        152, 155, 157, 162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
