@@ -42,10 +42,7 @@ public sealed class Playthrough47 : IDisposable
     public void LeftWhileTheHintWallPlaysItGoesOnFromTheStepItWasAt()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("item_CirclePickup");
-        OpenTheSecondDoor(play);
-        OpenTheBigGate(play);
+        ReachTheTopPlatform(play);
         BreakTheIce(play);
         play.Tap("rightTempleRightZoom");
         play.Use(Level47.Items.SquarePickup, "hintPlacement");
@@ -65,10 +62,7 @@ public sealed class Playthrough47 : IDisposable
     public void LeftWithTheRingsLinedUpAndTheBellRungTwiceTwoMoreRingsOpenTheWay()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("item_CirclePickup");
-        OpenTheSecondDoor(play);
-        OpenTheBigGate(play);
+        ReachTheTopPlatform(play);
         LineUpTheRings(play);
         play.BackTo("camTopPlatform");
         OpenTheBellGate(play);

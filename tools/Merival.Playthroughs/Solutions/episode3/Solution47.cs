@@ -20,10 +20,7 @@ public sealed class Solution47 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        OpenTheFirstDoor(play);
-        play.Tap("item_CirclePickup");
-        OpenTheSecondDoor(play);
-        OpenTheBigGate(play);
+        ReachTheTopPlatform(play);
         LineUpTheRings(play);
         play.BackTo("camTopPlatform");
         BreakTheIce(play);
@@ -33,6 +30,15 @@ public sealed class Solution47 : LevelSolution
         OpenTheBellGate(play);
         RingTheBell(play);
         UseTheKeyAndLeave(play);
+    }
+
+    /// <summary>Through the first door, the second (the circle taken on the way) and the big gate, up onto the top platform.</summary>
+    public static void ReachTheTopPlatform(Playthrough play)
+    {
+        OpenTheFirstDoor(play);
+        play.Tap("item_CirclePickup");
+        OpenTheSecondDoor(play);
+        OpenTheBigGate(play);
     }
 
     /// <summary>Presses the buttons of a pair in the order, each once the last has come back.</summary>
@@ -188,11 +194,7 @@ public sealed class Solution47 : LevelSolution
     {
         play.Tap("portalZoom");
         play.AssertCamera("camPortal");
-        play.Use(Level47.Items.PortalKey, "portalKeyPlace");
-        play.AssertQuestClosed("RingBellUseKey");
-        play.Tap("portalGate");
-        play.AssertAllQuestsClosed();
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+        Episode3Steps.PlaceTheKeyAndLeave(play, Level47.Items.PortalKey, "RingBellUseKey");
     }
 
     /// <summary>
