@@ -9,11 +9,13 @@ public sealed class Episode3BindingListTests
     [Theory]
     [InlineData(41, 97, 18)]
     [InlineData(42, 92, 11)]
+    [InlineData(43, 303, 46)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
     private const string Holder = "pillarRotator.columnRight.holderRight.";
     private const string Holder2 = "pillarRotator.columnRight.holderRight2.";
+    private const string Board4 = "empP4Holder.p4Base.";
 
     public static TheoryData<int, string, string[]> Lists => new()
     {
@@ -37,6 +39,22 @@ public sealed class Episode3BindingListTests
         { 42, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3", "pot1.pot1_4"] },
         { 42, "noteList", ["note1", "note2", "note3"] },
         { 42, "camDoorList", ["camDoor1"] },
+        { 43, "empP4spotList", Enumerable.Range(1, 16).Select(i => Board4 + "empP4spot" + i).ToArray() },
+        { 43, "empP3spotList", Enumerable.Range(1, 16).Select(i => "empP3Holder.p3Base.empP3spot" + i).ToArray() },
+        { 43, "empP2spotList", Enumerable.Range(1, 9).Select(i => "empP2Holder.p2Base.empP2spot" + i).ToArray() },
+        { 43, "p4bRightList", Enumerable.Range(1, 4).Select(i => Board4 + "p4bRight" + i).ToArray() },
+        { 43, "p1bTopList", ["p1Base.p1bTop1", "p1Base.p1bTop2"] },
+        {
+            43, "iceList", ["emptyMiddleIce.ice1", "emptyMiddleIce.ice2", "emptyMiddleIce.ice3", "emptyMiddleIce.ice4", "empIceRight.ice5",
+                "empIceRight.ice6", "empIceRight.ice7", "empIceRight.ice8", "empIceLeft.ice9", "empIceLeft.ice10", "empIceLeft.ice11", "empIceLeft.ice12"]
+        },
+        { 43, "potList", ["pot1", "pot3", "pot4", "pot5", "pot6"] },
+        { 43, "camTemple3AcViaList", ["camTemple3AcVia1", "camTemple3AcVia2"] },
+        { 43, "snowHList", ["snowH1", "snowH2", "snowH3"] },
+        { 43, "noteList", ["note1", "pot4.pot4_3.note2", "note3"] },
+        { 43, "EmptyList", ["Empty555"] },
+        { 43, "item_KeyList", ["empP2Holder.p2Base.item_Key2"] },
+        { 43, "empGateTempleList", ["empGateTemple2"] },
     };
 
     [Theory]
@@ -64,6 +82,15 @@ public sealed class Episode3BindingListTests
     [InlineData(42, "column1", 72)]
     [InlineData(42, "portalKeyPlaced", 74)]
     [InlineData(42, "note1", 91)]
+    [InlineData(43, "note3Hider", 0)]
+    [InlineData(43, Board4 + "empP4spot1", 70)]
+    [InlineData(43, Board4 + "empP4spot8", 74)]
+    [InlineData(43, Board4 + "empP4spot13", 85)]
+    [InlineData(43, "empP3Holder.p3Base.empP3spot1", 110)]
+    [InlineData(43, "pot4.pot4_3.note2", 293)]
+    [InlineData(43, "note3", 294)]
+    [InlineData(43, "note1", 295)]
+    [InlineData(43, "portalGate.zadnji", 302)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));
 }

@@ -106,8 +106,7 @@ public sealed class ScriptRig : IDisposable
 
     public void Travel(Element element, Vector2 pixelsPerState)
     {
-        Camera camera = CameraControls.mainCamera ??= new SceneObject("rig camera").AddComponent<Camera>();
-        level.Host.Step();
+        Camera camera = RigCamera();
         Transform? parent = element.gameObject.Transform.Parent;
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         Vector3 At(Vector2 screen)
@@ -120,6 +119,22 @@ public sealed class ScriptRig : IDisposable
         element.instance.frames = Enumerable.Range(0, TRAVEL_FRAMES).Select(k => Frame(At(middle + pixelsPerState * k / TRAVEL_FRAMES))).ToArray();
         CameraControls.forceDisplayElementSync(element);
     }
+
+    /// <summary>The level camera of drawn motions: at the origin looking along +Z, made once.</summary>
+    private Camera RigCamera()
+    {
+        Camera camera = CameraControls.mainCamera ??= new SceneObject("rig camera").AddComponent<Camera>();
+        level.Host.Step();
+        return camera;
+    }
+
+    /// <summary>
+    /// Puts the element's object where the rig's level camera (<see cref="Travel"/>'s) draws the screen point (pixels,
+    /// x right and y up from the bottom left), the distance in front of it: a part the level places itself between
+    /// markers, or a wheel whose rim faces the camera, then has a drawn motion.
+    /// </summary>
+    public void PlaceOnScreen(Element element, Vector2 screen, float distance = 10f) =>
+        element.gameObject.Transform.Position = RigCamera().ScreenToWorldPoint(new Vector3(screen, distance));
 
     /// <summary>The pointer pressed on the element and moved by the displacement (press minus now, pointer units); no release.</summary>
     public void Hold(Element element, float differenceX, float differenceY)

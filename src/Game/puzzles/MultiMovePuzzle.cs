@@ -229,14 +229,6 @@ public sealed class MultiMovePuzzle
     private void updateShapePositions(float deltaTime)
     {
         foreach (Shape shape in shapes)
-        {
-            shape.isMoving = true;
-            Vector3 target = gridWorldSpacePositions[shape.y, shape.x] + shape.tempPos;
-            Transform transform = shape.transform;
-            transform.Position = Vectors.MoveTowards(transform.Position, target, deltaTime * shapeMoveSpeed);
-            if (Vector3.Distance(transform.Position, target) >= 0.01f) continue;
-            if (shape.tempPos.LengthSquared() < 1E-10f) shape.isMoving = false;
-            else shape.tempPos = Vector3.Zero;
-        }
+            shape.isMoving = CellGlide.step(shape.transform, gridWorldSpacePositions[shape.y, shape.x], ref shape.tempPos, deltaTime * shapeMoveSpeed);
     }
 }

@@ -3,7 +3,8 @@ namespace Merival.Levels.Tests.episode4;
 /// <summary>
 /// Level 112 through the real pointer and hit test on its stand-in scene: the opening flight from the entry view,
 /// the paths that are open at the start and the later stages that are not, the rubble over note 2 and the note, and
-/// a save and fresh start before and after the opening flight.
+/// a save and fresh start before and after the opening flight; the notes; and a save and fresh start in the middle
+/// of each puzzle.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough112 : IDisposable
@@ -137,5 +138,101 @@ public sealed class Playthrough112 : IDisposable
         play.Tap("note2");
         play.CloseNote();
         Assert.Equal(0b010, PlayerSave.current.notesCollected[111]);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreTakenOnTheirWays()
+    {
+        play.Start();
+
+        Solution112.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[111]);
+        Assert.Equal(1f, play.Element("LeverPedestal").current);
+    }
+
+    private const string Front = Solution112.Left + "Gate_bridge_L01.SquarePanelF.NumberButtonF_",
+        Middle = Solution112.Left + "Gate_bridge_L02.SquarePanelM.NumberButtonM_";
+
+    /// <summary>
+    /// The player leaves and comes back in the middle of each puzzle: with a square picked, with an exchange under way,
+    /// with a lens half lit, with the lever let go and still settling, and with the safe at two of its three numbers.
+    /// Each goes on from where it was left.
+    /// </summary>
+    [Fact]
+    public void ALevelSavedInTheMiddleOfEachPuzzleGoesOnFromWhereItWasLeft()
+    {
+        play.Start();
+        FlyIn();
+        Tap("BaseZoom");
+        Tap("BridgeL01");
+        play.Tap(Front + "5");
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camBridge_L_01");
+        Assert.Same(play.Element(Front + "5"), Level112.firstSquare);
+        Assert.Same(play.Element("camBridge_L_01"), Level112.firstSquareClickCamera);
+        play.Tap(Front + "6");
+        play.AssertQuestClosed("SolveLeftPuzzleOne");
+
+        play.Tap("BridgeL02");
+        Vector3 slotOne = play.Element(Middle + "01").gameObject.Transform.LocalPosition;
+        play.Tap(Middle + "02");
+        play.Tap(Middle + "01");
+        play.Wait(0.2f);
+        Assert.True(Level112.swap.isSwapping);
+
+        play = play.RestartFromSave();
+
+        play.WaitUntil(() => Level112.swap.isIdle, "the exchange to end");
+        Assert.Equal(slotOne, play.Element(Middle + "02").gameObject.Transform.LocalPosition);
+        Solution112.Swap(play, Middle, "00", [(10, 3)]);
+        play.AssertQuestClosed("SolveLeftPuzzleTwo");
+        play.Tap("BridgeL03");
+        Solution112.Swap(play, Solution112.Left + "Gate_bridge_L03.SquarePanelB.NumberButtonB_", "00", Solution112.BackSwaps);
+        play.WaitUntil(() => play.Element(Solution112.Left + "Gate_bridge_L03").current == 1f, "the third left gate to open");
+        play.Tap("BridgeL04");
+
+        Tap("LaserL2");
+        play.AimCraneView("LaserSphereL02", "LaserSphereL02.laserBeamL02", "Pillar_1.Frame_3.ReciverLens_3.ReciverTrigger_3");
+        float lit = play.Element("Pillar_1.Frame_3.ReciverLens_3").current;
+        Assert.InRange(lit, 0.05f, 0.95f);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("LaserSphereL02.camLaserL2");
+        play.Wait(0.4f);
+        Assert.Equal(1f, play.Element("Pillar_1.Frame_3.ReciverLens_3").current);
+        Assert.Same(play.Element("Pillar_1.Frame_3.ReciverLens_3.ReciverTrigger_3"), play.Element("LaserSphereL02.laserBeamL02").laserHit);
+        play.Back();
+        play.WaitUntil(FixtureLevel.CameraArrived, "the far platform's view");
+        play.TurnTo(Solution112.Lever);
+        play.DragTo(Solution112.Lever, 0.6f, DragAxis.Y);
+        Element lever = play.Element(Solution112.Lever);
+        Assert.InRange(lever.current, 0.55f, 0.9f);
+
+        play = play.RestartFromSave();
+
+        lever = play.Element(Solution112.Lever);
+        play.WaitUntil(() => lever.current == 1f && !Level112.leverMoved, "the lever to settle up");
+        Assert.True(play.Element("Pillar_4.Frame_4.ReciverLens_4.ReciverTrigger_4").visible);
+        Assert.Equal(1f, play.Element("Pillar_4.Frame_4").current);
+
+        play.BackTo("camMain");
+        Tap("BaseZoom");
+        play.Tap("BridgeC01");
+        play.Tap(Solution112.Centre + "BridgeC02");
+        Solution112.TurnTheDialTo(play, 6);
+        Solution112.TurnTheDialTo(play, 2);
+        Assert.Equal(2, Level112.safeCurrent);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(2, Level112.safeCurrent);
+        play.WaitUntil(() => play.Element(Solution112.Centre + "Gate_safe.SafePistons_1").current == 1f, "the second piston to rise");
+        Assert.Equal(0f, play.Element(Solution112.Centre + "Gate_safe.SafePistons_2").current);
+        Solution112.TurnTheDialTo(play, 7);
+        play.AssertQuestClosed("SolveSafe");
     }
 }

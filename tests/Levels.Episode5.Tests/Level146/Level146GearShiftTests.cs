@@ -14,14 +14,23 @@ public sealed class Level146GearShiftTests : IDisposable
 
     /// <summary>
     /// One drag frame of gate g's knob on an arm at a place, with the pointer's last movement (fx, fy: previous
-    /// minus now, so +x is to the left and +y down), and the arm and place it ends on.
+    /// minus now, so +x is to the left and +y down), and the arm and place it ends on. Each arm spans 100 px, so
+    /// the knob keeps pace with the finger when a tenth of a unit up (3.2 px) takes it 0.032 of its arm and a
+    /// tenth of a unit to the right (1.8 px) 0.018.
     /// </summary>
     [Theory]
     [InlineData(0, 0, 0f, -0.1f, 0f, 2, 0f)]
     [InlineData(0, 0, 0.08f, -0.1f, 0f, 2, 0f)]
     [InlineData(0, 0, 0.2f, -0.1f, 0f, 0, 0.2f)]
     [InlineData(0, 0, 0f, 0f, 0.1f, 1, 0f)]
-    [InlineData(0, 0, 0f, 0f, -0.1f, 0, 0.09f)]
+    [InlineData(0, 0, 0f, 0f, -0.1f, 0, 0.032f)]
+    [InlineData(0, 0, 0.5f, 0f, 0.1f, 0, 0.468f)]
+    [InlineData(0, 2, 0.5f, -0.1f, 0f, 2, 0.518f)]
+    [InlineData(1, 2, 0.5f, -0.1f, 0f, 2, 0.518f)]
+    [InlineData(2, 3, 0.5f, 0f, -0.1f, 3, 0.532f)]
+    [InlineData(0, 2, 0.08f, 0f, 0.1f, 0, 0f)]
+    [InlineData(1, 2, 0.05f, 0f, -0.1f, 0, 0f)]
+    [InlineData(0, 2, 0.2f, 0f, 0.1f, 2, 0.2f)]
     [InlineData(0, 0, 0f, 0.1f, 0.1f, 0, 0f)]
     [InlineData(0, 1, 0f, 0f, -0.1f, 0, 0f)]
     [InlineData(0, 2, 1f, 0f, -0.1f, 3, 0f)]
@@ -58,13 +67,11 @@ public sealed class Level146GearShiftTests : IDisposable
     public void AKnobLetGoSettlesAtTheNearerEndBetweenItsArmsMarkers()
     {
         Element[] markers = LevelBase146.P1emptyList;
-        markers[0].gameObject.Transform.Position = new Vector3(1f, 0f, 0f);
-        markers[3].gameObject.Transform.Position = new Vector3(3f, 0f, 0f);
 
         rig.Move(LevelBase146.P1knob, -0.3f, 0f, frames: 1);
         Assert.Equal(2, Level146.gearShiftPuzzlePhase[0]);
         rig.Move(LevelBase146.P1knob, -0.3f, 0f, frames: 1);
-        Assert.Equal(0.39f, Level146.gearShiftPuzzleCurrent[0], 4);
+        Assert.Equal(5.4f / 100f, Level146.gearShiftPuzzleCurrent[0], 4);
         rig.Seconds(0.3f);
 
         Assert.Equal(0f, Level146.gearShiftPuzzleCurrent[0]);

@@ -9,9 +9,46 @@ public sealed class Level146Rig : IDisposable
 {
     private readonly ScriptRig script = new(146, Level146.init, Level146.processEvent);
 
+    /// <summary>
+    /// The parts' drawn motion, so that a pointer unit (18 px across, 32 px up) moves the sliders 0.6 of their way,
+    /// the hint slider 0.4 and the handle 0.7; the wheels stand in front of the camera with their rims towards it,
+    /// and each gate's arms span <see cref="ARM_PIXELS"/> on the screen.
+    /// </summary>
     public Level146Rig()
     {
         script.View(LevelBase146.camMain);
+        foreach (Element slider in LevelBase146.I1SliderList) script.Travel(slider, new Vector2(0f, -32f / 0.6f));
+        script.Travel(LevelBase146.I2hintSlider, new Vector2(18f / 0.4f, 0f));
+        script.Travel(LevelBase146.handlePlaced, new Vector2(0f, -32f / 0.7f));
+        for (int i = 0; i < 4; i++) script.PlaceOnScreen(LevelBase146.I2rotatorList[i], new Vector2(150f + 140f * i, 400f));
+        LayOut(LevelBase146.P1emptyList, GATE_1);
+        LayOut(LevelBase146.P2emptyList, LINE_GATE);
+        LayOut(LevelBase146.P3emptyList, LINE_GATE);
+    }
+
+    /// <summary>The screen pixels an arm of a gate spans.</summary>
+    public const float ARM_PIXELS = 100f;
+
+    /// <summary>Gate 1's markers, in arm lengths from the junction: up, down, right, and up from the right end.</summary>
+    private static readonly Vector2[] GATE_1 = [new(0f, 0f), new(0f, 1f), new(0f, -1f), new(1f, 0f), new(1f, 1f)];
+
+    /// <summary>
+    /// The markers of gates 2 and 3: the middle junction (0), the first (1) left of it, the far end (6) right of it,
+    /// and up and down from each in turn (2, 3 at the first, 4, 5 at the middle, 7, 8 at the far end).
+    /// </summary>
+    private static readonly Vector2[] LINE_GATE =
+        [new(0f, 0f), new(-1f, 0f), new(-1f, 1f), new(-1f, -1f), new(0f, 1f), new(0f, -1f), new(1f, 0f), new(1f, 1f), new(1f, -1f)];
+
+    private void LayOut(Element[] markers, Vector2[] places)
+    {
+        for (int i = 0; i < markers.Length; i++) script.PlaceOnScreen(markers[i], new Vector2(360f, 640f) + ARM_PIXELS * places[i]);
+    }
+
+    /// <summary>A basement wheel turned by the share of a turn: the finger runs down its face by that much of its rim.</summary>
+    public void Turn(int wheel, float turns)
+    {
+        FingerDrag drag = Level146.wheelDrags[wheel];
+        script.Drag(drag.element, 0f, turns / drag.factorAt(drag.element.commited));
     }
 
     public void Dispose() => script.Dispose();

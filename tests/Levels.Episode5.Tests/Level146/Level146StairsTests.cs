@@ -113,7 +113,7 @@ public sealed class Level146StairsTests : IDisposable
         rig.Frames(1);
         for (int i = 0; i < 4; i++)
         {
-            if (sixths[i] != 0) rig.Drag(LevelBase146.I2rotatorList[i], 0f, sixths[i] / 6f / 0.4f);
+            if (sixths[i] != 0) rig.Turn(i, sixths[i] / 6f);
             rig.Seconds(1f);
         }
 

@@ -8,6 +8,14 @@ public sealed class Level149WaterTests : IDisposable
 {
     private readonly ScriptRig rig = new(149, Level149.init, Level149.processEvent);
 
+    /// <summary>The doors drawn 32 / 0.3 px a state unit, the trap door up and the floor doors down, so a pointer unit moves each 0.3.</summary>
+    public Level149WaterTests()
+    {
+        rig.Travel(trapDoor, new Vector2(0f, 32f / 0.3f));
+        rig.Travel(floor1Door, new Vector2(0f, -32f / 0.3f));
+        rig.Travel(floor3Door, new Vector2(0f, -32f / 0.3f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static Element[] Entrances => new[] { zoomFloor3, zoomFloor2, zoomFloor1, zoomMiddle };

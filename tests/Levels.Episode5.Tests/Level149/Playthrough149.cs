@@ -18,6 +18,31 @@ public sealed class Playthrough149 : IDisposable
         new Solution149().Play(play);
     }
 
+    /// <summary>
+    /// The trap door lifts only with its handle fitted, so the drag lint, which starts the level, cannot take it:
+    /// with the handle in, a 60 px drag up lifts the handle 0.7 to 1.5 times as far.
+    /// </summary>
+    [Fact]
+    public void TheTrapDoorKeepsUpWithTheFingerOnceItsHandleIsIn()
+    {
+        play.Start();
+        SolveTheLeftBoard(play);
+        SolveTheRightBoardAndTakeKey1(play);
+        TakeTheAnchor(play);
+        HangTheAnchorAndTakeTheHandle(play);
+        TurnTheDialsAndTakeKey2(play);
+        PlaceTheKeys(play);
+        SolveTheFloor2Board(play);
+        SolveTheIslandBoards(play);
+        OpenTheChest(play);
+        play.Back();
+        play.Tap("zoomTrapDoor");
+        Use(play, Level149.Items.Handle, "trapDoor");
+        var drag = new FingerDrag(play.Element("trapDoor"), DragAxis.Y, -1f, play.Element("trapDoor.HandlePlaced"), play.Element("trapDoor"));
+
+        Assert.InRange(play.ShareOfTheFingersPixels(drag, 60f), 0.7f, 1.5f);
+    }
+
     [Fact]
     public void LeftWhileTheWaterSinksAndAgainWithATilePickedOnTheHalfSolvedFloor2BoardTheLevelGoesOnFromThere()
     {

@@ -12,6 +12,12 @@ public sealed class Level150PuzzleTests : IDisposable
 {
     private readonly ScriptRig rig = new(150, Level150.init, Level150.processEvent);
 
+    /// <summary>The handle drawn going up 32 / 0.4 px a state unit, so a pointer unit moves it 0.4.</summary>
+    public Level150PuzzleTests()
+    {
+        rig.Travel(I2Handle, new Vector2(0f, 32f / 0.4f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static int[] Numbers(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
@@ -137,15 +143,30 @@ public sealed class Level150PuzzleTests : IDisposable
         Assert.Equal(end, element.current, 2);
     }
 
+    /// <summary>
+    /// A drag of 30 px to the left on A3's knob turns the slab on so that the middle of its upper screen (0.8 above
+    /// the knob) goes 30 px to the left with the finger; held there, the slab stays where the finger leaves it.
+    /// </summary>
     [Fact]
-    public void AKnobDraggedSidewaysTurnsItsSlabAFifthOfATurnPerPointerUnit()
+    public void AKnobDraggedSidewaysTurnsItsSlabWithItsUpperScreenUnderTheFinger()
     {
-        rig.Drag(A3Rotator0, 1f, 0f);
+        rig.PlaceOnScreen(A3Slab, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        rig.Frames(1);
+        Vector2 UpperScreen()
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(A3Slab.gameObject.Transform.TransformPoint(new Vector3(0f, 0.8f, 0f)));
+            return new Vector2(screen.X, screen.Y);
+        }
+        Vector2 before = UpperScreen();
 
-        Assert.Equal(0.2f, A3Slab.commited, 4);
-        rig.Hold(A3Rotator0, 0.5f, 0f);
+        rig.Hold(A3Rotator0, 30f * FingerDrag.POINTER_UNITS_ACROSS / Screen.Width, 0f);
+        rig.Frames(1);
+
+        Assert.True(A3Slab.current > 0f);
+        Assert.InRange((before - UpperScreen()).X / 30f, 0.95f, 1.05f);
+        float held = A3Slab.current;
         rig.Seconds(1f);
-        Assert.Equal(0.3f, A3Slab.current, 4);
+        Assert.Equal(held, A3Slab.current, 4);
     }
 
     /// <summary>Both keys placed and the doors open on the handle.</summary>

@@ -11,6 +11,13 @@ public sealed class Level150RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(150, Level150.init, Level150.processEvent);
 
+    /// <summary>The levers drawn going right 18 / 0.4 px a state unit, so a pointer unit to the right moves each 0.4.</summary>
+    public Level150RuleTests()
+    {
+        rig.Travel(Lever2Holder, new Vector2(18f / 0.4f, 0f));
+        rig.Travel(Lever, new Vector2(18f / 0.4f, 0f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);

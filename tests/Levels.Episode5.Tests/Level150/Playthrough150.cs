@@ -11,6 +11,23 @@ public sealed class Playthrough150 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>
+    /// The big island's lever takes a drag only once the gear panel has brought its base up, so the drag lint, which
+    /// starts the level, cannot take it: then a 60 px drag to the right moves it 0.7 to 1.5 times as far.
+    /// </summary>
+    [Fact]
+    public void TheBigIslandsLeverKeepsUpWithTheFingerOnceItsBaseIsUp()
+    {
+        play.Start();
+        PlayToTheGearPanel(play);
+        TurnTheGearTheSecondWay(play);
+        BackTo(play, "camCross2");
+        play.Tap("zoomControl2");
+        play.WaitUntil(() => play.Element("Lever_base").current >= 1f, "the lever's base to come up");
+
+        Assert.InRange(play.ShareOfTheFingersPixels(new FingerDrag(play.Element("Lever_base.Lever"), DragAxis.X, -1f), 60f), 0.7f, 1.5f);
+    }
+
     [Fact]
     public void LeftWithTheGearOnItsFirstWayTheBigIslandHalfRaisedAndB3HalfSetEachResumesAfterAComeback()
     {
@@ -37,7 +54,7 @@ public sealed class Playthrough150 : IDisposable
         BackTo(play, "camCross2");
         play.Tap("zoomControl2");
         play.WaitUntil(() => play.Element("Lever_base").current >= 1f, "the lever's base to come up");
-        play.Drag("Lever_base.Lever", new Vector2(-1.5f, 0f));
+        play.DragTo("Lever_base.Lever", 0.6f, DragAxis.X);
         float island = play.Element("IslandBig").current;
         Assert.InRange(island, 0.55f, 0.9f);
 

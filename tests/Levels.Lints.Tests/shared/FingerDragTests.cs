@@ -180,6 +180,50 @@ public sealed class FingerDragTests : IDisposable
         Assert.InRange((after - held).X / 30f, 0.95f, 1.05f);
     }
 
+    /// <summary>
+    /// A wheel seen face on, turning about the screen's across axis, is held at its rim: its middle does not move, so
+    /// followed there it has no factor, and held at a rim of 1 unit (10 units away) a drag of 60 pixels up or down
+    /// its face turns it so that the rim's point the finger took goes some 60 pixels the finger's way.
+    /// </summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(-60f)]
+    public void AWheelIsHeldAtItsRim(float fingerPixels)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Element wheel = level.Register("wheel");
+        wheel.gameObject.Transform.Position = camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, DEPTH));
+        CameraControls.setElementAxis(wheel, Vectors.Right, RepeatMode.Repeat, float.NaN, float.NaN);
+        LevelBase.stateSet(wheel, 0.5f, true);
+        CameraControls.forceDisplayElementSync(wheel);
+        Assert.Equal(0f, new FingerDrag(wheel, DragAxis.Y, -1f).factorAt(wheel.commited));
+        var drag = new FingerDrag(wheel, DragAxis.Y, -1f) { rim = 1f };
+        Vector2 before = drag.screenPointNow();
+
+        float units = -fingerPixels * FingerDrag.POINTER_UNITS_ACROSS / Screen.Height;
+        LevelBase.stateOffset(wheel, drag.factorAt(wheel.commited) * units, false);
+        CameraControls.forceDisplayElementSync(wheel);
+
+        Assert.InRange((drag.screenPointNow() - before).Y / fingerPixels, 0.9f, 1.05f);
+    }
+
+    /// <summary>
+    /// A part the level slides between two points itself (a knob between markers 200 pixels apart up the screen)
+    /// follows the finger along that path: 60 pixels up take it 0.3 of its way.
+    /// </summary>
+    [Fact]
+    public void APartOnTheLevelsOwnPathKeepsPaceAlongIt()
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 At(float y) => camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f + y, DEPTH));
+        Element knob = level.Register("knob");
+        var drag = new FingerDrag(knob, DragAxis.Y, -1f) { path = state => Vector3.Lerp(At(0f), At(200f), state) };
+
+        float units = -60f * FingerDrag.POINTER_UNITS_ACROSS / Screen.Height;
+
+        Assert.Equal(0.3f, drag.factorAt(0f) * units, 2);
+    }
+
     [Fact]
     public void ASignOtherThanOneIsRefused()
     {

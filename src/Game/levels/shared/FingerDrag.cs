@@ -30,7 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        146, 149, 150, 151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        152, 157, 162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -56,6 +56,21 @@ public sealed class FingerDrag
     /// </summary>
     public readonly bool atPress;
 
+    /// <summary>
+    /// For a part turning about its own middle (a wheel turned by a drag across its face, a slab turned in its own
+    /// plane by a knob at its middle): the radius of its rim, in the grabbed part's own units. The point followed is
+    /// then the rim's point that runs along the drag's axis on the screen at the committed state (of the two, the
+    /// nearer the view, or the upper when the part turns about the line of sight), instead of the middle, which
+    /// does not move. Zero follows the middle.
+    /// </summary>
+    public float rim { get; init; }
+
+    /// <summary>
+    /// For a part the level places itself rather than through its state's keyframes or turn (a knob slid between two
+    /// markers): the world point of the grabbed part's origin at a state. None poses the element as its sync does.
+    /// </summary>
+    public Func<float, Vector3>? path { get; init; }
+
     private float cachedAt = float.NaN;
     private Vector3 cachedEye;
     private Quaternion cachedLook;
@@ -64,7 +79,7 @@ public sealed class FingerDrag
 
     private Vector2 heldPress = new(float.NaN, float.NaN);
     private float heldAt = float.NaN;
-    private Vector3 heldPoint;
+    private Vector3 pressPoint;
 
     public FingerDrag(Element element, DragAxis axis, float sign, Element? grabbed = null, Element? pressed = null, bool atPress = false)
     {
@@ -225,11 +240,20 @@ public sealed class FingerDrag
 
     /// <summary>
     /// The world point where the grabbed part's held point is drawn at the element's state: the element's object is
-    /// posed at the state as the element sync shows it, the point read, and the pose put back.
+    /// posed at the state as the element sync shows it, the point read, and the pose put back; a part on a path of
+    /// the level's is read off the path.
     /// </summary>
     public Vector3 drawnPoint(float state) => drawnPoint(state, localPoint());
 
-    private Vector3 drawnPoint(float state, Vector3 middle)
+    private Vector3 drawnPoint(float state, Vector3 held)
+    {
+        Transform part = grabbed.gameObject.Transform;
+        if (path != null) return path(state) + part.TransformPoint(held) - part.Position;
+        return posedAt(state, () => part.TransformPoint(held));
+    }
+
+    /// <summary>The value read with the element's object posed at the state as the element sync shows it; the pose is put back.</summary>
+    private T posedAt<T>(float state, Func<T> read)
     {
         Transform moved = element.gameObject.Transform;
         Vector3 position = moved.LocalPosition;
@@ -243,26 +267,26 @@ public sealed class FingerDrag
             ObjectFrame frame = CameraControls.sampleFrame(frames, state);
             moved.SetLocalPositionAndRotation(frame.position, frame.rotation);
         }
-        Vector3 point = grabbed.gameObject.Transform.TransformPoint(middle);
+        T value = read();
         moved.SetLocalPositionAndRotation(position, rotation);
-        return point;
+        return value;
     }
 
     /// <summary>
-    /// The point of the grabbed part, in its own coordinates, that the drag keeps under the finger: its middle, or for
-    /// a drag at the press the point the press met, worked out once a press and committed state.
+    /// The point of the grabbed part, in its own coordinates, that the drag keeps under the finger: its middle, its
+    /// rim's point, or for a drag at the press the point the press met, worked out once a press and committed state.
     /// </summary>
     private Vector3 localPoint()
     {
-        if (!atPress) return localMiddle();
+        if (!atPress) return rimHeldPoint();
         Vector2 press = CameraControls.downScreen;
         if (press != heldPress || element.commited != heldAt)
         {
             heldPress = press;
             heldAt = element.commited;
-            heldPoint = pressedPoint(press);
+            pressPoint = pressedPoint(press);
         }
-        return heldPoint;
+        return pressPoint;
     }
 
     /// <summary>
@@ -342,6 +366,56 @@ public sealed class FingerDrag
         float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
         return pixels < 1e-6f ? 0f : PROBE * pixelsPerUnit / pixels;
     }
+
+    private float rimAt = float.NaN;
+    private Vector3 rimEye;
+    private Quaternion rimLook;
+    private Vector3 rimPoint;
+
+    /// <summary>
+    /// The point of the grabbed part a drag not at the press follows, in its own coordinates: its middle, or for a rim the rim's point
+    /// that runs along the drag's axis at the committed state (worked out once per committed state and view): of the
+    /// two such points the one facing the view, or, for a part turning about the line of sight, the one that runs
+    /// the way the drag's sign moves the finger.
+    /// </summary>
+    private Vector3 rimHeldPoint()
+    {
+        if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
+        Transform eye = CameraControls.mainCamera!.Transform;
+        if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
+        (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
+        Vector3 middle = localMiddle();
+        (Vector3 rimWay, float facing) = posedAt(element.commited, () =>
+        {
+            Transform part = grabbed.gameObject.Transform;
+            Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
+            Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
+            Vector3 way = Vector3.Cross(axis, along);
+            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f);
+            way = Vector3.Normalize(way);
+            return (way, Vector3.Dot(way, Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle)));
+        });
+        rimPoint = middle + rim * rimWay;
+        if (rimWay == Vector3.Zero) return rimPoint;
+        if (MathF.Abs(facing) > FACING)
+        {
+            if (facing < 0f) rimPoint = middle - rim * rimWay;
+            return rimPoint;
+        }
+        // Turning about the line of sight: a rising state must move the point against the sign's pointer way.
+        float step = (element.max - element.min) / 100f;
+        Vector3 point = rimPoint;
+        Vector2 At(float state)
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(posedAt(state, () => grabbed.gameObject.Transform.TransformPoint(point)));
+            return new Vector2(screen.X, screen.Y);
+        }
+        if (alongAxis(At(element.commited + step) - At(element.commited - step)) * sign > 0f) rimPoint = middle - rim * rimWay;
+        return rimPoint;
+    }
+
+    /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>
+    private const float FACING = 0.1f;
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
     public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;

@@ -48,16 +48,12 @@ public sealed class Solution146 : LevelSolution
     private static void AwaitQuest(Playthrough play, string quest) =>
         play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
 
-    /// <summary>Drags a slider or wheel from its stop to another: the state follows the pointer's way down by the factor.</summary>
-    private static void Turn(Playthrough play, string path, float factor, float by) =>
-        play.Drag(path, new Vector2(0f, by / factor));
-
-    /// <summary>Sets the four panel sliders to the stops, from the stops they stand on.</summary>
+    /// <summary>Sets the four panel sliders to the stops, from the stops they stand on, dragging each to its stop by the finger.</summary>
     public static void SetSliders(Playthrough play, int[] from, int[] to)
     {
         for (int i = 0; i < 4; i++)
         {
-            if (from[i] != to[i]) Turn(play, Sliders + i, 0.6f, (to[i] - from[i]) / 3f);
+            if (from[i] != to[i]) play.DragTo(Sliders + i, to[i] / 3f, DragAxis.Y);
             play.Wait(1.2f);
         }
     }
@@ -67,7 +63,7 @@ public sealed class Solution146 : LevelSolution
 
     /// <summary>
     /// Moves a gate's knob as the player does: each drag goes one way until the knob stands on the marker (an arm
-    /// end or a junction), then lets go.
+    /// end or a junction), then lets go. The knob keeps pace with the finger, so a long arm takes a few hundred frames.
     /// </summary>
     public static void Shift(Playthrough play, string knob, params (Vector2 way, int marker)[] moves)
     {
@@ -78,7 +74,7 @@ public sealed class Solution146 : LevelSolution
             Element target = play.Element(prefix + marker);
             Element moved = play.Element(knob);
             play.DragUntil(knob, way, () => Vector3.Distance(moved.gameObject.Transform.Position, target.gameObject.Transform.Position) < 0.001f,
-                "the knob to " + target.name);
+                "the knob to " + target.name, frames: 400);
             play.Wait(0.5f);
         }
     }
@@ -94,20 +90,23 @@ public sealed class Solution146 : LevelSolution
         play.WaitUntil(() => play.Element("stair1Step3").current >= 1f, "the flight to be down");
         play.Tap("zoomI2");
         // The setting lies under the cover on the last step: slid aside, it reads 5 5 2 0.
-        play.Drag(HintSlider, new Vector2(-2.6f, 0f));
+        play.DragTo(HintSlider, 1f, DragAxis.X);
         SetWheels(play, new[] { 0, 0, 0, 3 }, Level146.stairsUnderCorrect);
         play.WaitUntil(() => play.Element("PortalKeyPickup").usable, "the key's niche to open");
         play.Tap("PortalKeyPickup");
         play.AssertQuestClosed("MakeStairsDown-SolveBasementPuzzle-GetPortalKey");
     }
 
-    /// <summary>Turns each wheel by the shorter way from its stop to the setting's.</summary>
+    /// <summary>
+    /// Turns each wheel by the shorter way from its stop to the setting's: the finger runs down (or up) the wheel's
+    /// face by the length of rim that the turn takes.
+    /// </summary>
     public static void SetWheels(Playthrough play, int[] from, int[] to)
     {
         for (int i = 0; i < 4; i++)
         {
             int steps = ((to[i] - from[i]) % 6 + 9) % 6 - 3;
-            if (steps != 0) Turn(play, Wheels + i, 0.4f, steps / 6f);
+            if (steps != 0) play.DragBy(Level146.wheelDrags[i], steps / 6f);
             play.Wait(1f);
         }
     }
@@ -161,7 +160,7 @@ public sealed class Solution146 : LevelSolution
         play.TapSlot(SlotOf(Level146.Items.Handle));
         play.Tap("stair2Step0.handleTarget");
         play.AssertQuestClosed("PlaceHandle-ClimbUp");
-        play.Drag(Handle, new Vector2(0f, 1.5f));
+        play.DragTo(Handle, 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("zoomPlateau3").usable, "the second flight to rise");
         play.WaitUntil(() => play.Element("stair2Step2").current >= 1f, "the second flight to be up");
         play.Tap("zoomPlateau3");

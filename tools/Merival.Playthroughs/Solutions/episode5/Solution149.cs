@@ -32,7 +32,7 @@ public sealed class Solution149 : LevelSolution
 
     private static int SlotOf(Level149.Items item) => Array.FindIndex(CameraControls.inventory, slot => slot?.itemId == (int)item);
 
-    private static void Use(Playthrough play, Level149.Items item, string target)
+    public static void Use(Playthrough play, Level149.Items item, string target)
     {
         play.TapSlot(SlotOf(item));
         play.Tap(target);
@@ -71,7 +71,8 @@ public sealed class Solution149 : LevelSolution
     }
 
     /// <summary>The handle pulled down far enough that the door falls open by itself.</summary>
-    private static void PullDown(Playthrough play, string handle) => play.Drag(handle, new Vector2(0f, 2.5f));
+    private static void PullDown(Playthrough play, string handle) =>
+        play.DragTo(handle, 1f, DragAxis.Y, handle.Substring(0, handle.LastIndexOf('.')));
 
     public static void SolveTheLeftBoard(Playthrough play)
     {
@@ -223,7 +224,7 @@ public sealed class Solution149 : LevelSolution
         play.Back();
         play.Tap("zoomTrapDoor");
         Use(play, Level149.Items.Handle, "trapDoor");
-        play.Drag("trapDoor", new Vector2(0f, -2.5f));
+        play.DragTo("trapDoor", 1f, DragAxis.Y, "trapDoor", "trapDoor.HandlePlaced");
         play.WaitUntil(() => play.Element("zoomPortal").usable, "the trap door to open");
         play.Tap("zoomPortal");
         Use(play, Level149.Items.PortalKey, "Portal.PortalKeyTarget");

@@ -88,10 +88,13 @@ public sealed class Solution150 : LevelSolution
         }
     }
 
-    /// <summary>Turns a slab by its knob through the turns (a drag to the left turns it on), and lets it settle.</summary>
+    /// <summary>
+    /// Turns a slab by its knob through the turns (a drag to the left turns it on), the finger going as far as the
+    /// slab's upper screen goes round, and lets it settle.
+    /// </summary>
     public static void Turn(Playthrough play, string knob, float turns)
     {
-        play.Drag(knob, new Vector2(turns / 0.2f, 0f));
+        play.DragBy(Level150.slabDrags.Single(drag => drag.pressed.name == knob), turns);
         play.Wait(1.5f);
     }
 
@@ -152,10 +155,9 @@ public sealed class Solution150 : LevelSolution
         foreach (float position in positions)
         {
             float change = position - play.Element(Handle).current;
-            // A little past the middle, so that the release settles on it rather than on an end.
-            if (position == 0.5f) change += 0.02f * Math.Sign(change);
-            else change += 0.3f * Math.Sign(change);
-            play.Drag(Handle, new Vector2(0f, change / -0.4f));
+            // A little past the middle, so that the release settles on it rather than on an end; an end by the finger
+            // pushed on into its stop.
+            play.DragTo(Handle, position == 0.5f ? position + 0.02f * Math.Sign(change) : position, DragAxis.Y);
             play.WaitUntil(() => LevelBase.closeEnough(play.Element(Handle).current, position, 0.001f), "the handle to rest at " + position);
         }
     }
@@ -171,7 +173,7 @@ public sealed class Solution150 : LevelSolution
     {
         play.Tap("zoomControl1");
         Use(play, Level150.Items.Lever, "Lever2PlaceTarget");
-        play.Drag("Lever2_base.Lever2Holder.Lever2Placed", new Vector2(-3f, 0f));
+        play.DragTo("Lever2_base.Lever2Holder.Lever2Placed", 1f, DragAxis.X, "Lever2_base.Lever2Holder");
         AwaitQuest(play, "PlaceLever-RaiseLeftIsland");
         play.Back();
     }
@@ -233,7 +235,7 @@ public sealed class Solution150 : LevelSolution
         BackTo(play, "camCross2");
         play.Tap("zoomControl2");
         play.WaitUntil(() => play.Element("Lever_base").current >= 1f, "the lever's base to come up");
-        play.Drag("Lever_base.Lever", new Vector2(-3f, 0f));
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X);
         AwaitQuest(play, "RaiseRightIsland");
         play.Back();
     }

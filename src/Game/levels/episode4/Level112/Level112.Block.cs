@@ -3,8 +3,8 @@ namespace Merival;
 public abstract partial class Level112
 {
     /// <summary>
-    /// The level block (371 bytes): the three ring arrays, the swap (both squares, where they travel, the three slot
-    /// arrays, the clock and the view of the first pick), the safe's count and flag, the lever flag, the opening
+    /// The level block (371 bytes): the three ring arrays, the swap record's fields in the level's own order (both
+    /// squares, where they travel, then the three slot arrays, then the clock and the view of the first pick), the safe's count and flag, the lever flag, the opening
     /// flight's flag and the camera stack's lock. Every array is stored whole and each slot array holds each slot
     /// once; a picked square must be a square of the three panels, a second one a square of the same panel and only
     /// with a first one, the view of the pick a view of the level, and the safe's count 0 to 3. Anything else is damage.
@@ -14,15 +14,15 @@ public abstract partial class Level112
         block.wholeArray(hexagonsFrontCurrent);
         block.wholeArray(hexagonsMiddleCurrent);
         block.wholeArray(hexagonsBackCurrent);
-        block.element(ref firstSquare);
-        block.element(ref secondSquare);
-        block.value(ref firstSquareDestPosition);
-        block.value(ref secondSquareDestPosition);
+        block.element(ref swap.swapElem1);
+        block.element(ref swap.swapElem2);
+        block.value(ref swap.swapElemDestPos1);
+        block.value(ref swap.swapElemDestPos2);
         block.permutation(squaresFrontCurrent, true);
         block.permutation(squaresMiddleCurrent, true);
         block.permutation(squaresBackCurrent, true);
-        block.value(ref swapSquaresTime);
-        block.element(ref firstSquareClickCamera);
+        block.value(ref swap.swapTime);
+        block.element(ref swap.swapCamera);
         block.value(ref safeCurrent);
         block.value(ref safeMoved);
         block.value(ref leverMoved);

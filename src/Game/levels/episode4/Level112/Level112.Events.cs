@@ -2,31 +2,42 @@ namespace Merival;
 
 public abstract partial class Level112
 {
-    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, _ => drag(), tap, update);
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, commit => drag(type, commit), tap, update);
 
-    /// <summary>
-    /// Drag and DragEnd, in this order: the three hexagon panels (front, middle, back), the safe dial, the lever.
-    /// The puzzles' steps are built with the puzzles; the level has no drag of its own.
-    /// </summary>
-    private static void drag()
+    /// <summary>Drag and DragEnd, in this order: the three ring panels (front, middle, back), the safe dial, the lever.</summary>
+    private static void drag(InteractionEventType type, bool commit)
     {
+        dragHexagons(HexButtonF_List, type);
+        dragHexagons(HexButtonM_List, type);
+        dragHexagons(HexButtonB_List, type);
+        dragSafe(type);
+        dragLever(commit);
     }
 
     /// <summary>
-    /// Every frame, in this order: the hexagon panels, the number panels, the lasers, the safe (each built with its
-    /// puzzle), the portal, the lever's rest step (with the lever), the opening flight, the note-panel targets and
-    /// the lever pedestal, and the lever quests (with the lasers).
+    /// Every frame, in this order: the ring panels, the number panels, the lasers, the safe, the portal, the lever's
+    /// rest, the opening flight, the note-panel targets and the lever pedestal, and the lever quests.
     /// </summary>
     private static void update()
     {
+        updateHexagons(HexButtonF_List, Gate_bridge_R01, "SolveRightPuzzleOne", BridgeR02, hexagonsFrontCorrect);
+        updateHexagons(HexButtonM_List, Gate_bridgeR02, "SolveRightPuzzleTwo", BridgeR03, hexagonsMiddleCorrect);
+        updateHexagons(HexButtonB_List, Gate_bridgeR03, "SolveRightPuzzleThree", BridgeR04, hexagonsBackCorrect);
+        updateSquares();
+        updateLasers();
+        updateSafe();
         portalGroup.enter();
+        settleLever();
         startMovement.step();
+        updateNoteTargets();
+        updateLeverQuests();
     }
 
-    /// <summary>A tap, in this order: the paths, the number squares (with their puzzle), the items, the rubble over note 2.</summary>
+    /// <summary>A tap, in this order: the paths, the number squares, the items, the rubble over note 2.</summary>
     private static void tap()
     {
         ZoomTap.tap(zooms);
+        tapSquares();
         tapItems();
         tapRubble();
     }

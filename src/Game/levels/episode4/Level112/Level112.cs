@@ -69,18 +69,6 @@ public abstract partial class Level112 : LevelBase112
     /// <summary>The slot of each square, by list index; every swap exchanges two entries.</summary>
     public static int[] squaresFrontCurrent = [], squaresMiddleCurrent = [], squaresBackCurrent = [];
 
-    /// <summary>The square picked first in the current swap, and the second one while the swap runs.</summary>
-    public static Element? firstSquare, secondSquare;
-
-    /// <summary>Where the first and the second square of a swap travel to; read only while a swap runs.</summary>
-    public static Vector3 firstSquareDestPosition, secondSquareDestPosition;
-
-    /// <summary>The swap clock: 0 at the second pick, the swap ends above 1.1.</summary>
-    public static float swapSquaresTime;
-
-    /// <summary>The view that was current when the first square was picked; leaving it drops the pick.</summary>
-    public static Element? firstSquareClickCamera;
-
     /// <summary>How many numbers of the combination have been entered in a row (0 to 3).</summary>
     public static int safeCurrent;
 
@@ -117,13 +105,15 @@ public abstract partial class Level112 : LevelBase112
         hexagonsFrontCurrent = (int[])HEXAGONS_FRONT_START.Clone();
         hexagonsMiddleCurrent = (int[])HEXAGONS_MIDDLE_START.Clone();
         hexagonsBackCurrent = (int[])HEXAGONS_BACK_START.Clone();
-        // Here the rings are set to their start steps (InitHexagons), with the hexagon-ring gates.
+        initHexagons(HexButtonF_List, hexagonsFrontCurrent);
+        initHexagons(HexButtonM_List, hexagonsMiddleCurrent);
+        initHexagons(HexButtonB_List, hexagonsBackCurrent);
         squaresFrontCurrent = (int[])SQUARES_FRONT_START.Clone();
         squaresMiddleCurrent = (int[])SQUARES_MIDDLE_START.Clone();
         squaresBackCurrent = (int[])SQUARES_BACK_START.Clone();
-        // Here the squares are moved to their start slots (InitSquares), with the number-square gates.
+        initSquares();
         hotspots1 = regularHotspots(1);
-        // Here the four lasers are set up (InitLaser), with the lasers and the lever.
+        initLasers();
         Episode4Frame.hide(laserBeamL01, laserBeamR01);
         hotspots8 = regularHotspots(8);
         CameraControls.setElementAxis(SafeLock, new Vector3(0f, 0f, -1f), RepeatMode.Repeat, float.NaN, float.NaN);
@@ -131,6 +121,11 @@ public abstract partial class Level112 : LevelBase112
         LevelSteps.sounds(
         [
             .. portalGroup.sounds(),
+            new([.. HexButtonF_List, .. HexButtonM_List, .. HexButtonB_List], SoundSlot.Slide, AudioLib.gear, loop: true),
+            new([.. NumberButtonF_List, .. NumberButtonM_List, .. NumberButtonB_List], SoundSlot.Activate, AudioLib.stoneClickShort),
+            new([LaserSphereL01, LaserSphereL02, LaserSphereR01, LaserSphereR02], SoundSlot.Loop, AudioLib.laserLoop, loop: true,
+                minDistance: 5f, maxDistance: 25f, volume: 0.3f),
+            new(ReciverLens_List, SoundSlot.Activate, AudioLib.laserDetect, maxDistance: 250f),
             new([SafeLock], SoundSlot.Slide, AudioLib.gear, loop: true),
             new([Gate_bridge_L01, Gate_bridge_L02, Gate_bridge_L03, Gate_bridge_R01, Gate_bridgeR02, Gate_bridgeR03, Gate_safe],
                 SoundSlot.Slide, AudioLib.hugeStoneSlide, loop: true),
@@ -167,10 +162,6 @@ public abstract partial class Level112 : LevelBase112
             new(camBridge03, camPortal, AudioLib.footstepsStone),
             new(camPortal, camThroughPortal, AudioLib.footstepsStone),
         ]);
-        firstSquare = null;
-        secondSquare = null;
-        firstSquareClickCamera = null;
-        swapSquaresTime = 0f;
         safeCurrent = 0;
         safeMoved = false;
         leverMoved = false;

@@ -3,7 +3,8 @@ namespace Merival;
 /// <summary>
 /// A gear-shift puzzle of level 146: a knob dragged along the straight arms of a gate, like the lever of a gear
 /// box. Each arm runs from a start marker (0) to an end marker (1) and is driven by one component of the last
-/// frame's pointer movement; at the arm ends named by its rules the knob passes onto another arm. Resting the
+/// frame's pointer movement, at the finger's pace (the knob stays under the finger along the arm as it is drawn
+/// in the view); at the arm ends named by its rules the knob passes onto another arm. Resting the
 /// knob at the arm ends of the gate's order lights its lamps one after another; an end of the order whose
 /// predecessor's lamp is out puts every lamp out. The gate holds no state: the knob's arm (phase) and position
 /// along it (current) are the level's, passed in by reference.
@@ -39,8 +40,11 @@ public sealed class GearShiftGate
         PastNineTenths,
     }
 
-    /// <summary>An arm: its start and end markers and the movement that drives it (the factor times fx or fy).</summary>
-    public readonly record struct Arm(int start, int end, Way drive, float factor);
+    /// <summary>
+    /// An arm: its start and end markers, the pointer component that drives it and the sign of the drive (+1 when a
+    /// movement to the left or down, a positive fx or fy, moves the knob towards the end marker).
+    /// </summary>
+    public readonly record struct Arm(int start, int end, Way drive, float sign);
 
     /// <summary>
     /// An arm change: on arm <see cref="arm"/>, at the reach, for a movement the way given, the knob passes to
@@ -66,6 +70,9 @@ public sealed class GearShiftGate
     /// <summary>The arms whose ends light the lamps, in the order they must be rested at.</summary>
     public readonly int[] order;
 
+    /// <summary>Each arm's drag at the finger's pace: the knob drawn between the arm's markers.</summary>
+    public readonly FingerDrag[] armDrags;
+
     /// <summary>The lamps in the same order as <see cref="order"/>.</summary>
     public readonly Element[] lamps;
 
@@ -85,17 +92,21 @@ public sealed class GearShiftGate
         this.lamps = lamps;
         this.rewardMark = rewardMark;
         this.reward = reward;
+        armDrags = arms.Select(arm => new FingerDrag(knob, arm.drive == Way.Horizontal ? DragAxis.X : DragAxis.Y, arm.sign)
+        {
+            path = state => Vector3.Lerp(markers[arm.start].gameObject.Transform.Position, markers[arm.end].gameObject.Transform.Position, state),
+        }).ToArray();
     }
 
     /// <summary>
-    /// A drag frame while the knob is held: it moves along its arm by the arm's drive, then the first arm change
-    /// of its arm that holds is applied.
+    /// A drag frame while the knob is held: it moves along its arm as far as the finger's movement along the arm's
+    /// drive, then the first arm change of its arm that holds is applied.
     /// </summary>
     public void drag(ref int phase, ref float current, float fx, float fy)
     {
         if (!knob.focused) return;
         Arm arm = arms[phase];
-        current = Math.Clamp(current + arm.factor * (arm.drive == Way.Horizontal ? fx : fy), 0f, 1f);
+        current = Math.Clamp(current + armDrags[phase].factorAt(current) * (arm.drive == Way.Horizontal ? fx : fy), 0f, 1f);
         Way? way = MathF.Abs(fx) > MathF.Abs(fy) ? Way.Horizontal : MathF.Abs(fx) < MathF.Abs(fy) ? Way.Vertical : null;
         if (way == null) return;
         foreach (Rule rule in rules)

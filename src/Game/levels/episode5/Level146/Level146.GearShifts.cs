@@ -22,15 +22,17 @@ public abstract partial class Level146
     /// <summary>Gate 1's arms: a junction at marker 0 with arms up (0), down (1) and right (2), and up again from the right end (3).</summary>
     private static readonly Arm[] arms1 =
     [
-        new(0, 1, Way.Vertical, -0.9f),
-        new(0, 2, Way.Vertical, 0.9f),
-        new(0, 3, Way.Horizontal, -1.3f),
-        new(3, 4, Way.Vertical, -0.9f),
+        new(0, 1, Way.Vertical, -1f),
+        new(0, 2, Way.Vertical, 1f),
+        new(0, 3, Way.Horizontal, -1f),
+        new(3, 4, Way.Vertical, -1f),
     ];
 
     /// <summary>
     /// The arm changes every gate has at its first junction, where arms 0 and 1 meet end to end and arm 2 leaves
     /// sideways: sideways onto arm 2 from near the junction, onto the opposite arm only from the junction itself.
+    /// Back from arm 2 onto arm 0 goes from near the junction too: at the finger's pace a knob let go a few pixels
+    /// short of the junction would otherwise not turn up or down, which the player cannot see.
     /// </summary>
     private static readonly Rule[] junctionRules =
     [
@@ -38,7 +40,7 @@ public abstract partial class Level146
         new(0, Reach.AtStart, Way.Vertical, 1, 0f),
         new(1, Reach.NotPastATenth, Way.Horizontal, 2, 0f),
         new(1, Reach.AtStart, Way.Vertical, 0, 0f),
-        new(2, Reach.AtStart, Way.Vertical, 0, 0f),
+        new(2, Reach.NotPastATenth, Way.Vertical, 0, 0f),
     ];
 
     private static readonly Rule[] rules1 =
@@ -49,18 +51,18 @@ public abstract partial class Level146
     ];
 
     /// <summary>
-    /// The arms of gates 2 and 3 (with their drive factor for y and x): a junction at marker 1 with arms up (0),
-    /// down (1) and right to marker 0 (2); from there up (3), down (4) and right to marker 6 (5); up from marker 6 (6).
+    /// The arms of gates 2 and 3: a junction at marker 1 with arms up (0), down (1) and right to marker 0 (2); from
+    /// there up (3), down (4) and right to marker 6 (5); up from marker 6 (6).
     /// </summary>
-    private static Arm[] armsOfTheLine(float y, float x) =>
+    private static readonly Arm[] armsOfTheLine =
     [
-        new(1, 2, Way.Vertical, -y),
-        new(1, 3, Way.Vertical, y),
-        new(1, 0, Way.Horizontal, -x),
-        new(0, 4, Way.Vertical, -y),
-        new(0, 5, Way.Vertical, y),
-        new(0, 6, Way.Horizontal, -x),
-        new(6, 7, Way.Vertical, -y),
+        new(1, 2, Way.Vertical, -1f),
+        new(1, 3, Way.Vertical, 1f),
+        new(1, 0, Way.Horizontal, -1f),
+        new(0, 4, Way.Vertical, -1f),
+        new(0, 5, Way.Vertical, 1f),
+        new(0, 6, Way.Horizontal, -1f),
+        new(6, 7, Way.Vertical, -1f),
     ];
 
     /// <summary>The arm changes gates 2 and 3 share, on arms 0 to 5 and leaving arm 6 sideways.</summary>
@@ -90,7 +92,7 @@ public abstract partial class Level146
                 stampNow(PuzzleSlabInsideDoor, 1f, 0f);
                 handlePickup.usable = true;
             }),
-            new GearShiftGate(P2knob, P2emptyList, armsOfTheLine(1f, 1.3f), rulesOfTheLine, [0, 1, 6, 3, 4],
+            new GearShiftGate(P2knob, P2emptyList, armsOfTheLine, rulesOfTheLine, [0, 1, 6, 3, 4],
                 [P2highlight0, P2highlight1, P2highlight4, P2highlight2, P2highlight3], stair3Step0, () =>
                 {
                     foreach (Element step in stair3StepList) stampNow(step, 1f, 1f);
@@ -99,7 +101,7 @@ public abstract partial class Level146
                     solveQuest("SolveGearShiftPuzzle2");
                 }),
             // Gate 3 has a second arm at its far end, down from marker 6 (7), opposite arm 6.
-            new GearShiftGate(P3knob, P3emptyList, [.. armsOfTheLine(1.3f, 1.5f), new(6, 8, Way.Vertical, 1.3f)],
+            new GearShiftGate(P3knob, P3emptyList, [.. armsOfTheLine, new(6, 8, Way.Vertical, 1f)],
                 [
                     .. rulesOfTheLine,
                     new(6, Reach.AtStart, Way.Vertical, 7, 0f),
@@ -112,7 +114,11 @@ public abstract partial class Level146
                     zoomPortal.usable = true;
                 }),
         ];
+        knobDrags = gates.SelectMany(gate => gate.armDrags).ToArray();
     }
+
+    /// <summary>Every arm's drag of the three gates, gate by gate.</summary>
+    private static FingerDrag[] knobDrags = [];
 
     /// <summary>The held knob of each gate follows the pointer's last movement along its arms.</summary>
     private static void dragGearShifts()

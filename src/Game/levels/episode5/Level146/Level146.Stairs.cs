@@ -23,21 +23,41 @@ public abstract partial class Level146
     /// <summary>The handle raises the second flight once pulled past this.</summary>
     private const float HANDLE_PULLED = 0.9f;
 
-    /// <summary>The first flight's drags: the panel sliders, the basement wheels and the hint slider follow the pointer.</summary>
+    /// <summary>The radius of the basement wheels' rims, where the finger takes a wheel.</summary>
+    private const float WHEEL_RIM = 0.32f;
+
+    private static FingerDrag[] sliderDrags = [];
+    /// <summary>The basement wheels' drags, in I2rotatorList order.</summary>
+    public static FingerDrag[] wheelDrags = [];
+    private static FingerDrag hintSliderDrag = null!;
+    private static FingerDrag handleDrag = null!;
+
+    /// <summary>
+    /// The first flight's drags at the finger's pace: the panel sliders follow it down, the hint slider to the right,
+    /// the handle down; a basement wheel turns so that its rim, where the finger takes it, runs with the finger.
+    /// </summary>
+    private static void initDrags()
+    {
+        sliderDrags = I1SliderList.Select(slider => new FingerDrag(slider, DragAxis.Y, 1f)).ToArray();
+        wheelDrags = I2rotatorList.Select(wheel => new FingerDrag(wheel, DragAxis.Y, 1f) { rim = WHEEL_RIM }).ToArray();
+        hintSliderDrag = new FingerDrag(I2hintSlider, DragAxis.X, -1f);
+        handleDrag = new FingerDrag(handlePlaced, DragAxis.Y, 1f);
+    }
+
+    /// <summary>The first flight's drags: the panel sliders, the basement wheels and the hint slider follow the finger.</summary>
     private static void dragSliders(bool commit)
     {
-        Vector3 moved = CameraControls.difference;
-        foreach (Element slider in I1SliderList)
-            if (slider.focused) stateOffset(slider, 0.6f * moved.Y, commit);
-        foreach (Element wheel in I2rotatorList)
-            if (wheel.focused) stateOffset(wheel, 0.4f * moved.Y, commit);
-        if (I2hintSlider.focused) stateOffset(I2hintSlider, -0.4f * moved.X, commit);
+        foreach (FingerDrag slider in sliderDrags) slider.drag(commit);
+        // A wheel's face passes under the finger at the pace of its rim where the finger took it.
+        foreach (FingerDrag wheel in wheelDrags)
+            if (wheel.element.focused) stateOffset(wheel.element, wheel.factorAt(wheel.element.commited) * wheel.displacement, commit);
+        hintSliderDrag.drag(commit);
     }
 
     /// <summary>The placed handle follows a drag down until the second flight starts to rise.</summary>
     private static void dragHandle(bool commit)
     {
-        if (handlePlaced.focused && !wasStamped(stair2Step0)) stateOffset(handlePlaced, 0.7f * CameraControls.difference.Y, commit);
+        if (!wasStamped(stair2Step0)) handleDrag.drag(commit);
     }
 
     /// <summary>

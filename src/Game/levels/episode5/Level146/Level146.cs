@@ -79,6 +79,7 @@ public abstract partial class Level146 : LevelBase146
         startMovement = new StartCameraMovement(camIntro, camMain, 1f, 2f, viaMain0);
         initBallPuzzles();
         initGearShifts();
+        initDrags();
         initNote3();
         setStartFlags();
         hotspots1 = regularHotspots(1);

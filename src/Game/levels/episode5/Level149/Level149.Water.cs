@@ -16,7 +16,6 @@ public abstract partial class Level149
 
     private const float WATER_SPEED = 0.3f;
     private const float BUTTON_SPEED = 4f;
-    private const float DOOR_DRAG = 0.3f;
     private const float DOOR_SNAP_SPEED = 0.5f;
     private const float DOOR_OPENS_PAST = 0.9f;
 
@@ -67,13 +66,22 @@ public abstract partial class Level149
         stateSet(water, Empty.current == 0f ? 1f : 0f, true);
     }
 
-    /// <summary>Drags: the trap door lifts with the pointer going up (only with its handle in); the floor doors sink as their handles are pulled down.</summary>
+    private static FingerDrag trapDoorDrag = null!, floor1DoorDrag = null!, floor3DoorDrag = null!;
+
+    /// <summary>The doors follow the finger: the trap door up by its fitted handle, the floor doors down by theirs.</summary>
+    private static void initDoorDrags()
+    {
+        trapDoorDrag = new FingerDrag(trapDoor, DragAxis.Y, -1f, HandlePlaced, trapDoor);
+        floor1DoorDrag = new FingerDrag(floor1Door, DragAxis.Y, 1f, floor1DoorHandle);
+        floor3DoorDrag = new FingerDrag(floor3Door, DragAxis.Y, 1f, floor3DoorHandle);
+    }
+
+    /// <summary>Drags: the trap door lifts with the finger going up (only with its handle in); the floor doors sink as their handles are pulled down.</summary>
     private static void dragDoors(bool commit)
     {
-        float pulled = CameraControls.difference.Y;
-        if (trapDoor.focused && HandlePlaced.visible) stateOffset(trapDoor, pulled * -DOOR_DRAG, commit);
-        if (floor1DoorHandle.focused) stateOffset(floor1Door, pulled * DOOR_DRAG, commit);
-        if (floor3DoorHandle.focused) stateOffset(floor3Door, pulled * DOOR_DRAG, commit);
+        if (HandlePlaced.visible) trapDoorDrag.drag(commit);
+        floor1DoorDrag.drag(commit);
+        floor3DoorDrag.drag(commit);
     }
 
     /// <summary>A released door slides to shut or open; once past 0.9 it opens for good and lets the player through.</summary>

@@ -52,6 +52,7 @@ public abstract partial class Level149 : LevelBase149
     public static void init()
     {
         initLevel();
+        initDoorDrags();
         frame = new LevelFrame
         {
             quests = quests,

@@ -22,8 +22,11 @@ public abstract partial class Level150
 
     public static readonly int[] A3PuzzleCorrect = { 1, 2, 3, 4, 6, 8, 10, 11, 12, 13, 15, 17, 19, 20, 21, 22, 24, 26 };
 
-    /// <summary>A slab's state turns by this much per pointer unit of a sideways drag on its knob.</summary>
-    private const float SLAB_DRAG = 0.2f;
+    /// <summary>
+    /// Each slab turns with a sideways drag on its knob so that its upper screen keeps pace with the finger: the slab
+    /// is held at the radius of that screen's middle.
+    /// </summary>
+    public static FingerDrag[] slabDrags = [];
 
     /// <summary>A tap moves a button in or out at this many state units per second.</summary>
     private const float BUTTON_SPEED = 4f;
@@ -36,13 +39,19 @@ public abstract partial class Level150
 
     private static void initButtonSlabs()
     {
+        slabDrags =
+        [
+            new FingerDrag(A1Slab, DragAxis.X, 1f, A1Slab, A1Rotator_List[0]) { rim = 0.36f },
+            new FingerDrag(A2Slab, DragAxis.X, 1f, A2Slab, A2RotatorList[0]) { rim = 0.5f },
+            new FingerDrag(A3Slab, DragAxis.X, 1f, A3Slab, A3RotatorList[0]) { rim = 0.8f },
+        ];
         buttonSlabs = new[]
         {
-            new ButtonSlab(A1Slab, A1Rotator_List, A1ButtonList, A1HighlightList, A1PuzzleButtonIndex, A1PuzzleCorrect, hotspots2, 1f,
+            new ButtonSlab(slabDrags[0], A1Rotator_List, A1ButtonList, A1HighlightList, A1PuzzleButtonIndex, A1PuzzleCorrect, hotspots2, 1f,
                 A1Platform, [], keyPickup),
-            new ButtonSlab(A2Slab, A2RotatorList, A2ButtonList, A2TileList, A2PuzzleButtonIndex, A2PuzzleCorrect, hotspots2, 0.75f,
+            new ButtonSlab(slabDrags[1], A2RotatorList, A2ButtonList, A2TileList, A2PuzzleButtonIndex, A2PuzzleCorrect, hotspots2, 0.75f,
                 A2Platform, [], key2Pickup),
-            new ButtonSlab(A3Slab, A3RotatorList, A3ButtonList, A3TileList, A3PuzzleButtonIndex, A3PuzzleCorrect, hotspots3, 0.5f,
+            new ButtonSlab(slabDrags[2], A3RotatorList, A3ButtonList, A3TileList, A3PuzzleButtonIndex, A3PuzzleCorrect, hotspots3, 0.5f,
                 A3Platform, [GearPillar], GearPickUp),
         };
         foreach (ButtonSlab slab in buttonSlabs) slab.init();
@@ -54,10 +63,12 @@ public abstract partial class Level150
     /// it) and the reward's pick-up. Once the platform has started, the buttons take no more taps and the tiles go
     /// on showing them.
     /// </summary>
-    private sealed class ButtonSlab(Element slab, Element[] knobs, Element[] buttons, Element[] tiles, int[] buttonOfTile, int[] correct,
+    private sealed class ButtonSlab(FingerDrag turn, Element[] knobs, Element[] buttons, Element[] tiles, int[] buttonOfTile, int[] correct,
         Hotspot[] stops, float snapSpeed, Element platform, Element[] risesWith, Element pickUp)
     {
         private readonly int[] pattern = ButtonPattern.patternOf(tiles.Length, correct);
+
+        private readonly Element slab = turn.element;
 
         public void init()
         {
@@ -66,9 +77,10 @@ public abstract partial class Level150
             CameraControls.setElementAxis(slab, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
         }
 
+        /// <summary>A sideways drag on a knob turns the slab at the pace its upper screen is drawn to go round, where it stands.</summary>
         public void drag(bool commit)
         {
-            if (knobs.Any(static knob => knob.focused)) stateOffset(slab, CameraControls.difference.X * SLAB_DRAG, commit);
+            if (knobs.Any(static knob => knob.focused)) stateOffset(slab, turn.factorAt(slab.commited) * turn.displacement, commit);
         }
 
         public void update()

@@ -10,8 +10,8 @@ public abstract partial class Level150
     /// <summary>Progress of the handle sequence, 0 to 5; saved in the level block.</summary>
     public static int handlePuzzlePhase;
 
-    /// <summary>The handle's state moves by this much per pointer unit of an upward drag.</summary>
-    private const float HANDLE_DRAG = -0.4f;
+    /// <summary>The handle follows the finger up.</summary>
+    private static FingerDrag handleDrag = null!;
 
     private static void tapKeys()
     {
@@ -28,10 +28,7 @@ public abstract partial class Level150
         I2Handle.usable = true;
     }
 
-    private static void dragHandle(bool commit)
-    {
-        if (I2Handle.focused) stateOffset(I2Handle, CameraControls.difference.Y * HANDLE_DRAG, commit);
-    }
+    private static void dragHandle(bool commit) => handleDrag.drag(commit);
 
     private static void updateHandle()
     {

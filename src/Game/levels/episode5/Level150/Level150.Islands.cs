@@ -7,13 +7,19 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level150
 {
-    /// <summary>A lever's state moves by this much per pointer unit of a sideways drag.</summary>
-    private const float LEVER_DRAG = -0.4f;
+    /// <summary>The levers follow the finger sideways: the small island's by the lever placed on its holder.</summary>
+    private static FingerDrag lever2Drag = null!, leverDrag = null!;
+
+    private static void initLeverDrags()
+    {
+        lever2Drag = new FingerDrag(Lever2Holder, DragAxis.X, -1f, Lever2Placed);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
+    }
 
     private static void dragLevers(bool commit)
     {
-        if (Lever2Placed.focused) stateOffset(Lever2Holder, CameraControls.difference.X * LEVER_DRAG, commit);
-        if (at(Lever_base.current, 1f) && Lever.focused) stateOffset(Lever, CameraControls.difference.X * LEVER_DRAG, commit);
+        lever2Drag.drag(commit);
+        if (at(Lever_base.current, 1f)) leverDrag.drag(commit);
     }
 
     private static void updateIslands()

@@ -98,6 +98,8 @@ public abstract partial class Level150 : LevelBase150
         hotspots2 = regularHotspots(2);
         hotspots3 = regularHotspots(3);
         initButtonSlabs();
+        initLeverDrags();
+        handleDrag = new FingerDrag(I2Handle, DragAxis.Y, -1f);
 
         I2Handle.usable = false;
         stateSet(GearMover, 0.5f, true);

@@ -1,4 +1,4 @@
-namespace Merival.Levels.Tests.episode1;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>A piece stepping along sixths: where a tap aims it and where the frames bring it to rest.</summary>
 public sealed class TargetStepperTests
