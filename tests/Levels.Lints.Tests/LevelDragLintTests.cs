@@ -41,6 +41,7 @@ public sealed class LevelDragLintTests
         (151, "I3slab.I3slots.I3Disc0Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
         (151, "I3slab.I3slots.I3Disc1Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
         (151, "I3slab.I3slots.I3Disc2Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (155, "I3Handle", "the handle takes a drag only once the key is in its base; Playthrough155 drags it then"),
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
@@ -69,7 +70,7 @@ public sealed class LevelDragLintTests
     /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
     /// their state); they leave the keyframe check until their layout sheets are laid again.
     /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 141, 142, 145, 147];
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
@@ -296,11 +297,18 @@ public sealed class LevelDragLintTests
 
     /// <summary>
     /// The finger's travel of the drag's check: <see cref="FINGER_PIXELS"/>, or less where the part is drawn nearer
-    /// its stop than that (a handle whose reach grows later), so that the stop does not hold the part back.
+    /// its stop than that (a handle whose reach grows later), so that the stop does not hold the part back; for a
+    /// part turning about its middle and held at its rim, no more than the rim's drawn radius (as far as its held
+    /// point goes along the axis over a quarter turn), past which no point of it can go on along the axis.
     /// </summary>
     private static float FingerPixels(FingerDrag drag)
     {
         float state = drag.element.commited;
+        if (drag.rim != 0f && drag.element.axis != Vector3.Zero)
+        {
+            float radius = MathF.Abs(drag.alongAxis(drag.screenPoint(state + 0.25f) - drag.screenPoint(state)));
+            if (radius is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS) return radius;
+        }
         float stop = AtTop(drag) ? drag.element.min : drag.element.max;
         float toStop = MathF.Abs(drag.alongAxis(drag.screenPoint(stop) - drag.screenPoint(state)));
         return toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;

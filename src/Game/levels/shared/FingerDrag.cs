@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        152, 153, 155, 157, 159, 162, 163,
+        152, 157, 162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
