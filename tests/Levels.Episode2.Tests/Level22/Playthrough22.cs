@@ -77,7 +77,10 @@ public sealed class Playthrough22 : IDisposable
 
         play.AssertCamera("camPortal");
         Assert.True(play.Element("prednji").visible && play.Element("zadnji").visible && play.Element("item_portalKeyPlaced").visible);
-        play.TapWhereSeen("prednji");
+        // The file is read at the end of the level's first frame; the planes it shows are drawn and hit from the
+        // frame after, long before a player's first tap.
+        play.Wait(0.1f);
+        play.Tap("prednji");
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 

@@ -25,19 +25,29 @@ public sealed class Solution113 : LevelSolution
         DownToTheMiddleFloor(play);
         TakeTheSecondKey(play);
         TakeThePortalKey(play);
+        FromThePortalKeyToTheEnd(play);
+    }
+
+    /// <summary>With the portal key taken: down to the bottom floor, through the inner door, the six broken in order and the portal.</summary>
+    public static void FromThePortalKeyToTheEnd(Playthrough play)
+    {
         DownToTheBottomFloor(play);
         OpenTheInnerDoor(play);
         BreakTheAmphoras(play, [1, 2, 3, 4, 5, 6]);
         PlaceThePortalKeyAndLeave(play);
     }
 
-    /// <summary>From the start, the three notes: on pot 12 on the top floor, under the bush of the middle floor and in the stone that both trees' keys raise.</summary>
-    public static void TakeTheNotes(Playthrough play)
+    /// <summary>From the start, the three notes: on pot 12 on the top floor, under the bush of the middle floor and on the stone that both trees' keys raise.</summary>
+    public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
+
+    /// <summary>The notes, the reader running while each note is open.</summary>
+    public static void TakeTheNotes(Playthrough play, Action read)
     {
         GoToTheRings(play);
         play.Tap("templeMove.TopFloor.Pot12.note1");
+        read();
         play.CloseNote();
-        TurnTheRings(play);
+        TurnTheRingsAndTakeTheKey(play);
         DownToTheMiddleFloor(play);
         play.Tap("templeMove.zoomTemple2Door");
         play.Tap("templeMove.zoomTemple2");
@@ -46,6 +56,7 @@ public sealed class Solution113 : LevelSolution
         play.Tap("templeMove.Basement1Floor.gardenNote2");
         play.WaitUntil(() => play.Element("templeMove.Basement1Floor.gardenNote2").current == 1f, "the bush to move aside");
         play.Tap("templeMove.Basement1Floor.note2");
+        read();
         play.CloseNote();
         play.BackTo("cam_zoomPanel");
         TakeTheSecondKey(play);
@@ -64,6 +75,7 @@ public sealed class Solution113 : LevelSolution
         play.WaitUntil(() => play.Element("note3Area").current == 1f, "the note's stone to rise");
         play.TurnTo("note3Area.note3");
         play.Tap("note3Area.note3");
+        read();
         play.CloseNote();
     }
 
@@ -107,6 +119,12 @@ public sealed class Solution113 : LevelSolution
     public static void TakeTheFirstKey(Playthrough play)
     {
         GoToTheRings(play);
+        TurnTheRingsAndTakeTheKey(play);
+    }
+
+    /// <summary>Before the rings: the rings turned to their notches and the first key taken from the opened stand.</summary>
+    public static void TurnTheRingsAndTakeTheKey(Playthrough play)
+    {
         TurnTheRings(play);
         play.Tap("templeMove.TopFloor.amphoraStand00.key00PickUp");
         play.AssertQuestClosed("SolveTopPuzzle-GetKey1");
@@ -165,11 +183,23 @@ public sealed class Solution113 : LevelSolution
     /// <summary>From the left stand to the right one: the third amphora twice, the first three times, the second twice; the portal key taken.</summary>
     public static void TakeThePortalKey(Playthrough play)
     {
+        GoToTheRightStand(play);
+        TurnTheRightAmphorasAndTakeTheKey(play, [2, 2, 0, 0, 0, 1, 1]);
+    }
+
+    /// <summary>From a view of the middle floor back to its look view and on to the right stand.</summary>
+    public static void GoToTheRightStand(Playthrough play)
+    {
         play.BackTo("templeMove.cam_zoomTemple2");
         play.TurnTo("templeMove.zoomTemple2amphoraR");
         play.Tap("templeMove.zoomTemple2amphoraR");
         play.AssertCamera("templeMove.cam_zoomTemple2amphoraR");
-        TurnAmphoras(play, RightStand, "amphoraR", [2, 2, 0, 0, 0, 1, 1]);
+    }
+
+    /// <summary>At the right stand: the amphoras of the taps' indices turned in turn, the doors waited for and the portal key taken.</summary>
+    public static void TurnTheRightAmphorasAndTakeTheKey(Playthrough play, int[] taps)
+    {
+        TurnAmphoras(play, RightStand, "amphoraR", taps);
         play.WaitUntil(() => play.Element(RightStand + "amphoraDoorL02").current == 1f, "the right doors to open");
         play.Tap(RightStand + "portalKeyPickUp");
         play.AssertQuestClosed("SolveMiddleRightPuzzle-GetPortalKey");

@@ -68,7 +68,7 @@ public abstract partial class Level22 : LevelBase22
         rightBlockableDoorOpening = false;
         foreach (Element hidden in new[] { waterSouth, waterNorth, keyPosition }) hidden.visible = false;
         portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camPortalFinish,
-            (int)Items.PortalKey, "UsePortalKey", [prednji, zadnji, Portal]);
+            (int)Items.PortalKey, "UsePortalKey", [prednji, zadnji]);
         portalGroup.init();
         foreach (Element idle in new[] { rightTempleOutsideTopDoorZoom, rightUpHelpZoom, note3 }) idle.usable = false;
         camLeftOutsideCrossing.cameraType = CameraType.LookX50;

@@ -136,6 +136,8 @@ public abstract partial class Level113 : LevelBase113
         hotspots2 = regularHotspots(2);
         boundsSet(PanelLock1, PANEL_LOCK_OPEN, float.NaN);
         boundsSet(PanelLock2, PANEL_LOCK_OPEN, float.NaN);
+        stateSet(PanelLock1, 1f, true);
+        stateSet(PanelLock2, 1f, true);
         Episode4Frame.close(portalKeyTarget);
         Element[] rings = [amphoraSlideBot00, amphoraSlideMid00, amphoraSlideTop00];
         for (int i = 0; i < rings.Length; i++) turnsAbout(rings[i], topPuzzleCurrent[i] * 0.125f);
