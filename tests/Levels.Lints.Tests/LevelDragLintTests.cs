@@ -37,6 +37,11 @@ public sealed class LevelDragLintTests
         (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
+        (151, "Lever_base.Lever", "the island's lever takes a drag only once it is placed on its base; Playthrough151 checks it then"),
+        (151, "I3slab.I3slots.I3Disc0Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (151, "I3slab.I3slots.I3Disc1Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (151, "I3slab.I3slots.I3Disc2Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
+        (155, "I3Handle", "the handle takes a drag only once the key is in its base; Playthrough155 drags it then"),
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
@@ -65,7 +70,7 @@ public sealed class LevelDragLintTests
     /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
     /// their state); they leave the keyframe check until their layout sheets are laid again.
     /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17, 42, 141, 142, 145, 147];
+    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17];
 
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
@@ -83,6 +88,8 @@ public sealed class LevelDragLintTests
         var checkedDrags = new HashSet<FingerDrag>();
         AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => !EXCEPTIONS.Any(e => e.Level == level && e.Element == a.element.name)).ToArray();
         var checkedAims = new HashSet<AimDrag>();
+        SlantDrag[] slants = FieldsOf<SlantDrag>(level).Where(d => !EXCEPTIONS.Any(e => e.Level == level && e.Element == d.grabbed.name)).ToArray();
+        var checkedSlants = new HashSet<SlantDrag>();
         var faults = new List<string>();
         foreach ((_, string part) in NAMED.Where(n => n.Level == level))
             if (!drags.Any(d => d.grabbed.name == part) && !aims.Any(a => a.element.name == part))
@@ -100,10 +107,15 @@ public sealed class LevelDragLintTests
             {
                 if (CheckAim(play, view.name, aim, faults, level)) checkedAims.Add(aim);
             }
+            foreach (SlantDrag slant in slants.Where(d => Pressable(d.pressed)))
+            {
+                if (CheckSlant(play, view.name, slant, faults, level)) checkedSlants.Add(slant);
+            }
             if (LookRange(view) is float range) CheckLookPace(play, view, range, faults, level);
             if (view.cameraType == CameraType.LookCraneFree && view.cameraCrane != null) CheckCranePace(play, view, faults, level);
         }
-        var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name)));
+        var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name))
+            .Concat(slants.Except(checkedSlants).Select(d => d.grabbed.name)));
         if (pending.Count > 0 && LevelCatalogue.Of(level).Solution is LevelSolution solution) CheckWhileSolving(level, solution, pending, faults);
         foreach (string part in pending)
             faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution drags it, so its drag is checked nowhere");
@@ -155,28 +167,60 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckDrag(Playthrough play, string view, FingerDrag drag, List<string> faults, int level)
     {
-        float share;
-        bool usable = drag.pressed.usable;
+        // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
+        if (drag.element.max - drag.element.min < HELD) return false;
+        float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag)));
+        if (share == null) return false;
+        InBand(share.Value, $"from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag along {drag.axis}",
+            faults, level);
+        return true;
+    }
+
+    /// <summary>
+    /// Presses the slanted drag where the hit test picks it in the current view and moves the finger 60 pixels along
+    /// the line its part is drawn on (the way that raises its state, or lowers it at its top): the part must be drawn
+    /// 0.7 to 1.5 times as far along that line; false when the view cannot press it.
+    /// </summary>
+    private static bool CheckSlant(Playthrough play, string view, SlantDrag slant, List<string> faults, int level)
+    {
+        // A part not drawn moving at all is dragged across: it then stays, and the band reports it.
+        Vector2 way = slant.drawnWay() * (slant.element.commited >= slant.element.max ? -1f : 1f);
+        if (way == Vector2.Zero) way = Vector2.UnitX;
+        float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, way * FINGER_PIXELS));
+        if (share == null) return false;
+        InBand(share.Value, $"from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS:0} px drag along its slanted line",
+            faults, level);
+        return true;
+    }
+
+    /// <summary>
+    /// The measure taken with the pressed element free to take the press, and put back after: a part the level has
+    /// not yet freed (levers under a cover still shut) is checked all the same, as what is measured is how it is
+    /// drawn to move, not when the level lets it. None when the view cannot press it (another view shows it).
+    /// </summary>
+    private static float? Pressed(Element pressed, Func<float> measure)
+    {
+        bool usable = pressed.usable;
         try
         {
-            // A part the level has not yet freed (levers under a cover still shut) is checked all the same:
-            // what is measured is how it is drawn to move, not when the level lets it.
-            drag.pressed.usable = true;
-            share = play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag));
+            pressed.usable = true;
+            return measure();
         }
         catch (PlaythroughFailure)
         {
-            // Not to be pressed from this view: another view shows it.
-            return false;
+            return null;
         }
         finally
         {
-            drag.pressed.usable = usable;
+            pressed.usable = usable;
         }
+    }
+
+    /// <summary>A fault, told as the text says, when the drawn share of the finger's travel is out of the band.</summary>
+    private static void InBand(float share, string told, List<string> faults, int level)
+    {
         if (share is < LEAST_SHARE or > MOST_SHARE)
-            faults.Add($"Level{level}: from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag "
-                + $"along {drag.axis} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
-        return true;
+            faults.Add($"Level{level}: {told} (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger, so the drag's sign or the part's motion is wrong" : "")}");
     }
 
     /// <summary>
@@ -189,6 +233,7 @@ public sealed class LevelDragLintTests
         using var play = new Playthrough(level).Start();
         FingerDrag[] drags = DragsOf(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
         AimDrag[] aims = FieldsOf<AimDrag>(level).Where(a => pending.Contains(a.element.name)).ToArray();
+        SlantDrag[] slants = FieldsOf<SlantDrag>(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
         bool probing = false;
         play.BeforePress = path =>
         {
@@ -199,6 +244,8 @@ public sealed class LevelDragLintTests
                 if (CheckDrag(play, view, drag, faults, level)) pending.Remove(drag.grabbed.name);
             foreach (AimDrag aim in aims.Where(a => a.pressed.name == path && pending.Contains(a.element.name) && Pressable(a.pressed)))
                 if (CheckAim(play, view, aim, faults, level)) pending.Remove(aim.element.name);
+            foreach (SlantDrag slant in slants.Where(d => d.pressed.name == path && pending.Contains(d.grabbed.name) && Pressable(d.pressed)))
+                if (CheckSlant(play, view, slant, faults, level)) pending.Remove(slant.grabbed.name);
             probing = false;
         };
         solution.Play(play);
@@ -250,12 +297,19 @@ public sealed class LevelDragLintTests
 
     /// <summary>
     /// The finger's travel of the drag's check: <see cref="FINGER_PIXELS"/>, or less where the part is drawn nearer
-    /// its stop than that (a handle whose reach grows later), so that the stop does not hold the part back.
+    /// its stop than that (a handle whose reach grows later), so that the stop does not hold the part back; for a
+    /// part turning about its middle and held at its rim, no more than the rim's drawn radius (as far as its held
+    /// point goes along the axis over a quarter turn), past which no point of it can go on along the axis.
     /// </summary>
     private static float FingerPixels(FingerDrag drag)
     {
         float state = drag.element.commited;
-        float stop = state >= drag.element.max ? drag.element.min : drag.element.max;
+        if (drag.rim != 0f && drag.element.axis != Vector3.Zero)
+        {
+            float radius = MathF.Abs(drag.alongAxis(drag.screenPoint(state + 0.25f) - drag.screenPoint(state)));
+            if (radius is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS) return radius;
+        }
+        float stop = AtTop(drag) ? drag.element.min : drag.element.max;
         float toStop = MathF.Abs(drag.alongAxis(drag.screenPoint(stop) - drag.screenPoint(state)));
         return toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
     }
@@ -270,8 +324,13 @@ public sealed class LevelDragLintTests
     private static float WayUp(FingerDrag drag)
     {
         float raising = -drag.sign;
-        return drag.element.commited >= drag.element.max ? -raising : raising;
+        return AtTop(drag) ? -raising : raising;
     }
+
+    /// <summary>State nearer its top than which a part stands at it (a tile pushed against the next one, whose top moves with it).</summary>
+    private const float HELD = 1e-3f;
+
+    private static bool AtTop(FingerDrag drag) => drag.element.commited >= drag.element.max - HELD;
 
     /// <summary>The whole yaw (or tilt) range of a look view in degrees; none for a view that is not a look view.</summary>
     private static float? LookRange(Element view) => view.cameraType switch

@@ -68,16 +68,41 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
 
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
         {
-            Transform? carrier = label.Object.Transform.Parent;
-            if (carrier?.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { Name: "Box" } box) continue;
-            if (carrier.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial is not { Color.A: >= 1f }) continue;
-            Vector3 inside = carrier.InverseTransformPoint(label.Object.Transform.Position) - box.Bounds.Center;
-            Vector3 depth = box.Bounds.Extents - Vector3.Abs(inside);
-            if (MathF.Min(depth.X, MathF.Min(depth.Y, depth.Z)) > INSIDE)
-                faults.Add($"Level{level}: the label {label} lies inside '{carrier.SceneObject.Name}', whose faces hide it");
+            if (InsideItsCarrier(label.Object.Transform, label.Object.Transform.Position) is string carrier)
+                faults.Add($"Level{level}: the label {label} lies inside '{carrier}', whose faces hide it");
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// No item's pick-up lies whole inside the solid box that carries it, where the box's faces hide it once a
+    /// puzzle frees it (a key laid inside the stand whose doors opened on it was not to be seen in the window).
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> NoPickUpSitsInsideTheBoxThatCarriesIt(ViewedLevel viewed)
+    {
+        foreach (Element item in LevelBase.itemObjects.OfType<Element>())
+        {
+            Transform placed = item.gameObject.Transform;
+            if (placed.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
+            Bounds own = mesh.Bounds;
+            IEnumerable<Vector3> corners = Enumerable.Range(0, 8).Select(i => placed.TransformPoint(own.Center + own.Extents *
+                new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f)));
+            if (corners.All(corner => InsideItsCarrier(placed, corner) != null))
+                yield return $"Level{viewed.Level}: the pick-up '{item.name}' lies inside '{InsideItsCarrier(placed, placed.Position)}', whose faces hide it";
+        }
+    }
+
+    /// <summary>The name of the opaque box that carries the object when the point lies inside that box, else null.</summary>
+    private static string? InsideItsCarrier(Transform placed, Vector3 point)
+    {
+        Transform? carrier = placed.Parent;
+        if (carrier?.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { Name: "Box" } box) return null;
+        if (carrier.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial is not { Color.A: >= 1f }) return null;
+        Vector3 inside = carrier.InverseTransformPoint(point) - box.Bounds.Center;
+        Vector3 depth = box.Bounds.Extents - Vector3.Abs(inside);
+        return MathF.Min(depth.X, MathF.Min(depth.Y, depth.Z)) > INSIDE ? carrier.SceneObject.Name : null;
     }
 
     /// <summary>How far inside its carrier's box a label must lie to be hidden, in the carrier's own units.</summary>

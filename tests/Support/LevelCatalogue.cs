@@ -65,6 +65,10 @@ public static class LevelCatalogue
     /// <summary>Theory rows: every level of the episode with a scripted solution.</summary>
     public static IEnumerable<object[]> SolvedIn(int episode) => Rows(l => l.Solution != null && l.Episode == episode);
 
+    /// <summary>The solved levels of the episode from the first id to the last, for a project that holds only those levels' tests.</summary>
+    public static IEnumerable<object[]> SolvedBetween(int episode, int first, int last) =>
+        Rows(l => l.Solution != null && l.Episode == episode && l.Id >= first && l.Id <= last);
+
     private static IEnumerable<object[]> Rows(Func<Level, bool> which) => All.Where(which).Select(l => new object[] { l.Id });
 
     /// <summary>

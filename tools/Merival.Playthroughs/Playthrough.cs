@@ -176,12 +176,53 @@ public sealed class Playthrough : IDisposable
         => DragPixels(path, FingersWayTo(path, state, axis, moved, shown));
 
     /// <summary>
-    /// Presses the element of the path and moves the finger as <see cref="DragTo"/> does, but keeps it pressed there:
-    /// a lever held pulled while what it drives runs on.
+    /// Presses a drag's pressed element and moves the finger along the drag's axis as far as the grabbed part is drawn
+    /// to travel from where it stands to the state (and on into the stop, when the state is the element's end), in
+    /// equal steps over the frames, then releases: a part the level places itself (a tile on its track) dragged to a
+    /// stop the player sees.
     /// </summary>
-    public void HoldTo(string path, float state, DragAxis axis, int frames = 10)
+    public void DragTo(FingerDrag drag, float state, int frames = 10)
     {
-        Vector2 way = FingersWayTo(path, state, axis, null, null);
+        SettleAndHold();
+        float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
+        if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
+        DragPixels(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels), frames);
+    }
+
+    /// <summary>
+    /// Presses a drag's pressed element and moves the finger along the drag's axis so far that, at the rate the drag
+    /// takes where the element stands (<see cref="FingerDrag.factorAt"/>), its state changes by the amount, then
+    /// releases: a wheel or slab turned by the length of rim that the turn takes.
+    /// </summary>
+    public void DragBy(FingerDrag drag, float change)
+    {
+        SettleAndHold();
+        float units = change / drag.factorAt(drag.element.commited);
+        Drag(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units));
+    }
+
+    /// <summary>
+    /// Presses a slanted drag's element and drags it along the line its part is drawn on as far as the part is drawn
+    /// to travel from where it stands to the state (and on into the stop, when the state is the element's end), then
+    /// releases.
+    /// </summary>
+    public void DragTo(SlantDrag drag, float state)
+    {
+        SettleAndHold();
+        FingerDrag part = drag.across ?? drag.up!;
+        Vector2 way = part.screenPoint(state) - part.screenPoint(drag.element.current);
+        if ((state == drag.element.min || state == drag.element.max) && way != Vector2.Zero) way += Vector2.Normalize(way) * INTO_THE_STOP;
+        DragPixels(drag.pressed.name, way);
+    }
+
+    /// <summary>
+    /// Presses the element of the path and moves the finger as <see cref="DragTo"/> does, but keeps it pressed there:
+    /// a lever held pulled while what it drives runs on. As there, moved names the element whose state the drag
+    /// changes when the finger holds a part that rides on it.
+    /// </summary>
+    public void HoldTo(string path, float state, DragAxis axis, string? moved = null, int frames = 10)
+    {
+        Vector2 way = FingersWayTo(path, state, axis, moved, null);
         Vector2 start = Press(path);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
     }
@@ -211,6 +252,23 @@ public sealed class Playthrough : IDisposable
         Host.Step();
         float share = drag.alongAxis(drag.screenPointNow() - from) / pixels;
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
+        Host.Release();
+        return share;
+    }
+
+    /// <summary>
+    /// How far a slanted drag's grabbed part is drawn to travel along the finger's way, as a share of the finger's
+    /// travel, while the finger holds it and moves the pixels (x right, y up); the finger then comes back to the
+    /// press point before the release, so the element is left as it was.
+    /// </summary>
+    public float ShareOfTheFingersWay(SlantDrag drag, Vector2 pixels, int frames = 10)
+    {
+        Vector2 start = Press(drag.pressed.name);
+        Vector2 from = drag.screenPointNow();
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+        Host.Step();
+        float share = Vector2.Dot(drag.screenPointNow() - from, pixels) / pixels.LengthSquared();
+        for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + pixels * i / frames);
         Host.Release();
         return share;
     }

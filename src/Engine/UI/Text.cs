@@ -40,6 +40,14 @@ public sealed class Text : Graphic
 
     public float LineSpacing { get; set => Assign(ref field, value); } = 1f;
 
+    /// <summary>Whether a dark rim is drawn round the glyphs, so that a light text reads over a bright background too.</summary>
+    public bool Rimmed { get; set => Assign(ref field, value); }
+
+    /// <summary>The rim's reach round the glyphs, in canvas units, and its colour (its alpha fades with the text's).</summary>
+    public const float RIM_UNITS = 2.5f;
+
+    public static readonly Color RimColour = new(0.09f, 0.11f, 0.13f, 0.75f);
+
     /// <summary>The text laid out in the current rectangle.</summary>
     public TextLayout Layout => LayoutIn(RectTransform?.Rect.Size ?? Vector2.Zero, HorizontalOverflow, VerticalOverflow);
 
@@ -69,8 +77,18 @@ public sealed class Text : Graphic
         Color tint = StateTint;
         tint.A *= context.Alpha;
         // Layout colours already carry this text's colour; the tint adds state and group fading.
-        TextDrawing.Emit(context.List, Layout, new Vector2(rect.XMin, rect.YMax), context.ToScreen, context.PixelScale, tint);
+        var topLeft = new Vector2(rect.XMin, rect.YMax);
+        if (Rimmed)
+        {
+            // The rim: the text in the rim's colour, moved a little each way under the text itself.
+            Color rim = RimColour with { A = RimColour.A * tint.A };
+            foreach (Vector2 step in RimSteps)
+                TextDrawing.Emit(context.List, Layout, topLeft + step * RIM_UNITS, context.ToScreen, context.PixelScale, rim, recolour: true);
+        }
+        TextDrawing.Emit(context.List, Layout, topLeft, context.ToScreen, context.PixelScale, tint);
     }
+
+    private static readonly Vector2[] RimSteps = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
 
     protected internal override void OnCloned(CloneMap map) => cached = null;
 }

@@ -5,15 +5,16 @@ public static class TextDrawing
 {
     /// <summary>
     /// Emits a layout whose box has its top-left corner at boxTopLeft in a space where y grows upward;
-    /// toScreen maps that space to pixels and pixelScale converts its units to pixels for font sizes.
+    /// toScreen maps that space to pixels and pixelScale converts its units to pixels for font sizes. With recolour,
+    /// every run is drawn in the tint itself, with its own alpha (a text's rim).
     /// </summary>
     public static void Emit(DrawList2D list, TextLayout layout, Vector2 boxTopLeft, Func<Vector2, Vector2> toScreen,
-        float pixelScale, Color tint)
+        float pixelScale, Color tint, bool recolour = false)
     {
         foreach (TextLine line in layout.Lines)
             foreach (TextRun run in line.Runs)
             {
-                Color color = run.Color * tint;
+                Color color = recolour ? tint with { A = tint.A * run.Color.A } : run.Color * tint;
                 if (color.A <= 0f) continue;
                 Vector2 corner = boxTopLeft + new Vector2(run.TopLeft.X, -run.TopLeft.Y);
                 if (run.Icon != 0)

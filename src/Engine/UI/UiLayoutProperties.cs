@@ -14,7 +14,7 @@ internal sealed class UiLayoutProperties
         ["rotate"] = 1, ["scale"] = 1, ["hidden"] = 0,
         ["canvas"] = 0, ["sort"] = 1, ["scaler"] = 3, ["group"] = 0, ["alpha"] = 1, ["mask"] = 0, ["roundMask"] = 1,
         ["image"] = 1, ["sliced"] = 0, ["aspect"] = 0, ["raw"] = 0,
-        ["text"] = 1, ["font"] = 1, ["fontSize"] = 1, ["bold"] = 0, ["align"] = 1, ["overflow"] = 0, ["lineSpacing"] = 1,
+        ["text"] = 1, ["font"] = 1, ["fontSize"] = 1, ["bold"] = 0, ["align"] = 1, ["overflow"] = 0, ["lineSpacing"] = 1, ["rim"] = 0,
         ["color"] = 1, ["noraycast"] = 0, ["button"] = 0, ["toggle"] = 0,
     };
 
@@ -25,7 +25,7 @@ internal sealed class UiLayoutProperties
     private Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), pos, size = new(100f, 100f);
     private Vector4? offsets;
     private float rotation, scale = 1f;
-    private bool hidden, canvas, group, mask, sliced, aspect, raw, bold, overflow, noRaycast, button, toggle;
+    private bool hidden, canvas, group, mask, sliced, aspect, raw, bold, overflow, rim, noRaycast, button, toggle;
     private int? sort;
     private Vector3? scaler;
     private float? alpha, fontSize, lineSpacing, maskCorners;
@@ -84,6 +84,7 @@ internal sealed class UiLayoutProperties
                 else where.Report($"'align' takes a text anchor such as MiddleCenter, not '{v[0]}'");
                 break;
             case "overflow": overflow = true; break;
+            case "rim": rim = true; break;
             case "lineSpacing": lineSpacing = NumberOrNull(v[0], keyword); break;
             case "color": color = ParseColor(v[0]); break;
             case "noraycast": noRaycast = true; break;
@@ -158,6 +159,7 @@ internal sealed class UiLayoutProperties
                 t.VerticalOverflow = VerticalWrapMode.Overflow;
             }
             if (lineSpacing is float ls) t.LineSpacing = ls;
+            t.Rimmed = rim;
             return t;
         }
         return raw ? obj.AddComponent<RawImage>() : null;

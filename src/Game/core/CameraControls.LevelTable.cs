@@ -74,7 +74,7 @@ public sealed partial class CameraControls
         /*  20 */ new(0),
         /*  21 */ new(0, Level21.init, Level21.processEvent, Level21.block),
         /*  22 */ new(0, Level22.init, Level22.processEvent, Level22.block),
-        /*  23 */ new(0),
+        /*  23 */ new(0, Level23.init, Level23.processEvent, Level23.block),
         /*  24 */ new(2),
         /*  25 */ new(2),
         /*  26 */ new(3),

@@ -7,20 +7,29 @@ public sealed class CanvasDrawingTests
 {
     private static List<DrawCommand2D> Commands(Canvas canvas) => canvas.Layer.List.Commands.ToList();
 
-    [Fact]
-    public void TextDrawsOneCommandPerLineInScreenPixels()
+    /// <summary>
+    /// The text commands a text of size 30 in the given colour draws on a 1440 by 2560 screen, its 300 by 200 box's
+    /// bottom-left corner at (100, 100); <paramref name="more"/> sets what the case needs before the frame.
+    /// </summary>
+    private static List<DrawCommand2D> DrawnRuns(string value, Color colour, Action<Text> more)
     {
         using var ui = new UiTestHost(1440, 2560);
         Canvas canvas = ui.MakeCanvas();
         var rt = (RectTransform)SceneObject.Create<RectTransform>("label", canvas.Transform).Transform;
         rt.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 200f));
         Text text = rt.SceneObject.AddComponent<Text>();
-        text.Value = "first line\nsecond";
+        text.Value = value;
         text.FontSize = 30f;
-        text.Color = new Color(1f, 0.5f, 0f, 1f);
-        rt.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        text.Color = colour;
+        more(text);
         ui.Host.Step();
-        var lines = Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        return Commands(canvas).Where(c => c.Kind == DrawCommandKind.Text).ToList();
+    }
+
+    [Fact]
+    public void TextDrawsOneCommandPerLineInScreenPixels()
+    {
+        var lines = DrawnRuns("first line\nsecond", new Color(1f, 0.5f, 0f, 1f), text => text.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f);
         Assert.Equal(new[] { "first line", "second" }, lines.Select(c => c.Text));
         Assert.All(lines, c => Assert.Equal(60f, c.FontSize, 3));
         Assert.All(lines, c => Assert.Equal(Fonts.DefaultName, c.Font));
@@ -28,6 +37,26 @@ public sealed class CanvasDrawingTests
         // The box's top is at 300 units (600 px); lines go down by the line height.
         Assert.Equal(new Vector2(200f, 600f), lines[0].P0);
         Assert.Equal(new Vector2(200f, 540f), lines[1].P0);
+    }
+
+    /// <summary>
+    /// A rimmed text draws its words first in the dark rim's colour, once for each of eight directions around the
+    /// text's place and faded with the text, then the words themselves on top, at the place an unrimmed text takes.
+    /// </summary>
+    [Fact]
+    public void ARimmedTextDrawsItsDarkRimUnderTheWords()
+    {
+        var runs = DrawnRuns("2.", new Color(1f, 1f, 1f, 0.5f), text => text.Rimmed = true);
+        Assert.Equal(9, runs.Count);
+        Assert.All(runs.Take(8), c => Assert.Equal(Text.RimColour with { A = Text.RimColour.A * 0.5f }, c.Color));
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), runs[8].Color);
+        Assert.Equal(new Vector2(200f, 600f), runs[8].P0);
+        // The rim's copies stand round the words, 2.5 units (5 px) away at most, on every side.
+        Assert.All(runs.Take(8), c => Assert.InRange(Vector2.Distance(c.P0, runs[8].P0), 3f, 5.01f));
+        Assert.Contains(runs, c => c.P0.X < 200f);
+        Assert.Contains(runs, c => c.P0.X > 200f);
+        Assert.Contains(runs, c => c.P0.Y < 600f);
+        Assert.Contains(runs, c => c.P0.Y > 600f);
     }
 
     [Fact]

@@ -173,4 +173,37 @@ public sealed class SpriteTests : IDisposable
         ui.Host.Step();
         Assert.Same(image.Sprite.Texture, canvas.Layer.List.Commands[0].Texture);
     }
+
+    /// <summary>
+    /// A sprite listed with "rim" keeps its white shape inside a dark rim that is opaque enough to read over white,
+    /// and the same shape without it has no dark pixel; "rim" may stand before or after the argument.
+    /// </summary>
+    [Fact]
+    public void ARimmedStandInDrawsItsShapeInsideADarkRim()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "merival-sprites-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "UI"));
+        File.WriteAllText(Path.Combine(folder, "UI", "stand-in-sprites.txt"),
+            "plain rounded 40 40 4\nrimmed rounded 40 40 4 rim\narrowRim drag 40 40 0 rim left\narrow drag 40 40 0 left\n");
+        Application.AssetsPath = folder;
+        try
+        {
+            EngineRuntime.Reset();
+            Color32[] plain = ((Texture2D)Sprites.Get("plain").Texture).Pixels, rimmed = ((Texture2D)Sprites.Get("rimmed").Texture).Pixels;
+            static bool dark(Color32 p) => p.A >= 128 && p.R < 100;
+            Assert.DoesNotContain(plain, dark);
+            Assert.Equal(new Color32(255, 255, 255, 255), rimmed[20 * 40 + 20]);
+            // One pixel in from the left edge, half way up: the rim, dark and mostly opaque; the plain box is white there.
+            Assert.True(dark(rimmed[20 * 40 + 1]), rimmed[20 * 40 + 1].ToString());
+            Assert.Equal(255, plain[20 * 40 + 1].R);
+            Color32[] arrow = ((Texture2D)Sprites.Get("arrow").Texture).Pixels, arrowRim = ((Texture2D)Sprites.Get("arrowRim").Texture).Pixels;
+            Assert.Contains(arrowRim, dark);
+            // The same direction: the rimmed arrow's white pixels lie within the plain arrow's shape.
+            Assert.All(Enumerable.Range(0, arrow.Length).Where(i => arrowRim[i].A == 255 && arrowRim[i].R == 255), i => Assert.True(arrow[i].A > 0, i.ToString()));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

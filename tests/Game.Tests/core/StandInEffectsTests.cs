@@ -23,10 +23,10 @@ public sealed class StandInEffectsTests : IDisposable
     [InlineData("FallingSand", false)]
     [InlineData("FallingSand2", false)]
     [InlineData("portalM3Effect", true)]
-    [InlineData("M3SnowDrop", true)]
-    [InlineData("M3SnowDropL", true)]
-    [InlineData("M3SnowDropR", true)]
-    [InlineData("M3SnowDrop2", true)]
+    [InlineData("M3SnowDrop", false)]
+    [InlineData("M3SnowDropL", false)]
+    [InlineData("M3SnowDropR", false)]
+    [InlineData("M3SnowDrop2", false)]
     [InlineData("PortalParticlesM4", true)]
     public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
     {

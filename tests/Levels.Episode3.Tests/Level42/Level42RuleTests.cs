@@ -295,14 +295,17 @@ public sealed class Level42RuleTests : IDisposable
         Assert.True(LevelBase.wasStamped(portalHolderRiser));
     }
 
-    /// <summary>The small door, risen and dragged left at the finger's pace, runs open past 0.7 and frees the key, once.</summary>
+    /// <summary>
+    /// The small door, risen and dragged right at the finger's pace (away from the levers), runs open past 0.7 and
+    /// frees the key, once.
+    /// </summary>
     [Theory]
     [InlineData(1.4f, false)]
     [InlineData(1.42f, true)]
     public void TheSmallDoorPastItsMarkFreesTheKey(float units, bool frees)
     {
-        rig.Travel(portalSmallDoor, new Vector2(-36f, 0f));
-        rig.Drag(portalSmallDoor, units, 0f);
+        rig.Travel(portalSmallDoor, new Vector2(36f, 0f));
+        rig.Drag(portalSmallDoor, -units, 0f);
         Assert.Equal(units * 0.5f, portalSmallDoor.commited, 3);
         rig.Frames(1);
 
@@ -359,6 +362,9 @@ public sealed class Level42RuleTests : IDisposable
         rig.Tap(rockMover);
         Assert.True(LevelBase.wasStamped(rockMover));
         Assert.True(note2.usable);
+        // Rolled off, it lies in the snow beside the tower (whose top stands 10 up), not on the tower's top.
+        rig.Seconds(2f);
+        Assert.True(rockMover.gameObject.Transform.Position.Y < 2f, rockMover.gameObject.Transform.Position.ToString());
     }
 
     /// <summary>The block is the flight's flag, the mover's speed and the pumped total, 9 bytes, read back as written.</summary>

@@ -39,6 +39,21 @@ public sealed class Playthrough42 : IDisposable
         play.AssertCamera("camDoor1");
     }
 
+    /// <summary>The snow shaken off the bolt as the disc is placed falls while the door moves and stops by itself, with no reload.</summary>
+    [Fact]
+    public void TheSnowOverTheRightDoorFallsOnceAndStops()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        play.Tap("courtyardZoom");
+        play.Tap("item_Weight");
+        Assert.False(Level42.pParticlesSnowDrop!.IsEmitting);
+        PlaceTheDisc(play);
+        Assert.True(Level42.pParticlesSnowDrop.IsEmitting);
+        play.Wait(3.5f);
+        Assert.False(Level42.pParticlesSnowDrop.IsEmitting);
+    }
+
     /// <summary>Left while the mover climbs from ring 1 towards ring 3: it comes back climbing and stops under ring 3.</summary>
     [Fact]
     public void LeftWithTheMoverBetweenRingsItClimbsOnAfterTheLoad()

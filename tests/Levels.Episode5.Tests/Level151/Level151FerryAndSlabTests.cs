@@ -12,6 +12,22 @@ public sealed class Level151FerryAndSlabTests : IDisposable
 {
     private readonly ScriptRig rig = new(151, Level151.init, Level151.processEvent);
 
+    /// <summary>The screen pixels from one stop of a slab's track to the next, down the screen.</summary>
+    private const float STOP_PIXELS = 100f;
+
+    /// <summary>Each slab's track drawn down the screen, stop k (tile k's slot) <see cref="STOP_PIXELS"/> below stop k − 1.</summary>
+    public Level151FerryAndSlabTests()
+    {
+        foreach (SumTileSlab slab in Level151.slabs)
+        {
+            for (int k = 0; k < slab.tiles.Length; k++)
+            {
+                rig.PlaceOnScreen(slab.tiles[k], new Vector2(360f, 1000f - STOP_PIXELS * k));
+                slab.startPositions[k] = slab.tiles[k].gameObject.Transform.LocalPosition;
+            }
+        }
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
@@ -113,11 +129,11 @@ public sealed class Level151FerryAndSlabTests : IDisposable
         Assert.All(zoomIslandList.Skip(1), zoom => Assert.False(zoom.usable));
     }
 
-    /// <summary>Drags the slab's tile by whole stops (positive down the track), a quarter stop per frame, and lets it settle.</summary>
+    /// <summary>Drags the slab's tile by whole stops (positive down the track), a quarter stop (25 px) per frame, and lets it settle.</summary>
     private void Slide(SumTileSlab slab, Element tile, int stops)
     {
         tile.focused = true;
-        float step = 1f / slab.segments / slab.sumDrag / 4f * Math.Sign(stops);
+        float step = STOP_PIXELS / 4f / 32f * Math.Sign(stops);
         for (int i = 0; i < 4 * Math.Abs(stops); i++)
         {
             CameraControls.differenceFrame = new Vector3(0f, step, 0f);
@@ -196,11 +212,11 @@ public sealed class Level151FerryAndSlabTests : IDisposable
         Assert.Equal(1f, A2Tile3.current);
 
         Slide(slab, A2Tile2, -2);
-        rig.Drag(A2Tile1, 0f, (1f / 3f) / 0.6f);
+        rig.Drag(A2Tile1, 0f, STOP_PIXELS / 32f);
         rig.Seconds(1f);
         Slide(slab, A2Tile3, -2);
         Slide(slab, A2Tile3, 2);
-        rig.Drag(A2Tile1, 0f, -(1f / 3f) / 0.6f);
+        rig.Drag(A2Tile1, 0f, -STOP_PIXELS / 32f);
         rig.Seconds(1f);
         Slide(slab, A2Tile2, 2);
         Slide(slab, A2Tile2, -1);

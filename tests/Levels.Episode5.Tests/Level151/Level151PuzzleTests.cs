@@ -12,12 +12,28 @@ public sealed class Level151PuzzleTests : IDisposable
 {
     private readonly ScriptRig rig = new(151, Level151.init, Level151.processEvent);
 
+    /// <summary>
+    /// The drawn motion: each I1 door slides along its diagonal 45 px across and 80 px up or down a state unit (a
+    /// pointer unit's 18 and 32 px over 0.4), the I2 handle goes right 45 px a state unit, and the placed discs stand
+    /// in front of the camera with their rims towards it.
+    /// </summary>
+    public Level151PuzzleTests()
+    {
+        (float x, float y)[] ways = { (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) };
+        for (int door = 0; door < 4; door++) rig.Travel(I1doorList[door], new Vector2(45f * ways[door].x, 80f * ways[door].y));
+        rig.Travel(I2handle, new Vector2(45f, 0f));
+        foreach (Element disc in new[] { I3Disc0Placed, I3Disc1Placed, I3Disc2Placed }) rig.PlaceOnScreen(disc, new Vector2(360f, 640f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
 
-    /// <summary>Pointer displacements (press minus now) that push each I1 door open along its diagonal.</summary>
-    private static readonly (float x, float y)[] Opening = { (-1.5f, -1.5f), (1.5f, -1.5f), (1.5f, 1.5f), (-1.5f, 1.5f) };
+    /// <summary>
+    /// Pointer displacements (press minus now) that push each I1 door open along its diagonal: 54 px across and 96 px
+    /// up or down, 1.2 of the door's way along its line.
+    /// </summary>
+    private static readonly (float x, float y)[] Opening = { (-3f, -3f), (3f, -3f), (3f, 3f), (-3f, 3f) };
 
     [Theory]
     [InlineData(new[] { 2, 0, 1, 3 }, true)]
@@ -276,13 +292,14 @@ public sealed class Level151PuzzleTests : IDisposable
         rig.UseItem(Level151.Items.Disc3, I3slots);
         rig.UseItem(Level151.Items.Disc1, I3slots);
         Assert.Equal(new[] { true, true, false }, new[] { I3Disc0Placed, I3Disc1Placed, I3Disc2Placed }.Select(d => d.visible));
-        rig.Drag(I3Disc0Placed, 0f, 0.3125f);
+        FingerDrag turn = Level151.discDrags[0];
+        rig.Drag(I3Disc0Placed, 0f, 0.125f / turn.factorAt(I3Disc0Placed.commited));
         Assert.Equal(0f, I3Disc0Placed.current);
 
         ScriptRig.Give(Level151.Items.Disc2);
         rig.UseItem(Level151.Items.Disc2, I3slots);
         rig.Frames(1);
-        rig.Drag(I3Disc0Placed, 0f, 0.3125f);
+        rig.Drag(I3Disc0Placed, 0f, 0.125f / turn.factorAt(I3Disc0Placed.commited));
         rig.Seconds(1f);
 
         Assert.False(I3slotsTarget.usable);

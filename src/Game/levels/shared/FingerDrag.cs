@@ -31,7 +31,7 @@ public sealed class FingerDrag
     public static readonly int[] NOT_YET_MIGRATED =
     [
         6, 10, 12, 13, 16, 81, 82,
-        151, 152, 153, 154, 155, 156, 157, 158, 159, 160, 161, 162, 163,
+        152, 157, 162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -238,7 +238,9 @@ public sealed class FingerDrag
 
     /// <summary>
     /// The point of the grabbed part the drag follows, in its own coordinates: its middle, or for a rim the rim's point
-    /// that runs along the drag's axis at the committed state (worked out once per committed state and view).
+    /// that runs along the drag's axis at the committed state (worked out once per committed state and view): of the
+    /// two such points the one facing the view, or, for a part turning about the line of sight, the one that runs
+    /// the way the drag's sign moves the finger.
     /// </summary>
     private Vector3 heldPoint()
     {
@@ -247,19 +249,32 @@ public sealed class FingerDrag
         if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
         (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
         Vector3 middle = localMiddle();
-        rimPoint = posedAt(element.commited, () =>
+        (Vector3 rimWay, float facing) = posedAt(element.commited, () =>
         {
             Transform part = grabbed.gameObject.Transform;
             Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
             Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
-            Vector3 toEye = Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle);
-            Vector3 rimWay = Vector3.Cross(axis, along);
-            if (rimWay.LengthSquared() < 1e-8f) return middle;
-            rimWay = Vector3.Normalize(rimWay);
-            float facing = Vector3.Dot(rimWay, toEye);
-            bool flip = MathF.Abs(facing) > FACING ? facing < 0f : Vector3.Dot(rimWay, part.InverseTransformDirection(eye.Up)) < 0f;
-            return middle + rim * (flip ? -rimWay : rimWay);
+            Vector3 way = Vector3.Cross(axis, along);
+            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f);
+            way = Vector3.Normalize(way);
+            return (way, Vector3.Dot(way, Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle)));
         });
+        rimPoint = middle + rim * rimWay;
+        if (rimWay == Vector3.Zero) return rimPoint;
+        if (MathF.Abs(facing) > FACING)
+        {
+            if (facing < 0f) rimPoint = middle - rim * rimWay;
+            return rimPoint;
+        }
+        // Turning about the line of sight: a rising state must move the point against the sign's pointer way.
+        float step = (element.max - element.min) / 100f;
+        Vector3 point = rimPoint;
+        Vector2 At(float state)
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(posedAt(state, () => grabbed.gameObject.Transform.TransformPoint(point)));
+            return new Vector2(screen.X, screen.Y);
+        }
+        if (alongAxis(At(element.commited + step) - At(element.commited - step)) * sign > 0f) rimPoint = middle - rim * rimWay;
         return rimPoint;
     }
 

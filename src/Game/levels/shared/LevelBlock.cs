@@ -120,6 +120,9 @@ public sealed class LevelBlock
     /// </summary>
     public void wholeRows(float[][] rows) => wholeRows(rows, PuzzleSave.number);
 
+    /// <summary>Rows of vectors (three float32 a vector) that init made, as <see cref="wholeRows(float[][])"/>.</summary>
+    public void wholeRows(Vector3[][] rows) => wholeRows(rows, PuzzleSave.vector3);
+
     /// <summary>Rows of the elements that init put in them, as <see cref="wholeRows(float[][])"/>, each reference checked as <see cref="wholeArray(Element[])"/>.</summary>
     public void wholeRows(Element[][] rows) => wholeRows(rows, PuzzleSave.sameElement);
 
@@ -184,6 +187,31 @@ public sealed class LevelBlock
             return;
         }
         readDistinct(array, cellCount, false, " are not distinct cells of a board of " + cellCount);
+    }
+
+    /// <summary>
+    /// A list of cells of a board of cellCount cells that grows and shrinks in play (a snake's body): its count,
+    /// then its cells. A count below 0 or above the board's, or a cell off the board, is damage; the list is
+    /// replaced only once all of it has been read.
+    /// </summary>
+    public void cellList(List<int> list, int cellCount)
+    {
+        if (reader == null)
+        {
+            writer!.Write(list.Count);
+            foreach (int cell in list) writer.Write(cell);
+            return;
+        }
+        int count = reader.ReadInt32();
+        if (count < 0 || count > cellCount) throw PuzzleSave.damaged(count + " cells in a list of a board of " + cellCount);
+        var stored = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            stored[i] = reader.ReadInt32();
+            if (stored[i] < 0 || stored[i] >= cellCount) throw PuzzleSave.damaged("the cell " + stored[i] + " off a board of " + cellCount);
+        }
+        list.Clear();
+        list.AddRange(stored);
     }
 
     /// <summary>Reads a stored int array over a copy of the array; unless its entries are distinct and in 0 … count−1 it throws, else it is taken.</summary>

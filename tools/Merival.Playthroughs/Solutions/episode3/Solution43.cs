@@ -34,6 +34,13 @@ public sealed class Solution43 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        PlayToTheThirdGate(play);
+        OpenTheThirdGateAndLeave(play);
+    }
+
+    /// <summary>From the start to the third temple's gate, every shape placed and both keys in the inventory.</summary>
+    public static void PlayToTheThirdGate(Playthrough play)
+    {
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the flight to the shore");
         TakeTheTriangle(play);
         PlaceAndRaise(play, 1, Level43.Items.Triangle, "triangleHit", "triangleHit.leverTriangle");
@@ -48,7 +55,8 @@ public sealed class Solution43 : LevelSolution
         SolveBoards4And3(play);
         play.BackTo("camMain");
         PlaceAndRaise(play, 3, Level43.Items.Penta, "pentaBase.pentaHit", "pentaBase.leverPenta");
-        OpenTheThirdTempleAndLeave(play);
+        play.Tap("acrossTemple3Zoom");
+        play.AssertCamera("camTemple3Door");
     }
 
     public static void TakeTheTriangle(Playthrough play)
@@ -178,11 +186,9 @@ public sealed class Solution43 : LevelSolution
         play.Tap("empHandle3Holder.handle3Base.item_Penta");
     }
 
-    /// <summary>Across the third bridge: the first wheel turned, the second key in its place and the second wheel turned, then the portal.</summary>
-    public static void OpenTheThirdTempleAndLeave(Playthrough play)
+    /// <summary>Before the third gate: the first wheel turned, the second key in its place and the second wheel turned, then the portal.</summary>
+    public static void OpenTheThirdGateAndLeave(Playthrough play)
     {
-        play.Tap("acrossTemple3Zoom");
-        play.AssertCamera("camTemple3Door");
         play.Circle("gateTemple3.lever1Gate3", WheelTurns);
         play.Use(Level43.Items.Key2, "lever2Gate3Area");
         play.Circle("gateTemple3.lever2Gate3", WheelTurns);
@@ -218,6 +224,14 @@ public sealed class Solution43 : LevelSolution
     /// </summary>
     public static void TakeTheNotes(Playthrough play)
     {
+        UncoverTheThirdNote(play);
+        play.Tap("note3");
+        play.CloseNote();
+    }
+
+    /// <summary>From the start: notes 1 and 2 taken, the three shapes placed and their levers set to the middle, the third note's view reached.</summary>
+    public static void UncoverTheThirdNote(Playthrough play)
+    {
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the flight to the shore");
         play.TurnTo("note1");
         play.Tap("note1");
@@ -241,8 +255,6 @@ public sealed class Solution43 : LevelSolution
         play.BackTo("camMain");
         PlaceAndRaise(play, 3, Level43.Items.Penta, "pentaBase.pentaHit", "pentaBase.leverPenta");
         SetTheLeversToTheMiddle(play);
-        play.Tap("note3");
-        play.CloseNote();
     }
 
     /// <summary>Each shape lever dragged back to its middle from its holder's view, then the stone's view.</summary>

@@ -106,8 +106,7 @@ public sealed class Solution146 : LevelSolution
         for (int i = 0; i < 4; i++)
         {
             int steps = ((to[i] - from[i]) % 6 + 9) % 6 - 3;
-            FingerDrag wheel = Level146.wheelDrags[i];
-            if (steps != 0) play.Drag(Wheels + i, new Vector2(0f, steps / 6f / wheel.factorAt(wheel.element.commited)));
+            if (steps != 0) play.DragBy(Level146.wheelDrags[i], steps / 6f);
             play.Wait(1f);
         }
     }

@@ -94,8 +94,7 @@ public sealed class Solution150 : LevelSolution
     /// </summary>
     public static void Turn(Playthrough play, string knob, float turns)
     {
-        FingerDrag turn = Level150.slabDrags.Single(drag => drag.pressed.name == knob);
-        play.Drag(knob, new Vector2(turns / turn.factorAt(turn.element.commited), 0f));
+        play.DragBy(Level150.slabDrags.Single(drag => drag.pressed.name == knob), turns);
         play.Wait(1.5f);
     }
 

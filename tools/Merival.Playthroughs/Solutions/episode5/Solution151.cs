@@ -20,9 +20,6 @@ public sealed class Solution151 : LevelSolution
     public const string Triangle = "I3slab.I3triangle.";
     public const string TriangleHandle = "I3slab.I3handle";
 
-    /// <summary>Pointer units that move a tile of each slab by one stop (its drag factor over its stop count).</summary>
-    public static readonly float[] SlabStep = { 0.5f / 0.8f, (1f / 3f) / 0.6f, (1f / 7f) / 0.3f };
-
     /// <summary>The B1 exchanges that solve it from the start: (dot tile, blank).</summary>
     public static readonly (int tile, int blank)[] B1Moves = { (2, 0), (1, 0) };
 
@@ -81,9 +78,13 @@ public sealed class Solution151 : LevelSolution
         play.WaitUntil(() => Level151.route.docked, "the car to dock", 10f);
     }
 
-    /// <summary>Drags the slab's tile by whole stops (positive down the track), a stop per few frames.</summary>
-    public static void Slide(Playthrough play, int slab, string tile, int stops) =>
-        play.Drag(tile, new Vector2(0f, SlabStep[slab] * stops), 6 * Math.Abs(stops));
+    /// <summary>Drags the slab's tile by whole stops (positive down the track) by the finger's way between them, a stop per few frames.</summary>
+    public static void Slide(Playthrough play, int slab, string tile, int stops)
+    {
+        SumTileSlab board = Level151.slabs[slab];
+        FingerDrag drag = board.drags.Single(d => d.element.name == tile);
+        play.DragTo(drag, drag.element.current + (float)stops / board.segments, 6 * Math.Abs(stops));
+    }
 
     public static void SolveTheSlabsAndOpenTheGate(Playthrough play)
     {
@@ -145,14 +146,12 @@ public sealed class Solution151 : LevelSolution
         play.BackTo("cableCar.camCableCar");
     }
 
-    /// <summary>Pointer units that slide each I1 door open along its diagonal.</summary>
-    public static readonly Vector2[] I1Opening = { new(-1.5f, -1.5f), new(1.5f, -1.5f), new(1.5f, 1.5f), new(-1.5f, 1.5f) };
-
     public static void SolveI1(Playthrough play)
     {
         play.Tap("zoomI1");
         // Door 2 first: door 0 is still shut when it slams.
-        foreach (int door in new[] { 2, 0, 1, 3 }) play.Drag($"I1frame.I1door{door}", I1Opening[door]);
+        // Each slid open along its diagonal to its stop.
+        foreach (int door in new[] { 2, 0, 1, 3 }) play.DragTo(Level151.I1doorDrags[door], 1f);
         play.WaitUntil(() => Level151.PortalKeyPickup.usable, "the four I1 doors to stand open");
         play.Tap("I1frame.PortalKeyPickup");
         play.AssertQuestClosed("SolvePuzzleI1-GetPortalKey");
@@ -169,7 +168,7 @@ public sealed class Solution151 : LevelSolution
     /// <summary>One pull of the I2 handle to its end and back.</summary>
     public static void Pull(Playthrough play)
     {
-        play.Drag(Handle, new Vector2(-3f, 0f));
+        play.DragTo(Handle, 1f, DragAxis.X);
         play.WaitUntil(() => Level151.I2handle.current == 0f, "the I2 handle to come back");
     }
 
@@ -227,7 +226,7 @@ public sealed class Solution151 : LevelSolution
     {
         play.Tap("zoomIsland3lever");
         play.Use(Level151.Items.Lever, "Lever_base");
-        play.Drag("Lever_base.Lever", new Vector2(-3f, 0f));
+        play.DragTo("Lever_base.Lever", 1f, DragAxis.X);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("PlaceLever-OpenBigDoor2"), "the big door to open");
         play.BackTo("cableCar.camCableCar");
     }
@@ -258,7 +257,7 @@ public sealed class Solution151 : LevelSolution
     {
         float by = notch - Level151.I3handle.current;
         if (by == 0f) return;
-        play.Drag(TriangleHandle, new Vector2(by / 0.4f, 0f) * -1f);
+        play.DragTo(TriangleHandle, notch, DragAxis.X);
         play.WaitUntil(() => Math.Abs(Level151.I3handle.current - notch) < 0.001f, "the triangle's handle to settle");
     }
 

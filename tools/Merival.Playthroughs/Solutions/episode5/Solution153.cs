@@ -46,15 +46,11 @@ public sealed class Solution153 : LevelSolution
         SolveTheRightLaser(play);
     }
 
-    /// <summary>Drags a grid handle from one state to another (the lower handles follow the pointer right, the right ones down).</summary>
+    /// <summary>Drags a grid handle by the finger from where it stands to a state (the lower handles go right, the right ones down).</summary>
     public static void MoveHandle(Playthrough play, string handle, float to)
     {
-        float change = to - play.Element(handle).current;
-        if (MathF.Abs(change) < 0.01f) return;
-        Vector2 units = handle.EndsWith('X')
-            ? new Vector2(-change / Level153.HANDLE_DRAG_RATE_X, 0f)
-            : new Vector2(0f, change / Level153.HANDLE_DRAG_RATE_Y);
-        play.Drag(handle, units);
+        if (MathF.Abs(to - play.Element(handle).current) < 0.01f) return;
+        play.DragTo(handle, to, handle.EndsWith('X') ? DragAxis.X : DragAxis.Y);
         play.Wait(0.6f);
     }
 
@@ -148,15 +144,18 @@ public sealed class Solution153 : LevelSolution
 
     /// <summary>
     /// Turns the ball by drags in its crane view until its beam rests on the target: each drag jumps the pointer
-    /// at once by the turn still needed (15 degrees a pointer unit); a turn too small to start a drag goes up by
-    /// a detour over the panel and back.
+    /// at once by the turn still needed (at the view's rate, its whole range over half the screen); a turn too small
+    /// to start a drag goes up by a detour over the panel and back.
     /// </summary>
     public static void Aim(Playthrough play, string ball, string beam, string target)
     {
         Element aimed = play.Element(target);
+        Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
+        var rate = new Vector2(CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+            CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
         for (int attempt = 0; attempt < 8 && play.Element(beam).laserHit != aimed; attempt++)
         {
-            Vector2 units = TurnOnto(play.Element(beam), aimed) / 15f;
+            Vector2 units = TurnOnto(play.Element(beam), aimed) / rate;
             if (units.Length() < 0.15f)
             {
                 var detour = new Vector2(0f, -0.5f);

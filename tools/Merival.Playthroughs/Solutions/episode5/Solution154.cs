@@ -64,8 +64,8 @@ public sealed class Solution154 : LevelSolution
         play.AssertQuestClosed("SolveWheelPuzzle-GetArrow");
     }
 
-    /// <summary>Pulls a lever to the right, as far as the drag takes it, and lets it go.</summary>
-    public static void PullLever(Playthrough play, string lever) => play.Drag(lever, new Vector2(-2.5f, 0f));
+    /// <summary>Pulls a lever to the right, by the finger to its end, and lets it go.</summary>
+    public static void PullLever(Playthrough play, string lever) => play.DragTo(lever, 1f, DragAxis.X);
 
     /// <summary>From the barrel: onto the first ship, the arrow laid on the crossbow and fired into the deckhouse gate.</summary>
     public static void FireTheCrossbow(Playthrough play)

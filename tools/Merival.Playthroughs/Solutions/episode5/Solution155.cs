@@ -15,8 +15,6 @@ public sealed class Solution155 : LevelSolution
     public const string RightHandle = "elevatorR.elevatorRframe.handle0Placed";
     public const string LeftHandle = "elevatorL.elevatorLframe.handle1Placed";
 
-    /// <summary>Pointer units of a drag to the left that turn a rotator by a quarter.</summary>
-    private const float QUARTER = 0.25f / 0.4f;
 
     /// <summary>The moves (tile, position) that solve each board, each an exchange with the blank tile standing there.</summary>
     public static readonly (int tile, int position)[] B1Moves = { (4, 8), (5, 2), (3, 7) };
@@ -62,10 +60,11 @@ public sealed class Solution155 : LevelSolution
     private static void AwaitQuest(Playthrough play, string quest) =>
         play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the quest " + quest + " to close");
 
-    /// <summary>Turns a rotator by quarters (positive anticlockwise, as a drag to the left) and lets it settle.</summary>
+    /// <summary>Turns a rotator by quarters (positive anticlockwise, as a drag to the left) by the finger's way along its rim, and lets it settle.</summary>
     public static void Turn(Playthrough play, string rotator, int quarters)
     {
-        play.Drag(rotator, new Vector2(quarters * QUARTER, 0f));
+        FingerDrag turn = Level155.I1rotatorDrags.Concat(Level155.I3rotatorDrags).Single(drag => drag.pressed.name == rotator);
+        play.DragBy(turn, quarters * 0.25f);
         play.Wait(0.4f);
     }
 
@@ -88,7 +87,7 @@ public sealed class Solution155 : LevelSolution
     {
         play.Tap("zoomElevator");
         play.Use(Level155.Items.Lever, "elevator.LeverTarget");
-        play.Drag(LeverPlaced, new Vector2(-3f, 0f));
+        play.DragTo(LeverPlaced, 1f, DragAxis.X, "elevator.Lever_base.Lever");
         play.AssertQuestClosed("PlaceLever-PullLever");
         play.WaitUntil(() => play.Element("zoomUnderground").usable, "the elevator to arrive in the hall");
         play.Tap("zoomUnderground");
@@ -119,7 +118,7 @@ public sealed class Solution155 : LevelSolution
         play.Use(item, frame);
         for (int pull = 0; pull < 4; pull++)
         {
-            play.Drag(handle, new Vector2(0f, 2f));
+            play.DragTo(handle, 1f, DragAxis.Y);
             play.Wait(0.8f);
         }
     }
@@ -252,11 +251,16 @@ public sealed class Solution155 : LevelSolution
         play.Tap("zoomPedestal");
         play.Use(Level155.Items.Key, "keyBase");
         play.WaitUntil(() => play.Element("I3frame.I3heightControl").current >= 1f, "the height control to rise");
-        // The door's face: up and down, for three seconds. Flicked up and down in turn, the handle sends the height
-        // control back each time before it reaches a rest.
-        play.Drag("I3Handle", new Vector2(0f, 1.2f));
-        play.Wait(0.2f);
-        for (int turn = 0; turn < 20; turn++) play.Drag("I3Handle", new Vector2(0f, turn % 2 == 0 ? -1.2f : 1.2f));
+        // The door's face: up and down, for three seconds. Flicked to and fro, the handle sends the height control
+        // back before it reaches a rest: down once it has risen past 0.8, up once it has sunk below 0.7.
+        Element height = play.Element("I3frame.I3heightControl");
+        play.DragTo("I3Handle", 0.99f, DragAxis.Y);
+        for (int flick = 0; flick < 40 && play.Element("note3Door").current <= 0f; flick++)
+        {
+            if (height.direction > 0f && height.current > 0.8f) play.DragTo("I3Handle", 0.99f, DragAxis.Y);
+            else if (height.direction < 0f && height.current < 0.7f) play.DragTo("I3Handle", 0.01f, DragAxis.Y);
+            else play.Wait(0.05f);
+        }
         play.WaitUntil(() => play.Element("note3Door.note3").usable && play.Element("note3Door").current >= 1f, "the third note's door to open");
         play.AssertClearOfInterface("note3Door.note3");
         play.Tap("note3Door.note3");

@@ -21,7 +21,7 @@ public sealed class Solution156 : LevelSolution
     {
         play.Tap("zoomEntrance");
         play.AssertCamera("camEntrance");
-        play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
+        play.DragTo("DoorFooter.Door", 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("zoomIn").usable, "the door to sink open");
         play.Tap("zoomIn");
         play.AssertCamera("camIn");
@@ -40,7 +40,7 @@ public sealed class Solution156 : LevelSolution
     /// <summary>A drag to the right raises the second planet and lowers the Earth; to the left the other way.</summary>
     public static void PushTheHandle(Playthrough play, bool toTheRight)
     {
-        play.Drag("pedastalSlider.Handle", new Vector2(toTheRight ? -3f : 3f, 0f));
+        play.DragTo("pedastalSlider.Handle", toTheRight ? 1f : 0f, DragAxis.X);
         (string rising, string falling) = toTheRight ? ("MerivalPillar", "EarthPillar") : ("EarthPillar", "MerivalPillar");
         play.WaitUntil(() => Up(play, rising) && Down(play, falling), $"{rising} up and {falling} down");
     }

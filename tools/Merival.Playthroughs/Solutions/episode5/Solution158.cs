@@ -52,7 +52,7 @@ public sealed class Solution158 : LevelSolution
         for (int i = 0; i < crossings; i++)
         {
             bool right = i % 2 == 0;
-            play.Drag("Lever_base.Lever", new Vector2(right ? -3f : 3f, 0f));
+            play.DragTo("Lever_base.Lever", right ? 1f : 0f, DragAxis.X);
             play.WaitUntil(() => lever.current == (right ? 1f : 0f), right ? "the lever at its right end" : "the lever at its left end");
         }
         Expect.That(play.Element("Portal").usable && play.Element("PortalEnergy").visible, "The portal is open");

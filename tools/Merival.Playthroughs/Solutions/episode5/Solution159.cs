@@ -167,9 +167,12 @@ public sealed class Solution159 : LevelSolution
         float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
         Expect.That(MathF.Abs(yaw) <= Level159.CRANE_LIMIT && MathF.Abs(pitch) <= Level159.CRANE_LIMIT,
             $"{receiver} lies at yaw {yaw:0.0} and pitch {pitch:0.0}, beyond the crane's limits");
+        Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
+        var rate = new Vector2(CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+            CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
         for (int i = 0; i < 8 && ray.laserHit != target && target.current < 1f; i++)
         {
-            var units = new Vector2((yaw - ball.craneX) / CRANE_DEGREES_PER_UNIT, (pitch - ball.craneY) / CRANE_DEGREES_PER_UNIT);
+            var units = new Vector2(yaw - ball.craneX, pitch - ball.craneY) / rate;
             // The crane follows a drag only once it is a tenth of a unit long: the player drags that much further, and
             // for a smaller correction turns the crane away first.
             units = units.Length() < 2f * CRANE_DRAG_START ? new Vector2(0.5f, 0f) : units + Vector2.Normalize(units) * CRANE_DRAG_START;
@@ -179,9 +182,6 @@ public sealed class Solution159 : LevelSolution
         Expect.That(ray.laserHit == target || target.current >= 1f,
             $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {receiver}, with the crane at {ball.craneX:0.0}, {ball.craneY:0.0} for {yaw:0.0}, {pitch:0.0}");
     }
-
-    /// <summary>Degrees the laser's crane turns per pointer unit of the drag.</summary>
-    private const float CRANE_DEGREES_PER_UNIT = 15f;
 
     /// <summary>Pointer units a drag of the laser view takes before the crane follows it.</summary>
     private const float CRANE_DRAG_START = 0.1f;
@@ -393,7 +393,7 @@ public sealed class Solution159 : LevelSolution
     /// <summary>On the handle panel, drags the handle by the change of state (rightwards positive) and waits for it to settle on the stop.</summary>
     public static void MoveTheHandle(Playthrough play, float change, float stop)
     {
-        play.Drag(HouseFrame + "HandleHouse", new Vector2(-change / 0.4f, 0f));
+        play.DragTo(HouseFrame + "HandleHouse", play.Element(HouseFrame + "HandleHouse").current + change, DragAxis.X);
         play.WaitUntil(() => play.Element(HouseFrame + "HandleHouse").current == stop, $"the handle to settle at {stop}");
     }
 
@@ -491,7 +491,7 @@ public sealed class Solution159 : LevelSolution
         string lever = ElevatorFrame(n) + $".handleC{n}Placed";
         for (int stroke = 0; stroke < 6 && elevator.current < 1f; stroke++)
         {
-            play.Drag(lever, new Vector2(0f, 1.6f));
+            play.DragTo(lever, 1f, DragAxis.Y);
             play.WaitUntil(() => play.Element(lever).current == 0f, "the lever to spring back");
         }
         Expect.Equal(1f, elevator.current, $"Elevator {n}");

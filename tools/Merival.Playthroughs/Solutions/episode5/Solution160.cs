@@ -107,7 +107,7 @@ public sealed partial class Solution160 : LevelSolution
     public static void OpenTheHouseDoorAndGoIn(Playthrough play)
     {
         play.Tap("zoomHouseDoor");
-        play.Drag(Door + ".doorI1Target", new Vector2(0f, 3f));
+        play.DragTo(Door + ".doorI1Target", 1f, DragAxis.Y, Door);
         play.WaitUntil(() => play.Element("zoomHouseInside").usable, "the house door to open");
         play.Tap("zoomHouseInside");
     }

@@ -209,7 +209,7 @@ public sealed class Solution161 : LevelSolution
         play.Tap("zoomClam");
         play.Use(Level161.Items.Handle, "ClamOpener");
         play.Use(Level161.Items.Knife, "ClamOpener.ClamOpenerHand.ClamKnifeTarget");
-        play.Drag("ClamHandle", new Vector2(0f, -3f));
+        play.DragTo("ClamHandle", 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("PortalKeyPickUp").usable, "the shell to open");
         play.Tap("PortalKeyPickUp");
         play.AssertQuestClosed(Level161.SHELL_QUEST);
@@ -239,7 +239,7 @@ public sealed class Solution161 : LevelSolution
     public static void NextPage(Playthrough play)
     {
         int page = Level161.finalPage();
-        play.Drag(Big2Panel + "Big2HandleSlide.Big2Handle", new Vector2(0f, 1f / 3f / 0.4f));
+        play.DragTo(Big2Panel + "Big2HandleSlide.Big2Handle", (page + 1) / 3f, DragAxis.Y);
         play.WaitUntil(() => Level161.finalPage() == page + 1 && LevelBase.closeEnough(play.Element(Big2Panel + "Big2HandleSlide.Big2Handle").current, (page + 1) / 3f, 0.001f),
             "the handle to settle on the next page");
     }
@@ -304,7 +304,7 @@ public sealed class Solution161 : LevelSolution
         play.Tap("zoomCaveHigh");
         play.Tap("zoomClam");
         play.Use(Level161.Items.PKTile, "ClamMain");
-        play.Drag("ClamHandle", new Vector2(0f, 3f));
+        play.DragTo("ClamHandle", 0f, DragAxis.Y);
         play.WaitUntil(() => play.Element("note3").visible, "note 3 to show by the shell");
         play.Tap("note3");
         play.CloseNote();

@@ -74,7 +74,7 @@ public abstract partial class Level42 : LevelBase42
     /// <summary>
     /// Each pulley's handle follows the finger outwards along its rail; each ring follows it sideways, the odd ones
     /// to the left and the even ones to the right; each lever's top follows it across; each column up and down;
-    /// the small door to the left.
+    /// the small door to the right, away from the levers.
     /// </summary>
     private static FingerDrag leftPulleyDrag = null!, rightPulleyDrag = null!, smallDoorDrag = null!;
 
@@ -131,7 +131,7 @@ public abstract partial class Level42 : LevelBase42
         stateSet(sliderRing2, 1f, true);
         leftPulleyDrag = new FingerDrag(leftPulley, DragAxis.X, 1f);
         rightPulleyDrag = new FingerDrag(rightPulley, DragAxis.X, -1f);
-        smallDoorDrag = new FingerDrag(portalSmallDoor, DragAxis.X, 1f);
+        smallDoorDrag = new FingerDrag(portalSmallDoor, DragAxis.X, -1f);
         ringDrags = sliderRingList.Select((ring, i) => new FingerDrag(ring, DragAxis.X, i % 2 == 0 ? 1f : -1f)).ToArray();
         leverDrags = leverStairsList.Select((lever, i) => new FingerDrag(lever, DragAxis.X, -1f, lever, leverZoomList[i])).ToArray();
         columnDrags = columnList.Select(column => new FingerDrag(column, DragAxis.Y, -1f)).ToArray();

@@ -113,7 +113,7 @@ public abstract partial class Level43
         if (bridge.lever.focused || wasStamped(bridge.lever) || bridge.lever.commited <= BRIDGE_LEVER) return;
         if (!stampNow(bridge.ice[0], 1f, iceDelays[0])) return;
         for (int i = 1; i < bridge.ice.Length; i++) stampNow(bridge.ice[i], 1f, iceDelays[i]);
-        bridge.zoom.usable = true;
+        bridge.zoom.usable = bridge.zoom.visible = true;
         bridge.snow?.Play();
     }
 

@@ -153,7 +153,9 @@ public abstract partial class Level43 : LevelBase43
         // The levers and the snow heap stand in look views: a drag on them moves them, not the view.
         foreach (Element held in new[] { leverTriangle, leverSquare, leverPenta, snowFlyZoom }) held.dragPriority = true;
         foreach (Element shut in new[] { leverTriangle, leverSquare, leverPenta }) shut.usable = false;
-        foreach (Element hidden in (Element[])[trianglePlaced, squarePlaced, pentaPlaced, lever2Gate3, .. iceFallList, crack2, crack3])
+        // The ways across are drawn over their bridges, so they show only once a bridge has risen.
+        foreach (Element hidden in (Element[])[trianglePlaced, squarePlaced, pentaPlaced, lever2Gate3, .. iceFallList, crack2, crack3,
+                     acrossTemple1Zoom, acrossTemple2Zoom, acrossTemple3Zoom])
             hidden.visible = false;
         foreach (Element closed in new[]
                  {

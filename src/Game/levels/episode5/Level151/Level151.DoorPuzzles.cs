@@ -15,8 +15,6 @@ public abstract partial class Level151
     /// <summary>I2: 1 from the frame a pull was acted on until the handle is let go.</summary>
     public static int I2PuzzleFlag;
 
-    private const float DOOR_DRAG = 0.4f;
-
     private const float DOOR_RATE = 2f;
 
     /// <summary>Door 0 slams shut at this many state units per second.</summary>
@@ -28,26 +26,30 @@ public abstract partial class Level151
     /// <summary>The disc positions that select a door, door by door.</summary>
     public static readonly float[] I2DoorDiscPositions = { 0.125f, 0.875f, 0.375f };
 
+    /// <summary>Each I1 door follows the finger along its own diagonal: up right, up left, down left, down right.</summary>
+    public static SlantDrag[] I1doorDrags = [];
+
+    /// <summary>The I2 handle follows the finger to the right.</summary>
+    private static FingerDrag I2handleDrag = null!;
+
     private static void initDoorPuzzles()
     {
         I1PuzzleFlag = 0;
         I2PuzzleFlag = 0;
+        I1doorDrags =
+        [
+            new SlantDrag(I1door0, -1f, -1f),
+            new SlantDrag(I1door1, 1f, -1f),
+            new SlantDrag(I1door2, 1f, 1f),
+            new SlantDrag(I1door3, -1f, 1f),
+        ];
+        I2handleDrag = new FingerDrag(I2handle, DragAxis.X, -1f);
     }
 
     private static void dragDoorPuzzles(InteractionEventType type, bool commit)
     {
-        float dx = CameraControls.difference.X, dy = CameraControls.difference.Y;
-        // Each door follows the pointer along its own diagonal: up right, up left, down left, down right.
-        (Element door, float offset)[] doors =
-        [
-            (I1door0, -DOOR_DRAG * dx - DOOR_DRAG * dy),
-            (I1door1, DOOR_DRAG * dx - DOOR_DRAG * dy),
-            (I1door2, DOOR_DRAG * dx + DOOR_DRAG * dy),
-            (I1door3, DOOR_DRAG * dy - DOOR_DRAG * dx),
-            (I2handle, -DOOR_DRAG * dx),
-        ];
-        foreach ((Element door, float offset) in doors)
-            if (door.focused) stateOffset(door, offset, commit);
+        foreach (SlantDrag door in I1doorDrags) door.drag(commit);
+        I2handleDrag.drag(commit);
         if (I2disc.focused) dragRotate(type, I2disc, true, -1f, 20f);
     }
 

@@ -12,9 +12,6 @@ public abstract partial class Level151
 
     private const float LEVER_RATE = 2f;
 
-    /// <summary>The lever's travel per pointer unit of a sideways drag (a drag to the right pulls it).</summary>
-    private const float LEVER_DRAG = -0.4f;
-
     /// <summary>A circular drag around the wheel turns it: clockwise opens.</summary>
     private static void dragSpinner(InteractionEventType type)
     {
@@ -48,9 +45,12 @@ public abstract partial class Level151
         leverCol.usable = true;
     }
 
+    /// <summary>The placed lever follows the finger to the right.</summary>
+    private static FingerDrag leverDrag = null!;
+
     private static void dragLever(bool commit)
     {
-        if (leverPlaced.visible && Lever.focused) stateOffset(Lever, LEVER_DRAG * CameraControls.difference.X, commit);
+        if (leverPlaced.visible) leverDrag.drag(commit);
     }
 
     private static void updateLeverDoor()

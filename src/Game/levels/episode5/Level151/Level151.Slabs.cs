@@ -45,21 +45,24 @@ public abstract partial class Level151
     public static SumTileSlab slabA2Puzzle => slabs[1];
     public static SumTileSlab slabA3Puzzle => slabs[2];
 
+    /// <summary>The moving tiles' drags of the three slabs.</summary>
+    private static FingerDrag[] slabTileDrags = [];
+
     private static void initSlabs()
     {
         slabs = new[]
         {
             new SumTileSlab(A1TileList, 2, hotspots2, A1PuzzleValues, A1PuzzleStartOffsets, new int[3], A1PuzzleCorrectSum,
-                A1PuzzleCorrectOffset, [null, null, A1TIle2DotList], [null, null, A1Tile2Bg], 0.8f, 0f, A1Reset, slabA2L, solveA1),
+                A1PuzzleCorrectOffset, [null, null, A1TIle2DotList], [null, null, A1Tile2Bg], false, A1Reset, slabA2L, solveA1),
             new SumTileSlab(A2TileList, 3, hotspots3, A2PuzzleValues, A2PuzzleStartOffsets, new int[4], A2PuzzleCorrectSum,
-                A2PuzzleCorrectOffset, [null, null, A2TIle2DotList, A2TIle3DotList], [null, null, A2Tile2Bg, A2Tile3Bg], 0.6f, 0.6f, A2Reset,
+                A2PuzzleCorrectOffset, [null, null, A2TIle2DotList, A2TIle3DotList], [null, null, A2Tile2Bg, A2Tile3Bg], true, A2Reset,
                 DoorA2, solveA2)
             {
                 blockers = [(2, 3, A2_GAP)],
             },
             new SumTileSlab(A3TIleList, 7, hotspots7, A3PuzzleValues, A3PuzzleStartOffsets, A3PuzzleStartSum, A3PuzzleCorrectSum,
                 A3PuzzleCorrectOffset, [null, null, null, null, null, A3TIle5DotList, A3TIle6DotList, A3TIle7DotList],
-                [null, null, null, null, null, A3TIle5Bg, A3TIle6Bg, A3TIle7Bg], 0.3f, 0.3f, A3Reset, SpinnerDoorL, solveA3)
+                [null, null, null, null, null, A3TIle5Bg, A3TIle6Bg, A3TIle7Bg], true, A3Reset, SpinnerDoorL, solveA3)
             {
                 blockers = [(5, 6, 1f / 7f), (6, 7, 1f / 7f), (3, 4, 1f / 7f)],
             },
@@ -67,6 +70,7 @@ public abstract partial class Level151
         // The previous stops are kept as long as the boards of the same number have tiles (3, 6, 9).
         int[] previousLengths = { B1TileList.Length, B2TileList.Length, B3TileList.Length };
         for (int i = 0; i < slabs.Length; i++) slabs[i].init(previousLengths[i]);
+        slabTileDrags = slabs.SelectMany(static slab => slab.drags).ToArray();
         // A1's plus tile stays where it stands.
         A1Tile1.usable = false;
         foreach (SumTileSlab slab in slabs)

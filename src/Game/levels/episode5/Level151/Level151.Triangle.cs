@@ -15,9 +15,8 @@ public abstract partial class Level151
     /// <summary>A button counts as pressed from half its travel, and the inverse pattern does not count.</summary>
     public static readonly ButtonPattern.Reading pressedAtHalf = new((button, pressed) => (button.current >= 0.5f) == pressed, null);
 
-    private const float HANDLE_DRAG = -0.4f;
-
-    private const float DISC_DRAG = 0.4f;
+    /// <summary>The placed discs' radius, where the finger takes a disc's rim.</summary>
+    private const float DISC_RIM = 0.3f;
 
     private const float HANDLE_RATE = 2f;
 
@@ -33,6 +32,9 @@ public abstract partial class Level151
         placedDiscs = new[] { I3Disc0Placed, I3Disc1Placed, I3Disc2Placed };
         foreach (Element button in (Element[])[.. I3button0_List, .. I3button1_List, .. I3button2_List]) button.animateMaterialTo = 1f;
         foreach (Element disc in placedDiscs) CameraControls.setElementAxis(disc, new Vector3(1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
+        I3handleDrag = new FingerDrag(I3handle, DragAxis.X, -1f);
+        // A disc's rim runs with the finger down or up where the finger takes it, at the same pace all the way.
+        discDrags = placedDiscs.Select(disc => new FingerDrag(disc, DragAxis.Y, 1f) { rim = DISC_RIM }).ToArray();
     }
 
     /// <summary>A disc used on the slots fills the first empty one; the third locks them and frees the discs to turn.</summary>
@@ -46,12 +48,18 @@ public abstract partial class Level151
         stampNow(I3slots, 1f, 0f);
     }
 
+    /// <summary>The triangle's handle follows the finger to the right, a placed disc follows it down.</summary>
+    private static FingerDrag I3handleDrag = null!;
+
+    /// <summary>The placed discs' drags, in placing order.</summary>
+    public static FingerDrag[] discDrags = [];
+
     private static void dragTriangle(bool commit)
     {
-        if (I3handle.focused) stateOffset(I3handle, HANDLE_DRAG * CameraControls.difference.X, commit);
+        I3handleDrag.drag(commit);
         if (!wasStamped(I3slots)) return;
-        foreach (Element disc in placedDiscs)
-            if (disc.focused) stateOffset(disc, DISC_DRAG * CameraControls.difference.Y, commit);
+        foreach (FingerDrag disc in discDrags)
+            if (disc.element.focused) stateOffset(disc.element, disc.factorAt(disc.element.commited) * disc.displacement, commit);
     }
 
     /// <summary>A button of the row the handle has turned to the player toggles; the other rows' do nothing, nor any while the handle is between notches.</summary>

@@ -97,6 +97,7 @@ public abstract partial class Level151 : LevelBase151
         initFerry();
         initSlabs();
         initDoorPuzzles();
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
         initDotBoards();
         note3Counter = 0;
 

@@ -39,11 +39,11 @@ public sealed class SumTileSlab
     /// <summary>The background of each sum tile, which flashes as its sum changes; none for the other tiles.</summary>
     public readonly Element?[] flashes;
 
-    /// <summary>A sum tile's offset per pointer unit of this frame's vertical drag.</summary>
-    public readonly float sumDrag;
+    /// <summary>Whether the plus and minus tiles move (with the drag since the press); they stay where they are fixed.</summary>
+    public readonly bool signsMove;
 
-    /// <summary>A plus or minus tile's offset per pointer unit of vertical drag since the press; 0 where they are fixed.</summary>
-    public readonly float signDrag;
+    /// <summary>The drags of the tiles that move, at the finger's pace down their track as the slab draws them.</summary>
+    public readonly FingerDrag[] drags;
 
     public readonly Element reset;
 
@@ -64,7 +64,7 @@ public sealed class SumTileSlab
     public int[] previous = [];
 
     public SumTileSlab(Element[] tiles, int segments, Hotspot[] hotspots, int[] kinds, float[] startOffsets, int[] startSums,
-        int[] correctSums, float[] correctOffsets, Element[]?[] dots, Element?[] flashes, float sumDrag, float signDrag, Element reset,
+        int[] correctSums, float[] correctOffsets, Element[]?[] dots, Element?[] flashes, bool signsMove, Element reset,
         Element guard, Action solved)
     {
         this.tiles = tiles;
@@ -77,8 +77,11 @@ public sealed class SumTileSlab
         this.correctOffsets = correctOffsets;
         this.dots = dots;
         this.flashes = flashes;
-        this.sumDrag = sumDrag;
-        this.signDrag = signDrag;
+        this.signsMove = signsMove;
+        drags = Enumerable.Range(0, tiles.Length).Where(moves).Select(t => new FingerDrag(tiles[t], DragAxis.Y, 1f)
+        {
+            path = state => tiles[t].gameObject.Transform.Parent is Transform frame ? frame.TransformPoint(slotPosition(state)) : slotPosition(state),
+        }).ToArray();
         this.reset = reset;
         this.guard = guard;
         this.solved = solved;
@@ -106,21 +109,36 @@ public sealed class SumTileSlab
     /// <summary>The stop nearest to the tile's committed state.</summary>
     public int stopOf(int tile) => LevelBase.pickHotspotIndex(tiles[tile], hotspots);
 
-    /// <summary>The held tile follows the pointer: a sum tile with this frame's movement, committed at once, counting the stops it leaves; a plus or minus tile with the movement since the press.</summary>
+    /// <summary>Whether the tile moves: a sum tile always, a plus or minus tile where they are not fixed.</summary>
+    private bool moves(int tile) => kinds[tile] == 1 || (kinds[tile] >= 2 && signsMove);
+
+    /// <summary>Where a tile at the state stands in the slab's frame: between the slots its state lies between.</summary>
+    private Vector3 slotPosition(float state)
+    {
+        int u = Math.Clamp((int)(state * segments), 0, segments);
+        int v = u == segments ? u : u + 1;
+        return Vector3.Lerp(startPositions[u], startPositions[v], state * segments - u);
+    }
+
+    /// <summary>
+    /// The held tile follows the finger down its track: a sum tile with this frame's movement, committed at once,
+    /// counting the stops it leaves; a plus or minus tile with the movement since the press.
+    /// </summary>
     public void drag(bool commit)
     {
-        for (int t = 0; t < tiles.Length; t++)
+        foreach (FingerDrag drag in drags)
         {
-            if (!tiles[t].focused) continue;
-            if (kinds[t] == 1) dragSumTile(t);
-            else if (kinds[t] >= 2 && signDrag != 0f) LevelBase.stateOffset(tiles[t], signDrag * CameraControls.difference.Y, commit);
+            if (!drag.element.focused) continue;
+            int t = Array.IndexOf(tiles, drag.element);
+            if (kinds[t] == 1) dragSumTile(t, drag);
+            else drag.drag(commit);
         }
     }
 
-    private void dragSumTile(int t)
+    private void dragSumTile(int t, FingerDrag drag)
     {
         int old = stopOf(t);
-        LevelBase.stateOffset(tiles[t], sumDrag * CameraControls.differenceFrame.Y, true);
+        LevelBase.stateOffset(tiles[t], drag.factorAt(tiles[t].current) * CameraControls.differenceFrame.Y, true);
         int now = stopOf(t);
         if (now == old) return;
         if (old == stopOfKind(2) && now != previous[t] && sums[t] < MAX_SUM) changeSum(t, 1);
@@ -151,9 +169,7 @@ public sealed class SumTileSlab
         for (int t = 0; t < tiles.Length; t++)
         {
             Element tile = tiles[t];
-            int u = (int)(tile.current * segments);
-            int v = u == segments ? u : u + 1;
-            tile.gameObject.Transform.LocalPosition = Vector3.Lerp(startPositions[u], startPositions[v], tile.current * segments - u);
+            tile.gameObject.Transform.LocalPosition = slotPosition(tile.current);
             Snapping.snapReleased(tile, hotspots, EASE_RATE);
         }
         foreach (Element? flash in flashes)

@@ -14,24 +14,24 @@ public abstract partial class Level153
     /// <summary>Cells of grid I2 (4 × row + column) that must be lit.</summary>
     public static readonly int[] I2PuzzleCorrect = { 0, 1, 3, 6, 9, 11, 12, 15 };
 
-    /// <summary>
-    /// State units a lower (X) and a right (Y) handle move per pointer unit (40 across the screen's width and 40
-    /// up its height): each handle keeps up with the pointer in its grid's view, where its whole travel is some 13
-    /// units across or 6.6 units up.
-    /// </summary>
-    public const float HANDLE_DRAG_RATE_X = 0.075f, HANDLE_DRAG_RATE_Y = 0.15f;
-
     /// <summary>Cells and buttons move between 0 and 1 at these rates (0.2 s and 0.25 s).</summary>
     private const float CELL_SPEED = 5f, GRID_BUTTON_SPEED = 4f;
 
-    /// <summary>The lower handles follow the pointer to the right, the right handles follow it down.</summary>
+    /// <summary>The lower handles follow the finger to the right, the right handles follow it down: I1's and I2's lower, then their right.</summary>
+    private static FingerDrag[] handleDrags = [];
+
+    private static void initGridHandles() =>
+        handleDrags =
+        [
+            new FingerDrag(I1HandleX, DragAxis.X, -1f),
+            new FingerDrag(I2HandleX, DragAxis.X, -1f),
+            new FingerDrag(I1HandleY, DragAxis.Y, 1f),
+            new FingerDrag(I2HandleY, DragAxis.Y, 1f),
+        ];
+
     private static void dragGridHandles(bool commit)
     {
-        Vector3 d = CameraControls.difference;
-        foreach (Element handle in new[] { I1HandleX, I2HandleX })
-            if (handle.focused) stateOffset(handle, -HANDLE_DRAG_RATE_X * d.X, commit);
-        foreach (Element handle in new[] { I1HandleY, I2HandleY })
-            if (handle.focused) stateOffset(handle, HANDLE_DRAG_RATE_Y * d.Y, commit);
+        foreach (FingerDrag handle in handleDrags) handle.drag(commit);
     }
 
     private static void updateGrids()

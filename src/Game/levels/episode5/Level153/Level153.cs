@@ -101,6 +101,7 @@ public abstract partial class Level153 : LevelBase153
         foreach (Element tile in new[] { A1Tile10, A2Tile03, A2Tile00 }) tile.animateMaterialTo = -0.6f;
 
         stateSet(I1HandleY, 1f, true);
+        initGridHandles();
         foreach (Element rotator in new[] { finalRotatorLPlaced, finalRotatorRPlaced })
             CameraControls.setElementAxis(rotator, Vectors.Up, RepeatMode.Repeat, float.NaN, float.NaN);
 

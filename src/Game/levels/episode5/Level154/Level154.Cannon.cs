@@ -7,11 +7,10 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level154
 {
-    /// <summary>A drag to the right pulls the lever.</summary>
-    private static void dragCannonLever(bool commit)
-    {
-        if (CannonLeverPlaced.focused) stateOffset(CannonLeverPlaced, CameraControls.difference.X * -0.6f, commit);
-    }
+    /// <summary>The placed lever follows the finger: a drag to the right pulls it.</summary>
+    private static FingerDrag cannonLeverDrag = null!;
+
+    private static void dragCannonLever(bool commit) => cannonLeverDrag.drag(commit);
 
     /// <summary>The ball and the lever used on the cannon.</summary>
     private static void tapCannonItems()

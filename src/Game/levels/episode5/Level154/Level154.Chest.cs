@@ -30,6 +30,7 @@ public abstract partial class Level154
             places = [7, 3, 6, 1, 4, 8, 2, 0, 5],
             canPick = static _ => true,
         };
+        chestHandleDrag = new FingerDrag(ChestHandle, DragAxis.X, -1f);
     }
 
     /// <summary>The tiles' places are where the scene sets them; each tile then moves to the place of its shuffled entry.</summary>
@@ -39,11 +40,10 @@ public abstract partial class Level154
         for (int k = 0; k < ChestTile_List.Length; k++) ChestTile_List[k].gameObject.Transform.Position = places[finalPuzzleCurrent[k]];
     }
 
-    /// <summary>A drag to the right pulls the handle.</summary>
-    private static void dragChestHandle(bool commit)
-    {
-        if (ChestHandle.focused) stateOffset(ChestHandle, CameraControls.difference.X * -0.6f, commit);
-    }
+    /// <summary>The handle follows the finger: a drag to the right pulls it.</summary>
+    private static FingerDrag chestHandleDrag = null!;
+
+    private static void dragChestHandle(bool commit) => chestHandleDrag.drag(commit);
 
     /// <summary>The handle settles at either end and the tiles turn to match it; the lid opens in the frame its pictures all fit.</summary>
     private static void updateChest()

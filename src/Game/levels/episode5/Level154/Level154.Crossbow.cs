@@ -13,11 +13,10 @@ public abstract partial class Level154
     /// <summary>The arrow on the crossbow and the two parts that move with it on every shot.</summary>
     private static Element[] shotArrow() => [ArrowAnim_5, ArrowAnim_6, ArrowAnim_7];
 
-    /// <summary>A drag to the right pulls the lever.</summary>
-    private static void dragCrossLever(bool commit)
-    {
-        if (CrossLever.focused) stateOffset(CrossLever, CameraControls.difference.X * -0.6f, commit);
-    }
+    /// <summary>The lever follows the finger: a drag to the right pulls it.</summary>
+    private static FingerDrag crossLeverDrag = null!;
+
+    private static void dragCrossLever(bool commit) => crossLeverDrag.drag(commit);
 
     private static bool leverPulled => CrossLever.current > 0.9f;
 

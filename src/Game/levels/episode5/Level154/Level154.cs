@@ -81,6 +81,8 @@ public abstract partial class Level154 : LevelBase154
         Episode5Frame.start(frame);
 
         initChest();
+        cannonLeverDrag = new FingerDrag(CannonLeverPlaced, DragAxis.X, -1f);
+        crossLeverDrag = new FingerDrag(CrossLever, DragAxis.X, -1f);
         initPrisms();
         initGears();
         note3Counter = 0;

@@ -16,10 +16,11 @@ public abstract partial class Level155
         /// <summary>The back step from the elevator's view at the bottom goes no further than the hall.</summary>
         private const int LOCK_AT_BOTTOM = 3;
 
-        /// <summary>A pull of the handle (pointer units down) and the elevator's rise for a whole pull.</summary>
-        private const float HANDLE_PER_UNIT = 0.7f;
-
+        /// <summary>The elevator's rise for a whole pull of the handle.</summary>
         private const float RISE_PER_PULL = 0.3f;
+
+        /// <summary>The handle follows the finger down.</summary>
+        public readonly FingerDrag pull = new(handle, DragAxis.Y, 1f);
 
         /// <summary>The handle springs back at this speed, the pressed button lowers the elevator at that one.</summary>
         private const float HANDLE_RETURN_SPEED = 2f;
@@ -35,7 +36,7 @@ public abstract partial class Level155
         public void drag(bool commit)
         {
             if (!handle.focused) return;
-            float moved = stateOffset(handle, HANDLE_PER_UNIT * CameraControls.difference.Y, commit);
+            float moved = stateOffset(handle, pull.factor() * CameraControls.difference.Y, commit);
             if (CameraControls.differenceFrame.Y > 0f && at(reset.current, 0f)) stateOffset(elevator, RISE_PER_PULL * moved, true);
         }
 
@@ -65,8 +66,8 @@ public abstract partial class Level155
         }
     }
 
-    /// <summary>The lever follows a drag to the right by this much per pointer unit.</summary>
-    private const float LEVER_PER_UNIT = -0.4f;
+    /// <summary>The placed lever follows the finger to the right.</summary>
+    private static FingerDrag leverDrag = null!;
 
     /// <summary>The middle elevator's speed down or up: a ride takes 5 s.</summary>
     private const float MIDDLE_ELEVATOR_SPEED = 0.2f;
@@ -74,15 +75,20 @@ public abstract partial class Level155
     private static SideElevator rightElevator = null!;
     private static SideElevator leftElevator = null!;
 
+    /// <summary>The side elevators' handles' drags, right then left.</summary>
+    private static FingerDrag[] sideHandleDrags = [];
+
     private static void initElevators()
     {
         rightElevator = new SideElevator(elevatorR, handle0Placed, elevatorRreset, camElevatorR, 5, zoomB1cross, "PlaceRightHandle-RiseRightElevator");
         leftElevator = new SideElevator(elevatorL, handle1Placed, elevatorLreset, camElevatorL, 4, zoomA1cross, "PlaceLeftHandle-RiseLeftElevator");
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f, LeverPlaced);
+        sideHandleDrags = [rightElevator.pull, leftElevator.pull];
     }
 
     private static void dragLever(bool commit)
     {
-        if (LeverPlaced.focused) stateOffset(Lever, LEVER_PER_UNIT * CameraControls.difference.X, commit);
+        leverDrag.drag(commit);
     }
 
     private static void dragSideElevators(bool commit)

@@ -10,11 +10,17 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level155
 {
-    /// <summary>A rotator turns by this much of a turn per pointer unit of a drag to the left.</summary>
-    private const float ROTATOR_PER_UNIT = 0.4f;
+    /// <summary>The rim radius of I1's rotators and of I3's, where the finger takes a rotator.</summary>
+    private const float I1_ROTATOR_RIM = 0.16f, I3_ROTATOR_RIM = 0.1f;
 
-    /// <summary>The I3 handle follows a pull down by this much per pointer unit.</summary>
-    private const float I3_HANDLE_PER_UNIT = 0.9f;
+    /// <summary>
+    /// The rotators' drags, in list order: a sideways drag turns a rotator so that its rim, where the finger takes
+    /// it, goes with the finger (a drag to the left turns it anticlockwise).
+    /// </summary>
+    public static FingerDrag[] I1rotatorDrags = [], I3rotatorDrags = [];
+
+    /// <summary>The I3 handle follows a pull down.</summary>
+    private static FingerDrag I3handleDrag = null!;
 
     /// <summary>The height control's speed each way, and its lowest state once it has been sent down.</summary>
     private const float HEIGHT_CONTROL_SPEED = 0.8f;
@@ -38,22 +44,30 @@ public abstract partial class Level155
             CameraControls.setElementAxis(rotator, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
         for (int i = 0; i < I1frameRotatorList.Length; i++) stateSet(I1frameRotatorList[i], I1RotatorStart[i], true);
         foreach ((int rotator, float turn) in I3RotatorStart) stateSet(I3RotatorList[rotator], turn, true);
+        I1rotatorDrags = I1frameRotatorList.Select(static rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = I1_ROTATOR_RIM }).ToArray();
+        I3rotatorDrags = I3RotatorList.Select(static rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = I3_ROTATOR_RIM }).ToArray();
+        I3handleDrag = new FingerDrag(I3Handle, DragAxis.Y, 1f);
+    }
+
+    /// <summary>A held rotator turns from its committed state at the pace its rim takes there.</summary>
+    private static void turnRotators(FingerDrag[] rotators, bool commit)
+    {
+        foreach (FingerDrag rotator in rotators)
+            if (rotator.element.focused) stateOffset(rotator.element, rotator.factorAt(rotator.element.commited) * rotator.displacement, commit);
     }
 
     /// <summary>I1's rotators turn with a sideways drag until the lever has come out.</summary>
     private static void dragI1(bool commit)
     {
         if (wasStamped(LeverPickup)) return;
-        foreach (Element rotator in I1frameRotatorList)
-            if (rotator.focused) stateOffset(rotator, ROTATOR_PER_UNIT * CameraControls.difference.X, commit);
+        turnRotators(I1rotatorDrags, commit);
     }
 
     /// <summary>I3's rotators turn at any time; its handle follows a pull only once the key is in its base.</summary>
     private static void dragI3(bool commit)
     {
-        foreach (Element rotator in I3RotatorList)
-            if (rotator.focused) stateOffset(rotator, ROTATOR_PER_UNIT * CameraControls.difference.X, commit);
-        if (I3Handle.focused && keyPlaced.visible) stateOffset(I3Handle, I3_HANDLE_PER_UNIT * CameraControls.difference.Y, commit);
+        turnRotators(I3rotatorDrags, commit);
+        if (keyPlaced.visible) I3handleDrag.drag(commit);
     }
 
     /// <summary>Released rotators settle on their quarter stops; all three at zero slide the lever out, and once out it can be taken.</summary>

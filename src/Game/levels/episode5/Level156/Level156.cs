@@ -60,15 +60,20 @@ public abstract class Level156 : LevelBase156
         hotspots1 = regularHotspots(1);
         Button.animateMaterialTo = 1f;
         Handle.usable = false;
+        doorDrag = new FingerDrag(Door, DragAxis.Y, 1f);
+        handleDrag = new FingerDrag(Handle, DragAxis.X, -1f);
         foreach (Element turning in new[] { Earth, MerivalPlanet, moonEmpty }) turning.repeatMode = RepeatMode.Repeat;
     }
 
     public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
+    /// <summary>The door sinks with the finger down; the pedestal's handle follows it sideways.</summary>
+    private static FingerDrag doorDrag = null!, handleDrag = null!;
+
     private static void drag(InteractionEventType type, bool commit)
     {
-        if (Door.focused) stateOffset(Door, 0.5f * CameraControls.difference.Y, commit);
-        if (Handle.focused) stateOffset(Handle, -0.5f * CameraControls.difference.X, commit);
+        doorDrag.drag(commit);
+        handleDrag.drag(commit);
     }
 
     private static void update()

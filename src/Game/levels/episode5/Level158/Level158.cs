@@ -62,13 +62,17 @@ public abstract class Level158 : LevelBase158
         note3Count = 0;
         note7.usable = false;
         hotspots1 = regularHotspots(1);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
     }
 
     public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
+    /// <summary>The lever follows the finger sideways: a drag to the right pulls it.</summary>
+    private static FingerDrag leverDrag = null!;
+
     private static void drag(InteractionEventType type, bool commit)
     {
-        if (Lever.focused) stateOffset(Lever, -0.5f * CameraControls.difference.X, commit);
+        leverDrag.drag(commit);
     }
 
     private static void update()

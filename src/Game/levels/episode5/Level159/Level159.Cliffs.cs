@@ -11,8 +11,8 @@ public abstract partial class Level159
 {
     private const float RESET_SPEED = 2f;
 
-    /// <summary>Lever state per pointer unit of vertical drag.</summary>
-    private const float LEVER_DRAG = 0.7f;
+    /// <summary>The elevators' levers, row by row, follow the finger down.</summary>
+    private static FingerDrag[] leverDrags = [];
 
     /// <summary>Elevator travel per unit of lever travel on a downward stroke.</summary>
     private const float LIFT_PER_STROKE = 0.38f;
@@ -71,6 +71,7 @@ public abstract partial class Level159
             new(elevatorC2, elevatorC2Frame, handleC2Placed, elevatorC2Reset, Items.HandleC2, zoomCliffLvl2),
             new(elevatorC3, elevatorC3Frame, handleC3Placed, elevatorC3Reset, Items.HandleC3, zoomCliffLvl3),
         ];
+        leverDrags = elevators.Select(static row => new FingerDrag(row.lever, DragAxis.Y, 1f)).ToArray();
     }
 
     private static void updateCountBoards()
@@ -103,10 +104,11 @@ public abstract partial class Level159
     /// </summary>
     private static void dragElevatorLevers(bool commit)
     {
-        foreach (ElevatorRow row in elevators)
+        for (int i = 0; i < elevators.Length; i++)
         {
+            ElevatorRow row = elevators[i];
             if (!row.lever.focused) continue;
-            float moved = stateOffset(row.lever, LEVER_DRAG * CameraControls.difference.Y, commit);
+            float moved = stateOffset(row.lever, leverDrags[i].factor() * CameraControls.difference.Y, commit);
             if (CameraControls.differenceFrame.Y > 0f && at(row.reset, 0f)) stateOffset(row.elevator, LIFT_PER_STROKE * moved, true);
         }
     }

@@ -123,6 +123,7 @@ public abstract partial class Level159
 
     private static void initHouse()
     {
+        houseHandleDrag = new FingerDrag(HandleHouse, DragAxis.X, -1f);
         boardH1 = houseTiles(H1TileList, H1PuzzleValues, key0Lock);
         boardH2 = houseTiles(H2TileList, H2PuzzleValues, key1Lock);
         boardH3 = houseTiles(H3TileList, H3PuzzleValues, H3Door);

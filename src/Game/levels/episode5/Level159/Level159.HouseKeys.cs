@@ -11,8 +11,8 @@ public abstract partial class Level159
 
     private const float HANDLE_SETTLE_SPEED = 2f;
 
-    /// <summary>Handle state per pointer unit of a drag to the left.</summary>
-    private const float HANDLE_DRAG = -0.4f;
+    /// <summary>The handle follows the finger across its frame: a drag to the right raises it.</summary>
+    private static FingerDrag houseHandleDrag = null!;
 
     private static Element[] keyPickUps => [key0Pickup, key1Pickup];
 
@@ -98,6 +98,6 @@ public abstract partial class Level159
     /// <summary>A held handle follows the drag across the frame within its range; the release commits.</summary>
     private static void dragHouseHandle(bool commit)
     {
-        if (HandleHouse.focused) stateOffset(HandleHouse, HANDLE_DRAG * CameraControls.difference.X, commit);
+        houseHandleDrag.drag(commit);
     }
 }

@@ -17,9 +17,6 @@ public abstract partial class Level160
     public static readonly int[] I1PuzzleCorrect2 = { 1, 0, 1, 1, 0, 2, 0, 0, 2 };
     public static readonly int[] I1PuzzleCorrect3 = { 0, 0, 1, 0, 1, 1, 2, 2, 0 };
 
-    /// <summary>How far the door's state runs per pointer unit of a drag down.</summary>
-    public const float DOOR_DRAG = 0.4f;
-
     /// <summary>The door must stand further down than this for the way in to open.</summary>
     public const float DOOR_OPEN = 0.8f;
 
@@ -36,12 +33,13 @@ public abstract partial class Level160
         swap = new TileSwap { liftDirection = static _ => new Vector3(0f, 0f, 1f) };
         boardI1 = new SwapBoard(I1TileList, I1PuzzleValues, closing: trapDoor);
         I1PuzzleCurrent = boardI1.places;
+        doorDrag = new FingerDrag(DoorI1, DragAxis.Y, 1f, doorI1Target);
     }
 
-    private static void dragHouseDoor(bool commit)
-    {
-        if (doorI1Target.focused) stateOffset(DoorI1, DOOR_DRAG * CameraControls.difference.Y, commit);
-    }
+    /// <summary>The door sinks with its handle under the finger as the finger goes down.</summary>
+    private static FingerDrag doorDrag = null!;
+
+    private static void dragHouseDoor(bool commit) => doorDrag.drag(commit);
 
     private static void updateHouseDoor()
     {

@@ -149,10 +149,10 @@ public abstract partial class Level161
     /// <summary>The page the final panel shows: the handle's committed stop.</summary>
     public static int finalPage() => pickHotspotIndex(Big2Handle, hotspots3);
 
-    private static void dragFinalHandle(bool commit)
-    {
-        if (Big2Handle.focused) stateOffset(Big2Handle, CameraControls.difference.Y * 0.4f, commit);
-    }
+    /// <summary>The final panel's handle follows the finger down its slide.</summary>
+    private static FingerDrag finalHandleDrag = null!;
+
+    private static void dragFinalHandle(bool commit) => finalHandleDrag.drag(commit);
 
     private static void tapFinal()
     {

@@ -20,10 +20,10 @@ public abstract partial class Level161
         if (closeEnough(ClamTop.current, 1f, NEAR)) Episode5Frame.tapPlaceWhileHidden(ClamMain, PortalKeyTilePlaced, true, (int)Items.PKTile);
     }
 
-    private static void dragShellHandle(bool commit)
-    {
-        if (ClamHandle.focused) stateOffset(ClamHandle, CameraControls.difference.Y * -0.4f, commit);
-    }
+    /// <summary>The opener's handle follows the finger up.</summary>
+    private static FingerDrag shellHandleDrag = null!;
+
+    private static void dragShellHandle(bool commit) => shellHandleDrag.drag(commit);
 
     private static void updateShell()
     {

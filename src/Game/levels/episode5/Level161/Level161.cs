@@ -83,6 +83,8 @@ public abstract partial class Level161 : LevelBase161
         Episode5Frame.start(frame);
 
         initPanels();
+        shellHandleDrag = new FingerDrag(ClamHandle, DragAxis.Y, -1f);
+        finalHandleDrag = new FingerDrag(Big2Handle, DragAxis.Y, 1f);
         initRowDrops();
         initColumnDrops();
 

@@ -11,6 +11,9 @@ public sealed class Level160HouseTests : IDisposable
 {
     private readonly ScriptRig rig = new(160, Level160.init, Level160.processEvent);
 
+    /// <summary>The door drawn sinking 80 px a state unit: a pointer unit down (32 px) takes it 0.4 of its way.</summary>
+    public Level160HouseTests() => rig.Travel(DoorI1, new Vector2(0f, -80f));
+
     public void Dispose() => rig.Dispose();
 
     private static Element Tile(int t) => I1TileList[t];
@@ -25,7 +28,7 @@ public sealed class Level160HouseTests : IDisposable
         rig.TapReachable(Tile(partner));
     }
 
-    /// <summary>A drag down by the handle, released there: the door's state is 0.4 a pointer unit.</summary>
+    /// <summary>A drag down by the handle, released there: the door goes with the finger, 0.4 of its way a pointer unit.</summary>
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(1.5f, 1f)]

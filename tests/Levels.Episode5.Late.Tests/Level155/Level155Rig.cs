@@ -9,10 +9,24 @@ public sealed class Level155Rig : IDisposable
 {
     private readonly ScriptRig script = new(155, Level155.init, Level155.processEvent);
 
+    /// <summary>
+    /// The drawn motions: the lever goes right 45 px a state unit (a pointer unit, 18 px, moves it 0.4), the side
+    /// handles go down 320/7 px (a pointer unit, 32 px, moves them 0.7) and the I3 handle 320/9 px (0.9 a pointer
+    /// unit); the rotators stand in the middle of the screen facing the camera.
+    /// </summary>
     public Level155Rig()
     {
         script.View(LevelBase155.camMain);
+        script.Travel(LevelBase155.Lever, new Vector2(45f, 0f));
+        foreach (Element handle in new[] { LevelBase155.handle0Placed, LevelBase155.handle1Placed }) script.Travel(handle, new Vector2(0f, -320f / 7f));
+        script.Travel(LevelBase155.I3Handle, new Vector2(0f, -320f / 9f));
+        foreach (Element rotator in LevelBase155.I1frameRotatorList.Concat(LevelBase155.I3RotatorList))
+            script.PlaceOnScreen(rotator, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
     }
+
+    /// <summary>Pointer units of a drag to the left that turn the rotator by a quarter, at the pace its rim takes where it stands.</summary>
+    public static float Quarter(Element rotator) =>
+        0.25f / Level155.I1rotatorDrags.Concat(Level155.I3rotatorDrags).Single(drag => drag.element == rotator).factorAt(rotator.commited);
 
     public void Dispose() => script.Dispose();
 

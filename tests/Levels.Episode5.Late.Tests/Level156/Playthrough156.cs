@@ -47,14 +47,15 @@ public sealed class Playthrough156 : IDisposable
     {
         play.Start();
         play.Tap("zoomEntrance");
-        play.Drag("DoorFooter.Door", new Vector2(0f, 3f));
+        play.DragTo("DoorFooter.Door", 1f, DragAxis.Y);
         play.WaitUntil(() => E("zoomIn").usable, "the door to sink open");
         play.Tap("zoomIn");
         play.AssertCamera("camIn");
 
-        play.Drag("zoomCenter", new Vector2(-2f, 0f));
+        // The view sweeps its 100 degrees over half the screen's 720 px: 72 px turn it 20 degrees.
+        play.DragPixels("zoomCenter", new Vector2(72f, 0f));
 
-        Assert.Equal(40f, MathF.Abs(CameraControls.cameraStack[^1].commitedAxisX), 1);
+        Assert.Equal(20f, MathF.Abs(CameraControls.cameraStack[^1].commitedAxisX), 1);
         Assert.Equal(1f, E("DoorFooter.Door").current);
         play.AssertCamera("camIn");
     }

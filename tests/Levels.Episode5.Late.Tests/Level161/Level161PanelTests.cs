@@ -142,7 +142,9 @@ public sealed class Level161PanelTests : IDisposable
     [Fact]
     public void TheFinalPanelShowsThePageOfTheCommittedHandleAndAClickerInvertsItsCell()
     {
+        // The handle drawn going down 80 px a state unit: a pointer unit down (32 px) takes it 0.4 of its way.
         rig.View(camBig2);
+        rig.Travel(Big2Handle, new Vector2(0f, -80f));
         rig.Hold(Big2Handle, 0f, 1f);
         rig.TapReachable(Big2ClickerList[0]);
         Assert.Equal(1, Level161.FinalPuzzleCurrent[0]);

@@ -8,6 +8,9 @@ public sealed class Level159FerryCliffTests : IDisposable
 {
     private readonly ScriptRig rig = new(159, Level159.init, Level159.processEvent);
 
+    /// <summary>The first elevator's lever drawn going down 320/7 px a state unit: a stroke of a pointer unit down (32 px) takes it 0.7 of its way.</summary>
+    public Level159FerryCliffTests() => rig.Travel(handleC1Placed, new Vector2(0f, -320f / 7f));
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>A handle fits the wheel or frame of its own area's number and every one of the other area: a ferry or an elevator takes it once.</summary>

@@ -8,7 +8,12 @@ public sealed class Level161ShellTests : IDisposable
 {
     private readonly ScriptRig rig = new(161, Level161.init, Level161.processEvent);
 
-    public Level161ShellTests() => rig.View(camClam);
+    /// <summary>The handle drawn going up 80 px a state unit: a pointer unit up (32 px) takes it 0.4 of its way.</summary>
+    public Level161ShellTests()
+    {
+        rig.View(camClam);
+        rig.Travel(ClamHandle, new Vector2(0f, 80f));
+    }
 
     public void Dispose() => rig.Dispose();
 

@@ -45,8 +45,10 @@ public sealed class Level153RuleTests : IDisposable
     [Fact]
     public void AHeldI1HandleChangesNoBarUntilItIsLetGo()
     {
+        // The handle drawn going down 200 px over its way: 7 pointer units up (224 px) take it from its bottom to its top.
+        rig.Travel(I1HandleY, new Vector2(0f, -200f));
         rig.Seconds(0.5f);
-        rig.Hold(I1HandleY, 0f, -1f / Level153.HANDLE_DRAG_RATE_Y);
+        rig.Hold(I1HandleY, 0f, -7f);
         rig.Seconds(0.5f);
         Assert.Equal(0f, I1HandleY.current, 3);
         Assert.Equal([0], Lit(I1highlightList));

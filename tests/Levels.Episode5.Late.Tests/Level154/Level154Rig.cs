@@ -11,7 +11,12 @@ public sealed class Level154Rig : IDisposable
 {
     public readonly ScriptRig script = new(154, Level154.init, Level154.processEvent);
 
-    public Level154Rig() => script.View(camMain);
+    /// <summary>The levers and the chest's handle drawn going right 30 px a state unit: a pointer unit (18 px) moves each 0.6 of its way.</summary>
+    public Level154Rig()
+    {
+        script.View(camMain);
+        foreach (Element dragged in new[] { CannonLeverPlaced, CrossLever, ChestHandle }) script.Travel(dragged, new Vector2(30f, 0f));
+    }
 
     public void Dispose() => script.Dispose();
 

@@ -10,16 +10,13 @@ namespace Merival.Levels.Tests.episode5;
 [Collection("Game")]
 public sealed class Level155RotatorTests : IDisposable
 {
-    /// <summary>A quarter turn of a rotator, in pointer units of a drag to the left.</summary>
-    private const float QUARTER = 0.25f / 0.4f;
-
     private readonly Level155Rig rig = new();
 
     public void Dispose() => rig.Dispose();
 
     private void Turn(Element rotator, int quarters)
     {
-        rig.Drag(rotator, quarters * QUARTER, 0f);
+        rig.Drag(rotator, quarters * Level155Rig.Quarter(rotator), 0f);
         rig.Seconds(0.3f);
     }
 
@@ -44,11 +41,11 @@ public sealed class Level155RotatorTests : IDisposable
     [Fact]
     public void ARotatorLetGoBetweenStopsSettlesOnTheNearest()
     {
-        rig.Drag(I1frameRotator1, 0.3f * QUARTER, 0f);
+        rig.Drag(I1frameRotator1, 0.3f * Level155Rig.Quarter(I1frameRotator1), 0f);
         rig.Seconds(0.3f);
         Assert.Equal(0.25f, I1frameRotator1.current, 4);
 
-        rig.Drag(I1frameRotator1, 0.7f * QUARTER, 0f);
+        rig.Drag(I1frameRotator1, 0.7f * Level155Rig.Quarter(I1frameRotator1), 0f);
         rig.Seconds(0.3f);
         Assert.Equal(0.5f, I1frameRotator1.current, 4);
     }

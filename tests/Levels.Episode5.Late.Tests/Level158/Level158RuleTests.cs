@@ -82,9 +82,11 @@ public sealed class Level158RuleTests : IDisposable
         Assert.Equal(rest, Lever.current);
     }
 
+    /// <summary>The lever drawn going right 36 px a state unit: a drag of 21.6 px to the right (1.2 pointer units) takes it 0.6 of its way.</summary>
     [Fact]
-    public void ADragToTheRightRaisesTheLeverAtHalfAUnitPerPointerUnit()
+    public void ADragToTheRightRaisesTheLeverAsFarAsTheFingerGoes()
     {
+        rig.Travel(Lever, new Vector2(36f, 0f));
         rig.Hold(Lever, -1.2f, 0f);
         Assert.Equal(0.6f, Lever.current, 4);
         rig.EndDrag(Lever);

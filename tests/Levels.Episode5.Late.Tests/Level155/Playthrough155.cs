@@ -25,7 +25,7 @@ public sealed class Playthrough155 : IDisposable
         TakeTheLever(play);
         play.Tap("zoomElevator");
         play.Use(Level155.Items.Lever, "elevator.LeverTarget");
-        play.Drag(LeverPlaced, new Vector2(-3f, 0f));
+        play.DragTo(LeverPlaced, 1f, DragAxis.X, "elevator.Lever_base.Lever");
         play.Wait(2f);
 
         play = play.RestartFromSave();
