@@ -98,7 +98,7 @@ public sealed partial class CameraControls
         /*  44 */ new(2),
         /*  45 */ new(2),
         /*  46 */ new(2),
-        /*  47 */ new(2),
+        /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
         /*  48 */ new(2),
         /*  49 */ new(2),
         /*  50 */ new(2),
