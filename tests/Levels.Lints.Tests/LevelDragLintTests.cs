@@ -7,7 +7,8 @@ namespace Merival.Levels.Tests;
 /// the level (<see cref="LevelViews"/>) in which a drag's grabbed part can be pressed, a drag of 60 pixels along
 /// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; every look
 /// view sweeps its whole range over at least half the screen; every aim (<see cref="AimDrag"/>) turns its beam from
-/// one target to the next over no less than 20 pixels of the finger. A level on <see cref="FingerDrag.NOT_YET_MIGRATED"/>
+/// one target to the next over no less than 20 pixels of the finger. A look or crane view, which turns itself when a
+/// part without drag priority is dragged in it, is no view the part is dragged from. A level on <see cref="FingerDrag.NOT_YET_MIGRATED"/>
 /// is left out until its drags are moved onto the helper. A drag that no view can press at the start (a lid behind
 /// its locks, a blocker behind a slab's doors) is checked where the level's solution first presses it.
 /// </summary>
@@ -29,6 +30,8 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
+        (6, "firstBlock.firstHint.puller1", "the puller moves only once the hint flap is open; Playthrough6 checks it then"),
+        (12, "Empty.liftActivator", "the activator slides only once the rock stands high; Playthrough12 checks it then"),
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
         (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
         (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
@@ -45,6 +48,11 @@ public sealed class LevelDragLintTests
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
+        (82, "pSquareBase.square1", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
+        (82, "pSquareBase.square2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
+        (82, "pCircleBase.circle2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
+        (82, "pCircleBase.circle4", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
+        (82, "pDragBase.pDragToken", "the token runs a way that turns between across and up and down, so no one axis drags it all the way; Solution82 drags each stretch by the pixels it is drawn over"),
         (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
         (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
@@ -66,16 +74,8 @@ public sealed class LevelDragLintTests
         (145, "Temple.LaserPlatformV1.LaserVertical"),
     ];
 
-    /// <summary>
-    /// Levels whose dragged parts still have keyframes laid at k/(n-1) of the way (their parts are drawn ahead of
-    /// their state); they leave the keyframe check until their layout sheets are laid again.
-    /// </summary>
-    private static readonly int[] KEYFRAMES_NOT_YET_RELAID = [4, 5, 7, 11, 17];
-
     public static IEnumerable<object[]> Migrated =>
         LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
-
-    public static IEnumerable<object[]> Relaid => Migrated.Where(row => !KEYFRAMES_NOT_YET_RELAID.Contains((int)row[0]));
 
     [Theory]
     [MemberData(nameof(Migrated))]
@@ -131,7 +131,7 @@ public sealed class LevelDragLintTests
     /// "past 0.7 of its way") still falls back short of it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Relaid))]
+    [MemberData(nameof(Migrated))]
     public void EveryDraggedPartIsDrawnWhereItsStateSays(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -167,6 +167,9 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckDrag(Playthrough play, string view, FingerDrag drag, List<string> faults, int level)
     {
+        // A look or crane view turns itself when a part without drag priority is dragged in it: the part is set
+        // from another view.
+        if (play.CurrentCamera is Element camera && CameraControls.isLookOrCrane(camera) && !drag.pressed.dragPriority) return false;
         // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
         if (drag.element.max - drag.element.min < HELD) return false;
         float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag)));
@@ -386,6 +389,10 @@ public sealed class LevelDragLintTests
         float sweep = turned > 0f ? range / turned * LOOK_PIXELS : float.PositiveInfinity;
         if (sweep < LevelViews.Width / 2f - 1f)
             faults.Add($"Level{level}: the crane view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {LevelViews.Width / 2f:0}");
+        // A crane that aims its beam at targets takes the finger at least an aim's least pixels from one to the next.
+        float perLeast = turned * AimDrag.LEAST_PIXELS / LOOK_PIXELS;
+        if (view.cameraAimDegrees > 0f && perLeast > view.cameraAimDegrees)
+            faults.Add($"Level{level}: the crane view '{view.name}' turns its beam {perLeast:0.0} degrees for a {AimDrag.LEAST_PIXELS} px drag; from one target to the next is {view.cameraAimDegrees:0.0}");
     }
 
     private static bool DragViewAnywhere(Playthrough play, Vector2 units)

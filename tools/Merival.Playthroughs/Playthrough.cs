@@ -241,11 +241,14 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// How far the drag's grabbed part is drawn to travel along the drag's axis, as a share of the finger's travel,
     /// while the finger holds it and moves the pixels along the axis (signed as the screen's x and y); the finger
-    /// then comes back to the press point before the release, so the element is left as it was.
+    /// then comes back to the press point before the release, so the element is left as it was. A drag that keeps the
+    /// pressed point under the finger goes no further than that point can be drawn along the axis (a point on a
+    /// turning stone, no further than its distance from the pivot).
     /// </summary>
     public float ShareOfTheFingersPixels(FingerDrag drag, float pixels, int frames = 10)
     {
         Vector2 start = Press(drag.pressed.name);
+        if (drag.atPress) pixels = MathF.Sign(pixels) * MathF.Min(MathF.Abs(pixels), drag.reach(MathF.Sign(pixels)));
         Vector2 from = drag.screenPointNow();
         Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
@@ -315,7 +318,7 @@ public sealed class Playthrough : IDisposable
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view),
                 -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
             DragView(units, 20);
             Wait(0.1f);
@@ -432,6 +435,23 @@ public sealed class Playthrough : IDisposable
             Host.MoveTo(PointerUnits.ScreenPoint(units));
         }
         Host.Release();
+    }
+
+    /// <summary>
+    /// Turns a part that settles on even steps of its state (a dial on its quarters) by the steps, a step a drag: each
+    /// drag moves the pointer by the step vector (pointer units, as <see cref="Drag"/>) each frame until the part has
+    /// turned three quarters of a step, as a player turning a dial watches it, and the part then settles on the step.
+    /// </summary>
+    public void TurnSteps(string path, int steps, float stepState, Vector2 step)
+    {
+        Element part = Element(path);
+        for (int i = 0; i < steps; i++)
+        {
+            float from = part.current;
+            DragUntil(path, step, () => MathF.Abs(Mathf.Repeat(part.current - from + 0.5f, 1f) - 0.5f) >= 0.75f * stepState, $"'{path}' to turn a step");
+            WaitUntil(() => part.current == part.commited && MathF.Abs(part.current / stepState - MathF.Round(part.current / stepState)) < 1e-4f,
+                $"'{path}' to settle on its step");
+        }
     }
 
     /// <summary>

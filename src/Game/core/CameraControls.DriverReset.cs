@@ -29,6 +29,7 @@ public sealed partial class CameraControls
         LevelTime.time = 0f;
         LevelTime.deltaTime = 0f;
         downPosition = Vector3.Zero;
+        downScreen = Vector2.Zero;
         differenceDistance = 0f;
         pointerPosition = Vector3.Zero;
         pointerUiHits.Clear();

@@ -49,7 +49,7 @@ public sealed partial class CameraControls
     public static float rotationHintTimestamp = ROTATION_HINT_UNSET;
 
     /// <summary>True for camera types that a drag turns by themselves or through a crane.</summary>
-    private static bool isLookOrCrane(Element cameraElement)
+    internal static bool isLookOrCrane(Element cameraElement)
         => cameraElement.cameraType != CameraType.Fixed || cameraElement.cameraCrane != null;
 
     /// <summary>
@@ -92,7 +92,18 @@ public sealed partial class CameraControls
         }
     }
 
-    private static float craneXRate(Element cameraElement) => freeCraneDegreesPerUnit(cameraElement.cameraMinX, cameraElement.cameraMaxX);
+    private static float craneXRate(Element cameraElement) => freeCraneYawDegreesPerUnit(cameraElement);
+
+    /// <summary>
+    /// Degrees a free crane view turns its yaw per unit of pointer motion across: as <see cref="freeCraneDegreesPerUnit"/>,
+    /// but a view without yaw limits that aims a beam at targets (<see cref="Element.cameraAimDegrees"/>) turns no
+    /// faster than takes the beam from one target to the next over <see cref="AimDrag.AIM_PIXELS"/> of the finger, as
+    /// an aim does, where a whole turn over half the screen would take it there in fewer pixels.
+    /// </summary>
+    public static float freeCraneYawDegreesPerUnit(Element view)
+        => FingerDrag.migrated(currentLevelId) && !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
+            ? MathF.Min(view.cameraAimDegrees * Screen.Width / FingerDrag.POINTER_UNITS_ACROSS / AimDrag.AIM_PIXELS, freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX))
+            : freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
 
     private static float craneYRate(Element cameraElement) => freeCraneDegreesPerUnit(cameraElement.cameraMinY, cameraElement.cameraMaxY);
 

@@ -16,6 +16,9 @@ public sealed partial class CameraControls
     /// <summary>The pointer at the press, in screen quad units.</summary>
     public static Vector3 downPosition;
 
+    /// <summary>The pointer's screen position at the press, in pixels from the bottom left.</summary>
+    public static Vector2 downScreen;
+
     /// <summary>The summed length of the frame movements since the press: the tap gate.</summary>
     public static float differenceDistance;
 

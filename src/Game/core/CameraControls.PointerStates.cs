@@ -88,6 +88,7 @@ public sealed partial class CameraControls
         }
         syncFocusedState();
         downPosition = pointerPosition;
+        downScreen = pointerScreenPosition;
         difference = Vector3.Zero;
         differenceFrame = Vector3.Zero;
         differenceDistance = 0f;

@@ -66,6 +66,12 @@ public sealed class Element : ConstraintState
 
     public float cameraMaxY = float.PositiveInfinity;
 
+    /// <summary>
+    /// For a free crane view whose yaw has no limits: the degrees of yaw from one target of its beam to the next
+    /// (0 for none), which the view turns over <see cref="AimDrag.AIM_PIXELS"/> of the finger across.
+    /// </summary>
+    public float cameraAimDegrees;
+
     /// <summary>Pivot element of a crane camera.</summary>
     public Element? cameraCrane;
 

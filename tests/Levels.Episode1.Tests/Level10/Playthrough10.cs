@@ -59,13 +59,13 @@ public sealed class Playthrough10 : IDisposable
         play.Back();
         play.WaitUntil(() => play.Element("doorLeft").current == 1f, "the left door to open");
         play.Tap("stepLeft1");
-        play.Drag("gate2.gate2Proxy", new Vector2(0f, 2f));
+        play.DragTo("gate2.gate2Proxy", 0.4f, DragAxis.Y, "gate2");
         play.Wait(1f);
         Assert.InRange(play.Element("gate2").current, 0.3f, 0.5f);
         Bounds handle = play.Element("gate2.gate2Proxy").gameObject.GetComponent<MeshRenderer>()!.Bounds;
         Assert.True(handle.Min.Y > 0f, $"the handle's foot at {handle.Min.Y} has sunk into the sand");
 
-        play.Drag("gate2.gate2Proxy", new Vector2(0f, 1f));
+        play.DragTo("gate2.gate2Proxy", 0.6f, DragAxis.Y, "gate2");
         play.WaitUntil(() => play.Element("gate2").current == 1f, "the gate to sink");
         play.Tap("insideTurnAround");
         play.AssertCamera("camInsideTurn");

@@ -8,6 +8,20 @@ public sealed class Level12RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(12, Level12.init, Level12.processEvent);
 
+    /// <summary>
+    /// The dragged parts drawn moving so that a pointer unit (32 px up, 18 px across) moves each as far as the finger:
+    /// a pump handle 0.95 of its state up, the activator and a hand half a state to the right, the elevator's lever a
+    /// whole state down and the top lever half a state down.
+    /// </summary>
+    public Level12RuleTests()
+    {
+        foreach (Element handle in new[] { p1, leftRaiserP, topP }) rig.Travel(handle, new Vector2(0f, 32f / 0.95f));
+        rig.Travel(liftActivator, new Vector2(36f, 0f));
+        foreach (Element hand in new[] { hand1, hand2, hand3 }) rig.Travel(hand, new Vector2(36f, 0f));
+        rig.Travel(elevatorLever, new Vector2(0f, -32f));
+        rig.Travel(topLever, new Vector2(0f, -64f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>A pump handle held and moved down by the finger: its target rises by k × 0.75 of the fall, and only while its condition holds.</summary>
@@ -22,15 +36,15 @@ public sealed class Level12RuleTests : IDisposable
         {
             if (shown != null) Named(shown).visible = condition;
             ScriptRig.Release(target, 0f);
-            ScriptRig.Release(handle, 1f);
+            ScriptRig.Release(handle, 0.9f);
             rig.Hold(handle, 0f, 0.5f / 0.95f);
             rig.EndDrag(handle);
-            Assert.Equal(0.5f, handle.current, 4);
-            Assert.Equal(condition ? 0.5f * k * 0.75f : 0f, target.current, 4);
+            Assert.Equal(0.4f, handle.current, 4);
+            Assert.Equal(condition ? 0.5f * k * 0.75f : 0f, target.current, 1e-4f);
 
             rig.Drag(handle, 0f, -1f);
             Assert.Equal(1f, handle.current);
-            Assert.Equal(condition ? 0.5f * k * 0.75f : 0f, target.current, 4);
+            Assert.Equal(condition ? 0.5f * k * 0.75f : 0f, target.current, 1e-4f);
         }
     }
 

@@ -27,6 +27,26 @@ public sealed class Playthrough12 : IDisposable
         RideTo(play, up: true);
     }
 
+    /// <summary>
+    /// The lift activator slides only once the rock stands high, so the drag lint, which starts the level, cannot
+    /// reach it: then a 60 px drag to the right moves it 0.7 to 1.5 times as far.
+    /// </summary>
+    [Fact]
+    public void TheLiftActivatorKeepsUpWithTheFingerOnceTheRockIsRaised()
+    {
+        play.Start();
+        OpenTheFrontDoor(play);
+        play.TurnTo("item_raiserPickup", step: HALL_TURN);
+        play.Tap("item_raiserPickup");
+        play.TurnTo("leftMachineZoom", step: HALL_TURN);
+        play.Tap("leftMachineZoom");
+        play.Use(Level12.Items.Raiser, "placeRaiser");
+        Pump(play, "leftRaiserP", 7);
+        var drag = new FingerDrag(play.Element("Empty.liftActivator"), DragAxis.X, -1f);
+
+        Assert.InRange(play.ShareOfTheFingersPixels(drag, 60f), 0.7f, 1.5f);
+    }
+
     [Fact]
     public void LeftWithFourSymbolsOnTheStandAndTheElevatorUpTheLevelComesBackAsItWasLeft()
     {

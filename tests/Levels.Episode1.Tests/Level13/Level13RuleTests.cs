@@ -28,13 +28,13 @@ public sealed class Level13RuleTests : IDisposable
     }
 
     [Fact]
-    public void ADialDraggedNearAQuarterSettlesOnItAndWrapsPastAFullTurn()
+    public void ADialLetGoNearAQuarterSettlesOnItAndWrapsPastAFullTurn()
     {
-        rig.Drag(fd2, -0.9f * 0.25f / 0.3f * 3f, 0f);
+        ScriptRig.Release(fd2, 0.675f);
         rig.Seconds(1.5f);
         Assert.Equal(0.75f, fd2.current);
 
-        rig.Drag(fd2, -0.25f / 0.3f * 1.02f, 0f);
+        ScriptRig.Release(fd2, 1.005f);
         rig.Seconds(1.5f);
         Assert.Equal(0f, fd2.current);
     }

@@ -298,8 +298,11 @@ public sealed class Level16RuleTests : IDisposable
     [Fact]
     public void TheFirstBridgeComesDownWithItsHandlesSettledAtThreeAndTwoQuarters()
     {
-        rig.Drag(puzzle1BridgeHandle1, 0f, -0.7f / Level16.BRIDGE_HANDLE_GAIN);
-        rig.Drag(puzzle1BridgeHandle2, 0f, -0.55f / Level16.BRIDGE_HANDLE_GAIN);
+        // Drawn 128 px higher a state: 32 px a pointer unit up, a quarter of a state.
+        rig.Travel(puzzle1BridgeHandle1, new Vector2(0f, 128f));
+        rig.Travel(puzzle1BridgeHandle2, new Vector2(0f, 128f));
+        rig.Drag(puzzle1BridgeHandle1, 0f, -2.8f);
+        rig.Drag(puzzle1BridgeHandle2, 0f, -2.2f);
         rig.Frames(1);
         Assert.False(LevelBase.wasStamped(puzzle1Bridge));
 
@@ -313,6 +316,7 @@ public sealed class Level16RuleTests : IDisposable
     public void TheBridgeKeyHeldPastItsTurnOpensNothingUntilItsRelease()
     {
         puzzle2BridgeKeyPlaced.visible = true;
+        rig.Travel(puzzle2BridgeKeyPlaced, new Vector2(0f, -128f));
         rig.Hold(puzzle2BridgeKeyPlaced, 0f, 3f);
         rig.Seconds(0.2f);
         Assert.False(LevelBase.wasStamped(puzzle2Bridge));
@@ -329,7 +333,8 @@ public sealed class Level16RuleTests : IDisposable
     public void TheBridgeKeyLetGoShortOfItsTurnStaysWhereItIs()
     {
         puzzle2BridgeKeyPlaced.visible = true;
-        rig.Drag(puzzle2BridgeKeyPlaced, 0f, 0.6f / 0.3f);
+        rig.Travel(puzzle2BridgeKeyPlaced, new Vector2(0f, -128f));
+        rig.Drag(puzzle2BridgeKeyPlaced, 0f, 2.4f);
         rig.Seconds(1f);
 
         Assert.False(LevelBase.wasStamped(puzzle2Bridge));

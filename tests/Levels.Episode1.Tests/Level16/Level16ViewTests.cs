@@ -74,7 +74,9 @@ public sealed class Level16ViewTests : IDisposable
 
     /// <summary>
     /// Each handle and rod keeps up with the finger that drags it, seen from the view where it is set, so that a
-    /// setting takes as many pixels of the finger's way as its notches stand apart on the screen.
+    /// setting takes as many pixels of the finger's way as its notches stand apart on the screen. The finger goes two
+    /// pointer units (64 pixels): a handle at its top, drawn there from the last eighth of its state on, starts back
+    /// once the finger has gone that eighth's share of its travel.
     /// </summary>
     [Theory]
     [InlineData("camFrontLever", "puzzle1BridgeHandle1", -1f)]
@@ -89,7 +91,7 @@ public sealed class Level16ViewTests : IDisposable
         CameraControls.pushCamera(play.Element(view));
         play.Wait(3f);
 
-        float share = play.ShareOfTheFingersTravel(path, new Vector2(0f, down));
+        float share = play.ShareOfTheFingersTravel(path, new Vector2(0f, 2f * down));
 
         Assert.InRange(share, 0.75f, 1.33f);
     }

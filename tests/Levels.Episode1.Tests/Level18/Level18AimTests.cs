@@ -309,7 +309,7 @@ public sealed class Level18AimTests : IDisposable
         float turn = Mathf.DeltaAngle(now.Y, yaw), tilt = Mathf.DeltaAngle(now.X, pitch);
         Vector2 press = Middle;
         Element view = play.CurrentCamera!;
-        Vector2 units = new(turn / CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
+        Vector2 units = new(turn / CameraControls.freeCraneYawDegreesPerUnit(view),
             (MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
         Vector2 end = PointerUnits.ScreenPoint(PointerUnits.At(press) - units);
         if (MathF.Abs(tilt) < ONE_ROW) end.Y = press.Y;

@@ -15,14 +15,31 @@ public sealed class Level6RuleTests : IDisposable
     private Element? originOn;
     private Element? bounceOn;
 
+    /// <summary>
+    /// The dragged parts drawn moving so that a pointer unit (32 px up, 18 px across) moves each as far as the finger:
+    /// the puller and the left tower's doors half a state down, the laser's lever half a state to the right, a slider
+    /// a tenth of a state down, machine 1's lever half a state up and its top switch two states to the left, the
+    /// clamps 2.5 states outwards.
+    /// </summary>
     public Level6RuleTests()
     {
+        rig.Travel(puller1, new Vector2(0f, -64f));
+        rig.Travel(leftTowerDoors, new Vector2(0f, -64f));
+        rig.Travel(lever, new Vector2(36f, 0f));
+        rig.Travel(element4, new Vector2(0f, -32f / SLIDER_PER_UNIT));
+        rig.Travel(newMachine1_l1, new Vector2(0f, 64f));
+        rig.Travel(newMachine1_r3, new Vector2(-9f, 0f));
+        rig.Travel(clamp1, new Vector2(-7.2f, 0f));
+        rig.Travel(clamp2, new Vector2(7.2f, 0f));
         rig.BeforeUpdate = () =>
         {
             laserOrigin.laserHit = laserOrigin.visible ? originOn : null;
             laserBounce.laserHit = laserBounce.visible ? bounceOn : null;
         };
     }
+
+    /// <summary>A slider's state change for a pointer unit of drag down, as the rig draws it.</summary>
+    private const float SLIDER_PER_UNIT = 0.1f;
 
     public void Dispose() => rig.Dispose();
 
@@ -113,7 +130,7 @@ public sealed class Level6RuleTests : IDisposable
     [Fact]
     public void AHeldLeverFollowsThePointerAndASwitchSlidesOnSideways()
     {
-        rig.Drag(newMachine1_l1, 0f, -0.5f / Level6.LEVER_GAIN);
+        rig.Drag(newMachine1_l1, 0f, -1f);
         rig.Drag(newMachine1_r3, 0.3f, 0f);
 
         Assert.Equal(0.5f, newMachine1_l1.commited, 5);
@@ -239,9 +256,9 @@ public sealed class Level6RuleTests : IDisposable
     }
 
     [Fact]
-    public void AWheelDraggedPastAWholeTurnWrapsAndKeepsItsStops()
+    public void AWheelLetGoPastAWholeTurnWrapsAndKeepsItsStops()
     {
-        rig.Drag(spinnerLeft, 0f, -3f);
+        ScriptRig.Release(spinnerLeft, 1.05f);
         Assert.Equal(0.05f, spinnerLeft.commited, 4);
         rig.Seconds(1f);
         Assert.Equal(0f, spinnerLeft.current);
@@ -270,7 +287,9 @@ public sealed class Level6RuleTests : IDisposable
     {
         ScriptRig.Release(spinnerTop, 0.25f);
         ScriptRig.Release(spinnerBottom, 0.25f);
-        rig.Hold(spinnerLeft, 0f, 5f);
+        // Held and turned onto its quarter, not yet let go.
+        rig.Hold(spinnerLeft, 0f, 0f);
+        spinnerLeft.current = 0.25f;
         rig.Frames(3);
 
         Assert.Equal(0.25f, spinnerLeft.current, 5);
@@ -348,7 +367,7 @@ public sealed class Level6RuleTests : IDisposable
     {
         for (int i = 0; i < 3; i++) ScriptRig.Release(elementList[i], Level6.sliderSolution[i] + off);
         float dragged = Level6.sliderSolution[3] + off - element4.commited;
-        rig.Drag(element4, 0f, dragged / Level6.SLIDER_GAIN);
+        rig.Drag(element4, 0f, dragged / SLIDER_PER_UNIT);
 
         Assert.Equal(opens, Level6.openLaserTimestamp >= 0f);
         Assert.Equal(opens ? 1 : 0, CameraControls.cameraSignalPop);
@@ -359,7 +378,7 @@ public sealed class Level6RuleTests : IDisposable
     public void ASliderHeldOverItsSettingAndLetGoElsewhereDoesNotCount()
     {
         for (int i = 0; i < 3; i++) ScriptRig.Release(elementList[i], Level6.sliderSolution[i]);
-        rig.Hold(element4, 0f, (Level6.sliderSolution[3] - element4.commited) / Level6.SLIDER_GAIN);
+        rig.Hold(element4, 0f, (Level6.sliderSolution[3] - element4.commited) / SLIDER_PER_UNIT);
         rig.Hold(element4, 0f, 1f);
         rig.EndDrag(element4);
 

@@ -39,8 +39,8 @@ public sealed class Playthrough6 : IDisposable
         SetTheMachinePart(play);
         play.BackTo("camMain");
         play.Tap("machine2Zoom");
-        play.Drag("newMachine2.r2", new Vector2(0.7f, 0f));
-        play.Drag("newMachine2.l1", new Vector2(0f, -0.5f / Level6.LEVER_GAIN));
+        play.DragTo("newMachine2.r2", 1f, DragAxis.X);
+        play.DragTo("newMachine2.l1", 0.5f, DragAxis.Y);
         play.WaitUntil(() => Level6.openButtonTimestamp >= 0f, "the press doors to start");
 
         RestartWhileOpening("stampDoorLeft");
@@ -54,7 +54,7 @@ public sealed class Playthrough6 : IDisposable
         for (int i = 0; i < 4; i++)
         {
             Element slider = LevelBase6.elementList[i];
-            play.Drag(slider.name, new Vector2(0f, (Level6.sliderSolution[i] - slider.commited) / Level6.SLIDER_GAIN));
+            play.DragTo(slider.name, Level6.sliderSolution[i], DragAxis.Y);
         }
         play.AssertQuestClosed("EnableLaser");
 
@@ -65,6 +65,22 @@ public sealed class Playthrough6 : IDisposable
         RaiseTheLaser(play);
         BounceTheBeam(play);
         Leave(play);
+    }
+
+    /// <summary>
+    /// The puller moves only once the hint flap is open, so the drag lint, which starts the level, cannot reach it:
+    /// then a 60 px pull down moves it 0.7 to 1.5 times as far.
+    /// </summary>
+    [Fact]
+    public void ThePullerKeepsUpWithTheFingerOnceTheHintFlapIsOpen()
+    {
+        play.Start();
+        OpenTheHintFlap(play);
+        play.Tap("leftMachineHintZoom");
+        play.WaitUntil(() => play.Element("firstBlock.hintFlap").current == 1f, "the hint flap to open");
+        var drag = new FingerDrag(play.Element("firstBlock.firstHint.puller1"), DragAxis.Y, 1f);
+
+        Assert.InRange(play.ShareOfTheFingersPixels(drag, -60f), 0.7f, 1.5f);
     }
 
     [Fact]
@@ -98,7 +114,7 @@ public sealed class Playthrough6 : IDisposable
         play.Back();
         play.TurnTo("leftTowerDoorZoom");
         play.Tap("leftTowerDoorZoom");
-        play.Drag("leftTowerDoors", new Vector2(0f, 1.6f));
+        play.DragTo("leftTowerDoors", 1f, DragAxis.Y);
         play.Tap("bottomLeftTower");
         play.Tap("climbLeftTower");
         play.Tap("note2");

@@ -22,8 +22,8 @@ public sealed class Level82CrossingTests : IDisposable
         play.TapWhereSeen("platform.disc");
         play.AssertCamera("camPTriangle");
 
-        play.Drag("doorColumns.pTriangleDoor.triangle1", new Vector2(0f, -2.4f));
-        play.Drag("doorColumns.pTriangleDoor.triangle2", new Vector2(2.4f, 0f));
+        play.DragTo("doorColumns.pTriangleDoor.triangle1", 1f, DragAxis.Y);
+        play.DragTo("doorColumns.pTriangleDoor.triangle2", 1f, DragAxis.X);
         Element bridge = play.Element("empBridge0.bridge0");
         play.WaitUntil(() => bridge.current >= 1f && !LevelBase.isAnimating(bridge), "the first bridge to rise");
         play.TapWhereSeen("platform.disc");

@@ -12,7 +12,25 @@ public sealed class Level82RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(82, Level82.init, Level82.processEvent);
 
+    public Level82RuleTests() => DrawnAtTheirPace(rig);
+
     public void Dispose() => rig.Dispose();
+
+    /// <summary>
+    /// The dragged parts drawn moving so that a pointer unit (32 px up, 18 px across) moves each as far as the finger:
+    /// a slide piece a whole state along its axis the way its sign raises it, the token 0.07 of its way on a stretch
+    /// either way, the upper triangle half a state up and the lower one half a state to the left.
+    /// </summary>
+    internal static void DrawnAtTheirPace(ScriptRig rig)
+    {
+        foreach (Element piece in new[] { square1, square2, circle1 }) rig.Travel(piece, new Vector2(-18f, 0f));
+        foreach (Element piece in new[] { square3, circle2 }) rig.Travel(piece, new Vector2(0f, 32f));
+        rig.Travel(circle3, new Vector2(0f, -32f));
+        rig.Travel(circle4, new Vector2(18f, 0f));
+        rig.Travel(pDragToken, new Vector2(18f / 0.07f, -32f / 0.07f));
+        rig.Travel(triangle1, new Vector2(0f, 64f));
+        rig.Travel(triangle2, new Vector2(-36f, 0f));
+    }
 
     private static Element Piece(string name) => name switch
     {
@@ -24,11 +42,11 @@ public sealed class Level82RuleTests : IDisposable
 
     /// <summary>
     /// A piece dragged with its base standing at the state given: at its wanted rotation it moves freely, and
-    /// released at exactly 0.9 it goes back to its limit, above it its placed copy takes its place; off the rotation
+    /// released at 0.9 or short of it it goes back to its limit, above it its placed copy takes its place; off the rotation
     /// it stops just short of its limit. Circle 3's wanted rotation 0 is met at the base's 1 too.
     /// </summary>
     [Theory]
-    [InlineData("square1", 0.25f, 0.9f, 0f, 0.275f, false)]
+    [InlineData("square1", 0.25f, 0.899f, 0f, 0.275f, false)]
     [InlineData("square1", 0.25f, 0.95f, 0f, 0.95f, true)]
     [InlineData("square1", 0f, 0.5f, 0f, 0.265f, false)]
     [InlineData("square3", 0.625f, 0f, -0.95f, 0.95f, true)]

@@ -8,6 +8,8 @@ public sealed class Level82StartTests : IDisposable
 {
     private readonly ScriptRig rig = new(82, Level82.init, Level82.processEvent);
 
+    public Level82StartTests() => Level82RuleTests.DrawnAtTheirPace(rig);
+
     public void Dispose() => rig.Dispose();
 
     [Fact]

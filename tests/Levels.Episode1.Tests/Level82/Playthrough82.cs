@@ -25,7 +25,7 @@ public sealed class Playthrough82 : IDisposable
         play.Tap("temple3LadderZoom");
         play.Tap("p2Zoom");
         // The first move of the tablet, three fifths of the way: the upper token stands on its line, not on a point.
-        play.Hold(UPPER, new Vector2(-FORK_STEP * 0.6f, 0f));
+        play.Hold(UPPER, ForkUnits(play, UPPER, 0.6f, 0f));
         Vector3 held = play.Element(UPPER).gameObject.Transform.Position;
         Assert.Equal((-1, 1), (Level82.tracks[2].point, Level82.tracks[2].line));
 
@@ -37,7 +37,7 @@ public sealed class Playthrough82 : IDisposable
         Assert.Equal([play.Element("empBridge3.bridge3")], Level82.extendedBridges);
         Assert.True(Level82.enteringPlatform);
         // A short drag on along its line: released, it stands on the nearer end, the point it was running to.
-        play.Drag(UPPER, new Vector2(-FORK_STEP * 0.1f, 0f));
+        play.Drag(UPPER, ForkUnits(play, UPPER, 0.1f, 0f));
         Assert.Equal(2, Level82.tracks[2].point);
         SolveFork(play, "empP2.p2Base2.p2Base", 2, fork2[1..], "item_piece3");
         play.BackTo("platform.camMid");

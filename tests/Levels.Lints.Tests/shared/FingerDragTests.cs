@@ -115,6 +115,71 @@ public sealed class FingerDragTests : IDisposable
         Assert.Equal(0f, new FingerDrag(part, DragAxis.Y, 1f).factor());
     }
 
+    /// <summary>A square plate of 2 × 2 units facing the camera, 0.4 thick, turning about its middle on the view's axis, its range wrapping round.</summary>
+    private Element Plate()
+    {
+        Element plate = level.Register("plate");
+        plate.gameObject.Transform.Position = new Vector3(0f, 0f, DEPTH);
+        plate.gameObject.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.4f);
+        CameraControls.setElementAxis(plate, Vector3.UnitZ, RepeatMode.Repeat, 0f, 1f);
+        level.Host.Step();
+        return plate;
+    }
+
+    /// <summary>Presses the plate's front face at the point (units from its middle) and moves the finger the pixels across.</summary>
+    private static (Vector2 Pressed, Vector2 Held, Vector2 HeldAfter) PressAndDrag(Element plate, FingerDrag drag, Vector2 at, float fingerPixels)
+    {
+        Vector3 pressed = CameraControls.mainCamera!.WorldToScreenPoint(new Vector3(at.X, at.Y, DEPTH - 0.2f));
+        CameraControls.downScreen = new Vector2(pressed.X, pressed.Y);
+        Vector2 held = drag.screenPointNow();
+        CameraControls.difference = new Vector3(-fingerPixels * FingerDrag.POINTER_UNITS_ACROSS / Screen.Width, 0f, 0f);
+        LevelBase.stateOffset(plate, drag.factor() * drag.displacement, false);
+        CameraControls.difference = Vector3.Zero;
+        CameraControls.forceDisplayElementSync(plate);
+        return (new Vector2(pressed.X, pressed.Y), held, drag.screenPointNow());
+    }
+
+    /// <summary>
+    /// A part turning about its own middle, whose lower half the drag's sign turns the finger's way, pressed below its
+    /// middle and dragged across, either way: the point the finger pressed is drawn as far across as the finger went
+    /// (its middle does not move at all).
+    /// </summary>
+    [Theory]
+    [InlineData(-0.8f, 30f)]
+    [InlineData(-0.8f, -30f)]
+    [InlineData(-0.4f, 30f)]
+    [InlineData(-0.6f, -50f)]
+    public void ATurnAtThePressKeepsThePressedPointUnderTheFinger(float up, float fingerPixels)
+    {
+        Element plate = Plate();
+        var drag = new FingerDrag(plate, DragAxis.X, -1f, atPress: true);
+
+        (Vector2 pressed, Vector2 held, Vector2 after) = PressAndDrag(plate, drag, new Vector2(0f, up), fingerPixels);
+
+        Assert.InRange(Vector2.Distance(pressed, held), 0f, 1f);
+        Assert.InRange((after - held).X / fingerPixels, 0.95f, 1.05f);
+    }
+
+    /// <summary>
+    /// Pressed where its turn moves nothing across (its hub, or beside it, where the rim moves up and down) or where
+    /// the drag's sign turns it against the finger (its upper half), the part is held by the point of its rim that
+    /// follows the finger furthest: the drag still turns it at the finger's pace.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.8f, 0f)]
+    [InlineData(0f, 0.8f)]
+    public void ATurnPressedWhereNothingMovesAcrossIsHeldByItsRim(float across, float up)
+    {
+        Element plate = Plate();
+        var drag = new FingerDrag(plate, DragAxis.X, -1f, atPress: true);
+
+        (Vector2 pressed, Vector2 held, Vector2 after) = PressAndDrag(plate, drag, new Vector2(across, up), 30f);
+
+        Assert.True(Vector2.Distance(pressed, held) > 20f, $"held at {held}, pressed at {pressed}");
+        Assert.InRange((after - held).X / 30f, 0.95f, 1.05f);
+    }
+
     /// <summary>
     /// A wheel seen face on, turning about the screen's across axis, is held at its rim: its middle does not move, so
     /// followed there it has no factor, and held at a rim of 1 unit (10 units away) a drag of 60 pixels up or down

@@ -30,8 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        6, 10, 12, 13, 16, 81, 82,
-        152, 157, 162,
+        152, 162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -52,11 +51,17 @@ public sealed class FingerDrag
     public readonly float sign;
 
     /// <summary>
+    /// Whether the drag keeps the point the finger pressed under it rather than the grabbed part's middle: for a part
+    /// that turns about its own middle (a dial, a key in its lock), whose middle is not drawn moving at all.
+    /// </summary>
+    public readonly bool atPress;
+
+    /// <summary>
     /// For a part turning about its own middle (a wheel turned by a drag across its face, a slab turned in its own
     /// plane by a knob at its middle): the radius of its rim, in the grabbed part's own units. The point followed is
     /// then the rim's point that runs along the drag's axis on the screen at the committed state (of the two, the
-    /// nearer the view, or the upper when the part turns about the line of sight), instead of the middle, which
-    /// does not move. Zero follows the middle.
+    /// nearer the view for a wheel seen from its side, or the one running the finger's way for a part whose face is
+    /// turned to the view), instead of the middle, which does not move. Zero follows the middle.
     /// </summary>
     public float rim { get; init; }
 
@@ -70,8 +75,13 @@ public sealed class FingerDrag
     private Vector3 cachedEye;
     private Quaternion cachedLook;
     private float cachedFactor;
+    private Vector3 cachedPoint;
 
-    public FingerDrag(Element element, DragAxis axis, float sign, Element? grabbed = null, Element? pressed = null)
+    private Vector2 heldPress = new(float.NaN, float.NaN);
+    private float heldAt = float.NaN;
+    private Vector3 pressPoint;
+
+    public FingerDrag(Element element, DragAxis axis, float sign, Element? grabbed = null, Element? pressed = null, bool atPress = false)
     {
         if (sign is not (1f or -1f)) throw new ArgumentOutOfRangeException(nameof(sign), sign, "a drag's sign is +1 or -1");
         this.element = element;
@@ -79,6 +89,7 @@ public sealed class FingerDrag
         this.sign = sign;
         this.grabbed = grabbed ?? element;
         this.pressed = pressed ?? this.grabbed;
+        this.atPress = atPress;
     }
 
     /// <summary>The pointer's displacement since the press along the drag's axis, in pointer units.</summary>
@@ -95,9 +106,16 @@ public sealed class FingerDrag
     public float factor()
     {
         Transform eye = CameraControls.mainCamera!.Transform;
-        if (element.commited != cachedAt || eye.Position != cachedEye || eye.Rotation != cachedLook)
+        // The middle is read back from the part's bounds, a little differently as the part moves: only a held press
+        // point, fixed for the press, asks for the drawn way again.
+        Vector3 point = atPress ? localPoint() : cachedPoint;
+        // An action camera that flies off while the finger still holds the part (a puzzle solved by this very drag)
+        // does not move the part: its drawn way stays the one of the view it was pressed in.
+        bool eyeMoved = (eye.Position != cachedEye || eye.Rotation != cachedLook) && CameraControls.actionCamera == null;
+        if (element.commited != cachedAt || eyeMoved || point != cachedPoint)
         {
             cachedAt = element.commited;
+            cachedPoint = point;
             cachedEye = eye.Position;
             cachedLook = eye.Rotation;
             cachedFactor = factorAt(element.commited);
@@ -133,17 +151,45 @@ public sealed class FingerDrag
         float from = element.commited, range = element.max - element.min;
         float pace = MathF.Abs(cachedAlong[SAMPLES] - cachedAlong[0]) / range;
         int next = way > 0 ? (int)MathF.Floor((from - element.min) / range * SAMPLES) + 1 : (int)MathF.Ceiling((from - element.min) / range * SAMPLES) - 1;
+        // A range that wraps round (a dial turning on and on) is walked a whole turn past its ends.
+        bool wraps = element.repeatMode == RepeatMode.Repeat;
         float previousState = from, previousAlong = cachedStart, gone = 0f, best = from, bestGone = 0f;
-        for (int i = next; i >= 0 && i <= SAMPLES; i += way)
+        for (int i = next; wraps ? MathF.Abs(i - next) <= SAMPLES : i >= 0 && i <= SAMPLES; i += way)
         {
-            float state = sampleState(i), moved = (cachedAlong[i] - previousAlong) * fingerWay;
+            int turns = wraps ? (int)MathF.Floor((float)i / SAMPLES) : 0, sample = i - turns * SAMPLES;
+            float state = sampleState(sample) + turns * range, moved = (cachedAlong[sample] - previousAlong) * fingerWay;
             float advance = MathF.Abs(moved) < STILL_PIXELS ? pace * MathF.Abs(state - previousState) : moved;
             if (advance > 0f && gone + advance >= reach) return previousState + (state - previousState) * (reach - gone) / advance;
             gone += advance;
             if (gone > bestGone) (best, bestGone) = (state, gone);
-            (previousState, previousAlong) = (state, cachedAlong[i]);
+            (previousState, previousAlong) = (state, cachedAlong[sample]);
         }
         return bestGone > 0f ? best : from + cachedFactor * units;
+    }
+
+    /// <summary>
+    /// The furthest, in pixels, that the held point is drawn from where it stands at the committed state along the
+    /// axis the screen's way (+1 right or up, −1 left or down), over the states a drag that way reaches (a whole turn
+    /// round where the range wraps) until it first turns back: a point on a turning dial goes no further than its
+    /// distance from the pivot, and one that starts against the finger not at all.
+    /// </summary>
+    public float reach(float screenWay) => reachOf(localPoint(), screenWay);
+
+    private float reachOf(Vector3 point, float screenWay)
+    {
+        int way = -sign * screenWay > 0f ? 1 : -1;
+        float range = element.max - element.min, start = alongAxis(drawnScreenPoint(element.commited, point)), furthest = 0f;
+        for (int i = 1; i <= SAMPLES; i++)
+        {
+            float state = element.commited + way * range * i / SAMPLES;
+            if (element.repeatMode != RepeatMode.Repeat && (state < element.min || state > element.max)) break;
+            if (element.repeatMode == RepeatMode.Repeat) state = element.min + Mathf.Repeat(state - element.min, range);
+            float gone = (alongAxis(drawnScreenPoint(state, point)) - start) * screenWay;
+            // Where the point turns back against the finger, the finger leaves it behind.
+            if (gone < furthest - STILL_PIXELS) break;
+            furthest = gone;
+        }
+        return furthest;
     }
 
     /// <summary>Drawn movement between two samples, in pixels, below which the part counts as standing still.</summary>
@@ -173,17 +219,19 @@ public sealed class FingerDrag
         return 0f;
     }
 
-    /// <summary>The screen point (pixels from the bottom left) where the grabbed part's middle is drawn at the element's state.</summary>
-    public Vector2 screenPoint(float state)
+    /// <summary>The screen point (pixels from the bottom left) where the grabbed part's held point is drawn at the element's state.</summary>
+    public Vector2 screenPoint(float state) => drawnScreenPoint(state, localPoint());
+
+    private Vector2 drawnScreenPoint(float state, Vector3 point)
     {
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(drawnPoint(state));
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(drawnPoint(state, point));
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>The screen point where the grabbed part's middle is drawn now.</summary>
+    /// <summary>The screen point where the grabbed part's held point is drawn now.</summary>
     public Vector2 screenPointNow()
     {
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(heldPoint()));
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(grabbed.gameObject.Transform.TransformPoint(localPoint()));
         return new Vector2(screen.X, screen.Y);
     }
 
@@ -191,14 +239,15 @@ public sealed class FingerDrag
     public float alongAxis(Vector2 screen) => axis == DragAxis.X ? screen.X : screen.Y;
 
     /// <summary>
-    /// The world point where the grabbed part's middle (or its rim's held point) is drawn at the element's state: the
-    /// element's object is posed at the state as the element sync shows it, the point read, and the pose put back;
-    /// a part on a path of the level's is read off the path.
+    /// The world point where the grabbed part's held point is drawn at the element's state: the element's object is
+    /// posed at the state as the element sync shows it, the point read, and the pose put back; a part on a path of
+    /// the level's is read off the path.
     /// </summary>
-    public Vector3 drawnPoint(float state)
+    public Vector3 drawnPoint(float state) => drawnPoint(state, localPoint());
+
+    private Vector3 drawnPoint(float state, Vector3 held)
     {
         Transform part = grabbed.gameObject.Transform;
-        Vector3 held = heldPoint();
         if (path != null) return path(state) + part.TransformPoint(held) - part.Position;
         return posedAt(state, () => part.TransformPoint(held));
     }
@@ -223,6 +272,77 @@ public sealed class FingerDrag
         return value;
     }
 
+    /// <summary>
+    /// The point of the grabbed part, in its own coordinates, that the drag keeps under the finger: its middle, its
+    /// rim's point, or for a drag at the press the point the press met, worked out once a press and committed state.
+    /// </summary>
+    private Vector3 localPoint()
+    {
+        if (!atPress) return rimHeldPoint();
+        Vector2 press = CameraControls.downScreen;
+        if (press != heldPress || element.commited != heldAt)
+        {
+            heldPress = press;
+            heldAt = element.commited;
+            pressPoint = pressedPoint(press);
+        }
+        return pressPoint;
+    }
+
+    /// <summary>
+    /// The point of the grabbed part under the press, in its own coordinates, when it can be drawn following the finger
+    /// at least a third as far as the part's best face middle or corner; else that point (a press on a dial's hub, or
+    /// on the side of a turning slab that goes against the finger).
+    /// </summary>
+    private Vector3 pressedPoint(Vector2 press)
+    {
+        Transform part = grabbed.gameObject.Transform;
+        Vector3 best = localMiddle();
+        float bestReach = 0f;
+        if (grabbed.gameObject.GetComponent<BoxCollider>() is BoxCollider box)
+        {
+            foreach (Vector3 offset in RIM)
+            {
+                Vector3 candidate = box.Center + new Vector3(offset.X * box.Size.X, offset.Y * box.Size.Y, offset.Z * box.Size.Z) / 2f;
+                float reach = followingReach(candidate);
+                if (reach > bestReach) (best, bestReach) = (candidate, reach);
+            }
+        }
+        Ray ray = CameraControls.mainCamera!.ScreenPointToRay(press);
+        foreach (RaycastHit hit in Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide))
+        {
+            if (hit.SceneObject != grabbed.gameObject) continue;
+            Vector3 pressed = part.InverseTransformPoint(hit.Point);
+            float reach = followingReach(pressed);
+            return reach > 0f && reach >= bestReach / 3f ? pressed : best;
+        }
+        return best;
+    }
+
+    /// <summary>The middles of a box's six faces and its eight corners, as offsets from its middle in halves of its size.</summary>
+    private static readonly Vector3[] RIM =
+    [
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+        new(1, 1, 1), new(1, 1, -1), new(1, -1, 1), new(1, -1, -1), new(-1, 1, 1), new(-1, 1, -1), new(-1, -1, 1), new(-1, -1, -1),
+    ];
+
+    /// <summary>
+    /// How far the point can be drawn following the finger from the committed state: the lesser of its reaches (see
+    /// <see cref="reach"/>) toward the ends the state can still go to, zero when it goes against the finger there.
+    /// </summary>
+    private float followingReach(Vector3 point)
+    {
+        bool wraps = element.repeatMode == RepeatMode.Repeat;
+        float least = float.PositiveInfinity;
+        foreach (float screenWay in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            bool raises = -sign * screenWay > 0f;
+            if (!wraps && (raises ? element.commited >= element.max : element.commited <= element.min)) continue;
+            least = MathF.Min(least, reachOf(point, screenWay));
+        }
+        return float.IsFinite(least) ? least : 0f;
+    }
+
     /// <summary>The middle of the grabbed part in its own coordinates: of its collider, else of its mesh, else its origin.</summary>
     private Vector3 localMiddle()
     {
@@ -231,37 +351,56 @@ public sealed class FingerDrag
         return bounds is Bounds b ? part.Transform.InverseTransformPoint(b.Center) : Vector3.Zero;
     }
 
+    /// <summary>
+    /// For a part the level moves through the world itself rather than through a state (a token running on its
+    /// tracks): the world length along the direction from the point whose drawn movement is one pointer unit along
+    /// the axis in the current view, so that the part keeps under the finger; zero where the direction is not drawn
+    /// moving along the axis.
+    /// </summary>
+    public static float worldPerUnit(Vector3 point, Vector3 direction, DragAxis axis)
+    {
+        const float PROBE = 0.01f;
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 from = camera.WorldToScreenPoint(point), to = camera.WorldToScreenPoint(point + Vector3.Normalize(direction) * PROBE);
+        float pixels = MathF.Abs(axis == DragAxis.X ? to.X - from.X : to.Y - from.Y);
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
+        return pixels < 1e-6f ? 0f : PROBE * pixelsPerUnit / pixels;
+    }
+
     private float rimAt = float.NaN;
     private Vector3 rimEye;
     private Quaternion rimLook;
     private Vector3 rimPoint;
 
     /// <summary>
-    /// The point of the grabbed part the drag follows, in its own coordinates: its middle, or for a rim the rim's point
+    /// The point of the grabbed part a drag not at the press follows, in its own coordinates: its middle, or for a rim the rim's point
     /// that runs along the drag's axis at the committed state (worked out once per committed state and view): of the
     /// two such points the one facing the view, or, for a part turning about the line of sight, the one that runs
     /// the way the drag's sign moves the finger.
     /// </summary>
-    private Vector3 heldPoint()
+    private Vector3 rimHeldPoint()
     {
         if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
         Transform eye = CameraControls.mainCamera!.Transform;
         if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
         (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
         Vector3 middle = localMiddle();
-        (Vector3 rimWay, float facing) = posedAt(element.commited, () =>
+        (Vector3 rimWay, float facing, float sight) = posedAt(element.commited, () =>
         {
             Transform part = grabbed.gameObject.Transform;
             Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
             Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
+            Vector3 toEye = Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle);
             Vector3 way = Vector3.Cross(axis, along);
-            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f);
+            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f, 0f);
             way = Vector3.Normalize(way);
-            return (way, Vector3.Dot(way, Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle)));
+            return (way, Vector3.Dot(way, toEye), MathF.Abs(Vector3.Dot(Vector3.Normalize(axis), toEye)));
         });
         rimPoint = middle + rim * rimWay;
         if (rimWay == Vector3.Zero) return rimPoint;
-        if (MathF.Abs(facing) > FACING)
+        // A wheel seen from its side: the rim's point nearer the view. A part whose face is turned to the view (a
+        // dial on a slab, seen a little from above) shows both points, and takes the one running the finger's way.
+        if (MathF.Abs(facing) > FACING && sight < SIGHT)
         {
             if (facing < 0f) rimPoint = middle - rim * rimWay;
             return rimPoint;
@@ -280,6 +419,9 @@ public sealed class FingerDrag
 
     /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>
     private const float FACING = 0.1f;
+
+    /// <summary>The share of the line of sight in a part's axis from which its face counts as turned to the view.</summary>
+    private const float SIGHT = 0.5f;
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
     public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;

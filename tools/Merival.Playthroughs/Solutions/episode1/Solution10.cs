@@ -88,7 +88,7 @@ public sealed class Solution10 : LevelSolution
         play.AssertQuestClosed("GetPlank");
         play.Tap("zoomHint");
         play.AssertCamera("camHint");
-        play.Drag("puller1", new Vector2(0f, 0.8f));
+        play.DragTo("puller1", 1f, DragAxis.Y);
         play.WaitUntil(() => Level10.hintBlock() == Level10.BOARD_A && LevelBase10.bList.All(b => b.current is 0f or 1f), "the hint board to show board A");
         play.Back();
     }
@@ -141,7 +141,8 @@ public sealed class Solution10 : LevelSolution
         play.AssertCamera("camLeft2");
         play.Tap("lookoutZoom");
         play.AssertCamera("camLookout");
-        play.Drag("receiver", new Vector2(0f, -2.2f));
+        Element receiver = play.Element("receiver");
+        play.DragUntil("receiver", new Vector2(0f, -0.1f), () => receiver.current > Level10.RECEIVER_TURNED, "the receiver to turn into the beam");
         play.WaitUntil(() => play.Element("holder.item_pole").usable && play.Element("holder.item_pole").current == 1f, "the pole to drop");
         play.Tap("holder.item_pole");
         play.AssertQuestClosed("GetPole");
@@ -185,7 +186,7 @@ public sealed class Solution10 : LevelSolution
     public static void ClimbToThePortal(Playthrough play)
     {
         play.Tap("stepLeft1");
-        play.Drag("gate2.gate2Proxy", new Vector2(0f, 3f));
+        play.DragTo("gate2.gate2Proxy", 0.6f, DragAxis.Y, "gate2");
         play.WaitUntil(() => play.Element("gate2").current == 1f, "the gate to sink");
         play.Tap("insideTurnAround");
         play.AssertCamera("camInsideTurn");

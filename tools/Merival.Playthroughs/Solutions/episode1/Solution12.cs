@@ -89,7 +89,7 @@ public sealed class Solution12 : LevelSolution
         play.AssertCamera("camLeftMachine");
         play.Use(Level12.Items.Raiser, "placeRaiser");
         Pump(play, "leftRaiserP", 7);
-        play.Drag("Empty.liftActivator", new Vector2(-2.5f, 0f));
+        play.DragTo("Empty.liftActivator", 1f, DragAxis.X);
         play.AssertQuestClosed("OpenElevatorCover");
         play.WaitUntil(() => play.Element("Empty.liftActivator").current == 1f && CameraControls.actionCamera == null, "the cover's view to end");
         play.Tap("raiserLeft");
@@ -103,11 +103,11 @@ public sealed class Solution12 : LevelSolution
     {
         play.BackTo("elevator.camInside");
         play.TurnTo("elevator.Cube.elevatorLever", step: HALL_TURN);
-        play.Drag("elevator.Cube.elevatorLever", new Vector2(0f, up ? -1f : 1f));
+        play.DragTo("elevator.Cube.elevatorLever", up ? 0f : 1f, DragAxis.Y);
         Element elevator = play.Element("elevator");
         play.WaitUntil(() => elevator.current == (up ? 1f : 0f) && !LevelBase.isAnimating(elevator), "the elevator's ride", 14f);
         if (up) return;
-        play.Drag("elevator.Cube.elevatorLever", new Vector2(0f, -0.5f));
+        play.DragTo("elevator.Cube.elevatorLever", 0.5f, DragAxis.Y);
         play.WaitUntil(() => !LevelBase.wasStamped(elevator), "the elevator lever to rest in the middle");
     }
 
@@ -135,13 +135,13 @@ public sealed class Solution12 : LevelSolution
     /// <summary>Each hand turned by a drag to the right from its own view: the first to 0.7, the second to 0.3, the third all the way.</summary>
     public static void SetTheHands(Playthrough play)
     {
-        float[] drags = { -1.4f, -0.6f, -2.4f };
+        float[] settings = { 0.7f, 0.3f, 1f };
         for (int hand = 1; hand <= 3; hand++)
         {
             play.TurnTo($"hand{hand}Zoom", step: HALL_TURN);
             play.Tap($"hand{hand}Zoom");
             play.AssertCamera($"camHand{hand}");
-            play.Drag($"empHand{hand}.hand{hand}", new Vector2(drags[hand - 1], 0f));
+            play.DragTo($"empHand{hand}.hand{hand}", settings[hand - 1], DragAxis.X);
             play.Wait(1f);
             play.Back();
         }
@@ -162,7 +162,7 @@ public sealed class Solution12 : LevelSolution
             float state = play.Element($"upS{k}").current;
             if (state == 0f) continue;
             float change = state > 0.5f ? 1f - state : -state;
-            play.Drag($"upS{k}", new Vector2(0f, change / Level12.SPINNER_FACTOR));
+            play.TurnSteps($"upS{k}", (int)MathF.Abs(MathF.Round(change * 6f)), 1f / 6f, new Vector2(0f, change > 0f ? 0.05f : -0.05f));
         }
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveRotations"), "the spinners to come upright", 6f);
         play.WaitUntil(() => CameraControls.actionCamera == null, "the rotator's view to end");

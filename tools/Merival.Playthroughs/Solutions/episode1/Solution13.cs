@@ -23,9 +23,9 @@ public sealed class Solution13 : LevelSolution
         Leave(play);
     }
 
-    /// <summary>Turns a dial or L-stone forwards by the quarters (a drag to the right turns it forwards).</summary>
+    /// <summary>Turns a dial or L-stone forwards by the quarters (a drag to the right turns it forwards), a quarter a drag.</summary>
     public static void Turn(Playthrough play, string path, float quarters)
-        => play.Drag(path, new Vector2(quarters * 0.25f / Level13.TURN_DRAG, 0f));
+        => play.TurnSteps(path, (int)MathF.Abs(MathF.Round(quarters)), 0.25f, new Vector2(quarters > 0f ? -0.1f : 0.1f, 0f));
 
     public static void OpenTheFrontDoor(Playthrough play)
     {
@@ -139,7 +139,7 @@ public sealed class Solution13 : LevelSolution
     {
         play.Tap($"chests_{chest}_Zoom");
         play.AssertCamera($"camChest_{chest}");
-        play.Drag($"chestLid_{chest}", chest == 3 ? new Vector2(1f, 0f) : new Vector2(0f, -1f));
+        play.DragTo($"chestLid_{chest}", 1f, chest == 3 ? DragAxis.X : DragAxis.Y);
         play.WaitUntil(() => play.Element($"chestLid_{chest}").current == 1f, $"chest {chest} to open");
     }
 

@@ -50,10 +50,6 @@ public sealed class Solution16 : LevelSolution
         TurnTo(play, "frontStepsZoom");
     }
 
-    /// <summary>A drag of a handle or rod by the state change, at its factor (state per pointer unit upwards).</summary>
-    public static void Set(Playthrough play, string path, float change, float factor)
-        => play.Drag(path, new Vector2(0f, -change / factor));
-
     public static void LowerTheFirstBridge(Playthrough play)
     {
         play.AssertCamera("camMain");
@@ -62,8 +58,8 @@ public sealed class Solution16 : LevelSolution
         play.AssertCamera("camLeft1");
         play.Tap("frontLeverZoom");
         play.AssertCamera("camFrontLever");
-        Set(play, "puzzle1BridgeHandle1", 0.75f, Level16.BRIDGE_HANDLE_GAIN);
-        Set(play, "puzzle1BridgeHandle2", 0.5f, Level16.BRIDGE_HANDLE_GAIN);
+        play.DragTo("puzzle1BridgeHandle1", 0.75f, DragAxis.Y);
+        play.DragTo("puzzle1BridgeHandle2", 0.5f, DragAxis.Y);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("OpenBridge1"), "the first bridge to come down");
         play.Back();
         play.Tap("left2Zoom");
@@ -77,7 +73,8 @@ public sealed class Solution16 : LevelSolution
         play.BackTo("camLeft1");
         play.Tap("frontLeverZoom");
         play.Use(Level16.Items.Puzzle2BridgeKey, "puzzle2BridgeKeyPlacement");
-        play.Drag("puzzle2BridgeKeyPlaced", new Vector2(0f, 2.6f));
+        Element key = play.Element("puzzle2BridgeKeyPlaced");
+        play.DragUntil("puzzle2BridgeKeyPlaced", new Vector2(0f, 0.1f), () => key.current > 0.9f, "the bridge key to turn");
         play.AssertQuestClosed("UseBridgeKey");
         play.WaitUntil(() => play.Element("puzzle2Bridge").current == 1f, "the second bridge to rest down");
         play.Back();
@@ -107,9 +104,9 @@ public sealed class Solution16 : LevelSolution
         play.AssertCamera("camPuzzleBridgeRight");
         play.Use(Level16.Items.RotButton1, "rotButton1Placement");
         play.Use(Level16.Items.RotButton2, "rotButton2Placement");
-        Set(play, "handle1", 0.5f, Level16.HANDLE_GAIN);
-        Set(play, "handle2", 0.5f, Level16.HANDLE_GAIN);
-        Set(play, "handle3", -1f, Level16.HANDLE_GAIN);
+        play.DragTo("handle1", 0.5f, DragAxis.Y);
+        play.DragTo("handle2", 1f, DragAxis.Y);
+        play.DragTo("handle3", 0f, DragAxis.Y);
         play.WaitUntil(() => Level16.handleList.All(h => h.current == h.commited && h.current is 0f or 0.5f or 1f), "the handles to rest");
         SolveBoard(play, "camPuzzleBridgeRight", "rotParent", Level16.p9ElementsToValidate, "SolveBridgePuzzle");
         play.WaitUntil(() => play.Element("bridgeRight").current == 1f, "the right bridge to rest down");
@@ -206,8 +203,9 @@ public sealed class Solution16 : LevelSolution
         string[] rods = ["rod1", "rod2", "rod3", "rod4"];
         for (int i = 0; i < rods.Length; i++)
         {
-            Element moved = play.Element(i == 2 ? "stickPlaced" : rods[i]);
-            if (moved.current != settings[i]) Set(play, rods[i], settings[i] - moved.current, Level16.HANDLE_GAIN);
+            string shown = i == 2 ? "stickPlaced" : rods[i];
+            Element moved = play.Element(shown);
+            if (moved.current != settings[i]) play.DragTo(rods[i], settings[i], DragAxis.Y, shown, shown);
             play.WaitUntil(() => moved.current == moved.commited, $"'{moved.name}' to settle");
         }
     }

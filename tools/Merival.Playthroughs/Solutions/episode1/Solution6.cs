@@ -14,9 +14,6 @@ public sealed class Solution6 : LevelSolution
 {
     public override int LevelId => 6;
 
-    /// <summary>Lever state a drag to the top or the bottom stop goes past it, so that it ends against the track's end.</summary>
-    private const float LEVER_OVERSHOOT = 0.1f;
-
     public override void Play(Playthrough play)
     {
         ToTheLeftTower(play);
@@ -50,10 +47,9 @@ public sealed class Solution6 : LevelSolution
     {
         Element[] parts = { play.Element(Part(machine, "l1")), play.Element(Part(machine, "r1")), play.Element(Part(machine, "r2")), play.Element(Part(machine, "r3")) };
         Element on = parts[4 - value];
-        if (on.current < Level6.SWITCH_ON) play.Drag(Part(machine, "r" + (4 - value)), new Vector2(0.7f, 0f));
+        if (on.current < Level6.SWITCH_ON) play.DragTo(Part(machine, "r" + (4 - value)), 1f, DragAxis.X);
         float stop = (value - 1) * 0.5f;
-        float state = stop - parts[0].commited;
-        if (state != 0f) play.Drag(Part(machine, "l1"), new Vector2(0f, -(state + (stop == 1f ? LEVER_OVERSHOOT : stop == 0f ? -LEVER_OVERSHOOT : 0f)) / Level6.LEVER_GAIN));
+        if (stop != parts[0].commited) play.DragTo(Part(machine, "l1"), stop, DragAxis.Y);
         Element[] array = machine switch { 1 => Level6.mn1, 2 => Level6.mn2, 3 => Level6.mn3, _ => Level6.mn4 };
         play.WaitUntil(() => Level6.machineValue(array) == value && array[4].commited == value * 0.25f, $"machine {machine} to read {value}");
     }
@@ -77,7 +73,7 @@ public sealed class Solution6 : LevelSolution
         play.Tap("leftMachineHintZoom");
         play.AssertCamera("camLeftMachineHint");
         play.WaitUntil(() => play.Element("firstBlock.hintFlap").current == 1f, "the hint flap to open");
-        play.Drag("firstBlock.firstHint.puller1", new Vector2(0f, 1.4f));
+        play.DragTo("firstBlock.firstHint.puller1", 1f, DragAxis.Y);
         play.AssertQuestClosed("OpenSecondMachine");
         play.WaitUntil(() => play.Element("firstBlock").current == 1f, "the block to slide away");
         play.AssertCamera("machine2Zoom.camMachine2");
@@ -101,9 +97,9 @@ public sealed class Solution6 : LevelSolution
         play.Tap("frontDoorZoom");
         play.AssertCamera("camFrontDoor");
         play.WaitUntil(() => play.Element("walls.frontDoor.slot4").current == 1f, "the slots to open");
-        play.Drag("walls.frontDoor.spinnerTop", new Vector2(-2.5f, 0f));
-        play.Drag("walls.frontDoor.spinnerBottom", new Vector2(-2.5f, 0f));
-        play.Drag("walls.frontDoor.spinnerLeft", new Vector2(0f, 5f));
+        play.TurnSteps("walls.frontDoor.spinnerTop", 2, 0.125f, new Vector2(-0.1f, 0f));
+        play.TurnSteps("walls.frontDoor.spinnerBottom", 2, 0.125f, new Vector2(-0.1f, 0f));
+        play.TurnSteps("walls.frontDoor.spinnerLeft", 4, 0.125f, new Vector2(0f, 0.1f));
         play.WaitUntil(() => play.Element("walls.frontDoor").current == 1f, "the front door to open");
         play.AssertQuestClosed("SolveRotations");
         play.Back();
@@ -177,8 +173,8 @@ public sealed class Solution6 : LevelSolution
         play.TurnTo("rightTowerDoorZoom");
         play.Tap("rightTowerDoorZoom");
         play.AssertCamera("camRightTowerDoor");
-        play.Drag("Empty.clamp1", new Vector2(0.6f, 0f));
-        play.Drag("Empty.clamp2", new Vector2(-0.6f, 0f));
+        play.DragTo("Empty.clamp1", 1f, DragAxis.X);
+        play.DragTo("Empty.clamp2", 1f, DragAxis.X);
         play.WaitUntil(() => play.Element("rightTowerDoor").current == 1f, "the right tower door to open");
         play.AssertQuestClosed("OpenRightDoor");
         play.Tap("bottomRightTower");
@@ -195,7 +191,7 @@ public sealed class Solution6 : LevelSolution
         for (int i = 0; i < 4; i++)
         {
             Element slider = LevelBase6.elementList[i];
-            play.Drag(slider.name, new Vector2(0f, (Level6.sliderSolution[i] - slider.commited) / Level6.SLIDER_GAIN));
+            play.DragTo(slider.name, Level6.sliderSolution[i], DragAxis.Y);
         }
         play.AssertQuestClosed("EnableLaser");
         play.AssertCamera("camRightTowerTop");
@@ -229,7 +225,7 @@ public sealed class Solution6 : LevelSolution
         play.TurnTo("leftTowerDoorZoom");
         play.Tap("leftTowerDoorZoom");
         play.AssertCamera("camLeftTowerDoor");
-        play.Drag("leftTowerDoors", new Vector2(0f, 1.6f));
+        play.DragTo("leftTowerDoors", 1f, DragAxis.Y);
         play.AssertQuestClosed("OpenLeftDoor");
         play.Tap("bottomLeftTower");
         play.AssertCamera("camLeftTowerInside");
@@ -243,7 +239,8 @@ public sealed class Solution6 : LevelSolution
     public static void AimTheViewer(Playthrough play)
     {
         Element viewer = play.Element("emp2.leftViewer");
-        play.Drag("emp2.leftViewer", new Vector2((viewer.commited - FACING_THE_PILLAR) / 0.2f, 0f));
+        play.DragUntil("emp2.leftViewer", new Vector2(viewer.commited > FACING_THE_PILLAR ? 0.05f : -0.05f, 0f),
+            () => MathF.Abs(viewer.current - FACING_THE_PILLAR) < 0.01f, "the viewer to face the pillar", 600);
         Element bounce = play.Element("emp2.leftViewer.leftTop.laserBounce"), target = play.Element("smallMiddle");
         play.WaitUntil(() => bounce.visible, "the bounced beam to show");
         play.DragUntil("emp2.leftViewer.leftTop", new Vector2(-0.02f, 0f), () => bounce.laserHit == target, "the bounced beam onto the target", 300);

@@ -110,7 +110,7 @@ public sealed class Solution81 : LevelSolution
     /// <summary>A temple door dragged down past its mark, which then sinks away by itself.</summary>
     public static void OpenDoor(Playthrough play, string door)
     {
-        play.Drag(door, new Vector2(0f, 2f));
+        play.DragTo(door, 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element(door).current >= 1f, "the door to sink");
     }
 

@@ -10,8 +10,20 @@ public sealed class Solution82 : LevelSolution
 {
     public const string TOKEN = "pDragBase.pDragToken";
 
-    /// <summary>Pointer units of a drag that runs a fork token one grid step (10 world units at a gain of 2.8).</summary>
-    public const float FORK_STEP = 10f / 2.8f;
+    /// <summary>A fork tablet's grid step, in world units.</summary>
+    public const float FORK_GRID = 10f;
+
+    /// <summary>
+    /// The pointer units (as <see cref="Playthrough.Drag"/> takes them) of a drag that runs the fork token by the grid
+    /// steps, right and up, in the current view: the token keeps under the finger, so the finger goes as far as a
+    /// step is drawn.
+    /// </summary>
+    public static Vector2 ForkUnits(Playthrough play, string token, float right, float up)
+    {
+        Transform moved = play.Element(token).gameObject.Transform, tablet = moved.Parent!;
+        return new Vector2(-right * FORK_GRID / FingerDrag.worldPerUnit(moved.Position, tablet.Up, DragAxis.X),
+            -up * FORK_GRID / FingerDrag.worldPerUnit(moved.Position, tablet.Forward, DragAxis.Y));
+    }
 
     /// <summary>The fork tablets' moves, from the start: the token held (true the upper one) and the way, right and up counted positive.</summary>
     public static readonly (bool upper, int right, int up)[] fork1 =
@@ -48,8 +60,8 @@ public sealed class Solution82 : LevelSolution
     public static void OntoThePlatform(Playthrough play)
     {
         play.Tap("pTriangleZoom");
-        play.Drag("doorColumns.pTriangleDoor.triangle1", new Vector2(0f, -2.4f));
-        play.Drag("doorColumns.pTriangleDoor.triangle2", new Vector2(2.4f, 0f));
+        play.DragTo("doorColumns.pTriangleDoor.triangle1", 1f, DragAxis.Y);
+        play.DragTo("doorColumns.pTriangleDoor.triangle2", 1f, DragAxis.X);
         play.AssertQuestClosed("SolveDoor1");
         play.Back();
         Element bridge = play.Element("empBridge0.bridge0");
@@ -110,18 +122,20 @@ public sealed class Solution82 : LevelSolution
 
     /// <summary>
     /// The drag panel's token along its way, a drag per stretch (down, right, up, right, down, left), each a little
-    /// longer than its stretch: the part past a corner drags across the next stretch and moves nothing. Backwards
-    /// the same stretches in the other order and the other way.
+    /// longer than the stretch is drawn: the part past a corner drags across the next stretch and moves nothing.
+    /// Backwards the same stretches in the other order and the other way.
     /// </summary>
     public static void RunTheToken(Playthrough play, bool forward)
     {
-        Vector2[] ways = [new(0f, 1f), new(-1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f), new(1f, 0f)];
+        Vector2[] ways = [new(0f, -1f), new(1f, 0f), new(0f, 1f), new(1f, 0f), new(0f, -1f), new(-1f, 0f)];
         float[] turns = [0f, .. Level82.pathTurns, 1f];
+        Element token = play.Element(TOKEN);
         for (int k = 0; k < ways.Length; k++)
         {
             int i = forward ? k : ways.Length - 1 - k;
-            float units = (turns[i + 1] - turns[i]) / Level82.TOKEN_GAIN * 1.15f;
-            play.Drag(TOKEN, ways[i] * (forward ? units : -units), 12);
+            var stretch = new FingerDrag(token, ways[i].X != 0f ? DragAxis.X : DragAxis.Y, 1f);
+            float pixels = MathF.Abs(stretch.alongAxis(stretch.screenPoint(turns[i + 1]) - stretch.screenPoint(turns[i]))) * 1.15f;
+            play.DragPixels(TOKEN, ways[i] * (forward ? pixels : -pixels), 12);
         }
     }
 
@@ -133,21 +147,21 @@ public sealed class Solution82 : LevelSolution
         play.Tap("temple1.temple1LZoom");
         play.Tap("temple1.pSquareZoom");
         Dial(play, "pSquareBase.squareBase", 0.25f);
-        play.Drag("pSquareBase.square1", new Vector2(1.3f, 0f));
-        play.Drag("pSquareBase.square2", new Vector2(1.3f, 0f));
+        play.DragTo("pSquareBase.square1", 1f, DragAxis.X);
+        play.DragTo("pSquareBase.square2", 1f, DragAxis.X);
         Dial(play, "pSquareBase.squareBase", 0.625f);
-        play.Drag("pSquareBase.square3", new Vector2(0f, -1.3f));
+        play.DragTo("pSquareBase.square3", 1f, DragAxis.Y);
         play.AssertQuestClosed("SolvePortalLeft");
         play.BackTo("camTemple1");
         play.Tap("temple1.temple1RZoom");
         play.Tap("temple1.pCircleZoom");
         Dial(play, "pCircleBase.circleBase", 0.5f);
-        play.Drag("pCircleBase.circle1", new Vector2(1.3f, 0f));
-        play.Drag("pCircleBase.circle2", new Vector2(0f, -1.3f));
+        play.DragTo("pCircleBase.circle1", 1f, DragAxis.X);
+        play.DragTo("pCircleBase.circle2", 1f, DragAxis.Y);
         Dial(play, "pCircleBase.circleBase", 0f);
-        play.Drag("pCircleBase.circle3", new Vector2(0f, 1.3f));
+        play.DragTo("pCircleBase.circle3", 1f, DragAxis.Y);
         Dial(play, "pCircleBase.circleBase", 0.625f);
-        play.Drag("pCircleBase.circle4", new Vector2(-1.3f, 0f));
+        play.DragTo("pCircleBase.circle4", 1f, DragAxis.X);
         play.AssertQuestClosed("SolvePortalRight");
         play.BackTo("camTemple1");
         Element door = play.Element("temple1.empTemple1Door.temple1DoorR");
@@ -222,7 +236,10 @@ public sealed class Solution82 : LevelSolution
     public static void SolveFork(Playthrough play, string tablet, int puzzle, (bool upper, int right, int up)[] moves, string piece)
     {
         foreach ((bool upper, int right, int up) in moves)
-            play.Drag($"{tablet}.p{puzzle}Token{(upper ? "Up" : "Down")}", new Vector2(-right, -up) * FORK_STEP);
+        {
+            string token = $"{tablet}.p{puzzle}Token{(upper ? "Up" : "Down")}";
+            play.Drag(token, ForkUnits(play, token, right, up));
+        }
         Element puzzleBase = play.Element(tablet);
         play.WaitUntil(() => puzzleBase.current > 0.75f, "the tablet to rise");
         play.Tap($"{tablet}.{piece}");

@@ -53,8 +53,7 @@ public abstract partial class Level10
 
     private static void dragPullers(bool commit)
     {
-        Episode1Frame.drag(puller1, CameraControls.difference.Y, 1f, commit);
-        Episode1Frame.drag(puller2, CameraControls.difference.Y, 1f, commit);
+        foreach (FingerDrag puller in pullerDrags) puller.drag(commit);
     }
 
     /// <summary>

@@ -25,11 +25,11 @@ public abstract partial class Level10
     /// <summary>The receiver turned by a vertical drag, the gate dragged by its handle (both parts alike).</summary>
     private static void dragGate(bool commit)
     {
-        Vector3 difference = CameraControls.difference;
-        Episode1Frame.drag(receiver, difference.Y, -0.5f, commit);
+        receiverDrag.drag(commit);
         if (!gate2Proxy.focused) return;
-        stateOffset(gate2, difference.Y * 0.2f, commit);
-        stateOffset(gate3, difference.Y * 0.2f, commit);
+        float offset = gateDrag.factor() * gateDrag.displacement;
+        stateOffset(gate2, offset, commit);
+        stateOffset(gate3, offset, commit);
     }
 
     /// <summary>

@@ -36,6 +36,15 @@ public abstract partial class Level10 : LevelBase10
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The hint board's two handles, pulled down and up as far as the finger goes.</summary>
+    private static FingerDrag[] pullerDrags = [];
+
+    /// <summary>The gate, pulled down by its handle (the gate beside it goes with it).</summary>
+    private static FingerDrag gateDrag = null!;
+
+    /// <summary>The lookout's receiver, turned on its stand so that the point the finger pressed stays under it.</summary>
+    private static FingerDrag receiverDrag = null!;
+
     public static void init()
     {
         initLevel();
@@ -50,6 +59,9 @@ public abstract partial class Level10 : LevelBase10
         itemAltObjects[(int)Items.Pole] = item_poleInventory;
         itemAltObjects[(int)Items.Plank] = item_plankInventory;
         pullerHotspots = regularHotspots(1);
+        pullerDrags = [new FingerDrag(puller1, DragAxis.Y, 1f), new FingerDrag(puller2, DragAxis.Y, 1f)];
+        gateDrag = new FingerDrag(gate2, DragAxis.Y, 1f, gate2Proxy);
+        receiverDrag = new FingerDrag(receiver, DragAxis.Y, -1f, atPress: true);
         foreach (Element rotator in new[] { rotatorHint, rotatorHint2, rotatorHint3 })
             CameraControls.setElementAxis(rotator, Vector3.UnitY, RepeatMode.Repeat, float.NaN, float.NaN);
         camStep1.cameraType = CameraType.LookX100;

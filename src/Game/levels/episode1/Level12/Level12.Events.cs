@@ -6,11 +6,11 @@ public abstract partial class Level12
     private static void drag(bool commit)
     {
         dragElevatorLever(commit);
-        pump(p1, p4, 0.3f, true, commit);
+        pump(pumpDrags[0], p4, 0.3f, true, commit);
         dragLiftActivator(commit);
-        foreach (Element hand in handList) Episode1Frame.drag(hand, CameraControls.difference.X, HAND_FACTOR, commit);
-        pump(leftRaiserP, rock, 0.15f, raiserLeft.visible, commit);
-        pump(topP, raiserTop, 0.15f, raiserTop.visible, commit);
+        foreach (FingerDrag hand in handDrags) hand.drag(commit);
+        pump(pumpDrags[1], rock, 0.15f, raiserLeft.visible, commit);
+        pump(pumpDrags[2], raiserTop, 0.15f, raiserTop.visible, commit);
         dragSpinners(commit);
         dragTopLever(commit);
     }

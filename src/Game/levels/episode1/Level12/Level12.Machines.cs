@@ -3,7 +3,6 @@ namespace Merival;
 public abstract partial class Level12
 {
     /// <summary>How far a pump handle moves per pointer unit of upward drag (the handle goes down as the finger goes down).</summary>
-    public const float PUMP_FACTOR = -0.95f;
 
     /// <summary>Of each unit a handle goes down, its target rises k times this.</summary>
     public const float PUMP_LIFT = 0.75f;
@@ -39,17 +38,18 @@ public abstract partial class Level12
     /// A pump stroke: the handle follows the finger up and down, and while the condition holds each frame's fall of
     /// the handle raises the target by k × 0.75 times that fall, committed at once; the handle's rise gives nothing.
     /// </summary>
-    public static void pump(Element handle, Element target, float k, bool condition, bool commit)
+    public static void pump(FingerDrag drag, Element target, float k, bool condition, bool commit)
     {
+        Element handle = drag.element;
         if (!handle.focused) return;
-        float moved = stateOffset(handle, PUMP_FACTOR * CameraControls.difference.Y, commit);
+        float moved = stateOffset(handle, drag.factor() * drag.displacement, commit);
         if (condition) stateOffset(target, MathF.Abs(MathF.Max(0f, -moved)) * k * PUMP_LIFT, true);
     }
 
     /// <summary>The lift activator slides sideways, only while the rock stands high enough.</summary>
     private static void dragLiftActivator(bool commit)
     {
-        if (rock.current > ROCK_FREES_ACTIVATOR) Episode1Frame.drag(liftActivator, CameraControls.difference.X, -0.5f, commit);
+        if (rock.current > ROCK_FREES_ACTIVATOR) activatorDrag.drag(commit);
     }
 
     /// <summary>The activator at its upper rest takes no more drags and opens the elevator's cover, once, shown from inside.</summary>
@@ -65,7 +65,7 @@ public abstract partial class Level12
     /// <summary>The elevator lever moves up and down, once the activator is up.</summary>
     private static void dragElevatorLever(bool commit)
     {
-        if (liftActivator.current > ACTIVATOR_UP) Episode1Frame.drag(elevatorLever, CameraControls.difference.Y, 1f, commit);
+        if (liftActivator.current > ACTIVATOR_UP) elevatorLeverDrag.drag(commit);
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public abstract partial class Level12
     private static void dragTopLever(bool commit)
     {
         if (!topLever.focused) return;
-        stateOffset(topLever, 0.5f * CameraControls.difference.Y, commit);
+        topLeverDrag.drag(commit);
         if (raiserTop.current > CHEST_HELD || topLever.current < 0.1f) stateOffset(topHolder, topLever.current * LevelTime.deltaTime, true);
     }
 

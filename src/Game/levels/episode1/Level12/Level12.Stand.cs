@@ -5,9 +5,6 @@ public abstract partial class Level12
     /// <summary>The zoom table's rows before the three hands' rows.</summary>
     private const int COURT_ZOOMS = 8;
 
-    /// <summary>A hand turns by this share of a turn per pointer unit of sideways drag.</summary>
-    public const float HAND_FACTOR = -0.5f;
-
     /// <summary>The hotspot (of <see cref="handHotspots"/>) each hand must choose: 0.7, 0.3 and 1.</summary>
     public static readonly int[] handTargets = { 3, 1, 4 };
 
@@ -17,9 +14,6 @@ public abstract partial class Level12
     public const float HAND_SPEED = 0.5f;
 
     public const float SPINNER_SPEED = 0.2f;
-
-    /// <summary>A spinner turns by this share of a turn per pointer unit, up and left adding, down and right taking away.</summary>
-    public const float SPINNER_FACTOR = 0.4f;
 
     /// <summary>The rotator's turns per second once the spinners are solved.</summary>
     public const float ROTATOR_TURNS = 0.1f;
@@ -96,11 +90,14 @@ public abstract partial class Level12
         foreach (Element spinner in spinners) spinner.usable = true;
     }
 
-    /// <summary>A held spinner turns with the finger, up and left one way, down and right the other, wrapping round.</summary>
+    /// <summary>
+    /// A held spinner turns with the finger, down and left one way, up and right the other, wrapping round: at the
+    /// pace that keeps the pressed point under a finger going up or down, which a drag across takes too.
+    /// </summary>
     private static void dragSpinners(bool commit)
     {
-        foreach (Element spinner in spinners)
-            if (spinner.focused) stateOffset(spinner, SPINNER_FACTOR * (CameraControls.difference.Y - CameraControls.difference.X), commit);
+        foreach (FingerDrag drag in spinnerDrags)
+            if (drag.element.focused) stateOffset(drag.element, drag.factor() * (CameraControls.difference.Y - CameraControls.difference.X), commit);
     }
 
     /// <summary>Once the cover is open and all seven spinners rest upright, the rotator starts turning, shown once.</summary>

@@ -82,12 +82,35 @@ public abstract partial class Level12 : LevelBase12
     /// <summary>The zoom areas: the eight of the court, the inside and the top, then the three hands.</summary>
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The three pump handles, pushed up and pulled down as far as the finger goes.</summary>
+    private static FingerDrag[] pumpDrags = [];
+
+    /// <summary>The three hands, turned by a drag across so that the hand's middle keeps under the finger.</summary>
+    private static FingerDrag[] handDrags = [];
+
+    /// <summary>The lift activator, slid sideways.</summary>
+    private static FingerDrag activatorDrag = null!;
+
+    /// <summary>The elevator's lever, pushed up and pulled down.</summary>
+    private static FingerDrag elevatorLeverDrag = null!;
+
+    /// <summary>The roof's top lever, pulled down.</summary>
+    private static FingerDrag topLeverDrag = null!;
+
+    /// <summary>The spinners, turned about their middles so that the point the finger pressed keeps under it.</summary>
+    private static FingerDrag[] spinnerDrags = [];
+
     /// <summary>Per stand slot, the item id of the symbol on it (-1 for none).</summary>
     public static int[] filledSlots => symbolStand.occupancy.Select(index => index == ItemSlots.EMPTY ? ItemSlots.EMPTY : index + FIRST_SYMBOL).ToArray();
 
     public static void init()
     {
         initLevel();
+        pumpDrags = [.. new[] { p1, leftRaiserP, topP }.Select(handle => new FingerDrag(handle, DragAxis.Y, -1f))];
+        handDrags = [.. new[] { hand1, hand2, hand3 }.Select(hand => new FingerDrag(hand, DragAxis.X, -1f))];
+        activatorDrag = new FingerDrag(liftActivator, DragAxis.X, -1f);
+        elevatorLeverDrag = new FingerDrag(elevatorLever, DragAxis.Y, 1f);
+        topLeverDrag = new FingerDrag(topLever, DragAxis.Y, 1f);
         var stone = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
         var symbol = new ItemTransformOffset(0.01f, 0.05f, 0f, -65.99f, 215f, -15.75f, 31f);
         initItems(typeof(Items),
@@ -178,6 +201,7 @@ public abstract partial class Level12 : LevelBase12
             CameraControls.setElementAxis(spinner, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
             spinner.usable = false;
         }
+        spinnerDrags = [.. spinners.Select(spinner => new FingerDrag(spinner, DragAxis.Y, 1f, atPress: true))];
         spinnerHotspots = regularHotspots(6);
         int[] start = { 0, 2, 4, 0, 5, 3, 1 };
         for (int i = 0; i < spinners.Length; i++) currentToHotspot(spinners[i], spinnerHotspots[start[i]]);

@@ -5,12 +5,8 @@ public abstract partial class Level13
     /// <summary>The dials and L-stones turn with a sideways drag; the chest lids lift with theirs and, released high enough, open.</summary>
     private static void drag(bool commit)
     {
-        Vector3 difference = CameraControls.difference;
-        foreach (Element dial in fdList) Episode1Frame.drag(dial, difference.X, TURN_DRAG, commit);
-        foreach (Element stone in LRotationList) Episode1Frame.drag(stone, difference.X, TURN_DRAG, commit);
-        dragLid(chestLid_2, -difference.Y, commit);
-        dragLid(chestLid_3, difference.X, commit);
-        dragLid(chestLid_4, -difference.Y, commit);
+        foreach (FingerDrag turn in turnDrags) turn.drag(commit);
+        foreach (FingerDrag lid in lidDrags) dragLid(lid, commit);
         if (chestLid_3.focused && !didParticles && chestLid_3.current > SAND_LID)
         {
             didParticles = true;
@@ -18,9 +14,9 @@ public abstract partial class Level13
         }
     }
 
-    private static void dragLid(Element lid, float displacement, bool commit)
+    private static void dragLid(FingerDrag lid, bool commit)
     {
-        if (LevelSteps.dragPastThreshold(lid, displacement, 1f, commit, LID_OPEN, 1f)) lid.usable = false;
+        if (LevelSteps.dragPastThreshold(lid.element, lid.displacement, lid.factor(), commit, LID_OPEN, 1f)) lid.element.usable = false;
     }
 
     private static void tap()

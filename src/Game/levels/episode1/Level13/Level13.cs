@@ -27,9 +27,6 @@ public abstract partial class Level13 : LevelBase13
     /// <summary>Speed of a released dial or L-stone settling on its quarter, in state units per second.</summary>
     public const float SNAP_SPEED = 0.1f;
 
-    /// <summary>Drag factor of the dials and L-stones: a drag towards +x turns them forwards, once round in 10/3 pointer units.</summary>
-    public const float TURN_DRAG = -0.3f;
-
     /// <summary>A chest lid released beyond this opens by itself.</summary>
     public const float LID_OPEN = 0.6f;
 
@@ -57,6 +54,15 @@ public abstract partial class Level13 : LevelBase13
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>
+    /// The dials and the L-stones, turned forwards by a drag to the right so that the point the finger pressed stays
+    /// under it (a dial turns a quarter for a drag across its face's width).
+    /// </summary>
+    private static FingerDrag[] turnDrags = [];
+
+    /// <summary>The chest lids: the outer ones lift with a drag up, the middle one slides with a drag to the left.</summary>
+    private static FingerDrag[] lidDrags = [];
+
     public static void init()
     {
         CameraControls.cameraDistanceThreshold = 150f;
@@ -71,6 +77,8 @@ public abstract partial class Level13 : LevelBase13
         hotspots4 = regularHotspots(4);
         initMachine();
         foreach (Element dial in fdList) CameraControls.setElementAxis(dial, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
+        turnDrags = [.. fdList.Concat(LRotationList).Select(part => new FingerDrag(part, DragAxis.X, -1f, atPress: true))];
+        lidDrags = [new FingerDrag(chestLid_2, DragAxis.Y, -1f), new FingerDrag(chestLid_3, DragAxis.X, 1f), new FingerDrag(chestLid_4, DragAxis.Y, -1f)];
         foreach (Element stone in LRotationList)
         {
             CameraControls.setElementAxis(stone, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);

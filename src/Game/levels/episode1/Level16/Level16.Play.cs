@@ -5,13 +5,8 @@ public abstract partial class Level16
     /// <summary>The handles and rods follow the finger up and down; the bridge key turns with it, and let go far enough it opens the second bridge.</summary>
     private static void drag(bool commit)
     {
-        float dy = CameraControls.difference.Y;
-        Episode1Frame.drag(puzzle1BridgeHandle1, dy, -BRIDGE_HANDLE_GAIN, commit);
-        Episode1Frame.drag(puzzle1BridgeHandle2, dy, -BRIDGE_HANDLE_GAIN, commit);
-        foreach (Element handle in new[] { handle1, handle2, handle3, rod1, rod2 }) Episode1Frame.drag(handle, dy, -HANDLE_GAIN, commit);
-        if (rod3.focused) stateOffset(stickPlaced, -HANDLE_GAIN * dy, commit);
-        Episode1Frame.drag(rod4, dy, -HANDLE_GAIN, commit);
-        Episode1Frame.drag(puzzle2BridgeKeyPlaced, dy, 0.3f, commit);
+        foreach (FingerDrag handle in handleDrags) handle.drag(commit);
+        bridgeKeyDrag.drag(commit);
         if (puzzle2BridgeKeyPlaced.focused && puzzle2BridgeKeyPlaced.commited > BRIDGE_KEY_OPEN)
         {
             leftForwardZoom.usable = true;

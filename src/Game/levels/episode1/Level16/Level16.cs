@@ -29,11 +29,14 @@ public abstract partial class Level16 : LevelBase16
     /// <summary>The bridge key opens the second bridge once it is let go turned past this committed state.</summary>
     public const float BRIDGE_KEY_OPEN = 0.65f;
 
-    /// <summary>Pointer units of drag to state for the first bridge's two handles: each keeps under the finger in the lever stand's view.</summary>
-    public const float BRIDGE_HANDLE_GAIN = 0.16f;
+    /// <summary>
+    /// The first bridge's two handles, the right bridge's three and the four rods (the third moved through the stick
+    /// that stands on it): each follows the finger up and down its track.
+    /// </summary>
+    private static FingerDrag[] handleDrags = [];
 
-    /// <summary>Pointer units of drag to state for the right bridge's three handles and the four rods: each keeps under the finger in the view it is set from.</summary>
-    public const float HANDLE_GAIN = 0.28f;
+    /// <summary>The bridge key turns in its lock so that the point the finger pressed stays under it.</summary>
+    private static FingerDrag bridgeKeyDrag = null!;
 
     /// <summary>Three stops at 0, 0.5 and 1: the right bridge's handles.</summary>
     public static Hotspot[] hotspot3 = [];
@@ -103,6 +106,13 @@ public abstract partial class Level16 : LevelBase16
             [p8b1, rp8b2, rp8b3, p8b4, rp8b5, p8b6, rp8b7, np8b8, rp8b9, p8b10, p8b11, rp8b12, rp8b13, p8b14, np8b15, p8b16, rp8b17, p8b18, np8b19, p8b20, rp8b21, p8b22, sp8b23, p8b24, rp8b25],
             [rp8b3, p8b4, rp8b9, p8b10, np8b15, np8b19, p8b20, p8b22, sp8b23, p8b24]);
         (p9, p9ElementsToValidate, p9OrigianlPositions) = puzzle([p9b1, p9b2], [p9b1, p9b2], drums: true);
+        handleDrags =
+        [
+            .. new[] { puzzle1BridgeHandle1, puzzle1BridgeHandle2, handle1, handle2, handle3, rod1, rod2, rod4 }
+                .Select(handle => new FingerDrag(handle, DragAxis.Y, -1f)),
+            new FingerDrag(stickPlaced, DragAxis.Y, -1f, pressed: rod3),
+        ];
+        bridgeKeyDrag = new FingerDrag(puzzle2BridgeKeyPlaced, DragAxis.Y, 1f, atPress: true);
         handle2.current = handle2.commited = 0.5f;
         handle3.current = handle3.commited = 1f;
         camRight1.cameraType = CameraType.LookX100;

@@ -22,13 +22,10 @@ public abstract partial class Level6
         stampNow(doorHintRight, c == 1 || opened ? 1f : -1f, 0f);
     }
 
-    /// <summary>Each held wheel turns with the pointer: the top and bottom ones sideways, the side ones up and down.</summary>
+    /// <summary>Each held wheel turns with the finger: the top and bottom ones sideways, the side ones up and down.</summary>
     private static void dragWheels(bool commit)
     {
-        Episode1Frame.drag(spinnerTop, CameraControls.difference.X, -0.1f, commit);
-        Episode1Frame.drag(spinnerRight, CameraControls.difference.Y, 0.1f, commit);
-        Episode1Frame.drag(spinnerBottom, CameraControls.difference.X, 0.1f, commit);
-        Episode1Frame.drag(spinnerLeft, CameraControls.difference.Y, -0.1f, commit);
+        foreach (FingerDrag wheel in wheelDrags) wheel.drag(commit);
     }
 
     /// <summary>Released wheels settle on their nearest eighth; the door opens, once, in the frame all four rest on a quarter.</summary>

@@ -7,9 +7,6 @@ public abstract partial class Level6
 
     public const float SLIDER_WINDOW = 0.03f;
 
-    /// <summary>Pointer units of drag to slider state: the slider keeps under the pointer along its track in the conduit's view.</summary>
-    public const float SLIDER_GAIN = 0.07f;
-
     /// <summary>The laser's heights, strictly between, at which its height quest is solved.</summary>
     public const float HEIGHT_MIN = 0.61f;
     public const float HEIGHT_MAX = 0.74f;
@@ -23,10 +20,10 @@ public abstract partial class Level6
     /// <summary>The container opens once the target is lit above this.</summary>
     public const float TARGET_LIT = 0.75f;
 
-    /// <summary>The sliders follow the pointer up and down; a release that leaves all four at their settings uncovers the laser, once.</summary>
+    /// <summary>The sliders follow the finger up and down; a release that leaves all four at their settings uncovers the laser, once.</summary>
     private static void dragSliders(bool commit)
     {
-        foreach (Element slider in elementList) Episode1Frame.drag(slider, CameraControls.difference.Y, SLIDER_GAIN, commit);
+        foreach (FingerDrag slider in sliderDrags) slider.drag(commit);
         if (!commit || !slidersSet() || openLaserTimestamp >= 0f) return;
         CameraControls.popCamera();
         conduitZoom.usable = false;
@@ -44,10 +41,10 @@ public abstract partial class Level6
 
     private static bool leverHeld() => lever.focused || leverExtender.focused;
 
-    /// <summary>The lever, by itself or by its larger grip, follows the pointer sideways.</summary>
+    /// <summary>The lever, by itself or by its larger grip, follows the finger sideways.</summary>
     private static void dragLever(bool commit)
     {
-        if (leverHeld()) stateOffset(lever, CameraControls.difference.X * -0.5f, commit);
+        if (leverHeld()) stateOffset(lever, leverDrag.factor() * leverDrag.displacement, commit);
     }
 
     /// <summary>
@@ -69,11 +66,11 @@ public abstract partial class Level6
         solveQuest("SetLaserHeight");
     }
 
-    /// <summary>The viewer turns with the pointer sideways, and its top turns about its axis.</summary>
+    /// <summary>The viewer turns with a drag sideways, and its top turns about its axis, each aiming the bounced beam.</summary>
     private static void dragViewer(bool commit)
     {
-        Episode1Frame.drag(leftViewer, CameraControls.difference.X, -0.2f, commit);
-        Episode1Frame.drag(leftTop, CameraControls.difference.X, 0.2f, commit);
+        foreach (AimDrag aim in new[] { viewerAim, topAim })
+            if (aim.element.focused) stateOffset(aim.element, aim.factor() * aim.displacement, commit);
     }
 
     /// <summary>The lens set into the viewer's top: the reflector shows and the beams are cast again.</summary>

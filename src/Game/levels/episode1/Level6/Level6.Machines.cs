@@ -8,9 +8,6 @@ public abstract partial class Level6
     /// <summary>How near a lever stands to its stop for the stop's switch to count.</summary>
     public const float LEVER_WINDOW = 0.2f;
 
-    /// <summary>Pointer units of drag to lever state: the lever keeps under the pointer along its track in its machine's view.</summary>
-    public const float LEVER_GAIN = 0.14f;
-
     /// <summary>
     /// One event of a machine: its lever and switches follow a drag, and the value is read. Once a frame (at the
     /// Update) the weight dial turns towards a quarter for each step of the value and the released lever and switches
@@ -21,8 +18,7 @@ public abstract partial class Level6
         if (type is InteractionEventType.Drag or InteractionEventType.DragEnd)
         {
             bool commit = type == InteractionEventType.DragEnd;
-            Episode1Frame.drag(machine[0], CameraControls.difference.Y, -LEVER_GAIN, commit);
-            for (int i = 1; i <= 3; i++) Episode1Frame.drag(machine[i], CameraControls.difference.X, 2f, commit);
+            foreach (FingerDrag part in machineDrags.First(drags => drags[0].element == machine[0])) part.drag(commit);
         }
         int value = machineValue(machine);
         if (type != InteractionEventType.Update) return value;
@@ -84,7 +80,7 @@ public abstract partial class Level6
     /// <summary>The puller moves only once the hint flap is more than half open.</summary>
     private static void dragPuller(bool commit)
     {
-        if (hintFlap.current > 0.5f) Episode1Frame.drag(puller1, CameraControls.difference.Y, 0.5f, commit);
+        if (hintFlap.current > 0.5f) pullerDrag.drag(commit);
     }
 
     /// <summary>The puller released past half way runs on and slides the block from machine 2, whose view it opens, once.</summary>

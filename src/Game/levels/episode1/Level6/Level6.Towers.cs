@@ -38,11 +38,11 @@ public abstract partial class Level6
         }
     }
 
-    /// <summary>The left tower's doors follow the pointer up and down; the way in opens while they stand above 0.6.</summary>
+    /// <summary>The left tower's doors follow the finger up and down; the way in opens while they stand above 0.6.</summary>
     private static void dragLeftDoors(bool commit)
     {
         if (!leftTowerDoors.focused) return;
-        stateOffset(leftTowerDoors, CameraControls.difference.Y * 0.5f, commit);
+        leftDoorsDrag.drag(commit);
         bottomLeftTower.usable = leftTowerDoors.commited > LEFT_DOORS_OPEN;
         if (solvedOpenLeftDoor) return;
         solvedOpenLeftDoor = true;
@@ -52,8 +52,7 @@ public abstract partial class Level6
     /// <summary>The clamps slide outwards, each to its own side.</summary>
     private static void dragClamps(bool commit)
     {
-        Episode1Frame.drag(clamp1, CameraControls.difference.X, 2.5f, commit);
-        Episode1Frame.drag(clamp2, CameraControls.difference.X, -2.5f, commit);
+        foreach (FingerDrag clamp in clampDrags) clamp.drag(commit);
     }
 
     /// <summary>

@@ -75,6 +75,33 @@ public abstract partial class Level6 : LevelBase6
 
     private static ZoomTap[] zooms = [];
 
+    /// <summary>The left tower's doors, pushed up as far as the finger goes.</summary>
+    private static FingerDrag leftDoorsDrag = null!;
+
+    /// <summary>The right tower's two clamps, slid outwards each to its own side.</summary>
+    private static FingerDrag[] clampDrags = [];
+
+    /// <summary>
+    /// The front door's wheels (top, right, bottom, left), each turned about its middle by a drag along its rim, so
+    /// that the point the finger pressed stays under it.
+    /// </summary>
+    private static FingerDrag[] wheelDrags = [];
+
+    /// <summary>The conduit's four sliders, up and down their tracks.</summary>
+    private static FingerDrag[] sliderDrags = [];
+
+    /// <summary>The laser's lever, by its larger grip (or by itself), sideways.</summary>
+    private static FingerDrag leverDrag = null!;
+
+    /// <summary>Per machine, its lever (up and down) and its three switches (sideways).</summary>
+    private static FingerDrag[][] machineDrags = [];
+
+    /// <summary>The puller behind the hint flap, pulled down.</summary>
+    private static FingerDrag pullerDrag = null!;
+
+    /// <summary>The viewer's turn and its top's turn, each an aim of the bounced beam at the pillar's target.</summary>
+    private static AimDrag viewerAim = null!, topAim = null!;
+
     public static void init()
     {
         initLevel();
@@ -122,6 +149,7 @@ public abstract partial class Level6 : LevelBase6
         leftViewer.invalidateLaser = true;
         leftTop.invalidateLaser = true;
         target = new BeamTarget(smallMiddle, smallMiddle, 1f);
+        initDrags();
         portalGroup = new Episode1Portal(placeKey, chestKey, portalEnergy, portal, camThroughPortal, (int)Items.Key, "PlaceKey", PORTAL_PARTICLES);
         portalGroup.init();
         zooms = zoomTable();
@@ -131,6 +159,37 @@ public abstract partial class Level6 : LevelBase6
         pParticlesSand1 = LevelSteps.stoppedEffect(STONE_SAND);
         LevelSteps.firstCamera(camMain);
     }
+
+    private static void initDrags()
+    {
+        leftDoorsDrag = new FingerDrag(leftTowerDoors, DragAxis.Y, 1f);
+        clampDrags = [new FingerDrag(clamp1, DragAxis.X, 1f), new FingerDrag(clamp2, DragAxis.X, -1f)];
+        wheelDrags =
+        [
+            new FingerDrag(spinnerTop, DragAxis.X, -1f, atPress: true), new FingerDrag(spinnerRight, DragAxis.Y, 1f, atPress: true),
+            new FingerDrag(spinnerBottom, DragAxis.X, 1f, atPress: true), new FingerDrag(spinnerLeft, DragAxis.Y, -1f, atPress: true),
+        ];
+        sliderDrags = [.. elementList.Select(slider => new FingerDrag(slider, DragAxis.Y, 1f))];
+        leverDrag = new FingerDrag(lever, DragAxis.X, -1f, pressed: leverExtender);
+        machineDrags =
+        [
+            .. new[] { mn1, mn2, mn3, mn4 }.Select(machine => new[]
+            {
+                new FingerDrag(machine[0], DragAxis.Y, -1f), new FingerDrag(machine[1], DragAxis.X, 1f),
+                new FingerDrag(machine[2], DragAxis.X, 1f), new FingerDrag(machine[3], DragAxis.X, 1f),
+            }),
+        ];
+        pullerDrag = new FingerDrag(puller1, DragAxis.Y, 1f);
+        // The viewer turns the bounced beam with its yaw over its 45 degrees; the top turns it round a small circle
+        // whose radius is the beam's angle off the top's axis.
+        Element[] targets = [smallMiddle];
+        viewerAim = new AimDrag(leftViewer, DragAxis.X, -1f, laserBounce, VIEWER_DEGREES, targets);
+        float offAxis = Vectors.Angle(laserBounce.gameObject.Transform.Forward, leftTop.gameObject.Transform.Forward) * MathF.PI / 180f;
+        topAim = new AimDrag(leftTop, DragAxis.X, 1f, laserBounce, 360f * MathF.Sin(offAxis), targets);
+    }
+
+    /// <summary>The degrees the viewer turns over its whole range, as its keyframes lay them.</summary>
+    private const float VIEWER_DEGREES = 45f;
 
     /// <summary>The element's state shows as a turn about its own forward axis, wrapping from 1 to 0.</summary>
     private static Element turnsAboutForward(Element element)

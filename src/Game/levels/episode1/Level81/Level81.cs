@@ -52,6 +52,9 @@ public abstract partial class Level81 : LevelBase81
 
     private static Episode1Portal portalGroup = null!;
 
+    /// <summary>The two sliding temple doors, pulled down as far as the finger goes.</summary>
+    private static FingerDrag[] doorDrags = [];
+
     public static void init()
     {
         initLevel();
@@ -63,6 +66,7 @@ public abstract partial class Level81 : LevelBase81
             new ItemTransformOffset(0f, 0f, 0f, -32.8f, 34.79f, -157.15f, 23f),
         ], [item_penta, item_hex, item_portalKey]);
         initFuse();
+        doorDrags = [new FingerDrag(temple1DoorIn, DragAxis.Y, 1f), new FingerDrag(temple3DoorIn, DragAxis.Y, 1f)];
         foreach (Element piece in pentaPlacedList) piece.visible = false;
         p1Token.visible = false;
         p1YTilt = 0f;
@@ -215,10 +219,11 @@ public abstract partial class Level81 : LevelBase81
     /// <summary>The two sliding temple doors: released beyond the mark a door opens fully and takes no more drags.</summary>
     private static void drag(bool commit)
     {
-        foreach (Element door in new[] { temple1DoorIn, temple3DoorIn })
+        foreach (FingerDrag drag in doorDrags)
         {
+            Element door = drag.element;
             if (!door.focused) continue;
-            stateOffset(door, CameraControls.difference.Y * 0.5f, commit);
+            drag.drag(commit);
             if (commit && door.current > DOOR_OPEN)
             {
                 stampNow(door, 1f, 0f);

@@ -2,9 +2,6 @@ namespace Merival;
 
 public abstract partial class Level82
 {
-    /// <summary>Gain from the pointer's movement to a fork token's world movement.</summary>
-    public const float FORK_GAIN = 2.8f;
-
     /// <summary>Seconds of clip a token's drag sound plays past its start before it may be paused.</summary>
     public const float TOKEN_SOUND_MIN = 0.2f;
 
@@ -17,7 +14,10 @@ public abstract partial class Level82
     {
         ForkTrack upper = tracks[2 * puzzle], lower = tracks[2 * puzzle + 1];
         Transform puzzleBase = upper.token.gameObject.Transform.Parent!;
-        Vector3 m = FORK_GAIN * (-CameraControls.differenceFrame.X * puzzleBase.Up - CameraControls.differenceFrame.Y * puzzleBase.Forward);
+        // The tablet's up is drawn across the view and its forward up and down: the token goes as far as the finger.
+        Vector3 at = (upper.token.focused ? upper : lower).token.gameObject.Transform.Position;
+        Vector3 m = -CameraControls.differenceFrame.X * FingerDrag.worldPerUnit(at, puzzleBase.Up, DragAxis.X) * puzzleBase.Up
+            - CameraControls.differenceFrame.Y * FingerDrag.worldPerUnit(at, puzzleBase.Forward, DragAxis.Y) * puzzleBase.Forward;
         if (upper.token.focused) dragPair(upper, lower, m, ref lastPlayDistanceUp);
         if (lower.token.focused) dragPair(lower, upper, m, ref lastPlayDistanceDown);
         if (!release) return;

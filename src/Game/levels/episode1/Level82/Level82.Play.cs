@@ -30,11 +30,11 @@ public abstract partial class Level82
     /// <summary>Each triangle follows its drag (the upper one up, the lower one to the left) and runs home past 0.95; with both home the door sinks and the first bridge runs out.</summary>
     private static void triangleDoor(Vector3 frame, bool release)
     {
-        (Element triangle, float move)[] rows = [(triangle1, frame.Y * -TRIANGLE_GAIN), (triangle2, frame.X * TRIANGLE_GAIN)];
-        foreach ((Element triangle, float move) in rows)
+        foreach (FingerDrag drag in triangleDrags)
         {
+            Element triangle = drag.element;
             if (!triangle.focused || !triangle.usable) continue;
-            stateOffset(triangle, move, true);
+            stateOffset(triangle, (drag.axis == DragAxis.X ? frame.X : frame.Y) * drag.factorAt(triangle.current), true);
             if (triangle.current <= TRIANGLE_HOME) continue;
             stampNow(triangle, 1f, 0f);
             triangle.usable = false;

@@ -2,8 +2,7 @@ namespace Merival;
 
 public abstract partial class Level82
 {
-    /// <summary>Gain of the drag puzzle's token, and where its path turns: down, right, up, right, down, left.</summary>
-    public const float TOKEN_GAIN = 0.07f;
+    /// <summary>Where the drag puzzle's token's path turns: down, right, up, right, down, left.</summary>
     public static readonly float[] pathTurns = [0.128f, 0.235f, 0.335f, 0.475f, 0.74f];
 
     /// <summary>Where each missing piece stops the token, in the order of the places.</summary>
@@ -31,7 +30,7 @@ public abstract partial class Level82
     }
 
     /// <summary>
-    /// The drag puzzle: the held token follows the pointer along the axis of its path's segment, stops where a
+    /// The drag puzzle: the held token follows the finger along the axis of its path's segment, stops where a
     /// piece is missing, and released at the end opens the door of the key (and closes "PortalKey").
     /// </summary>
     private static void dragPuzzle(Vector3 frame, bool release)
@@ -39,14 +38,15 @@ public abstract partial class Level82
         if (!pDragToken.focused) return;
         float c = pDragToken.current;
         int segment = pathTurns.Count(turn => c >= turn);
+        float across = MathF.Abs(tokenAcross.factorAt(c)), upDown = MathF.Abs(tokenUpDown.factorAt(c));
         float v = segment switch
         {
-            0 => frame.Y * TOKEN_GAIN,
-            1 => frame.X * -TOKEN_GAIN,
-            2 => frame.Y * -TOKEN_GAIN,
-            3 => frame.X * -TOKEN_GAIN,
-            4 => frame.Y * TOKEN_GAIN,
-            _ => frame.X * TOKEN_GAIN,
+            0 => frame.Y * upDown,
+            1 => frame.X * -across,
+            2 => frame.Y * -upDown,
+            3 => frame.X * -across,
+            4 => frame.Y * upDown,
+            _ => frame.X * across,
         };
         stateOffset(pDragToken, v, true);
         for (int i = 0; i < pathBlocks.Length; i++)

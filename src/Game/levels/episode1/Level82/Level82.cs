@@ -19,9 +19,17 @@ public abstract partial class Level82 : LevelBase82
         PortalKey,
     }
 
-    /// <summary>Gain of the two triangles' drags; past the home mark a triangle runs home by itself.</summary>
-    public const float TRIANGLE_GAIN = 0.5f;
+    /// <summary>Past the home mark a triangle runs home by itself.</summary>
     public const float TRIANGLE_HOME = 0.95f;
+
+    /// <summary>The two triangles, the upper one pushed up and the lower one to the left, each under the finger.</summary>
+    private static FingerDrag[] triangleDrags = [];
+
+    /// <summary>The slide puzzles' pieces, square then circle, each along its own axis.</summary>
+    private static FingerDrag[] slideDrags = [];
+
+    /// <summary>The drag panel's token on its stretches across and on its stretches up and down.</summary>
+    private static FingerDrag tokenAcross = null!, tokenUpDown = null!;
 
     /// <summary>Level-clock time of the step onto the platform while its handle is not yet usable, −1 otherwise.</summary>
     public static float dCameraTransition = -1f;
@@ -73,6 +81,10 @@ public abstract partial class Level82 : LevelBase82
         ], [item_piece1, item_piece2, item_piece3, item_portalKey]);
         tracks = ForkTracks.make();
         slidePuzzles();
+        triangleDrags = [new FingerDrag(triangle1, DragAxis.Y, -1f), new FingerDrag(triangle2, DragAxis.X, 1f)];
+        slideDrags = [.. squarePuzzle.drags, .. circlePuzzle.drags];
+        tokenAcross = new FingerDrag(pDragToken, DragAxis.X, 1f);
+        tokenUpDown = new FingerDrag(pDragToken, DragAxis.Y, 1f);
         extendedBridges = [];
         bridgeDictionary = new() { [1] = bridge1, [2] = bridge3, [4] = bridge4, [5] = bridge2 };
         hotspot7 = regularHotspots(6);

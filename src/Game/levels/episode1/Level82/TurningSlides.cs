@@ -3,7 +3,7 @@ namespace Merival;
 /// <summary>
 /// A slide puzzle on a turning base: the base turns by a rotary drag and settles on eighths; each piece slides
 /// along its own axis freely only while the base stands at the piece's wanted rotation, and otherwise stops just
-/// short of its limit. A piece released past 0.9 is replaced by its placed copy; the puzzle is solved when every
+/// short of its limit. A piece keeps under the finger. A piece released past 0.9 is replaced by its placed copy; the puzzle is solved when every
 /// piece is.
 /// </summary>
 public sealed class TurningSlides(Element puzzleBase, Element[] pieces, Element[] placed, float[] rotations, float[] limits, bool[] alongX, int[] signs)
@@ -16,6 +16,10 @@ public sealed class TurningSlides(Element puzzleBase, Element[] pieces, Element[
 
     public readonly Element puzzleBase = puzzleBase;
     public readonly Element[] pieces = pieces;
+
+    /// <summary>Each piece's drag along its axis: across, or up and down, the way its sign raises it.</summary>
+    public readonly FingerDrag[] drags = [.. pieces.Select((piece, i) =>
+        new FingerDrag(piece, alongX[i] ? DragAxis.X : DragAxis.Y, alongX[i] ? signs[i] : -signs[i]))];
 
     /// <summary>One drag step; true when every piece has been placed.</summary>
     public bool step(InteractionEventType type)
@@ -31,7 +35,7 @@ public sealed class TurningSlides(Element puzzleBase, Element[] pieces, Element[
             if (!piece.focused || !piece.usable) continue;
             float wanted = puzzleBase.current == 1f && rotations[i] == 0f ? 1f : rotations[i];
             Vector3 frame = CameraControls.differenceFrame;
-            float move = alongX[i] ? frame.X * signs[i] : -(frame.Y * signs[i]);
+            float move = (alongX[i] ? frame.X : frame.Y) * drags[i].factorAt(piece.current);
             if (LevelBase.closeEnough(puzzleBase.current, wanted, TOLERANCE)) LevelBase.stateOffset(piece, move, true);
             else if (piece.current <= limits[i])
             {
