@@ -207,6 +207,24 @@ public sealed partial class CameraControls
                 element.originalHighlight = element.gameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.GetFloat(LevelBase.HIGHLIGHT_PROPERTY) ?? 0f;
         }
         hideFoundNotes();
+        for (int slot = 0; slot < notes.Length; slot++) notesShownAtStart[slot] = notes[slot]?.visible ?? false;
+    }
+
+    /// <summary>Per note slot, whether the start showed the note (it was not found before, or a recorded run forgot it).</summary>
+    private static readonly bool[] notesShownAtStart = new bool[3];
+
+    /// <summary>
+    /// A recorded run forgets the level's found notes at its start, so a note that the state file it resumes from
+    /// hides (taken on an earlier run) comes back where the start showed it: the scene and the note counter agree,
+    /// and every note is found again.
+    /// </summary>
+    private static void showForgottenNotes()
+    {
+        if (TestRecorder.instance == null) return;
+        byte[] collected = PlayerSave.current.notesCollected;
+        int found = Menu.lastLevel >= 1 && Menu.lastLevel <= collected.Length ? collected[Menu.lastLevel - 1] : 0;
+        for (int slot = 0; slot < notes.Length; slot++)
+            if (notes[slot] is Element note && notesShownAtStart[slot] && (found & (1 << slot)) == 0) note.visible = true;
     }
 
     /// <summary>

@@ -196,5 +196,6 @@ public sealed partial class CameraControls
         activeNoteScale = Vector3.Zero;
         activeNoteScaleTarget = Vector3.Zero;
         activeNoteTimestamp = 0f;
+        Array.Clear(notesShownAtStart);
     }
 }
