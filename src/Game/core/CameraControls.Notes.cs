@@ -197,5 +197,6 @@ public sealed partial class CameraControls
         activeNoteScaleTarget = Vector3.Zero;
         activeNoteTimestamp = 0f;
         Array.Clear(notesShownAtStart);
+        Array.Clear(notesStartPose);
     }
 }

@@ -166,7 +166,8 @@ public sealed class LevelLifecycleTests : IDisposable
 
     /// <summary>
     /// A recorded run forgets the level's found notes at its start; resumed from a state file that hides a note taken
-    /// on an earlier run, it shows that note again, as the note counter (none found) says.
+    /// on an earlier run (where its flight ended), it shows that note again in its place, as the note counter (none
+    /// found) says.
     /// </summary>
     [Fact]
     public void ARecordedRunResumedFromAStateFileShowsTheNoteItForgot()
@@ -177,6 +178,8 @@ public sealed class LevelLifecycleTests : IDisposable
         using (FixtureLevel first = NoteLevel())
         {
             first.Start();
+            // Taken: it flew off to the front of the camera and left the scene.
+            CameraControls.notes[0]!.gameObject.Transform.Position = new Vector3(0f, 1f, 2f);
             CameraControls.notes[0]!.visible = false;
             Assert.True(CameraControls.saveLevel());
             file = File.ReadAllBytes(CameraControls.levelSavePath(141));
@@ -191,6 +194,7 @@ public sealed class LevelLifecycleTests : IDisposable
 
         Assert.Equal(0, InGameUI.foundNotes(141));
         Assert.True(CameraControls.notes[0]!.visible);
+        Assert.Equal(new Vector3(-2f, 0f, 10f), CameraControls.notes[0]!.gameObject.Transform.Position);
     }
 
     [Fact]
