@@ -10,12 +10,14 @@ public sealed class Episode3BindingListTests
     [InlineData(41, 97, 18)]
     [InlineData(42, 92, 11)]
     [InlineData(43, 303, 46)]
+    [InlineData(47, 183, 35)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
     private const string Holder = "pillarRotator.columnRight.holderRight.";
     private const string Holder2 = "pillarRotator.columnRight.holderRight2.";
     private const string Board4 = "empP4Holder.p4Base.";
+    private const string Dials = "bigBellGate.empBigRotator.";
 
     public static TheoryData<int, string, string[]> Lists => new()
     {
@@ -55,6 +57,14 @@ public sealed class Episode3BindingListTests
         { 43, "EmptyList", ["Empty555"] },
         { 43, "item_KeyList", ["empP2Holder.p2Base.item_Key2"] },
         { 43, "empGateTempleList", ["empGateTemple2"] },
+        { 47, "chain2PuzzleList", Enumerable.Range(1, 10).Select(i => Dials + "chain2Puzzle" + i).ToArray() },
+        { 47, "snowBellList", Enumerable.Range(1, 5).Select(i => "snowBell" + i).ToArray() },
+        { 47, "hStartList", Enumerable.Range(1, 4).Select(i => "doorFirst.hStart" + i).ToArray() },
+        { 47, "iceFallList", Enumerable.Range(1, 4).Select(i => "empIceDoor.iceFall" + i).ToArray() },
+        { 47, "potList", ["pot1", "pot2", "pot3", "pot5", "pot6", "pot8"] },
+        { 47, "lever1GateList", ["doorLeftTemple.lever1Gate2"] },
+        { 47, "lever2GateList", ["doorLeftTemple.lever2Gate2"] },
+        { 47, "noteList", ["note1", "note2", "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3"] },
     };
 
     [Theory]
@@ -91,6 +101,15 @@ public sealed class Episode3BindingListTests
     [InlineData(43, "note3", 294)]
     [InlineData(43, "note1", 295)]
     [InlineData(43, "portalGate.zadnji", 302)]
+    [InlineData(47, "bellPlaced", 0)]
+    [InlineData(47, "note2", 15)]
+    [InlineData(47, "doorFirst.hStart4", 35)]
+    [InlineData(47, "doorFirst.hStart1", 38)]
+    [InlineData(47, "doorFirst.buttonHolderStart.doorStartRight", 43)]
+    [InlineData(47, "doorFirst.buttonHolderStart.doorStartLeft", 44)]
+    [InlineData(47, "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3", 67)]
+    [InlineData(47, Dials + "chain2Puzzle10", 89)]
+    [InlineData(47, "note1", 182)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));
 }

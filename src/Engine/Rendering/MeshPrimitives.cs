@@ -13,13 +13,16 @@ public enum PrimitiveType
 
     /// <summary>A six-sided prism the size of the cylinder, one corner towards +Z.</summary>
     Hexagon,
+
+    /// <summary>A three-sided prism the size of the cylinder, one corner towards +Z.</summary>
+    Triangle,
 }
 
 /// <summary>
 /// Generated meshes with outward normals, texture coordinates and bounds, triangles wound clockwise seen
 /// from outside. Sizes follow the usual unit primitives: a 1-unit box, a sphere of diameter 1, a cylinder
 /// of diameter 1 and height 2, a 10 × 10 plane facing +Y, a 1 × 1 quad facing −Z (towards a camera
-/// looking along +Z), and five- and six-sided prisms whose corners lie on the cylinder's rim.
+/// looking along +Z), and three-, five- and six-sided prisms whose corners lie on the cylinder's rim.
 /// </summary>
 public static class MeshPrimitives
 {
@@ -34,6 +37,7 @@ public static class MeshPrimitives
         PrimitiveType.Plane => Plane(10f, 10),
         PrimitiveType.Pentagon => Prism(5, 0.5f, 2f),
         PrimitiveType.Hexagon => Prism(6, 0.5f, 2f),
+        PrimitiveType.Triangle => Prism(3, 0.5f, 2f),
         _ => Quad(1f),
     };
 

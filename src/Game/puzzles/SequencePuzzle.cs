@@ -82,6 +82,33 @@ public sealed class SequencePuzzle
         solved = reader.ReadBoolean();
     }
 
+    /// <summary>
+    /// Reads a block over a puzzle whose buttons and order the level built and never changes (orders shared by
+    /// several puzzles): the stored buttons and order are checks, so another count or member is damage, as is a
+    /// press that names no button. Nothing is changed before the whole block has been read and checked.
+    /// </summary>
+    public void loadKept(BinaryReader reader)
+    {
+        PuzzleSave.readWholeArray(reader, (Element[])buttons.Clone(), PuzzleSave.sameElement);
+        int[] order = solution ?? [];
+        int count = reader.ReadInt32();
+        if (count != order.Length) throw PuzzleSave.damaged("an order of " + count + " presses, the puzzle holds " + order.Length);
+        for (int i = 0; i < count; i++)
+        {
+            int stored = reader.ReadInt32();
+            if (stored != order[i]) throw PuzzleSave.damaged("press " + i + " of the order is " + stored + ", not " + order[i]);
+        }
+        List<int> struck = PuzzleSave.readList(reader, PuzzleSave.integer, MAX_SELECTIONS);
+        if (struck.Any(index => index < 0 || index >= buttons.Length)) throw PuzzleSave.damaged("a press of a button the puzzle does not have");
+        int max = reader.ReadInt32(), strikes = reader.ReadInt32();
+        bool moving = reader.ReadBoolean(), done = reader.ReadBoolean();
+        selections = struck;
+        selectedMax = max;
+        selectedCount = strikes;
+        animating = moving;
+        solved = done;
+    }
+
     /// <summary>While any button moves, only a button at rest at 0 can be struck.</summary>
     private void strikeFocused()
     {

@@ -25,12 +25,14 @@ public sealed class MeshPrimitivesTests
     {
         { PrimitiveType.Pentagon, new Vector3(1f, 2f, 1f) },
         { PrimitiveType.Hexagon, new Vector3(1f, 2f, 1f) },
+        { PrimitiveType.Triangle, new Vector3(0.866f, 2f, 0.75f) },
     };
 
     /// <summary>A prism's sides are flat (one normal per side, so its outline shows its corners) and its corners lie on the unit cylinder's rim.</summary>
     [Theory]
     [InlineData(PrimitiveType.Pentagon, 5)]
     [InlineData(PrimitiveType.Hexagon, 6)]
+    [InlineData(PrimitiveType.Triangle, 3)]
     public void APrismShowsItsCornersOnTheCylindersRim(PrimitiveType type, int sides)
     {
         Mesh mesh = MeshPrimitives.Create(type);

@@ -206,7 +206,7 @@ public sealed class StandInSceneBuilder
     {
         Vector3 extent = primitive switch
         {
-            PrimitiveType.Cylinder or PrimitiveType.Pentagon or PrimitiveType.Hexagon => size * new Vector3(1, 2, 1),
+            PrimitiveType.Cylinder or PrimitiveType.Pentagon or PrimitiveType.Hexagon or PrimitiveType.Triangle => size * new Vector3(1, 2, 1),
             PrimitiveType.Plane => size * new Vector3(10, 0, 10),
             PrimitiveType.Quad => size * new Vector3(1, 1, 0),
             _ => size,

@@ -105,11 +105,7 @@ public sealed class Solution42 : LevelSolution
     {
         play.Tap("stairsZoom");
         play.AssertCamera("camPortal");
-        play.Use(Level42.Items.PortalKey, "portalKeyPlace");
-        play.AssertQuestClosed("RaiseStepsAndUseKey");
-        play.Tap("portalGate");
-        play.AssertAllQuestsClosed();
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+        Episode3Steps.PlaceTheKeyAndLeave(play, Level42.Items.PortalKey, "RaiseStepsAndUseKey");
     }
 
     /// <summary>
