@@ -245,8 +245,10 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     /// <summary>
     /// No two opaque boxes of different colours lay a face in one plane, facing the same way, where the faces
     /// overlap and a view sees them: the window draws such faces in a flicker of both colours, or the wrong one (a
-    /// floor laid flush with the sand shows the sand). The faces count as seen when a point of their overlap is on
-    /// the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds before it.
+    /// floor laid flush with the sand shows the sand). The round ends of a cylinder count as faces too (a grip laid
+    /// flush with the end of the knob it marks is not drawn at all). The faces count as seen when a point of their
+    /// overlap is on the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds
+    /// before it.
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> NoViewSeesTwoBoxesOfDifferentColoursShareAFace(ViewedLevel viewed)
@@ -254,12 +256,14 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         (int level, LevelViews views) = (viewed.Level, viewed.Views);
         MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
-        Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of).ToArray();
+        Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of)
+            .Concat(drawn.Where(r => r.Mesh?.Name == "Cylinder" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.EndsOf)).ToArray();
         var faults = new List<string>();
 
         foreach ((Face a, Face b) in faces.SelectMany((a, i) => faces.Skip(i + 1).Where(a.Fights).Select(b => (a, b))))
         {
             Vector3[] shared = a.Overlap(b).ToArray();
+            if (shared.Length == 0) continue;
             LevelViews.Pose? seen = views.Poses.FirstOrDefault(pose => shared.Any(point => SeenFrom(views, pose, point, a.Normal, drawn, a.Renderer, b.Renderer)));
             if (seen != null)
                 faults.Add($"Level{level}: '{a.Renderer.SceneObject.Name}' and '{b.Renderer.SceneObject.Name}' lay a face in one plane at {"xyz"[a.Axis]} = {a.At:0.###}, seen from {seen}");
@@ -329,8 +333,11 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     private static bool AxisAligned(Transform transform) =>
         new[] { transform.Right, transform.Up, transform.Forward }.All(v => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z))) > 0.9999f);
 
-    /// <summary>One face of an axis-aligned box: its axis (0 to 2), which way it faces, its plane and its rectangle in the other two axes.</summary>
-    private sealed record Face(MeshRenderer Renderer, int Axis, int Facing, float At, Vector2 Min, Vector2 Max)
+    /// <summary>
+    /// One face of an axis-aligned box: its axis (0 to 2), which way it faces, its plane and its rectangle in the
+    /// other two axes; or the round end of a cylinder, the disc inside that rectangle (Round).
+    /// </summary>
+    private sealed record Face(MeshRenderer Renderer, int Axis, int Facing, float At, Vector2 Min, Vector2 Max, bool Round = false)
     {
         private const float SAME_PLANE = 1e-4f;
         private const float OVERLAP = 1e-3f;
@@ -348,6 +355,23 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
             }
         }
 
+        /// <summary>The two round ends of an axis-aligned cylinder, across its own up axis.</summary>
+        public static IEnumerable<Face> EndsOf(MeshRenderer renderer)
+        {
+            Vector3 up = renderer.SceneObject.Transform.Up;
+            int axis = MathF.Abs(up.X) > 0.9f ? 0 : MathF.Abs(up.Y) > 0.9f ? 1 : 2;
+            return Of(renderer).Where(face => face.Axis == axis).Select(face => face with { Round = true });
+        }
+
+        /// <summary>Whether a point of the face's plane lies on it: inside its rectangle, and for a round end inside its disc.</summary>
+        private bool Holds(Vector2 point)
+        {
+            if (!Round) return true;
+            Vector2 half = (Max - Min) * 0.5f;
+            Vector2 offset = (point - (Min + half)) / half;
+            return offset.LengthSquared() <= 1f;
+        }
+
         public Vector3 Normal
         {
             get
@@ -358,17 +382,19 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
             }
         }
 
-        /// <summary>Five by five points spread over the rectangle where the two faces overlap, in the world.</summary>
+        /// <summary>Five by five points spread over the rectangle where the two faces overlap, in the world, those on both faces.</summary>
         public IEnumerable<Vector3> Overlap(Face other)
         {
             var min = Vector2.Max(Min, other.Min);
             var max = Vector2.Min(Max, other.Max);
             for (int i = 0; i < 25; i++)
             {
+                var onFace = new Vector2(min.X + (max.X - min.X) * (i % 5 + 0.5f) / 5f, min.Y + (max.Y - min.Y) * (i / 5 + 0.5f) / 5f);
+                if (!Holds(onFace) || !other.Holds(onFace)) continue;
                 var point = Vector3.Zero;
                 point[Axis] = At;
-                point[(Axis + 1) % 3] = min.X + (max.X - min.X) * (i % 5 + 0.5f) / 5f;
-                point[(Axis + 2) % 3] = min.Y + (max.Y - min.Y) * (i / 5 + 0.5f) / 5f;
+                point[(Axis + 1) % 3] = onFace.X;
+                point[(Axis + 2) % 3] = onFace.Y;
                 yield return point;
             }
         }

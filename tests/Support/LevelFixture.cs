@@ -6,10 +6,12 @@ namespace Merival.Testing;
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost host;
 
-    public LevelFixture()
+    /// <summary>A fixture on a headless screen of this size in pixels.</summary>
+    public LevelFixture(int width = 720, int height = 1280)
     {
+        host = new TestHost(width, height);
         CameraControls.clearRegistry();
         CameraControls.numBreakablesOnLevel = 0;
         CameraControls.mainCamera = null;

@@ -76,7 +76,7 @@ public sealed partial class CameraControls
         /*  22 */ new(0, Level22.init, Level22.processEvent, Level22.block),
         /*  23 */ new(0, Level23.init, Level23.processEvent, Level23.block),
         /*  24 */ new(2),
-        /*  25 */ new(2),
+        /*  25 */ new(2, Level25.init, Level25.processEvent, Level25.block),
         /*  26 */ new(3),
         /*  27 */ new(0),
         /*  28 */ new(0),

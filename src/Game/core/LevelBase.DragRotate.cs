@@ -5,10 +5,15 @@ public partial class LevelBase
     /// <summary>Pointer vector of the previous drag-rotate step; zero between drags.</summary>
     public static Vector2 dragRotateLastVector;
 
+    /// <summary>The width in pixels of the screen the levels are laid out on, which a dead zone's pixels refer to.</summary>
+    public const float LAYOUT_WIDTH = 720f;
+
     /// <summary>
     /// One step of a circular drag around the element's point on the screen: a full counter-clockwise turn of the
     /// pointer adds magnitude (clockwise subtracts it). A drag's first step only records the pointer's vector as the
     /// reference; inside deadZone the reference is dropped, so that the step that leaves it only records again.
+    /// The dead zone is in pixels of the 720-pixel-wide screen the levels are laid out on, and shrinks and grows with
+    /// the screen's width, so that it covers the same share of a drawn wheel in a window of any size.
     /// With performRotation the change is applied to the state, uncommitted until DragEnd. Returns the change.
     /// </summary>
     public static float dragRotate(InteractionEventType type, Element element, bool performRotation, float magnitude, float deadZone)
@@ -35,7 +40,7 @@ public partial class LevelBase
         Vector2 v = CameraControls.pointerScreenPosition - new Vector2(centre.X, centre.Y);
         // Near the centre the pointer's angle is noise: no reference is kept there, so the first step outside the
         // dead zone only records its vector, as the first step of a drag does.
-        if (v.Length() < deadZone)
+        if (v.Length() < deadZone * Screen.Width / LAYOUT_WIDTH)
         {
             dragRotateLastVector = Vector2.Zero;
             return 0f;

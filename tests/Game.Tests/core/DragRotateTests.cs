@@ -3,11 +3,14 @@ namespace Merival.Game.Tests.core;
 [Collection("Game")]
 public sealed class DragRotateTests : IDisposable
 {
-    private readonly LevelFixture level = new();
-    private readonly Element wheel;
-    private readonly Vector2 centre;
+    private LevelFixture level = new();
+    private Element wheel = null!;
+    private Vector2 centre;
 
-    public DragRotateTests()
+    public DragRotateTests() => Place();
+
+    /// <summary>The wheel in front of the camera, on the fixture's screen.</summary>
+    private void Place()
     {
         var cameraObject = new SceneObject("cam");
         CameraControls.mainCamera = cameraObject.AddComponent<Camera>();
@@ -20,6 +23,27 @@ public sealed class DragRotateTests : IDisposable
     }
 
     public void Dispose() => level.Dispose();
+
+    /// <summary>
+    /// The dead zone of 20 pixels is laid out on the 720-pixel-wide screen: on a window 405 pixels wide it is
+    /// 11.25 pixels, so a circle 15 pixels round the centre of a wheel drawn there turns it, and one of 10 does not.
+    /// </summary>
+    [Theory]
+    [InlineData(405, 15f, 0.25f)]
+    [InlineData(405, 10f, 0f)]
+    [InlineData(720, 15f, 0f)]
+    [InlineData(1440, 30f, 0f)]
+    [InlineData(1440, 45f, 0.25f)]
+    public void TheDeadZoneShrinksAndGrowsWithTheScreensWidth(int width, float radius, float expected)
+    {
+        level.Dispose();
+        level = new LevelFixture(width, width * 16 / 9);
+        Place();
+
+        float total = new[] { 0f, 45f, 90f }.Sum(a => DragAt(a, radius: radius));
+
+        Assert.Equal(expected, total, 4);
+    }
 
     /// <summary>Moves the pointer to the point at this angle (degrees, counter-clockwise from +x) around the wheel.</summary>
     private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)

@@ -56,6 +56,18 @@ public sealed class Level22RuleTests : IDisposable
         Assert.Equal(0.93f, waterWheelPuzzle2.commited + waterWheelPuzzle10.commited, 0.0001f);
     }
 
+    /// <summary>A block pushed on past the point where its partner lies at the end of the track stops against it: the two never take more than 0.93.</summary>
+    [Fact]
+    public void ABlockStopsAgainstAPartnerAtTheEndOfTheTrack()
+    {
+        rig.Hold(waterWheelPuzzle10, 1f, 0f);
+
+        Assert.Equal(0f, waterWheelPuzzle2.commited);
+        Assert.Equal(0.93f, waterWheelPuzzle10.current, 0.0001f);
+        rig.EndDrag(waterWheelPuzzle10);
+        Assert.Equal(0.93f, waterWheelPuzzle10.commited, 0.0001f);
+    }
+
     public static TheoryData<string, int, float, bool, bool> Patterns => new()
     {
         { "correct", -1, 0f, true, false },

@@ -120,6 +120,9 @@ public sealed class LevelBlock
     /// </summary>
     public void wholeRows(float[][] rows) => wholeRows(rows, PuzzleSave.number);
 
+    /// <summary>Rows of ints that init made, as <see cref="wholeRows(float[][])"/>.</summary>
+    public void wholeRows(int[][] rows) => wholeRows(rows, PuzzleSave.integer);
+
     /// <summary>Rows of vectors (three float32 a vector) that init made, as <see cref="wholeRows(float[][])"/>.</summary>
     public void wholeRows(Vector3[][] rows) => wholeRows(rows, PuzzleSave.vector3);
 

@@ -29,7 +29,8 @@ public abstract partial class Level22
 
     /// <summary>
     /// The held slider moves along its track; when it runs into its partner it pushes the partner back, so the two
-    /// never take more than the track's room, and the partner's new place is committed at once.
+    /// never take more than the track's room, and the partner's new place is committed at once. A partner already at
+    /// the end of the track stops the held slider against it, so the two blocks never overlap.
     /// </summary>
     private static void dragSliders(bool commit)
     {
@@ -41,6 +42,7 @@ public abstract partial class Level22
             float before = partner.current;
             stateOffset(slider.element, slider.factor() * slider.displacement, commit);
             if (slider.element.current > TRACK_ROOM - before) stateSet(partner, TRACK_ROOM - slider.element.current, true);
+            if (slider.element.current + partner.current > TRACK_ROOM) stateSet(slider.element, TRACK_ROOM - partner.current, commit);
         }
     }
 

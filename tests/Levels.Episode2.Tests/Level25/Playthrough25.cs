@@ -1,0 +1,99 @@
+using Merival.Engine.UI;
+using static Merival.Playthroughs.Solution25;
+
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// Level 25 played on its stand-in scene through the real pointer and hit test: left and come back to with a
+/// board half set and the floors turned, and with machine 1 running; the three notes.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough25 : IDisposable
+{
+    private Playthrough play = new(25);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftWithABoardHalfSetAndTheFloorsTurnedTheLevelComesBackAndPlaysOn()
+    {
+        play.Start();
+        IntoFloor(play, 1);
+        play.TurnTo("floor1InsideLeftZoom");
+        play.Tap("floor1InsideLeftZoom");
+        foreach (int k in new[] { 1, 2, 3 }) play.Tap($"empG{k}Floor1.floor1g{k}");
+        float[] turns = Level25.templeRotationTarget.ToArray();
+
+        play = play.RestartFromSave();
+        play.Wait(1f);
+
+        play.AssertCamera("camTempleFloor1InsideLeft");
+        Assert.Equal(turns, Level25.templeRotationTarget);
+        Assert.Equal([1, 1, 1, 0, 0, 0, 0, 0, 0], Level25.floor1BoardLayouts[0]);
+        Assert.True(play.Element("empG1Floor1.floor1g1").current > 0.9f);
+        play.Back();
+        SolveBoard(play, 1, fromPage: 1);
+        play.AssertQuestClosed("SolveFloor1Puzzle");
+    }
+
+    [Fact]
+    public void LeftWithMachineOneRunningItRunsAgainAfterTheReload()
+    {
+        play.Start();
+        LevelBase.stampNow(play.Element("empDoorPyramidCenter.doorPyramidCenter"), 1f, 0f);
+        Climb(play);
+        play.Wait(0.5f);
+        CameraControls.pushCamera(play.Element("camTempleTopLevel"));
+        play.Wait(2f);
+        play.Tap("insideTopFloorZoom");
+        FirstMachineOn(play);
+
+        play = play.RestartFromSave();
+        play.Wait(0.5f);
+
+        Assert.True(Level25.isGravMachine1Enabled);
+        Assert.False(Level25.pieceCheck);
+        Assert.All(Level25.pParticlesOrange, system => Assert.True(system!.IsPlaying));
+        float turn = play.Element("gravityMachine1Parent.gravityMachine1CenterPiece1").current;
+        play.Wait(0.5f);
+        Assert.NotEqual(turn, play.Element("gravityMachine1Parent.gravityMachine1CenterPiece1").current);
+        play.AssertCamera("cam2GravityRoom4");
+        play.Back();
+        play.AssertCamera("cam2GravityRoom4");
+    }
+
+    private static void FirstMachineOn(Playthrough play)
+    {
+        play.TurnTo("gravityRoom3Zoom");
+        play.Tap("gravityRoom3Zoom");
+        play.Tap("item_gravityMachinePiecePickup1");
+        play.Back();
+        play.TurnTo("gravityRoom5Zoom");
+        play.Tap("gravityRoom5Zoom");
+        play.TurnTo("gravityRoom4Zoom");
+        play.Tap("gravityRoom4Zoom");
+        play.Use(Level25.Items.CenterPiece1, "gravityMachine1Parent.gravityMachine1CenterPiecePosition");
+        play.Wait(2.5f);
+        play.Tap("empGravityMachine1ButtonNormal.gravityMachine1ButtonNormal");
+        play.AssertCamera("cam2GravityRoom4");
+    }
+
+    [Fact]
+    public void TheThreeNotesAreTakenOnTheMeadowBeyondTheCentreDoorAndUnderTheColumnsLid()
+    {
+        play.Start();
+        TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[24]);
+    }
+
+    [Fact]
+    public void ANoteShowsTheEpisodesOwnTextOfItsPlace()
+    {
+        play.Start();
+        play.Tap("note1");
+
+        Assert.Equal(Localization.lookupInDictionary("m2level9Note1"), InGameUI.note!.text!.Value);
+        Assert.NotEqual("m2level9Note1", InGameUI.note!.text!.Value);
+    }
+}
