@@ -11,6 +11,13 @@ public sealed class Level157ColumnAndChestTests : IDisposable
 {
     private readonly ScriptRig rig = new(157, Level157.init, Level157.processEvent);
 
+    /// <summary>The lever drawn going right 45 px a state unit and the chest's lid going up 80 px: a pointer unit (18 px across, 32 px up) moves either 0.4 of its way.</summary>
+    public Level157ColumnAndChestTests()
+    {
+        rig.Travel(Lever, new Vector2(45f, 0f));
+        rig.Travel(PkeyChestTop, new Vector2(0f, 80f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);

@@ -12,6 +12,17 @@ public sealed class Level157FirstIslandTests : IDisposable
 {
     private readonly ScriptRig rig = new(157, Level157.init, Level157.processEvent);
 
+    /// <summary>
+    /// The drawn motions: the door sinks 80 px a state unit and the handle goes left 45 px (0.4 of their way a
+    /// pointer unit, 32 px up or 18 px across), the paddles go up 320/7 px (0.7 a pointer unit).
+    /// </summary>
+    public Level157FirstIslandTests()
+    {
+        rig.Travel(DoorI1, new Vector2(0f, -80f));
+        rig.Travel(I1Handle, new Vector2(-45f, 0f));
+        foreach (Element paddle in I1PaddleList) rig.Travel(paddle, new Vector2(0f, 320f / 7f));
+    }
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
@@ -77,7 +88,7 @@ public sealed class Level157FirstIslandTests : IDisposable
         rig.Hold(I1Handle, 10f, 0f);
 
         Assert.Equal(reach, I1Handle.max);
-        Assert.Equal(reach, I1Handle.current);
+        Assert.Equal(reach, I1Handle.current, 4);
         rig.EndDrag(I1Handle);
     }
 

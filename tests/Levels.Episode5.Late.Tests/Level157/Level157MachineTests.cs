@@ -11,6 +11,21 @@ public sealed class Level157MachineTests : IDisposable
 {
     private readonly ScriptRig rig = new(157, Level157.init, Level157.processEvent);
 
+    /// <summary>
+    /// The drawn motions: the cannon's lever goes right 30 px a state unit (0.6 of its way a pointer unit of 18 px),
+    /// the I4 tile up 80 px (0.4 a pointer unit of 32 px); the rotators stand in the middle of the screen facing the camera.
+    /// </summary>
+    public Level157MachineTests()
+    {
+        rig.Travel(CannonLeverPlaced, new Vector2(30f, 0f));
+        rig.Travel(I4Tile, new Vector2(0f, 80f));
+        foreach (Element rotator in I4RotatorList) rig.PlaceOnScreen(rotator, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
+
+    /// <summary>Pointer units of a drag to the left that turn the rotator by the turn, at the pace its rim takes where it stands.</summary>
+    private static float UnitsToTurn(Element rotator, float turn) =>
+        turn / Level157.I4rotatorDrags[Array.IndexOf(I4RotatorList, rotator)].factorAt(rotator.commited);
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
@@ -318,12 +333,12 @@ public sealed class Level157MachineTests : IDisposable
         rig.Frames(1);
         Assert.Equal(0.3f, I4Tile.max, 4);
         ScriptRig.Release(I4Tile, 0.2f);
-        rig.Drag(I4Rotator2, -1.5f, 0f);
+        rig.Drag(I4Rotator2, UnitsToTurn(I4Rotator2, -0.6f), 0f);
         Assert.Equal(0.6f, I4Rotator2.current, 4);
         rig.Seconds(0.5f);
         Assert.Equal(0f, I4Tile.current);
 
-        rig.Drag(I4Rotator2, -1.5f, 0f);
+        rig.Drag(I4Rotator2, UnitsToTurn(I4Rotator2, -0.6f), 0f);
         rig.Seconds(1f);
         Assert.Equal(0f, I4Rotator2.current);
         rig.Drag(I4Tile, 0f, -3f);

@@ -94,7 +94,7 @@ public sealed class Level147SecretDoorTests : IDisposable
     [InlineData(-0.1f, 0.875f, 7)]
     public void ARotatorRestsOnItsNearestEighthAndWrapsAtTheFullTurn(float released, float rest, int stop)
     {
-        rig.Drag(secretRotator0, 0f, released / 0.2f);
+        ScriptRig.Release(secretRotator0, released);
 
         rig.Seconds(0.5f);
 

@@ -30,7 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        152, 157, 162,
+        162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
@@ -60,8 +60,8 @@ public sealed class FingerDrag
     /// For a part turning about its own middle (a wheel turned by a drag across its face, a slab turned in its own
     /// plane by a knob at its middle): the radius of its rim, in the grabbed part's own units. The point followed is
     /// then the rim's point that runs along the drag's axis on the screen at the committed state (of the two, the
-    /// nearer the view, or the upper when the part turns about the line of sight), instead of the middle, which
-    /// does not move. Zero follows the middle.
+    /// nearer the view for a wheel seen from its side, or the one running the finger's way for a part whose face is
+    /// turned to the view), instead of the middle, which does not move. Zero follows the middle.
     /// </summary>
     public float rim { get; init; }
 
@@ -385,19 +385,22 @@ public sealed class FingerDrag
         if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
         (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
         Vector3 middle = localMiddle();
-        (Vector3 rimWay, float facing) = posedAt(element.commited, () =>
+        (Vector3 rimWay, float facing, float sight) = posedAt(element.commited, () =>
         {
             Transform part = grabbed.gameObject.Transform;
             Vector3 axis = part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis));
             Vector3 along = part.InverseTransformDirection(this.axis == DragAxis.X ? eye.Right : eye.Up);
+            Vector3 toEye = Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle);
             Vector3 way = Vector3.Cross(axis, along);
-            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f);
+            if (way.LengthSquared() < 1e-8f) return (Vector3.Zero, 0f, 0f);
             way = Vector3.Normalize(way);
-            return (way, Vector3.Dot(way, Vector3.Normalize(part.InverseTransformPoint(eye.Position) - middle)));
+            return (way, Vector3.Dot(way, toEye), MathF.Abs(Vector3.Dot(Vector3.Normalize(axis), toEye)));
         });
         rimPoint = middle + rim * rimWay;
         if (rimWay == Vector3.Zero) return rimPoint;
-        if (MathF.Abs(facing) > FACING)
+        // A wheel seen from its side: the rim's point nearer the view. A part whose face is turned to the view (a
+        // dial on a slab, seen a little from above) shows both points, and takes the one running the finger's way.
+        if (MathF.Abs(facing) > FACING && sight < SIGHT)
         {
             if (facing < 0f) rimPoint = middle - rim * rimWay;
             return rimPoint;
@@ -416,6 +419,9 @@ public sealed class FingerDrag
 
     /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>
     private const float FACING = 0.1f;
+
+    /// <summary>The share of the line of sight in a part's axis from which its face counts as turned to the view.</summary>
+    private const float SIGHT = 0.5f;
 
     /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
     public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;

@@ -293,9 +293,9 @@ public sealed class Solution147 : LevelSolution
         for (int v = firstView; v < firstView + views; v++)
         {
             play.Tap(SecretViews[v].zoom);
-            // A drag down of 5 pointer units turns a rotator once round.
+            // Each rotator turned an eighth a drag down, the finger on the point it pressed, until it stands on its stop.
             foreach (int rotator in SecretViews[v].rotators)
-                play.Drag(RotatorPath(rotator), new Vector2(0f, Level147.SecretPuzzleCorrect[rotator] / 8f * 5f));
+                play.TurnSteps(RotatorPath(rotator), Level147.SecretPuzzleCorrect[rotator], 1f / 8f, new Vector2(0f, 0.05f));
             play.Wait(0.5f);
             play.Back();
         }

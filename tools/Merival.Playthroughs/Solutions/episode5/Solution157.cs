@@ -55,7 +55,7 @@ public sealed class Solution157 : LevelSolution
     /// <summary>Raises (up) or lowers the paddle with one drag past its end.</summary>
     public static void MovePaddle(Playthrough play, int paddle, bool up)
     {
-        play.Drag(I1Frame + "I1Paddle" + paddle, new Vector2(0f, up ? -1.6f : 1.6f));
+        play.DragTo(I1Frame + "I1Paddle" + paddle, up ? 1f : 0f, DragAxis.Y);
         play.Wait(0.5f);
     }
 
@@ -63,12 +63,12 @@ public sealed class Solution157 : LevelSolution
     public static void SolveTheDoorPuzzle(Playthrough play)
     {
         play.Tap("zoomI1Door");
-        play.Drag("DoorFooterI1.DoorI1.doorI1Target", new Vector2(0f, 3f));
+        play.DragTo("DoorFooterI1.DoorI1.doorI1Target", 1f, DragAxis.Y, "DoorFooterI1.DoorI1");
         play.WaitUntil(() => play.Element("zoomI1").usable, "the door to open");
         play.Tap("zoomI1");
         for (int paddle = 0; paddle < 3; paddle++)
             for (int move = 0; move < Level157.I1PuzzleSteps[paddle]; move++) MovePaddle(play, paddle, move % 2 == 0);
-        play.Drag(I1Frame + "I1Handle", new Vector2(3f, 0f));
+        play.DragTo(I1Frame + "I1Handle", 1f, DragAxis.X);
         play.AssertQuestClosed("SolvePuzzleI1");
         play.WaitUntil(() => play.Element("TikiHouse_0").current >= 1f, "the tiki house to slide aside");
     }
@@ -318,7 +318,7 @@ public sealed class Solution157 : LevelSolution
         play.Tap("zoomCannon");
         play.Use(Level157.Items.CannonBall, "Cannon");
         play.Wait(1f);
-        play.Drag("Cannon.CannonLeverPlaced", new Vector2(-2.2f, 0f));
+        play.DragTo("Cannon.CannonLeverPlaced", 1f, DragAxis.X);
         play.AssertQuestClosed("PlaceCannonBall-UseCannon");
         play.WaitUntil(() => play.Element("Empty.TikiHouseDoor0").current >= 1f, "the shot to blow the tiki house's doors open");
         play.AssertCamera("camCannon");
@@ -339,7 +339,7 @@ public sealed class Solution157 : LevelSolution
         Element rotator = play.Element("PuzzleSlabI4.I4Frame.I4Rotator" + i);
         float state = rotator.commited;
         float change = state <= 0.5f ? -state : 1f - state;
-        play.Drag(rotator.name, new Vector2(change / 0.4f, 0f));
+        play.DragBy(Level157.I4rotatorDrags[i], change);
         play.Wait(0.6f);
     }
 
@@ -348,7 +348,7 @@ public sealed class Solution157 : LevelSolution
         play.Tap("zoomI4crossR");
         play.Tap("zoomI4");
         for (int i = 0; i < 5; i++) OpenRotator(play, i);
-        play.Drag("PuzzleSlabI4.I4Frame.I4Tile", new Vector2(0f, -3f));
+        play.DragTo("PuzzleSlabI4.I4Frame.I4Tile", 1f, DragAxis.Y);
         play.AssertQuestClosed("SolvePuzzleI4");
         play.Back();
         play.WaitUntil(() => play.Element("waterfallDoor").current >= 1f, "the waterfall door to open");
@@ -423,12 +423,12 @@ public sealed class Solution157 : LevelSolution
         play.Use(Level157.Items.Key3, "leverBaseKeys.key2Target");
         play.Use(Level157.Items.Key1, "leverBaseKeys.key3Target");
         play.WaitUntil(() => play.Element("LeverBaseAnimated").current >= 1f, "the lever to rise");
-        play.Drag("LeverBaseAnimated.Lever_base.Lever", new Vector2(-3f, 0f));
+        play.DragTo("LeverBaseAnimated.Lever_base.Lever", 1f, DragAxis.X);
         play.Back();
         play.WaitUntil(() => play.Element("platformL").current >= 1f, "the chest platform to rise");
         play.Tap("zoomChests");
         FindTheSecretTile(play);
-        play.Drag(PkeyChest + "PkeyChestTop.ChestHandle", new Vector2(0f, -3f));
+        play.DragTo(PkeyChest + "PkeyChestTop.ChestHandle", 1f, DragAxis.Y, PkeyChest + "PkeyChestTop");
         play.WaitUntil(() => play.Element(PkeyChest + "PortalKeyPickup").usable, "the chest's lid to stand open");
         play.Tap(PkeyChest + "PortalKeyPickup");
         play.AssertQuestClosed(Level157.PORTAL_KEY_QUEST);

@@ -68,20 +68,21 @@ public abstract partial class Level147
     /// <summary>The door follows the finger down from its handle, the lever across.</summary>
     private static FingerDrag doorDrag = null!, leverDrag = null!;
 
+    /// <summary>A rotator turns about its own middle with a drag up or down, the point the finger pressed staying under the finger.</summary>
+    private static FingerDrag[] rotatorDrags = [];
+
     private static void initSecretDoorDrags()
     {
         doorDrag = new FingerDrag(SSdoor, DragAxis.Y, 1f, SSdoorHandle);
         leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
+        rotatorDrags = secretRotatorList.Select(static rotator => new FingerDrag(rotator, DragAxis.Y, 1f, atPress: true)).ToArray();
     }
 
     private static void dragSecretDoor(bool commit)
     {
         if (SSdoorHandle.focused) stateOffset(SSdoor, doorDrag.displacement * doorDrag.factor(), commit);
         if (Lever.focused) stateOffset(Lever, leverDrag.displacement * leverDrag.factor(), commit);
-        // A rotator turns about its own middle, so no point of it is drawn travelling with the finger: it keeps
-        // its turn per pointer unit until its layout gives it a handle on its rim.
-        foreach (Element rotator in secretRotatorList)
-            if (rotator.focused) stateOffset(rotator, CameraControls.difference.Y * 0.2f, commit);
+        foreach (FingerDrag rotator in rotatorDrags) rotator.drag(commit);
     }
 
     /// <summary>Every rotator rests at its stop of the answer, checked in list order.</summary>

@@ -23,12 +23,18 @@ public abstract partial class Level157
     public const float HANDLE_REACH_PADDLE1 = 0.35f;
     public const float HANDLE_REACH_PADDLE0 = 0.55f;
 
+    /// <summary>The door sinks with its grip under the finger going down, a paddle follows the finger up, the handle follows it to the left.</summary>
+    private static FingerDrag doorI1Drag = null!, I1handleDrag = null!;
+
+    /// <summary>The paddles' drags, in paddle order.</summary>
+    private static FingerDrag[] paddleDrags = [];
+
     private static void dragI1(bool commit)
     {
-        if (doorI1Target.focused) stateOffset(DoorI1, 0.4f * CameraControls.difference.Y, commit);
-        foreach (Element paddle in I1PaddleList)
-            if (paddle.focused && closeEnough(I1Handle.current, 0f, 0.01f)) stateOffset(paddle, -0.7f * CameraControls.difference.Y, commit);
-        if (I1Handle.focused) stateOffset(I1Handle, 0.4f * CameraControls.difference.X, commit);
+        doorI1Drag.drag(commit);
+        if (closeEnough(I1Handle.current, 0f, 0.01f))
+            foreach (FingerDrag paddle in paddleDrags) paddle.drag(commit);
+        I1handleDrag.drag(commit);
     }
 
     private static void updateI1()

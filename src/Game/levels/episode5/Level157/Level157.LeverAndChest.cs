@@ -21,10 +21,13 @@ public abstract partial class Level157
         }
     }
 
+    /// <summary>The lever follows the finger to the right; the chest's lid opens with its handle under the finger going up.</summary>
+    private static FingerDrag leverDrag = null!, lidDrag = null!;
+
     private static void dragLeverAndLid(bool commit)
     {
-        if (Lever.focused) stateOffset(Lever, -0.4f * CameraControls.difference.X, commit);
-        if (ChestHandle.focused) stateOffset(PkeyChestTop, -0.4f * CameraControls.difference.Y, commit);
+        leverDrag.drag(commit);
+        lidDrag.drag(commit);
     }
 
     private static void updateLeverAndChest()

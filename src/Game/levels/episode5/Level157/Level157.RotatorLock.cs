@@ -7,11 +7,34 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level157
 {
+    /// <summary>The rotators' rim radius, where the finger takes a rotator.</summary>
+    private const float I4_ROTATOR_RIM = 0.1f;
+
+    /// <summary>The rotators' drags, in list order: a sideways drag turns a rotator so that its rim, where the finger takes it, goes with the finger.</summary>
+    public static FingerDrag[] I4rotatorDrags = [];
+
+    /// <summary>The tile follows the finger up its path.</summary>
+    private static FingerDrag I4tileDrag = null!;
+
+    /// <summary>The drags of the level's direct drags, made once its elements are registered.</summary>
+    private static void initDrags()
+    {
+        cannonLeverDrag = new FingerDrag(CannonLeverPlaced, DragAxis.X, -1f);
+        leverDrag = new FingerDrag(Lever, DragAxis.X, -1f);
+        lidDrag = new FingerDrag(PkeyChestTop, DragAxis.Y, -1f, ChestHandle);
+        doorI1Drag = new FingerDrag(DoorI1, DragAxis.Y, 1f, doorI1Target);
+        paddleDrags = I1PaddleList.Select(static paddle => new FingerDrag(paddle, DragAxis.Y, -1f)).ToArray();
+        I1handleDrag = new FingerDrag(I1Handle, DragAxis.X, 1f);
+        I4rotatorDrags = I4RotatorList.Select(static rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = I4_ROTATOR_RIM }).ToArray();
+        I4tileDrag = new FingerDrag(I4Tile, DragAxis.Y, -1f);
+    }
+
     private static void dragRotators(bool commit)
     {
-        foreach (Element rotator in I4RotatorList)
-            if (rotator.focused && closeEnough(I4Tile.current, 0f, 0.01f)) stateOffset(rotator, 0.4f * CameraControls.difference.X, commit);
-        if (I4Tile.focused) stateOffset(I4Tile, -0.4f * CameraControls.difference.Y, commit);
+        if (closeEnough(I4Tile.current, 0f, 0.01f))
+            foreach (FingerDrag rotator in I4rotatorDrags)
+                if (rotator.element.focused) stateOffset(rotator.element, rotator.factorAt(rotator.element.commited) * rotator.displacement, commit);
+        I4tileDrag.drag(commit);
     }
 
     /// <summary>

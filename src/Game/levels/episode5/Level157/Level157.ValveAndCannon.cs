@@ -96,10 +96,10 @@ public abstract partial class Level157
         stampNow(CannonHatch, 1f, 0.5f);
     }
 
-    private static void dragCannonLever(bool commit)
-    {
-        if (CannonLeverPlaced.focused) stateOffset(CannonLeverPlaced, -0.6f * CameraControls.difference.X, commit);
-    }
+    /// <summary>The placed cannon lever follows the finger to the right.</summary>
+    private static FingerDrag cannonLeverDrag = null!;
+
+    private static void dragCannonLever(bool commit) => cannonLeverDrag.drag(commit);
 
     private static void updateCannon()
     {

@@ -105,6 +105,7 @@ public abstract partial class Level157 : LevelBase157
         swap = new TileSwap { liftDirection = static _ => new Vector3(0f, 0f, 1f) };
         initPuzzleState();
         initBarriers();
+        initDrags();
 
         foreach (Element zoom in new[]
                  {
