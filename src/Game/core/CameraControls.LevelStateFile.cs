@@ -314,14 +314,15 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone, the level not
-    /// yet completed, and its after-load step due at the next Update.
+    /// A loaded level starts settled: beams recast, the cameras on the stored view, found notes gone (and in a recorded
+    /// run the notes it forgot back), the level not yet completed, and its after-load step due at the next Update.
     /// </summary>
     private static void settleAfterLoad()
     {
         invalidateLaserCache();
         settleCamerasAfterLoad();
         hideFoundNotes();
+        showForgottenNotes();
         levelAlreadyCompleted = false;
         AfterLoad.fileApplied();
     }

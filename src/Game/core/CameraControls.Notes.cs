@@ -196,5 +196,7 @@ public sealed partial class CameraControls
         activeNoteScale = Vector3.Zero;
         activeNoteScaleTarget = Vector3.Zero;
         activeNoteTimestamp = 0f;
+        Array.Clear(notesShownAtStart);
+        Array.Clear(notesStartPose);
     }
 }

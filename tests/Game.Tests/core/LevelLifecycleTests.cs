@@ -164,6 +164,39 @@ public sealed class LevelLifecycleTests : IDisposable
         Assert.Equal(new[] { note1, note2, note3 }, CameraControls.notes.Select(n => n!.visible));
     }
 
+    /// <summary>
+    /// A recorded run forgets the level's found notes at its start; resumed from a state file that hides a note taken
+    /// on an earlier run (where its flight ended), it shows that note again in its place, as the note counter (none
+    /// found) says.
+    /// </summary>
+    [Fact]
+    public void ARecordedRunResumedFromAStateFileShowsTheNoteItForgot()
+    {
+        static FixtureLevel NoteLevel() => new FixtureLevel(141).Camera("camMain", Vector3.Zero, [1]).Box("note1", new Vector3(-2f, 0f, 10f), [1]);
+        PlayerSave.init();
+        byte[] file;
+        using (FixtureLevel first = NoteLevel())
+        {
+            first.Start();
+            // Taken: it flew off to the front of the camera and left the scene.
+            CameraControls.notes[0]!.gameObject.Transform.Position = new Vector3(0f, 1f, 2f);
+            CameraControls.notes[0]!.visible = false;
+            Assert.True(CameraControls.saveLevel());
+            file = File.ReadAllBytes(CameraControls.levelSavePath(141));
+        }
+        PlayerSave.current.notesCollected[140] = 1;
+        using FixtureLevel second = NoteLevel();
+        File.WriteAllBytes(CameraControls.levelSavePath(141), file);
+        second.OnInit = _ => TestRecorder.instance = new SceneObject("Recorder").AddComponent<TestRecorder>();
+
+        second.Start();
+        second.Host.Step(2);
+
+        Assert.Equal(0, InGameUI.foundNotes(141));
+        Assert.True(CameraControls.notes[0]!.visible);
+        Assert.Equal(new Vector3(-2f, 0f, 10f), CameraControls.notes[0]!.gameObject.Transform.Position);
+    }
+
     [Fact]
     public void HighlightAtStartIsKeptForElementsWhoseHighlightAnimates()
     {

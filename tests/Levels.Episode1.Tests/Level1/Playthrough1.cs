@@ -18,6 +18,19 @@ public sealed class Playthrough1 : IDisposable
     /// <summary>The stones of the door's pattern set before the player leaves (the rest after the return).</summary>
     private static readonly int[] FirstHalf = DoorPattern[..5];
 
+    /// <summary>The risen bridge's deck, drawn across the chasm, takes the step over it as the far head does.</summary>
+    [Fact]
+    public void ATapOnTheRisenBridgesDeckCrossesIt()
+    {
+        play.Start();
+        LowerTheGate(play);
+        OpenTheBridge(play);
+
+        play.TapWhereSeen("bridge.b1");
+
+        play.AssertCamera("camOverBridge");
+    }
+
     [Theory]
     [InlineData("gate down")]
     [InlineData("a bolt open")]

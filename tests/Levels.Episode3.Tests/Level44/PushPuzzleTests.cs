@@ -79,13 +79,15 @@ public sealed class PushPuzzleTests : IDisposable
     private string Picture() => string.Join("/", rows.Select((row, r) => new string(row.Select((c, col) =>
         c == 'B' ? '#' : board.pushedElements[r][col] != null ? 'x' : '.').ToArray())));
 
-    /// <summary>A press of the button (as "Top1": its edge and its place from 1) through the hit test, then time for the charges to rest.</summary>
+    /// <summary>A press of the button (as "Top1": its edge and its place from 1) through the hit test once it and the board rest, then time for the charges to rest.</summary>
     private void Press(string button)
     {
         string edge = new string(button.TakeWhile(char.IsLetter).ToArray()).ToLowerInvariant();
         int place = int.Parse(button[edge.Length..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+        bool Ready() => board.canPress && !LevelBase.isAnimating(level[$"push.{edge}{place}"]);
+        level.Host.StepUntil(Ready, 600);
         level.Tap($"push.{edge}{place}");
-        level.Host.StepUntil(() => board.canPress && !LevelBase.isAnimating(level[$"push.{edge}{place}"]), 600);
+        level.Host.StepUntil(Ready, 600);
     }
 
     public static TheoryData<int, string[]> Solutions => new()
@@ -236,6 +238,57 @@ public sealed class PushPuzzleTests : IDisposable
 
         Assert.InRange(frames, 20, 24);
         Assert.Equal(0, board.leftBtns![0].usedCharges);
+    }
+
+    /// <summary>The reset mutes every button's press sound, so that their returns are silent; a button's own next press sounds again.</summary>
+    [Fact]
+    public void TheButtonsReturnSilentlyAfterAResetAndAPressSoundsAgain()
+    {
+        Build(Small);
+        level.Start();
+        var table = new[] { new LoadedAudioClip { clip = AudioClip.Create("press", new float[1000], 1, 1000), importVolume = 1f } };
+        Element top = level["push.top0"], left = level["push.left0"];
+        foreach (Element button in new[] { top, left })
+        {
+            button.soundActivate = new Sound(table);
+            AudioPlayer.create3DSource(button.soundActivate, button.gameObject);
+        }
+        Press("Top1");
+
+        level.Tap("push.reset");
+        level.Host.StepUntil(() => board.resetTimer < 0f, 120);
+        Assert.True(top.soundActivate!.source!.Mute);
+        Assert.True(left.soundActivate!.source!.Mute);
+        Assert.True(LevelBase.wasStamped(top));
+
+        level.Host.Step(60);
+        Press("Left1");
+        Assert.False(left.soundActivate.source.Mute);
+        Assert.True(top.soundActivate.source.Mute);
+    }
+
+    /// <summary>Left in the middle of a reset: after the load the reset ends, the board empty and the buttons recharged.</summary>
+    [Fact]
+    public void AReloadInTheMiddleOfAResetEndsIt()
+    {
+        Build(Boards[1]);
+        level.Start();
+        Press("Top1");
+        Press("Left1");
+        level.Tap("push.reset");
+        level.Host.Step(5);
+        float progress = board.resetTimer;
+        Assert.InRange(progress, 0.05f, 0.9f);
+
+        level = level.RestartFromSave();
+
+        Assert.True(board.resetTimer >= progress);
+        Assert.Equal("xx./#.#", Picture());
+        level.Host.StepUntil(() => board.resetTimer < 0f, 120);
+        Assert.Equal(".../#.#", Picture());
+        Assert.Equal(0, board.topBtns![0].usedCharges);
+        foreach (string press in new[] { "Top1", "Left1", "Top2", "Right1" }) Press(press);
+        Assert.True(board.isSolved);
     }
 
     /// <summary>A spent button rests half-way; after a reset it goes back towards 0.</summary>
