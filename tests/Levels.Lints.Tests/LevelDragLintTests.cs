@@ -186,12 +186,22 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckSlant(Playthrough play, string view, SlantDrag slant, List<string> faults, int level)
     {
-        // A part not drawn moving at all is dragged across: it then stays, and the band reports it.
-        Vector2 way = slant.drawnWay() * (slant.element.commited >= slant.element.max ? -1f : 1f);
-        if (way == Vector2.Zero) way = Vector2.UnitX;
-        float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, way * FINGER_PIXELS));
+        // The way is read once the press has let the view settle, and goes no further than the part is drawn from its
+        // stop, as for a straight drag. A part not drawn moving at all is dragged across: it then stays, and the band
+        // reports it.
+        float pixels = FINGER_PIXELS;
+        Vector2 Way()
+        {
+            bool atTop = slant.element.commited >= slant.element.max;
+            Vector2 way = slant.drawnWay() * (atTop ? -1f : 1f);
+            FingerDrag part = slant.across ?? slant.up!;
+            float toStop = Vector2.Distance(part.screenPoint(atTop ? slant.element.min : slant.element.max), part.screenPoint(slant.element.commited));
+            pixels = toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
+            return (way == Vector2.Zero ? Vector2.UnitX : way) * pixels;
+        }
+        float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
         if (share == null) return false;
-        InBand(share.Value, $"from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {FINGER_PIXELS:0} px drag along its slanted line",
+        InBand(share.Value, $"from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along its slanted line",
             faults, level);
         return true;
     }

@@ -261,12 +261,13 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// How far a slanted drag's grabbed part is drawn to travel along the finger's way, as a share of the finger's
-    /// travel, while the finger holds it and moves the pixels (x right, y up); the finger then comes back to the
-    /// press point before the release, so the element is left as it was.
+    /// travel, while the finger holds it and moves the pixels (x right, y up; worked out once the press has let the
+    /// view settle); the finger then comes back to the press point before the release, so the element is left as it was.
     /// </summary>
-    public float ShareOfTheFingersWay(SlantDrag drag, Vector2 pixels, int frames = 10)
+    public float ShareOfTheFingersWay(SlantDrag drag, Func<Vector2> fingersWay, int frames = 10)
     {
         Vector2 start = Press(drag.pressed.name);
+        Vector2 pixels = fingersWay();
         Vector2 from = drag.screenPointNow();
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
         Host.Step();

@@ -11,6 +11,18 @@ public sealed class Level152RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(152, Level152.init, Level152.processEvent);
 
+    /// <summary>Pixels each pie is drawn sliding out along its sector's way a state unit.</summary>
+    private const float PIE_PIXELS = 100f;
+
+    /// <summary>Each pie drawn sliding out along its sector's way on the screen, <see cref="PIE_PIXELS"/> a state unit.</summary>
+    public Level152RuleTests()
+    {
+        foreach (Element[] pies in new[] { I1Pie_List, I2Pie_List })
+            for (int k = 0; k < pies.Length; k++) rig.Travel(pies[k], SectorWay(k) * PIE_PIXELS);
+    }
+
+    private static Vector2 SectorWay(int k) => Vector2.Normalize(new Vector2(Level152.IPuzzleDirX[k % 6], Level152.IPuzzleDirY[k % 6]));
+
     public void Dispose() => rig.Dispose();
 
     private static bool Open(string quest) => LevelBase.openQuests.Contains(quest);
@@ -121,12 +133,11 @@ public sealed class Level152RuleTests : IDisposable
 
     private static Element[] Pies(int panel) => panel == 1 ? I1Pie_List : I2Pie_List;
 
-    /// <summary>A drag of the pie along its own sector that moves it by the change (press minus pointer, pointer units).</summary>
+    /// <summary>A drag of the pie along its own sector as far as it is drawn to go for the change (the pointer's displacement is press minus now, in pointer units).</summary>
     private void DragPie(Element pie, int k, float change, bool release = true)
     {
-        var direction = new Vector2(Level152.IPuzzleDirX[k % 6], Level152.IPuzzleDirY[k % 6]);
-        Vector2 units = -direction * change / (Level152.PIE_DRAG_RATE * direction.LengthSquared());
-        rig.Hold(pie, units.X, units.Y);
+        Vector2 pixels = SectorWay(k) * PIE_PIXELS * change;
+        rig.Hold(pie, -pixels.X * FingerDrag.POINTER_UNITS_ACROSS / Screen.Width, -pixels.Y * FingerDrag.POINTER_UNITS_ACROSS / Screen.Height);
         if (release) rig.EndDrag(pie);
     }
 

@@ -30,7 +30,7 @@ public sealed class FingerDrag
     /// </summary>
     public static readonly int[] NOT_YET_MIGRATED =
     [
-        152, 162,
+        162,
     ];
 
     /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>

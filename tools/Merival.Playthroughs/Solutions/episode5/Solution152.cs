@@ -69,15 +69,10 @@ public sealed class Solution152 : LevelSolution
         play.AssertQuestClosed("SolvePuzzleB3-GetEyePart2");
     }
 
-    /// <summary>Drags the pie out (or in) along its sector, a little past its end.</summary>
+    /// <summary>Drags the pie out (or in) along its sector by the finger, on past its end.</summary>
     public static void SlidePie(Playthrough play, int panel, int pie, bool outwards)
     {
-        int hexagon = pie < 6 ? 0 : 2;
-        int sector = pie % 6;
-        var direction = new Vector2(Level152.IPuzzleDirX[sector], Level152.IPuzzleDirY[sector]);
-        float units = 1.5f / (Level152.PIE_DRAG_RATE * direction.LengthSquared());
-        // A drag's units are press minus pointer, so a pointer moving along the sector gives the negative direction.
-        play.Drag($"I{panel}Panel.HexI{panel}_{hexagon}.I{panel}Pie_{pie:00}", direction * (outwards ? -units : units));
+        play.DragTo((panel == 1 ? Level152.I1pieDrags : Level152.I2pieDrags)[pie], outwards ? 1f : 0f);
         play.Wait(0.4f);
     }
 

@@ -9,7 +9,7 @@ namespace Merival;
 /// </summary>
 public abstract partial class Level152
 {
-    /// <summary>The pointer's x and y factors of each sector's outward direction, for sectors 0 … 5.</summary>
+    /// <summary>Each sector's outward way on the screen (x right, y up; 0 where it runs along the other axis), for sectors 0 … 5.</summary>
     public static readonly float[] IPuzzleDirX = { -1f, 1f, 1f, 1f, -1f, -1f };
 
     public static readonly float[] IPuzzleDirY = { 1f, 1f, 0f, -1f, -1f, 0f };
@@ -22,8 +22,8 @@ public abstract partial class Level152
 
     public static readonly int[] I2PuzzleCorrect = { 0, 1, 1, 0, 0, 0, 0, 1, 1, 0, 1, 1 };
 
-    /// <summary>State units a pie moves per pointer unit along its sector.</summary>
-    public const float PIE_DRAG_RATE = 1.4f;
+    /// <summary>The pies' drags, panel I1's then I2's in pie order: a pie follows the finger's way projected on the line it slides out along.</summary>
+    public static SlantDrag[] I1pieDrags = [], I2pieDrags = [];
 
     /// <summary>State units per second at which a released pie settles.</summary>
     public const float PIE_SNAP_SPEED = 5f;
@@ -31,19 +31,28 @@ public abstract partial class Level152
     /// <summary>Pies per panel whose drags move their mirrors: all on I1, the first hexagon's on I2.</summary>
     private const int I1_DRIVING_PIES = 12, I2_DRIVING_PIES = 6;
 
-    private static void dragPies(InteractionEventType type, bool commit)
+    /// <summary>A pie slides out with the finger going its sector's way: a drag to the left or down raises a state, so each sign is the way's opposite.</summary>
+    private static SlantDrag[] pieDrags(Element[] pies) =>
+        pies.Select(static (pie, k) => new SlantDrag(pie, -IPuzzleDirX[k % 6], -IPuzzleDirY[k % 6])).ToArray();
+
+    private static void initPiePanels()
     {
-        dragPies(I1Pie_List, I1_DRIVING_PIES, commit);
-        dragPies(I2Pie_List, I2_DRIVING_PIES, commit);
+        I1pieDrags = pieDrags(I1Pie_List);
+        I2pieDrags = pieDrags(I2Pie_List);
     }
 
-    private static void dragPies(Element[] pies, int driving, bool commit)
+    private static void dragPies(InteractionEventType type, bool commit)
     {
-        Vector3 d = CameraControls.difference;
+        dragPies(I1Pie_List, I1pieDrags, I1_DRIVING_PIES, commit);
+        dragPies(I2Pie_List, I2pieDrags, I2_DRIVING_PIES, commit);
+    }
+
+    private static void dragPies(Element[] pies, SlantDrag[] drags, int driving, bool commit)
+    {
         for (int k = 0; k < pies.Length; k++)
         {
             if (!pies[k].focused) continue;
-            float change = -PIE_DRAG_RATE * (IPuzzleDirX[k % 6] * d.X + IPuzzleDirY[k % 6] * d.Y);
+            float change = drags[k].offset();
             stateOffset(pies[k], change, commit);
             if (k < driving) stateOffset(pies[IPuzzleMirrorIndex[k]], change, commit);
         }

@@ -84,6 +84,7 @@ public abstract partial class Level152 : LevelBase152
         foreach (Element pickUp in new[] { PortalKeyPickUp, EyePickUp1, EyePickUp2, Map1PickUp, Map2PickUp }) pickUp.usable = false;
 
         hotspots1 = regularHotspots(1);
+        initPiePanels();
 
         foreach (Element[] list in new[] { B1HexButton_List, B2HexButton_List, B3HexButton_List, B1HexShard_List, B2HexShard_List, B3HexShard_List })
             foreach (Element element in list) element.animateMaterialTo = 1.5f;
