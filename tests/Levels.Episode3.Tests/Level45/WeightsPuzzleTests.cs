@@ -181,7 +181,7 @@ public sealed class WeightsPuzzleTests : IDisposable
         Assert.Equal(stop, level["sticks.s0"].commited, 4);
     }
 
-    /// <summary>A drag down raises the handle stick, at the finger's pace; once the logic is solved drags move nothing.</summary>
+    /// <summary>A drag down raises the handle stick, at the finger's pace; once the logic is solved drags move nothing and taps only give weights back.</summary>
     [Fact]
     public void DragsMoveTheHandleStickUntilTheLogicIsSolved()
     {
@@ -200,6 +200,13 @@ public sealed class WeightsPuzzleTests : IDisposable
         level.Drag("sticks.s0.handle", new Vector2(0f, -2f), 10);
         level.Host.StepSeconds(1f);
         Assert.Equal(Stop(2), level["sticks.s0"].commited, 4);
+
+        Take(SMALL2);
+        Place(SMALL2, 1);
+        Assert.Equal(WeightsPuzzle.EMPTY, puzzle.placedWeights[1, 1]);
+        Assert.Equal([SMALL2], Inventory());
+        level.Tap("slots.s1_0");
+        Assert.Equal([SMALL, SMALL2], Inventory());
     }
 
     /// <summary>With no solution all sticks on one stop and nothing moving; with a table each on its own.</summary>
