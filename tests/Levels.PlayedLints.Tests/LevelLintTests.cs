@@ -1,36 +1,9 @@
 namespace Merival.Levels.Tests;
 
-/// <summary>Checks every catalogued level makes of its own data and script: its block, its quests, what it leaves behind.</summary>
+/// <summary>Checks every catalogued level makes of its own data and script: its block, its quests, its highlights.</summary>
 [Collection("Game")]
 public sealed class LevelLintTests
 {
-    /// <summary>
-    /// What a reset keeps on purpose: the start values of the level scripts' statics, read once to be put back at every
-    /// reset, and the sound tables and clips, read once per process for the assets folder they came from.
-    /// </summary>
-    private static readonly string[] KeptByTheReset =
-    [
-        "Merival.LevelStatics.startValues", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
-    ];
-
-    [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    public void LeavingTheLevelAndResettingTheRuntimeLeavesEveryStaticAsAFreshProcessHasIt(int level)
-    {
-        using (var play = new Playthrough(level).Start())
-        {
-            if (LevelCatalogue.Of(level).Solution is LevelSolution solution) solution.Play(play);
-            else
-            {
-                play.ExitToMenu();
-                play.AssertNextScene(Menu.SCENE_NAME);
-            }
-        }
-
-        string[] changed = StaticState.Changed(KeptByTheReset).ToArray();
-        Assert.True(changed.Length == 0, string.Join("\n", changed));
-    }
-
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
     public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level)

@@ -165,7 +165,7 @@ public sealed partial class CameraControls
         /* 111 */ new(0, Level111.init, Level111.processEvent, Level111.block),
         /* 112 */ new(1, Level112.init, Level112.processEvent, Level112.block),
         /* 113 */ new(0, Level113.init, Level113.processEvent, Level113.block),
-        /* 114 */ new(0),
+        /* 114 */ new(0, Level114.init, Level114.processEvent, Level114.block),
         /* 115 */ new(0),
         /* 116 */ new(0),
         /* 117 */ new(1),

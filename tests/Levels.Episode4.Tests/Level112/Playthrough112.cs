@@ -121,6 +121,27 @@ public sealed class Playthrough112 : IDisposable
         play.AssertCamera(view);
     }
 
+    /// <summary>
+    /// Once the centre segment has risen, the way onto it from the base is a tap on the note panel where the player
+    /// sees it, risen with the segment, and its view shows the safe's way on.
+    /// </summary>
+    [Fact]
+    public void OnTheRisenSegmentTheNotePanelWhereItIsSeenLeadsOnFromTheBase()
+    {
+        play.Start();
+        Solution112.RaiseTheKeyBase(play);
+        Solution112.TakeAndPlaceTheKey(play);
+        Solution112.RaiseTheBridge(play);
+        play.BackTo(Main);
+        Tap("BaseZoom");
+
+        play.TapWhereSeen("BridgeSegment_center.NotePanel");
+
+        play.AssertCamera("camBridge_C_01");
+        play.Tap("BridgeSegment_center.BridgeC02");
+        play.AssertCamera("BridgeSegment_center.camBridge_C_02");
+    }
+
     [Fact]
     public void TwoTapsClearTheRubbleAndNoteTwoIsTaken()
     {

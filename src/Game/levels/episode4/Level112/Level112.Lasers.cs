@@ -74,6 +74,8 @@ public abstract partial class Level112
         if (pairOnReceivers(laserBeamL01, ReciverLens_1, ReciverTrigger_1, laserBeamR01, ReciverLens_2, ReciverTrigger_2)
             && stampNow(BridgeSegment_center, 1f, 1.25f))
         {
+            // The tap area over the hatches and the note panel is no part of the segment: it rises with it.
+            stampNow(BridgeC01, 1f, 1.25f);
             Bridge03Zoom.usable = true;
             stampNow(keyBase01, -1f, 0.25f);
             stampNow(BridgeHatchL, -1f, 1.25f);

@@ -28,6 +28,10 @@ public sealed class CellGrid(int width, int height)
     /// <summary>The cell beside the cell on the side (0 up, 1 right, 2 down, 3 left), or -1 past the board's edge.</summary>
     public int beside(int cell, int side) => cellAt(column(cell) + SIDES[side][0], row(cell) + SIDES[side][1]);
 
+    /// <summary>For every cell, the cells beside it on the four sides in their order, the cell itself where the board ends.</summary>
+    public int[][] sideTable() =>
+        Enumerable.Range(0, count).Select(cell => Enumerable.Range(0, SIDES.Length).Select(side => beside(cell, side) is int next and >= 0 ? next : cell).ToArray()).ToArray();
+
     /// <summary>The cells one step (column step, row step) away from the cell that lie inside the board, in the steps' order.</summary>
     public IEnumerable<int> neighbours(int cell, int[][] steps)
     {
