@@ -28,4 +28,49 @@ public sealed class Playthrough114 : IDisposable
         play.Tap("Entrance");
         play.AssertCamera("camEntrance");
     }
+
+    private const string Handle = "GroveMagnetHandle", Gate = "GroveGate";
+
+    /// <summary>
+    /// Through the real pointer: the small magnet from its column, the grove lever's view, the magnet on the slider,
+    /// the handle pushed over and held half way back with the gate following; left there, the level comes back
+    /// with the handle at rest and the gate shut, and the pull opens the grove for its pickaxe.
+    /// </summary>
+    [Fact]
+    public void LeftWithTheGateHalfPulledTheGroveStillOpensForThePickaxe()
+    {
+        play.Start();
+        play.Tap("Entrance");
+        play.Tap("StairsZoom");
+        play.AssertCamera("camStairs");
+        play.TurnTo("Crossroad");
+        play.Tap("Crossroad");
+        play.AssertCamera("camCrossroad");
+        play.TurnTo("PoolColumn_02.MagnetBase.MagnetPickUp");
+        play.Tap("PoolColumn_02.MagnetBase.MagnetPickUp");
+        play.AssertQuestClosed("GetSmallMagnet");
+        play.TurnTo("GroveLever");
+        play.Tap("GroveLever");
+        play.AssertCamera("camGrove01");
+        play.Use(Level114.Items.SmallMagnet, "MagnetSliderBase.MagnetSliderTarget");
+        play.AssertQuestClosed("PlaceSmallMagnet");
+        play.DragTo(Handle, 1f, DragAxis.X);
+        play.WaitUntil(() => play.Element(Handle).current == 1f, "the handle to rest pushed over");
+        play.Hold(Handle, new Vector2(3f, 0f));
+        Assert.InRange(play.Element(Gate).current, 0.1f, 0.5f);
+
+        play = play.RestartFromSave();
+        play.Wait(2f);
+
+        play.AssertCamera("camGrove01");
+        Assert.Equal(1f, play.Element(Handle).current);
+        Assert.Equal(0f, play.Element(Gate).current);
+        play.DragTo(Handle, 0f, DragAxis.X);
+        play.WaitUntil(() => play.Element(Gate).current == 1f, "the gate to open");
+        play.Tap("GroveEnter");
+        play.AssertCamera("camGrove03");
+        play.Tap("PickAxePickUp");
+        play.AssertQuestClosed("SolveSmallMagnetPuzzle-GetPickaxe");
+    }
 }
+
