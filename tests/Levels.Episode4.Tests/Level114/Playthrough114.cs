@@ -72,5 +72,54 @@ public sealed class Playthrough114 : IDisposable
         play.Tap("PickAxePickUp");
         play.AssertQuestClosed("SolveSmallMagnetPuzzle-GetPickaxe");
     }
-}
 
+    /// <summary>
+    /// The key placed (given by the test, as the arrow walls that give it are not built) opens the way down; the
+    /// pickaxe breaks one boulder in two hits; a slot swap is left running past half way and the level restarted: the
+    /// panel reads back the swap, ended on the nearer places, and the freed slot from the scene, and plays on.
+    /// </summary>
+    [Fact]
+    public void LeftInTheMiddleOfASwapThePanelReadsItsSlotsBackFromTheScene()
+    {
+        play.Start();
+        CameraControls.takeItem(Level114.Items.Key, false, false);
+        CameraControls.takeItem(Level114.Items.Pickaxe, false, false);
+        play.Tap("Entrance");
+        play.Tap("StairsZoom");
+        play.TurnTo("Crossroad");
+        play.Tap("Crossroad");
+        play.TurnTo("BigMagnet");
+        play.Tap("BigMagnet");
+        play.AssertCamera("camMagnet02");
+        play.Use(Level114.Items.Key, "KeyMagnetBase.keyPlacedTarget");
+        play.AssertQuestClosed("PlaceKey");
+        play.BackTo("camCrossroad");
+        play.TurnTo("Underground");
+        play.Tap("Underground");
+        play.AssertCamera("camUGStart");
+        play.TurnTo("Rock01aZoom");
+        play.Tap("Rock01aZoom");
+        play.AssertCamera("camUGRock01");
+        play.Use(Level114.Items.Pickaxe, "Boulder1_0");
+        play.Use(Level114.Items.Pickaxe, "Boulder1_1");
+        Assert.Equal(0, Level114.bigMagnetsValues[7]);
+        play.BackTo("camUGStart");
+        play.TurnTo("UndergroundPanel");
+        play.Tap("UndergroundPanel");
+        play.AssertCamera("camUGPanel");
+        play.Tap("MagnetMovePanel.MIconTarget_5");
+        play.Tap("MagnetMovePanel.MIconTarget_8");
+        play.Wait(0.8f);
+
+        play = play.RestartFromSave();
+        play.Wait(1f);
+
+        Assert.Equal(new[] { 0, 1, 2, 3, 7, 5, 6, 4, 8 }, Level114.bigMagnetsCurrent);
+        Assert.Equal(0, Level114.bigMagnetsValues[7]);
+        Assert.Equal(2, Level114.bigMagnetsValues[1]);
+        play.Tap("MagnetMovePanel.MIconTarget_7");
+        play.Tap("MagnetMovePanel.MIconTarget_5");
+        play.Wait(1.3f);
+        Assert.Equal(new[] { 0, 1, 2, 3, 6, 5, 7, 4, 8 }, Level114.bigMagnetsCurrent);
+    }
+}

@@ -145,7 +145,7 @@ public abstract partial class Level114
 
     /// <summary>
     /// After a load, what the element records hold and the statics do not: the slots' places read from where they
-    /// stand (a swap cut short is finished), the freed stone slots from the broken boulders, the floor shard's sound
+    /// stand (a swap cut short ends on the places nearer to where its slots stood), the freed stone slots from the broken boulders, the floor shard's sound
     /// still due, the handle let go and the gate's pull when the magnet is placed and the handle pushed over.
     /// </summary>
     private static void afterLoad()
