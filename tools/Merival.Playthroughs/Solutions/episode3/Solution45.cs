@@ -71,7 +71,7 @@ public sealed class Solution45 : LevelSolution
         play.Tap("p1Zoom");
         foreach (Level45.Items weight in new[] { Level45.Items.Weight1, Level45.Items.Weight3, Level45.Items.Weight1n2 })
             play.Use(weight, "hookSecret.secretSlot");
-        play.WaitUntil(() => play.Element(Board1 + "p1Board.note3").usable, "the third note's cover");
+        play.WaitUntil(() => play.Element(Board1 + "p1Board.noteHider").current == 1f, "the third note's cover to slide away");
         play.Tap(Board1 + "p1Board.note3");
         play.CloseNote();
     }
