@@ -100,12 +100,15 @@ public sealed class FingerDrag
         // An action camera that flies off while the finger still holds the part (a puzzle solved by this very drag)
         // does not move the part: its drawn way stays the one of the view it was pressed in.
         bool eyeMoved = (eye.Position != cachedEye || eye.Rotation != cachedLook) && CameraControls.actionCamera == null;
-        if (element.commited != cachedAt || eyeMoved || point != cachedPoint)
+        // What carries the element (a disc its token's groove turns with) changes its drawn way as much as the view does.
+        (Vector3 carrierPosition, Quaternion carrierRotation) = carrierPose();
+        if (element.commited != cachedAt || eyeMoved || point != cachedPoint || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
         {
             cachedAt = element.commited;
             cachedPoint = point;
             cachedEye = eye.Position;
             cachedLook = eye.Rotation;
+            (cachedCarrierPosition, cachedCarrierRotation) = (carrierPosition, carrierRotation);
             cachedFactor = factorAt(element.commited);
             cachedStart = alongAxis(screenPoint(element.commited));
             for (int i = 0; i <= SAMPLES; i++) cachedAlong[i] = alongAxis(screenPoint(sampleState(i)));
@@ -120,6 +123,12 @@ public sealed class FingerDrag
 
     private readonly float[] cachedAlong = new float[SAMPLES + 1];
     private float cachedStart;
+    private Vector3 cachedCarrierPosition;
+    private Quaternion cachedCarrierRotation;
+
+    /// <summary>The world pose of what carries the element's object (its parent), or none at the scene's root.</summary>
+    private (Vector3, Quaternion) carrierPose()
+        => element.gameObject.Transform.Parent is Transform carrier ? (carrier.Position, carrier.Rotation) : (Vector3.Zero, Quaternion.Identity);
 
     private float sampleState(int i) => element.min + (element.max - element.min) * i / SAMPLES;
 
