@@ -83,6 +83,22 @@ public sealed class InventoryIconTests : IDisposable
     }
 
     /// <summary>
+    /// The inventory's copies are lit by one light that turns with the item camera, and by none of the level's: the
+    /// level's suns and lamps stand still while the view turns, so a copy they lit would read bright from one view
+    /// and dark from another (a portal key nearly black in the portal's view).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    public void EveryItemCopyIsLitOnlyByTheItemCamerasLight(int level)
+    {
+        play = new Playthrough(level).Start();
+        int itemLayer = Layers.GetMask(GameLayers.ITEM);
+        string[] lighting = Light.AllLights.Where(light => (light.CullingMask & itemLayer) != 0)
+            .Select(light => light.Transform.Parent == CameraControls.itemCamera!.Transform ? "the item camera's" : light.Name).ToArray();
+        Assert.Equal(new[] { "the item camera's" }, lighting);
+    }
+
+    /// <summary>
     /// Whether a screen point lies within the line the slot's image draws, or on it: the way from the slot's centre
     /// to it does not come out past the opaque pixels of the sliced sprite (whose rounded corners keep their size
     /// however large the slot), so a copy may touch the line but not show beyond it.
