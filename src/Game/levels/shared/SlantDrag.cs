@@ -30,8 +30,10 @@ public sealed class SlantDrag
         // A drag read across is signed +1 when a drag to the left raises the state, one read up and down when a drag down does.
         ways =
         [
-            new FingerDrag(element, DragAxis.X, -1f, grabbed, pressed), new FingerDrag(element, DragAxis.X, 1f, grabbed, pressed),
-            new FingerDrag(element, DragAxis.Y, -1f, grabbed, pressed), new FingerDrag(element, DragAxis.Y, 1f, grabbed, pressed),
+            new FingerDrag(element, DragAxis.X, -1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.X, 1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.Y, -1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.Y, 1f, grabbed, pressed) { followsCarrier = true },
         ];
     }
 
