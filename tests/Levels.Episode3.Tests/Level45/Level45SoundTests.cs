@@ -86,14 +86,7 @@ public sealed class Level45SoundTests : IDisposable
             (camPortal, camPortalFinish, nameof(AudioLib.snowWalk)),
         ];
 
-        CameraPairSound[] pairs = LevelBase.movementSounds!;
-        Assert.Equal(walks.Length, pairs.Length);
-        for (int i = 0; i < walks.Length; i++)
-        {
-            Assert.Same(walks[i].from, pairs[i].camera1);
-            Assert.Same(walks[i].to, pairs[i].camera2);
-            Assert.Same(Clips(walks[i].clips), pairs[i].sound.loaded);
-            Assert.Equal((true, 50f, 70f, 1f), (pairs[i].sound.loop, pairs[i].sound.minDistance, pairs[i].sound.maxDistance, pairs[i].sound.maxVolume));
-        }
+        Walks.AssertSounds(walks);
+        Assert.All(LevelBase.movementSounds!, pair => Assert.Equal((50f, 70f, 1f), (pair.sound.minDistance, pair.sound.maxDistance, pair.sound.maxVolume)));
     }
 }

@@ -50,12 +50,7 @@ public sealed class Playthrough45 : IDisposable
     public void LeftWithOnePickTakenItComesBackAndTheRewardGivesTheSecondPickNotTheFirstAgain()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("item_w1n2");
-        SolveBoard1(play);
-        play.BackTo("camFork1");
-        MoveTheRock(play);
-        ReachBoard2(play);
+        ToBoard2(play);
         play.Use(Items.Weight1, Board2 + "p2Stick1.p2Slot11");
         play.Use(Items.Weight3, Board2 + "p2Stick3.p2Slot31");
         Press(play, Board2 + "p2Stick2", "p2Pull2", 3, 6);
@@ -74,12 +69,7 @@ public sealed class Playthrough45 : IDisposable
     public void LeftWithTheRotatorTurnedToItsLastStopAndFourTokensSetItComesBackAsItWasAndTheRestOpenTheDoor()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("item_w1n2");
-        SolveBoard1(play);
-        play.BackTo("camFork1");
-        MoveTheRock(play);
-        ReachBoard2(play);
+        ToBoard2(play);
         SolveBoard2(play);
         play.BackTo("camFork2");
         Climb(play);
