@@ -10,6 +10,7 @@ public sealed class Episode3BindingListTests
     [InlineData(41, 97, 18)]
     [InlineData(42, 92, 11)]
     [InlineData(43, 303, 46)]
+    [InlineData(45, 227, 55)]
     [InlineData(47, 183, 35)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
@@ -18,6 +19,9 @@ public sealed class Episode3BindingListTests
     private const string Holder2 = "pillarRotator.columnRight.holderRight2.";
     private const string Board4 = "empP4Holder.p4Base.";
     private const string Dials = "bigBellGate.empBigRotator.";
+    private const string Rotator = "empP2a.p2aBoard.empP2aR.p2aR.";
+    private const string Board45p3 = "p3Frame.empP3.p3Stick3.";
+    private const string Board45p4 = "p4Frame.empP4.empP4Stick3.p4Stick3.";
 
     public static TheoryData<int, string, string[]> Lists => new()
     {
@@ -57,6 +61,22 @@ public sealed class Episode3BindingListTests
         { 43, "EmptyList", ["Empty555"] },
         { 43, "item_KeyList", ["empP2Holder.p2Base.item_Key2"] },
         { 43, "empGateTempleList", ["empGateTemple2"] },
+        { 45, "p2aTokenList", Enumerable.Range(1, 7).Select(i => Rotator + "p2aToken" + i).ToArray() },
+        { 45, "p5DoorList", Enumerable.Range(1, 4).Select(i => "p5Base.empP5Door.p5Door" + i).ToArray() },
+        { 45, "p4SlotList", [Board45p4 + "p4Slot31", Board45p4 + "p4Slot32", Board45p4 + "p4Stick4.p4Slot41", Board45p4 + "p4Stick4.p4Slot42"] },
+        { 45, "p3SlotList", [Board45p3 + "p3Stick2.p3Slot21", Board45p3 + "p3Stick2.p3Slot22", Board45p3 + "p3Slot31", Board45p3 + "p3Slot32"] },
+        { 45, "p2s11wList", ["p2Frame.empP2.p2Stick1.p2s11w1", "p2Frame.empP2.p2Stick1.p2s11w3"] },
+        { 45, "camBalconyViaList", ["camBalconyVia1", "camBalconyVia3", "camBalconyVia4"] },
+        { 45, "camForkList", ["camFork1", "camFork2", "camFork3", "camFork5"] },
+        { 45, "camPList", Enumerable.Range(1, 5).Select(i => "camP" + i).ToArray() },
+        { 45, "p3StickList", ["p3Frame.empP3.empP3Stick1.p3Stick1", "p3Frame.empP3.p3Stick3.p3Stick2", "p3Frame.empP3.p3Stick3", "p3Frame.empP3.p3Stick4"] },
+        { 45, "empP4StickList", ["p4Frame.empP4.empP4Stick2", "p4Frame.empP4.empP4Stick3", "p4Frame.empP4.empP4Stick4"] },
+        { 45, "p4PullList", [Board45p4 + "p4Stick2.p4Pull2"] },
+        { 45, "pot1_List", ["pot1.pot1_1", "pot1.pot1_2", "pot1.pot1_3"] },
+        { 45, "secret2_List", ["hookSecret.secret2_1", "hookSecret.secret2_2"] },
+        { 45, "item_wList", ["empW1.item_w1", "item_w3"] },
+        { 45, "empW1nList", ["p5Base.empW1n2"] },
+        { 45, "noteList", ["note1", "note2", "p1Frame.empP1.p1Board.note3"] },
         { 47, "chain2PuzzleList", Enumerable.Range(1, 10).Select(i => Dials + "chain2Puzzle" + i).ToArray() },
         { 47, "snowBellList", Enumerable.Range(1, 5).Select(i => "snowBell" + i).ToArray() },
         { 47, "hStartList", Enumerable.Range(1, 4).Select(i => "doorFirst.hStart" + i).ToArray() },
@@ -101,6 +121,15 @@ public sealed class Episode3BindingListTests
     [InlineData(43, "note3", 294)]
     [InlineData(43, "note1", 295)]
     [InlineData(43, "portalGate.zadnji", 302)]
+    [InlineData(45, "pot1", 0)]
+    [InlineData(45, Rotator + "p2aToken7", 24)]
+    [InlineData(45, Rotator + "p2aToken7.p2aToken7Test", 25)]
+    [InlineData(45, Rotator + "p2aToken1", 36)]
+    [InlineData(45, "p5Base", 53)]
+    [InlineData(45, "p1Frame.empP1.p1Board.note3", 175)]
+    [InlineData(45, "camMain", 210)]
+    [InlineData(45, "note1", 225)]
+    [InlineData(45, "note2", 226)]
     [InlineData(47, "bellPlaced", 0)]
     [InlineData(47, "note2", 15)]
     [InlineData(47, "doorFirst.hStart4", 35)]

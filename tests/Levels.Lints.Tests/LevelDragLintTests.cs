@@ -8,8 +8,7 @@ namespace Merival.Levels.Tests;
 /// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; every look
 /// view sweeps its whole range over at least half the screen; every aim (<see cref="AimDrag"/>) turns its beam from
 /// one target to the next over no less than 20 pixels of the finger. A look or crane view, which turns itself when a
-/// part without drag priority is dragged in it, is no view the part is dragged from. A level on <see cref="FingerDrag.NOT_YET_MIGRATED"/>
-/// is left out until its drags are moved onto the helper. A drag that no view can press at the start (a lid behind
+/// part without drag priority is dragged in it, is no view the part is dragged from. A drag that no view can press at the start (a lid behind
 /// its locks, a blocker behind a slab's doors) is checked where the level's solution first presses it.
 /// </summary>
 [Collection("Game")]
@@ -56,6 +55,11 @@ public sealed class LevelDragLintTests
         (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
         (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
+        (162, "island0.A1Frame.A1Col2", "the solution never slides this column and no view presses it at the start; A1's other columns, on the same slides, are checked where the solution slides them"),
+        (162, "island0.A2Frame.A2Lock.A2Col0", "the solution never slides this column and its board is locked at the start; A2's other columns, on the same slides, are checked where the solution slides them"),
+        (162, "island1.B2Frame.B2Lock.B2Col0", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
+        (162, "island1.B2Frame.B2Lock.B2Mover.B2Col2", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
+        (162, "island1.B2Frame.B2Lock.B2Mover.B2Col3", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
     ];
 
     /// <summary>
@@ -74,11 +78,10 @@ public sealed class LevelDragLintTests
         (145, "Temple.LaserPlatformV1.LaserVertical"),
     ];
 
-    public static IEnumerable<object[]> Migrated =>
-        LevelCatalogue.Scripted.Where(row => FingerDrag.migrated((int)row[0]));
+    public static IEnumerable<object[]> Scripted => LevelCatalogue.Scripted;
 
     [Theory]
-    [MemberData(nameof(Migrated))]
+    [MemberData(nameof(Scripted))]
     public void EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -131,7 +134,7 @@ public sealed class LevelDragLintTests
     /// "past 0.7 of its way") still falls back short of it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Migrated))]
+    [MemberData(nameof(Scripted))]
     public void EveryDraggedPartIsDrawnWhereItsStateSays(int level)
     {
         using var play = new Playthrough(level).Start();

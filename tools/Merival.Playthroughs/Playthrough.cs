@@ -206,6 +206,17 @@ public sealed class Playthrough : IDisposable
     /// to travel from where it stands to the state (and on into the stop, when the state is the element's end), then
     /// releases.
     /// </summary>
+    /// <summary>
+    /// Settles the view, then presses the element and moves the finger along the axis the share of the drawn way from
+    /// one world point to another (a tile pushed towards the cell beside it), in equal steps over the frames, and releases.
+    /// </summary>
+    public void DragToward(string path, Vector3 from, Vector3 to, float share, DragAxis axis, int frames = 10)
+    {
+        SettleAndHold();
+        float pixels = share * FingerDrag.drawnPixels(from, to, axis);
+        DragPixels(path, axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels), frames);
+    }
+
     public void DragTo(SlantDrag drag, float state)
     {
         SettleAndHold();

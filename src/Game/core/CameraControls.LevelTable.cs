@@ -96,7 +96,7 @@ public sealed partial class CameraControls
         /*  42 */ new(2, Level42.init, Level42.processEvent, Level42.block),
         /*  43 */ new(2, Level43.init, Level43.processEvent, Level43.block),
         /*  44 */ new(2),
-        /*  45 */ new(2),
+        /*  45 */ new(2, Level45.init, Level45.processEvent, Level45.block),
         /*  46 */ new(2),
         /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
         /*  48 */ new(2),

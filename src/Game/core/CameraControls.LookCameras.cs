@@ -2,28 +2,13 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
-    /// <summary>Degrees of look offset per unit of drag displacement since the press, in a level not yet at the finger's pace.</summary>
-    private const float LOOK_DEGREES_PER_UNIT = 20f;
-
-    /// <summary>
-    /// Degrees of look offset per unit of drag displacement for a look range: the whole range over half the screen
-    /// (<see cref="FingerDrag.lookDegreesPerUnit"/>), or the old fixed rate in a level still on the list of
-    /// <see cref="FingerDrag.NOT_YET_MIGRATED"/>.
-    /// </summary>
-    private static float lookDegreesPerUnit(float range)
-        => FingerDrag.migrated(currentLevelId) ? FingerDrag.lookDegreesPerUnit(range) : LOOK_DEGREES_PER_UNIT;
-
-    /// <summary>Degrees a free crane turns per unit of pointer motion in a frame, in a level not yet at the finger's pace.</summary>
-    private const float FREE_CRANE_DEGREES_PER_UNIT = 15f;
-
     /// <summary>
     /// Degrees a free crane turns per unit of pointer motion along one axis between its limits: the whole range
     /// over half the screen (a whole turn where the axis has no limits), so that an aim moves its beam from one
-    /// target to the next over a drag the finger can set; the old fixed rate in a level still on the list of
-    /// <see cref="FingerDrag.NOT_YET_MIGRATED"/>.
+    /// target to the next over a drag the finger can set.
     /// </summary>
     public static float freeCraneDegreesPerUnit(float min, float max)
-        => FingerDrag.migrated(currentLevelId) ? FingerDrag.lookDegreesPerUnit(float.IsFinite(max - min) ? max - min : 360f) : FREE_CRANE_DEGREES_PER_UNIT;
+        => FingerDrag.lookDegreesPerUnit(float.IsFinite(max - min) ? max - min : 360f);
 
     /// <summary>Degrees per second a rate crane turns per unit of drag displacement.</summary>
     private const float RATE_CRANE_DEGREES_PER_SECOND = 40f * 1.5f;
@@ -101,7 +86,7 @@ public sealed partial class CameraControls
     /// an aim does, where a whole turn over half the screen would take it there in fewer pixels.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
-        => FingerDrag.migrated(currentLevelId) && !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
+        => !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
             ? MathF.Min(view.cameraAimDegrees * Screen.Width / FingerDrag.POINTER_UNITS_ACROSS / AimDrag.AIM_PIXELS, freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX))
             : freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
 
@@ -141,19 +126,19 @@ public sealed partial class CameraControls
         {
             bool upsideDown = Vector3.Dot(cameraElement.gameObject.Transform.Up, Vectors.Down) > 0f;
             float s = upsideDown ? -1f : 1f;
-            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * lookDegreesPerUnit(2f * limit), -limit, limit);
+            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * FingerDrag.lookDegreesPerUnit(2f * limit), -limit, limit);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }
         if (type == CameraType.LookYP40)
         {
-            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * lookDegreesPerUnit(40f), 0f, 40f);
+            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * FingerDrag.lookDegreesPerUnit(40f), 0f, 40f);
             if (commit) entry.commitedAxisY = entry.axisY;
             else markDrag(false);
         }
         if (type == CameraType.LookX360)
         {
-            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * lookDegreesPerUnit(360f), 360f);
+            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * FingerDrag.lookDegreesPerUnit(360f), 360f);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }

@@ -102,8 +102,8 @@ public sealed class Level8SceneTests : IDisposable
         foreach (Element piece in Level8.secondRot)
         {
             LevelBase.stateSet(piece, 0.5f, true);
-            Assert.Equal(Level8.checkIfSecondRotElementInGoodPlace(piece) ? "{pipe}" : "{pipeTee}", Text($"{piece.name}.Pipe"));
+            Assert.Equal(Level8.checkIfSecondRotElementInGoodPlace(piece) ? "{pipe}" : "{pipeBranch}", Text($"{piece.name}.Pipe"));
         }
-        Assert.All(Level8.firstRot, piece => Assert.Equal("{pipeTee}", Text($"{piece.name}.Pipe")));
+        Assert.All(Level8.firstRot, piece => Assert.Equal("{pipeBranch}", Text($"{piece.name}.Pipe")));
     }
 }

@@ -62,22 +62,6 @@ public sealed class Playthrough25 : IDisposable
         play.AssertCamera("cam2GravityRoom4");
     }
 
-    private static void FirstMachineOn(Playthrough play)
-    {
-        play.TurnTo("gravityRoom3Zoom");
-        play.Tap("gravityRoom3Zoom");
-        play.Tap("item_gravityMachinePiecePickup1");
-        play.Back();
-        play.TurnTo("gravityRoom5Zoom");
-        play.Tap("gravityRoom5Zoom");
-        play.TurnTo("gravityRoom4Zoom");
-        play.Tap("gravityRoom4Zoom");
-        play.Use(Level25.Items.CenterPiece1, "gravityMachine1Parent.gravityMachine1CenterPiecePosition");
-        play.Wait(2.5f);
-        play.Tap("empGravityMachine1ButtonNormal.gravityMachine1ButtonNormal");
-        play.AssertCamera("cam2GravityRoom4");
-    }
-
     [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowBeyondTheCentreDoorAndUnderTheColumnsLid()
     {

@@ -46,14 +46,13 @@ public sealed class WeightsPuzzleTests : IDisposable
             s0.instance.frames = Enumerable.Range(0, 30).Select(k => new ObjectFrame
                 { position = top - new Vector3(0f, 3f * k / 30f, 0f), rotation = Quaternion.Identity, scale = Vector3.One }).ToArray();
             var slots = new Element?[3, 2];
-            var weights = new Element[3, 2, 2];
-            for (int i = 0; i < 3; i++)
+            var weights = new Element?[3, 2, 2];
             for (int j = 0; j < 2; j++)
             {
-                slots[i, j] = i == 1 ? l[$"slots.s1_{j}"] : null;
-                // The rows without slots keep models of their own that never show: the pick-ups stand in for them.
-                weights[i, j, 0] = i == 1 ? l[$"slots.s1_{j}.small"] : l["pick.w0"];
-                weights[i, j, 1] = i == 1 ? l[$"slots.s1_{j}.large"] : l["pick.w2"];
+                // The rows without slots have no weight models either, as level 45's boards have none.
+                slots[1, j] = l[$"slots.s1_{j}"];
+                weights[1, j, 0] = l[$"slots.s1_{j}.small"];
+                weights[1, j, 1] = l[$"slots.s1_{j}.large"];
             }
             puzzle = new WeightsPuzzle([l["sticks.s0.handle"], null, null], slots, weights, [s0, l["sticks.s1"], l["sticks.s2"]], 6,
                 starts ?? [0, 1, 2], LARGE, solution ?? []);

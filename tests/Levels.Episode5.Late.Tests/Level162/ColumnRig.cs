@@ -2,9 +2,10 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// One of level 162's sliding-column puzzles built from its own tables on a small fixture of registered elements
-/// (columns, a master with its carrier and mover, positions in a row along x, tiles, a guard), with no level scene:
-/// column steps set by committed states, tiles pushed by the pointer's move of one drag event, frames stepped on a
-/// fixed clock with the elements' sync.
+/// (columns, a master with its carrier and mover, positions, tiles, a guard), with no level scene: column steps set
+/// by committed states, tiles pushed by the pointer's move of one drag event, frames stepped on a fixed clock with
+/// the elements' sync. A camera at the origin looks along +Z at the positions, drawn a pitch apart each way in a
+/// plane in front of it, so that a push's pointer move is the finger's pixels over the cells' drawn pitch.
 /// </summary>
 public sealed class ColumnRig : IDisposable
 {
@@ -30,7 +31,21 @@ public sealed class ColumnRig : IDisposable
         LevelTime.time = 1f;
         LevelTime.deltaTime = Frame;
         Guard = level.Register(name + ".Guard");
+        CameraControls.mainCamera = new SceneObject("rig camera").AddComponent<Camera>();
+        level.Host.Step();
         (Columns, Tiles, Puzzle, Mover) = Build(name);
+    }
+
+    /// <summary>How far in front of the camera the positions stand.</summary>
+    private const float Depth = 10f;
+
+    /// <summary>The drawn pixels of one world unit across and up, at the positions' depth.</summary>
+    private static Vector2 PixelsPerWorldUnit()
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 at = camera.WorldToScreenPoint(new Vector3(0f, 0f, Depth));
+        Vector3 across = camera.WorldToScreenPoint(new Vector3(1f, 0f, Depth)), up = camera.WorldToScreenPoint(new Vector3(0f, 1f, Depth));
+        return new Vector2(across.X - at.X, up.Y - at.Y);
     }
 
     public string Name { get; }
@@ -64,7 +79,7 @@ public sealed class ColumnRig : IDisposable
             int[] start = name switch { "A1" => [1, 4], "A2" => [8, 3], _ => [0, 5, 8] };
             float[] centred = Centred(tiles.Length);
             return (columns, tiles, Level162.columnPuzzle(columns, positions, tiles, columnIndex, Table<int[][]>(name, "PuzzlePosLinks"),
-                correct, start, centred, Centred(tiles.Length), hotspots, name == "A3" ? Level162.A3_COLUMN_DRAG : Level162.A_COLUMN_DRAG,
+                correct, start, centred, Centred(tiles.Length), hotspots,
                 Guard, solve), null);
         }
         int[] values = Table<int[]>(name, "PuzzleValues");
@@ -88,14 +103,36 @@ public sealed class ColumnRig : IDisposable
 
     private static float[] Centred(int count) => Enumerable.Repeat(0.5f, count).ToArray();
 
-    /// <summary>Position p stands at (p, 0, 0), turned p degrees about y, so a placed tile shows which cells it is drawn between.</summary>
+    /// <summary>Positions turned p degrees about y, so a placed tile shows which cells it is drawn between; <see cref="Lay"/> places them.</summary>
     private Element[] MakePositions(string name, int count) => Enumerable.Range(0, count).Select(p =>
     {
         Element position = level.Register($"{name}.Pos{p}");
-        position.gameObject.Transform.Position = new Vector3(p, 0f, 0f);
         position.gameObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p * MathF.PI / 180f);
         return position;
     }).ToArray();
+
+    /// <summary>
+    /// Lays the positions out one pitch apart at the lanes' steps: lane l's row r at x l and y s − r (a step raises its
+    /// lane a row), so facing cells stand side by side; every column of a master block stands in lane 0's place (the
+    /// fixture leaves out the carrier's sideways travel), a position listed twice staying where it was first laid.
+    /// </summary>
+    private void Lay()
+    {
+        var laid = new HashSet<int>();
+        for (int lane = 0; lane < Puzzle.lanes.Length; lane++)
+        {
+            int[][] arrays = Puzzle.lanes[lane];
+            int step = Puzzle.step(lane);
+            foreach (int[] rows in arrays)
+            {
+                for (int row = 0; row < rows.Length; row++)
+                {
+                    int p = rows[row];
+                    if (p >= 0 && laid.Add(p)) Puzzle.positions[p].gameObject.Transform.Position = new Vector3(lane, step - row, Depth);
+                }
+            }
+        }
+    }
 
     private Element[] MakeTiles(string name, int count) => Enumerable.Range(0, count).Select(t => level.Register($"{name}.Tile{t}")).ToArray();
 
@@ -106,11 +143,16 @@ public sealed class ColumnRig : IDisposable
         Frames(1);
     }
 
-    /// <summary>One drag event on the held tile whose pointer move changes its offsets by dx and dy.</summary>
+    /// <summary>
+    /// One drag event on the held tile whose finger moves dx of a cell's drawn width to the right and dy of its drawn
+    /// height down: in pointer units, a move to the left or down positive, a unit 1/40 of the screen each way.
+    /// </summary>
     public void Push(int tile, float dx, float dy = 0f)
     {
+        Lay();
+        Vector2 pitch = PixelsPerWorldUnit();
         Tiles[tile].focused = true;
-        CameraControls.differenceFrame = new Vector3(dx / Level162.SlidingColumns.TILE_DRAG_X, dy / Level162.SlidingColumns.TILE_DRAG_Y, 0f);
+        CameraControls.differenceFrame = new Vector3(-dx * pitch.X * 40f / Screen.Width, dy * pitch.Y * 40f / Screen.Height, 0f);
         Puzzle.drag(false);
         Tiles[tile].focused = false;
     }
@@ -121,6 +163,7 @@ public sealed class ColumnRig : IDisposable
         {
             LevelTime.time += Frame;
             CameraControls.syncElements();
+            Lay();
             Puzzle.update();
         }
     }

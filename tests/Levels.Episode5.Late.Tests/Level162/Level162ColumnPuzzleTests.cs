@@ -53,15 +53,12 @@ public sealed class Level162ColumnPuzzleTests
         using ColumnRig rig = ColumnRig.Of("A1");
         Element column1 = rig.Columns[1];
         column1.focused = true;
-        CameraControls.difference = new Vector3(0f, -0.8f, 0f);
-        rig.Puzzle.drag(false);
-        Assert.Equal(0.4f, column1.current, 4);
+        LevelBase.stateSet(column1, 0.4f, false);
 
         rig.Push(1, -0.3f);
 
         Assert.Equal((4, 0.5f), (rig.Puzzle.current[1], rig.Puzzle.x[1]));
         column1.focused = false;
-        CameraControls.difference = Vector3.Zero;
     }
 
     /// <summary>
@@ -76,9 +73,10 @@ public sealed class Level162ColumnPuzzleTests
         rig.Tiles[0].focused = true;
         rig.Frames(1);
 
-        // Position 1 stands at x 1; the tile leans 0.3 of the way to 4 (x 4), then 0.2 of the way to 2 (x 2).
-        float sideways = 1f + 0.3f * 3f;
-        Assert.Equal(sideways + 0.2f * (2f - sideways), rig.Tiles[0].gameObject.Transform.Position.X, 3);
+        // Position 1 stands at (0, -1), 4 beside it at (1, -1) and 2 below it at (0, -2): the tile leans 0.3 of the
+        // way to 4, then from there 0.2 of the way to 2.
+        Vector3 drawn = rig.Tiles[0].gameObject.Transform.Position;
+        Assert.Equal((0.24f, -1.2f), (MathF.Round(drawn.X, 3), MathF.Round(drawn.Y, 3)));
         Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 180f), rig.Tiles[0].gameObject.Transform.Rotation);
 
         rig.Tiles[0].focused = false;
@@ -87,7 +85,7 @@ public sealed class Level162ColumnPuzzleTests
         Assert.Equal(0.5f, rig.Puzzle.y![0], 3);
         rig.Seconds(0.05f);
         Assert.Equal((0.5f, 0.5f), (rig.Puzzle.x[0], rig.Puzzle.y[0]));
-        Assert.Equal(1f, rig.Tiles[0].gameObject.Transform.Position.X);
+        Assert.Equal((0f, -1f), (rig.Tiles[0].gameObject.Transform.Position.X, rig.Tiles[0].gameObject.Transform.Position.Y));
     }
 
     /// <summary>Rows: the puzzle, where its tiles stand, the offsets of tile 0, the column steps, and whether it counts as solved.</summary>
@@ -156,11 +154,8 @@ public sealed class Level162ColumnPuzzleTests
         rig.Seconds(1.05f);
         Assert.All(rig.Columns, column => Assert.Equal(0f, column.current));
 
-        rig.Columns[1].focused = true;
-        CameraControls.difference = new Vector3(0f, -2f, 0f);
-        rig.Puzzle.drag(true);
-        rig.Columns[1].focused = false;
-        CameraControls.difference = Vector3.Zero;
+        // A drag released half way up.
+        LevelBase.stateSet(rig.Columns[1], 0.5f, true);
         rig.Frames(2);
 
         Assert.Equal(0f, rig.Columns[1].current);

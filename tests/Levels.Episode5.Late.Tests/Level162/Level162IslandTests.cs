@@ -144,6 +144,9 @@ public sealed class Level162IslandTests : IDisposable
         Assert.False(zoomPortal.usable);
     }
 
+    /// <summary>The middle column drawn 320 px up over its travel: a pointer unit (32 px) up raises it a tenth.</summary>
+    private static readonly Vector2 ColumnRise = new(0f, 320f);
+
     /// <summary>Rows: seconds the middle column is held at 0.8, and whether note 3's doors open.</summary>
     [Theory]
     [InlineData(3.9f, false)]
@@ -151,7 +154,8 @@ public sealed class Level162IslandTests : IDisposable
     public void HoldingTheMiddleColumnInItsBandForFourSecondsOpensNote3(float seconds, bool opens)
     {
         rig.Frames(1);
-        rig.Hold(I0Column1, 0f, 0.8f / -0.7f);
+        rig.Travel(I0Column1, ColumnRise);
+        rig.Hold(I0Column1, 0f, -8f);
         rig.Frames(1);
         Assert.Equal(0.8f, I0Column1.current, 4);
 
@@ -164,12 +168,13 @@ public sealed class Level162IslandTests : IDisposable
     [Fact]
     public void LettingTheColumnGoBeforeFourSecondsStartsTheCountAgain()
     {
-        rig.Hold(I0Column1, 0f, 0.8f / -0.7f);
+        rig.Travel(I0Column1, ColumnRise);
+        rig.Hold(I0Column1, 0f, -8f);
         rig.Seconds(3f);
         rig.EndDrag(I0Column1);
         rig.Seconds(1f);
         Assert.Equal(2f / 3f, I0Column1.current, 4);
-        rig.Hold(I0Column1, 0f, (0.8f - I0Column1.commited) / -0.7f);
+        rig.Hold(I0Column1, 0f, -(0.8f - I0Column1.commited) * 10f);
         rig.Seconds(3f);
 
         Assert.False(LevelBase.wasStamped(note3Door0));

@@ -70,15 +70,13 @@ public sealed class Level162MasterColumnTests
     {
         using ColumnRig rig = ColumnRig.Of("B1");
         rig.Columns[0].focused = true;
-        CameraControls.difference = new Vector3(0f, -0.7f, 0f);
-        rig.Puzzle.drag(false);
+        LevelBase.stateSet(rig.Columns[0], 0.35f, false);
         rig.Frames(1);
 
         rig.Push(1, 0.6f);
 
         Assert.Equal(6, rig.Puzzle.current[1]);
         rig.Columns[0].focused = false;
-        CameraControls.difference = Vector3.Zero;
     }
 
     /// <summary>B2 solved: the four value-0 tiles on 12, 15, 18, 21, the value-1 tiles on 14, 17, 20, the value-2 tiles on 11 and 19, the value-3 tile on 10.</summary>

@@ -133,7 +133,9 @@ public sealed class Level162RoomTests : IDisposable
     [Fact]
     public void DraggingTheHandleDownMovesItOn()
     {
-        rig.Drag(I3Handle, 0f, 0.2f / 0.7f);
+        // The handle drawn 320 px down over its track: a pointer unit (32 px) down moves it a tenth on.
+        rig.Travel(I3Handle, new Vector2(0f, -320f));
+        rig.Drag(I3Handle, 0f, 2f);
 
         Assert.Equal(0.2f, I3Handle.commited, 4);
     }

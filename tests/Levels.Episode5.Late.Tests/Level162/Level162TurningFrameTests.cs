@@ -11,6 +11,8 @@ public sealed class Level162TurningFrameTests : IDisposable
     public Level162TurningFrameTests()
     {
         rig.View(camI1);
+        // The handle drawn 360 px to the right over its pull: 20 pointer units of 18 px take it the whole way.
+        rig.Travel(I1Handle, new Vector2(360f, 0f));
         rig.Frames(1);
     }
 
@@ -28,7 +30,7 @@ public sealed class Level162TurningFrameTests : IDisposable
 
     private void Pull()
     {
-        rig.Drag(I1Handle, -2f / 0.5f * 0.6f, 0f);
+        rig.Drag(I1Handle, -24f, 0f);
         rig.Seconds(0.5f);
     }
 
@@ -78,7 +80,7 @@ public sealed class Level162TurningFrameTests : IDisposable
     [Fact]
     public void TapsTakeNoEffectWhileTheHandleIsAwayFromZeroOrTheFrameTurns()
     {
-        rig.Hold(I1Handle, -0.4f, 0f);
+        rig.Hold(I1Handle, -4f, 0f);
         rig.Frames(1);
         rig.Tap(InSlot(0));
         Assert.Null(Level162.swap.swapElem1);
@@ -125,7 +127,7 @@ public sealed class Level162TurningFrameTests : IDisposable
     {
         rig.TapReachable(InSlot(0));
         rig.TapReachable(InSlot(1));
-        rig.Drag(I1Handle, -2.4f, 0f);
+        rig.Drag(I1Handle, -24f, 0f);
         rig.Frames(3);
         Assert.Equal(0f, Level162.I1FlipTime);
 

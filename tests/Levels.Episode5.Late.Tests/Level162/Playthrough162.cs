@@ -156,7 +156,10 @@ public sealed class Playthrough162 : IDisposable
         play.WaitUntil(() => E("island0.A2Frame.A2Lock").current >= 1f, "A2's lock to open");
         play.Tap("island0.zoomA2");
         SlideColumn(play, A2, 2, 1);
-        play.Hold(A2.Tile(0), new Vector2(0.25f / 1.1f, 0f));
+        // The finger a quarter of the drawn way towards position 4, the cell the tile's row faces to the left.
+        float pixels = 0.25f * FingerDrag.drawnPixels(LevelBase162.A2PosList[8].gameObject.Transform.Position,
+            LevelBase162.A2PosList[4].gameObject.Transform.Position, DragAxis.X);
+        play.Hold(A2.Tile(0), new Vector2(-pixels * FingerDrag.POINTER_UNITS_ACROSS / Screen.Width, 0f));
         Assert.Equal(0.25f, Level162.A2PuzzleCurrentX[0], 2);
         Assert.Equal(8, Level162.A2PuzzleCurrent[0]);
         Vector3 leaning = E(A2.Tile(0)).gameObject.Transform.Position;
@@ -193,9 +196,8 @@ public sealed class Playthrough162 : IDisposable
     }
 
     /// <summary>
-    /// Rows: a control, how the player reaches its view, and a drag (pointer units). Each follows the finger's way,
-    /// drawn at most four times as far as the finger (the kept drag factors move them fully within 1.4 to 2 pointer units, a
-    /// few dozen pixels, so their stops and the note's band are drawn larger than the finger's way to be read).
+    /// Rows: a control, how the player reaches its view, and a drag (pointer units). Each keeps under the finger,
+    /// drawn 0.7 to 1.5 times as far as the finger goes.
     /// </summary>
     [Theory]
     [InlineData("I0Frame.I0Column1", "overlook", 0f, -0.3f)]
@@ -213,6 +215,6 @@ public sealed class Playthrough162 : IDisposable
 
         float share = play.ShareOfTheFingersTravel(control, new Vector2(x, y));
 
-        Assert.InRange(share, 1f, 4f);
+        Assert.InRange(share, 0.7f, 1.5f);
     }
 }

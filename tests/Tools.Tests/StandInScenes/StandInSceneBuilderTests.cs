@@ -303,6 +303,26 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Equal(GameLayers.AREA, Layers.LayerToName(zoom.Layer));
     }
 
+    /// <summary>
+    /// A beam on what a zoom area lies over is left out of its box: the beam is drawn to the length it reaches when
+    /// played, so a box round its stand-in length would lie across the whole scene and take every tap there.
+    /// </summary>
+    [Fact]
+    public void AZoomAreaOverAnEmitterLeavesItsBeamOut()
+    {
+        SceneObject root = Load(new[] { "Stand", "Stand.Emitter", "Stand.Emitter.beam", "zoomStand" }, """
+            place Stand at 0 0.5 0 size 1 1 1
+            place Stand.Emitter at 0 0.75 0 size 0.5 0.5 0.5
+            laser Stand.Emitter.beam from 0 0 0 toward 0 1.25 -10
+            place zoomStand over Stand margin 0.1
+            """);
+
+        Bounds box = At(root, "zoomStand").GetComponent<BoxCollider>()!.Bounds;
+        // The stand runs from y 0 to 1 and the emitter on it up to 1.5, both half a unit either side in x and z.
+        Near(new Vector3(-0.6f, -0.1f, -0.6f), box.Min, 0.01f);
+        Near(new Vector3(0.6f, 1.6f, 0.6f), box.Max, 0.01f);
+    }
+
     [Theory]
     [InlineData("place zoomA over A at 0 1 0", "line 2: a zoom area placed 'over' what it covers takes its place and size from them")]
     [InlineData("place zoomA over Ghost", "line 2: 'over' names 'Ghost', which is neither bound nor in the sheet")]

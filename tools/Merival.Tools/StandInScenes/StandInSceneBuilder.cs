@@ -17,6 +17,7 @@ public sealed class StandInSceneBuilder
     private readonly Dictionary<SceneNode, SceneNode> parents = new();
     private readonly Dictionary<string, SheetObject> entries = new(StringComparer.Ordinal);
     private readonly List<string> order = new();
+    private readonly HashSet<SceneNode> beams = new();
 
     private StandInSceneBuilder(int levelId, IReadOnlyList<string> boundPaths, LayoutSheet sheet, BlockGlyphs glyphs)
     {
@@ -161,6 +162,7 @@ public sealed class StandInSceneBuilder
                     Center = new Vector3(StandInKinds.LaserMeshLength / 2, 0, 0),
                     Size = new Vector3(StandInKinds.LaserMeshLength, width, width),
                 };
+                beams.Add(node);
                 return;
             case SheetObjectKind.Light:
                 node.Light = new SceneLight(entry.Range == null ? LightType.Directional : LightType.Point, entry.Colour ?? StandInKinds.LightColour,
@@ -321,11 +323,14 @@ public sealed class StandInSceneBuilder
         node.Collider = SceneCollider.Box(Vector3.Zero, size);
     }
 
-    /// <summary>The world corners of the mesh boxes of the object and of everything below it.</summary>
+    /// <summary>
+    /// The world corners of the mesh boxes of the object and of everything below it, beams left out: a beam's mesh
+    /// is drawn to the length it reaches at run time, so an area round its stand-in length would cover the room.
+    /// </summary>
     private IEnumerable<Vector3> MeshCorners(SceneNode node)
     {
         IEnumerable<Vector3> below = node.Children.SelectMany(MeshCorners);
-        if (node.Mesh is not SceneMesh mesh) return below;
+        if (node.Mesh is not SceneMesh mesh || beams.Contains(node)) return below;
         (Vector3 position, Quaternion rotation) = World(node);
         var corners = new List<Vector3>();
         for (int corner = 0; corner < 8; corner++)

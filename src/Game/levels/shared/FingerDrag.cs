@@ -24,18 +24,6 @@ public sealed class FingerDrag
     /// <summary>Pointer units of drag over which a look view sweeps its whole range: half the screen.</summary>
     public const float LOOK_SWEEP_UNITS = POINTER_UNITS_ACROSS / 2f;
 
-    /// <summary>
-    /// Levels whose drags still use their old per-unit factors and whose look views still turn at the old rate;
-    /// the drag lint leaves them out. Each level migrated onto this helper leaves the list.
-    /// </summary>
-    public static readonly int[] NOT_YET_MIGRATED =
-    [
-        162,
-    ];
-
-    /// <summary>Whether the level's drags and look views go at the finger's pace.</summary>
-    public static bool migrated(int levelId) => !NOT_YET_MIGRATED.Contains(levelId);
-
     /// <summary>The element whose state the drag changes.</summary>
     public readonly Element element;
 
@@ -365,6 +353,18 @@ public sealed class FingerDrag
         float pixels = MathF.Abs(axis == DragAxis.X ? to.X - from.X : to.Y - from.Y);
         float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
         return pixels < 1e-6f ? 0f : PROBE * pixelsPerUnit / pixels;
+    }
+
+    /// <summary>The finger's move in pixels along the axis, the screen's way (right or up), for a pointer difference in pointer units.</summary>
+    public static float fingerPixels(float difference, DragAxis axis)
+        => -difference * (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_UNITS_ACROSS;
+
+    /// <summary>The pixels along the axis, the screen's way, between where two world points are drawn in the current view.</summary>
+    public static float drawnPixels(Vector3 from, Vector3 to, DragAxis axis)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 a = camera.WorldToScreenPoint(from), b = camera.WorldToScreenPoint(to);
+        return axis == DragAxis.X ? b.X - a.X : b.Y - a.Y;
     }
 
     private float rimAt = float.NaN;

@@ -90,7 +90,7 @@ public sealed class Solution2 : LevelSolution
     {
         play.Tap("tableZoom");
         play.AssertCamera("camTable");
-        play.DragTo("tableCover.latch", 1f, DragAxis.Y, "tableCover");
+        play.DragTo("tableCover.latch", 0.5f, DragAxis.Y, "tableCover");
         play.WaitUntil(() => play.Element("tableCover").current == 1f && play.Element("item_bp1").usable, "the table cover to open");
         TakeFrom(play, "cb18");
         play.Back();

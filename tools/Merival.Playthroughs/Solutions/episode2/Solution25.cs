@@ -179,6 +179,19 @@ public sealed class Solution25 : LevelSolution
     /// <summary>The first piece from room 3 into machine 1; switched on, the way up to room 7 and the second piece; switched off.</summary>
     public static void FirstMachine(Playthrough play)
     {
+        FirstMachineOn(play);
+        play.Tap("gravityRoom7Zoom");
+        play.AssertCamera("cam3GravityRoom4");
+        play.Tap("item_gravityMachinePiecePickup2");
+        play.Back();
+        play.AssertCamera("cam2GravityRoom4");
+        play.Tap("empGravityMachine1ButtonReverse.gravityMachine1ButtonReverse");
+        play.Wait(2f);
+    }
+
+    /// <summary>The first piece from room 3 into machine 1, and the machine switched on.</summary>
+    public static void FirstMachineOn(Playthrough play)
+    {
         play.TurnTo("gravityRoom3Zoom");
         play.Tap("gravityRoom3Zoom");
         play.Tap("item_gravityMachinePiecePickup1");
@@ -193,13 +206,6 @@ public sealed class Solution25 : LevelSolution
         play.Tap("empGravityMachine1ButtonNormal.gravityMachine1ButtonNormal");
         play.AssertQuestClosed("UseGravityMachine1Piece");
         play.AssertCamera("cam2GravityRoom4");
-        play.Tap("gravityRoom7Zoom");
-        play.AssertCamera("cam3GravityRoom4");
-        play.Tap("item_gravityMachinePiecePickup2");
-        play.Back();
-        play.AssertCamera("cam2GravityRoom4");
-        play.Tap("empGravityMachine1ButtonReverse.gravityMachine1ButtonReverse");
-        play.Wait(2f);
     }
 
     /// <summary>The second piece into machine 2; switched on, the way up to room 9, the portal key in the portal and the jump through.</summary>

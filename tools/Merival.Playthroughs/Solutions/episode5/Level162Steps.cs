@@ -15,9 +15,6 @@ public static class Level162Steps
     public const string Handle1 = RoomI1 + "I1Handle";
     public const string Handle3 = I3Frame + "I3Handle";
 
-    /// <summary>Pointer units that move an island column by one state unit (its drag reads the vertical difference × −0.7).</summary>
-    public const float COLUMN_UNITS = -1f / 0.7f;
-
     /// <summary>The path of I1 tile i: tiles 4 and 5 start on the frame, the others on the rotator (their paths keep their scene place).</summary>
     public static string I1Tile(int i) => (i is 4 or 5 ? RoomI1 : Rotator) + "I1Tile" + i;
 
@@ -31,8 +28,7 @@ public static class Level162Steps
         for (int i = 0; i < stops.Length; i++)
         {
             Element column = play.Element(Column + i);
-            float change = stops[i] / 3f - column.current;
-            if (MathF.Abs(change) > 0.01f) play.Drag(Column + i, new Vector2(0f, change * COLUMN_UNITS));
+            if (MathF.Abs(stops[i] / 3f - column.current) > 0.01f) play.DragTo(Level162.islandColumnDrags[i], stops[i] / 3f);
         }
         play.WaitUntil(() => Enumerable.Range(0, stops.Length).All(i => MathF.Abs(play.Element("island" + i).current - stops[i] / 3f) < 0.001f),
             "the islands to come to rest at their stops");
@@ -51,7 +47,7 @@ public static class Level162Steps
     /// <summary>Pulls I1's handle to its end and waits until the rotator has turned over and the handle is back.</summary>
     public static void TurnTheFrame(Playthrough play)
     {
-        play.Drag(Handle1, new Vector2(-2.4f, 0f));
+        play.DragTo(Level162.I1HandleDrag, 1f);
         play.WaitUntil(() => Level162.I1FlipTime != 0f, "the frame to start turning");
         play.WaitUntil(() => Level162.I1FlipTime == 0f && play.Element(Handle1).current == 0f, "the frame to turn over and the handle to come back");
     }
@@ -127,7 +123,7 @@ public static class Level162Steps
     public static void MoveTheCoverHandle(Playthrough play, int stop)
     {
         Element handle = play.Element(Handle3);
-        play.Drag(Handle3, new Vector2(0f, (stop / 5f - handle.current) / 0.7f));
+        play.DragTo(Level162.I3HandleDrag, stop / 5f);
         play.WaitUntil(() => MathF.Abs(handle.current - stop / 5f) < 0.001f, "the handle to rest on stop " + stop);
     }
 
@@ -151,8 +147,7 @@ public static class Level162Steps
     {
         play.BackTo("camMain");
         play.Tap("zoomOverlook");
-        Element column = play.Element(Column + 1);
-        play.Hold(Column + 1, new Vector2(0f, (0.83f - column.commited) * COLUMN_UNITS));
+        play.HoldTo(Column + 1, 0.83f, DragAxis.Y);
         play.Wait(Level162.NOTE3_HOLD + 0.3f);
         play.Host.Release();
         play.WaitUntil(() => play.Element("note3Door2").current >= 1f, "note 3's drawer to open");

@@ -78,7 +78,7 @@ public sealed class Solution162 : LevelSolution
         play.WaitUntil(() => play.Element("island2.B3Frame.B3Pipe").current >= 1f, "B3's compartment to open");
         play.Tap("island2.B3Frame.B3Pipe.pipe1Pickup");
         play.Back();
-        play.DragView(new Vector2(2f, 0f), height: 0.75f);
+        play.TurnTo("island2.zoomIsland2Pipe");
         play.Tap("island2.zoomIsland2Pipe");
         play.Use(Level162.Items.Rim, "island2.I3PipeTarget");
         play.Back();
@@ -116,7 +116,7 @@ public sealed class Solution162 : LevelSolution
         TakeNote1(play);
         play.Tap("island1.zoomB2Cross");
         // The hint slab stands at the right of the crossing's look: the player turns the view to it.
-        play.DragView(new Vector2(2f, 0f), height: 0.75f);
+        play.TurnTo("island1.PuzzleSlabHintB2.note2Plank");
         play.Tap("island1.PuzzleSlabHintB2.note2Plank");
         play.WaitUntil(() => play.Element("island1.PuzzleSlabHintB2.note2Plank").current >= 1f, "the plank to slide off note 2");
         play.AssertClearOfInterface("island1.PuzzleSlabHintB2.note2");

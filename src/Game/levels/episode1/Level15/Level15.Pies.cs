@@ -99,19 +99,9 @@ public abstract partial class Level15
     private static void takeBackFromSlots()
     {
         for (int i = 0; i < cList.Length; i++)
-            if (cList[i].focused) takeBack(gateSlots, i);
+            if (cList[i].focused) gateSlots.takeBack(i, (int)Items.Pie1);
         for (int j = 0; j < ssList.Length; j++)
-            if (ssList[j].hit) takeBack(scaleSlots, j);
-    }
-
-    /// <summary>The pie on the slot goes back to the inventory; the slot empties only when it fitted. True when the slot is empty.</summary>
-    private static bool takeBack(ItemSlots slots, int slot)
-    {
-        if (!slots.occupied(slot)) return true;
-        int pie = slots.occupancy[slot];
-        if (!CameraControls.takeItem(item_pieList[pie], pie + 1, true, true)) return false;
-        slots.free(slot);
-        return true;
+            if (ssList[j].hit) scaleSlots.takeBack(j, (int)Items.Pie1);
     }
 
     /// <summary>Pie p, in use, on the tapped slot; then the gate's orders and the five boards.</summary>
@@ -120,7 +110,7 @@ public abstract partial class Level15
         int a = p - 1;
         for (int i = 0; i < cList.Length; i++)
         {
-            if (!cList[i].hit || !takeBack(gateSlots, i)) continue;
+            if (!cList[i].hit || !gateSlots.takeBack(i, (int)Items.Pie1)) continue;
             setOn(gateSlots, i, a);
             Log.Info("placed[" + i + "] = " + placed[i]);
         }
@@ -138,7 +128,7 @@ public abstract partial class Level15
         }
         for (int j = 0; j < ssList.Length; j++)
         {
-            if (!ssList[j].hit || !takeBack(scaleSlots, j)) continue;
+            if (!ssList[j].hit || !scaleSlots.takeBack(j, (int)Items.Pie1)) continue;
             setOn(scaleSlots, j, a);
         }
         testBoards();

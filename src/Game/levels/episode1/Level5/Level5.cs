@@ -51,6 +51,8 @@ public abstract partial class Level5 : LevelBase5
         camEnter.cameraType = CameraType.LookX100;
         foreach (Element element in new[] { camChestZoom, camOutRightSideZoom, b4, b3, b2, item_chestKeyPickup, note3 }) element.usable = false;
         foreach (Element stone in gList) stone.animateMaterialTo = 1f;
+        // A key lights as it goes in, so a pressed key reads apart from one still out
+        foreach (Element key in bList) key.animateMaterialTo = 1f;
         zooms =
         [
             new(machine3Zoom, camMachine3, 1f),

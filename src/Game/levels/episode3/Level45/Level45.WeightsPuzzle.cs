@@ -33,8 +33,8 @@ public abstract partial class Level45
         /// <summary>[stick, slot], the bottom slot first; none where a row has no slot.</summary>
         public readonly Element?[,] slots = new Element?[0, 0];
 
-        /// <summary>[stick, slot, kind]: kind 0 the small weight's model, 1 the large one's.</summary>
-        public readonly Element[,,] weights = new Element[0, 0, 0];
+        /// <summary>[stick, slot, kind]: kind 0 the small weight's model, 1 the large one's; none where a row has no slot.</summary>
+        public readonly Element?[,,] weights = new Element?[0, 0, 0];
 
         public readonly int largeWeightEnum;
 
@@ -53,7 +53,7 @@ public abstract partial class Level45
         {
         }
 
-        public WeightsPuzzle(Element?[] handles, Element?[,] slots, Element[,,] weights, Element[] sticks, int numLevels, int[] startingPositions,
+        public WeightsPuzzle(Element?[] handles, Element?[,] slots, Element?[,,] weights, Element[] sticks, int numLevels, int[] startingPositions,
             int largeWeightEnum, int[] solution)
         {
             this.handles = handles;
@@ -64,7 +64,8 @@ public abstract partial class Level45
             this.largeWeightEnum = largeWeightEnum;
             this.solution = solution;
             levels = LevelBase.regularHotspots(numLevels);
-            foreach (Element weight in weights) weight.visible = false;
+            foreach (Element? weight in weights)
+                if (weight != null) weight.visible = false;
             placedWeights = new int[weights.GetLength(0), weights.GetLength(1)];
             for (int i = 0; i < placedWeights.GetLength(0); i++)
             for (int j = 0; j < placedWeights.GetLength(1); j++)
@@ -138,7 +139,7 @@ public abstract partial class Level45
                     return false;
                 }
                 placedWeights[i, j] = usingWeightEnum;
-                weights[i, j, kind(usingWeightEnum)].visible = true;
+                weights[i, j, kind(usingWeightEnum)]!.visible = true;
                 setUsable(i, j + 1, true);
                 setUsable(i, j - 1, false);
                 return true;
@@ -150,7 +151,7 @@ public abstract partial class Level45
         private void takeBack(int i, int j)
         {
             int id = placedWeights[i, j];
-            if (id != EMPTY && !CameraControls.takeItem(weights[i, j, kind(id)], id, true, true)) return;
+            if (id != EMPTY && !CameraControls.takeItem(weights[i, j, kind(id)]!, id, true, true)) return;
             placedWeights[i, j] = EMPTY;
             setUsable(i, j - 1, true);
             setUsable(i, j + 1, false);
@@ -187,8 +188,8 @@ public abstract partial class Level45
             for (int j = 0; j < weights.GetLength(1); j++)
             for (int k = 0; k < weights.GetLength(2); k++)
             {
-                if (!weights[i, j, k].visible || placedWeights[i, j] == EMPTY) continue;
-                if (!CameraControls.takeItem(weights[i, j, k], placedWeights[i, j], true, sound)) continue;
+                if (weights[i, j, k] is not Element weight || !weight.visible || placedWeights[i, j] == EMPTY) continue;
+                if (!CameraControls.takeItem(weight, placedWeights[i, j], true, sound)) continue;
                 sound = false;
                 placedWeights[i, j] = EMPTY;
             }
@@ -207,7 +208,7 @@ public abstract partial class Level45
             dimensions(block, slots.GetLength(0), slots.GetLength(1));
             foreach (Element? slot in slots) same(block, slot);
             dimensions(block, weights.GetLength(0), weights.GetLength(1), weights.GetLength(2));
-            foreach (Element weight in weights) same(block, weight);
+            foreach (Element? weight in weights) same(block, weight);
             int large = largeWeightEnum;
             block.value(ref large);
             if (block.reading && large != largeWeightEnum) throw PuzzleSave.damaged("large weight " + large);

@@ -4,20 +4,37 @@ public abstract partial class Level114
 {
     public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
-    /// <summary>Drag and DragEnd: nothing of the level's own yet.</summary>
-    private static void drag(bool commit)
+    /// <summary>Drag and DragEnd: the grove lever's handle, nothing else.</summary>
+    private static void drag(bool commit) => dragHandle(commit);
+
+    /// <summary>
+    /// Every frame, in this order: the portal, the grove lever's rests and the gate's pull, the floor shard's sound,
+    /// the underground panel's swap and its arrangements.
+    /// </summary>
+    private static void update()
     {
+        portalGroup.enter();
+        updateGrove();
+        updateFloorShard();
+        updatePanel();
     }
 
-    /// <summary>Every frame: the portal.</summary>
-    private static void update() => portalGroup.enter();
-
-    /// <summary>A tap, in this order: the zooms, the pick-ups (the portal key's among them) and the portal key on its place.</summary>
+    /// <summary>
+    /// A tap, in this order: the zooms, the pick-ups (the portal key's among them), the portal key on its place, the
+    /// key on its holder, the small magnet on its slider, the boulders, the underground panel, the rubble over note 2
+    /// and the third note's sound.
+    /// </summary>
     private static void tap()
     {
         ZoomTap.tap(zooms);
         portalGroup.tapTake();
         tapPickUps();
         portalGroup.tapPlace();
+        tapPlaceKey();
+        tapPlaceSmallMagnet();
+        tapBoulders();
+        tapPanel();
+        tapRubble();
+        tapThirdNote();
     }
 }

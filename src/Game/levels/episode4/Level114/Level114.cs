@@ -6,7 +6,9 @@ namespace Merival;
 /// The small magnet pulls the grove gate open and frees the pickaxe, the key on the big magnet's base opens the
 /// underground, the pickaxe breaks two boulders that free two slots of the underground panel, and the panel's
 /// arrangement of the big magnets opens the way to the portal or to the third note. This file holds the level's
-/// items, quests, tables and start-up; the level keeps nothing of its own in the state file.
+/// items, quests, tables and start-up; the level keeps nothing of its own in the state file. The road (zooms,
+/// pick-ups, key, boulders, rubble, portal) is in Level114.Road.cs, the grove's door and the underground panel in
+/// Level114.Magnets.cs, the order of the steps in Level114.Events.cs.
 /// </summary>
 public abstract partial class Level114 : LevelBase114
 {
@@ -165,7 +167,12 @@ public abstract partial class Level114 : LevelBase114
         foreach (Element icon in bigMagnetsHighlight.OfType<Element>()) icon.animateMaterialTo = GLOW;
         initMagnetPuzzles();
         Episode4Frame.close(note2);
+        foreach (Element secondStage in new[] { Boulder1_1, Boulder2_1 }) secondStage.usable = secondStage.visible = false;
         initZooms();
+        handleDrag = new FingerDrag(GroveMagnetHandle, DragAxis.X, -1f);
+        slotPlaces = MIconTarget_List.Select(slot => slot.gameObject.Transform.Position).ToArray();
+        pillarPlaces = MagnetPillar_List.Select(pillar => pillar.gameObject.Transform.Position).ToArray();
+        AfterLoad.register(afterLoad);
     }
 
     /// <summary>Each arrow grid from its start: the arrows in their start cells and directions, no run, no restart.</summary>

@@ -33,23 +33,19 @@ public abstract partial class Level162
 
     public static readonly int[] A3PuzzleCorrect = { 7, 9, 1 };
 
-    /// <summary>Column drags of A1 and A2, and of A3, per pointer unit.</summary>
-    public const float A_COLUMN_DRAG = -0.5f;
-    public const float A3_COLUMN_DRAG = -0.4f;
-
     /// <summary>
     /// A column puzzle: each column a lane of its own, its tiles with both offsets, passing only between linked
     /// positions; solved with every tile centred on its target.
     /// </summary>
     public static SlidingColumns columnPuzzle(Element[] columns, Element[] positions, Element[] tiles, int[][] columnIndex,
-        int[][] links, int[] correct, int[] current, float[] x, float[] y, Hotspot[] hotspots, float columnDrag, Element guard,
+        int[][] links, int[] correct, int[] current, float[] x, float[] y, Hotspot[] hotspots, Element guard,
         Action solve) => new()
     {
         columns = columns,
         laneSteps = columns,
         lanes = columnIndex.Select(rows => new[] { rows }).ToArray(),
         hotspots = hotspots,
-        columnDrag = columnDrag,
+        columnDrags = columnDrags(columns),
         tiles = tiles,
         positions = positions,
         current = current,
@@ -70,11 +66,11 @@ public abstract partial class Level162
         columnPuzzles =
         [
             columnPuzzle(A1ColList, A1PosList, A1TileList, A1PuzzleColumnIndex, A1PuzzlePosLinks, A1PuzzleCorrect, A1PuzzleCurrent,
-                A1PuzzleCurrentX, A1PuzzleCurrentY, hotspots3, A_COLUMN_DRAG, A2Lock, () => openLock(A2Lock, "SolvePuzzleA1", camA1Cinema, zoomA2)),
+                A1PuzzleCurrentX, A1PuzzleCurrentY, hotspots3, A2Lock, () => openLock(A2Lock, "SolvePuzzleA1", camA1Cinema, zoomA2)),
             columnPuzzle(A2ColList, A2PosList, A2TileList, A2PuzzleColumnIndex, A2PuzzlePosLinks, A2PuzzleCorrect, A2PuzzleCurrent,
-                A2PuzzleCurrentX, A2PuzzleCurrentY, hotspots3, A_COLUMN_DRAG, A3Lock, () => openLock(A3Lock, "SolvePuzzleA2", camA2Cinema, zoomA3)),
+                A2PuzzleCurrentX, A2PuzzleCurrentY, hotspots3, A3Lock, () => openLock(A3Lock, "SolvePuzzleA2", camA2Cinema, zoomA3)),
             columnPuzzle(A3ColList, A3PosList, A3TileList, A3PuzzleColumnIndex, A3PuzzlePosLinks, A3PuzzleCorrect, A3PuzzleCurrent,
-                A3PuzzleCurrentX, A3PuzzleCurrentY, hotspots4, A3_COLUMN_DRAG, A3Pipe,
+                A3PuzzleCurrentX, A3PuzzleCurrentY, hotspots4, A3Pipe,
                 () => releasePipe(columnPuzzles[2], A3Pipe, A3Lock, pipe0Pickup, "SolvePuzzleA3")),
         ];
     }

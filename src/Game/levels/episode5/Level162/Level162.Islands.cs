@@ -26,19 +26,22 @@ public abstract partial class Level162
     /// <summary>The fountain effects "fountain0" to "fountain2"; one missing in the scene stays none and stays still.</summary>
     public static SceneObject? fountainParticle0, fountainParticle1, fountainParticle2;
 
+    /// <summary>The island columns' drags, up raising a column.</summary>
+    public static FingerDrag[] islandColumnDrags = [];
+
     private static void initIslands()
     {
         note3Time = 0f;
+        islandColumnDrags = [.. I0ColumnList.Select(column => new FingerDrag(column, DragAxis.Y, -1f))];
         fountainParticle0 = SceneObject.Find("fountain0");
         fountainParticle1 = SceneObject.Find("fountain1");
         fountainParticle2 = SceneObject.Find("fountain2");
     }
 
-    /// <summary>A held column follows the vertical drag (up raises it).</summary>
+    /// <summary>A held column follows the finger up and down.</summary>
     private static void dragIslandColumns(bool commit)
     {
-        foreach (Element column in I0ColumnList)
-            if (column.focused) stateOffset(column, CameraControls.difference.Y * -0.7f, commit);
+        foreach (FingerDrag column in islandColumnDrags) column.drag(commit);
     }
 
     /// <summary>Each fountain effect stands where its element's rising and sinking motion has taken it.</summary>

@@ -44,9 +44,6 @@ public abstract partial class Level162
         -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, 2, 2, 0, 2, 0, 1, 0, 1, 0, 3, 1, 4, 1, 3,
     };
 
-    /// <summary>The column drag of every master-column puzzle, per pointer unit.</summary>
-    public const float B_COLUMN_DRAG = -0.5f;
-
     /// <summary>
     /// A master-column puzzle: lane 0 the master block (its step taken from the master element, which copies its
     /// carrier, the column list's entry 0), then one lane per ordinary column; tiles move only sideways and pass into
@@ -60,7 +57,7 @@ public abstract partial class Level162
         laneSteps = [master, .. columns[1..]],
         lanes = [masterColumnIndex, .. columnIndex.Select(rows => new[] { rows })],
         hotspots = hotspots,
-        columnDrag = B_COLUMN_DRAG,
+        columnDrags = columnDrags(columns),
         tiles = tiles,
         positions = positions,
         current = current,

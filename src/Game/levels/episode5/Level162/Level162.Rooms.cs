@@ -26,6 +26,7 @@ public abstract partial class Level162
     /// <summary>I2's tiles leave the scene's slots for those of the start layout; tiles and buttons glow when picked or down.</summary>
     private static void initRooms()
     {
+        I3HandleDrag = new FingerDrag(I3Handle, DragAxis.Y, 1f);
         I2PuzzleCurrent = [20, 10, 22, 19, 4, 24, 9, 15, 8, 6, 1, 11, 23, 17, 14, 7, 16, 13, 18, 3, 0, 21, 2, 12, 5];
         I2Board = new SwapBoard(I2TileList, I2PuzzleValues, I2PuzzleValues, I2Frame)
         {
@@ -41,11 +42,11 @@ public abstract partial class Level162
         foreach (Element button in I3ButtonList) button.animateMaterialTo = 1f;
     }
 
-    /// <summary>A held I3 handle follows the vertical drag (down moves it on).</summary>
-    private static void dragRoomHandle(bool commit)
-    {
-        if (I3Handle.focused) stateOffset(I3Handle, CameraControls.difference.Y * 0.7f, commit);
-    }
+    /// <summary>Room I3's handle, moved on by a drag down.</summary>
+    public static FingerDrag I3HandleDrag = null!;
+
+    /// <summary>A held I3 handle follows the finger up and down.</summary>
+    private static void dragRoomHandle(bool commit) => I3HandleDrag.drag(commit);
 
     private static void tapRooms()
     {

@@ -30,8 +30,8 @@ public abstract partial class Level162
 
         public required Hotspot[] hotspots;
 
-        /// <summary>The column drag: state change per pointer unit of the drag's y.</summary>
-        public required float columnDrag;
+        /// <summary>Each column's drag, up raising its step, in the order of the columns.</summary>
+        public required FingerDrag[] columnDrags;
 
         public required Element[] tiles;
 
@@ -63,9 +63,6 @@ public abstract partial class Level162
 
         /// <summary>A master block's element, which copies its carrier's state every frame; none for a puzzle without one.</summary>
         public (Element master, Element carrier, Element mover)? master;
-
-        public const float TILE_DRAG_X = -1.1f;
-        public const float TILE_DRAG_Y = 1.3f;
 
         /// <summary>State units per second of a released column gliding to its step, and of an offset gliding back to 0.5.</summary>
         public const float SETTLE_SPEED = 2f;
@@ -131,24 +128,54 @@ public abstract partial class Level162
         /// <summary>Drag and DragEnd: each held column follows the pointer from its committed state, then each held tile is pushed.</summary>
         public void drag(bool commit)
         {
-            foreach (Element column in columns)
-                if (column.focused) LevelBase.stateOffset(column, CameraControls.difference.Y * columnDrag, commit);
+            foreach (FingerDrag column in columnDrags) column.drag(commit);
             for (int t = 0; t < tiles.Length; t++)
                 if (tiles[t].focused) push(t, CameraControls.differenceFrame);
         }
 
         /// <summary>
-        /// The pointer's move of this event pushes the tile: it passes at most one cell sideways and one up or down, each
-        /// judged from the cell it held before the event; a push that cannot pass puts the offset back to 0.5 at once.
+        /// The pointer's move of this event pushes the tile at the finger's pace, a cell for the cell's drawn width (or
+        /// height) of finger: right leans it towards the next lane, down towards the row below. It passes at most one
+        /// cell sideways and one up or down, each judged from the cell it held before the event; a push that cannot
+        /// pass puts the offset back to 0.5 at once.
         /// </summary>
         public void push(int t, Vector3 moved)
         {
-            x[t] += moved.X * TILE_DRAG_X;
-            if (y != null) y[t] += moved.Y * TILE_DRAG_Y;
             int p = current[t];
             (int lane, int[] rows, int row) = locate(p);
+            x[t] += lean(p, x[t], FingerDrag.fingerPixels(moved.X, DragAxis.X), way => facing(lane, row, way), DragAxis.X);
+            if (y != null) y[t] += lean(p, y[t], FingerDrag.fingerPixels(moved.Y, DragAxis.Y), way => cellAt(rows, row + way), DragAxis.Y);
             if (x[t] != 0.5f) x[t] = pass(t, x[t], facing(lane, row, x[t] > 0.5f ? 1 : -1), p);
             if (y != null && y[t] != 0.5f) y[t] = pass(t, y[t], cellAt(rows, row + (y[t] > 0.5f ? 1 : -1)), p);
+        }
+
+        /// <summary>
+        /// The offset change of a tile on p whose offset stands at the value, for the finger's move of the pixels along the
+        /// axis: towards the cell it leans to (way +1 the next lane or the row below, −1 the other), or from the centre
+        /// towards the cell on the side the finger goes; the finger's share of the way to that cell as drawn in the
+        /// current view, so a cell's drawn width of finger takes the tile a whole cell. Zero without a cell there.
+        /// </summary>
+        private float lean(int p, float offset, float finger, Func<int, int> cell, DragAxis axis)
+        {
+            if (offset != 0.5f)
+            {
+                int way = MathF.Sign(offset - 0.5f);
+                return way * share(p, cell(way), finger, axis);
+            }
+            foreach (int way in (ReadOnlySpan<int>)[1, -1])
+            {
+                float change = way * share(p, cell(way), finger, axis);
+                if (change > 0f == way > 0 && change != 0f) return change;
+            }
+            return 0f;
+        }
+
+        /// <summary>The finger's pixels along the axis as a share of the drawn way from cell p to cell q; zero without q.</summary>
+        private float share(int p, int q, float finger, DragAxis axis)
+        {
+            if (q < 0) return 0f;
+            float drawn = FingerDrag.drawnPixels(positions[p].gameObject.Transform.Position, positions[q].gameObject.Transform.Position, axis);
+            return MathF.Abs(drawn) < 1f ? 0f : finger / drawn;
         }
 
         /// <summary>The offset after a push towards q: past the far side it passes into q and keeps the remainder; refused, centred.</summary>
@@ -228,6 +255,9 @@ public abstract partial class Level162
             foreach (Element column in columns) LevelBase.stampNow(column, -1f, 0f);
         }
     }
+
+    /// <summary>The drags of a puzzle's columns, up raising a column's step.</summary>
+    private static FingerDrag[] columnDrags(Element[] columns) => [.. columns.Select(column => new FingerDrag(column, DragAxis.Y, -1f))];
 
     /// <summary>
     /// A solved puzzle opens the next one: the lock that carries the next puzzle's columns runs to its top a second

@@ -43,6 +43,7 @@ public abstract partial class Level162
     private static void initTurningFrame()
     {
         I1PuzzleCurrent = [3, 6, 1, 9, 4, 5, 8, 0, 7, 2];
+        I1HandleDrag = new FingerDrag(I1Handle, DragAxis.X, -1f);
         I1FlipTime = 0f;
         I1FlipStartRotation = I1FrameRotator.gameObject.Transform.Rotation;
         I1FlipFinalRotation = I1FlipStartRotation * Rotation.Euler(180f, 0f, 0f);
@@ -97,11 +98,11 @@ public abstract partial class Level162
         if (closeEnough(I1Handle.current, 0f, 0.01f) && I1FlipTime == 0f) swap.tap(I1Board);
     }
 
-    /// <summary>A held handle follows the horizontal drag (to the right pulls it).</summary>
-    private static void dragTurningFrameHandle(bool commit)
-    {
-        if (I1Handle.focused) stateOffset(I1Handle, CameraControls.difference.X * -0.5f, commit);
-    }
+    /// <summary>The turning frame's handle, pulled to the right.</summary>
+    public static FingerDrag I1HandleDrag = null!;
+
+    /// <summary>A held handle follows the finger across.</summary>
+    private static void dragTurningFrameHandle(bool commit) => I1HandleDrag.drag(commit);
 
     /// <summary>Every frame: the re-attachment when asked, the handle, the turn, the solved test.</summary>
     private static void updateTurningFrame()

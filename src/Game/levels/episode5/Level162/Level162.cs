@@ -69,6 +69,9 @@ public abstract partial class Level162 : LevelBase162
 
     private static LevelFrame frame = null!;
 
+    /// <summary>The drags of every column puzzle's columns, in the order of the puzzles.</summary>
+    public static FingerDrag[] puzzleColumnDrags = [];
+
     public static void init()
     {
         initLevel();
@@ -118,6 +121,7 @@ public abstract partial class Level162 : LevelBase162
         hotspots5 = regularHotspots(5);
         initColumnPuzzles();
         initMasterPuzzles();
+        puzzleColumnDrags = [.. columnPuzzles.Concat(masterPuzzles).SelectMany(puzzle => puzzle.columnDrags)];
         foreach (Element locked in B2ColList.Concat(B3ColList).Concat(B2TileList).Concat(B3TileList)) locked.usable = false;
         placeTurningFrameTiles();
         initRooms();

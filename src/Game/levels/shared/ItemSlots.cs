@@ -90,6 +90,19 @@ public sealed class ItemSlots
         return -1;
     }
 
+    /// <summary>
+    /// The item on the slot goes back into the inventory as item id firstItemId plus its index; the slot empties
+    /// only when the item fitted (a full inventory leaves it where it lies). True when the slot is empty afterwards.
+    /// </summary>
+    public bool takeBack(int slot, int firstItemId)
+    {
+        if (!occupied(slot)) return true;
+        int item = occupancy[slot];
+        if (!CameraControls.takeItem(items[item], firstItemId + item, true, true)) return false;
+        free(slot);
+        return true;
+    }
+
     /// <summary>The occupied slot tapped while no item is selected, or -1: the one whose item the level may take back.</summary>
     public int tappedToTake(int selected)
     {

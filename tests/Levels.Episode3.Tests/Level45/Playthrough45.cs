@@ -1,0 +1,87 @@
+using Merival.Engine.UI;
+using static Merival.Playthroughs.Solution45;
+using Items = Merival.Level45.Items;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 45 played on its stand-in scene through the real pointer and hit test: left and come back to with the
+/// hook half laden and the large weight on board 2, and with one of board 2's picks taken; and the three notes
+/// found with episode 3's own texts.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough45 : IDisposable
+{
+    private Playthrough play = new(45);
+
+    public void Dispose() => play.Dispose();
+
+    private static int Held(Items item) => CameraControls.inventory.Count(slot => slot?.itemId == (int)item);
+
+    [Fact]
+    public void LeftWithTwoWeightsOnTheHookAndTheLargeOneOnBoardTwoItComesBackAsItWasAndGivesTheWeightBack()
+    {
+        play.Start();
+        OpenTheFirstDoor(play);
+        play.Tap("item_w1n2");
+        SolveBoard1(play);
+        OpenTheHook(play);
+        play.Use(Items.Weight1, "hookSecret.secretSlot");
+        play.Use(Items.Weight1n2, "hookSecret.secretSlot");
+        play.BackTo("camFork1");
+        MoveTheRock(play);
+        ReachBoard2(play);
+        play.Use(Items.Weight3, Board2 + "p2Stick3.p2Slot31");
+        play.WaitUntil(() => play.Element(Board2 + "p2Stick3").current == 0.5f, "stick 3 to settle at stop 3");
+
+        play = play.RestartFromSave();
+
+        Assert.Equal([(int)Items.Weight1, (int)Items.Weight1n2], Level45.placedSecretWeights);
+        Assert.True(play.Element("hookSecret.secret1_1").visible && play.Element("hookSecret.secret2_1").visible);
+        Assert.True(play.Element(Board2 + "p2Stick3.p2s31w3").visible);
+        Assert.Equal(0.5f, play.Element(Board2 + "p2Stick3").current);
+        Assert.Equal(0, Held(Items.Weight3));
+        play.Tap(Board2 + "p2Stick3.p2Slot31");
+        Assert.Equal(1, Held(Items.Weight3));
+        play.WaitUntil(() => play.Element(Board2 + "p2Stick3").current == 0f, "stick 3 to go back to stop 0");
+    }
+
+    [Fact]
+    public void LeftWithOnePickTakenItComesBackAndTheRewardGivesTheSecondPickNotTheFirstAgain()
+    {
+        play.Start();
+        OpenTheFirstDoor(play);
+        play.Tap("item_w1n2");
+        SolveBoard1(play);
+        play.BackTo("camFork1");
+        MoveTheRock(play);
+        ReachBoard2(play);
+        play.Use(Items.Weight1, Board2 + "p2Stick1.p2Slot11");
+        play.Use(Items.Weight3, Board2 + "p2Stick3.p2Slot31");
+        Press(play, Board2 + "p2Stick2", "p2Pull2", 3, 6);
+        Solved(play, "SolvePuzzle2");
+        play.Tap(Board2 + "p2Board.p2RewardPickup");
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(1, Held(Items.Pick1));
+        play.Tap(Board2 + "p2Board.p2RewardPickup");
+        Assert.Equal((1, 1), (Held(Items.Pick1), Held(Items.Pick2)));
+        Assert.False(play.Element(Board2 + "p2Board.p2RewardPickup").usable);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundByTheStartAtTheSecondForkAndUnderTheHooksCoverWithTheEpisodesOwnTexts()
+    {
+        play.Start();
+        TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[44]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level7Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
+    }
+}

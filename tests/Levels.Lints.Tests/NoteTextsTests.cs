@@ -1,0 +1,91 @@
+using Merival.Engine.UI;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// Every note card of every catalogued level reads its texts from the English file: a key with no text there shows
+/// "%%" on the card. A level's texts are keyed by its place P in its episode's play order (0, under the played
+/// episode, for a level in no play order): "m" + episode + "level" + P, then "NoteDate" for the date line, "Note" + k
+/// for note k's page and "Coord$" for the footer of note 3. Each level reads notes 1 to 3, which its notes menu shows
+/// from the start, and any further note its scene holds.
+/// </summary>
+[Collection("Game")]
+public sealed class NoteTextsTests : IDisposable
+{
+    private const int PLAYED_EPISODE = 5;
+
+    private readonly TestHost host = new();
+    private readonly Dictionary<string, string> english;
+
+    public NoteTextsTests()
+    {
+        english = Localization.loadLanguage(Localization.DEFAULT_LANGUAGE) ?? new Dictionary<string, string>();
+        Localization.dictionary = english;
+        Localization.backupDictionary = english;
+    }
+
+    public void Dispose()
+    {
+        Localization.resetStatics();
+        CameraControls.levelEpisode = Menu.episodeIndex + 1;
+        host.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Bound), MemberType = typeof(LevelCatalogue))]
+    public void EveryNoteOfTheLevelHasItsEnglishTexts(int id)
+    {
+        (int episode, int place) = PlaceOf(id);
+        string prefix = "m" + episode + "level" + place;
+        CameraControls.levelEpisode = episode;
+        Note card = MakeCard();
+        var faults = new List<string>();
+
+        foreach (int k in NotesOf(LevelCatalogue.Of(id).Binding))
+        {
+            CameraControls.assignNoteData(card, place, k);
+            var parts = new List<(string name, Text shown, string key)>
+            {
+                ("date", card.date!, prefix + "NoteDate"),
+                ("page", card.text!, prefix + "Note" + k),
+            };
+            if (k == 3) parts.Add(("footer", card.footer!, prefix + "Coord$"));
+            foreach ((string name, Text shown, string key) in parts)
+            {
+                if (!english.TryGetValue(key, out string? value) || value.Trim().Length == 0)
+                    faults.Add($"Level {id} note {k}: its {name} key \"{key}\" has no English text");
+                else if (shown.Value != value)
+                    faults.Add($"Level {id} note {k}: its card's {name} reads \"{shown.Value}\", not the text of \"{key}\"");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The level's episode and 1-based place in that episode's play order; the played episode and 0 when no order holds it.</summary>
+    private static (int episode, int place) PlaceOf(int id)
+    {
+        for (int e = 0; e < Menu.levelMapping.Length; e++)
+        {
+            int index = Array.IndexOf(Menu.levelMapping[e], id);
+            if (index >= 0) return (e + 1, index + 1);
+        }
+        return (PLAYED_EPISODE, 0);
+    }
+
+    /// <summary>Notes 1 to 3 and the number of every other note the level's scene binds ("ending.note5" is note 5).</summary>
+    private static int[] NotesOf(BoundLevel binding)
+        => binding.paths.Select(path => CameraControls.noteNumber(new Element { name = path }))
+            .Where(k => k > 0).Concat([1, 2, 3]).Distinct().Order().ToArray();
+
+    private static Note MakeCard()
+    {
+        Note note = SceneObject.Create<RectTransform>("card").AddComponent<Note>();
+        Text text(string part) => SceneObject.Create<RectTransform>(part, note.Transform).AddComponent<Text>();
+        note.count = text("count");
+        note.date = text("date");
+        note.text = text("text");
+        note.footer = text("footer");
+        return note;
+    }
+}
