@@ -167,7 +167,7 @@ public sealed partial class CameraControls
         /* 113 */ new(0, Level113.init, Level113.processEvent, Level113.block),
         /* 114 */ new(0, Level114.init, Level114.processEvent, Level114.block),
         /* 115 */ new(0),
-        /* 116 */ new(0),
+        /* 116 */ new(0, Level116.init, Level116.processEvent, Level116.block),
         /* 117 */ new(1),
         /* 118 */ new(0),
         /* 119 */ new(0),
