@@ -289,11 +289,11 @@ public sealed class Level116RuleTests : IDisposable
     [Fact]
     public void TheBlockReadsBackIntoAFreshStart()
     {
-        Level116.swap.swapElem1 = TriangleFlip2_List[1];
-        Level116.swap.swapElem2 = TriangleFlip2_List[0];
-        Level116.swap.swapElemDestPos1 = new Vector3(1f, 2f, 3f);
-        Level116.swap.swapTime = 0.5f;
-        Level116.swap.swapCamera = camTriangle2;
+        Level116.triangleSwap1 = TriangleFlip2_List[1];
+        Level116.triangleSwap2 = TriangleFlip2_List[0];
+        Level116.triangleSwapDestPos1 = new Vector3(1f, 2f, 3f);
+        Level116.triangleSwapTime = 0.5f;
+        Level116.triangleSwapCamera = camTriangle2;
         Level116.triangleSwapDestRot1 = Level116.triangleRotations1[3];
         int[] slots = [1, 0, 2, 3, 4, 5, 7, 6];
         slots.CopyTo(Level116.trianglePuzzleCurrent2, 0);
@@ -303,10 +303,10 @@ public sealed class Level116RuleTests : IDisposable
         rig.Restart(Level116.init);
         ScriptRig.LoadBlock(Level116.block, block);
 
-        Assert.Same(TriangleFlip2_List[1], Level116.swap.swapElem1);
-        Assert.Same(TriangleFlip2_List[0], Level116.swap.swapElem2);
-        Assert.Same(camTriangle2, Level116.swap.swapCamera);
-        Assert.Equal(0.5f, Level116.swap.swapTime);
+        Assert.Same(TriangleFlip2_List[1], Level116.triangleSwap1);
+        Assert.Same(TriangleFlip2_List[0], Level116.triangleSwap2);
+        Assert.Same(camTriangle2, Level116.triangleSwapCamera);
+        Assert.Equal(0.5f, Level116.triangleSwapTime);
         Assert.Equal(slots, Level116.trianglePuzzleCurrent2);
         Assert.Equal(new[] { 2, 1 }, Level116.keyPlacedCurrent);
         Assert.Same(Level116.triangleRotations1, Level116.triangleRotations2);
@@ -353,5 +353,23 @@ public sealed class Level116RuleTests : IDisposable
         rig.Restart(Level116.init);
 
         Assert.ThrowsAny<Exception>(() => ScriptRig.LoadBlock(Level116.block, block));
+    }
+
+    /// <summary>An exchange under way reads back only with its clock from 0 to 1.1, where it ends.</summary>
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.1f, false)]
+    [InlineData(-0.1f, true)]
+    [InlineData(1.2f, true)]
+    public void AnExchangeReadsBackOnlyWithinItsClock(float clock, bool refused)
+    {
+        Level116.triangleSwap1 = TriangleFlip1_List[1];
+        Level116.triangleSwap2 = TriangleFlip1_List[0];
+        Level116.triangleSwapTime = clock;
+        byte[] block = ScriptRig.SaveBlock(Level116.block);
+        rig.Restart(Level116.init);
+
+        if (refused) Assert.ThrowsAny<Exception>(() => ScriptRig.LoadBlock(Level116.block, block));
+        else ScriptRig.LoadBlock(Level116.block, block);
     }
 }

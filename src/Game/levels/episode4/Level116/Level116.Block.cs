@@ -12,14 +12,14 @@ public abstract partial class Level116
     /// </summary>
     public static void block(LevelBlock block)
     {
-        block.element(ref swap.swapElem1);
-        block.element(ref swap.swapElem2);
-        block.value(ref swap.swapElemDestPos1);
-        block.value(ref swap.swapElemDestPos2);
+        block.element(ref triangleSwap1);
+        block.element(ref triangleSwap2);
+        block.value(ref triangleSwapDestPos1);
+        block.value(ref triangleSwapDestPos2);
         block.value(ref triangleSwapDestRot1);
         block.value(ref triangleSwapDestRot2);
-        block.value(ref swap.swapTime);
-        block.element(ref swap.swapCamera);
+        block.value(ref triangleSwapTime);
+        block.element(ref triangleSwapCamera);
         block.permutation(trianglePuzzleCurrent1, true);
         block.permutation(trianglePuzzleCurrent2, true);
         block.wholeArray(triangleRotations1);
@@ -31,13 +31,15 @@ public abstract partial class Level116
     /// <summary>The references and the keyholes as read: anything the level could not have written is damage.</summary>
     private static void checkStored()
     {
-        Element? first = swap.swapElem1, second = swap.swapElem2;
+        Element? first = triangleSwap1, second = triangleSwap2;
         Element[]? board = first == null ? null : boardOf(first);
         if (first != null && board == null) throw damaged("the selected piece " + first.name + " is no piece of the boards");
         if (second != null && (board == null || !board.Contains(second) || second == first))
             throw damaged("the exchange partner " + second.name + " is no other piece of the selected piece's board");
-        if (swap.swapCamera != null && !Episode4Frame.isView(swap.swapCamera))
-            throw damaged("the view of the selection " + swap.swapCamera.name + " is no view of the level");
+        if (second != null && triangleSwapTime is not (>= 0f and <= TileSwap.SWAP_END))
+            throw damaged("the exchange's clock " + triangleSwapTime + " is not 0 to " + TileSwap.SWAP_END);
+        if (triangleSwapCamera != null && !Episode4Frame.isView(triangleSwapCamera))
+            throw damaged("the view of the selection " + triangleSwapCamera.name + " is no view of the level");
         if (keyPlacedCurrent.Any(key => key is < 0 or > 2)) throw damaged("a keyhole holds " + string.Join(",", keyPlacedCurrent));
         if (keyPlacedCurrent[0] != 0 && keyPlacedCurrent[0] == keyPlacedCurrent[1]) throw damaged("one key sits in both keyholes");
     }

@@ -58,11 +58,20 @@ public abstract partial class Level116 : LevelBase116
     /// <summary>The sliders' thirds and the table top's eighths.</summary>
     public static Hotspot[] hotspots3 = Array.Empty<Hotspot>(), hotspots8 = Array.Empty<Hotspot>();
 
-    /// <summary>The selection and exchange of the triangle boards, one record for both boards.</summary>
-    public static TileSwap swap = null!;
+    /// <summary>
+    /// The triangle boards' one selection and exchange: the selected piece, the piece it is exchanged with (set only
+    /// while an exchange runs) and the view the selection was made in.
+    /// </summary>
+    public static Element? triangleSwap1, triangleSwap2, triangleSwapCamera;
+
+    /// <summary>Where the two exchanged pieces travel: the partner's place and the selected piece's place.</summary>
+    public static Vector3 triangleSwapDestPos1, triangleSwapDestPos2;
 
     /// <summary>The orientations the two exchanged pieces turn to: the partner's slot and the selected piece's slot.</summary>
     public static Quaternion triangleSwapDestRot1, triangleSwapDestRot2;
+
+    /// <summary>The exchange's clock, 0 at its start.</summary>
+    public static float triangleSwapTime;
 
     /// <summary>The slot of each piece of board 1 and 2.</summary>
     public static int[] trianglePuzzleCurrent1 = [], trianglePuzzleCurrent2 = [];
@@ -144,7 +153,8 @@ public abstract partial class Level116 : LevelBase116
         ]);
         trianglePuzzleCurrent1 = [0, 1, 2, 3, 4, 5, 6, 7];
         trianglePuzzleCurrent2 = [0, 1, 2, 3, 4, 5, 6, 7];
-        swap = new TileSwap { inWorld = _ => true };
+        triangleSwap1 = triangleSwap2 = triangleSwapCamera = null;
+        triangleSwapTime = 0f;
         hotspots3 = regularHotspots(3);
         hotspots8 = regularHotspots(8);
         keyPlacedCurrent = [0, 0];
