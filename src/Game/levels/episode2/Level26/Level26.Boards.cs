@@ -156,6 +156,13 @@ public abstract partial class Level26
         carrier.LocalEulerAngles = board.buttons[button].gameObject.Transform.EulerAngles + new Vector3(90f, -90f, 0f);
     }
 
+    /// <summary>Each piece's carrier at the button its slot names.</summary>
+    private static void standPieces(PieceBoard board)
+    {
+        for (int i = 0; i < board.buttons.Length; i++)
+            if (board.slots.occupied(i)) setCarrier(board, board.slots.occupancy[i], i);
+    }
+
     /// <summary>
     /// A drag on a board: pressed on a button with a piece, the piece follows the finger to each empty button of the
     /// same board the pointer comes over; an occupied button or anything else moves nothing. The drag ends at the release.

@@ -116,9 +116,14 @@ public abstract partial class Level26 : LevelBase26
         if (LevelSteps.tapPickUp(piece, item, quest)) piece.usable = false;
     }
 
-    /// <summary>A level resumed with the light on shows the beam its ring stands in and the fireflies under it.</summary>
+    /// <summary>
+    /// A level resumed stands each piece on the button its board's slots name (the state file keeps where a piece
+    /// is, not where its carrier was moved) and, with the light on, shows the beam its ring stands in.
+    /// </summary>
     private static void afterLoad()
     {
+        standPieces(frontBoard);
+        standPieces(templeBoard);
         if (rotateEnabled) showBeams();
     }
 
