@@ -95,7 +95,7 @@ public sealed partial class CameraControls
         /*  41 */ new(2, Level41.init, Level41.processEvent, Level41.block),
         /*  42 */ new(2, Level42.init, Level42.processEvent, Level42.block),
         /*  43 */ new(2, Level43.init, Level43.processEvent, Level43.block),
-        /*  44 */ new(2),
+        /*  44 */ new(2, Level44.init, Level44.processEvent, Level44.block),
         /*  45 */ new(2, Level45.init, Level45.processEvent, Level45.block),
         /*  46 */ new(2),
         /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
