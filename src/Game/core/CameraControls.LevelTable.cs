@@ -77,7 +77,7 @@ public sealed partial class CameraControls
         /*  23 */ new(0, Level23.init, Level23.processEvent, Level23.block),
         /*  24 */ new(2),
         /*  25 */ new(2, Level25.init, Level25.processEvent, Level25.block),
-        /*  26 */ new(3),
+        /*  26 */ new(3, Level26.init, Level26.processEvent, Level26.block),
         /*  27 */ new(0),
         /*  28 */ new(0),
         /*  29 */ new(0),
