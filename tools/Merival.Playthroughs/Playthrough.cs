@@ -220,8 +220,7 @@ public sealed class Playthrough : IDisposable
     public void DragTo(SlantDrag drag, float state)
     {
         SettleAndHold();
-        FingerDrag part = drag.across ?? drag.up!;
-        Vector2 way = part.screenPoint(state) - part.screenPoint(drag.element.current);
+        Vector2 way = drag.screenPoint(state) - drag.screenPoint(drag.element.current);
         if ((state == drag.element.min || state == drag.element.max) && way != Vector2.Zero) way += Vector2.Normalize(way) * INTO_THE_STOP;
         DragPixels(drag.pressed.name, way);
     }
