@@ -16,6 +16,7 @@ public static class AudioEngine
     private static int queueStart;
     private static int queueCount;
     private static float[] frameBuffer = Array.Empty<float>();
+    private static AudioSource[] sourceBuffer = Array.Empty<AudioSource>();
     private static double pendingFrames;
 
     /// <summary>Sample frames per second of the mixed output.</summary>
@@ -44,8 +45,7 @@ public static class AudioEngine
         Vector3 position = listener?.Position ?? Vector3.Zero;
         Vector3 right = listener?.Right ?? Vector3.UnitX;
         double seconds = frames / (double)SampleRate;
-        foreach (AudioSource source in Sources.ToArray())
-            source.Advance(seconds, stereo[..(frames * 2)], SampleRate, position, right);
+        AdvanceAll(seconds, stereo[..(frames * 2)], position, right);
     }
 
     /// <summary>Takes up to the buffer's length of queued stereo samples; returns the frames written.</summary>
@@ -69,8 +69,7 @@ public static class AudioEngine
         {
             double time = frames / (double)SampleRate;
             Transform? listener = AudioListener.Current;
-            foreach (AudioSource source in Sources.ToArray())
-                source.Advance(time, Span<float>.Empty, SampleRate, listener?.Position ?? Vector3.Zero, Vector3.UnitX);
+            AdvanceAll(time, Span<float>.Empty, listener?.Position ?? Vector3.Zero, Vector3.UnitX);
             return;
         }
         if (frameBuffer.Length < frames * 2) frameBuffer = new float[frames * 2];
@@ -78,6 +77,19 @@ public static class AudioEngine
         mix.Clear();
         Mix(mix);
         Enqueue(mix);
+    }
+
+    /// <summary>
+    /// Advances every source on a snapshot, since a source may be enabled or disabled meanwhile; the snapshot's
+    /// buffer is kept, so a frame allocates nothing however many sources a level has.
+    /// </summary>
+    private static void AdvanceAll(double seconds, Span<float> stereo, Vector3 listenerPosition, Vector3 listenerRight)
+    {
+        int count = Sources.Count;
+        if (sourceBuffer.Length < count) sourceBuffer = new AudioSource[count * 2];
+        Sources.CopyTo(sourceBuffer);
+        for (int i = 0; i < count; i++) sourceBuffer[i].Advance(seconds, stereo, SampleRate, listenerPosition, listenerRight);
+        Array.Clear(sourceBuffer, 0, count);
     }
 
     private static void Enqueue(ReadOnlySpan<float> samples)

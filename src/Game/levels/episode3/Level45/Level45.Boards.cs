@@ -42,11 +42,11 @@ public abstract partial class Level45
         return made;
     }
 
-    /// <summary>The slider tokens of both door boards sideways; board 1's sticks by their pulls once it is solved.</summary>
+    /// <summary>The slider tokens of both door boards along their grooves; board 1's sticks by their pulls once it is solved.</summary>
     private static void drag(bool commit)
     {
-        foreach (FingerDrag token in tokenDrags)
-            if (token.element.focused) token.drag(commit);
+        foreach (FingerDrag token in tokenDrags) token.drag(commit);
+        foreach (SlantDrag token in discTokenDrags) token.drag(commit);
         if (!wasStamped(empP1)) return;
         foreach (FingerDrag stick in secretDrags)
             if (stick.grabbed.focused) stick.drag(commit);
