@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, int Order, MeshRenderer Mesh, Bounds Bounds)> opaque = new();
     private readonly LitShader.PassEnvironment environment = new();
     private readonly Vector3[] lightPositions = new Vector3[LitShader.MaxLights];
+    /// <summary>The layers each of the pass's lights lights.</summary>
+    private readonly int[] lightMasks = new int[LitShader.MaxLights];
     /// <summary>The pass's point lights, bit i for light i.</summary>
     private int pointLights;
     /// <summary>The pass's camera, its pixels, and the screen box each point light can light (null: anywhere).</summary>
@@ -125,6 +127,9 @@ public sealed class SceneRenderer : IDisposable
         foreach (Light light in Light.AllLights)
         {
             if (count == LitShader.MaxLights) break;
+            // A light of none of the layers this camera draws takes no place among the pass's lights.
+            if ((light.CullingMask & camera.CullingMask) == 0) continue;
+            lightMasks[count] = light.CullingMask;
             bool isPoint = light.Type == LightType.Point;
             env.Point[count] = isPoint;
             env.Vectors[count] = Coordinates.ToRaylib(isPoint ? light.Transform.Position : Vector3.Normalize(light.Direction));
@@ -155,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The pass's lights that may light some pixel of a mesh: every directional light, and the point lights its box lies
+    /// The pass's lights that may light some pixel of a mesh: of those that light its layer, every directional light, and the point lights its box lies
     /// within range of, leaving out those that light no face of a mesh of flat faces that the eye sees from the front.
     /// </summary>
     private int LightsReaching(MeshRenderer renderer, Bounds bounds)
@@ -163,8 +168,10 @@ public sealed class SceneRenderer : IDisposable
         int mask = 0;
         Merival.Engine.Mesh? mesh = renderer.Mesh as Merival.Engine.Mesh;
         bool flat = mesh != null && !camera!.Orthographic && gpu.FacesFlat(mesh);
+        int layer = 1 << renderer.SceneObject.Layer;
         for (int i = 0; i < environment.LightCount; i++)
         {
+            if ((lightMasks[i] & layer) == 0) continue;
             if (environment.Point[i] && (!LightReach.Reaches(lightPositions[i], environment.Ranges[i], bounds)
                 || flat && !LightReach.LightsAFace(mesh!, renderer.Transform.LocalToWorldMatrix, camera!.Transform.Position, lightPositions[i])))
                 continue;

@@ -36,14 +36,17 @@ public sealed class InventoryIconTests : IDisposable
     }
 
     /// <summary>
-    /// Every item taken into a slot and come to rest there is drawn inside the slot's frame: each vertex of its
-    /// copy, seen through the item camera, lies within the ring the slot's image draws on the screen, or on it. A flat
-    /// mesh turned towards the camera, or one lying nearer the camera than the slot, can pass the reach above and
-    /// still spill over the frame.
+    /// Every item taken into a slot and come to rest there is drawn inside the slot's frame, in whichever slot it
+    /// lies: each vertex of its copy, seen through the item camera, lies within the ring the slot's image draws on
+    /// the screen, or on it. A flat mesh turned towards the camera, or one lying nearer the camera than the slot,
+    /// can pass the reach above and still spill over the frame; and the item camera sees a copy in an outer slot
+    /// from the side, so a deep copy that fits a middle slot can poke past an end slot's ring. The copies hang
+    /// alike under every slot's anchor, so a copy is seen in each slot by moving its points from its anchor to that
+    /// slot's.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryItemCopyIsDrawnInsideItsSlotsFrame(int level)
+    public void EveryItemCopyIsDrawnInsideEverySlotsFrame(int level)
     {
         play = new Playthrough(level).Start();
         Camera camera = CameraControls.itemCamera!.GetComponent<Camera>()!;
@@ -58,19 +61,41 @@ public sealed class InventoryIconTests : IDisposable
             play.Wait(1f);
             for (int slot = 0; slot < count; slot++)
             {
-                Rect frame = ((RectTransform)InGameUI.slots[slot].Transform).WorldRect;
                 SceneObject copy = CameraControls.inventory[slot]!.gameObject!;
-                Vector2[] drawn = copy.GetComponentsInChildren<MeshFilter>()
-                    .SelectMany(filter => filter.SharedMesh!.Vertices.Select(v => filter.SceneObject.Transform.TransformPoint(v)))
-                    .Select(world => camera.WorldToScreenPoint(world))
-                    .Select(screen => new Vector2(screen.X, screen.Y)).ToArray();
-                Vector2[] over = drawn.Where(p => !InsideTheLine(p, frame, line)).ToArray();
-                if (over.Length > 0)
-                    faults.Add($"Level{level}: {LevelBase.itemAltObjects[first + slot].name} shows beyond its slot's line at {over[0]}, the slot is {frame}");
+                Vector3 anchor = CameraControls.inventorySlotPositions[slot]!.Transform.Position;
+                Vector3[] points = copy.GetComponentsInChildren<MeshFilter>()
+                    .SelectMany(filter => filter.SharedMesh!.Vertices.Select(v => filter.SceneObject.Transform.TransformPoint(v) - anchor))
+                    .ToArray();
+                for (int other = 0; other < CameraControls.INVENTORY_SLOTS; other++)
+                {
+                    Vector3 there = CameraControls.inventorySlotPositions[other]!.Transform.Position;
+                    Rect frame = ((RectTransform)InGameUI.slots[other].Transform).WorldRect;
+                    Vector2? over = points.Select(point => camera.WorldToScreenPoint(there + point))
+                        .Select(screen => new Vector2(screen.X, screen.Y))
+                        .Where(p => !InsideTheLine(p, frame, line)).Cast<Vector2?>().FirstOrDefault();
+                    if (over != null)
+                        faults.Add($"Level{level}: {LevelBase.itemAltObjects[first + slot].name} shows beyond slot {other}'s line at {over}, the slot is {frame}");
+                }
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The inventory's copies are lit by one light that turns with the item camera, and by none of the level's: the
+    /// level's suns and lamps stand still while the view turns, so a copy they lit would read bright from one view
+    /// and dark from another (a portal key nearly black in the portal's view).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    public void EveryItemCopyIsLitOnlyByTheItemCamerasLight(int level)
+    {
+        play = new Playthrough(level).Start();
+        int itemLayer = Layers.GetMask(GameLayers.ITEM);
+        string[] lighting = Light.AllLights.Where(light => (light.CullingMask & itemLayer) != 0)
+            .Select(light => light.Transform.Parent == CameraControls.itemCamera!.Transform ? "the item camera's" : light.Name).ToArray();
+        Assert.Equal(new[] { "the item camera's" }, lighting);
     }
 
     /// <summary>

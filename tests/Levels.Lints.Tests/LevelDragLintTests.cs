@@ -175,11 +175,66 @@ public sealed class LevelDragLintTests
         if (play.CurrentCamera is Element camera && CameraControls.isLookOrCrane(camera) && !drag.pressed.dragPriority) return false;
         // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
         if (drag.element.max - drag.element.min < HELD) return false;
-        float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * FingerPixels(drag)));
-        if (share == null) return false;
-        InBand(share.Value, $"from '{view}', '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {FingerPixels(drag):0} px drag along {drag.axis}",
-            faults, level);
+        bool Measure(string told)
+        {
+            float pixels = 0f;
+            float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * (pixels = FingerPixels(drag))));
+            if (share == null) return false;
+            InBand(share.Value, $"from '{view}'{told}, '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along {drag.axis}",
+                faults, level);
+            return true;
+        }
+        if (!Measure("")) return false;
+        Turned(play, drag.element, Measure);
         return true;
+    }
+
+    /// <summary>Shares of its range by which a turning carrier is turned on from where it stands for the drags of the parts it carries.</summary>
+    private static readonly float[] CARRIER_TURNS = [0.25f, 0.5f, 0.75f];
+
+    /// <summary>
+    /// For a part that rides an element turning about an axis (a token in a groove of a turning disc), the drag
+    /// measured again with that carrier turned a quarter, a half and three quarters of its range on, held there by
+    /// the lint through the measure and put back after: a drag read along one screen axis runs across the finger,
+    /// or against it, once the carrier has turned its groove away from that axis.
+    /// </summary>
+    private static void Turned(Playthrough play, Element element, Func<string, bool> measure)
+    {
+        if (TurningCarrier(element) is not Element carrier) return;
+        float start = carrier.commited, range = carrier.max - carrier.min;
+        Action? afterFrame = play.Host.AfterFrame;
+        try
+        {
+            foreach (float turn in CARRIER_TURNS)
+            {
+                float state = carrier.min + Mathf.Repeat(start - carrier.min + turn * range, range);
+                play.Host.AfterFrame = () =>
+                {
+                    afterFrame?.Invoke();
+                    LevelBase.stateSet(carrier, state, true);
+                };
+                LevelBase.stateSet(carrier, state, true);
+                play.Wait(0.1f);
+                measure($" with '{carrier.name}' turned {turn:0.00} of its range on");
+            }
+        }
+        finally
+        {
+            play.Host.AfterFrame = afterFrame;
+            LevelBase.stateSet(carrier, start, true);
+            play.Wait(0.1f);
+        }
+    }
+
+    /// <summary>The nearest registered element above the element's object that turns about an axis, or none.</summary>
+    private static Element? TurningCarrier(Element element)
+    {
+        for (Transform? above = element.gameObject.Transform.Parent; above != null; above = above.Parent)
+        {
+            for (int i = 0; i < CameraControls.elementCount; i++)
+                if (CameraControls.elements[i] is Element carrier && carrier.gameObject == above.SceneObject && carrier.axis != Vector3.Zero) return carrier;
+        }
+        return null;
     }
 
     /// <summary>
@@ -197,15 +252,20 @@ public sealed class LevelDragLintTests
         {
             bool atTop = slant.element.commited >= slant.element.max;
             Vector2 way = slant.drawnWay() * (atTop ? -1f : 1f);
-            FingerDrag part = slant.across ?? slant.up!;
-            float toStop = Vector2.Distance(part.screenPoint(atTop ? slant.element.min : slant.element.max), part.screenPoint(slant.element.commited));
+            float toStop = Vector2.Distance(slant.screenPoint(atTop ? slant.element.min : slant.element.max), slant.screenPoint(slant.element.commited));
             pixels = toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
             return (way == Vector2.Zero ? Vector2.UnitX : way) * pixels;
         }
-        float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
-        if (share == null) return false;
-        InBand(share.Value, $"from '{view}', '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along its slanted line",
-            faults, level);
+        bool Measure(string told)
+        {
+            float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
+            if (share == null) return false;
+            InBand(share.Value, $"from '{view}'{told}, '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along its slanted line",
+                faults, level);
+            return true;
+        }
+        if (!Measure("")) return false;
+        Turned(play, slant.element, Measure);
         return true;
     }
 

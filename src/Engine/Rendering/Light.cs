@@ -29,6 +29,9 @@ public sealed class Light : Component
     /// <summary>The direction the light travels (a directional light's +Z in world space).</summary>
     public Vector3 Direction => Transform.Forward;
 
+    /// <summary>Layers whose renderers this light lights, as a bit mask.</summary>
+    public int CullingMask { get; set; } = Layers.AllLayers;
+
     protected internal override void OnEnable() => Registry.Add(this);
 
     protected internal override void OnDisable() => Registry.Remove(this);

@@ -30,10 +30,15 @@ public sealed partial class CameraControls
     /// with the current camera element, or to the element that one forwards its hits to. The thin ray is tried
     /// first, then a sphere of radius 0.5 along it.
     /// </summary>
-    public static void syncHitObject(Ray ray)
+    public static void syncHitObject(Ray ray) => hitObject = elementUnder(ray);
+
+    /// <summary>
+    /// The element the hit test finds under the ray from the current view, without changing <see cref="hitObject"/>:
+    /// what a piece dragged over a board comes over.
+    /// </summary>
+    public static Element? elementUnder(Ray ray)
     {
-        hitObject = null;
-        if (cameraStack.Count == 0) return;
+        if (cameraStack.Count == 0) return null;
         int[]? cameraGroups = cameraStack[^1].reference?.instance?.groups;
         int mask = pointerRayMask();
         int count = Physics.RaycastNonAlloc(ray, sharedHits, float.PositiveInfinity, mask, QueryTriggerInteraction.Collide);
@@ -43,9 +48,9 @@ public sealed partial class CameraControls
             count = Physics.SphereCastNonAlloc(ray, POINTER_SPHERE_RADIUS, sharedHits, float.PositiveInfinity, mask, QueryTriggerInteraction.Collide);
             hits = filterActive(sharedHits, count, cameraGroups);
         }
-        if (hits.Length == 0) return;
+        if (hits.Length == 0) return null;
         Array.Sort(hits, raycastHitComparer);
-        hitObject = forwardTarget(elementOf(hits[0])!);
+        return forwardTarget(elementOf(hits[0])!);
     }
 
     /// <summary>

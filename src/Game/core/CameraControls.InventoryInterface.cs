@@ -120,7 +120,8 @@ public sealed partial class CameraControls
     /// <summary>
     /// Sets the item camera up to draw the inventory rows and the picked-up note over the scene: it draws only
     /// the "Item" and "Note" layers, after the level camera, keeping the picture beneath; the level camera
-    /// leaves those layers to it. The item camera is expected on the level camera's object pose.
+    /// leaves those layers to it. The item camera is expected on the level camera's object pose. Its own light,
+    /// which turns with it, is the only one on those layers, so an item reads alike in its slot from every view.
     /// </summary>
     public static void configureItemCamera()
     {
@@ -130,5 +131,16 @@ public sealed partial class CameraControls
         items.ClearFlags = CameraClearFlags.Depth;
         items.Depth = mainCamera.Depth + 1f;
         mainCamera.CullingMask &= ~overlay;
+        var lamp = new SceneObject(ITEM_LIGHT).AddComponent<Light>();
+        lamp.Transform.SetParent(itemCamera.Transform, false);
+        lamp.Transform.LocalRotation = Rotation.Euler(ITEM_LIGHT_TURN.X, ITEM_LIGHT_TURN.Y, ITEM_LIGHT_TURN.Z);
+        (lamp.Color, lamp.Intensity, lamp.CullingMask) = (ITEM_LIGHT_COLOUR, 1f, overlay);
     }
+
+    public const string ITEM_LIGHT = "ItemLight";
+
+    /// <summary>The item light's turn from the item camera: from above, behind and to the left of the view, as a level's sun seen facing forward.</summary>
+    private static readonly Vector3 ITEM_LIGHT_TURN = new(50f, -30f, 0f);
+
+    private static readonly Color ITEM_LIGHT_COLOUR = new(1f, 0.957f, 0.878f);
 }

@@ -53,6 +53,8 @@ public static class SceneFileLoader
                 var lamp = obj.AddComponent<Light>();
                 (lamp.Type, lamp.Color, lamp.Intensity) = (light.Type, light.Color, light.Intensity);
                 if (light.Type == LightType.Point) lamp.Range = light.Range;
+                // The inventory's copies and a picked-up note take the item camera's own light, not the level's.
+                lamp.CullingMask = ~Layers.GetMask(GameLayers.ITEM, GameLayers.NOTE);
             }
             if (node.Effect != null) StandInEffects.instantiate(node.Effect)?.Transform.SetParent(transform, false);
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;

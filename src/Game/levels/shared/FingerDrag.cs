@@ -100,12 +100,16 @@ public sealed class FingerDrag
         // An action camera that flies off while the finger still holds the part (a puzzle solved by this very drag)
         // does not move the part: its drawn way stays the one of the view it was pressed in.
         bool eyeMoved = (eye.Position != cachedEye || eye.Rotation != cachedLook) && CameraControls.actionCamera == null;
-        if (element.commited != cachedAt || eyeMoved || point != cachedPoint)
+        // What carries the element (a disc its token's groove turns with) changes its drawn way as much as the view does;
+        // it is read once a press, so that what this very drag moves does not change the drawn way under the finger.
+        (Vector3 carrierPosition, Quaternion carrierRotation) = carrierAtPress();
+        if (element.commited != cachedAt || eyeMoved || point != cachedPoint || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
         {
             cachedAt = element.commited;
             cachedPoint = point;
             cachedEye = eye.Position;
             cachedLook = eye.Rotation;
+            (cachedCarrierPosition, cachedCarrierRotation) = (carrierPosition, carrierRotation);
             cachedFactor = factorAt(element.commited);
             cachedStart = alongAxis(screenPoint(element.commited));
             for (int i = 0; i <= SAMPLES; i++) cachedAlong[i] = alongAxis(screenPoint(sampleState(i)));
@@ -120,6 +124,28 @@ public sealed class FingerDrag
 
     private readonly float[] cachedAlong = new float[SAMPLES + 1];
     private float cachedStart;
+    private Vector3 cachedCarrierPosition;
+    private Quaternion cachedCarrierRotation;
+
+    private Vector2 carrierPress = new(float.NaN, float.NaN);
+    private (Vector3, Quaternion) carrierPressed;
+
+    /// <summary>
+    /// For a part whose drawn way turns with what carries it (a token in a groove of a turning disc): the drawn way is
+    /// read again when the carrier has moved since it was last read. Without it only the committed state and the view count.
+    /// </summary>
+    public bool followsCarrier { get; init; }
+
+    /// <summary>The world pose of what carries the element's object (its parent) at the press, or none at the scene's root or when the drag does not follow it.</summary>
+    private (Vector3, Quaternion) carrierAtPress()
+    {
+        if (!followsCarrier) return (Vector3.Zero, Quaternion.Identity);
+        Vector2 press = CameraControls.downScreen;
+        if (press == carrierPress) return carrierPressed;
+        carrierPress = press;
+        Transform? carrier = element.gameObject.Transform.Parent;
+        return carrierPressed = carrier == null ? (Vector3.Zero, Quaternion.Identity) : (carrier.Position, carrier.Rotation);
+    }
 
     private float sampleState(int i) => element.min + (element.max - element.min) * i / SAMPLES;
 

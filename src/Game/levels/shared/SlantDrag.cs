@@ -8,23 +8,54 @@ namespace Merival;
 /// state change for a positive displacement along it (as <see cref="FingerDrag"/> does; 0 for an axis the drag
 /// does not read); the pace along each axis comes from the part's drawn motion, as for a <see cref="FingerDrag"/>.
 /// A level keeps each of its slanted drags in a static field made in its <c>init</c>; the drag lint finds them.
+/// A part whose line turns with what carries it (a token in a groove of a turning disc) is made with
+/// <see cref="turning"/>: its signs are read from the way it is drawn moving where it stands.
 /// </summary>
 public sealed class SlantDrag
 {
-    /// <summary>The drag read across the screen, or none when the drag reads only the other axis.</summary>
-    public readonly FingerDrag? across;
+    private readonly FingerDrag? fixedAcross, fixedUp;
 
-    /// <summary>The drag read up the screen, or none when the drag reads only the other axis.</summary>
-    public readonly FingerDrag? up;
+    /// <summary>For a turning line: the drags that raise the state to the right, to the left, upward and downward.</summary>
+    private readonly FingerDrag[] ways = [];
 
     public SlantDrag(Element element, float signAcross, float signUp, Element? grabbed = null, Element? pressed = null)
     {
         if (signAcross == 0f && signUp == 0f) throw new ArgumentException("a slanted drag reads at least one axis");
-        across = signAcross == 0f ? null : new FingerDrag(element, DragAxis.X, signAcross, grabbed, pressed);
-        up = signUp == 0f ? null : new FingerDrag(element, DragAxis.Y, signUp, grabbed, pressed);
+        fixedAcross = signAcross == 0f ? null : new FingerDrag(element, DragAxis.X, signAcross, grabbed, pressed);
+        fixedUp = signUp == 0f ? null : new FingerDrag(element, DragAxis.Y, signUp, grabbed, pressed);
     }
 
-    private FingerDrag any => across ?? up!;
+    private SlantDrag(Element element, Element? grabbed, Element? pressed)
+    {
+        // A drag read across is signed +1 when a drag to the left raises the state, one read up and down when a drag down does.
+        ways =
+        [
+            new FingerDrag(element, DragAxis.X, -1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.X, 1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.Y, -1f, grabbed, pressed) { followsCarrier = true },
+            new FingerDrag(element, DragAxis.Y, 1f, grabbed, pressed) { followsCarrier = true },
+        ];
+    }
+
+    /// <summary>
+    /// A slanted drag along whatever line the part is drawn moving on where it stands, the finger's way projected on
+    /// it: for a part whose line turns with what carries it, so it follows the finger at any turn of its carrier.
+    /// </summary>
+    public static SlantDrag turning(Element element, Element? grabbed = null, Element? pressed = null) => new(element, grabbed, pressed);
+
+    /// <summary>The drag read across the screen, or none when the drag reads only the other axis (or, on a turning line, the part is not drawn moving across).</summary>
+    public FingerDrag? across => ways.Length == 0 ? fixedAcross : signed(drawnWay().X, ways[0], ways[1]);
+
+    /// <summary>The drag read up the screen, or none when the drag reads only the other axis (or, on a turning line, the part is not drawn moving up or down).</summary>
+    public FingerDrag? up => ways.Length == 0 ? fixedUp : signed(drawnWay().Y, ways[2], ways[3]);
+
+    private static FingerDrag? signed(float drawn, FingerDrag raisedOnward, FingerDrag raisedBack)
+        => MathF.Abs(drawn) < STILL ? null : drawn > 0f ? raisedOnward : raisedBack;
+
+    /// <summary>The share of a drawn way's unit length along a screen axis below which the part counts as not moving along it.</summary>
+    private const float STILL = 0.02f;
+
+    private FingerDrag any => ways.Length > 0 ? ways[0] : fixedAcross ?? fixedUp!;
 
     public Element element => any.element;
 
@@ -76,4 +107,7 @@ public sealed class SlantDrag
 
     /// <summary>The screen point where the grabbed part's middle is drawn now.</summary>
     public Vector2 screenPointNow() => any.screenPointNow();
+
+    /// <summary>The screen point where the grabbed part's middle is drawn at the element's state.</summary>
+    public Vector2 screenPoint(float state) => any.screenPoint(state);
 }

@@ -22,12 +22,7 @@ public sealed class Solution45 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        OpenTheFirstDoor(play);
-        play.Tap("item_w1n2");
-        SolveBoard1(play);
-        play.BackTo("camFork1");
-        MoveTheRock(play);
-        ReachBoard2(play);
+        ToBoard2(play);
         SolveBoard2(play);
         play.BackTo("camFork2");
         Climb(play);
@@ -89,6 +84,9 @@ public sealed class Solution45 : LevelSolution
     /// <summary>A token dragged to a stop of 0 to 4.</summary>
     public static void Slide(Playthrough play, string token, int stop) => play.DragTo(token, stop / 4f, DragAxis.X);
 
+    /// <summary>Token i of the rotating board dragged along its groove, as the disc stands, to a stop of 0 to 4.</summary>
+    public static void SlideOnTheDisc(Playthrough play, int token, int stop) => play.DragTo(Level45.discTokenDrags[token], stop / 4f);
+
     /// <summary>A stick pressed by its handle to a stop of the stops given.</summary>
     public static void Press(Playthrough play, string stick, string pull, int stop, int stops)
         => play.DragTo(stick + "." + pull, stop / (float)stops, DragAxis.Y, stick);
@@ -122,6 +120,17 @@ public sealed class Solution45 : LevelSolution
         play.Use(Level45.Items.Stick, "rockInteract");
         play.Tap("rockInteract");
         play.WaitUntil(() => play.Element("balconyZoom").usable, "the lever's swing");
+    }
+
+    /// <summary>From the start: the first door, both small weights, board 1 solved and its stick taken, the rock levered away, on to board 2.</summary>
+    public static void ToBoard2(Playthrough play)
+    {
+        OpenTheFirstDoor(play);
+        play.Tap("item_w1n2");
+        SolveBoard1(play);
+        play.BackTo("camFork1");
+        MoveTheRock(play);
+        ReachBoard2(play);
     }
 
     /// <summary>Over the balcony to board 2, whose large weight is taken.</summary>
@@ -162,7 +171,7 @@ public sealed class Solution45 : LevelSolution
     public static void OpenTheRotatingDoor(Playthrough play)
     {
         play.Tap("p2aZoom");
-        for (int i = 0; i < RotatingDoor.Length; i++) Slide(play, Rotator + "p2aToken" + (i + 1), RotatingDoor[i]);
+        for (int i = 0; i < RotatingDoor.Length; i++) SlideOnTheDisc(play, i, RotatingDoor[i]);
         play.WaitUntil(() => play.Element("empP2a.p2aBoard.p2aDoor").current == 1f, "the rotating door to open");
         play.Tap("p2aRewardPickup");
         play.AssertQuestClosed("GetDoorKey");

@@ -152,9 +152,10 @@ public abstract partial class Level44
         /// <summary>
         /// The puzzle's block: the first ring, the markers, the rings, the directions, the alignments, the lock.
         /// Read back into the arrays built: another count or reference than init's, a lock index other than none and
-        /// 0 … n − 2, a lock without its marker or a marker other than the lock's own is damage.
+        /// 0 … n − 2, a lock without its marker or a marker other than the lock's own is damage; a chain the level
+        /// never locks (no lock marker) refuses any lock.
         /// </summary>
-        public void block(LevelBlock block, Element lockMarker)
+        public void block(LevelBlock block, Element? lockMarker)
         {
             Element? parent = parentElement;
             block.element(ref parent);
@@ -169,7 +170,7 @@ public abstract partial class Level44
             bool locked = lockIndex != NO_LOCK;
             if (locked && (lockIndex < 0 || lockIndex > rings.Length - 2)) throw PuzzleSave.damaged("lock index " + lockIndex);
             if (locked != (lockPosition != null)) throw PuzzleSave.damaged("a lock index without its marker, or a marker without its index");
-            if (lockPosition != null && lockPosition != lockMarker) throw PuzzleSave.damaged("another lock marker than " + lockMarker.name);
+            if (lockPosition != null && lockPosition != lockMarker) throw PuzzleSave.damaged("another lock marker than " + (lockMarker?.name ?? "none"));
             updateAllLasers();
         }
     }

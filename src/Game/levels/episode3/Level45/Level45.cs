@@ -57,8 +57,11 @@ public abstract partial class Level45 : LevelBase45
 
     private static ZoomTap[] zooms = [];
 
-    /// <summary>The slider tokens sideways and board 1's sticks by their pulls once it is solved, at the finger's pace.</summary>
+    /// <summary>The first door board's slider tokens sideways and board 1's sticks by their pulls once it is solved, at the finger's pace.</summary>
     private static FingerDrag[] tokenDrags = [], secretDrags = [];
+
+    /// <summary>The rotating board's tokens along their grooves, which turn with the disc: the finger's way projected on the groove as drawn.</summary>
+    internal static SlantDrag[] discTokenDrags = [];
 
     public static void init()
     {
@@ -142,7 +145,8 @@ public abstract partial class Level45 : LevelBase45
         p2aB1.animateMaterialTo = p2aB2.animateMaterialTo = 1f;
         foreach (Element hidden in new[] { stickPlaced, pick1Placed, pick2Placed, keyPlaced, secret1_1, secret1_2, secret2_1, secret2_2, secret3_1, secret3_2 })
             hidden.visible = false;
-        tokenDrags = p1aTokenList.Concat(p2aTokenList).Select(static token => new FingerDrag(token, DragAxis.X, -1f)).ToArray();
+        tokenDrags = p1aTokenList.Select(static token => new FingerDrag(token, DragAxis.X, -1f)).ToArray();
+        discTokenDrags = p2aTokenList.Select(static token => SlantDrag.turning(token)).ToArray();
         secretDrags = p1StickList.Select((stick, i) => new FingerDrag(stick, DragAxis.Y, 1f, p1PullList[i])).ToArray();
         zooms =
         [

@@ -9,20 +9,22 @@ public abstract partial class Level114
 
     /// <summary>
     /// Every frame, in this order: the portal, the grove lever's rests and the gate's pull, the floor shard's sound,
-    /// the underground panel's swap and its arrangements.
+    /// the arrow walls, the underground panel's swap and its arrangements, the magnet walls.
     /// </summary>
     private static void update()
     {
         portalGroup.enter();
         updateGrove();
         updateFloorShard();
+        updateArrowGrids();
         updatePanel();
+        updateMagnetGrids();
     }
 
     /// <summary>
     /// A tap, in this order: the zooms, the pick-ups (the portal key's among them), the portal key on its place, the
-    /// key on its holder, the small magnet on its slider, the boulders, the underground panel, the rubble over note 2
-    /// and the third note's sound.
+    /// key on its holder, the small magnet on its slider, the boulders, the arrow walls, the underground panel, the
+    /// magnet walls, the rubble over note 2 and the third note's sound.
     /// </summary>
     private static void tap()
     {
@@ -33,8 +35,18 @@ public abstract partial class Level114
         tapPlaceKey();
         tapPlaceSmallMagnet();
         tapBoulders();
+        tapArrowGrids();
         tapPanel();
+        tapMagnetGrids();
         tapRubble();
         tapThirdNote();
+    }
+
+    /// <summary>After a load: the arrow walls, the magnet walls and the road read back from what the scene shows.</summary>
+    private static void afterLoad()
+    {
+        afterLoadArrowGrids();
+        afterLoadMagnetGrids();
+        afterLoadRoad();
     }
 }

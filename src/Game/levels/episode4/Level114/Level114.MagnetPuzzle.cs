@@ -39,6 +39,9 @@ public abstract partial class Level114
         /// <summary>The facing of each element in quarter turns, 0 to 3, read against the directions of <see cref="gridPath"/>.</summary>
         public int[] rotationCurrent = [];
 
+        /// <summary>The facing of each element at the start, which its model shows at state 0.</summary>
+        public int[] startFacings = [];
+
         /// <summary>The two elements of the exchange in progress, or the first alone while the blocker is selected; null when idle.</summary>
         public Element? swap1, swap2;
 
@@ -49,5 +52,15 @@ public abstract partial class Level114
 
         /// <summary>The view the player stood at when he selected the blocker.</summary>
         public Element? clickCamera;
+
+        /// <summary>The elements that show a facing (all but the blocker), and where each cell's element stands at the start.</summary>
+        public Element[] turning = [];
+
+        public Vector3[] places = [];
+
+        /// <summary>The wall that opens when the puzzle is solved, and what opening it gives.</summary>
+        public Element wall = null!;
+
+        public Action reward = () => { };
     }
 }

@@ -148,7 +148,7 @@ public abstract partial class Level114
     /// stand (a swap cut short ends on the places nearer to where its slots stood), the freed stone slots from the broken boulders, the floor shard's sound
     /// still due, the handle let go and the gate's pull when the magnet is placed and the handle pushed over.
     /// </summary>
-    private static void afterLoad()
+    private static void afterLoadRoad()
     {
         for (int k = 0; k < MIconTarget_List.Length; k++)
         {

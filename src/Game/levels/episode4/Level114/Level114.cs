@@ -6,9 +6,10 @@ namespace Merival;
 /// The small magnet pulls the grove gate open and frees the pickaxe, the key on the big magnet's base opens the
 /// underground, the pickaxe breaks two boulders that free two slots of the underground panel, and the panel's
 /// arrangement of the big magnets opens the way to the portal or to the third note. This file holds the level's
-/// items, quests, tables and start-up; the level keeps nothing of its own in the state file. The road (zooms,
-/// pick-ups, key, boulders, rubble, portal) is in Level114.Road.cs, the grove's door and the underground panel in
-/// Level114.Magnets.cs, the order of the steps in Level114.Events.cs.
+/// items, quests, tables and start-up; the level keeps nothing of its own in the state file. The arrow walls are in
+/// Level114.ArrowGrids.cs, the magnet walls in Level114.MagnetGrids.cs (their record in Level114.MagnetPuzzle.cs),
+/// the road (zooms, pick-ups, key, boulders, rubble, portal) in Level114.Road.cs, the grove's door and the
+/// underground panel in Level114.Magnets.cs, the order of the steps and the after-load step in Level114.Events.cs.
 /// </summary>
 public abstract partial class Level114 : LevelBase114
 {
@@ -53,22 +54,6 @@ public abstract partial class Level114 : LevelBase114
     /// <summary>The level time at which the floor shard breaks, once the key is on the big magnet's base (0: not yet).</summary>
     public static float floorShardHitTime;
 
-    /// <summary>
-    /// Per arrow grid: the arrow standing in each cell (-1 none), each arrow's direction (0 up, 1 right, 2 down, 3
-    /// left), whether each arrow has stepped in the run, the arrow the run is at (-1 none) and the restart's phase.
-    /// </summary>
-    public static int[] leftPuzzleOneGridCurrent = [], leftPuzzleOneRotationCurrent = [], leftPuzzleOneMoved = [];
-
-    public static int leftPuzzleOneCurrentMovingIndex, leftPuzzleOneRestartPhase;
-
-    public static int[] leftPuzzleTwoGridCurrent = [], leftPuzzleTwoRotationCurrent = [], leftPuzzleTwoMoved = [];
-
-    public static int leftPuzzleTwoCurrentMovingIndex, leftPuzzleTwoRestartPhase;
-
-    public static int[] leftPuzzleThreeGridCurrent = [], leftPuzzleThreeRotationCurrent = [], leftPuzzleThreeMoved = [];
-
-    public static int leftPuzzleThreeCurrentMovingIndex, leftPuzzleThreeRestartPhase;
-
     /// <summary>The underground panel's chosen slots and the pillars that follow them, with where each goes.</summary>
     public static Element? panelFirstMagnet, panelSecondMagnet, firstBigMagnet, secondBigMagnet, panelHighlighted, firstMagnetClickCamera;
 
@@ -103,7 +88,7 @@ public abstract partial class Level114 : LevelBase114
             new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f),
         ], [MagnetPickUp, PickAxePickUp, keyPickUp, portalKeyPickUp]);
-        Episode4Frame.hide(keyPlaced, MagnetPlaced);
+        Episode4Frame.hide(keyPlaced, MagnetPlaced, StairsL2, StairsL3, StairsR2, StairsR3);
         Episode4Frame.close(keyPickUp, portalKeyPickUp);
         portalGroup = new Episode4Portal(portal, portalEnergy, portalKeyPlaced, portalKeyTarget, portalKeyPickUp, camThroughPortal,
             Items.PortalKey, Episode4Portal.Placement.B, "SolveRightPuzzleThree-GetPortalKey", "PlacePortalKey");
@@ -158,8 +143,6 @@ public abstract partial class Level114 : LevelBase114
         swapMagnetsTime = 0f;
         hotspots1 = regularHotspots(1);
         hotspots4 = regularHotspots(4);
-        foreach (Element arrow in new[] { ArrowSet1_List, ArrowSet2_List, ArrowSet3_List }.SelectMany(list => list))
-            CameraControls.setElementAxis(arrow, new Vector3(-1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         foreach (Element lit in (Element[])[.. CircleButtonList, .. CubeButtonList, Magnet2_0, Magnet03_0]) lit.animateMaterialTo = GLOW;
         bigMagnetsValues = [0, 2, 0, 1, 1, 0, 1, 2, 0];
         bigMagnetsCurrent = [0, 1, 2, 3, 4, 5, 6, 7, 8];
@@ -175,26 +158,6 @@ public abstract partial class Level114 : LevelBase114
         AfterLoad.register(afterLoad);
     }
 
-    /// <summary>Each arrow grid from its start: the arrows in their start cells and directions, no run, no restart.</summary>
-    private static void initArrowGrids()
-    {
-        leftPuzzleOneGridCurrent = (int[])leftPuzzleOneGridStart.Clone();
-        leftPuzzleOneRotationCurrent = [0, 3];
-        leftPuzzleOneMoved = [0, 0];
-        leftPuzzleOneCurrentMovingIndex = -1;
-        leftPuzzleOneRestartPhase = 0;
-        leftPuzzleTwoGridCurrent = (int[])leftPuzzleTwoGridStart.Clone();
-        leftPuzzleTwoRotationCurrent = [2, 1, 3];
-        leftPuzzleTwoMoved = [0, 0, 0];
-        leftPuzzleTwoCurrentMovingIndex = -1;
-        leftPuzzleTwoRestartPhase = 0;
-        leftPuzzleThreeGridCurrent = (int[])leftPuzzleThreeGridStart.Clone();
-        leftPuzzleThreeRotationCurrent = [2, 1, 1, 1];
-        leftPuzzleThreeMoved = [0, 0, 0, 0];
-        leftPuzzleThreeCurrentMovingIndex = -1;
-        leftPuzzleThreeRestartPhase = 0;
-    }
-
     private const MagnetPuzzleTypes G = MagnetPuzzleTypes.Grid, M = MagnetPuzzleTypes.MovableMagnet,
         S = MagnetPuzzleTypes.StaticMagnet, B = MagnetPuzzleTypes.Blocker;
 
@@ -202,15 +165,18 @@ public abstract partial class Level114 : LevelBase114
     private static void initMagnetPuzzles()
     {
         magnetPuzzleOne = magnetPuzzle(Magnet1_List, [M, G, G, G, S, S], [0, 0, 0, 0, 0, 0], [[0, 3]], [],
-            [[1, 0, 5, 0], [2, 1, 0, 1], [2, 3, 1, 4], [3, 3, 3, 2], [4, 4, 4, 4], [5, 5, 5, 5]]);
+            [[1, 0, 5, 0], [2, 1, 0, 1], [2, 3, 1, 4], [3, 3, 3, 2], [4, 4, 4, 4], [5, 5, 5, 5]], PuzzleWallR_1, () => open(StairsR2, "SolveRightPuzzleOne"));
         magnetPuzzleTwo = magnetPuzzle(Magnet2_List, [B, G, G, M, G, M, S, S], [0, 0, 0, 0, 0, 0, 0, 0], [[3, 1]], [],
-            [[1, 0, 4, 2], [1, 1, 0, 1], [2, 0, 3, 7], [2, 3, 6, 3], [4, 5, 4, 3], [5, 5, 5, 4], [6, 6, 6, 6], [7, 7, 7, 7]]);
+            [[1, 0, 4, 2], [1, 1, 0, 1], [2, 0, 3, 7], [2, 3, 6, 3], [4, 5, 4, 3], [5, 5, 5, 4], [6, 6, 6, 6], [7, 7, 7, 7]], PuzzleWallR_2,
+            () => open(StairsR3, "SolveRightPuzzleTwo"));
         magnetPuzzleThree = magnetPuzzle(Magnet03_List, [B, M, G, G, S, M, G, S], [0, 2, 0, 0, 0, 0, 0, 0], [[5, 6]], [[9, 6]],
-            [[0, 0, 6, 5], [1, 1, 2, 1], [1, 2, 3, 2], [2, 3, 4, 3], [4, 4, 4, 4], [5, 0, 5, 2], [0, 6, 7, 6], [7, 7, 7, 7]]);
+            [[0, 0, 6, 5], [1, 1, 2, 1], [1, 2, 3, 2], [2, 3, 4, 3], [4, 4, 4, 4], [5, 0, 5, 2], [0, 6, 7, 6], [7, 7, 7, 7]], PuzzleWallR_3,
+            () => portalKeyPickUp.usable = true);
     }
 
     /// <summary>A magnet wall; every element but the blocker shows its facing as a turn about its forward axis.</summary>
-    private static MagnetPuzzle magnetPuzzle(Element[] elements, MagnetPuzzleTypes[] types, int[] facings, int[][] correct, int[][] blocked, int[][] gridPath)
+    private static MagnetPuzzle magnetPuzzle(Element[] elements, MagnetPuzzleTypes[] types, int[] facings, int[][] correct, int[][] blocked, int[][] gridPath,
+        Element wall, Action reward)
     {
         var puzzle = new MagnetPuzzle
         {
@@ -221,9 +187,13 @@ public abstract partial class Level114 : LevelBase114
             blocked = blocked,
             current = Enumerable.Range(0, elements.Length).ToArray(),
             rotationCurrent = facings,
+            startFacings = (int[])facings.Clone(),
+            turning = elements.Where((_, i) => types[i] != MagnetPuzzleTypes.Blocker).ToArray(),
+            places = elements.Select(element => element.gameObject.Transform.Position).ToArray(),
+            wall = wall,
+            reward = reward,
         };
-        for (int i = 0; i < elements.Length; i++)
-            if (types[i] != MagnetPuzzleTypes.Blocker) CameraControls.setElementAxis(elements[i], new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
+        foreach (Element element in puzzle.turning) CameraControls.setElementAxis(element, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
         return puzzle;
     }
 
