@@ -12,10 +12,12 @@ public static class AudioEngine
     public const int DefaultSampleRate = 44100;
 
     private static readonly List<AudioSource> Sources = new();
+    private static readonly List<AudioSource> Sounding = new();
     private static float[] queue = Array.Empty<float>();
     private static int queueStart;
     private static int queueCount;
     private static float[] frameBuffer = Array.Empty<float>();
+    private static AudioSource[] sourceBuffer = Array.Empty<AudioSource>();
     private static double pendingFrames;
 
     /// <summary>Sample frames per second of the mixed output.</summary>
@@ -44,8 +46,7 @@ public static class AudioEngine
         Vector3 position = listener?.Position ?? Vector3.Zero;
         Vector3 right = listener?.Right ?? Vector3.UnitX;
         double seconds = frames / (double)SampleRate;
-        foreach (AudioSource source in Sources.ToArray())
-            source.Advance(seconds, stereo[..(frames * 2)], SampleRate, position, right);
+        AdvanceAll(seconds, stereo[..(frames * 2)], position, right);
     }
 
     /// <summary>Takes up to the buffer's length of queued stereo samples; returns the frames written.</summary>
@@ -69,8 +70,7 @@ public static class AudioEngine
         {
             double time = frames / (double)SampleRate;
             Transform? listener = AudioListener.Current;
-            foreach (AudioSource source in Sources.ToArray())
-                source.Advance(time, Span<float>.Empty, SampleRate, listener?.Position ?? Vector3.Zero, Vector3.UnitX);
+            AdvanceAll(time, Span<float>.Empty, listener?.Position ?? Vector3.Zero, Vector3.UnitX);
             return;
         }
         if (frameBuffer.Length < frames * 2) frameBuffer = new float[frames * 2];
@@ -78,6 +78,20 @@ public static class AudioEngine
         mix.Clear();
         Mix(mix);
         Enqueue(mix);
+    }
+
+    /// <summary>
+    /// Advances the playing and scheduled sources, in the order they started, on a snapshot, since a source may start
+    /// or stop meanwhile. Only these are stepped, so a level's hundreds of silent sources cost a frame nothing, and the
+    /// snapshot's buffer is kept, so a frame allocates nothing.
+    /// </summary>
+    private static void AdvanceAll(double seconds, Span<float> stereo, Vector3 listenerPosition, Vector3 listenerRight)
+    {
+        int count = Sounding.Count;
+        if (sourceBuffer.Length < count) sourceBuffer = new AudioSource[count * 2];
+        Sounding.CopyTo(sourceBuffer);
+        for (int i = 0; i < count; i++) sourceBuffer[i].Advance(seconds, stereo, SampleRate, listenerPosition, listenerRight);
+        Array.Clear(sourceBuffer, 0, count);
     }
 
     private static void Enqueue(ReadOnlySpan<float> samples)
@@ -109,9 +123,18 @@ public static class AudioEngine
 
     internal static void Unregister(AudioSource source) => Sources.Remove(source);
 
+    /// <summary>Lists a source as sounding (playing or scheduled) or takes it off the list.</summary>
+    internal static void SetSounding(AudioSource source, bool sounding)
+    {
+        bool listed = Sounding.Contains(source);
+        if (sounding && !listed) Sounding.Add(source);
+        else if (!sounding && listed) Sounding.Remove(source);
+    }
+
     internal static void Reset()
     {
         Sources.Clear();
+        Sounding.Clear();
         AudioListener.ResetRegistry();
         queue = Array.Empty<float>();
         queueStart = queueCount = 0;

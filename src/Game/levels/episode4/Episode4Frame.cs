@@ -28,4 +28,7 @@ public static class Episode4Frame
     {
         foreach (Element element in elements) element.usable = false;
     }
+
+    /// <summary>Whether the element is one of the level's views: a camera element, its name's last part "cam…".</summary>
+    public static bool isView(Element element) => element.name[(element.name.LastIndexOf('.') + 1)..].StartsWith("cam", StringComparison.Ordinal);
 }

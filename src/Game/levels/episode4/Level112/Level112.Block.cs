@@ -38,7 +38,7 @@ public abstract partial class Level112
         if (firstSquare != null && panel == null) throw damaged("the first square " + firstSquare.name + " is no square of the panels");
         if (secondSquare != null && (panel == null || !panel.Contains(secondSquare) || secondSquare == firstSquare))
             throw damaged("the second square " + secondSquare.name + " is no other square of the first one's panel");
-        if (firstSquareClickCamera != null && !isView(firstSquareClickCamera))
+        if (firstSquareClickCamera != null && !Episode4Frame.isView(firstSquareClickCamera))
             throw damaged("the view of the pick " + firstSquareClickCamera.name + " is no view of the level");
         if (safeCurrent is < 0 or > 3) throw damaged("the safe's count " + safeCurrent + " is not 0 to 3");
     }
@@ -46,9 +46,6 @@ public abstract partial class Level112
     /// <summary>The number panel that holds the square, or none.</summary>
     private static Element[]? panelOf(Element square) =>
         new[] { NumberButtonF_List, NumberButtonM_List, NumberButtonB_List }.FirstOrDefault(panel => panel.Contains(square));
-
-    /// <summary>The level's views are its camera elements, the elements named "cam…" in its scene.</summary>
-    private static bool isView(Element element) => element.name.StartsWith("cam", StringComparison.Ordinal);
 
     private static InvalidDataException damaged(string fault) => new("Level block damaged: " + fault);
 }
