@@ -14,7 +14,9 @@ public static class TapLintTests
     /// mesh, which its box holds loosely; each on the screen, clear of the interface and where the element, or what
     /// it carries, is the first drawn mesh) reaches it through the core's hit test (or the element it hands its taps
     /// to): no zoom area or other collider stands before it (level 143's chest area took the taps meant for the
-    /// barrel behind the chest, level 157's note took those meant for the ramp's log), unless it is a zoom area that
+    /// barrel behind the chest, level 157's note took those meant for the ramp's log), nor an element it carries that
+    /// takes no taps of its own (level 114's magnet icons took the taps meant for the panel slots that carry them),
+    /// unless it is a zoom area that
     /// holds the element and leads to a view that answers it, or the element's own undrawn tap area round it. An
     /// element the level makes usable later is judged as though it were usable; zoom areas are judged by the zoom
     /// lints.
@@ -27,8 +29,9 @@ public static class TapLintTests
         var meshes = new DrawnMeshes();
         var zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
         var faults = new List<string>();
+        var tapped = Tapped(level).ToHashSet();
 
-        foreach (Element element in Tapped(level).Where(e => !zooms.Contains(e) && e.visible && e.gameObject.ActiveInHierarchy))
+        foreach (Element element in tapped.Where(e => !zooms.Contains(e) && e.visible && e.gameObject.ActiveInHierarchy))
         {
             if (element.gameObject.GetComponent<MeshRenderer>() is not { Mesh: not null, SharedMaterial.Color.A: > 0f } mesh) continue;
             bool usable = element.usable;
@@ -40,7 +43,7 @@ public static class TapLintTests
                     views.Place(pose);
                     if (views.ScreenBox(mesh) is not Rect box) continue;
                     Vector2[] drawn = (mesh.Mesh!.Name == "Box" ? Grid(box) : [box.Center]).Where(p => LevelViews.OnScreen(p) && !views.Interface.Covers(p)
-                        && meshes.First(views.RayThrough(p)) is (MeshRenderer first, _) && DrawsOnly(first.SceneObject, element)).ToArray();
+                        && meshes.First(views.RayThrough(p)) is (MeshRenderer first, _) && DrawsOnly(first.SceneObject, element, tapped)).ToArray();
                     var missed = drawn.Select(p => (p, picked: views.Tap(pose, p))).Where(x => x.picked != element && !Forwards(element, x.picked) && !LeadsCloser(views, x.picked, element) && !TapArea(views, x.picked, element)).ToArray();
                     if (missed.Length > 0)
                         faults.Add($"Level{level}: {missed.Length} of {drawn.Length} taps on '{element.name}' where {pose} draws it take something else, at {missed[0].p} {(missed[0].picked == null ? "nothing" : $"'{missed[0].picked!.name}'")}");
@@ -110,13 +113,16 @@ public static class TapLintTests
     private static IEnumerable<Vector2> Grid(Rect rect) =>
         Enumerable.Range(0, 9).Select(i => new Vector2(rect.XMin + rect.Width * (0.3f + 0.2f * (i % 3)), rect.YMin + rect.Height * (0.3f + 0.2f * (i / 3))));
 
-    /// <summary>Whether the drawn object is the element or what it carries that is no element of its own (a label, a marker).</summary>
-    private static bool DrawsOnly(SceneObject drawn, Element element)
+    /// <summary>
+    /// Whether the drawn object is the element or what it carries that is no element of its own (a label, a marker)
+    /// or an element the player does not tap (an icon on a slot), which a player takes for the element itself.
+    /// </summary>
+    private static bool DrawsOnly(SceneObject drawn, Element element, IReadOnlySet<Element> tapped)
     {
         for (Transform? t = drawn.Transform; t != null; t = t.Parent)
         {
             if (t == element.gameObject.Transform) return true;
-            if (t.SceneObject.GetComponent<ElementReference>() != null) return false;
+            if (t.SceneObject.GetComponent<ElementReference>() is { reference: Element carried } && tapped.Contains(carried)) return false;
         }
         return false;
     }

@@ -511,11 +511,50 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public void Use(Enum item, string target)
     {
+        Select(item);
+        Tap(target);
+    }
+
+    /// <summary>Selects the slot that holds the item of the level's Items enumeration, unless it is selected already.</summary>
+    public void Select(Enum item)
+    {
         int id = Convert.ToInt32(item, System.Globalization.CultureInfo.InvariantCulture);
         int slot = Array.FindIndex(CameraControls.inventory, held => held?.itemId == id);
         if (slot < 0) throw new PlaythroughFailure($"No slot holds {item}");
         if (CameraControls.selectedItemIndex != slot) TapSlot(slot);
-        Tap(target);
+    }
+
+    /// <summary>
+    /// Taps the face of a box element that looks along the world axis (its top, or one of its sides), where the
+    /// player sees it: the first point of a grid over the face, nearest its middle first, at which the hit test
+    /// picks the element and the ray through it meets that face; fails when the face is hidden or turned away.
+    /// </summary>
+    public void TapFace(string path, Vector3 normal)
+    {
+        BeforePress?.Invoke(path);
+        SettleAndHold();
+        Element element = Element(path);
+        Bounds bounds = element.gameObject.GetComponent<Collider>()?.Bounds ?? throw new PlaythroughFailure($"'{path}' has no collider");
+        Vector3 middle = bounds.Center + bounds.Extents * normal;
+        Vector3 across = (MathF.Abs(normal.Y) > 0.5f ? new Vector3(1f, 0f, 0f) : new Vector3(0f, 1f, 0f)) * bounds.Extents;
+        Vector3 along = Vector3.Cross(normal, across / Math.Max(across.Length(), 1e-6f)) * bounds.Extents.Length() / MathF.Sqrt(3f);
+        var points = new List<Vector3>();
+        for (int a = -4; a <= 4; a++)
+            for (int b = -4; b <= 4; b++)
+                points.Add(middle + 0.2f * a * across + 0.2f * b * along);
+        foreach (Vector3 world in points.OrderBy(p => Vector3.DistanceSquared(p, middle)))
+        {
+            if (ScreenPoint(world) is not Vector2 screen || EventSystem.RaycastAll(screen).Count > 0 || HitTest(screen) != element) continue;
+            Ray ray = CameraControls.mainCamera!.ScreenPointToRay(screen);
+            RaycastHit[] hits = Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide);
+            RaycastHit? onFace = hits.Where(hit => hit.SceneObject == element.gameObject).OrderBy(hit => hit.Distance).Cast<RaycastHit?>().FirstOrDefault();
+            if (onFace is not RaycastHit faceHit || Vector3.Dot(faceHit.Normal, normal) < 0.99f) continue;
+            Host.Press(screen);
+            if (CameraControls.focusObject != element) throw new PlaythroughFailure($"The press on a face of '{path}' went to {Describe(CameraControls.focusObject)}");
+            Host.Release();
+            return;
+        }
+        throw new PlaythroughFailure($"No point of the face {normal} of '{path}' can be tapped from '{CurrentCamera?.name}' at {CameraControls.mainCamera!.Transform.Position}");
     }
 
     /// <summary>Opens the in-level menu with the back key and taps its exit to the main menu.</summary>

@@ -12,6 +12,7 @@ public static class AudioEngine
     public const int DefaultSampleRate = 44100;
 
     private static readonly List<AudioSource> Sources = new();
+    private static readonly List<AudioSource> Sounding = new();
     private static float[] queue = Array.Empty<float>();
     private static int queueStart;
     private static int queueCount;
@@ -80,14 +81,15 @@ public static class AudioEngine
     }
 
     /// <summary>
-    /// Advances every source on a snapshot, since a source may be enabled or disabled meanwhile; the snapshot's
-    /// buffer is kept, so a frame allocates nothing however many sources a level has.
+    /// Advances the playing and scheduled sources, in the order they started, on a snapshot, since a source may start
+    /// or stop meanwhile. Only these are stepped, so a level's hundreds of silent sources cost a frame nothing, and the
+    /// snapshot's buffer is kept, so a frame allocates nothing.
     /// </summary>
     private static void AdvanceAll(double seconds, Span<float> stereo, Vector3 listenerPosition, Vector3 listenerRight)
     {
-        int count = Sources.Count;
+        int count = Sounding.Count;
         if (sourceBuffer.Length < count) sourceBuffer = new AudioSource[count * 2];
-        Sources.CopyTo(sourceBuffer);
+        Sounding.CopyTo(sourceBuffer);
         for (int i = 0; i < count; i++) sourceBuffer[i].Advance(seconds, stereo, SampleRate, listenerPosition, listenerRight);
         Array.Clear(sourceBuffer, 0, count);
     }
@@ -121,9 +123,18 @@ public static class AudioEngine
 
     internal static void Unregister(AudioSource source) => Sources.Remove(source);
 
+    /// <summary>Lists a source as sounding (playing or scheduled) or takes it off the list.</summary>
+    internal static void SetSounding(AudioSource source, bool sounding)
+    {
+        bool listed = Sounding.Contains(source);
+        if (sounding && !listed) Sounding.Add(source);
+        else if (!sounding && listed) Sounding.Remove(source);
+    }
+
     internal static void Reset()
     {
         Sources.Clear();
+        Sounding.Clear();
         AudioListener.ResetRegistry();
         queue = Array.Empty<float>();
         queueStart = queueCount = 0;

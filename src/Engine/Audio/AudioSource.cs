@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
         {
             if (ReferenceEquals(clip, value)) return;
             clip = value;
-            state = State.Stopped;
+            SetState(State.Stopped);
             position = 0;
         }
     }
@@ -104,13 +104,13 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled || clip == null) return;
         position = 0;
         delayRemaining = Math.Max(0f, delay);
-        state = delayRemaining > 0 ? State.Scheduled : State.Playing;
+        SetState(delayRemaining > 0 ? State.Scheduled : State.Playing);
     }
 
     /// <summary>Stops playback and rewinds to the beginning.</summary>
     public void Stop()
     {
-        state = State.Stopped;
+        SetState(State.Stopped);
         position = 0;
         delayRemaining = 0;
     }
@@ -118,12 +118,19 @@ public sealed class AudioSource : Component
     /// <summary>Holds playback where it is; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause()
     {
-        if (IsPlaying) state = State.Paused;
+        if (IsPlaying) SetState(State.Paused);
     }
 
     public void UnPause()
     {
-        if (state == State.Paused) state = delayRemaining > 0 ? State.Scheduled : State.Playing;
+        if (state == State.Paused) SetState(delayRemaining > 0 ? State.Scheduled : State.Playing);
+    }
+
+    /// <summary>Only a playing or scheduled source is stepped by the engine each frame.</summary>
+    private void SetState(State next)
+    {
+        state = next;
+        AudioEngine.SetSounding(this, IsPlaying);
     }
 
     /// <summary>The distance gain of a positioned source at the given distance from the listener.</summary>

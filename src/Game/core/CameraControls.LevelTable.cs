@@ -75,7 +75,7 @@ public sealed partial class CameraControls
         /*  21 */ new(0, Level21.init, Level21.processEvent, Level21.block),
         /*  22 */ new(0, Level22.init, Level22.processEvent, Level22.block),
         /*  23 */ new(0, Level23.init, Level23.processEvent, Level23.block),
-        /*  24 */ new(2),
+        /*  24 */ new(2, Level24.init, Level24.processEvent, Level24.block),
         /*  25 */ new(2, Level25.init, Level25.processEvent, Level25.block),
         /*  26 */ new(3, Level26.init, Level26.processEvent, Level26.block),
         /*  27 */ new(0),

@@ -258,15 +258,7 @@ public sealed class Level21RuleTests : IDisposable
             (camIsland, camTop, nameof(AudioLib.stoneGrassRun)),
         ];
 
-        CameraPairSound[] pairs = LevelBase.movementSounds!;
-        Assert.Equal(walks.Length, pairs.Length);
-        for (int i = 0; i < walks.Length; i++)
-        {
-            Assert.Same(walks[i].from, pairs[i].camera1);
-            Assert.Same(walks[i].to, pairs[i].camera2);
-            Assert.Same(typeof(AudioLib).GetField(walks[i].clips)!.GetValue(null), pairs[i].sound.loaded);
-            Assert.True(pairs[i].sound.loop);
-        }
+        Walks.AssertSounds(walks);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 45 played on its stand-in scene through the real pointer and hit test: left and come back to with the
-/// hook half laden and the large weight on board 2, and with one of board 2's picks taken; and the three notes
-/// found with episode 3's own texts.
+/// hook half laden and the large weight on board 2, with one of board 2's picks taken, and with the rotator at its
+/// last stop and four of its tokens set; and the three notes found with episode 3's own texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough45 : IDisposable
@@ -50,12 +50,7 @@ public sealed class Playthrough45 : IDisposable
     public void LeftWithOnePickTakenItComesBackAndTheRewardGivesTheSecondPickNotTheFirstAgain()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("item_w1n2");
-        SolveBoard1(play);
-        play.BackTo("camFork1");
-        MoveTheRock(play);
-        ReachBoard2(play);
+        ToBoard2(play);
         play.Use(Items.Weight1, Board2 + "p2Stick1.p2Slot11");
         play.Use(Items.Weight3, Board2 + "p2Stick3.p2Slot31");
         Press(play, Board2 + "p2Stick2", "p2Pull2", 3, 6);
@@ -68,6 +63,48 @@ public sealed class Playthrough45 : IDisposable
         play.Tap(Board2 + "p2Board.p2RewardPickup");
         Assert.Equal((1, 1), (Held(Items.Pick1), Held(Items.Pick2)));
         Assert.False(play.Element(Board2 + "p2Board.p2RewardPickup").usable);
+    }
+
+    [Fact]
+    public void LeftWithTheRotatorTurnedToItsLastStopAndFourTokensSetItComesBackAsItWasAndTheRestOpenTheDoor()
+    {
+        play.Start();
+        ToBoard2(play);
+        SolveBoard2(play);
+        play.BackTo("camFork2");
+        Climb(play);
+        play.Tap("p2aZoom");
+        // From its start stop 5 the left button steps the target on to 10, the last stop: half a turn further.
+        for (int i = 0; i < 5; i++) PressTheButton(play, LeftButton);
+        play.WaitUntil(() => play.Element(Disc).current == 1f, "the disc to turn to its last stop");
+        for (int i = 0; i < 4; i++) SlideOnTheDisc(play, i, RotatingDoor[i]);
+        play.Wait(2f);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(10, Level45.doorRotatorPuzzleCurrentHotspot);
+        Assert.Equal(1f, play.Element(Disc).current);
+        Assert.Equal(new[] { 0.75f, 0f, 0.75f, 0.5f, 0f, 0f, 0f }, Tokens().Select(token => token.commited));
+        Assert.False(LevelBase.wasStamped(play.Element("empP2a.p2aBoard.p2aDoor")));
+        // At the last stop the left button starts the turn again: the disc from 0 on to its first stop.
+        PressTheButton(play, LeftButton);
+        Assert.Equal(1, Level45.doorRotatorPuzzleCurrentHotspot);
+        play.WaitUntil(() => play.Element(Disc).current == 0.1f, "the disc to turn to its first stop");
+        for (int i = 4; i < 7; i++) SlideOnTheDisc(play, i, RotatingDoor[i]);
+        play.WaitUntil(() => play.Element("empP2a.p2aBoard.p2aDoor").current == 1f, "the rotating door to open");
+        play.Tap("p2aRewardPickup");
+        play.AssertQuestClosed("GetDoorKey");
+    }
+
+    private const string LeftButton = "empP2a.p2aBoard.empP2aB1.p2aB1", Disc = "empP2a.p2aBoard.empP2aR.p2aR";
+
+    private Element[] Tokens() => Enumerable.Range(1, 7).Select(i => play.Element(Rotator + "p2aToken" + i)).ToArray();
+
+    /// <summary>A rotator button tapped, and out again.</summary>
+    private static void PressTheButton(Playthrough play, string button)
+    {
+        play.Tap(button);
+        play.WaitUntil(() => play.Element(button).current == 0f && !LevelBase.isAnimating(play.Element(button)), "the button to come back out");
     }
 
     [Fact]

@@ -127,6 +127,27 @@ public sealed class Level114RoadTests : IDisposable
         Assert.Null(Level114.panelFirstMagnet);
     }
 
+    /// <summary>A magnet chosen on the panel is let go, its icon dark again, once the player leaves the panel's view; a free slot tapped after it moves nothing.</summary>
+    [Fact]
+    public void LeavingThePanelsViewDropsTheChoice()
+    {
+        rig.View(camUGPanel);
+        rig.Tap(Slot(3));
+        rig.Seconds(0.2f);
+        Assert.Same(Slot(3), Level114.panelFirstMagnet);
+        Assert.Equal(1f, MagnetIcon_H.current);
+
+        rig.View(camUGStart);
+        rig.Seconds(0.2f);
+        Assert.Null(Level114.panelFirstMagnet);
+        Assert.Equal(0f, MagnetIcon_H.current);
+
+        rig.View(camUGPanel);
+        rig.Tap(Slot(0));
+        rig.Seconds(1.3f);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, Level114.bigMagnetsCurrent);
+    }
+
     [Fact]
     public void ThePortalArrangementOpensTheWayOnlyWithBothBouldersBrokenAndClosesItsQuestOnce()
     {

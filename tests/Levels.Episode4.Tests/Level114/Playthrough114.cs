@@ -131,6 +131,37 @@ public sealed class Playthrough114 : IDisposable
     }
 
     /// <summary>
+    /// The key placed and the level left two seconds later: the restored level still breaks the floor shard with its
+    /// sound 4.5 s of level time after the key, and once.
+    /// </summary>
+    [Fact]
+    public void LeftBetweenTheKeyAndTheShardTheRestoredLevelStillPlaysTheShardsSoundOnce()
+    {
+        play.Start();
+        CameraControls.takeItem(Level114.Items.Key, false, false);
+        ToTheCrossroad(play);
+        play.TurnTo("BigMagnet");
+        play.Tap("BigMagnet");
+        play.Use(Level114.Items.Key, "KeyMagnetBase.keyPlacedTarget");
+        float placed = LevelTime.time;
+        play.Wait(2f);
+
+        play = play.RestartFromSave();
+        play.Wait(0.1f);
+
+        Sound shard = play.Element("FloorShard").soundCustom!;
+        Assert.Equal(placed + 4.5f, Level114.floorShardHitTime, 1);
+        play.WaitUntil(() => LevelTime.time > placed + 4.3f, "the level time just short of the shard");
+        Assert.False(shard.isPlaying());
+        play.WaitUntil(shard.isPlaying, "the shard's sound");
+        Assert.InRange(LevelTime.time, placed + 4.5f, placed + 4.6f);
+        Assert.Equal(0f, Level114.floorShardHitTime);
+        play.WaitUntil(() => !shard.isPlaying(), "the shard's sound to end");
+        play.Wait(3f);
+        Assert.False(shard.isPlaying());
+    }
+
+    /// <summary>
     /// Left with the second arrow wall's first run past its last arrow's half way, and again with the third wall's
     /// reset tiles half risen: each time the wall comes back with its arrows on the cells they stand nearest, their
     /// turned directions, no run and no restart, and plays on to its solution and the key.

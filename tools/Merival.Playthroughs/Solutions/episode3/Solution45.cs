@@ -22,12 +22,7 @@ public sealed class Solution45 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        OpenTheFirstDoor(play);
-        play.Tap("item_w1n2");
-        SolveBoard1(play);
-        play.BackTo("camFork1");
-        MoveTheRock(play);
-        ReachBoard2(play);
+        ToBoard2(play);
         SolveBoard2(play);
         play.BackTo("camFork2");
         Climb(play);
@@ -125,6 +120,17 @@ public sealed class Solution45 : LevelSolution
         play.Use(Level45.Items.Stick, "rockInteract");
         play.Tap("rockInteract");
         play.WaitUntil(() => play.Element("balconyZoom").usable, "the lever's swing");
+    }
+
+    /// <summary>From the start: the first door, both small weights, board 1 solved and its stick taken, the rock levered away, on to board 2.</summary>
+    public static void ToBoard2(Playthrough play)
+    {
+        OpenTheFirstDoor(play);
+        play.Tap("item_w1n2");
+        SolveBoard1(play);
+        play.BackTo("camFork1");
+        MoveTheRock(play);
+        ReachBoard2(play);
     }
 
     /// <summary>Over the balcony to board 2, whose large weight is taken.</summary>

@@ -128,14 +128,14 @@ public abstract partial class Level45
     }
 
     /// <summary>
-    /// A rotator button, when not moving and the door still shut, goes in and steps the rotator's target one stop
+    /// A rotator button, when out and the door still shut, goes in and steps the rotator's target one stop
     /// on (the left one) or back (the right one); past the last stop the rotator starts its turn again at the
     /// other end, so it keeps turning the same way.
     /// </summary>
     private static void tapRotatorButtons()
     {
         if (wasStamped(p2aDoor)) return;
-        if (press(p2aB1))
+        if (PressButton.tap(p2aB1, BUTTON_SPEED))
         {
             if (doorRotatorPuzzleCurrentHotspot == ROTATOR_LAST)
             {
@@ -144,7 +144,7 @@ public abstract partial class Level45
             }
             doorRotatorPuzzleCurrentHotspot++;
         }
-        else if (press(p2aB2))
+        else if (PressButton.tap(p2aB2, BUTTON_SPEED))
         {
             if (doorRotatorPuzzleCurrentHotspot == 0)
             {
@@ -153,15 +153,6 @@ public abstract partial class Level45
             }
             doorRotatorPuzzleCurrentHotspot--;
         }
-    }
-
-    private static bool press(Element button)
-    {
-        if (!button.focused || isAnimating(button)) return false;
-        unstamp(button);
-        button.current = 0f;
-        stampNow(button, BUTTON_SPEED, 0f);
-        return true;
     }
 
     private static void update()
@@ -193,7 +184,7 @@ public abstract partial class Level45
             balconyZoom.usable = true;
         }
         moveTowardsHotspot(p2aR, doorRotatorHotspots[doorRotatorPuzzleCurrentHotspot], LevelTime.deltaTime * ROTATOR_TURN);
-        foreach (Element button in p2aBList) springBack(button);
+        foreach (Element button in p2aBList) PressButton.release(button, BUTTON_SPEED);
         if (wasStamped(empP1)) updateHook();
     }
 
@@ -212,13 +203,5 @@ public abstract partial class Level45
         opened.usable = true;
         if (returnWeights) board.TakeAllWeights();
         if (quest != null) solveQuest(quest);
-    }
-
-    /// <summary>A button that has gone all the way in springs back out.</summary>
-    private static void springBack(Element button)
-    {
-        if (isAnimating(button) || button.current != 1f) return;
-        unstamp(button);
-        stampNow(button, -BUTTON_SPEED, 0f);
     }
 }
