@@ -32,6 +32,12 @@ public sealed class InterfaceCover
     {
         foreach (Rect rect in drawn)
             if (rect.Contains(point)) return true;
+        return TakesAPress(point);
+    }
+
+    /// <summary>Whether a control of the interface takes a press at the point.</summary>
+    public bool TakesAPress(Vector2 point)
+    {
         foreach (Rect rect in targets)
             if (rect.Contains(point)) return EventSystem.RaycastAll(point).Count > 0;
         return false;

@@ -210,6 +210,30 @@ public sealed class LevelViews
         return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
     }
 
+    /// <summary>Points across the grid's side that <see cref="SeenPoints"/> and <see cref="DrawnInterface.ShareOver"/> lay over a mesh's box by default.</summary>
+    public const int SEEN_GRID = 6;
+
+    /// <summary>The middles of the cells of an across × across grid over the rectangle.</summary>
+    public static IEnumerable<Vector2> Grid(Rect rect, int across) =>
+        Enumerable.Range(0, across * across).Select(i => new Vector2(rect.XMin + rect.Width * ((i % across) + 0.5f) / across, rect.YMin + rect.Height * ((i / across) + 0.5f) / across));
+
+    /// <summary>
+    /// The points of a grid over the mesh's screen box (<see cref="ScreenBox(MeshRenderer)"/>) where the mesh is
+    /// seen from the camera: on the screen, where the line of sight enters the mesh's own box and meets no drawn
+    /// mesh before it but what its object carries. None when a corner of its box lies behind the camera.
+    /// </summary>
+    public IEnumerable<Vector2> SeenPoints(MeshRenderer mesh, DrawnMeshes meshes, int across = SEEN_GRID)
+    {
+        if (ScreenBox(mesh) is not Rect box) yield break;
+        Vector3 eye = camera.Transform.Position;
+        foreach (Vector2 point in Grid(box, across))
+        {
+            if (!OnScreen(point)) continue;
+            Vector3 far = RayThrough(point).GetPoint(1f);
+            if (DrawnMeshes.Entry(mesh, eye, far) != null && !meshes.Hidden(eye, far, mesh.SceneObject)) yield return point;
+        }
+    }
+
     private static Vector3 Corner(int c) => new((c & 1) * 2 - 1, (c & 2) - 1, (c & 4) / 2 - 1);
 
     /// <summary>

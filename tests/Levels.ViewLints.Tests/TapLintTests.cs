@@ -56,6 +56,55 @@ public static class TapLintTests
     }
 
     /// <summary>
+    /// The item an undrawn tap area offers leaves the taps to it: from every view that shares a view group with a
+    /// tapped element that nothing draws (a pick-up area round the reward it gives), a tap on the middle of each item
+    /// whose middle lies in the area, where the item is the first drawn mesh there, reaches the area,
+    /// or an element tapped in its own right (level 45's stick, picks and keys stood in front of their pick-up areas,
+    /// so a tap on the item itself took nothing). An area the level makes usable later is judged as though it were usable.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> ATapOnWhatATapAreaHoldsReachesTheArea(ViewedLevel viewed)
+    {
+        int level = viewed.Level;
+        LevelViews views = viewed.Views;
+        var meshes = new DrawnMeshes();
+        var zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
+        HashSet<Element> tapped = Tapped(level).ToHashSet();
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        var faults = new List<string>();
+
+        foreach (Element area in tapped.Where(e => !zooms.Contains(e) && e.visible && e.gameObject.ActiveInHierarchy
+                     && e.gameObject.GetComponent<MeshRenderer>() is not { SharedMaterial.Color.A: > 0f } && e.gameObject.GetComponent<Collider>() != null))
+        {
+            Bounds bounds = area.gameObject.GetComponent<Collider>()!.Bounds;
+            MeshRenderer[] held = drawn.Where(m => m.SceneObject.Name.StartsWith("item_", StringComparison.Ordinal) && bounds.Contains(m.Bounds.Center)).ToArray();
+            if (held.Length == 0) continue;
+            bool usable = area.usable;
+            area.usable = true;
+            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(area, v)))
+            {
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    foreach (MeshRenderer mesh in held)
+                    {
+                        if (views.ScreenBox(mesh) is not Rect box || !LevelViews.OnScreen(box.Center) || views.Interface.Covers(box.Center)) continue;
+                        if (meshes.First(views.RayThrough(box.Center)) is not (MeshRenderer first, _) || first != mesh) continue;
+                        Element? picked = views.Tap(pose, box.Center);
+                        if (picked == area || (picked != null && tapped.Contains(picked))) continue;
+                        faults.Add($"Level{level}: a tap on '{mesh.SceneObject.Name}', which the tap area '{area.name}' holds, where {pose} draws it takes "
+                            + (picked == null ? "nothing" : $"'{picked.name}'"));
+                    }
+                }
+            }
+            area.usable = usable;
+        }
+
+        return faults;
+    }
+
+    /// <summary>
     /// A view that answers taps on some of a row of like elements (named alike but for a number: press keys 1 to 4,
     /// slots cb1 to cb19) answers every one of that row it draws whole on the screen of one of its poses, at least a
     /// tap's width across, with its middle not hidden behind another drawn mesh: level 5's right side pressed keys 1

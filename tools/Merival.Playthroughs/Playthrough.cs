@@ -722,15 +722,22 @@ public sealed class Playthrough : IDisposable
         Settle();
     }
 
-    /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
     /// <summary>Called with the element's path before every press the playthrough makes (the drag lint checks a part there).</summary>
     public Action<string>? BeforePress;
 
+    /// <summary>
+    /// Called with the element before every press the playthrough makes on one, once the camera has settled on the
+    /// view the press is made from (the interface lint measures what covers the element there).
+    /// </summary>
+    public Action<Element>? Pressing;
+
+    /// <summary>Presses where the element is seen and picked; fails when the press lands elsewhere. One frame.</summary>
     private Vector2 Press(string path)
     {
         BeforePress?.Invoke(path);
         SettleAndHold();
         Element element = Element(path);
+        Pressing?.Invoke(element);
         Vector2 point = PickPoint(element);
         Host.Press(point);
         Element? pressed = CameraControls.focusObject;

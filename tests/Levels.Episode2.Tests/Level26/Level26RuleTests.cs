@@ -26,6 +26,57 @@ public sealed class Level26RuleTests : IDisposable
         Assert.Equal([item_buttonCyl2], item_buttonCylList);
     }
 
+    [Fact]
+    public void ANewLevelHoldsBackWhatItsPuzzlesOpenAndHidesThePortal()
+    {
+        Assert.All(new[] { doorLeftInsideZoom, doorRightInsideZoom, templeEnterZoom, templeLaddersZoom, templeUpEnterZoom, item_portalKey, note2, note3, Portal },
+            element => Assert.False(element.usable, element.name));
+        Assert.All(new[] { prednji, zadnji, item_portalKeyPlaced }, element => Assert.False(element.visible, element.name));
+        Assert.Equal(CameraType.LookX360, camTempleMiddle.cameraType);
+    }
+
+    [Fact]
+    public void TheRockGivesTheSecondNoteOnlyOnceTapped()
+    {
+        rig.View(camDoorRightInside);
+        Assert.False(note2.usable);
+        rig.TapReachable(noteRock);
+        Assert.True(note2.usable);
+        Assert.True(LevelBase.wasStamped(noteRock));
+    }
+
+    [Fact]
+    public void TheMiddlesZoomTappedInTheMiddlesOwnViewStepsBack()
+    {
+        rig.View(camTempleMiddle);
+        int pops = CameraControls.cameraSignalPop;
+        rig.Tap(templeMiddleZoom);
+        Assert.Equal(pops + 1, CameraControls.cameraSignalPop);
+        Assert.Empty(CameraControls.cameraSignalPush);
+
+        // The core has stepped back; from the view before the middle the same zoom leads into it.
+        CameraControls.cameraSignalPop = 0;
+        rig.View(camTempleEnter);
+        rig.Tap(templeMiddleZoom);
+        Assert.Equal(0, CameraControls.cameraSignalPop);
+        Assert.NotEmpty(CameraControls.cameraSignalPush);
+    }
+
+    [Fact]
+    public void TheKeyGoesOnlyIntoItsSocketAndOpensThePortalsSides()
+    {
+        rig.View(camTempleUpEnter);
+        ScriptRig.Give(Level26.Items.Cube);
+        rig.UseItem(Level26.Items.Cube, portalKeyHit);
+        Assert.False(prednji.visible);
+
+        ScriptRig.Give(Level26.Items.Key);
+        rig.UseItem(Level26.Items.Key, portalKeyHit);
+        Assert.True(prednji.visible && zadnji.visible && item_portalKeyPlaced.visible);
+        Assert.DoesNotContain("UsePortalKey", LevelBase.openQuests);
+        Assert.Equal([(int)Level26.Items.Cube, -1, -1, -1, -1, -1], ScriptRig.InventoryIds());
+    }
+
     // ---- The reach of a piece
 
     [Theory]

@@ -81,6 +81,22 @@ public sealed class Playthrough26 : IDisposable
     }
 
     [Fact]
+    public void OneStepBackFromTheLadderRoomLeadsToTheTemplesMiddle()
+    {
+        play.Start();
+        LeftShrine(play);
+        RightShrine(play);
+        FrontDoor(play);
+        CircleDoor(play);
+        SecondCylinder(play);
+
+        play.Back();
+        play.Wait(3f);
+
+        play.AssertCamera("camTempleMiddle");
+    }
+
+    [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowUnderTheRockAndBehindTheStarsLid()
     {
         play.Start();
