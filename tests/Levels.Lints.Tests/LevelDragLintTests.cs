@@ -55,11 +55,6 @@ public sealed class LevelDragLintTests
         (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
         (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
-        (162, "island0.A1Frame.A1Col2", "the solution never slides this column and no view presses it at the start; A1's other columns, on the same slides, are checked where the solution slides them"),
-        (162, "island0.A2Frame.A2Lock.A2Col0", "the solution never slides this column and its board is locked at the start; A2's other columns, on the same slides, are checked where the solution slides them"),
-        (162, "island1.B2Frame.B2Lock.B2Col0", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
-        (162, "island1.B2Frame.B2Lock.B2Mover.B2Col2", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
-        (162, "island1.B2Frame.B2Lock.B2Mover.B2Col3", "B2's solution slides only its column 1 and the board is locked at the start; B1's and B3's columns, on the same slides, are checked where the solution slides them"),
     ];
 
     /// <summary>
@@ -301,8 +296,10 @@ public sealed class LevelDragLintTests
 
     /// <summary>
     /// The drags (and aims) that no view presses at the level's start, checked where the level's solution first
-    /// presses them: just before the solution's press the finger takes the part as the lint does and puts it back,
-    /// then the solution goes on. The parts checked leave the set.
+    /// presses them, or a like part (named alike but for a number) of the same view (a board's other columns, in a view
+    /// that rides a rising island): just
+    /// before the solution's press the finger takes the part as the lint does and puts it back, then the solution
+    /// goes on. The parts checked leave the set.
     /// </summary>
     private static void CheckWhileSolving(int level, LevelSolution solution, HashSet<string> pending, List<string> faults)
     {
@@ -316,7 +313,10 @@ public sealed class LevelDragLintTests
             if (probing) return;
             probing = true;
             string view = play.CurrentCamera?.name ?? "no camera";
-            foreach (FingerDrag drag in drags.Where(d => d.pressed.name == path && pending.Contains(d.grabbed.name) && Pressable(d)))
+            // The part pressed, and the like parts its view shows beside it (the other columns of a board).
+            bool Here(Element pressed) => pressed.name == path
+                || Unnumbered(pressed.name) == Unnumbered(path) && play.CurrentCamera is Element camera && LevelViews.SeenFrom(pressed, camera);
+            foreach (FingerDrag drag in drags.Where(d => Here(d.pressed) && pending.Contains(d.grabbed.name) && Pressable(d)))
                 if (CheckDrag(play, view, drag, faults, level)) pending.Remove(drag.grabbed.name);
             foreach (AimDrag aim in aims.Where(a => a.pressed.name == path && pending.Contains(a.element.name) && Pressable(a.pressed)))
                 if (CheckAim(play, view, aim, faults, level)) pending.Remove(aim.element.name);
@@ -326,6 +326,9 @@ public sealed class LevelDragLintTests
         };
         solution.Play(play);
     }
+
+    /// <summary>The last name of a dotted path without its closing number: alike for the parts of one row.</summary>
+    private static string Unnumbered(string path) => path.Split('.')[^1].TrimEnd("0123456789".ToCharArray());
 
     /// <summary>The level script's drags: its static <see cref="FingerDrag"/> fields and arrays, as its init made them.</summary>
     private static IEnumerable<FingerDrag> DragsOf(int level) => FieldsOf<FingerDrag>(level);

@@ -15,14 +15,24 @@ public sealed class LevelLintTests
         AssertBlockReadsBackWhole(level);
     }
 
+    /// <summary>
+    /// The solution closes only the level's quests and leaves a block that reads back whole; and on the way no two of
+    /// a row of like parts (named alike but for a number, under one parent) that start apart come to rest in one
+    /// place (level 146's three dropped balls all ended on one spot).
+    /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
     public void TheSolutionClosesOnlyTheLevelsQuestsAndLeavesABlockThatReadsBackWhole(int level)
     {
         using var play = new Playthrough(level).Start();
         string[] quests = LevelBase.questNames ?? [];
+        var rows = new LikePartsApart(RESTING_TOGETHER.Where(r => r.Level == level).Select(r => r.Row));
+        play.Host.AfterFrame = rows.Frame;
 
         LevelCatalogue.Of(level).Solution!.Play(play);
+
+        play.Host.AfterFrame = null;
+        Assert.True(rows.Faults.Count == 0, string.Join("\n", rows.Faults));
 
         string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
         Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
@@ -31,6 +41,12 @@ public sealed class LevelLintTests
     }
 
     private const string CLOSED = "CLOSED: ";
+
+    /// <summary>Rows of like parts whose parts rest on one another by design, by level and the row's path, each with its reason.</summary>
+    private static readonly (int Level, string Row, string Reason)[] RESTING_TOGETHER =
+    [
+        (153, "slabFinal.finalFrame.finalTile", "tiles 3 to 5 are blocks that slide over the final board's flat cells, the other six, and rest on them"),
+    ];
 
     /// <summary>The level's block as its save writes it reads back through its load to its last byte, and is written again byte for byte.</summary>
     private static void AssertBlockReadsBackWhole(int level)

@@ -25,9 +25,9 @@ public sealed class DrawnMeshes
         return drawn.Any(r => !r.SceneObject.Transform.IsChildOf(obj.Transform) && Entry(r, eye, point) is float d && d > 0f && d < reach - 1e-3f);
     }
 
-    /// <summary>The drawn mesh the ray meets first and the point where it meets it; none when it meets none.</summary>
-    public (MeshRenderer Mesh, Vector3 Point)? First(Ray ray) =>
-        drawn.Select(r => (r, d: Entry(r, ray.Origin, ray.GetPoint(1f))))
+    /// <summary>The drawn mesh the ray meets first and the point where it meets it, leaving out the object's own; none when it meets none.</summary>
+    public (MeshRenderer Mesh, Vector3 Point)? First(Ray ray, SceneObject? except = null) =>
+        drawn.Where(r => r.SceneObject != except).Select(r => (r, d: Entry(r, ray.Origin, ray.GetPoint(1f))))
             .Where(x => x.d is > 0f).OrderBy(x => x.d!.Value)
             .Select(x => ((MeshRenderer, Vector3)?)(x.r, ray.GetPoint(x.d!.Value))).FirstOrDefault();
 

@@ -15,6 +15,9 @@ public sealed class SceneLabel
     /// </summary>
     public const float MIN_CELL_PIXELS = 3f;
 
+    /// <summary>The fault of a label seen whole but for the interface over it.</summary>
+    public const string UNDER_THE_INTERFACE = "it lies under the interface";
+
     /// <summary>How near in front of a label a cover lies that the level opens to show it (a lid, a small door).</summary>
     private const float COVER_DISTANCE = 0.2f;
 
@@ -69,7 +72,7 @@ public sealed class SceneLabel
         cell = MathF.Min(across / cells.X, high / cells.Y);
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
-        if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return "it lies under the interface";
+        if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return UNDER_THE_INTERFACE;
         if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         return null;
     }

@@ -86,7 +86,7 @@ public static class InterfaceContrastLintTests
         CameraControls.mainCamera is { ClearFlags: CameraClearFlags.SolidColor } camera ? camera.BackgroundColor : RenderSettings.EffectiveSkyColor;
 
     /// <summary>The lighter colour's relative luminance to the darker's, each plus 0.05.</summary>
-    private static float Contrast(Color a, Color b)
+    internal static float Contrast(Color a, Color b)
     {
         float la = Luminance(a), lb = Luminance(b);
         return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);

@@ -197,7 +197,7 @@ public static class TapLintTests
         picked != null && element.forwardId.Length > 0 && picked.name.Split('.')[^1] == element.forwardId;
 
     /// <summary>The registered elements that the level's layout sheet names as tapped.</summary>
-    private static IEnumerable<Element> Tapped(int level)
+    internal static IEnumerable<Element> Tapped(int level)
     {
         string path = Path.Combine(Application.AssetsPath, "levels", "Level" + level, LevelFolder.LayoutFileName);
         if (!LayoutSheetReader.TryRead(File.ReadAllText(path), out LayoutSheet sheet, out string error))

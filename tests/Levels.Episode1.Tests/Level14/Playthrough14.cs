@@ -66,6 +66,43 @@ public sealed class Playthrough14 : IDisposable
         Assert.InRange(play.ShareOfTheFingersPixels(drag, -60f), 0.7f, 1.5f);
     }
 
+    /// <summary>
+    /// The rotators start on random stops, drawn from the seeded random source that a run shares with the levels
+    /// played before: whatever stops machines 2 to 4 start on (here each rotator 2 on 2, the stop the level takes for
+    /// either rotator, and rotator 1 on 3, so that it steps past 0), the solution sets every machine with rotator 1 on
+    /// 2 and rotator 2 on 0, and the big laser lights.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 4)]
+    [InlineData(2, 5)]
+    public void TheSolutionSetsMachines2To4FromAnyStart(int firstStop, int secondStop)
+    {
+        play.Start();
+        foreach (int machine in new[] { 2, 3, 4 })
+        {
+            StartOn(play.Element($"m{machine}r1"), firstStop);
+            StartOn(play.Element($"m{machine}r2"), secondStop);
+        }
+        TakeThePickaxe(play);
+        OpenTheKeyChest(play, KeyPattern);
+        play.Tap("empPushPuzzle.keyLid.item_chestKeyPickUp");
+        PullTheLever(play);
+        SetMachine1(play);
+        BreakTheUpperWall(play);
+
+        SetMachines2To4(play);
+
+        foreach (int machine in new[] { 2, 3, 4 })
+            Assert.Equal((2, 0), (StopOf(play.Element($"m{machine}r1")), StopOf(play.Element($"m{machine}r2"))));
+        Assert.True(LevelBase.wasStamped(LevelBase14.bigBallLaser), "the big laser lights");
+    }
+
+    private static void StartOn(Element rotator, int stop) => rotator.current = rotator.target = rotator.commited = stop / 6f;
+
+    /// <summary>The stop of a sixth a rotator rests on, 0 to 5.</summary>
+    private static int StopOf(Element rotator) => (int)MathF.Round(rotator.commited * 6f) % 6;
+
     [Fact]
     public void TheThreeNotesAreFoundOnTheSandOnThePlatformAndBehindTheFlap()
     {

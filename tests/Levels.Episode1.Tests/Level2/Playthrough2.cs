@@ -21,12 +21,47 @@ public sealed class Playthrough2 : IDisposable
         TakeFrom(play, "cb15");
         TakeFrom(play, "cb16");
         play.BackTo("camInside");
+        play.TurnTo("cb14");
         TakeFrom(play, "cb14");
+        play.TurnTo("cb17");
         Put(play, "cb17");
+        play.TurnTo("cb19");
         Put(play, "cb19");
         play.BackTo("camMain");
         Put(play, "cb11");
         Put(play, "cb12");
+    }
+
+    /// <summary>
+    /// From the hall, at every pose of its look range, a tap where the stepping stone beyond the hall's left edge is
+    /// drawn opens no table view: the table's zoom area, an unturned box round the table and its cover, once stood
+    /// before the stone with its empty upper corner.
+    /// </summary>
+    [Fact]
+    public void ATapOnTheStoneBeyondTheHallsLeftEdgeOpensNoTableView()
+    {
+        play.Start();
+        TakeTheCoveredBlocks(play);
+        GoInside(play);
+        var views = new LevelViews(2);
+        var meshes = new DrawnMeshes();
+        MeshRenderer stone = ViewChecks.Find("w5").GetComponent<MeshRenderer>()!;
+        var taps = new List<string>();
+
+        foreach (LevelViews.Pose pose in LevelViews.PosesOf(play.Element("camInside")))
+        {
+            views.Place(pose);
+            if (views.ScreenBox(stone) is not Rect box) continue;
+            for (int i = 0; i < 9; i++)
+            {
+                var point = new Vector2(box.XMin + box.Width * (0.3f + 0.2f * (i % 3)), box.YMin + box.Height * (0.3f + 0.2f * (i / 3)));
+                if (!LevelViews.OnScreen(point) || meshes.First(views.RayThrough(point)) is not (MeshRenderer first, _) || first != stone) continue;
+                taps.Add(views.Tap(pose, point)?.name ?? "nothing");
+            }
+        }
+
+        Assert.NotEmpty(taps);
+        Assert.DoesNotContain("tableZoom", taps);
     }
 
     [Fact]

@@ -112,21 +112,22 @@ public sealed class Level146RotatorBallTests : IDisposable
         Assert.Equal(drops ? 1 : 0, Level146.rotatorPuzzlePhase2[ball]);
     }
 
+    /// <summary>Each dropped ball rests on the next free end marker, so the three stack apart, and the last opens the door.</summary>
     [Fact]
-    public void DroppedBallsShareOneEndMarkerThatMovesOnWithEachDropAndTheLastOpensTheDoor()
+    public void EachDroppedBallRestsOnTheNextEndMarkerAndTheLastOpensTheDoor()
     {
         Element[] ends = LevelBase146.I4EndList;
         for (int i = 0; i < 3; i++) ends[i].gameObject.Transform.Position = new Vector3(i + 1f, -2f, 0f);
+        Vector3 At(Element ball) => ball.gameObject.Transform.Position;
 
         Drop(1, 0.375f);
-        Assert.Equal(ends[0].gameObject.Transform.Position, LevelBase146.I4Ball1.gameObject.Transform.Position);
+        Assert.Equal(At(ends[0]), At(LevelBase146.I4Ball1));
         Drop(0, 0f);
-        Assert.All(new[] { LevelBase146.I4Ball0, LevelBase146.I4Ball1 },
-            ball => Assert.Equal(ends[1].gameObject.Transform.Position, ball.gameObject.Transform.Position));
+        Assert.Equal((At(ends[0]), At(ends[1])), (At(LevelBase146.I4Ball1), At(LevelBase146.I4Ball0)));
         Assert.False(LevelBase.wasStamped(LevelBase146.Door2));
 
         Drop(2, 0.625f);
-        Assert.All(LevelBase146.I4BallList, ball => Assert.Equal(ends[2].gameObject.Transform.Position, ball.gameObject.Transform.Position));
+        Assert.Equal((At(ends[0]), At(ends[1]), At(ends[2])), (At(LevelBase146.I4Ball1), At(LevelBase146.I4Ball0), At(LevelBase146.I4Ball2)));
         Assert.True(LevelBase.wasStamped(LevelBase146.Door2));
         Assert.True(LevelBase146.zoomP1.usable);
         Assert.DoesNotContain("SolveRotatorPuzzle2", LevelBase.openQuests);

@@ -41,8 +41,9 @@ public sealed class Playthrough146 : IDisposable
         // Let go below half way, the third ball rolls back to the start of its channel.
         play.Wait(0.5f);
         Assert.Equal(0f, Level146.rotatorPuzzleCurrent2[2]);
-        Vector3 end = play.Element("DoorFooter3.Door2.I4frame.I4End1").gameObject.Transform.Position;
-        Assert.Equal(end, play.Element(Balls2 + 0).gameObject.Transform.Position);
+        // The two dropped balls stack apart on the first two end markers.
+        Vector3 At(string path) => play.Element(path).gameObject.Transform.Position;
+        Assert.Equal((At("DoorFooter3.Door2.I4frame.I4End0"), At("DoorFooter3.Door2.I4frame.I4End1")), (At(Balls2 + 0), At(Balls2 + 1)));
         Assert.Equal(0.625f, play.Element(Disc2).current);
         play.Drag(Balls2 + 2, new Vector2(1.2f, -1.2f));
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveRotatorPuzzle2"), "the second disc's door to open");

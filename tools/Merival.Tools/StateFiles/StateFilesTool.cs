@@ -14,6 +14,9 @@ public sealed class StateFilesTool : ITool
     /// <summary>Frames after a change before the file is written, so that the element a tap set off has come to rest.</summary>
     private const int SETTLE_FRAMES = 90;
 
+    /// <summary>Seconds each gesture waits once its view has settled, longer than the settling above.</summary>
+    private const float HOLD_SECONDS = 2f;
+
     public string Name => "state-files";
 
     public string Summary => "writes a level's state file at each quest solved, inventory change and view of its solution";
@@ -31,6 +34,8 @@ public sealed class StateFilesTool : ITool
         Directory.CreateDirectory(folder);
         using var play = new Playthrough(solution.LevelId);
         play.Start();
+        // Each gesture waits until the file of the view it starts from has been written.
+        play.HoldBeforeGesture = HOLD_SECONDS;
         var watch = new Watch(play, folder);
         play.Host.AfterFrame = watch.Frame;
         try

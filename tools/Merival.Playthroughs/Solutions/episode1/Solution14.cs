@@ -182,12 +182,17 @@ public sealed class Solution14 : LevelSolution
         play.AssertQuestClosed("BreakWall");
     }
 
+    /// <summary>
+    /// Sets a machine of 2 to 4: rotator 2 onto 0 first, then rotator 1 onto 2. The level takes either rotator on 2
+    /// with the other on 0, and once the last machine is right it takes no more taps; set the other way round, rotator
+    /// 1 stepping past 0 while rotator 2 started on 2 would close the machine there and leave rotator 1 on 0.
+    /// </summary>
     private static void SetMachine(Playthrough play, string zoom, string camera, int machine)
     {
         play.Tap(zoom);
         play.AssertCamera(camera);
-        StepTo(play, $"m{machine}r1", 2);
         StepTo(play, $"m{machine}r2", 0);
+        StepTo(play, $"m{machine}r1", 2);
         play.Back();
     }
 

@@ -88,6 +88,7 @@ public sealed class Solution2 : LevelSolution
     /// </summary>
     public static void CrossToTheIslands(Playthrough play)
     {
+        play.TurnTo("tableZoom");
         play.Tap("tableZoom");
         play.AssertCamera("camTable");
         play.DragTo("tableCover.latch", 0.5f, DragAxis.Y, "tableCover");
@@ -96,6 +97,7 @@ public sealed class Solution2 : LevelSolution
         play.Back();
         Put(play, "cb14");
         play.WaitUntil(() => play.Element("a4").current == 1f, "the bridge to the middle stone to rise");
+        play.TurnTo("middleStoneZoom");
         play.Tap("middleStoneZoom");
         play.AssertCamera("camMiddleStone");
         Put(play, "cb13");
@@ -152,6 +154,7 @@ public sealed class Solution2 : LevelSolution
         play.WaitUntil(() => play.Element("goInside").usable, "the double door to open");
         play.Tap("goInside");
         Put(play, "cb14");
+        play.TurnTo("tableZoom");
         play.Tap("tableZoom");
         Put(play, "cb18");
         play.WaitUntil(() => play.Element("a4").current == 1f && play.Element("a8").current == 1f, "the bridges to the middle stone and the top to rise");

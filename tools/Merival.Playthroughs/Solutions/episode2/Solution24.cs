@@ -182,18 +182,23 @@ public sealed class Solution24 : LevelSolution
         Against(play, Items.Cube3, 2, Forward);
     }
 
-    /// <summary>The mesh taken down and the secret built: towers of 2, 3, 1 and 2 cubes on the grid's corners.</summary>
+    /// <summary>
+    /// The mesh taken down and the secret built: towers of 2, 3, 1 and 2 cubes on the grid's corners; the top of the
+    /// back right corner's first cube is put on from the grid's +X side, as the hanging cube hides it from the front.
+    /// </summary>
     public static void BuildTheSecret(Playthrough play)
     {
         Take(play, 5, 6, 7, 3, 2);
         OnSpot(play, Items.Cube4, 0);
+        Take(play, 8);
+        OnSpot(play, Items.Cube2, 8);
+        TurnCrane(play, () => Facing(play, CubePath(2), Right), 0.6f);
+        play.Select(Items.Cube8);
+        play.TapFace(CubePath(2), Up);
+        OnSpot(play, Items.Cube3, 6);
         Against(play, Items.Cube5, 4, Up);
         OnSpot(play, Items.Cube6, 2);
         Against(play, Items.Cube7, 6, Up);
-        Take(play, 8);
-        OnSpot(play, Items.Cube3, 6);
-        OnSpot(play, Items.Cube2, 8);
-        Against(play, Items.Cube8, 2, Up);
     }
 
     /// <summary>From the grid's view, through the door piece's zoom: the cube behind it taken, then back to the grid.</summary>

@@ -24,12 +24,19 @@ public abstract partial class Level146
     private static BallChannel ball1 = null!;
     private static BallChannel[] balls2 = [];
 
+    /// <summary>
+    /// The end marker each ball of the second disc rests on once dropped, in the order they dropped (−1 before): the
+    /// dropped balls stack one above the other. A loaded level gives its dropped balls theirs in ball order.
+    /// </summary>
+    private static int[] endOfBall2 = [];
+
     private static void initBallPuzzles()
     {
         rotatorPuzzlePhase1 = 0;
         rotatorPuzzleCurrent1 = 0f;
         rotatorPuzzlePhase2 = new int[3];
         rotatorPuzzleCurrent2 = new float[3];
+        endOfBall2 = [-1, -1, -1];
         // The first ball climbs to the hole, the second's balls come from above, from the lower left and from the
         // lower right: each is pushed by the pointer moving that way.
         ball1 = new BallChannel(I3Ball0, I3Rotator, I3Start, I3Hole, new[] { 0f, 1f }, (_, fy) => -BALL_PUSH * fy);
@@ -73,8 +80,12 @@ public abstract partial class Level146
         {
             balls2[i].follow(rotatorPuzzleCurrent2[i]);
             balls2[i].roll(ref rotatorPuzzlePhase2[i], ref rotatorPuzzleCurrent2[i]);
-            int dropped = rotatorPuzzlePhase2.Count(phase => phase == BallChannel.DROPPED);
-            balls2[i].place(rotatorPuzzlePhase2[i], rotatorPuzzleCurrent2[i], I4EndList[Math.Max(dropped, 1) - 1]);
+        }
+        for (int i = 0; i < balls2.Length; i++)
+        {
+            if (rotatorPuzzlePhase2[i] != BallChannel.DROPPED) endOfBall2[i] = -1;
+            else if (endOfBall2[i] < 0) endOfBall2[i] = endOfBall2.Count(end => end >= 0);
+            balls2[i].place(rotatorPuzzlePhase2[i], rotatorPuzzleCurrent2[i], I4EndList[Math.Clamp(endOfBall2[i], 0, I4EndList.Length - 1)]);
         }
         for (int i = 0; i < balls2.Length; i++)
             if (!BallChannel.isHome(rotatorPuzzlePhase2[i], rotatorPuzzleCurrent2[i])) return;

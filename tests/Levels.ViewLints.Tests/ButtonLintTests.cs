@@ -1,0 +1,78 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// A pressed button is drawn unlike an unpressed one (level 5's press keys looked the same in and out until they lit
+/// as they went in).
+/// </summary>
+public static class ButtonLintTests
+{
+    /// <summary>
+    /// How far, in screen pixels, a corner of a button that does not light must move between its resting and its
+    /// pressed keyframe, in some view that shows it, to read as pressed: a few pixels of the window's screen.
+    /// </summary>
+    private const float PRESSED_TRAVEL = 8f;
+
+    /// <summary>
+    /// Buttons left as they are, by level and path, each with its reason: pressed straight away from the view that
+    /// shows them, they are drawn nearly where they rest, and the level lights nothing on them yet.
+    /// </summary>
+    private static readonly (int Level, string Path, string Reason)[] LEFT =
+    [
+        (9, "empMonolithRight.monolithRight.button", "not yet mended: the monolith's buttons go in straight away from the side view, and nothing lights on them"),
+        (24, "empRiserPuzzle.Riser.Empty.lastPuzzleButton", "left to the level's builder: the level was being built on its own branch when this lint came"),
+        (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", "left to the level's builder: the level was being built on its own branch when this lint came"),
+        (13, "movingMiddleUpFloor.buttonLiftStand.backgroundCube2.buttonLift", "not yet mended: the lift's button rises and sinks back within its keyframes, and its last one is where it rests"),
+        (147, "PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset", "not yet mended: the reset button goes in straight away from the slab's view; it springs back at once"),
+        (150, "IslandBig.B3Puzzle.B3ButtonBase.B3Button", "not yet mended: the boards' buttons go in a hair straight away from their views; each springs back at once"),
+        (150, "IslandBig.B2Puzzle.B2Panel.B2ButtonBase.B2Button", "as B3Button"),
+        (150, "IslandBig.RoomBig.DoorFooter2.Door2.B1Panel.B1ButtonBase.B1Button", "as B3Button"),
+    ];
+
+    /// <summary>
+    /// Every button the sheet names as tapped (an element named a button) that the level moves by keyframes either
+    /// lights as it is pressed (its highlight runs to a glow; the glow lint checks that it brightens) or, from some
+    /// pose of a view that shows it, has a corner of its box drawn at least <see cref="PRESSED_TRAVEL"/> from where it
+    /// stands at rest once it stands at its last keyframe.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> APressedButtonIsDrawnUnlikeAnUnpressedOne(ViewedLevel viewed)
+    {
+        LevelViews views = viewed.Views;
+        var faults = new List<string>();
+        foreach (Element button in TapLintTests.Tapped(viewed.Level).Where(IsButton))
+        {
+            if (button.animateMaterialTo != 0f || button.instance?.frames is not { Length: > 1 } frames) continue;
+            if (LEFT.Any(e => e.Level == viewed.Level && button.name.StartsWith(e.Path, StringComparison.Ordinal))) continue;
+            if (button.gameObject.GetComponent<MeshRenderer>() is not { Mesh: not null } mesh) continue;
+            Transform t = button.gameObject.Transform;
+            (Vector3 position, Quaternion rotation) = (t.LocalPosition, t.LocalRotation);
+            float most = 0f;
+            foreach (LevelViews.Pose pose in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(button, v)).SelectMany(LevelViews.PosesOf))
+            {
+                views.Place(pose);
+                Vector2?[] rest = Corners(views, mesh, frames[0]);
+                Vector2?[] pressed = Corners(views, mesh, frames[^1]);
+                if (rest.Any(c => c is not Vector2 p || !LevelViews.OnScreen(p)) || pressed.Any(c => c == null)) continue;
+                most = MathF.Max(most, rest.Zip(pressed, (a, b) => Vector2.Distance(a!.Value, b!.Value)).Max());
+            }
+            (t.LocalPosition, t.LocalRotation) = (position, rotation);
+            if (most < PRESSED_TRAVEL)
+                faults.Add($"Level{viewed.Level}: the button '{button.name}' neither lights when pressed nor moves more than {most:0.0} pixels from where it rests in any view that shows it whole");
+        }
+        return faults;
+    }
+
+    private static bool IsButton(Element element) =>
+        element.gameObject.Name.Contains("button", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The screen points of the mesh box's corners with its element at the keyframe; none for a corner behind the camera.</summary>
+    private static Vector2?[] Corners(LevelViews views, MeshRenderer mesh, ObjectFrame frame)
+    {
+        Transform t = mesh.SceneObject.Transform;
+        (t.LocalPosition, t.LocalRotation) = (frame.position, frame.rotation);
+        Bounds box = mesh.Mesh!.Bounds;
+        return Enumerable.Range(0, 8)
+            .Select(i => views.ScreenPoint(t.TransformPoint(box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f))))
+            .ToArray();
+    }
+}
