@@ -13,8 +13,11 @@ namespace Merival.Levels.Tests.episode5;
 [Collection("Game")]
 public sealed class SwapRecordDamageTests
 {
-    /// <summary>Offsets in the 40-byte record: the two tiles, the first destination and the exchange's progress.</summary>
-    private const int FIRST = 0, PARTNER = 4, DESTINATION = 8, TIME = 32;
+    /// <summary>
+    /// Offsets in the 40-byte record: the two tiles, the first destination and the exchange's progress (behind the two
+    /// slot turns, 32 bytes on, in the record of tiles that turn with their slot).
+    /// </summary>
+    private const int FIRST = 0, PARTNER = 4, DESTINATION = 8, TIME = 32, TURNS = 32;
 
     /// <summary>
     /// The damages, each given the record's tiles (the first two of the level's first board), an element of none of
@@ -26,14 +29,14 @@ public sealed class SwapRecordDamageTests
         ["a partner of no board"] = static (block, at, s) => Put(block, at + PARTNER, s.Stranger),
         ["a partner of another board"] = static (block, at, s) => Put(block, at + PARTNER, s.OtherBoard!.Value),
         ["a tile with itself"] = static (block, at, s) => Put(block, at + PARTNER, s.First),
-        ["an exchange before its start"] = static (block, at, _) => PutFloat(block, at + TIME, -0.1f),
-        ["an exchange past its end"] = static (block, at, _) => PutFloat(block, at + TIME, TileSwap.SWAP_END + 0.1f),
-        ["an exchange at no number"] = static (block, at, _) => PutFloat(block, at + TIME, float.NaN),
+        ["an exchange before its start"] = static (block, at, s) => PutFloat(block, at + s.Time, -0.1f),
+        ["an exchange past its end"] = static (block, at, s) => PutFloat(block, at + s.Time, TileSwap.SWAP_END + 0.1f),
+        ["an exchange at no number"] = static (block, at, s) => PutFloat(block, at + s.Time, float.NaN),
         ["a destination at no number"] = static (block, at, _) => PutFloat(block, at + DESTINATION, float.PositiveInfinity),
     };
 
-    /// <summary>Registry indexes of the record's tiles, of an element of no board and of a tile of another board.</summary>
-    private readonly record struct Swapped(int First, int Partner, int Stranger, int? OtherBoard);
+    /// <summary>Registry indexes of the record's tiles, of an element of no board and of a tile of another board, and where the record keeps its progress.</summary>
+    private readonly record struct Swapped(int First, int Partner, int Stranger, int? OtherBoard, int Time);
 
     public static TheoryData<int, string> Rows()
     {
@@ -58,7 +61,7 @@ public sealed class SwapRecordDamageTests
         Element[] tiles = boards.SelectMany(static b => b.tiles).ToArray();
         var swapped = new Swapped(Index(boards[0].tiles[0]), Index(boards[0].tiles[1]),
             Index(CameraControls.elements.Take(CameraControls.elementCount).First(e => !tiles.Contains(e))!),
-            boards.Length > 1 ? Index(boards[1].tiles[0]) : null);
+            boards.Length > 1 ? Index(boards[1].tiles[0]) : null, swap.slotTurn == null ? TIME : TIME + TURNS);
         if (damage.Length > 0 && swapped.OtherBoard == null && damage == "a partner of another board") return;
         swap.swapElem1 = boards[0].tiles[0];
         swap.swapElem2 = boards[0].tiles[1];

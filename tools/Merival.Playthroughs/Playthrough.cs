@@ -582,6 +582,18 @@ public sealed class Playthrough : IDisposable
         WaitUntil(static () => InGameUI.noteOverlay is not { ActiveInHierarchy: true }, "the note card to close");
     }
 
+    /// <summary>
+    /// Waits for the card of the note just picked up to show its icon (a level's shovel, say) and taps it; the card
+    /// takes the press while the level holds pointer input back, as <see cref="CloseNote"/> does.
+    /// </summary>
+    public void TapNoteIcon()
+    {
+        WaitUntil(static () => InGameUI.note?.icon is { SceneObject.ActiveInHierarchy: true }, "the note card to show its icon");
+        Rect rect = ((RectTransform)InGameUI.note!.icon!.Transform).WorldRect;
+        Host.Press(RectTransformUtility.WorldToScreenPoint(InGameUI.uiCamera, new Vector3(rect.Center, 0f)));
+        Host.Release();
+    }
+
     /// <summary>Taps inventory slot 0 to 5 of the interface.</summary>
     public void TapSlot(int slot) =>
         TapInterface(slot >= 0 && slot < InGameUI.slots.Length ? InGameUI.slots[slot] : null, "inventory slot " + slot);

@@ -25,7 +25,8 @@ public sealed partial class CameraControls
 
     private const string NOTE_NAME = "note";
     private const string DRAWING_PREFIX = "%drawing";
-    private const string ICON_PREFIX = "%icon";
+    /// <summary>How a note's icon text starts: the rest, its "%" marks removed, names the icon shown on the card.</summary>
+    public const string ICON_PREFIX = "%icon";
 
     /// <summary>The bits of notes 1, 2 and 3 in a level's found-notes byte.</summary>
     private const int LEVEL_NOTE_BITS = 0b111;

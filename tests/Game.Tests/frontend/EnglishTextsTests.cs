@@ -56,11 +56,13 @@ public sealed class EnglishTextsTests : IDisposable
     [Fact]
     public void EveryTextIsUnchangedByAnotherTranslation()
     {
-        // Code puts these texts into labels that a later scene start may translate again.
+        // Code puts these texts into labels that a later scene start may translate again; a note card's icon name
+        // ("%icon_shovel%") goes into no label, the card only reads the icon's id from it.
         Localization.dictionary = english;
         Localization.backupDictionary = english;
 
-        string[] changed = english.Where(e => Localization.translate(e.Value) != e.Value).Select(e => e.Key).ToArray();
+        string[] changed = english.Where(e => !e.Value.StartsWith(CameraControls.ICON_PREFIX, StringComparison.Ordinal))
+            .Where(e => Localization.translate(e.Value) != e.Value).Select(e => e.Key).ToArray();
 
         Assert.Empty(changed);
     }

@@ -289,12 +289,12 @@ public sealed class Level116RuleTests : IDisposable
     [Fact]
     public void TheBlockReadsBackIntoAFreshStart()
     {
-        Level116.triangleSwap1 = TriangleFlip2_List[1];
-        Level116.triangleSwap2 = TriangleFlip2_List[0];
-        Level116.triangleSwapDestPos1 = new Vector3(1f, 2f, 3f);
-        Level116.triangleSwapTime = 0.5f;
-        Level116.triangleSwapCamera = camTriangle2;
-        Level116.triangleSwapDestRot1 = Level116.triangleRotations1[3];
+        Level116.swap.swapElem1 = TriangleFlip2_List[1];
+        Level116.swap.swapElem2 = TriangleFlip2_List[0];
+        Level116.swap.swapElemDestPos1 = new Vector3(1f, 2f, 3f);
+        Level116.swap.swapTime = 0.5f;
+        Level116.swap.swapCamera = camTriangle2;
+        Level116.swap.swapElemDestRot1 = Level116.triangleRotations1[3];
         int[] slots = [1, 0, 2, 3, 4, 5, 7, 6];
         slots.CopyTo(Level116.trianglePuzzleCurrent2, 0);
         Level116.keyPlacedCurrent[0] = 2;
@@ -303,10 +303,10 @@ public sealed class Level116RuleTests : IDisposable
         rig.Restart(Level116.init);
         ScriptRig.LoadBlock(Level116.block, block);
 
-        Assert.Same(TriangleFlip2_List[1], Level116.triangleSwap1);
-        Assert.Same(TriangleFlip2_List[0], Level116.triangleSwap2);
-        Assert.Same(camTriangle2, Level116.triangleSwapCamera);
-        Assert.Equal(0.5f, Level116.triangleSwapTime);
+        Assert.Same(TriangleFlip2_List[1], Level116.swap.swapElem1);
+        Assert.Same(TriangleFlip2_List[0], Level116.swap.swapElem2);
+        Assert.Same(camTriangle2, Level116.swap.swapCamera);
+        Assert.Equal(0.5f, Level116.swap.swapTime);
         Assert.Equal(slots, Level116.trianglePuzzleCurrent2);
         Assert.Equal(new[] { 2, 1 }, Level116.keyPlacedCurrent);
         Assert.Same(Level116.triangleRotations1, Level116.triangleRotations2);
@@ -335,9 +335,8 @@ public sealed class Level116RuleTests : IDisposable
         Assert.ThrowsAny<Exception>(() => ScriptRig.LoadBlock(Level116.block, block));
     }
 
-    /// <summary>Selections and keyholes the level cannot have written: the one key in both keyholes, a partner without a selection, of the other board, or the selected piece itself.</summary>
+    /// <summary>Selections and keyholes the level cannot have written: the one key in both keyholes, a partner of the other board, or the selected piece itself.</summary>
     [Theory]
-    [InlineData(-1, 100, 0, 0)]
     [InlineData(100, 90, 0, 0)]
     [InlineData(100, 100, 0, 0)]
     [InlineData(-1, -1, 1, 1)]
@@ -363,9 +362,9 @@ public sealed class Level116RuleTests : IDisposable
     [InlineData(1.2f, true)]
     public void AnExchangeReadsBackOnlyWithinItsClock(float clock, bool refused)
     {
-        Level116.triangleSwap1 = TriangleFlip1_List[1];
-        Level116.triangleSwap2 = TriangleFlip1_List[0];
-        Level116.triangleSwapTime = clock;
+        Level116.swap.swapElem1 = TriangleFlip1_List[1];
+        Level116.swap.swapElem2 = TriangleFlip1_List[0];
+        Level116.swap.swapTime = clock;
         byte[] block = ScriptRig.SaveBlock(Level116.block);
         rig.Restart(Level116.init);
 

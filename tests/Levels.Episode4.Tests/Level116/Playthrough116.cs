@@ -1,67 +1,21 @@
 using Merival.Engine.UI;
+using Merival.Playthroughs;
+using static Merival.Playthroughs.Solution116;
 
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
-/// Level 116 through the real pointer and hit test on its stand-in scene: the plank taken and laid, the table top
-/// turned round its middle and the portal key taken, the sliders dragged to their thirds, both keyholes, the rock
-/// and note 2, the portal, and a save and fresh start with the table top part-way round. The triangle boards take
-/// no taps yet, so the bridge key, which their second board gives, is handed to the player where the road needs it.
+/// Level 116 through the real pointer and hit test on its stand-in scene: the table top turned round its middle, a
+/// save and fresh start with the plank laid and the top part-way round, with a board's piece picked, with an exchange
+/// under way and with the note's panel open, a damaged state file refused, the three notes with their texts, and the
+/// leaf dug up with the shovel from note 2's card.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough116 : IDisposable
 {
-    private const string Spinner = "House.table.tableTopSpinner", PortalKey = "House.table.portalKeyPickUp";
-    private const string Sliders = "Hut.SlidderWall.puzzle3.puzzle3slider";
-
     private Playthrough play = new(116);
 
     public void Dispose() => play.Dispose();
-
-    /// <summary>From the start: the plank taken, the dunes crossed, the plank laid over the house's ditch and the table reached.</summary>
-    private static void ToTheTable(Playthrough play)
-    {
-        play.AssertCamera("camMain");
-        Assert.False(play.Element("zoom01").usable);
-        play.Tap("plankPickUp");
-        play.AssertQuestClosed("GetPlank");
-        play.AssertItemsInTheirSlots();
-        play.Tap("zoom01");
-        play.AssertCamera("cam_02");
-        play.TurnTo("PlankHouseZoom");
-        play.Tap("PlankHouseZoom");
-        play.AssertCamera("camPlankHouse");
-        play.Use(Level116.Items.Plank, "plankTarget");
-        play.AssertQuestClosed("PlacePlank");
-        play.Tap("TableZoom");
-        play.AssertCamera("cam_Table");
-    }
-
-    /// <summary>Circles the finger round the table top's middle by the turns (positive anticlockwise) and waits until it rests.</summary>
-    private static void TurnTheTop(Playthrough play, float turns)
-    {
-        Element top = play.Element(Spinner);
-        play.Circle(Spinner, turns);
-        play.WaitUntil(() => !top.focused && top.current == top.commited && top.commited * 8f % 1f == 0f, "the table top to settle on an eighth");
-    }
-
-    /// <summary>The bridge key as the second triangle board hands it out, used on the bridge keyhole; then over the bridge to the beach.</summary>
-    private static void OverTheBridge(Playthrough play)
-    {
-        CameraControls.takeItem(Level116.Items.KeyBridge, false, false);
-        play.BackTo("cam_02");
-        play.TurnTo("BridgeZoom");
-        play.Tap("BridgeZoom");
-        play.AssertCamera("camBridge");
-        play.Tap("BridgeKeyZoom");
-        play.AssertCamera("camBridgeKey");
-        play.Use(Level116.Items.KeyBridge, "BridgeKeyholeBase.BridgeKeyPedestal.keyBase");
-        play.AssertQuestClosed("PlaceBridgeKey");
-        play.WaitUntil(() => play.Element("Bridge_movable").current == 1f, "the bridge to rise");
-        play.Back();
-        play.Tap("BeachZoom");
-        play.AssertCamera("camBeach");
-    }
 
     /// <summary>The table top's drawn turn follows the finger: an anticlockwise circle lowers its state, a clockwise one raises it.</summary>
     [Theory]
@@ -73,56 +27,8 @@ public sealed class Playthrough116 : IDisposable
         ToTheTable(play);
         TurnTheTop(play, turns);
 
-        Assert.Equal(settled, play.Element(Spinner).current);
+        Assert.Equal(settled, play.Element(Solution116.Spinner).current);
         Assert.False(play.Element(PortalKey).usable);
-    }
-
-    [Fact]
-    public void TheTopTurnedHomeFreesThePortalKeyAndTheRoadWithAGivenBridgeKeyLeadsThroughThePortal()
-    {
-        play.Start();
-        ToTheTable(play);
-        TurnTheTop(play, Level116.TABLE_TOP_START);
-        Assert.Equal(0f, play.Element(Spinner).current);
-        play.Tap(PortalKey);
-        play.AssertQuestClosed("GetPortalKey");
-
-        OverTheBridge(play);
-        play.Tap("Hut.HutZoom");
-        play.AssertCamera("Hut.camHut");
-        play.TurnTo("Hut.SliderZoom");
-        play.Tap("Hut.SliderZoom");
-        play.AssertCamera("Hut.camSlider");
-        float[] thirds = [1f, 0f, 2f / 3f, 1f / 3f];
-        for (int i = 0; i < 4; i++)
-        {
-            if (thirds[i] == 0f) continue;
-            Element slider = play.Element(Sliders + (i + 1));
-            play.DragTo(new FingerDrag(slider, DragAxis.X, -1f), thirds[i]);
-            play.WaitUntil(() => !slider.focused && slider.current == slider.commited, "the slider to settle");
-            Assert.Equal(thirds[i], slider.current, 4);
-        }
-        play.WaitUntil(() => play.Element("KeyFountainPedastal").current == 0f, "the pedestal to rise", 5f);
-        play.Back();
-        play.AssertCamera("Hut.camHut");
-        play.TurnTo("KeyFountainPedastal.DockKeyPickUp");
-        play.Tap("KeyFountainPedastal.DockKeyPickUp");
-        play.AssertQuestClosed("SolveDockPuzzle-GetDockKey");
-        play.AssertItemsInTheirSlots();
-
-        play.BackTo("camBeach");
-        play.Tap("DockZoom");
-        play.AssertCamera("camDockKey");
-        play.Use(Level116.Items.KeyDock, "DockKeyholeBase.DockKeyholePedestal.DockKeyBase");
-        play.AssertQuestClosed("PlaceDockKey");
-        Assert.Equal(new[] { 1, 2 }, Level116.keyPlacedCurrent);
-        play.WaitUntil(() => play.Element("DockMovable").current == 1f, "the dock to swing over");
-        play.Tap("PortalZoom");
-        play.AssertCamera("camPortal");
-        play.Use(Level116.Items.PortalKey, "portal.portalKeyTarget");
-        play.AssertQuestClosed("PlacePortalKey");
-        play.Tap("portal");
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME);
     }
 
     [Fact]
@@ -130,14 +36,15 @@ public sealed class Playthrough116 : IDisposable
     {
         play.Start();
         ToTheTable(play);
+        play.AssertItemsInTheirSlots();
         TurnTheTop(play, 0.15f);
-        Assert.Equal(0.25f, play.Element(Spinner).current);
+        Assert.Equal(0.25f, play.Element(Solution116.Spinner).current);
 
         play = play.RestartFromSave();
         play.Wait(1f);
 
         play.AssertCamera("cam_Table");
-        Assert.Equal(0.25f, play.Element(Spinner).current);
+        Assert.Equal(0.25f, play.Element(Solution116.Spinner).current);
         Assert.True(play.Element("House.plankPlaced").visible);
         Assert.True(LevelBase.wasStamped(play.Element("House.plankPlaced")));
         Assert.True(play.Element("TableZoom").usable && play.Element("zoom01").usable);
@@ -146,6 +53,70 @@ public sealed class Playthrough116 : IDisposable
         TurnTheTop(play, 0.25f);
         play.Tap(PortalKey);
         play.AssertQuestClosed("GetPortalKey");
+        play.AssertItemsInTheirSlots();
+    }
+
+    private const string PiecePicked = "a piece picked", ExchangeUnderWay = "an exchange under way", PanelOpen = "the note's panel open";
+
+    [Theory]
+    [InlineData(PiecePicked)]
+    [InlineData(ExchangeUnderWay)]
+    [InlineData(PanelOpen)]
+    public void LeftAtABoardTheLevelComesBackAsLeftAndPlaysOn(string leftAt)
+    {
+        play.Start();
+        TakeThePlankAndCrossTheDunes(play);
+        Vector3 partnerAt = Vector3.Zero;
+        if (leftAt == PanelOpen)
+        {
+            SolveBoardOne(play);
+            MoveBoardTwo(play, Board2NoteMoves);
+            play.WaitUntil(() => play.Element("door2.puzzle2").current == 1f, "the board's panel to open");
+        }
+        else
+        {
+            play.TurnTo("PontoonZoom");
+            play.Tap("PontoonZoom");
+            play.Tap("Triangle1Zoom");
+            play.AssertCamera("camTriangle1");
+            play.Tap(PieceIn(Level116.board1, 1, 6));
+            partnerAt = play.Element("door1.puzzle1.TriangleFlip1_8").gameObject.Transform.Position;
+            if (leftAt == ExchangeUnderWay)
+            {
+                play.Tap(PieceIn(Level116.board1, 1, 7));
+                play.Wait(0.2f);
+                Assert.True(Level116.swap.isSwapping);
+            }
+        }
+        play = play.RestartFromSave();
+
+        switch (leftAt)
+        {
+            case PiecePicked:
+                play.AssertCamera("camTriangle1");
+                Assert.Same(play.Element("door1.puzzle1.TriangleFlip1_7"), Level116.swap.swapElem1);
+                play.Tap("door1.puzzle1.TriangleFlip1_8");
+                play.WaitUntil(() => Level116.swap.isIdle, "the exchange to end");
+                break;
+            case ExchangeUnderWay:
+                play.WaitUntil(() => Level116.swap.isIdle, "the exchange to end");
+                Assert.Equal(partnerAt, play.Element("door1.puzzle1.TriangleFlip1_7").gameObject.Transform.Position);
+                break;
+            default:
+                play.AssertCamera("camTriangle2");
+                Assert.Equal(1f, play.Element("door2.puzzle2").current);
+                play.Tap("note3");
+                play.CloseNote();
+                play.WaitUntil(() => play.Element("door2.puzzle2").current == 0f, "the board's panel to close");
+                MoveBoardTwo(play, Board2NoteToKeyMoves);
+                TakeTheBridgeKey(play);
+                return;
+        }
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 7, 6 }, Level116.trianglePuzzleCurrent1);
+        Assert.True(Rotation.Angle(Rotation.Euler(1f, 180f, -90f), play.Element("door1.puzzle1.TriangleFlip1_7").gameObject.Transform.LocalRotation) < 0.01f,
+            "the piece moved to slot 7 turns as slot 7 does");
+        MoveBoard(play, 1, Board1Moves[1..]);
+        play.AssertQuestClosed("SolveBridgePuzzleOne");
     }
 
     [Fact]
@@ -161,19 +132,49 @@ public sealed class Playthrough116 : IDisposable
     }
 
     [Fact]
-    public void TheRockOnTheBeachMovesAsideAndTheSecondNoteIsTakenWithItsText()
+    public void TheThreeNotesAreFoundBeforeTheDunesBehindTheBoardsPanelAndUnderTheRockWithTheirTexts()
+    {
+        var texts = new List<string?>();
+        play.Start();
+        TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
+
+        Assert.Equal(new[] { "m4level3Note1", "m4level3Note3", "m4level3Note2" }.Select(Localization.lookupInDictionary), texts);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[115]);
+    }
+
+    /// <summary>
+    /// The shovel from note 2's card digs up the heap on the far beach; the leaf symbol taken writes byte 0 of the
+    /// episode's progress at once and leaves the inventory half a second later, also across a save in between.
+    /// </summary>
+    [Fact]
+    public void TheShovelFromNoteTwosCardDigsUpTheLeafWhichIsFoundAtTheTap()
     {
         play.Start();
-        ToTheTable(play);
+        TakeThePlankAndCrossTheDunes(play);
+        SolveBoardOne(play);
+        MoveBoardTwo(play, Board2KeyMoves);
+        TakeTheBridgeKey(play);
         OverTheBridge(play);
-        Assert.False(play.Element("note2").usable);
+        Assert.False(play.Element("SSSymbol_1").usable);
         play.Tap("rockNote2a");
         play.WaitUntil(() => play.Element("rockNote2a").current == 1f, "the rock to move aside");
         play.Tap("note2");
-        string? text = InGameUI.note!.text!.Value;
+        play.TapNoteIcon();
         play.CloseNote();
+        play.Wait(0.2f);
+        play.AssertItemsInTheirSlots();
+        play.Use(Level116.Items.Shovel, "SSHeap");
+        play.WaitUntil(() => play.Element("SSHeap").current == 1f, "the heap to be dug");
+        Assert.DoesNotContain((int)Level116.Items.Shovel, CameraControls.inventory.Select(item => item?.itemId ?? -1));
+        play.Tap("SSSymbol_1");
 
-        Assert.Equal(Localization.lookupInDictionary("m4level3Note2"), text);
-        Assert.Equal(0b010, PlayerSave.current.notesCollected[115]);
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[MainMenuM4.CUSTOM_DATA_LEAF_1]);
+        Assert.Equal(0, PlayerSave.current.customEpisodeData[MainMenuM4.CUSTOM_DATA_LEAF_2]);
+        Assert.Contains((int)Level116.Items.LeafSymbol, CameraControls.inventory.Select(item => item?.itemId ?? -1));
+        play = play.RestartFromSave();
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[MainMenuM4.CUSTOM_DATA_LEAF_1]);
+        play.Wait(0.6f);
+        Assert.DoesNotContain((int)Level116.Items.LeafSymbol, CameraControls.inventory.Select(item => item?.itemId ?? -1));
+        Assert.False(play.Element("SSSymbol_1").visible);
     }
 }

@@ -29,6 +29,16 @@ public sealed class TileSwap
     /// <summary>The current camera when the tile was picked; leaving it drops the pick.</summary>
     public Element? swapCamera;
 
+    /// <summary>For tiles that turn with their slot: the turn swapElem1 ends in (its partner's slot's) and swapElem2's (the picked tile's slot's).</summary>
+    public Quaternion swapElemDestRot1, swapElemDestRot2;
+
+    /// <summary>
+    /// For boards whose tiles turn to the slot they stand in: the local rotation of the slot a tile stands in, read
+    /// before the exchange is booked; the two tiles turn through the normalised interpolation of their slots' turns as
+    /// they glide. None: tiles keep their turn.
+    /// </summary>
+    public Func<Element, Quaternion>? slotTurn;
+
     /// <summary>
     /// Whether a tile's positions are world positions, per travelling tile (the first of the two): tiles that
     /// change parents on the way (a turning frame's) glide in the world, every other tile in its parent's space.
@@ -58,6 +68,7 @@ public sealed class TileSwap
     {
         swapElem1 = tile;
         swapElemDestPos2 = position(tile, tile);
+        if (slotTurn != null) swapElemDestRot2 = slotTurn(tile);
         LevelBase.stampNow(tile, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
@@ -78,6 +89,7 @@ public sealed class TileSwap
         if (swapElem1 == null) return;
         swapElem2 = partner;
         swapElemDestPos1 = position(swapElem1, partner);
+        if (slotTurn != null) swapElemDestRot1 = slotTurn(partner);
         LevelBase.stampNow(swapElem1, -10f, 0f);
         swapTime = 0f;
     }
@@ -93,6 +105,7 @@ public sealed class TileSwap
         swapElemDestPos2 = position(moving, moving);
         swapElem2 = partner;
         swapElemDestPos1 = position(moving, partner);
+        if (slotTurn != null) (swapElemDestRot2, swapElemDestRot1) = (slotTurn(moving), slotTurn(partner));
         swapTime = 0f;
     }
 
@@ -155,6 +168,11 @@ public sealed class TileSwap
         float t = Mathf.Clamp01(swapTime - 0.1f);
         Vector3 a = Vector3.Lerp(swapElemDestPos2, swapElemDestPos1, t);
         Vector3 b = Vector3.Lerp(swapElemDestPos1, swapElemDestPos2, t);
+        if (slotTurn != null)
+        {
+            first.gameObject.Transform.LocalRotation = Rotation.Lerp(swapElemDestRot2, swapElemDestRot1, t);
+            second.gameObject.Transform.LocalRotation = Rotation.Lerp(swapElemDestRot1, swapElemDestRot2, t);
+        }
         if (swapTime > SWAP_END)
         {
             place(first, first, a);
@@ -182,7 +200,8 @@ public sealed class TileSwap
     }
 
     /// <summary>
-    /// The swap record of the level block: two tile references, both destinations, swapTime, the camera (40 bytes).
+    /// The swap record of the level block: two tile references, both destinations (for tiles that turn with their
+    /// slot, both turns after them), swapTime, the camera (40 bytes, 72 with the turns).
     /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent. Read back,
     /// a record is damage when it names a tile that is none of the boards' tiles, pairs tiles of two boards or a tile
     /// with itself, or holds an exchange's progress outside 0 to its end (a number that is not finite never reads):
@@ -194,6 +213,11 @@ public sealed class TileSwap
         block.element(ref swapElem2);
         block.value(ref swapElemDestPos1);
         block.value(ref swapElemDestPos2);
+        if (slotTurn != null)
+        {
+            block.value(ref swapElemDestRot1);
+            block.value(ref swapElemDestRot2);
+        }
         block.value(ref swapTime);
         block.element(ref swapCamera);
         if (swapElem1 == null) swapElem2 = null;

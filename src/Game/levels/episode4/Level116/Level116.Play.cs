@@ -16,13 +16,16 @@ public abstract partial class Level116
 
     /// <summary>
     /// Every frame, in this order: the portal, the table top settling on its eighths and the portal key takeable
-    /// only while the top rests on its mark, the sliders settling on their thirds and their test.
+    /// only while the top rests on its mark, the triangle boards, the sliders settling on their thirds and their
+    /// test, the leaf symbol.
     /// </summary>
     private static void update()
     {
         portalGroup.enter();
         Snapping.snapReleased(tableTopSpinner, hotspots8, 0.5f);
         portalKeyPickUp.usable = closeEnough(tableTopSpinner.current, 0f, REST_NEAR);
+        updateTriangles();
+        closeNotePanel();
         foreach (Element slider in puzzle3sliderList) Snapping.snapReleased(slider, hotspots3, 0.5f);
         if (slidersSolved() && !wasStamped(KeyFountainPedastal))
         {
@@ -30,6 +33,7 @@ public abstract partial class Level116
             CameraControls.showActionCamera(camSliderCinema, 2f, 0f, 0.5f);
             DockKeyPickUp.usable = true;
         }
+        leaf.update();
     }
 
     /// <summary>Every slider within a hundredth of its wanted third, read as it stands, held or not.</summary>
@@ -42,7 +46,8 @@ public abstract partial class Level116
 
     /// <summary>
     /// A tap, in this order: the zooms, the pick-ups (the plank's opens the way up the dunes), the portal key on its
-    /// place, the plank over the house's gap, a key in the bridge keyhole and in the dock keyhole, the rock of note 2.
+    /// place, the plank over the house's gap, a key in the bridge keyhole and in the dock keyhole, the shovel and the
+    /// leaf symbol, the triangle boards' pieces, the rock of note 2.
     /// </summary>
     private static void tap()
     {
@@ -55,6 +60,8 @@ public abstract partial class Level116
         tapPlank();
         tapKeyhole(keyBase, keyPlaced, 0, BeachZoom, Bridge_movable, BridgeKeyPedestal, "PlaceBridgeKey");
         tapKeyhole(DockKeyBase, DockKeyPlaced, 1, PortalZoom, DockMovable, DockKeyholePedestal, "PlaceDockKey");
+        leaf.tap();
+        tapTriangles();
         if (rockNote2a.focused && !wasStamped(rockNote2a))
         {
             stampNow(rockNote2a, 2f, 0f);

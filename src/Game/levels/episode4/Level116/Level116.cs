@@ -6,8 +6,9 @@ namespace Merival;
 /// its mark before the portal key on it can be taken. Two triangle boards over the pontoon path free the bridge
 /// key; the hut's four sliders free the dock key from the fountain's pedestal. Either key fits either keyhole: the
 /// bridge keyhole moves the bridge and opens the beach, the dock keyhole moves the dock and opens the way to the
-/// portal. A rock on the beach hides the second note. This file holds the level's data and its start-up; the events
-/// are in Level116.Play.cs, the block in Level116.Block.cs.
+/// portal. A rock on the beach hides the second note; note 2's card hands out the shovel that digs up the leaf
+/// symbol under the sand heap. This file holds the level's data and its start-up; the events
+/// are in Level116.Play.cs, the triangle boards in Level116.Triangles.cs, the block in Level116.Block.cs.
 /// </summary>
 public abstract partial class Level116 : LevelBase116
 {
@@ -60,18 +61,13 @@ public abstract partial class Level116 : LevelBase116
 
     /// <summary>
     /// The triangle boards' one selection and exchange: the selected piece, the piece it is exchanged with (set only
-    /// while an exchange runs) and the view the selection was made in.
+    /// while an exchange runs), where they travel and the slot turns they turn to, the clock and the view of the
+    /// selection.
     /// </summary>
-    public static Element? triangleSwap1, triangleSwap2, triangleSwapCamera;
+    public static TileSwap swap = null!;
 
-    /// <summary>Where the two exchanged pieces travel: the partner's place and the selected piece's place.</summary>
-    public static Vector3 triangleSwapDestPos1, triangleSwapDestPos2;
-
-    /// <summary>The orientations the two exchanged pieces turn to: the partner's slot and the selected piece's slot.</summary>
-    public static Quaternion triangleSwapDestRot1, triangleSwapDestRot2;
-
-    /// <summary>The exchange's clock, 0 at its start.</summary>
-    public static float triangleSwapTime;
+    /// <summary>The leaf symbol under the sand heap, dug up with the shovel of note 2's card.</summary>
+    public static SecretLeaf leaf = null!;
 
     /// <summary>The slot of each piece of board 1 and 2.</summary>
     public static int[] trianglePuzzleCurrent1 = [], trianglePuzzleCurrent2 = [];
@@ -153,19 +149,16 @@ public abstract partial class Level116 : LevelBase116
         ]);
         trianglePuzzleCurrent1 = [0, 1, 2, 3, 4, 5, 6, 7];
         trianglePuzzleCurrent2 = [0, 1, 2, 3, 4, 5, 6, 7];
-        triangleSwap1 = triangleSwap2 = triangleSwapCamera = null;
-        triangleSwapTime = 0f;
         hotspots3 = regularHotspots(3);
         hotspots8 = regularHotspots(8);
         keyPlacedCurrent = [0, 0];
         stateSet(KeyFountainPedastal, 1f, false);
         CameraControls.setElementAxis(tableTopSpinner, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
         stateSet(tableTopSpinner, TABLE_TOP_START, false);
-        triangleRotations1 = SLOT_TURNS.Select(turn => Rotation.Euler(turn)).ToArray();
-        triangleRotations2 = triangleRotations1;
+        initTriangles();
         Episode4Frame.close(note2, note3);
-        // The leaf symbol lies under its heap and is taken only once the heap is dug.
-        Episode4Frame.close(SSSymbol_1);
+        leaf = new SecretLeaf(SSHeap, SpadeInventory, Items.Shovel, new SecretTile(SSSymbol_1, MainMenuM4.CUSTOM_DATA_LEAF_1, Items.LeafSymbol));
+        leaf.init();
         sliderDrags = puzzle3sliderList.Select(slider => new FingerDrag(slider, DragAxis.X, -1f)).ToArray();
         zooms =
         [
