@@ -22,12 +22,7 @@ public sealed class Playthrough14 : IDisposable
     public void LeftWhileTheChestCameraTimerRunsTheLevelComesBackAndPlaysOn()
     {
         play.Start();
-        TakeThePickaxe(play);
-        OpenTheKeyChest(play, KeyPattern);
-        play.Tap("empPushPuzzle.keyLid.item_chestKeyPickUp");
-        PullTheLever(play);
-        SetMachine1(play);
-        BreakTheUpperWall(play);
+        ToTheUpperMachines(play);
         SetMachines2To4(play);
         BreakThePillar(play);
         play.Tap("topMiddle");
@@ -84,18 +79,23 @@ public sealed class Playthrough14 : IDisposable
             StartOn(play.Element($"m{machine}r1"), firstStop);
             StartOn(play.Element($"m{machine}r2"), secondStop);
         }
+        ToTheUpperMachines(play);
+        SetMachines2To4(play);
+
+        foreach (int machine in new[] { 2, 3, 4 })
+            Assert.Equal((2, 0), (StopOf(play.Element($"m{machine}r1")), StopOf(play.Element($"m{machine}r2"))));
+        Assert.True(LevelBase.wasStamped(LevelBase14.bigBallLaser), "the big laser lights");
+    }
+
+    /// <summary>The solution's way to the upper machines: the pickaxe, the chest key, the lever, machine 1 and the upper wall.</summary>
+    private static void ToTheUpperMachines(Playthrough play)
+    {
         TakeThePickaxe(play);
         OpenTheKeyChest(play, KeyPattern);
         play.Tap("empPushPuzzle.keyLid.item_chestKeyPickUp");
         PullTheLever(play);
         SetMachine1(play);
         BreakTheUpperWall(play);
-
-        SetMachines2To4(play);
-
-        foreach (int machine in new[] { 2, 3, 4 })
-            Assert.Equal((2, 0), (StopOf(play.Element($"m{machine}r1")), StopOf(play.Element($"m{machine}r2"))));
-        Assert.True(LevelBase.wasStamped(LevelBase14.bigBallLaser), "the big laser lights");
     }
 
     private static void StartOn(Element rotator, int stop) => rotator.current = rotator.target = rotator.commited = stop / 6f;
