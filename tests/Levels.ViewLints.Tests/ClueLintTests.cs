@@ -24,7 +24,6 @@ public static class ClueLintTests
         (17, "k3Target", "as k1Target"),
         (17, "k4EmptyParent.k4Target", "as k1Target"),
         (24, "empSnake", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (44, "doorLeftSign", "left to the level's builder: the level was being built on its own branch when this lint came"),
     ];
 
     /// <summary>
