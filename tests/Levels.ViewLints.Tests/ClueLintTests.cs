@@ -23,8 +23,6 @@ public static class ClueLintTests
         (17, "k2EmptyParent.k2Target", "as k1Target"),
         (17, "k3Target", "as k1Target"),
         (17, "k4EmptyParent.k4Target", "as k1Target"),
-        (24, "empSnake", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (44, "doorLeftSign", "left to the level's builder: the level was being built on its own branch when this lint came"),
     ];
 
     /// <summary>
@@ -40,12 +38,6 @@ public static class ClueLintTests
         (17, "bridgePlaque.Row3", "only at the end of the look range; the view turned less shows the plaque clear"),
         (17, "bridgePlaque.Row4", "as bridgePlaque.Row3"),
         (18, "patternCRow3", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
-        (24, "empSnake4.snake4.empPuzzle3Buttons.puzzle3Button3.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (24, "empSnake4.snake4.empPuzzle3Buttons.puzzle3Button4.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (24, "empSnake3.snake3.puzzle2Holder.empPuzzle2Buttons.puzzle2Button3.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (24, "empSnake3.snake3.puzzle2Holder.empPuzzle2Buttons.puzzle2Button2.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button8.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
-        (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button5.sign", "left to the level's builder: the level was being built on its own branch when this lint came"),
         (43, "empP4Holder.p4Base.p4bLeft2.arrow", "not yet mended: the lever view's top edge shows the arrows under the level's number"),
         (43, "empP4Holder.p4Base.p4bLeft3.arrow", "as p4bLeft2.arrow"),
         (81, "pentaPlaceSign", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
