@@ -84,12 +84,7 @@ public sealed class Playthrough29 : IDisposable
     public void LeftWhileTheLiftTravelsTheLevelComesBackOnTheLiftWhichGoesOnToItsFloor()
     {
         play.Start();
-        ToTheWheel(play);
-        StartTheWaterfalls(play);
-        RightTemple(play);
-        LeftTemple(play);
-        SetTheZipLine(play);
-        RideToTheLift(play);
+        ToTheLift(play);
         ToThePanel(play);
         PressLiftButtons(play, KeyFloor);
         play.WaitUntil(() => play.Element("empLift.lift").current > 0.2f, "the lift to set off");

@@ -22,12 +22,7 @@ public sealed class Solution29 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        ToTheWheel(play);
-        StartTheWaterfalls(play);
-        RightTemple(play);
-        LeftTemple(play);
-        SetTheZipLine(play);
-        RideToTheLift(play);
+        ToTheLift(play);
         ChooseFloor(play, HandleFloor, 0.33f);
         OpenThePortalDoor(play);
         ChooseFloor(play, KeyFloor, 0.66f);
@@ -63,6 +58,17 @@ public sealed class Solution29 : LevelSolution
         play.WaitUntil(() => play.Element("empLift.lift.empButtonsLift.empNote3.note3").usable && play.Element("empLift.lift.empButtonsLift.note3Lid").current == 1f, "the lid to slide open");
         play.Tap("empLift.lift.empButtonsLift.empNote3.note3");
         play.CloseNote();
+    }
+
+    /// <summary>From the start to the lift: both waterfalls, both temples, the zip line set and ridden.</summary>
+    public static void ToTheLift(Playthrough play)
+    {
+        ToTheWheel(play);
+        StartTheWaterfalls(play);
+        RightTemple(play);
+        LeftTemple(play);
+        SetTheZipLine(play);
+        RideToTheLift(play);
     }
 
     public static void ToTheWheel(Playthrough play)
