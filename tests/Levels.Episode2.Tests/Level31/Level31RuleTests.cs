@@ -299,30 +299,32 @@ public sealed class Level31RuleTests : IDisposable
         Assert.False(keyArea1.usable);
     }
 
-    /// <summary>The keys' quests are crossed: the first key closes "GetKey2", the second "GetKey1"; a key that finds the inventory full closes none.</summary>
+    /// <summary>The keys' quests are crossed: the first key closes "GetKey2", the second "GetKey1".</summary>
     [Fact]
-    public void TakingAStairKeyClosesTheOtherKeysQuestOnlyWhenItFits()
+    public void TakingAStairKeyClosesTheOtherKeysQuest()
     {
         rig.Tap(item_Key1);
         Assert.DoesNotContain("GetKey2", LevelBase.openQuests);
         Assert.Contains("GetKey1", LevelBase.openQuests);
-
-        for (int i = 0; i < 5; i++) ScriptRig.Give(Level31.Items.Portalkey);
         rig.Tap(item_Key2);
-        Assert.Contains("GetKey1", LevelBase.openQuests);
-        Assert.True(item_Key2.visible);
+        Assert.DoesNotContain("GetKey1", LevelBase.openQuests);
     }
 
-    [Fact]
-    public void ThePortalKeyTakenWithAFullInventoryLeavesItsQuestOpen()
+    /// <summary>A key that finds the inventory full stays where it lies, and its quest stays open.</summary>
+    [Theory]
+    [InlineData("item_Key1", "GetKey2")]
+    [InlineData("item_Key2", "GetKey1")]
+    [InlineData("item_portalKey", "GetPortalKey")]
+    public void AKeyTakenWithAFullInventoryLeavesItsQuestOpen(string key, string quest)
     {
         LevelBase.stampNow(keyDoors, 1f, 0f);
         rig.Frames(1);
         for (int i = 0; i < 6; i++) ScriptRig.Give(Level31.Items.StairKey);
-        rig.Tap(item_portalKey);
+        Element taken = CameraControls.elements.First(e => e?.name == key)!;
+        rig.Tap(taken);
 
-        Assert.Contains("GetPortalKey", LevelBase.openQuests);
-        Assert.True(item_portalKey.visible);
+        Assert.Contains(quest, LevelBase.openQuests);
+        Assert.True(taken.visible);
     }
 
     [Fact]

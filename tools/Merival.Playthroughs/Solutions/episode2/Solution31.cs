@@ -68,12 +68,18 @@ public sealed class Solution31 : LevelSolution
     {
         play.AssertCamera("camMain");
         play.TurnTo("l1");
-        play.DragTo("l1", 1f, DragAxis.Y);
-        play.AssertQuestClosed("PullLever1");
-        play.WaitUntil(() => play.Element("Empty10.LeftLift").current == 1f && play.CurrentCamera == play.Element("camMain"), "the left case to lift");
-        play.TurnTo("item_Key1");
-        play.Tap("item_Key1");
-        play.AssertQuestClosed("GetKey2");
+        PullTheLeverAndTakeTheKey(play, "l1", "Empty10.LeftLift", "camMain", "item_Key1", "PullLever1", "GetKey2");
+    }
+
+    /// <summary>The lever pushed up to its stop; once its case has lifted and the action camera is back, the key under it taken.</summary>
+    public static void PullTheLeverAndTakeTheKey(Playthrough play, string lever, string lift, string view, string key, string leverQuest, string keyQuest)
+    {
+        play.DragTo(lever, 1f, DragAxis.Y);
+        play.AssertQuestClosed(leverQuest);
+        play.WaitUntil(() => play.Element(lift).current == 1f && play.CurrentCamera == play.Element(view), "the case to lift");
+        play.TurnTo(key);
+        play.Tap(key);
+        play.AssertQuestClosed(keyQuest);
     }
 
     /// <summary>From the start, onto the first console: its row turned to the turns, the push button pressed home, the bridge out.</summary>
@@ -110,11 +116,7 @@ public sealed class Solution31 : LevelSolution
     {
         play.Tap("gateZoomBridge");
         play.AssertCamera("camBridge2");
-        play.DragTo("l2", 1f, DragAxis.Y);
-        play.AssertQuestClosed("PullLever2");
-        play.WaitUntil(() => play.Element("empRightLift.RightLift").current == 1f && play.CurrentCamera == play.Element("camBridge2"), "the right case to lift");
-        play.Tap("item_Key2");
-        play.AssertQuestClosed("GetKey1");
+        PullTheLeverAndTakeTheKey(play, "l2", "empRightLift.RightLift", "camBridge2", "item_Key2", "PullLever2", "GetKey1");
     }
 
     public static void ToTheSecondConsole(Playthrough play)
