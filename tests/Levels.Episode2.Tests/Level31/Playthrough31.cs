@@ -166,6 +166,35 @@ public sealed class Playthrough31 : IDisposable
         }
     }
 
+    /// <summary>A tile circled round by the finger is drawn turning the finger's way, anticlockwise or clockwise, by the finger's angle.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0.1f)]
+    public void ATileTurnsTheWayTheFingerCirclesIt(float turns)
+    {
+        play.Start();
+        play.TurnTo("gateZoomFirstRight");
+        play.Tap("gateZoomFirstRight");
+        play.AssertCamera("camBridgeCon1");
+        Transform arrow = play.Element("Empty4.LRotation2").gameObject.Transform.Find("Arrow")!;
+        float before = DrawnAngle(arrow);
+
+        play.Circle("Empty4.LRotation2", turns, held: true);
+        play.Wait(0.05f);
+        float turned = DrawnAngle(arrow) - before;
+        play.Host.Release();
+
+        Assert.InRange(turned * MathF.Sign(turns), 25f, 45f);
+    }
+
+    /// <summary>The angle on the screen, anticlockwise from the right, at which the label's up is drawn.</summary>
+    private static float DrawnAngle(Transform arrow)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 from = camera.WorldToScreenPoint(arrow.Position), to = camera.WorldToScreenPoint(arrow.Position + arrow.Up * 0.5f);
+        return MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
+    }
+
     /// <summary>The starred line on the note's lid is the line under the first board's answers.</summary>
     [Fact]
     public void TheNotesLidShowsTheStarredLine()

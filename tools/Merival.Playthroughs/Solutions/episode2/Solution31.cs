@@ -106,7 +106,8 @@ public sealed class Solution31 : LevelSolution
             string tile = string.Format(System.Globalization.CultureInfo.InvariantCulture, path, k, k <= 3 ? 4 : 8);
             float change = turns[k - 1] - play.Element(tile).commited;
             change -= MathF.Round(change);
-            if (MathF.Abs(change) > 0.01f) play.Circle(tile, change);
+            // The finger circles the way the tile is drawn turning: a rising turn is clockwise on the screen.
+            if (MathF.Abs(change) > 0.01f) play.Circle(tile, -change);
             play.WaitUntil(() => play.Element(tile).current == turns[k - 1] % 1f, "tile " + k + " to settle on " + turns[k - 1]);
         }
     }

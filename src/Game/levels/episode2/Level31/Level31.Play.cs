@@ -2,14 +2,17 @@ namespace Merival;
 
 public abstract partial class Level31
 {
-    /// <summary>The levers and the push button at the finger's pace; a held tile turns with the finger's circle round it.</summary>
+    /// <summary>
+    /// The levers and the push button at the finger's pace; a held tile turns with the finger's circle round it. The
+    /// tiles lie face up, where a rising turn is drawn clockwise, so the finger's anticlockwise circle lowers it.
+    /// </summary>
     private static void drag(bool commit)
     {
         leverDrag1.drag(commit);
         leverDrag2.drag(commit);
         InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
         foreach (Element tile in LRotationList.Concat(L2RotationList))
-            if (tile.focused) dragRotate(type, tile, true, 1f, 20f);
+            if (tile.focused) dragRotate(type, tile, true, -1f, 20f);
         buttonDrag.drag(commit);
     }
 
