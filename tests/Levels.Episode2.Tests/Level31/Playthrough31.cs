@@ -110,7 +110,7 @@ public sealed class Playthrough31 : IDisposable
     }
 
     [Fact]
-    public void TheThreeNotesAreFoundAtTheStartUnderTheStarredLidAndInTheYard()
+    public void TheThreeNotesAreFoundAtTheStartUnderTheStarredLidAndByThePortal()
     {
         play.Start();
         TakeTheNotes(play);

@@ -34,13 +34,17 @@ public sealed class Solution31 : LevelSolution
         PlaceThePortalKeyAndLeave(play);
     }
 
-    /// <summary>The first note at the start, the third under the lid both rows open in the starred line, the second in the yard.</summary>
+    /// <summary>
+    /// The first note at the start; the third under the lid both rows open in the starred line; the second on the
+    /// portal's base, behind the gate the left wing's tablet opens.
+    /// </summary>
     public static void TakeTheNotes(Playthrough play)
     {
         play.AssertCamera("camMain");
         play.TurnTo("note1");
         play.Tap("note1");
         play.CloseNote();
+        TakeTheLeftKey(play);
         OverTheBridge(play, FirstLidTurns);
         play.Tap("gateZoomBridge");
         ToTheSecondConsole(play);
@@ -55,10 +59,12 @@ public sealed class Solution31 : LevelSolution
         ToTheSecondConsole(play);
         play.Tap("note3");
         play.CloseNote();
-        play.BackTo("camBridge2");
-        play.Tap("doorZoomTemple");
-        play.AssertCamera("camBottom");
-        play.TurnTo("note2");
+        IntoTheLeftWing(play);
+        play.Use(Level31.Items.StairKey, "keyArea1");
+        play.BackTo("camBottom");
+        OpenTheGate(play, LeftTabletButtons);
+        play.Tap("portalZoom");
+        play.AssertCamera("camGate");
         play.Tap("note2");
         play.CloseNote();
     }
