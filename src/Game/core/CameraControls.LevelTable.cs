@@ -83,7 +83,7 @@ public sealed partial class CameraControls
         /*  29 */ new(0),
         /*  30 */ new(2),
         /*  31 */ new(1),
-        /*  32 */ new(0),
+        /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
         /*  33 */ new(2),
         /*  34 */ new(0),
         /*  35 */ new(0),
