@@ -71,7 +71,7 @@ public sealed partial class CameraControls
         /*  17 */ new(1, Level17.init, Level17.processEvent, Level17.block),
         /*  18 */ new(1, Level18.init, Level18.processEvent, Level18.block),
         /*  19 */ new(0, Level19.init, Level19.processEvent),
-        /*  20 */ new(0),
+        /*  20 */ new(0, Level20.init, Level20.processEvent),
         /*  21 */ new(0, Level21.init, Level21.processEvent, Level21.block),
         /*  22 */ new(0, Level22.init, Level22.processEvent, Level22.block),
         /*  23 */ new(0, Level23.init, Level23.processEvent, Level23.block),
