@@ -161,7 +161,7 @@ public sealed partial class CameraControls
         /* 107 */ new(0),
         /* 108 */ new(0),
         /* 109 */ new(0),
-        /* 110 */ new(0),
+        /* 110 */ new(0, Level110.init, Level110.processEvent),
         /* 111 */ new(0, Level111.init, Level111.processEvent, Level111.block),
         /* 112 */ new(1, Level112.init, Level112.processEvent, Level112.block),
         /* 113 */ new(0, Level113.init, Level113.processEvent, Level113.block),
