@@ -83,7 +83,7 @@ public sealed partial class CameraControls
         /*  29 */ new(0, Level29.init, Level29.processEvent, Level29.block),
         /*  30 */ new(2),
         /*  31 */ new(1, Level31.init, Level31.processEvent, Level31.block),
-        /*  32 */ new(0),
+        /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
         /*  33 */ new(2),
         /*  34 */ new(0),
         /*  35 */ new(0),
