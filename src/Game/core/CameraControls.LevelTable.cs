@@ -89,7 +89,7 @@ public sealed partial class CameraControls
         /*  35 */ new(0),
         /*  36 */ new(3),
         /*  37 */ new(0),
-        /*  38 */ new(2),
+        /*  38 */ new(2, Level38.init, Level38.processEvent, Level38.block),
         /*  39 */ new(0),
         /*  40 */ new(0),
         /*  41 */ new(2, Level41.init, Level41.processEvent, Level41.block),
