@@ -27,7 +27,7 @@ public abstract partial class Level38
     {
         leverDrag.drag(commit);
         foreach (FingerDrag push in pushDrags)
-            LevelSteps.dragPastThreshold(push.element, push.displacement, push.factor(), commit, PUSH_RUNS_ON, 1f);
+            if (push.pressed.focused) LevelSteps.dragPastThreshold(push.element, push.displacement, push.factor(), commit, PUSH_RUNS_ON, 1f);
         cubeLeftDrag.drag(commit);
         if (rightKeyCover.focused)
         {
