@@ -205,28 +205,23 @@ public sealed class Solution28 : LevelSolution
     }
 
     /// <summary>The hidden island's gate lever and the gear inside.</summary>
-    public static void HiddenIsland(Playthrough play)
-    {
-        play.TurnTo("hiddenIslandZoom");
-        play.Tap("hiddenIslandZoom");
-        play.DragTo(Level28.handleDrags[1], 1f);
-        play.WaitUntil(() => play.Element("hiddenIslandGate").current == 1f, "the hidden island's gate to open");
-        play.Tap("hiddenIslandInsideZoom");
-        play.Tap("rotItem");
-        play.AssertQuestClosed("GetGear");
-        play.BackTo(SHIP);
-    }
+    public static void HiddenIsland(Playthrough play) =>
+        BehindAHandle(play, "hiddenIslandZoom", 1, "hiddenIslandGate", "hiddenIslandInsideZoom", "rotItem", "GetGear");
 
     /// <summary>The last island's handle lifts its cover off the second gem.</summary>
-    public static void LastIsland(Playthrough play)
+    public static void LastIsland(Playthrough play) =>
+        BehindAHandle(play, "islandInsideZoom", 2, "lastIslandCover", "islandPlatoInsideZoom", "gem2", "GetKey2");
+
+    /// <summary>An island whose handle, pulled down, opens what holds its item: the island, the handle, the way in and the item, and back on board.</summary>
+    private static void BehindAHandle(Playthrough play, string island, int handle, string opened, string inside, string item, string quest)
     {
-        play.TurnTo("islandInsideZoom");
-        play.Tap("islandInsideZoom");
-        play.DragTo(Level28.handleDrags[2], 1f);
-        play.WaitUntil(() => play.Element("lastIslandCover").current == 1f, "the last island's cover to open");
-        play.Tap("islandPlatoInsideZoom");
-        play.Tap("gem2");
-        play.AssertQuestClosed("GetKey2");
+        play.TurnTo(island);
+        play.Tap(island);
+        play.DragTo(Level28.handleDrags[handle], 1f);
+        play.WaitUntil(() => play.Element(opened).current == 1f, opened + " to open");
+        play.Tap(inside);
+        play.Tap(item);
+        play.AssertQuestClosed(quest);
         play.BackTo(SHIP);
     }
 
