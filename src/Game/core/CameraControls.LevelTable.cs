@@ -81,7 +81,7 @@ public sealed partial class CameraControls
         /*  27 */ new(0),
         /*  28 */ new(0),
         /*  29 */ new(0),
-        /*  30 */ new(2),
+        /*  30 */ new(2, Level30.init, Level30.processEvent, Level30.block),
         /*  31 */ new(1),
         /*  32 */ new(0),
         /*  33 */ new(2),
