@@ -162,19 +162,19 @@ public sealed class ParticleSystem : Component
     {
         Vector3 gravity = new Vector3(0f, -9.81f, 0f) * GravityModifier;
         if (SimulationSpace == ParticleSimulationSpace.Local) gravity = Transform.InverseTransformVector(gravity);
-        for (int i = particles.Count - 1; i >= 0; i--)
+        // Survivors move down over the dead in one pass, keeping their order: removing each dead particle on its own
+        // shifts the whole rest of the list, and the oldest, which die first, stand at its front.
+        int kept = 0;
+        for (int i = 0; i < particles.Count; i++)
         {
             Particle p = particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                particles.RemoveAt(i);
-                continue;
-            }
+            if (p.Age >= p.Lifetime) continue;
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
-            particles[i] = p;
+            particles[kept++] = p;
         }
+        particles.RemoveRange(kept, particles.Count - kept);
         if (emitting) EmitOver(dt);
         Time += dt;
         if (!emitting && particles.Count == 0) playing = false;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Merival.Engine.UI;
 
 public enum CanvasRenderMode
@@ -80,6 +82,26 @@ public sealed class Canvas : Component
     /// <summary>Every live root canvas, in the order they became live.</summary>
     public static IReadOnlyList<Canvas> RootCanvases => Roots;
 
+    /// <summary>
+    /// Calls the action on each root canvas as they stand now: a canvas made or closed by the action is not met
+    /// (or still met) in this walk. The snapshot is a pooled array, since this runs several times a frame.
+    /// </summary>
+    internal static void ForEachRoot(Action<Canvas> action)
+    {
+        int count = Roots.Count;
+        Canvas[] snapshot = ArrayPool<Canvas>.Shared.Rent(Math.Max(count, 1));
+        Roots.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++) action(snapshot[i]);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Canvas>.Shared.Return(snapshot);
+        }
+    }
+
     /// <summary>The canvas's rectangle in canvas units.</summary>
     public Rect Rect => RectTransform.Rect;
 
@@ -105,14 +127,14 @@ public sealed class Canvas : Component
     /// </summary>
     public static void ForceUpdateCanvases()
     {
-        foreach (Canvas c in Roots.ToArray())
+        ForEachRoot(static c =>
         {
             c.RefreshSize();
             int version = c.ContentVersion;
-            if (version == c.laidOutVersion) continue;
+            if (version == c.laidOutVersion) return;
             c.laidOutVersion = version;
             LayoutRebuilder.ForceRebuild(c.RectTransform);
-        }
+        });
     }
 
     /// <summary>Pixel rectangle the canvas covers: its camera's, else the whole screen.</summary>

@@ -61,24 +61,35 @@ internal static class CanvasWalker
         return new Vector2(up.X, up.Y).Length();
     }
 
-    /// <summary>Root canvases from the topmost down: overlay canvases, then camera canvases by camera depth.</summary>
+    /// <summary>
+    /// Root canvases from the topmost down: overlay canvases, then camera canvases by camera depth, then by sorting
+    /// order; canvases that tie keep the later made above. The list is reused: it holds until the next call.
+    /// </summary>
     internal static List<Canvas> CanvasesTopFirst()
     {
-        var list = new List<Canvas>();
+        TopFirst.Clear();
         foreach (Canvas c in Canvas.RootCanvases)
-            if (c.IsActiveAndEnabled) list.Add(c);
-        var order = new Dictionary<Canvas, int>();
-        for (int i = 0; i < list.Count; i++) order[list[i]] = i;
-        list.Sort((a, b) =>
         {
-            int byMode = Rank(b).CompareTo(Rank(a));
-            if (byMode != 0) return byMode;
-            int byDepth = CameraDepth(b).CompareTo(CameraDepth(a));
-            if (byDepth != 0) return byDepth;
-            int bySorting = b.SortingOrder.CompareTo(a.SortingOrder);
-            return bySorting != 0 ? bySorting : order[b].CompareTo(order[a]);
-        });
-        return list;
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion from the top: the new canvas goes above the first one it does not sort below, so of two
+            // that tie the later made stands higher. There are only a few root canvases.
+            int at = 0;
+            while (at < TopFirst.Count && Below(c, TopFirst[at])) at++;
+            TopFirst.Insert(at, c);
+        }
+        return TopFirst;
+    }
+
+    private static readonly List<Canvas> TopFirst = new();
+
+    /// <summary>Whether canvas a is drawn strictly below canvas b by render mode, camera depth and sorting order.</summary>
+    private static bool Below(Canvas a, Canvas b)
+    {
+        int byMode = Rank(a).CompareTo(Rank(b));
+        if (byMode != 0) return byMode < 0;
+        int byDepth = CameraDepth(a).CompareTo(CameraDepth(b));
+        if (byDepth != 0) return byDepth < 0;
+        return a.SortingOrder < b.SortingOrder;
     }
 
     private static int Rank(Canvas c) => c.Layer.Camera == null ? 1 : 0;

@@ -27,7 +27,7 @@ internal sealed class UiSystem : IEngineSystem
 
     public void EarlyUpdate()
     {
-        foreach (Canvas canvas in Canvas.RootCanvases.ToArray()) canvas.RefreshSize();
+        Canvas.ForEachRoot(static canvas => canvas.RefreshSize());
         EventSystem.Process();
     }
 
@@ -35,7 +35,7 @@ internal sealed class UiSystem : IEngineSystem
     {
         Canvas.ForceUpdateCanvases();
         Selectable.UpdateAllTints();
-        foreach (Canvas canvas in Canvas.RootCanvases.ToArray()) CanvasDrawing.Build(canvas);
+        Canvas.ForEachRoot(CanvasDrawing.Build);
     }
 }
 

@@ -60,10 +60,16 @@ public abstract partial class Level157
 
         public void update()
         {
-            foreach (Element button in buttons.Append(reset))
-                if (closeEnough(button.current, 1f, 0.01f)) stampNow(button, -4f, 0f);
+            foreach (Element button in buttons) springBack(button);
+            springBack(reset);
             if (isSolved || !showsPattern()) return;
             reward();
+        }
+
+        /// <summary>A button pressed all the way in springs back out.</summary>
+        private static void springBack(Element button)
+        {
+            if (closeEnough(button.current, 1f, 0.01f)) stampNow(button, -4f, 0f);
         }
 
         private bool showsPattern()

@@ -44,7 +44,7 @@ public abstract partial class Level159
 
         public void update()
         {
-            if (!countsMatch() || solved) return;
+            if (solved || !countsMatch()) return;
             stampNow(lockElement, LOCK_SPEED, LOCK_DELAY);
             pickUp.usable = true;
         }

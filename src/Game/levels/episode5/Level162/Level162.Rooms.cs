@@ -72,7 +72,9 @@ public abstract partial class Level162
     {
         Snapping.snapReleased(I3Handle, hotspots5, 2f);
         float h = I3Handle.current;
-        foreach (Element cover in new[] { I3Hide, I3HideR, I3HideL }) stateSet(cover, h, true);
+        stateSet(I3Hide, h, true);
+        stateSet(I3HideR, h, true);
+        stateSet(I3HideL, h, true);
         I3HideL.gameObject.Transform.LocalScale = Vector3.Lerp(new Vector3(0f, 1f, 1f), new Vector3(1.02f, 1f, 1f), I3HideL.current);
         I3HideR.gameObject.Transform.LocalScale = Vector3.Lerp(new Vector3(1.02f, 1f, 1f), new Vector3(0f, 1f, 1f), I3HideR.current);
     }

@@ -177,6 +177,13 @@ public abstract partial class Level162
 
     /// <summary>The slots show one of the accepted layouts: each tile's value is what the layout wants at its slot, or the slot takes any.</summary>
     public static bool I1Solved(int[] slots) =>
-        new[] { I1PuzzleCorrect1, I1PuzzleCorrect2, I1PuzzleCorrect3, I1PuzzleCorrect4 }.Any(layout =>
-            Enumerable.Range(0, slots.Length).All(i => layout[slots[i]] == -1 || layout[slots[i]] == I1PuzzleValues[i]));
+        shows(I1PuzzleCorrect1, slots) || shows(I1PuzzleCorrect2, slots) || shows(I1PuzzleCorrect3, slots) || shows(I1PuzzleCorrect4, slots);
+
+    /// <summary>Whether every tile, in the slot it stands in, shows the value the layout asks there (-1 asks nothing); checked every frame, so without allocating.</summary>
+    private static bool shows(int[] layout, int[] slots)
+    {
+        for (int i = 0; i < slots.Length; i++)
+            if (layout[slots[i]] != -1 && layout[slots[i]] != I1PuzzleValues[i]) return false;
+        return true;
+    }
 }

@@ -72,6 +72,9 @@ public abstract partial class Level162 : LevelBase162
     /// <summary>The drags of every column puzzle's columns, in the order of the puzzles.</summary>
     public static FingerDrag[] puzzleColumnDrags = [];
 
+    /// <summary>The island column puzzles, then the master ones: the order their drags and frame steps run in.</summary>
+    private static SlidingColumns[] allColumnPuzzles = [];
+
     public static void init()
     {
         initLevel();
@@ -121,7 +124,8 @@ public abstract partial class Level162 : LevelBase162
         hotspots5 = regularHotspots(5);
         initColumnPuzzles();
         initMasterPuzzles();
-        puzzleColumnDrags = [.. columnPuzzles.Concat(masterPuzzles).SelectMany(puzzle => puzzle.columnDrags)];
+        allColumnPuzzles = [.. columnPuzzles, .. masterPuzzles];
+        puzzleColumnDrags = [.. allColumnPuzzles.SelectMany(puzzle => puzzle.columnDrags)];
         foreach (Element locked in B2ColList.Concat(B3ColList).Concat(B2TileList).Concat(B3TileList)) locked.usable = false;
         placeTurningFrameTiles();
         initRooms();
@@ -160,7 +164,7 @@ public abstract partial class Level162 : LevelBase162
         dragIslandColumns(commit);
         dragTurningFrameHandle(commit);
         dragRoomHandle(commit);
-        foreach (SlidingColumns puzzle in columnPuzzles.Concat(masterPuzzles)) puzzle.drag(commit);
+        foreach (SlidingColumns puzzle in allColumnPuzzles) puzzle.drag(commit);
     }
 
     /// <summary>The frame's steps in their order: fountains, the swap's glide, islands and zooms, I1, I2 and I3, note 3 last.</summary>
@@ -172,7 +176,7 @@ public abstract partial class Level162 : LevelBase162
         zoomAvailability();
         updateTurningFrame();
         updateRooms();
-        foreach (SlidingColumns puzzle in columnPuzzles.Concat(masterPuzzles)) puzzle.update();
+        foreach (SlidingColumns puzzle in allColumnPuzzles) puzzle.update();
         updateNote3();
     }
 
