@@ -80,7 +80,7 @@ public sealed partial class CameraControls
         /*  26 */ new(3, Level26.init, Level26.processEvent, Level26.block),
         /*  27 */ new(0, Level27.init, Level27.processEvent, Level27.block),
         /*  28 */ new(0, Level28.init, Level28.processEvent, Level28.block),
-        /*  29 */ new(0),
+        /*  29 */ new(0, Level29.init, Level29.processEvent, Level29.block),
         /*  30 */ new(2, Level30.init, Level30.processEvent, Level30.block),
         /*  31 */ new(1),
         /*  32 */ new(0),
