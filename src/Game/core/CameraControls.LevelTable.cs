@@ -82,7 +82,7 @@ public sealed partial class CameraControls
         /*  28 */ new(0, Level28.init, Level28.processEvent, Level28.block),
         /*  29 */ new(0, Level29.init, Level29.processEvent, Level29.block),
         /*  30 */ new(2, Level30.init, Level30.processEvent, Level30.block),
-        /*  31 */ new(1),
+        /*  31 */ new(1, Level31.init, Level31.processEvent, Level31.block),
         /*  32 */ new(0),
         /*  33 */ new(2),
         /*  34 */ new(0),

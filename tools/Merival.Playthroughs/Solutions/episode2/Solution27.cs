@@ -16,6 +16,7 @@ public sealed class Solution27 : LevelSolution
     public const string LEFT_A = "empPuzzleLeftMovableA{0}.puzzleLeftMovableA{0}", LEFT_B = "empPuzzleLeftMovableB{0}.puzzleLeftMovableB{0}";
     public const string START = "empPuzzleStartMovable{0}.puzzleStartMovable{0}";
     public const string OPENER = "empPortalKeyOpener.portalKeyOpener.";
+    public const string ChargerPath = "empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.crossbowArrowCharger";
 
     /// <summary>The stops the drawings show: the left board's, tower 1's and the rings'.</summary>
     public static readonly int[] LeftA = [1, 0, 1, 0], LeftB = [1, 0, 1, 1, 0, 1], SecretA = [3, 0, 0, 3], SecretB = [0, 1, 2, 2, 1, 0];
@@ -210,7 +211,7 @@ public sealed class Solution27 : LevelSolution
         play.Tap("mainCrossbowZoom");
         play.AssertCamera("empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.camCrossbowLook");
         Aim(play);
-        play.Circle("empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.crossbowArrowCharger", -0.97f, 60);
+        play.Circle(ChargerPath, -0.97f, 60);
         play.WaitUntil(() => LevelBase.wasStamped(play.Element("Target")), "the arrow to strike the target");
         play.AssertQuestClosed("Crossbow");
         play.Wait(1.5f);
