@@ -26,12 +26,17 @@ public sealed class SecretLevel20Road : IDisposable
         road.TurnTo(Menu.MAIN_PAGE_COUNT);
     }
 
-    /// <summary>Drags the slider's handle by the finger from its left end past its right end, a few pixels a frame.</summary>
+    /// <summary>
+    /// Drags the slider's handle by the finger, pressed on the handle's left part where it rests at the slider's left
+    /// end, past the slider's right end, a few pixels a frame. The handle is drawn whole on the slider, so wherever the
+    /// player presses it the slider takes the drag rather than the pages behind.
+    /// </summary>
     private void DragToItsEnd(string slider)
     {
         Rect track = ((RectTransform)InterfacePointer.Find(InfoPage + slider).Transform).WorldRect;
-        float handle = ((RectTransform)InterfacePointer.Find(InfoPage + slider + "/Handle").Transform).WorldRect.Width;
-        var from = new Vector2(track.XMin + handle / 2f, track.Center.Y);
+        Rect handle = ((RectTransform)InterfacePointer.Find(InfoPage + slider + "/HandleArea/Handle").Transform).WorldRect;
+        Assert.True(handle.XMin >= track.XMin && handle.XMax <= track.XMax, $"the handle {handle} lies whole on its slider {track}");
+        var from = new Vector2(handle.XMin + handle.Width / 5f, handle.Center.Y);
         road.Host.Drag(from, new Vector2(track.XMax + 10f, track.Center.Y), steps: 40);
         road.Host.StepSeconds(0.2f);
     }

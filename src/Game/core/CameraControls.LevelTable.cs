@@ -79,7 +79,7 @@ public sealed partial class CameraControls
         /*  25 */ new(2, Level25.init, Level25.processEvent, Level25.block),
         /*  26 */ new(3, Level26.init, Level26.processEvent, Level26.block),
         /*  27 */ new(0),
-        /*  28 */ new(0),
+        /*  28 */ new(0, Level28.init, Level28.processEvent, Level28.block),
         /*  29 */ new(0),
         /*  30 */ new(2),
         /*  31 */ new(1),

@@ -218,7 +218,9 @@ public static class MainMenuScene
             SceneObject? obj = part(path);
             if (obj == null) return null;
             Slider slider = obj.AddComponent<Slider>();
-            slider.HandleRect = obj.Transform.Find("Handle") as RectTransform;
+            // The handle moves inside an area inset by half its width, so at either end it is drawn whole on the
+            // slider and a press anywhere on it takes the slider rather than the pages behind.
+            slider.HandleRect = obj.Transform.Find("HandleArea/Handle") as RectTransform;
             slider.SetValueWithoutNotify(0f);
             slider.OnValueChanged.AddListener(_ => menu.sliderMove());
             return slider;

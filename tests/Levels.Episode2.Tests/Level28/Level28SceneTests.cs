@@ -1,0 +1,131 @@
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// What the stand-in scene of level 28 chooses for the player: the map (which island each stop of the boat serves
+/// within a tap's reach), the marks of the pairs that must glow or stay dark, the senses on the house's hint wall
+/// and the marks of the chain wheels; following each solves what it stands for.
+/// </summary>
+[Collection("Game")]
+public sealed class Level28SceneTests : IDisposable
+{
+    private readonly Playthrough play = new Playthrough(28).Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>The zoom areas a tap from the boat leads to: the islands and the doors.</summary>
+    private static readonly string[] ShipZooms =
+    [
+        "lighthouseEnterZoom", "islandBarrelsZoom", "islandTempleDoorKeyZoom", "islandMiddleLeftTopZoom", "doorMainKeyholezoom",
+        "door1PuzzleZoom", "door3PuzzleZoom", "door2PuzzleZoom", "hiddenIslandZoom", "islandInsideZoom",
+    ];
+
+    /// <summary>
+    /// Where the boat stops (its nine docks, and the waypoints before the four doors, where a closed door holds it)
+    /// and the zoom it serves there.
+    /// </summary>
+    public static TheoryData<string, string> Stops => new()
+    {
+        { "standardWP.wp0", "lighthouseEnterZoom" },
+        { "standardWP.wp5", "islandBarrelsZoom" },
+        { "standardWP.wp8", "islandTempleDoorKeyZoom" },
+        { "standardWP.wp10", "islandMiddleLeftTopZoom" },
+        { "standardWP.wpa0", "doorMainKeyholezoom" },
+        { "standardWP.wpa1", "door1PuzzleZoom" },
+        { "standardWP.wpc1", "door1PuzzleZoom" },
+        { "standardWP.wpa3", "door3PuzzleZoom" },
+        { "standardWP.wpb0", "door3PuzzleZoom" },
+        { "standardWP.wpc7", "door2PuzzleZoom" },
+        { "standardWP.wpb4", "hiddenIslandZoom" },
+        { "standardWP.wpd3", "islandInsideZoom" },
+    };
+
+    /// <summary>
+    /// How far the boat's camera may stand from the stop's waypoint: it stands some 6 behind the boat's middle and the
+    /// boat coasts on a little past a dock while its lever comes back to neutral.
+    /// </summary>
+    private const float DRIFT = 15f;
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void AtEachStopOfTheBoatATapReachesItsIslandAndNoOther(string stop, string served)
+    {
+        Vector3 at = play.Element(stop).gameObject.Transform.Position;
+        foreach (string zoom in ShipZooms)
+        {
+            float distance = Vector3.Distance(at, play.Element(zoom).gameObject.Transform.Position);
+            if (zoom == served) Assert.True(distance < Level28.SHIP_RANGE - DRIFT, $"{zoom} lies {distance:0} from {stop}");
+            else Assert.True(distance > Level28.SHIP_RANGE + DRIFT, $"{zoom} lies only {distance:0} from {stop}");
+        }
+    }
+
+    /// <summary>The pairs that must glow in puzzles 3 to 6; every other pair of theirs must stay dark.</summary>
+    public static TheoryData<string, string[]> Glowing => new()
+    {
+        { "r5hint", ["r5hint23", "r5hint24", "r5hint04", "r5hint25", "r5hint05"] },
+        { "r6hint", ["r6hint01", "r6hint12", "r6hint23", "r6hint34", "r6hint15"] },
+        { "r7hint", ["r7hint12", "r7hint12a", "r7hint03", "r7hint03a", "r7hint56", "r7hint56a", "r7hint47", "r7hint47a"] },
+        { "r8hint", ["r8hint06", "r8hint26", "r8hint25", "r8hint45"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Glowing))]
+    public void EveryPairOfTheDoorAndHousePuzzlesIsMarkedARingWhereItMustGlowAndADashWhereItMustStayDark(string stem, string[] glowing)
+    {
+        SceneLabel[] marks = SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.Transform.Parent!.SceneObject.Name.StartsWith(stem, StringComparison.Ordinal)).ToArray();
+
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.Equal(glowing.Contains(mark.Object.Transform.Parent!.SceneObject.Name) ? "{circle}" : "-", mark.Text));
+    }
+
+    /// <summary>
+    /// The house's hint wall shows, for each gear of its puzzle where it stands, the sense it must turn in (or a square
+    /// for one that stands still); a gear set turning the way its sign shows on the screen, as the player sees it
+    /// from the puzzle's view, solves the puzzle.
+    /// </summary>
+    [Fact]
+    public void TheSensesOnTheHouseWallSolveTheHousePuzzle()
+    {
+        Level28.RotContext house = Level28.contexts[6];
+        Element view = play.Element("camRotPuzz8");
+        Vector3 right = CameraControls.viewRotation(view).Rotate(Vector3.UnitX);
+        for (int i = 0; i < house.elements.Length; i++)
+        {
+            string sense = SceneLabel.At($"hintWall.sense{i}").Text;
+            // A positive speed lowers the gear's state: the sign whose sense that draws is the one the wall asks for with +.
+            Element gear = house.elements[i];
+            Transform tooth = gear.gameObject.Transform.Find("tooth")!;
+            LevelBase.stateSet(gear, 0f, true);
+            CameraControls.forceDisplayElementSync(gear);
+            Vector3 top = tooth.Position;
+            LevelBase.stateSet(gear, -0.02f, true);
+            CameraControls.forceDisplayElementSync(gear);
+            bool positiveIsClockwise = Vector3.Dot(tooth.Position - top, right) > 0f;
+            house.directions[i] = sense switch
+            {
+                "{square}" => 0f,
+                "{turnRight}" => positiveIsClockwise ? 1f : -1f,
+                "{turnLeft}" => positiveIsClockwise ? -1f : 1f,
+                _ => throw new InvalidOperationException("The hint wall shows " + sense),
+            };
+        }
+        Level28.currentContextIndex = 6;
+        Level28.lastFrameCamera = view;
+        play.Wait(1.1f);
+
+        Assert.True(house.isFinished);
+    }
+
+    /// <summary>The key panel's arrows point up: every chain wheel shows its mark at the top where its state is 0, the chains' goal.</summary>
+    [Fact]
+    public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
+    {
+        Assert.All(Enumerable.Range(0, 6), k => Assert.Equal("{arrowUp}", SceneLabel.At($"keyPanel.chainMark{k}").Text));
+        foreach (Element wheel in LevelBase28.chain1PuzzleList.Concat(LevelBase28.chain2PuzzleList))
+        {
+            LevelBase.stateSet(wheel, 0f, true);
+            CameraControls.forceDisplayElementSync(wheel);
+            Vector3 mark = wheel.gameObject.Transform.Find("mark")!.Position - wheel.gameObject.Transform.Position;
+            Assert.True(mark.Y > 0.4f && MathF.Abs(mark.X) < 0.3f, wheel.name + "'s mark stands at " + mark);
+        }
+    }
+}
