@@ -73,7 +73,8 @@ public static class LevelCatalogue
 
     /// <summary>
     /// Where the binding lists, the level table, the solutions and the scenes disagree, one line each: a solution
-    /// or a script or a scene for a level without a binding, a binding without a script or a scene.
+    /// or a script or a scene for a level without a binding, a binding without a scene, a solution of a level
+    /// without a script. A binding without a script is a scene that shows with no script of its own.
     /// </summary>
     public static IEnumerable<string> Disagreements()
     {
@@ -95,8 +96,9 @@ public static class LevelCatalogue
         }
         foreach (Level level in All)
         {
-            if (level.Row.init == null) yield return $"level {level.Id} is bound but its level-table row names no init";
-            else if (level.Episode == 0) yield return $"level {level.Id} has a script but no folder src/Game/levels/episode<E>/Level{level.Id}/";
+            // A bound level whose row names no init is a scene that shows with no script (an unwired scene): nothing plays it.
+            if (level.Row.init == null && level.Solution != null) yield return $"level {level.Id} has a solution but its level-table row names no init";
+            else if (level.Row.init != null && level.Episode == 0) yield return $"level {level.Id} has a script but no folder src/Game/levels/episode<E>/Level{level.Id}/";
             if (!level.HasScene) yield return $"level {level.Id} is bound but has no scene; run stand-in-scenes {level.Id}";
         }
     }

@@ -469,11 +469,12 @@ public sealed class Playthrough : IDisposable
     /// Presses on the element and takes the pointer round the element's centre on the screen, through the press
     /// point, by the turns (positive anticlockwise on the screen), over the frames, then releases; or, held, keeps it
     /// pressed there as <see cref="Hold"/> does. A press on the centre itself first moves out by the radius (pixels).
+    /// With around, the pointer goes round that element's centre instead: a crank pressed on the rim of its wheel.
     /// </summary>
-    public void Circle(string path, float turns, int frames = 60, bool held = false, float radius = PointerCircle.RADIUS)
+    public void Circle(string path, float turns, int frames = 60, bool held = false, float radius = PointerCircle.RADIUS, string? around = null)
     {
         Vector2 start = Press(path);
-        Vector2 centre = ScreenPoint(Element(path).gameObject.Transform.Position) ?? start;
+        Vector2 centre = ScreenPoint(Element(around ?? path).gameObject.Transform.Position) ?? start;
         PointerCircle.Round(Host, centre, start, turns, frames, radius);
         if (!held) Host.Release();
     }

@@ -4,7 +4,9 @@ namespace Merival;
 /// The particle effects the game instantiates by name ("Smoke", "PortalParticlesM5", "PParticlesLaserHit").
 /// The game ships no particle assets, so each is a generated stand-in described by a line of
 /// <see cref="RESOURCE"/> and registered as a template on its first use. A template registered by other code
-/// first (a test's, say) is used as it is.
+/// first (a test's, say) is used as it is. An effect of several systems names each on a child of its own
+/// ("child NAME", a name with spaces in double quotes), the settings after it being that system's; an effect
+/// whose line starts with no child has its one system on <see cref="PARTICLES_CHILD"/>.
 /// </summary>
 public static class StandInEffects
 {
@@ -38,17 +40,39 @@ public static class StandInEffects
     private static SceneObject build(string name, Queue<string> line, int lineNumber)
     {
         var effect = new SceneObject(name);
-        var particles = new SceneObject(PARTICLES_CHILD, effect.Transform);
-        ParticleSystem system = particles.AddComponent<ParticleSystem>();
         try
         {
-            while (line.Count > 0) apply(line.Dequeue(), line, particles, system);
+            (SceneObject particles, ParticleSystem system) = line.TryPeek(out string? first) && first == "child"
+                ? (null!, null!)
+                : newSystem(effect, PARTICLES_CHILD);
+            while (line.Count > 0)
+            {
+                string key = line.Dequeue();
+                if (key == "child") (particles, system) = newSystem(effect, childName(line));
+                else apply(key, line, particles, system);
+            }
         }
         catch (FormatException e)
         {
             throw new FormatException($"{RESOURCE} line {lineNumber}: {e.Message}");
         }
         return effect;
+    }
+
+    private static (SceneObject, ParticleSystem) newSystem(SceneObject effect, string name)
+    {
+        var particles = new SceneObject(name, effect.Transform);
+        return (particles, particles.AddComponent<ParticleSystem>());
+    }
+
+    /// <summary>A child's name: one word, or words from one starting with a double quote to one ending with it.</summary>
+    private static string childName(Queue<string> line)
+    {
+        string word = StandInList.next(line);
+        if (!word.StartsWith('"')) return word;
+        var name = new List<string> { word };
+        while (name.Count == 1 && word.Length == 1 || !name[^1].EndsWith('"')) name.Add(StandInList.next(line));
+        return string.Join(' ', name)[1..^1];
     }
 
     private static void apply(string key, Queue<string> line, SceneObject particles, ParticleSystem system)
@@ -60,6 +84,7 @@ public static class StandInEffects
             case "rate": system.EmissionRate = StandInList.number(line); break;
             case "lifetime": system.StartLifetime = StandInList.number(line); break;
             case "speed": system.StartSpeed = StandInList.number(line); break;
+            case "simulation": system.SimulationSpeed = StandInList.number(line); break;
             case "size": system.StartSize = StandInList.number(line); break;
             case "gravity": system.GravityModifier = StandInList.number(line); break;
             case "angle": system.ShapeAngle = StandInList.number(line); break;

@@ -56,7 +56,25 @@ public sealed class StandInEffectsTests : IDisposable
         Assert.Equal("Mine", StandInEffects.instantiate("PParticlesLaserHit")!.Name);
     }
 
+    /// <summary>A line of named children: each child carries its own system with the settings written after it, and no "Particles".</summary>
+    [Fact]
+    public void AnEffectOfNamedSystemsBuildsEachOnItsChild()
+    {
+        using var assets = new TemporaryAssets(host);
+        assets.Write(StandInEffects.RESOURCE,
+            "Falls  child Spray  rate 5  child \"Main Fall (1)\"  simulation 2.5  rate 40  loop off\n");
+
+        SceneObject effect = StandInEffects.instantiate("Falls")!;
+
+        Assert.Equal(["Spray", "Main Fall (1)"], effect.Transform.Children.Select(child => child.SceneObject.Name));
+        ParticleSystem spray = effect.Transform.Find("Spray")!.SceneObject.GetComponent<ParticleSystem>()!;
+        ParticleSystem fall = effect.Transform.Find("Main Fall (1)")!.SceneObject.GetComponent<ParticleSystem>()!;
+        Assert.Equal((5f, 1f, true), (spray.EmissionRate, spray.SimulationSpeed, spray.Loop));
+        Assert.Equal((40f, 2.5f, false), (fall.EmissionRate, fall.SimulationSpeed, fall.Loop));
+    }
+
     [Theory]
+    [InlineData("Spark  child \"Open Name", "line 2: a setting misses its value")]
     [InlineData("Spark  rate 10  glow 3", "line 2: unknown setting 'glow'")]
     [InlineData("Spark  rate ten", "line 2: 'ten' is not a number")]
     [InlineData("Spark  color 1 0.5", "line 2: a setting misses its value")]

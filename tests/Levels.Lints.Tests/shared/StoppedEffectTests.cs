@@ -66,6 +66,34 @@ public sealed class StoppedEffectTests : IDisposable
         Assert.Null(LevelSteps.stoppedEffect("Waterfall33/Particle System (2)"));
     }
 
+    /// <summary>
+    /// Two copies of a stand-in effect of named systems, loaded from a scene, the further copy first: each name
+    /// finds the systems below its own object, one step below it, and none is found twice.
+    /// </summary>
+    [Fact]
+    public void EachCopyOfALoadedEffectOfNamedSystemsIsFoundBelowItsOwnObject()
+    {
+        const string scene = """
+            merival-scene 1
+            object Level29
+              object Waterfall33 (1)
+                effect Waterfall33
+              object Waterfall33
+                effect Waterfall33
+            """;
+        Assert.True(SceneFileReader.TryRead(scene, out SceneFile file, out string error), error);
+        SceneObject root = Assert.Single(SceneFileLoader.Build(file, "Level29"));
+
+        string[] names = ["Waterfall33/Particle System", "Waterfall33/Particle System (1)", "Waterfall33 (1)/Particle System", "Waterfall33 (1)/Particle System (1)"];
+        ParticleSystem[] found = names.Select(name => LevelSteps.stoppedEffect(name)!).ToArray();
+
+        Assert.All(found, Assert.NotNull);
+        Assert.Equal(4, found.Distinct().Count());
+        Assert.Equal(["Waterfall33", "Waterfall33", "Waterfall33 (1)", "Waterfall33 (1)"], found.Select(system => system.SceneObject.Transform.Parent!.Parent!.SceneObject.Name));
+        Assert.All(found, system => Assert.True(system.IsStopped));
+        Assert.True(found[0].SimulationSpeed > 1f, "the broad fall starts faster than its steady pace");
+    }
+
     [Fact]
     public void ASceneWithoutTheObjectGivesNoEffectAndMovesNothing()
     {

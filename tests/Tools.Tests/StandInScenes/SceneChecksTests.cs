@@ -73,6 +73,23 @@ public sealed class SceneChecksTests : IDisposable
         Assert.Empty(Check("place Door.Lever at 0 0 0 size 1 1 1", _ => { }));
     }
 
+    /// <summary>A bound "SceneCamera" finds the level camera beside the scene, and nothing else will do.</summary>
+    [Fact]
+    public void TheLevelCamerasNameFindsTheLevelCamera()
+    {
+        string[] binding = [.. Binding, LevelScenes.LEVEL_CAMERA_NAME];
+        Assert.True(LayoutSheetReader.TryRead(Sheet, out LayoutSheet sheet, out string error), error);
+        Assert.True(StandInSceneBuilder.TryBuild(139, binding, sheet, StandInSceneBuilderTests.ShippedGlyphs(), out SceneFile scene, out List<string> errors), string.Join("\n", errors));
+        Assert.True(SceneFileReader.TryRead("merival-scene 1\nobject SceneCamera\n", out SceneFile camera, out error), error);
+
+        Assert.Empty(SceneChecks.Run(scene, "Level139", binding, sheet, camera));
+        Assert.Null(CameraControls.elements[binding.Length - 1]!.gameObject.Transform.Parent);
+
+        host.Dispose();
+        using var again = new TestHost();
+        Assert.Contains(SceneChecks.Run(scene, "Level139", binding, sheet, null), f => f.Contains("'SceneCamera' does not resolve", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnInactiveNamesakeDoesNotCount()
     {

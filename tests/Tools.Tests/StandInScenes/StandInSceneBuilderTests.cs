@@ -323,6 +323,19 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Near(new Vector3(0.6f, 1.6f, 0.6f), box.Max, 0.01f);
     }
 
+    /// <summary>A bound "SceneCamera" is the level camera beside the level: the scene holds only an inactive object with its entry.</summary>
+    [Fact]
+    public void TheLevelCamerasNameBoundGetsOnlyAnInactiveEntry()
+    {
+        SceneObject root = Load(new[] { "A", "SceneCamera" }, "place A at 0 1 0 size 1 1 1\n");
+
+        SceneObject entry = At(root, "SceneCamera");
+        Assert.False(entry.ActiveSelf);
+        Assert.Null(entry.GetComponent<MeshRenderer>());
+        Assert.Null(entry.GetComponent<Collider>());
+        Assert.Equal("SceneCamera", InstanceOf(root, "SceneCamera").identifier);
+    }
+
     [Theory]
     [InlineData("place zoomA over A at 0 1 0", "line 2: a zoom area placed 'over' what it covers takes its place and size from them")]
     [InlineData("place zoomA over Ghost", "line 2: 'over' names 'Ghost', which is neither bound nor in the sheet")]
@@ -338,9 +351,10 @@ public sealed class StandInSceneBuilderTests : IDisposable
     [InlineData("label A.Sign text {blob} X", "line 2: the label has no glyph for 'blob'")]
     [InlineData("view camA at 0 0 0 look Ghost", "line 2: 'Ghost' is neither bound nor in the sheet")]
     [InlineData("view camA at 0 1 0 look 0 1 0", "line 2: the view of 'camA' looks at its own position")]
+    [InlineData("place SceneCamera at 0 1 0", "line 2: 'SceneCamera' is the level camera that every scene gets")]
     public void SheetsThatDisagreeWithTheBindingAreRefused(string body, string error)
     {
-        Assert.False(TryMake(new[] { "A", "camA", "zoomA" }, body + "\n", out _, out List<string> errors));
+        Assert.False(TryMake(new[] { "A", "camA", "zoomA", "SceneCamera" }, body + "\n", out _, out List<string> errors));
         Assert.Contains(errors, e => e.StartsWith(error, StringComparison.Ordinal));
     }
 }

@@ -12,7 +12,8 @@ public static class SceneChecks
     {
         var faults = new List<string>();
         SceneObject[] roots = SceneFileLoader.Build(scene, levelName);
-        if (levelCamera != null) roots = roots.Concat(SceneFileLoader.Build(levelCamera, levelName)).ToArray();
+        SceneObject[] cameraRoots = levelCamera == null ? [] : SceneFileLoader.Build(levelCamera, levelName);
+        roots = roots.Concat(cameraRoots).ToArray();
 
         LevelContainer[] containers = roots.Where(r => r.Tag == "Level").Select(r => r.GetComponent<LevelContainer>()).OfType<LevelContainer>().ToArray();
         if (containers.Length != 1 || containers[0].levelId is < 1 or > 163)
@@ -42,7 +43,12 @@ public static class SceneChecks
         }
         for (int i = 0; i < paths.Count; i++)
         {
-            if (elements.TryGetValue(paths[i], out Element? element) && element.gameObject.GetComponent<LevelObjectId>()?.id != i)
+            if (!elements.TryGetValue(paths[i], out Element? element)) continue;
+            if (StandInKinds.KindOf(paths[i]) == StandInKind.LevelCamera)
+            {
+                if (!cameraRoots.Contains(element.gameObject)) faults.Add($"'{paths[i]}' finds another object than the level camera");
+            }
+            else if (element.gameObject.GetComponent<LevelObjectId>()?.id != i)
                 faults.Add($"'{paths[i]}' finds another object of its first name first, so the registry binds that one");
         }
         return faults;

@@ -17,6 +17,12 @@ public enum StandInKind
 
     /// <summary>Anything else: a grey box near its parent.</summary>
     Prop,
+
+    /// <summary>
+    /// The level camera's own name, "SceneCamera", bound as a top-level path: the level camera every scene gets is
+    /// the object the path finds, so the scene holds only an inactive object carrying its entry of the description.
+    /// </summary>
+    LevelCamera,
 }
 
 /// <summary>The defaults of each kind of stand-in object.</summary>
@@ -59,6 +65,7 @@ public static class StandInKinds
 
     public static StandInKind KindOf(string path)
     {
+        if (path == LevelScenes.LEVEL_CAMERA_NAME) return StandInKind.LevelCamera;
         string name = path.Substring(path.LastIndexOf('.') + 1);
         if (name.StartsWith("cam", StringComparison.Ordinal)) return StandInKind.Camera;
         if (name.StartsWith("via", StringComparison.Ordinal)) return StandInKind.Via;

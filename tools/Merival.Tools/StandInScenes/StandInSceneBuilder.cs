@@ -72,6 +72,8 @@ public sealed class StandInSceneBuilder
         {
             if (!entries.TryAdd(entry.Path, entry)) Error(entry.Line, $"'{entry.Path}' is posed twice (line {entries[entry.Path].Line})");
             if (entry.Kind == SheetObjectKind.View) RequireBound(entry.Path, entry.Line, "a view");
+            if (StandInKinds.KindOf(entry.Path) == StandInKind.LevelCamera)
+                Error(entry.Line, $"'{entry.Path}' is the level camera that every scene gets beside the level; the sheet places no second one");
             if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
                 Error(entry.Line, $"'{target}' is neither bound nor in the sheet");
             if (entry.Over is string[] covered)
@@ -141,6 +143,12 @@ public sealed class StandInSceneBuilder
         SceneNode node = nodes[path];
         entries.TryGetValue(path, out SheetObject? entry);
         bool isBound = bound.Contains(path);
+        if (isBound && StandInKinds.KindOf(path) == StandInKind.LevelCamera)
+        {
+            // Only the entry of the level description: the registry finds the level camera, the one active object of the name.
+            node.Active = false;
+            return;
+        }
         // Whatever its name, an area laid over what it leads to is a zoom area (episode 1 names its own).
         StandInKind kind = entry?.Over != null ? StandInKind.Zoom : StandInKinds.KindOf(path);
         if (entry != null)
@@ -226,7 +234,7 @@ public sealed class StandInSceneBuilder
         var stacked = new Dictionary<SceneNode, int>();
         foreach (string path in order)
         {
-            if (!bound.Contains(path) || entries.ContainsKey(path)) continue;
+            if (!bound.Contains(path) || entries.ContainsKey(path) || StandInKinds.KindOf(path) == StandInKind.LevelCamera) continue;
             SceneNode node = nodes[path];
             SceneNode parent = parents[node];
             if (StandInKinds.KindOf(path) is StandInKind.Camera or StandInKind.Via)

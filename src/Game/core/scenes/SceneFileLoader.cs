@@ -56,7 +56,12 @@ public static class SceneFileLoader
                 // The inventory's copies and a picked-up note take the item camera's own light, not the level's.
                 lamp.CullingMask = ~Layers.GetMask(GameLayers.ITEM, GameLayers.NOTE);
             }
-            if (node.Effect != null) StandInEffects.instantiate(node.Effect)?.Transform.SetParent(transform, false);
+            if (node.Effect != null && StandInEffects.instantiate(node.Effect) is SceneObject effect)
+            {
+                // Named as its object, so that a search for one copy's name never lands inside another copy.
+                effect.Name = node.Name;
+                effect.Transform.SetParent(transform, false);
+            }
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;
             if (node.LevelId is int levelId)
             {

@@ -42,17 +42,29 @@ public static class LevelSteps
     /// A particle effect of the level (its falling sand, a blast's dust), found by its object's name and stopped
     /// until the level plays it; with an element to follow, the object is moved under that element's object,
     /// keeping where it stands, so that the effect rides along with it (sparks on a burning fuse). None when the
-    /// scene has no object of the name. A name "A/B" is the object B below the first object named A, and so on down
-    /// (a waterfall's second stream, "Waterfall33/Particle System (1)").
+    /// scene has no object of the name. A name "A/B" is the first object B anywhere below the first object named A,
+    /// and so on down (a waterfall's second stream, "Waterfall33/Particle System (1)", which the stand-in effect
+    /// holds one step below its scene object).
     /// </summary>
     public static ParticleSystem? stoppedEffect(string name, Element? follow = null)
     {
-        int slash = name.IndexOf('/');
-        SceneObject? effect = slash < 0 ? SceneObject.Find(name) : SceneObject.Find(name[..slash])?.Transform.Find(name[(slash + 1)..])?.SceneObject;
+        string[] parts = name.Split('/');
+        Transform? found = SceneObject.Find(parts[0])?.Transform;
+        foreach (string part in parts.Skip(1)) found = found == null ? null : below(found, part);
+        SceneObject? effect = found?.SceneObject;
         if (follow != null) effect?.Transform.SetParent(follow.gameObject.Transform, true);
         ParticleSystem? particles = effect?.GetComponentInChildren<ParticleSystem>(true);
         particles?.Stop();
         return particles;
+    }
+
+    private static Transform? below(Transform parent, string name)
+    {
+        foreach (Transform child in parent.Children)
+            if (child.SceneObject.Name == name) return child;
+        foreach (Transform child in parent.Children)
+            if (below(child, name) is Transform deeper) return deeper;
+        return null;
     }
 
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>

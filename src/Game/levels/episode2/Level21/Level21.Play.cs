@@ -62,7 +62,7 @@ public abstract partial class Level21
             if (handle.current > 0f && !wasStamped(bridge)) stateOffset(bridge, handle.current * 0.35f * frame, true);
         }
         else if (!(wasStamped(bridge) && bridge.current <= 0.85f))
-            stateOffset(handle, MathF.Max(0.1f, handle.current) * -2f * frame, true);
+            SpringLever.sinkBack(handle);
         if (bridge.current > BRIDGE_ON_ITS_OWN && !islandZoom.usable && stampNow(bridge, 0.6f, 0f))
         {
             solveQuest("UseLever");

@@ -1,0 +1,129 @@
+using static Merival.Playthroughs.Solution27;
+
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// Level 27 played on its stand-in scene through the real pointer and hit test: left and come back to while the
+/// rack's blocks wait to go back, half-way through the left board and the rings, with the crossbow fired wide; the
+/// three notes.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough27 : IDisposable
+{
+    private Playthrough play = new(27);
+
+    public void Dispose() => play.Dispose();
+
+    private int Blocks() => CameraControls.inventory.Count(item => item?.itemId == (int)Level27.Items.BlockKey);
+
+    [Fact]
+    public void LeftWhileTheRacksBlocksWaitTheLevelComesBackAndGivesThemOnce()
+    {
+        play.Start();
+        LeftPuzzle(play);
+        FirstBlock(play);
+        IntoTheMainTower(play);
+        play.Tap("empHolderMain.bridgeRotatorPuzzleZoom");
+        play.Use(Level27.Items.BlockKey, "empHolderMain.bridgeSpinner1");
+        play.Wait(0.2f);
+        Assert.Single(Level27.itemsToTake);
+        Assert.Equal(0, Blocks());
+
+        play = play.RestartFromSave();
+
+        Assert.Equal([play.Element("item_rotatorPlaced1")], Level27.itemsToTake);
+        Assert.True(Level27.takeBackWaits);
+        play.WaitUntil(() => !Level27.takeBackWaits, "the block to come back", 4f);
+        play.Wait(1f);
+        Assert.Equal(1, Blocks());
+        Assert.Empty(Level27.itemsToTake);
+        Assert.False(play.Element("item_rotatorPlaced1").visible);
+        Assert.True(LevelBase.wasStamped(play.Element("bridge1")));
+
+        // The rack answers again, and the level plays on.
+        ToTheRack(play);
+        TowerOne(play);
+    }
+
+    [Fact]
+    public void LeftHalfWayThroughTheLeftBoardTheLevelComesBackWithItsHandlesAndPlaysOn()
+    {
+        play.Start();
+        play.Tap("startPuzzleZoom");
+        SetTracks(play, LEFT_A, LeftA, 6, DragAxis.X);
+        float[] a = Level27.puzzleLeftMovableAList.Select(handle => handle.commited).ToArray();
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(a, Level27.puzzleLeftMovableAList.Select(handle => handle.commited));
+        play.AssertCamera("camPuzzle1");
+        SetTracks(play, LEFT_B, LeftB, 4, DragAxis.Y);
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("empBridgeStart.bridgeStart")), "the drawbridge to come down");
+    }
+
+    [Fact]
+    public void LeftWithTheRingsHalfSetAndTheCrossbowFiredWideTheLevelComesBackAsItWas()
+    {
+        play.Start();
+        LeftPuzzle(play);
+        FirstBlock(play);
+        IntoTheMainTower(play);
+        Rack(play, 0);
+        TowerOne(play);
+        ToTheRack(play);
+        Rack(play, 1, 3);
+        TowerThreeBlock(play);
+        ToTheRack(play);
+        Rack(play, 2, 4, 5);
+        play.BackTo("camTowerMainBottom");
+        play.Tap("upstairs1Zoom");
+        play.Tap("upstairs2Zoom");
+        play.Tap("tower2OutsideZoom");
+        play.Tap("tower2GoToZoom");
+        play.Wait(1f);
+        play.TurnTo("tower2PuzzleZoom");
+        play.Tap("tower2PuzzleZoom");
+        Turn(play, "empPuzzleRightMovable4.puzzleRightMovableA4", 2, 12);
+        float[] ring = Level27.puzzleRightMovableAList.Select(handle => handle.commited).ToArray();
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(ring, Level27.puzzleRightMovableAList.Select(handle => handle.commited));
+        play.AssertCamera("cam3Tower2");
+        Turn(play, "empPuzzleRightMovable1.puzzleRightMovableA3", 4, 12);
+        Turn(play, "empPuzzleRightMovable6.puzzleRightMovableA2", 4, 12);
+        Turn(play, "empPuzzleRightMovable2.puzzleRightMovableB2", 4, 6);
+        Turn(play, "empPuzzleRightMovable3.puzzleRightMovableB1", 3, 6);
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("rmpRightTempleKeyRisingElement.rightTempleKeyRisingElement")), "the rings to raise the key case");
+
+        // The crossbow fired from its start pose misses; after a restart its aim is still locked until a reload.
+        play.BackTo("cam2Tower2");
+        play.Wait(1f);
+        play.TurnTo("tower2CrossbowZoom");
+        play.Tap("tower2CrossbowZoom");
+        play.Tap("mainCrossbowZoom");
+        play.Circle(ChargerPath, -0.97f, 60);
+        play.Wait(1.5f);
+        Assert.True(Level27.fire);
+        Assert.False(LevelBase.wasStamped(play.Element("Target")));
+
+        play = play.RestartFromSave();
+        play.Wait(0.5f);
+
+        Assert.True(Level27.fire);
+        Assert.Equal(CameraType.Fixed, play.Element("empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.camCrossbowLook").cameraType);
+        play.Back();
+        play.Tap("crossbowDownZoom");
+        play.Circle("empCrossbowPuller.crossbowPuller", -0.97f, 60, held: true);
+        play.Wait(0.1f);
+        Assert.False(Level27.fire);
+    }
+
+    [Fact]
+    public void TheNotes()
+    {
+        play.Start();
+        TakeTheNotes(play);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[26]);
+    }
+}
