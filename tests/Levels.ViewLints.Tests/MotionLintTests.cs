@@ -1,0 +1,177 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// A part the level moves by keyframes holds together with what it moves on: a door stays on its rails, a lid on its
+/// hinge, a button in its panel, and none of them goes through a wall on the way (level 2's opened covers hung in
+/// mid-air above their platforms, level 24's riser doors slid out past its sides, and its hiders rose into the air).
+/// </summary>
+public static class MotionLintTests
+{
+    /// <summary>How near, in world units, two boxes count as touching; a part laid on another meets it within this.</summary>
+    private const float TOUCH = 0.06f;
+
+    /// <summary>How deep, in world units, a part may sink into a box it did not touch at rest before it counts as passing through.</summary>
+    private const float THROUGH = 0.05f;
+
+    /// <summary>
+    /// Parts left as they are (<c>motions-left.txt</c> beside the tests): a level, the path of a part (it names that part
+    /// and every part below it), what is left of the three checks (<c>rest</c>, <c>off</c> or <c>through</c>) and why.
+    /// </summary>
+    private static readonly Left[] LEFT = Left.Read(Path.Combine(AppContext.BaseDirectory, "motions-left.txt"));
+
+    private sealed record Left(int Level, string Path, string Check, string Reason)
+    {
+        public static Left[] Read(string file) =>
+            File.ReadAllLines(file).Where(line => line.Length > 0 && line[0] != '#').Select(line =>
+            {
+                string[] words = line.Split(' ', 4, StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length < 4 || !int.TryParse(words[0], out int level) || words[2] is not ("rest" or "off" or "through"))
+                    throw new FormatException($"motions-left.txt: '{line}' is not a level, a path, rest, off or through, and a reason");
+                return new Left(level, words[1], words[2], words[3]);
+            }).ToArray();
+
+        public bool Covers(int level, Element part, string check) =>
+            Level == level && Check == check && (part.name == Path || part.name.StartsWith(Path + ".", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Every drawn part the level moves by keyframes (with what it carries), with every other such part at the same
+    /// keyframe, so that parts that move together (the steps of a stair, a pair of doors) are judged together: at rest
+    /// it touches some other drawn box, what holds it; at each of its keyframes it still touches one of those, and it
+    /// sinks into no other drawn box deeper than <see cref="THROUGH"/>. The pieces a breakable throws off are not
+    /// judged, nor beams, which run through what they light.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> AMovedPartStaysOnWhatHoldsItAndPassesThroughNothing(ViewedLevel viewed)
+    {
+        int level = viewed.Level;
+        Element[] elements = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().ToArray();
+        SceneObject[] beams = elements.Where(e => e.laserMaxLength > 0f).Select(e => e.gameObject).ToArray();
+        MeshRenderer[] solids = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }
+                        && !beams.Any(b => r.SceneObject.Transform.IsChildOf(b.Transform)))
+            .ToArray();
+        Part[] parts = elements
+            .Where(e => e.instance?.frames is { Length: > 1 } && e.gameObject.ActiveInHierarchy
+                        && !elements.Any(b => b.breakable && e.gameObject.Transform.Parent?.SceneObject == b.gameObject))
+            .Select(e => new Part(e, solids.Select((r, i) => (r, i)).Where(p => p.r.SceneObject.Transform.IsChildOf(e.gameObject.Transform)).Select(p => p.i).ToArray()))
+            .Where(p => p.Own.Length > 0)
+            .ToArray();
+        if (parts.Length == 0) return [];
+        Box[][] at = Enumerable.Range(0, parts.Max(p => p.Frames)).Select(k =>
+        {
+            using (LevelViews.AtKeyframe(k)) return solids.Select(Box.Of).ToArray();
+        }).ToArray();
+
+        var faults = new List<string>();
+        foreach (Part part in parts)
+        {
+            bool Left(string check) => LEFT.Any(l => l.Covers(level, part.Element, check));
+            int[] others = Enumerable.Range(0, solids.Length).Except(part.Own).ToArray();
+            int[] held = others.Where(o => part.Own.Any(m => at[0][m].Gap(at[0][o]) <= TOUCH)).ToArray();
+            if (held.Length == 0)
+            {
+                if (!Left("rest"))
+                    faults.Add($"Level{level}: '{part.Element.name}' touches nothing at rest (the nearest drawn box is {Nearest(part.Own.Select(m => at[0][m]).ToArray(), others.Select(o => at[0][o]).ToArray())})");
+                continue;
+            }
+            int[] free = others.Except(held).ToArray();
+            int last = part.Frames - 1;
+            int off = Enumerable.Range(1, last).FirstOrDefault(k => !part.Own.Any(m => held.Any(h => at[k][m].Gap(at[k][h]) <= TOUCH)));
+            if (off > 0 && !Left("off"))
+                faults.Add($"Level{level}: '{part.Element.name}' comes off what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) at keyframe {off} of {last}");
+            foreach (int k in Enumerable.Range(1, last))
+            {
+                if (free.FirstOrDefault(f => part.Own.Any(m => at[k][m].Gap(at[k][f]) < -THROUGH), -1) is not (>= 0 and int wall)) continue;
+                if (!Left("through"))
+                    faults.Add($"Level{level}: '{part.Element.name}' passes through '{solids[wall].SceneObject.Name}' at keyframe {k} of {last}");
+                break;
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>A part the level moves by keyframes: its element and the indexes of its drawn meshes among the level's solids.</summary>
+    private sealed record Part(Element Element, int[] Own)
+    {
+        public int Frames => Element.instance!.frames!.Length;
+    }
+
+    private static string Nearest(Box[] part, Box[] others)
+    {
+        if (others.Length == 0) return "none";
+        (Box box, float gap) = others.Select(o => (o, part.Min(b => b.Gap(o)))).MinBy(p => p.Item2);
+        return $"'{box.Renderer.SceneObject.Name}', {gap:0.###} away";
+    }
+
+    /// <summary>
+    /// A mesh's box in the world, turned as its object is: its centre, its three axes and its half sizes along them.
+    /// </summary>
+    internal sealed class Box
+    {
+        private readonly Vector3 centre;
+        private readonly Vector3[] axes;
+        private readonly float[] half;
+
+        public Box(Vector3 centre, Vector3[] axes, float[] half, MeshRenderer renderer)
+        {
+            (this.centre, this.axes, this.half, Renderer) = (centre, axes, half, renderer);
+        }
+
+        public MeshRenderer Renderer { get; }
+
+        /// <summary>Half the box's diagonal: no point of it lies further from its centre.</summary>
+        private float Radius => MathF.Sqrt(half[0] * half[0] + half[1] * half[1] + half[2] * half[2]);
+
+        public static Box Of(MeshRenderer renderer)
+        {
+            Bounds local = renderer.Mesh!.Bounds;
+            Matrix4x4 m = renderer.SceneObject.Transform.LocalToWorldMatrix;
+            Vector3[] axes = new Vector3[3];
+            float[] half = new float[3];
+            for (int i = 0; i < 3; i++)
+            {
+                Vector3 axis = Vector3.TransformNormal(i == 0 ? Vectors.Right : i == 1 ? Vectors.Up : Vectors.Forward, m);
+                float length = axis.Length();
+                axes[i] = length > 0f ? axis / length : Vectors.Right;
+                half[i] = (i == 0 ? local.Extents.X : i == 1 ? local.Extents.Y : local.Extents.Z) * length;
+            }
+            return new Box(Vector3.Transform(local.Center, m), axes, half, renderer);
+        }
+
+        /// <summary>
+        /// How far apart the two boxes lie along the axis that parts them most (separating axes of two turned boxes):
+        /// above zero they stand that far apart or more, at zero their faces meet, below zero one sinks that deep into
+        /// the other.
+        /// </summary>
+        public float Gap(Box other)
+        {
+            float apart = Vector3.Distance(centre, other.centre) - Radius - other.Radius;
+            if (apart > TOUCH) return apart;
+            float most = float.NegativeInfinity;
+            foreach (Vector3 axis in Axes(other))
+            {
+                float reach = Reach(axis) + other.Reach(axis);
+                most = MathF.Max(most, MathF.Abs(Vector3.Dot(other.centre - centre, axis)) - reach);
+            }
+            return most;
+        }
+
+        private float Reach(Vector3 axis) =>
+            half[0] * MathF.Abs(Vector3.Dot(axes[0], axis)) + half[1] * MathF.Abs(Vector3.Dot(axes[1], axis)) + half[2] * MathF.Abs(Vector3.Dot(axes[2], axis));
+
+        private IEnumerable<Vector3> Axes(Box other)
+        {
+            foreach (Vector3 a in axes) yield return a;
+            foreach (Vector3 b in other.axes) yield return b;
+            foreach (Vector3 a in axes)
+            {
+                foreach (Vector3 b in other.axes)
+                {
+                    Vector3 c = Vector3.Cross(a, b);
+                    if (c.LengthSquared() > 1e-6f) yield return Vector3.Normalize(c);
+                }
+            }
+        }
+    }
+}
