@@ -1,82 +1,28 @@
-using Merival.Engine.UI;
 using Merival.Playthroughs;
 
 namespace Merival.Levels.Tests.episode2;
 
 /// <summary>
-/// Scenes 39 and 40, bound and shown with no script: started by number through the loader they register nothing,
-/// answer no tap, drag or back step, and leave through the in-level menu; their bindings register on the loaded
-/// scenes in table order; their state file holds no element and no block.
+/// Scenes 39 and 40, bound and shown with no script: their bindings register on the loaded scenes in table order,
+/// and without the part "001" between them and their objects scene 40's key connectors are not found. What every
+/// scene without a view holds besides (nothing registered, no input changes it, its state file) is checked over
+/// the catalogue (`UnviewedSceneLintTests`).
 /// </summary>
 [Collection("Game")]
 public sealed class UnwiredScenesTests : IDisposable
 {
-    private TestHost test = Boot();
+    private Playthrough? play;
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => play?.Dispose();
 
-    private HeadlessHost Host => test.Host;
-
-    private static TestHost Boot()
-    {
-        var test = new TestHost();
-        GameBoot.Configure();
-        return test;
-    }
-
-    private static string ActiveScene => SceneManager.ActiveScene?.Name ?? "";
-
-    /// <summary>Hands the id to the loader, as a road by number does, and runs a second of frames in the scene.</summary>
-    private void StartByNumber(int id)
-    {
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        Assert.True(Host.StepUntil(() => ActiveScene == "Level" + id, 120), "the loader loads Level" + id);
-        Host.StepSeconds(1f);
-    }
-
-    /// <summary>The pose of every object of the level and of the level camera, one line each.</summary>
-    private static string Poses() => string.Join("\n", SceneObject.FindWithTag(CameraControls.LEVEL_TAG)!.GetComponentsInChildren<Transform>()
-        .Append(CameraControls.mainCamera!.Transform).Select(t => $"{t.SceneObject.Name} {t.Position} {t.Rotation} {t.SceneObject.ActiveSelf}"));
-
-    [Theory]
-    [InlineData(39)]
-    [InlineData(40)]
-    public void ByNumberTheSceneShowsWithNothingRegisteredAndNoInputChangesIt(int id)
-    {
-        StartByNumber(id);
-        Assert.Equal(0, CameraControls.elementCount);
-        Assert.Empty(CameraControls.cameraStack);
-        Assert.False(Log.Contains("Trying to register element with bad name: ", LogLevel.Warning));
-        string before = Poses();
-
-        var middle = new Vector2(Host.Width / 2f, Host.Height / 2f);
-        foreach (Vector2 at in new[] { middle, middle + new Vector2(-150f, -250f), middle + new Vector2(150f, -250f) })
-        {
-            Host.Tap(at);
-            Host.Drag(at, at + new Vector2(120f, 80f), steps: 8);
-        }
-        Host.Tap(InterfacePointer.PointOn(InGameUI.backButton!));
-        Host.StepSeconds(1f);
-
-        Assert.Equal(before, Poses());
-        Assert.Equal((0, 0, false), (CameraControls.elementCount, CameraControls.cameraStack.Count, CameraControls.levelEnded));
-        Assert.Equal("Level" + id, ActiveScene);
-        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
-
-        Host.PressKey(Key.Escape);
-        Host.Tap(InterfacePointer.PointOn(InGameUI.canvas!.Transform.Find(Playthrough.EXIT_TO_MENU)!.SceneObject));
-        Assert.True(Host.StepUntil(() => ActiveScene == Menu.SCENE_NAME, 120), "the in-level menu's exit loads the main menu");
-    }
-
-    /// <summary>Rows: the scene, its paths in table order and the indexes checked by name.</summary>
+    /// <summary>Rows: the scene and its paths in table order.</summary>
     [Theory]
     [InlineData(39, "key Plane Lamp Camera camThroughPortal chestKey placeKey portal portalEnergy SceneCamera Portal prednji zadnji")]
     [InlineData(40, "Text camGrave graveZoom empKeyConnectorRight.001.keyConnectorRight empKeyConnectorLeft.001.keyConnectorLeft "
         + "empKeyConnectorBottom.001.keyConnectorBottom Empty Empty.Camera Cylinder camLanterns camMain lanternZoom")]
     public void OnTheLoadedSceneTheBindingRegistersItsPathsInTableOrder(int id, string paths)
     {
-        StartByNumber(id);
+        play = new Playthrough(id).StartWithoutAView();
 
         BoundLevel.of(id)!.initLevel();
 
@@ -101,7 +47,7 @@ public sealed class UnwiredScenesTests : IDisposable
     [Fact]
     public void WithoutTheirPartNamed001TheKeyConnectorsAreNotRegisteredAndTheLaterElementsMoveDown()
     {
-        StartByNumber(40);
+        play = new Playthrough(40).StartWithoutAView();
         foreach (string side in new[] { "Right", "Left", "Bottom" })
         {
             Transform connector = SceneObject.Find("empKeyConnector" + side)!.Transform;
@@ -117,39 +63,5 @@ public sealed class UnwiredScenesTests : IDisposable
         Assert.Equal(new[] { "Empty", "Empty.Camera", "Cylinder", "camLanterns", "camMain", "lanternZoom" },
             CameraControls.elements.Skip(3).Take(6).Select(e => e!.name));
         Assert.Equal(9, CameraControls.elementCount);
-    }
-
-    /// <summary>
-    /// A pause writes a file of version 0 without a block, with no element and an empty camera stack; the next start
-    /// reads it back without a warning (its empty current view turns the camera nowhere); a file of version 1 is refused.
-    /// </summary>
-    [Theory]
-    [InlineData(39)]
-    [InlineData(40)]
-    public void ItsStateFileHoldsNoElementAndReadsBackAndAnotherVersionIsRefused(int id)
-    {
-        StartByNumber(id);
-        Host.Pause(true);
-        byte[] file = File.ReadAllBytes(CameraControls.levelSavePath(id));
-        Assert.Equal(0, BitConverter.ToInt32(file, 4));
-        // No block: the level clock, then no open quest, no element record and an empty camera stack.
-        Assert.Equal((0, 0, 0), (BitConverter.ToInt32(file, 12), BitConverter.ToInt32(file, 16), BitConverter.ToInt32(file, 20)));
-
-        foreach (int version in new[] { 0, 1 })
-        {
-            BitConverter.GetBytes(version).CopyTo(file, 4);
-            File.WriteAllBytes(CameraControls.levelSavePath(id), file);
-            string kept = test.KeepFiles();
-            test.Dispose();
-            test = Boot();
-            test.TakeFiles(kept);
-
-            StartByNumber(id);
-
-            Assert.True(Log.Contains("Loading file: " + CameraControls.levelSavePath(id)));
-            Assert.Equal(version == 1, Log.Contains("Save file not applied, the level starts fresh: " + CameraControls.levelSavePath(id), LogLevel.Warning));
-            if (version == 0) Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
-            Assert.Equal((0, 0), (CameraControls.elementCount, CameraControls.cameraStack.Count));
-        }
     }
 }

@@ -18,9 +18,11 @@ public sealed class LevelResetLintTests
 
     [Theory]
     [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
     public void LeavingTheLevelAndResettingTheRuntimeLeavesEveryStaticAsAFreshProcessHasIt(int level)
     {
-        using (var play = new Playthrough(level).Start())
+        Playthrough started = LevelCatalogue.ShowsNoView(LevelCatalogue.Of(level)) ? new Playthrough(level).StartWithoutAView() : new Playthrough(level).Start();
+        using (var play = started)
         {
             if (LevelCatalogue.Of(level).Solution is LevelSolution solution) solution.Play(play);
             else

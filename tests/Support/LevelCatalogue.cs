@@ -56,8 +56,24 @@ public static class LevelCatalogue
     /// <summary>Theory rows: every bound level with a scene file.</summary>
     public static IEnumerable<object[]> WithScene => Rows(l => l.HasScene);
 
-    /// <summary>Theory rows: every level with a script (the level table names its init) and a scene.</summary>
-    public static IEnumerable<object[]> Scripted => Rows(l => l.Row.init != null && l.HasScene);
+    /// <summary>
+    /// Levels whose script registers nothing and pushes no view (the scenery scene 110): like the bound scenes without
+    /// a script, they show from the level camera's own pose.
+    /// </summary>
+    public static readonly int[] WithoutAView = [110];
+
+    /// <summary>
+    /// Whether the level shows from the level camera's own pose: it has no script (but the first episode's secret
+    /// room, which the level driver starts on its view) or its script is one of <see cref="WithoutAView"/>.
+    /// </summary>
+    public static bool ShowsNoView(Level level) =>
+        level.Row.init == null ? level.Id != Menu.MERIVAL_1_SECRET_LEVEL : WithoutAView.Contains(level.Id);
+
+    /// <summary>Theory rows: every level with a script (the level table names its init) and a scene that starts on a view.</summary>
+    public static IEnumerable<object[]> Scripted => Rows(l => l.Row.init != null && l.HasScene && !ShowsNoView(l));
+
+    /// <summary>Theory rows: every level with a scene that shows from the level camera's own pose.</summary>
+    public static IEnumerable<object[]> Unviewed => Rows(l => l.HasScene && ShowsNoView(l));
 
     /// <summary>Theory rows: every level with a scripted solution.</summary>
     public static IEnumerable<object[]> Solved => Rows(l => l.Solution != null);

@@ -107,6 +107,25 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Starts, by its number through the loader, a scene that shows from the level camera's own pose (no script,
+    /// or one that pushes no view), and runs a second of frames there. Gestures then wait for no view to settle.
+    /// </summary>
+    public Playthrough StartWithoutAView()
+    {
+        withoutAView = true;
+        ShowAdAndLoadLevel.levelToLoad = LevelId;
+        if (!SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME)) throw new PlaythroughFailure("The game registers no loader scene");
+        string scene = LevelScenes.sceneName(LevelId);
+        WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the loader to load " + scene, 2f);
+        loadedScenes.Clear();
+        Wait(1f);
+        return this;
+    }
+
+    /// <summary>The level shows from the level camera's own pose: there is no view to settle on.</summary>
+    private bool withoutAView;
+
+    /// <summary>
     /// Seconds of engine time every gesture waits once the camera has settled on its view, before it starts: 0 for
     /// the tests; a recorded hint holds each view so long that a player can see where the finger goes.
     /// </summary>
@@ -687,13 +706,14 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public Playthrough RestartFromSave()
     {
+        bool shownWithoutAView = withoutAView;
         Host.Pause(true);
         (int width, int height) = (Host.Width, Host.Height);
         string kept = test.KeepFiles();
         Dispose();
         var next = new Playthrough(LevelId, width, height, pictures: 0);
         next.test.TakeFiles(kept);
-        return next.Start();
+        return shownWithoutAView ? next.StartWithoutAView() : next.Start();
     }
 
     /// <summary>Small grey pictures of the level in the screenshot folder, named as the camera names its own.</summary>
@@ -709,6 +729,7 @@ public sealed class Playthrough : IDisposable
     /// <summary>Runs frames until the camera stands on its current view with nothing pending and no action camera, running or requested.</summary>
     private void Settle()
     {
+        if (withoutAView) return;
         if (!Host.StepUntil(static () => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null,
                 SETTLE_FRAMES))
             throw new PlaythroughFailure($"The camera did not settle on '{CurrentCamera?.name ?? "no camera"}'");

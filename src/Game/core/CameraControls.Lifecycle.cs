@@ -101,6 +101,7 @@ public sealed partial class CameraControls
         int levelId = currentLevelId;
         AfterLoad.forget();
         levelRecord(levelId)?.init?.Invoke();
+        if (levelId == Menu.MERIVAL_1_SECRET_LEVEL) startSecretRoom();
         if (Array.IndexOf(secretLevelIds, levelId) >= 0)
         {
             loadLevelSignal = false;
@@ -112,6 +113,23 @@ public sealed partial class CameraControls
         copySkyMaterial();
         collectNotesAndHighlights();
         assignLevelNotes(levelNumber);
+    }
+
+    /// <summary>
+    /// The first episode's secret room has no script of its own: the driver registers its scene and makes its one view,
+    /// autoCamera, a look-around view turning through a whole circle, flown to as the first camera. A scene without
+    /// that view shows from the level camera's own pose, and says so.
+    /// </summary>
+    private static void startSecretRoom()
+    {
+        LevelBase102.initLevel();
+        if (LevelBase102.autoCamera is not Element view)
+        {
+            Log.Error("The secret room's scene has no autoCamera; it shows from the level camera's own pose");
+            return;
+        }
+        view.cameraType = CameraType.LookX360;
+        pushCamera(view);
     }
 
     /// <summary>After each frame: the developer keys, then the one read of the level state file after the first frame.</summary>

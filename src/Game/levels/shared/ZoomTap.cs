@@ -20,13 +20,19 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     /// <summary>Whether the row leads on now (a step behind a door once the door is open); none for a row that always does.</summary>
     public Func<bool>? open { get; init; }
 
+    /// <summary>The flight keeps the view's yaw between two all-round look views (a walk from one stepping stone to the next).</summary>
+    public bool keepYaw { get; init; }
+
+    /// <summary>A camera already on the stack is gone back to, the stack cut above it, instead of being stacked again.</summary>
+    public bool removeLoops { get; init; }
+
     /// <summary>The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.</summary>
     public static bool tap(ZoomTap[] zooms)
     {
         foreach (ZoomTap row in zooms)
         {
             if (!row.zoom.focused || (row.after != null && !LevelBase.wasStamped(row.after)) || row.open?.Invoke() == false) continue;
-            CameraControls.pushCamera(row.camera, row.via, row.speed, false, false, float.NaN);
+            CameraControls.pushCamera(row.camera, row.via, row.speed, row.keepYaw, row.removeLoops, float.NaN);
             return true;
         }
         return false;

@@ -1,0 +1,100 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// The first episode's secret room, scene 102, which has no script: the level driver registers it and starts it on
+/// its look-around view. Played through the real pointer: dragged round, a pot broken, started again and left.
+/// </summary>
+[Collection("Game")]
+public sealed class SecretRoom102Tests : IDisposable
+{
+    private Playthrough play = new(102);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void TheDriverRegistersTheRoomAndStartsOnItsLookAroundView()
+    {
+        play.Start();
+
+        Assert.Equal(324, CameraControls.elementCount);
+        Assert.Equal(new[] { "pot44", "pot44.pot44_1", "autoCamera", "pot29.pot29_2" }, new[] { 0, 3, 208, 323 }.Select(i => CameraControls.elements[i]!.name));
+        play.AssertCamera("autoCamera");
+        Assert.Equal(CameraType.LookX360, LevelBase102.autoCamera.cameraType);
+        Assert.All(CameraControls.elements.Take(324).Where(e => e != LevelBase102.autoCamera), e => Assert.Equal(CameraType.Fixed, e!.cameraType));
+        Assert.Equal(72, CameraControls.numBreakablesOnLevel);
+        Assert.Empty(LevelBase.openQuests);
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
+    }
+
+    /// <summary>
+    /// The view turns its whole circle over half the screen's 720 pixels: each drag of 30 pixels across the sky turns
+    /// it 30 degrees, twelve bring it round to where it began, and on the way every pot is seen whole, clear of the
+    /// interface, at one turn or another.
+    /// </summary>
+    [Fact]
+    public void DragsTurnTheViewRoundAndAWholeTurnSeesEveryPot()
+    {
+        play.Start();
+        var seen = new HashSet<Element>();
+        float AxisX() => CameraControls.cameraStack[^1].commitedAxisX;
+        float start = AxisX();
+        var sky = new Vector2(play.Host.Width * 0.7f, play.Host.Height * 0.8f);
+
+        for (int drag = 0; drag < 12; drag++)
+        {
+            seen.UnionWith(LevelBase102.potList.Where(pot =>
+                !ViewChecks.CornersOffScreen(pot.gameObject).Any() && !ViewChecks.CornersUnderInterface(pot.gameObject).Any()));
+            float before = AxisX();
+            play.Host.Drag(sky, sky - new Vector2(30f, 0f), steps: 6);
+            play.Host.StepSeconds(0.5f);
+            Assert.Equal(30f, Turned(before, AxisX()), 2f);
+        }
+
+        Assert.Equal(0f, Turned(start, AxisX()), 2f);
+        Assert.Equal(72, seen.Count);
+    }
+
+    /// <summary>The turn from one angle to another, either way, in degrees from 0 up to 180.</summary>
+    private static float Turned(float from, float to)
+    {
+        float way = ((to - from) % 360f + 360f) % 360f;
+        return MathF.Min(way, 360f - way);
+    }
+
+    [Fact]
+    public void ATapBreaksAPotItsPuffRisesAndItsPartsFlyOff()
+    {
+        play.Start();
+
+        play.Tap("pot1");
+        play.Wait(1.5f);
+
+        Assert.False(LevelBase102.pot1.usable);
+        Assert.Equal(1, CameraControls.numBreakablesBroken);
+        Assert.All(LevelBase102.pot1_List, part => Assert.Equal(1f, part.current));
+        Assert.All(LevelBase102.pot2_List, part => Assert.Equal(0f, part.current));
+        SceneObject puff = SceneObject.Find(CameraControls.BREAK_EFFECT_TEMPLATE) ?? throw new Xunit.Sdk.XunitException("no puff rose");
+        Assert.True(Vector3.Distance(puff.Transform.Position, LevelBase102.pot1.gameObject.Transform.Position) < 3f, $"the puff rises at the pot, at {puff.Transform.Position}");
+    }
+
+    /// <summary>The room keeps nothing of a visit: the file the pause wrote is not read, and the in-level menu leads out.</summary>
+    [Fact]
+    public void AStartReadsNoStateFileAndTheMenuLeadsToTheMainMenu()
+    {
+        play.Start();
+        play.Tap("pot1");
+        play.Wait(1.5f);
+
+        play = play.RestartFromSave();
+
+        Assert.True(CameraControls.levelSaveExists(102), "the pause left a state file to be read");
+        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("Loading file", StringComparison.Ordinal));
+        Assert.True(LevelBase102.pot1.usable);
+        Assert.Equal(0, CameraControls.numBreakablesBroken);
+        play.AssertCamera("autoCamera");
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+    }
+}

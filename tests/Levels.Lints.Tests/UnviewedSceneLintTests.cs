@@ -1,0 +1,72 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// Every catalogued scene that shows from the level camera's own pose (a bound scene without a script, a script
+/// that registers nothing): started by number through the loader it registers nothing, no tap, drag or back step
+/// changes it, the in-level menu leaves it, and its state file holds no block and no element.
+/// </summary>
+[Collection("Game")]
+public sealed class UnviewedSceneLintTests : IDisposable
+{
+    private Playthrough? play;
+
+    public void Dispose() => play?.Dispose();
+
+    /// <summary>The pose of every object of the level and of the level camera, one line each.</summary>
+    private static string Poses() => string.Join("\n", SceneObject.FindWithTag(CameraControls.LEVEL_TAG)!.GetComponentsInChildren<Transform>()
+        .Append(CameraControls.mainCamera!.Transform).Select(t => $"{t.SceneObject.Name} {t.Position} {t.Rotation} {t.SceneObject.ActiveSelf}"));
+
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
+    public void ByNumberTheSceneShowsWithNothingRegisteredAndNoInputChangesIt(int id)
+    {
+        play = new Playthrough(id).StartWithoutAView();
+        Assert.Equal((0, 0, 0), (CameraControls.elementCount, CameraControls.cameraStack.Count, CameraControls.cameraSignalPush.Count));
+        Assert.False(Log.Contains("Trying to register element with bad name: ", LogLevel.Warning));
+        string before = Poses();
+
+        var middle = new Vector2(play.Host.Width / 2f, play.Host.Height / 2f);
+        foreach (Vector2 at in new[] { middle, middle + new Vector2(-150f, -250f), middle + new Vector2(150f, -250f) })
+        {
+            play.Host.Tap(at);
+            play.Host.Drag(at, at + new Vector2(120f, 80f), steps: 8);
+        }
+        play.Back();
+        play.Wait(1f);
+
+        Assert.Equal(before, Poses());
+        Assert.Equal((0, 0, false), (CameraControls.elementCount, CameraControls.cameraStack.Count, CameraControls.levelEnded));
+        Assert.Empty(play.LoadedScenes);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+
+        play.ExitToMenu();
+        play.AssertNextScene(Menu.SCENE_NAME);
+    }
+
+    /// <summary>
+    /// A pause writes a file of version 0 without a block, with no element and an empty camera stack; the next start
+    /// reads it back without a warning (its empty current view turns the camera nowhere); a file of version 1 is refused.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
+    public void ItsStateFileHoldsNoElementAndReadsBackAndAnotherVersionIsRefused(int id)
+    {
+        play = new Playthrough(id).StartWithoutAView();
+        play.Host.Pause(true);
+        byte[] file = File.ReadAllBytes(CameraControls.levelSavePath(id));
+        Assert.Equal(0, BitConverter.ToInt32(file, 4));
+        // No block: the level clock, then no open quest, no element record and an empty camera stack.
+        Assert.Equal((0, 0, 0), (BitConverter.ToInt32(file, 12), BitConverter.ToInt32(file, 16), BitConverter.ToInt32(file, 20)));
+
+        play = play.RestartFromSave();
+
+        Assert.True(Log.Contains("Loading file: " + CameraControls.levelSavePath(id)));
+        Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal((0, 0), (CameraControls.elementCount, CameraControls.cameraStack.Count));
+        BitConverter.GetBytes(1).CopyTo(file, 4);
+        using var reader = new BinaryReader(new MemoryStream(file));
+        Assert.False(CameraControls.readLevelSave(reader, id));
+    }
+}
