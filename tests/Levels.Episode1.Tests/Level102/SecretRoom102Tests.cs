@@ -13,10 +13,11 @@ public sealed class SecretRoom102Tests : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>Started by its number through the loader, as the only road to it does.</summary>
     [Fact]
     public void TheDriverRegistersTheRoomAndStartsOnItsLookAroundView()
     {
-        play.Start();
+        play.StartThroughLoader();
 
         Assert.Equal(324, CameraControls.elementCount);
         Assert.Equal(new[] { "pot44", "pot44.pot44_1", "autoCamera", "pot29.pot29_2" }, new[] { 0, 3, 208, 323 }.Select(i => CameraControls.elements[i]!.name));
