@@ -55,6 +55,7 @@ public sealed class LevelDragLintTests
         (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
         (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
+        (118, "keyPedestal", "the pedestal lifts only once it has been turned half round; Playthrough118 measures the lift then"),
         (29, "empWaterRight.waterRight.empLogRight2.logRight2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterRight.waterRight.empLogRight3.logRight3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),

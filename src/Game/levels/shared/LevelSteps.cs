@@ -1,3 +1,5 @@
+using Merival.Engine;
+
 namespace Merival;
 
 /// <summary>
@@ -66,6 +68,12 @@ public static class LevelSteps
             if (below(child, name) is Transform deeper) return deeper;
         return null;
     }
+
+    /// <summary>
+    /// A level's own key, gone down this frame, in developer mode only (a key that solves a puzzle at once, for trying
+    /// the level out); each level's README lists its keys.
+    /// </summary>
+    public static bool developerKey(Key key) => DeveloperMode.enabled && Input.GetKeyDown(key);
 
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);

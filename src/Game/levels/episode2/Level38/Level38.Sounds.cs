@@ -64,7 +64,7 @@ public abstract partial class Level38
     /// <summary>A step behind a floor's domino: past it once it has fallen (through the step's via from the step below), else to the domino itself.</summary>
     private static ZoomTap[] stepZooms(Element zoom, Element step, Element via, Element stepBelow, Element domino, Element blockedView) =>
     [
-        new(zoom, step, 1f, via) { open = () => fallen(domino) && CameraControls.getCurrentCamera() == stepBelow },
+        new(zoom, step, 1f, via) { at = stepBelow, open = () => fallen(domino) },
         new(zoom, step, 1f) { open = () => fallen(domino) },
         new(zoom, blockedView, 1f),
     ];
