@@ -24,14 +24,11 @@ public abstract partial class Level72 : LevelBase72
         "Stairs", "PlacePortalKey",
     ];
 
-    /// <summary>Tap targets of the three key slots: the big door's lock, the right yard door's, the third lock.</summary>
-    public static Element[] keyInteractionAreas = [];
-
-    /// <summary>The key shown in each slot, in slot order; hidden until a key is placed.</summary>
-    public static Element[] keyWorldElements = [];
-
-    /// <summary>The item id held by each slot, -1 for an empty one.</summary>
-    public static int[] keySlotCurrentKeys = [];
+    /// <summary>
+    /// The three key slots, each taking any of the three keys: the big door's lock (slot 0), the right yard door's
+    /// (slot 1) and the third lock by the right stair (slot 2); each slot holds the item id of its key.
+    /// </summary>
+    public static KeySlotRow keySlots = null!;
 
     public static Element[] puzzle1Buttons = [], puzzle1Connectors = [];
     public static Element[] puzzle2Buttons = [], puzzle2Connectors = [];
@@ -87,10 +84,8 @@ public abstract partial class Level72 : LevelBase72
         litButtons1 = new bool[4];
         litButtons2 = new bool[5];
         litButtons3 = new bool[8];
-        keyInteractionAreas = [placeKeyDoor, placeKeyDoor2, placeKey3];
-        keyWorldElements = [item1Placed, item2Placed, item3Placed];
-        keySlotCurrentKeys = [-1, -1, -1];
-        foreach (Element placed in keyWorldElements) placed.visible = false;
+        keySlots = new KeySlotRow([placeKeyDoor, placeKeyDoor2, placeKey3], [item1Placed, item2Placed, item3Placed],
+            [(int)Items.Key1, (int)Items.Key2, (int)Items.Key3], [[0], [1], [2]]);
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 26f),
@@ -154,9 +149,7 @@ public abstract partial class Level72 : LevelBase72
         int longest = BoundLevel.of(72)!.paths.Max(System.Text.Encoding.UTF8.GetByteCount);
         block.text(ref currentFocusButton, longest);
         block.text(ref currentFocusTile, longest);
-        block.wholeArray(keySlotCurrentKeys);
-        if (block.reading && keySlotCurrentKeys.Any(key => key < -1 || key > (int)Items.Key3))
-            throw PuzzleSave.damaged("key slots " + string.Join(",", keySlotCurrentKeys) + " hold a value other than -1 to 2");
+        keySlots.block(block);
         block.element(ref lastLitTile);
         if (block.reading && lastLitTile != null && !puzzle1Tiles.Concat(puzzle2Tiles).Concat(puzzle3Tiles).Contains(lastLitTile))
             throw PuzzleSave.damaged("the tile anchor " + lastLitTile.name + " is no tile");
