@@ -123,7 +123,7 @@ public sealed partial class CameraControls
         /*  69 */ new(0),
         /*  70 */ new(0),
         /*  71 */ new(2),
-        /*  72 */ new(2),
+        /*  72 */ new(2, Level72.init, Level72.processEvent, Level72.block),
         /*  73 */ new(0),
         /*  74 */ new(0),
         /*  75 */ new(0),
