@@ -218,6 +218,11 @@ public sealed class Solution38 : LevelSolution
     public static void SolveRings(Playthrough play, params int[] rings)
     {
         Level38.RotationContext[] contexts = [.. rings.Select(ring => Level38.contexts[ring])];
+        // Each hold must start within the step it was planned for: a recording's pause before every gesture is made
+        // once, looking at the ring, and not before each hold.
+        float pause = play.HoldBeforeGesture;
+        play.Wait(pause);
+        play.HoldBeforeGesture = 0f;
         for (int turn = 0; !contexts.All(ring => ring.isFinished); turn++)
         {
             if (turn == 60) throw new PlaythroughFailure($"Rings {string.Join(", ", rings)} are not solved after 60 steps");
@@ -227,6 +232,7 @@ public sealed class Solution38 : LevelSolution
             if (slot >= 0) play.HoldUntil(contexts[ring].rotationClickable[slot].name, Stepped, "the ring to step");
             else play.WaitUntil(Stepped, "the ring to step", 5f);
         }
+        play.HoldBeforeGesture = pause;
     }
 
     /// <summary>
