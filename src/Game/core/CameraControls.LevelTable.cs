@@ -87,7 +87,7 @@ public sealed partial class CameraControls
         /*  33 */ new(2),
         /*  34 */ new(0),
         /*  35 */ new(0),
-        /*  36 */ new(3),
+        /*  36 */ new(3, Level36.init, Level36.processEvent, Level36.block),
         /*  37 */ new(0),
         /*  38 */ new(2),
         /*  39 */ new(0),
