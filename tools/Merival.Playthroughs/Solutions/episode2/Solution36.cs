@@ -36,7 +36,7 @@ public sealed class Solution36 : LevelSolution
 
     /// <summary>
     /// The first note at the start; the third under the lid in the right circle, which the handles on the starred
-    /// line open; the second beside the key's chest in the left circle.
+    /// line open; the second on the way from the middle to the left circle.
     /// </summary>
     public static void TakeTheNotes(Playthrough play)
     {
@@ -49,9 +49,7 @@ public sealed class Solution36 : LevelSolution
         play.Tap("note3");
         play.CloseNote();
         play.BackTo("camMiddle");
-        play.TurnTo("camLeftCircleZoom");
-        play.Tap("camLeftCircleZoom");
-        play.AssertCamera("camLeftCircle");
+        play.TurnTo("note2");
         play.Tap("note2");
         play.CloseNote();
     }
