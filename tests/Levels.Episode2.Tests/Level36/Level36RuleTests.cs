@@ -270,21 +270,7 @@ public sealed class Level36RuleTests : IDisposable
 
     // ---- The wheel and the wall
 
-    private static readonly Vector2 Middle = new(360f, 640f);
-
-    /// <summary>The pointer pressed on the wheel and taken round its middle by the degrees (anticlockwise positive) in steps; released.</summary>
-    private void Circle(float degrees, int steps)
-    {
-        rig.PlaceOnScreen(leverWheel, Middle);
-        leverWheel.focused = true;
-        for (int step = 0; step <= steps; step++)
-        {
-            float angle = MathF.PI / 180f * degrees * step / steps;
-            CameraControls.pointerScreen = new Vector3(Middle + 150f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), 0f);
-            Level36.processEvent(InteractionEventType.Drag);
-        }
-        rig.EndDrag(leverWheel);
-    }
+    private void Circle(float degrees, int steps) => rig.Circle(leverWheel, degrees, steps);
 
     /// <summary>A clockwise turn of the wheel lowers the wall by a quarter of it, committed step by step; an anticlockwise one raises it.</summary>
     [Fact]
