@@ -84,7 +84,7 @@ public sealed partial class CameraControls
         /*  30 */ new(2, Level30.init, Level30.processEvent, Level30.block),
         /*  31 */ new(1, Level31.init, Level31.processEvent, Level31.block),
         /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
-        /*  33 */ new(2),
+        /*  33 */ new(2, Level33.init, Level33.processEvent, Level33.block),
         /*  34 */ new(0),
         /*  35 */ new(0),
         /*  36 */ new(3, Level36.init, Level36.processEvent, Level36.block),
