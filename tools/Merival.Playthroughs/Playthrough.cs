@@ -436,7 +436,7 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Turns the ball of the current crane view, as the player drags the view, until its beam rests on the target: each drag aims at the
-    /// target's middle from where the ball stands.
+    /// target's middle from where the ball stands, pressed where no element of the view lies under the finger.
     /// </summary>
     public void AimCraneView(string ball, string beam, string target)
     {
@@ -449,9 +449,13 @@ public sealed class Playthrough : IDisposable
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view),
-                -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
-            DragView(units, 20);
+            // A crane whose pitch limits meet turns only its yaw (a ball set level).
+            float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
+                : -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
+            // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
+            (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
+            DragView(units, 20, height, across);
             Wait(0.1f);
         }
         Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
