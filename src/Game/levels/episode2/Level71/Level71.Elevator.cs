@@ -36,11 +36,6 @@ public abstract partial class Level71
 
     public static Sequence[] sequences = [];
 
-    /// <summary>The stop views: the zoom, the stop it answers at, the view pushed and the further condition.</summary>
-    public sealed record StopView(Element zoom, int stop, Element view, Func<bool> open);
-
-    public static StopView[] stopViews = [];
-
     /// <summary>The elevator's handle, moved at the finger's pace through the lever's slot.</summary>
     internal static FingerDrag handleDrag = null!;
 
@@ -70,14 +65,6 @@ public abstract partial class Level71
             new(phoneSolution2, elevator2HiderDoor, 0f, camActionEl2, 1.5f, 0f, 0.8f),
             new(phoneSolution3, hiderLeverElevator, 0.5f, camActionEl3, 1.5f, 0f, 0.8f),
             new(phoneSolutionSecret, note3Hider, 0.5f, camSecretAction, 2f, 0.25f, 0.5f),
-        ];
-        stopViews =
-        [
-            new(down0Zoom, 0, camPortal, () => true),
-            new(down1Zoom, 1, camHint, () => true),
-            new(downSZoom, 1, camSecret, () => wasStamped(note3Hider)),
-            new(mid1Zoom, 2, camHint2, () => true),
-            new(mid3Zoom, 3, camHint3, () => true),
         ];
     }
 
@@ -126,14 +113,6 @@ public abstract partial class Level71
         stampNow(elevatorGo, -0.5f, 0f);
         leverSecret.usable = false;
         solveQuest("SecretBasement");
-    }
-
-    /// <summary>A tap on a stop's zoom opens its view only while the cage stands at that stop.</summary>
-    private static void tapStopViews()
-    {
-        foreach (StopView row in stopViews)
-            if (row.zoom.focused && row.open() && currentStop() == row.stop)
-                CameraControls.pushCamera(row.view, (Element?)null, 2f, false, false, float.NaN);
     }
 
     /// <summary>

@@ -42,11 +42,10 @@ public abstract partial class Level71
         dragSecretLever(commit);
     }
 
-    /// <summary>Up: the grids, the stop views, the walks, the pick-ups, the portal, the key slots and the key doors.</summary>
+    /// <summary>Up: the grids, the stop views and the walks (one zoom table), the pick-ups, the portal, the key slots and the key doors.</summary>
     private static void tap()
     {
         tapGrids();
-        tapStopViews();
         ZoomTap.tap(zooms);
         tapPickUps();
         portal.tapPlaceKey();

@@ -43,9 +43,17 @@ public abstract partial class Level71
         new(camElevator, camPortal, AudioLib.stoneWalk),
     ];
 
-    /// <summary>The walks from the stops' views, each answering only in the view it starts from and, behind a door, once the door allows.</summary>
+    /// <summary>
+    /// The stop views first, each answering only while the cage stands at its stop; then the walks from the stops'
+    /// views, each answering only in the view it starts from and, behind a door, once the door allows.
+    /// </summary>
     private static ZoomTap[] makeZooms() =>
     [
+        atStop(down0Zoom, 0, camPortal),
+        atStop(down1Zoom, 1, camHint),
+        atStop(downSZoom, 1, camSecret, () => wasStamped(note3Hider)),
+        atStop(mid1Zoom, 2, camHint2),
+        atStop(mid3Zoom, 3, camHint3),
         walk(down2Zoom, camHint, camCross1),
         walk(cross1LeftZoom, camCross1, camDoorBottom),
         walk(cross1RightZoom, camCross1, camRightDoor),
@@ -65,6 +73,9 @@ public abstract partial class Level71
         new(elevatorRightZoom, camElevatorRight, 1f) { at = camElevator },
         new(elevatorDownZoom, camElevator2, 1f) { at = camElevator },
     ];
+
+    private static ZoomTap atStop(Element zoom, int stop, Element view, Func<bool>? open = null) =>
+        new(zoom, view, 2f) { open = () => currentStop() == stop && (open == null || open()) };
 
     private static ZoomTap walk(Element zoom, Element from, Element to, Func<bool>? door = null) =>
         new(zoom, to, 2f) { at = from, open = door };
