@@ -92,14 +92,7 @@ public sealed class Playthrough71 : IDisposable
         SecondHint(play);
         RideTo(play, 3);
         ThirdKey(play);
-        play.BackTo("camCross3");
-        play.Tap("cross3RightZoom");
-        OpenKeyDoor(play, "doorUpRight", ["itemPlaceUp2_1", "itemPlaceUp2_2", "itemPlaceUp2_3"],
-            [Level71.Items.Key1, Level71.Items.Key2, Level71.Items.Key3]);
-        play.Tap("p3Zoom");
-        play.AssertCamera("camPuzzleRightTop");
-        PressGrid(play, "p3Holder.p3b", Grid3);
-        play.WaitUntil(() => Element("p3HolderDown.item2Hider").current == 1f, "the cover over the third hint lever to open");
+        UncoverTheThirdHintLever(play);
 
         Assert.InRange(play.ShareOfTheFingersPixels(Level71.hintLeverDrags[2], -40f), 0.7f, 1.5f);
     }

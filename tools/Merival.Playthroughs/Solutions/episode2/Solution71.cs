@@ -214,8 +214,15 @@ public sealed class Solution71 : LevelSolution
         TakeFromUnder(play, "p2HolderDown.item3Hider", "item_key3", "Puzzle3");
     }
 
-    /// <summary>Floor 3, right: three keys into doorUpRight, the 5x5 grid, and the third hint lever its cover uncovers.</summary>
+    /// <summary>Floor 3, right: the third hint lever, once the 5x5 grid has uncovered it, pushed home.</summary>
     public static void ThirdHint(Playthrough play)
+    {
+        UncoverTheThirdHintLever(play);
+        PullHintLever(play, 2, "hider3Holder.hint3Hider", "Hint3", "camPuzzleRightTop");
+    }
+
+    /// <summary>Floor 3, right: three keys into doorUpRight, and the 5x5 grid whose cover uncovers the third hint lever.</summary>
+    public static void UncoverTheThirdHintLever(Playthrough play)
     {
         play.BackTo("camCross3");
         play.Tap("cross3RightZoom");
@@ -227,7 +234,6 @@ public sealed class Solution71 : LevelSolution
         PressGrid(play, "p3Holder.p3b", Grid3);
         play.AssertQuestClosed("Puzzle4");
         play.WaitUntil(() => play.Element("p3HolderDown.item2Hider").current == 1f, "the cover over the third hint lever to open");
-        PullHintLever(play, 2, "hider3Holder.hint3Hider", "Hint3", "camPuzzleRightTop");
     }
 
     /// <summary>The third sequence uncovers the secret lever; slid home, it lowers the cage to the basement and the portal.</summary>
