@@ -116,7 +116,7 @@ public sealed class Solution37 : LevelSolution
         play.Tap("secondFloorPuzzleZoom");
         play.DragTo(Level37.sliderDrag, 0.47f);
         MoversDown(play, "puzzle3Mover", 7);
-        play.DragToAndHold(Level37.sliderDrag, 0.735f, 1.5f);
+        play.DragToAndHold(Level37.sliderDrag, 0.735f, 1.5f, 30);
         play.WaitUntil(() => play.Element("empDoorSecondFloor.doorSecondFloor").current == 1f, "the second floor's door to open");
         play.Back();
         play.TurnTo("secondFloorDoorZoom");
@@ -152,18 +152,27 @@ public sealed class Solution37 : LevelSolution
     /// <summary>Down the two ladders to the key connector: the three keys in, the connected key taken.</summary>
     public static void AssembleTheKey(Playthrough play)
     {
-        play.BackTo("empCamSecondFloor.camSecondFloor");
-        GoDown(play, "laddersGoGroundFloorZoom");
-        GoDown(play, "laddersGoGroundZoom");
-        play.BackTo("empCamGroundFloor.camGroundFloor");
-        play.TurnTo("keyConnectorZoom");
-        play.Tap("keyConnectorZoom");
+        DownToTheConnector(play);
         play.Use(Level37.Items.Key1, "keyConnectorHit");
         play.Use(Level37.Items.Key2, "keyConnectorHit");
         play.Use(Level37.Items.Key3, "keyConnectorHit");
         play.WaitUntil(() => play.Element("item_keyConnected").gameObject.ActiveInHierarchy, "the connected key to show");
         play.Tap("item_keyConnected");
         play.Back();
+    }
+
+    /// <summary>From a floor above, down the ladders to the ground floor and over to the key connector.</summary>
+    public static void DownToTheConnector(Playthrough play)
+    {
+        if (play.CurrentCamera?.name != "empCamFirstFloorMain.camFirstFloorMain")
+        {
+            play.BackTo("empCamSecondFloor.camSecondFloor");
+            GoDown(play, "laddersGoGroundFloorZoom");
+        }
+        GoDown(play, "laddersGoGroundZoom");
+        play.BackTo("empCamGroundFloor.camGroundFloor");
+        play.TurnTo("keyConnectorZoom");
+        play.Tap("keyConnectorZoom");
     }
 
     /// <summary>Up the mended ladder and the next two to the top floor, then to the portal door.</summary>
@@ -185,21 +194,31 @@ public sealed class Solution37 : LevelSolution
     /// </summary>
     public static void PlaceTheKeys(Playthrough play)
     {
-        play.Circle(Holder + "Left", play.Element(Holder + "Left").current, 30);
-        play.Circle(Holder + "Right", -(1f - play.Element(Holder + "Right").current), 30);
-        play.Circle(Holder + "Bottom", 1f - play.Element(Holder + "Bottom").current, 40);
+        foreach (string connector in new[] { "Left", "Right", "Bottom" }) TurnToItsMark(play, connector);
         play.WaitUntil(() => play.Element(Door + ".keyPlacerHit").gameObject.ActiveInHierarchy, "the key holder to show");
         play.Use(Level37.Items.KeyConnected, Door + ".keyPlacerHit");
         play.WaitUntil(() => play.Element(Door).current == 1f, "the portal door to open");
         play.Use(Level37.Items.PortalKey, "portalKeyHit");
     }
 
-    /// <summary>From the top floor's view: the lever set between marks 2 and 3, let go, then over 3 and 4 and held short of 5.</summary>
+    /// <summary>A connector turned from the stop it rests on to its mark, by the shorter way for the level's own turns of it.</summary>
+    public static void TurnToItsMark(Playthrough play, string connector)
+    {
+        float state = play.Element(Holder + connector).current;
+        if (state == 0f) return;
+        float turns = connector switch { "Left" => state, "Right" => -(1f - state), _ => 1f - state };
+        play.Circle(Holder + connector, turns, 40);
+    }
+
+    /// <summary>
+    /// From the top floor's view: the lever set between marks 2 and 3, let go, then slowly over 3 and 4 (a quick drag
+    /// passes a mark between two frames) and held short of 5.
+    /// </summary>
     public static void SetTheDoorLever(Playthrough play)
     {
         play.DragTo(Level37.doorLeverDrag, 0.37f);
         MoversDown(play, "puzzle5Mover", 5);
-        play.DragToAndHoldUntil(Level37.doorLeverDrag, 0.87f, () => LevelBase.wasStamped(play.Element("note3Liana")), "the liana to come down");
+        play.DragToAndHoldUntil(Level37.doorLeverDrag, 0.87f, () => LevelBase.wasStamped(play.Element("note3Liana")), "the liana to come down", frames: 40);
     }
 
     /// <summary>
@@ -209,7 +228,7 @@ public sealed class Solution37 : LevelSolution
     public static void GoDown(Playthrough play, string zoom)
     {
         string? from = play.CurrentCamera?.name;
-        play.TurnTo(zoom);
+        if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(zoom);
         play.Tap(zoom);
         play.Wait(1f);
         if (play.CurrentCamera?.name == from) play.Tap(zoom);

@@ -127,7 +127,8 @@ public abstract partial class Level37 : LevelBase37
 
     /// <summary>
     /// The connectors turn round and round on the door, each from its own start; seen from the door's front a rising
-    /// turn is drawn clockwise on the left and right ones and anticlockwise on the bottom one, as their drags turn them.
+    /// turn is drawn clockwise on the left and right ones and anticlockwise on the bottom one, as their drags turn them
+    /// (a turn about the axis the view looks along is drawn anticlockwise).
     /// </summary>
     private static void setUpConnectors()
     {
@@ -135,19 +136,20 @@ public abstract partial class Level37 : LevelBase37
         float[] starts = [0.3f, 0.77f, 0.5f];
         for (int k = 0; k < 3; k++)
         {
-            CameraControls.setElementAxis(keyConnectors[k], new Vector3(0f, 0f, k == 2 ? -1f : 1f), RepeatMode.Repeat, float.NaN, float.NaN);
+            CameraControls.setElementAxis(keyConnectors[k], new Vector3(0f, 0f, k == 2 ? 1f : -1f), RepeatMode.Repeat, float.NaN, float.NaN);
             stateSet(keyConnectors[k], starts[k], true);
         }
     }
 
     /// <summary>
-    /// The dials turn about their faces (drawn clockwise as they rise, seen from the puzzle view), the second from
+    /// The dials turn about their faces (drawn clockwise as they rise, seen from the puzzle view, which looks against
+    /// their axis), the second from
     /// 0.625; the column's lever turns the column round its middle, the view with it.
     /// </summary>
     private static void setUpControls()
     {
-        CameraControls.setElementAxis(puzzle1Rotator, new Vector3(1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
-        CameraControls.setElementAxis(puzzle2Rotator, new Vector3(1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
+        CameraControls.setElementAxis(puzzle1Rotator, new Vector3(-1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
+        CameraControls.setElementAxis(puzzle2Rotator, new Vector3(-1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         stateSet(puzzle2Rotator, 0.625f, true);
         CameraControls.setElementAxis(empP4Int, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         empP4Int.dragPriority = true;
