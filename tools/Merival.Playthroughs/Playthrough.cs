@@ -170,6 +170,43 @@ public sealed class Playthrough : IDisposable
         ReleaseOnceCome(path, condition, what, seconds);
     }
 
+    /// <summary>Pixels the finger goes at most in one frame of a stroke, so that it crosses no piece between two frames.</summary>
+    private const float STROKE_STEP_PIXELS = 5f;
+
+    /// <summary>
+    /// One stroke of the finger through the elements in order: pressed on the first where the player sees it, then
+    /// drawn along straight lines through the middles of the others (a few pixels a frame), kept moving a little on
+    /// the first and on the last so that each is felt under the finger, then released. Fails when the line runs
+    /// under the interface or a middle is off the screen.
+    /// </summary>
+    public void Stroke(params string[] paths)
+    {
+        Vector2 at = Press(paths[0]);
+        Vector2 Middle(string path) => ScreenPoint(Element(path).gameObject.GetComponent<Collider>()!.Bounds.Center)
+            ?? throw new PlaythroughFailure($"The middle of '{path}' is not on the screen from '{CurrentCamera?.name}'");
+        void Linger()
+        {
+            for (int i = 0; i < 3; i++) MoveStroke(at + new Vector2(i % 2 == 0 ? 1f : -1f, 0f));
+        }
+        Linger();
+        foreach (string path in paths.Skip(1))
+        {
+            Vector2 to = Middle(path);
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(at, to) / STROKE_STEP_PIXELS));
+            Vector2 from = at;
+            for (int i = 1; i <= steps; i++) MoveStroke(Vector2.Lerp(from, to, (float)i / steps));
+            at = to;
+        }
+        Linger();
+        Host.Release();
+    }
+
+    private void MoveStroke(Vector2 point)
+    {
+        if (EventSystem.RaycastAll(point).Count > 0) throw new PlaythroughFailure($"The stroke runs under the interface at {point}");
+        Host.MoveTo(point);
+    }
+
     /// <summary>
     /// Presses on the element, moves the pointer by the pointer units (the screen quad's units, as level drags
     /// read them: +x is a drag to the left, +y a drag down) in equal steps over the frames, then releases.
@@ -407,7 +444,7 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Turns the ball of the current crane view, as the player drags the view, until its beam rests on the target: each drag aims at the
-    /// target's middle from where the ball stands.
+    /// target's middle from where the ball stands, pressed where no element of the view lies under the finger.
     /// </summary>
     public void AimCraneView(string ball, string beam, string target)
     {
@@ -420,9 +457,13 @@ public sealed class Playthrough : IDisposable
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view),
-                -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
-            DragView(units, 20);
+            // A crane whose pitch limits meet turns only its yaw (a ball set level).
+            float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
+                : -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
+            // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
+            (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
+            DragView(units, 20, height, across);
             Wait(0.1f);
         }
         Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
