@@ -48,6 +48,25 @@ public sealed class Playthrough33 : IDisposable
     }
 
     /// <summary>
+    /// Through the open yard door the hall's all-round view opens turned half round from its own heading (which faces
+    /// back out through the doorway), so the player looks at the three doors; back out, the start view keeps that yaw.
+    /// </summary>
+    [Fact]
+    public void TheHallOpensFacingItsDoors()
+    {
+        play.Start();
+        play.TurnTo("templeFrontZoom");
+        play.Tap("templeFrontZoom");
+        SetTheTriangles(play, MID, Level33.midPuzzleCurrent, null);
+        play.WaitUntil(() => play.Element("empDoorYard.doorYard").current == 1f && play.CurrentCamera == play.Element("camTempleFront"), "the yard door to open");
+        play.Tap("templeEnterZoom");
+        play.AssertCamera("camTempleEnter");
+
+        Assert.Equal(180f, CameraControls.duzidiCamera.axisX);
+        play.AssertClearOfInterface("templeDoorMiddleZoom");
+    }
+
+    /// <summary>
     /// Of the points where the line of sight meets what the solution presses, from the view it presses it in, at
     /// least half meet no drawn mesh before it but what its own holder carries (a triangle's neighbours on its door):
     /// the laser-key stand once stood between the yard door's view and its triangles, which the hit test still
