@@ -86,7 +86,7 @@ public sealed partial class CameraControls
         /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
         /*  33 */ new(2),
         /*  34 */ new(0),
-        /*  35 */ new(0),
+        /*  35 */ new(0, Level35.init, Level35.processEvent, Level35.block),
         /*  36 */ new(3),
         /*  37 */ new(0),
         /*  38 */ new(2),
