@@ -63,18 +63,7 @@ public sealed class Playthrough35 : IDisposable
     public void LeftWithOneWaterfallStoppedBothRunAgainUntilTheValvesAreDragged()
     {
         play.Start();
-        TakeTheMacheteAndTheKey(play);
-        play.BackTo("camCrossPath");
-        IntoTheLeftTemple(play);
-        SolveTheConnectionPanels(play);
-        SteerTheLeftBeam(play);
-        play.BackTo("camCrossPath");
-        IntoTheRightTemple(play);
-        SolveTheJigsawPanel(play, 1, FirstJigsawTurns);
-        SolveTheJigsawPanel(play, 2, SecondJigsawTurns);
-        SolveTheJigsawPanel(play, 3, ThirdJigsawTurns);
-        SteerTheRightBeam(play);
-        IntoTheMiddleTemple(play);
+        IntoTheMiddleTempleFromTheStart(play);
         TurnTheValve(play, "templeMiddleLeftPuzzleZoom", "camTempleMiddleLeftPuzzle", "empValveLeft.valveLeft", "SolveMiddlePuzzleLeft");
         Assert.False(Level35.pParticlesWaterfalLeft[0]!.IsEmitting);
 

@@ -26,6 +26,14 @@ public sealed class Solution35 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        IntoTheMiddleTempleFromTheStart(play);
+        StopTheWaterfalls(play);
+        CrossToThePortalAndLeave(play);
+    }
+
+    /// <summary>From the start: the key, both temples' panels and both beams on target, and into the middle temple.</summary>
+    public static void IntoTheMiddleTempleFromTheStart(Playthrough play)
+    {
         TakeTheMacheteAndTheKey(play);
         play.BackTo("camCrossPath");
         IntoTheLeftTemple(play);
@@ -38,8 +46,6 @@ public sealed class Solution35 : LevelSolution
         SolveTheJigsawPanel(play, 3, ThirdJigsawTurns);
         SteerTheRightBeam(play);
         IntoTheMiddleTemple(play);
-        StopTheWaterfalls(play);
-        CrossToThePortalAndLeave(play);
     }
 
     /// <summary>
