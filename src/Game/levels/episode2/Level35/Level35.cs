@@ -146,13 +146,12 @@ public abstract partial class Level35 : LevelBase35
 
     private static ZoomTap[] makeZooms()
     {
-        Func<bool> fromStart = () => CameraControls.getCurrentCamera() == camMain;
         return
         [
             new(crossPathZoom, camCrossPath, 1.5f),
-            new(crossRightZoom, camCrossRight, 1f, camCrossRightVia) { open = fromStart },
+            new(crossRightZoom, camCrossRight, 1f, camCrossRightVia) { at = camMain },
             new(crossRightZoom, camCrossRight, 1f),
-            new(crossLeftZoom, camCrossLeft, 1f, camCrossLeftVia) { open = fromStart },
+            new(crossLeftZoom, camCrossLeft, 1f, camCrossLeftVia) { at = camMain },
             new(crossLeftZoom, camCrossLeft, 1f),
             new(templeRightZoom, camTempleRight, 1.5f),
             new(templeRightEnter, camTempleRightEnter, 1f) { open = () => wasStamped(templeDoor_Right) && !isAnimating(templeDoor_Right) },
