@@ -122,7 +122,7 @@ public sealed partial class CameraControls
         /*  68 */ new(0),
         /*  69 */ new(0),
         /*  70 */ new(0),
-        /*  71 */ new(2),
+        /*  71 */ new(2, Level71.init, Level71.processEvent, Level71.block),
         /*  72 */ new(2, Level72.init, Level72.processEvent, Level72.block),
         /*  73 */ new(0),
         /*  74 */ new(0),

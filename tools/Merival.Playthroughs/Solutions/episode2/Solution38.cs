@@ -122,9 +122,7 @@ public sealed class Solution38 : LevelSolution
     public static void RaiseTheTopDoor(Playthrough play)
     {
         Element door = play.Element("empDoorInside.towerDoorInsideTop");
-        play.HoldTo("leverTopDoor", 1f, DragAxis.Y);
-        play.WaitUntil(() => door.current > 0.72f, "the door to rise past 0.7 while the lever is held");
-        play.Host.Release();
+        play.DragToAndHoldUntil(Level38.leverDrag, 1f, () => door.current > 0.72f, "the door to rise past 0.7 while the lever is held");
         play.WaitUntil(() => door.current == 1f, "the door to open fully");
     }
 
@@ -220,15 +218,21 @@ public sealed class Solution38 : LevelSolution
     public static void SolveRings(Playthrough play, params int[] rings)
     {
         Level38.RotationContext[] contexts = [.. rings.Select(ring => Level38.contexts[ring])];
+        // Each hold must start within the step it was planned for: a recording's pause before every gesture is made
+        // once, looking at the ring, and not before each hold.
+        float pause = play.HoldBeforeGesture;
+        play.Wait(pause);
+        play.HoldBeforeGesture = 0f;
         for (int turn = 0; !contexts.All(ring => ring.isFinished); turn++)
         {
             if (turn == 60) throw new PlaythroughFailure($"Rings {string.Join(", ", rings)} are not solved after 60 steps");
             (int ring, int slot) = RingPlan.FirstMove(contexts);
             Element[] before = contexts[0].rotationElements;
-            if (slot >= 0) play.Hold(contexts[ring].rotationClickable[slot].name, Vector2.Zero, 1);
-            play.WaitUntil(() => contexts[0].rotationElements != before || contexts.All(r => r.isFinished), "the ring to step", 5f);
-            if (slot >= 0) play.Host.Release();
+            bool Stepped() => contexts[0].rotationElements != before || contexts.All(r => r.isFinished);
+            if (slot >= 0) play.HoldUntil(contexts[ring].rotationClickable[slot].name, Stepped, "the ring to step");
+            else play.WaitUntil(Stepped, "the ring to step", 5f);
         }
+        play.HoldBeforeGesture = pause;
     }
 
     /// <summary>
