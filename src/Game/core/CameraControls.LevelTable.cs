@@ -88,7 +88,7 @@ public sealed partial class CameraControls
         /*  34 */ new(0),
         /*  35 */ new(0),
         /*  36 */ new(3, Level36.init, Level36.processEvent, Level36.block),
-        /*  37 */ new(0),
+        /*  37 */ new(0, Level37.init, Level37.processEvent, Level37.block),
         /*  38 */ new(2, Level38.init, Level38.processEvent, Level38.block),
         /*  39 */ new(0),
         /*  40 */ new(0),
