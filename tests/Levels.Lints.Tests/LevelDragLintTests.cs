@@ -62,6 +62,7 @@ public sealed class LevelDragLintTests
         (29, "empWaterRight.waterRight.empLogRight3.logRight3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogleft3.logLeft3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
+        (37, "empDoorPortal.doorPortal.empDoorLever.doorLever", "the door lever slides only once the portal door has opened, which the solution leaves for the third note; Playthrough37 checks it then"),
     ];
 
     /// <summary>

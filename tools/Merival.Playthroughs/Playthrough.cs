@@ -339,14 +339,22 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Presses on the element, moves the finger by the screen pixels (x to the right, y up) over the frames and keeps
-    /// it still there until the condition holds, then releases: a speed lever held aside while what it turns comes
-    /// round. Fails when the condition has not come within the seconds.
+    /// it still there until the condition holds: a speed lever held aside while what it turns comes round. Then the
+    /// finger goes back onto the press point (the lever at rest, what it turns stopped) and stays still there for the
+    /// seconds still, then releases. Fails when the condition has not come within the seconds to wait.
     /// </summary>
-    public void DragPixelsAndHoldUntil(string path, Vector2 pixels, Func<bool> condition, string what, float seconds = 30f, int frames = 10)
+    public void DragPixelsAndHoldUntil(string path, Vector2 pixels, Func<bool> condition, string what, float stillFor = 0f, float seconds = 30f, int frames = 10)
     {
         Vector2 start = Press(path);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
-        ReleaseOnceCome(path + " moved " + pixels, condition, what, seconds);
+        bool came = Host.StepUntil(condition, FramesFor(seconds));
+        if (came && stillFor > 0f)
+        {
+            Host.MoveTo(start);
+            Host.StepSeconds(stillFor);
+        }
+        Host.Release();
+        if (!came) throw new PlaythroughFailure($"Held {path} moved {pixels} for {seconds} s waiting for {what}");
     }
 
     /// <summary>Runs frames with the finger held still until the condition holds, then releases; fails when it has not come within the seconds.</summary>

@@ -82,6 +82,25 @@ public sealed class Playthrough38 : IDisposable
         PlaceThePortalKeyAndLeave(play);
     }
 
+    /// <summary>The lid turns the finger's way round it: a clockwise circle opens it, an anticlockwise one shuts it again.</summary>
+    [Fact]
+    public void TheWindowLidTurnsWithTheFingersCircle()
+    {
+        play.Start();
+        IntoTheTower(play);
+        UpToTheFourthFloor(play);
+        PullThePush(play, "step5Zoom", 2, "w4Dominos.w4d1", "camW4D1", "camStep5");
+        play.Tap("window5Zoom");
+        Element lid = play.Element("empWheelLid.wheelLid");
+        play.Circle("empWheelLid.wheelLid", -0.15f, 20);
+        float opened = lid.current;
+        Assert.InRange(opened, 0.3f, 0.6f);
+        play.Circle("empWheelLid.wheelLid", 0.08f, 20);
+        Assert.InRange(lid.current, 0.05f, opened - 0.1f);
+        Assert.False(Level38.wasStamped(lid));
+        Assert.True(play.Element("w5Dominos.w5d1.w5dominoCover").current == 0f);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundUnderTheRockOnTheThirdFloorAndUnderTheCubesLid()
     {
