@@ -85,7 +85,7 @@ public sealed partial class CameraControls
         /*  31 */ new(1, Level31.init, Level31.processEvent, Level31.block),
         /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
         /*  33 */ new(2),
-        /*  34 */ new(0),
+        /*  34 */ new(0, Level34.init, Level34.processEvent, Level34.block),
         /*  35 */ new(0),
         /*  36 */ new(3),
         /*  37 */ new(0),
