@@ -63,8 +63,12 @@ public sealed class Solution34 : LevelSolution
         TakeThePortalKey(play);
         ToThePortal(play);
         play.Use(Level34.Items.Item_PortalKey, "portalKeyHit");
-        play.DragTo(Level34.innerKeyDrag, 1f);
-        play.WaitUntil(() => play.Element("innerKey").stamp >= 0f, "the inner key to turn home and be taken");
+        // The inner key turns a quarter turn or so a drag across the lock, its rim under the finger; turned home it
+        // comes out at the next press of the lock.
+        for (int drag = 0; drag < 8 && Level34.innerKey.commited <= Level34.INNER_KEY_HOME; drag++)
+            play.DragPixels("portalKeyHit", new Vector2(60f, 0f));
+        play.Tap("portalKeyHit");
+        play.WaitUntil(() => LevelBase.wasStamped(Level34.innerKey), "the inner key to be taken");
         play.BackTo("camMain");
         ToTheKeyPlaces(play);
         SetThePlaces(play, Secret);
@@ -174,7 +178,7 @@ public sealed class Solution34 : LevelSolution
         play.Tap("rightTempleZoomInside");
         play.AssertCamera("camRightTempleInside");
         TurnTheTrio(play, "empTempleRightPuzzleAll.empTempleRightPuzzle{0}.templeRightPuzzle{0}", Level34.firstRotSolved);
-        play.WaitUntil(() => play.Element("empRightTempleKeyRiser.rightTempleKeyRiser").current == 1f && CameraControls.actionCamera == null, "key 4 to rise " + string.Join(",", Level34.firstRot.Select(r => r.current)) + " riser " + play.Element("empRightTempleKeyRiser.rightTempleKeyRiser").current);
+        play.WaitUntil(() => play.Element("empRightTempleKeyRiser.rightTempleKeyRiser").current == 1f && CameraControls.actionCamera == null, "key 4 to rise");
         play.Tap("empRightTempleKeyRiser.rightTempleKeyRiser.item_Key4");
         play.AssertQuestClosed("GetKey4");
     }
@@ -191,8 +195,7 @@ public sealed class Solution34 : LevelSolution
             int steps = ((wanted[k] - from) % 8 + 8) % 8;
             if (steps == 0) continue;
             // A drag to the right raises the turn (pointer units run the other way).
-            try { play.TurnSteps(rotator, steps, 1f / 8f, new Vector2(-0.02f, 0f)); }
-            catch (PlaythroughFailure e) { throw new PlaythroughFailure(e.Message + " at " + play.Element(rotator).current + " focus " + CameraControls.focusObject?.name + " hit " + CameraControls.hitObject?.name + " cam " + play.CurrentCamera?.name); }
+            play.TurnSteps(rotator, steps, 1f / 8f, new Vector2(-0.02f, 0f));
         }
     }
 
@@ -237,18 +240,26 @@ public sealed class Solution34 : LevelSolution
         play.AssertCamera("ballMain.camBallMain");
     }
 
-    /// <summary>In the ball's view: the beam rests on each pillar's raising button until the pillar is nearest its height.</summary>
+    /// <summary>
+    /// In the ball's view: the beam rests on each pillar's raising button until the pillar is a little short of its
+    /// height, where it settles once the beam has gone on. The beam goes from button to button without the paced
+    /// run's pause before a gesture, as a player sweeps it on at once: a pause with the beam still on a button would
+    /// raise its pillar past the height.
+    /// </summary>
     public static void RaiseThePillars(Playthrough play, (int Pillar, int Height)[] pillars)
     {
         play.AssertCamera("ballMain.camBallMain");
+        float hold = play.HoldBeforeGesture;
+        play.HoldBeforeGesture = 0f;
         foreach ((int pillar, int height) in pillars)
         {
             Element moved = Level34.pillars[pillar - 1];
             play.AimCraneView("ballMain", "ballMain.ballMainLaser", BoundLevel.of(34)!.paths.First(path => path.EndsWith(".HitButtonDown" + pillar, StringComparison.Ordinal)));
-            play.WaitUntil(() => moved.current >= height / 6f - 0.02f, $"pillar {pillar} to rise to height {height}", 40f);
+            play.WaitUntil(() => moved.current >= height / 6f - 0.04f, $"pillar {pillar} to rise to height {height}", 40f);
         }
         // The beam is left on the raising button of a pillar already at its top, where it moves nothing.
         play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate1.HitButtonDown8");
+        play.HoldBeforeGesture = hold;
         play.WaitUntil(() => pillars.All(p => Level34.pillars[p.Pillar - 1].current == p.Height / 6f), "the pillars to settle", 10f);
         play.AssertQuestClosed("AdjustStairs");
     }

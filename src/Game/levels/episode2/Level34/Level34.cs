@@ -105,6 +105,8 @@ public abstract partial class Level34 : LevelBase34
             (int)Items.Item_PortalKey, "UsePortalKey", [prednji, zadnji]);
         portalGroup.init();
         innerKey.visible = false;
+        // The inner key's box holds the finger at its rim while it turns; taps and presses pass through it to the lock.
+        innerKey.usable = false;
         innerKeyTriedThisPress = false;
         innerKeyDrag = new FingerDrag(innerKey, DragAxis.X, -1f, innerKey, portalKeyHit, atPress: true);
         // The lock's particles are this level's own: none, so placing the key wakes no effect of an earlier level.
