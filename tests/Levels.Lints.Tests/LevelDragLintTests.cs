@@ -47,6 +47,8 @@ public sealed class LevelDragLintTests
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
         (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
+        (71, "door3.door1Mover", "the bolt runs across, then down, then across again, each stretch read along its own axis, so no one axis drags it all the way; Playthrough71 measures each stretch"),
+        (71, "p3HolderDown.leverHint3", "the third hint lever takes a drag only once the 5x5 grid's cover has opened; Playthrough71 measures it then"),
         (82, "pSquareBase.square1", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pSquareBase.square2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pCircleBase.circle2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
@@ -60,6 +62,7 @@ public sealed class LevelDragLintTests
         (29, "empWaterRight.waterRight.empLogRight3.logRight3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogleft3.logLeft3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
+        (37, "empDoorPortal.doorPortal.empDoorLever.doorLever", "the door lever slides only once the portal door has opened, which the solution leaves for the third note; Playthrough37 checks it then"),
     ];
 
     /// <summary>

@@ -165,6 +165,24 @@ public sealed class ScriptRig : IDisposable
         if (release) EndDrag(element);
     }
 
+    /// <summary>
+    /// The pointer pressed on the element, placed in the screen's middle, and taken round it 150 pixels out by the
+    /// degrees (anticlockwise positive) in steps, one Drag a step; released unless held: a circular drag.
+    /// </summary>
+    public void Circle(Element element, float degrees, int steps, bool held = false)
+    {
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        PlaceOnScreen(element, middle);
+        element.focused = true;
+        for (int step = 0; step <= steps; step++)
+        {
+            float angle = MathF.PI / 180f * degrees * step / steps;
+            CameraControls.pointerScreen = new Vector3(middle + 150f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), 0f);
+            processEvent(InteractionEventType.Drag);
+        }
+        if (!held) EndDrag(element);
+    }
+
     /// <summary>A whole drag of the element by the displacement, released at once.</summary>
     public void Drag(Element element, float differenceX, float differenceY)
     {

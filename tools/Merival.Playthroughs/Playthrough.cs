@@ -167,9 +167,44 @@ public sealed class Playthrough : IDisposable
     public void HoldUntil(string path, Func<bool> condition, string what, float seconds = 60f)
     {
         Press(path);
-        bool came = Host.StepUntil(condition, FramesFor(seconds));
+        ReleaseOnceCome(path, condition, what, seconds);
+    }
+
+    /// <summary>Pixels the finger goes at most in one frame of a stroke, so that it crosses no piece between two frames.</summary>
+    private const float STROKE_STEP_PIXELS = 5f;
+
+    /// <summary>
+    /// One stroke of the finger through the elements in order: pressed on the first where the player sees it, then
+    /// drawn along straight lines through the middles of the others (a few pixels a frame), kept moving a little on
+    /// the first and on the last so that each is felt under the finger, then released. Fails when the line runs
+    /// under the interface or a middle is off the screen.
+    /// </summary>
+    public void Stroke(params string[] paths)
+    {
+        Vector2 at = Press(paths[0]);
+        Vector2 Middle(string path) => ScreenPoint(Element(path).gameObject.GetComponent<Collider>()!.Bounds.Center)
+            ?? throw new PlaythroughFailure($"The middle of '{path}' is not on the screen from '{CurrentCamera?.name}'");
+        void Linger()
+        {
+            for (int i = 0; i < 3; i++) MoveStroke(at + new Vector2(i % 2 == 0 ? 1f : -1f, 0f));
+        }
+        Linger();
+        foreach (string path in paths.Skip(1))
+        {
+            Vector2 to = Middle(path);
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(at, to) / STROKE_STEP_PIXELS));
+            Vector2 from = at;
+            for (int i = 1; i <= steps; i++) MoveStroke(Vector2.Lerp(from, to, (float)i / steps));
+            at = to;
+        }
+        Linger();
         Host.Release();
-        if (!came) throw new PlaythroughFailure($"Held {path} for {seconds} s waiting for {what}");
+    }
+
+    private void MoveStroke(Vector2 point)
+    {
+        if (EventSystem.RaycastAll(point).Count > 0) throw new PlaythroughFailure($"The stroke runs under the interface at {point}");
+        Host.MoveTo(point);
     }
 
     /// <summary>
@@ -276,15 +311,58 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public void DragToAndHoldUntil(FingerDrag drag, float state, Func<bool> condition, string what, float seconds = 30f, int frames = 10)
     {
+        DragToHeld(drag, state, frames);
+        ReleaseOnceCome(drag.pressed.name + " at its end", condition, what, seconds);
+    }
+
+    /// <summary>
+    /// Drags a part to a stop as <see cref="DragTo(FingerDrag, float, int)"/> does and keeps the finger still at the
+    /// end of the way for the seconds, then releases: a slider held where it stopped while what it raised comes up.
+    /// </summary>
+    public void DragToAndHold(FingerDrag drag, float state, float seconds, int frames = 10)
+    {
+        DragToHeld(drag, state, frames);
+        Host.StepSeconds(seconds);
+        Host.Release();
+    }
+
+    /// <summary>Presses the drag's pressed element and moves the finger as far as the part is drawn to travel to the state, keeping it pressed.</summary>
+    private void DragToHeld(FingerDrag drag, float state, int frames)
+    {
         SettleAndHold();
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
         if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
         Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
         Vector2 start = Press(drag.pressed.name);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+    }
+
+    /// <summary>
+    /// Presses on the element, moves the finger by the screen pixels (x to the right, y up) over the frames and keeps
+    /// it still there until the condition holds: a speed lever held aside while what it turns comes round. Then the
+    /// finger goes back onto the press point (the lever at rest, what it turns stopped) and stays still there for the
+    /// seconds still, then releases. Fails when the condition has not come within the seconds to wait.
+    /// </summary>
+    public void DragPixelsAndHoldUntil(string path, Vector2 pixels, Func<bool> condition, string what, float stillFor = 0f, float seconds = 30f, int frames = 10)
+    {
+        Vector2 start = Press(path);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+        bool came = Host.StepUntil(condition, FramesFor(seconds));
+        if (came && stillFor > 0f)
+        {
+            Host.MoveTo(start);
+            Host.StepSeconds(stillFor);
+        }
+        Host.Release();
+        if (!came) throw new PlaythroughFailure($"Held {path} moved {pixels} for {seconds} s waiting for {what}");
+    }
+
+    /// <summary>Runs frames with the finger held still until the condition holds, then releases; fails when it has not come within the seconds.</summary>
+    private void ReleaseOnceCome(string held, Func<bool> condition, string what, float seconds)
+    {
         bool came = Host.StepUntil(condition, FramesFor(seconds));
         Host.Release();
-        if (!came) throw new PlaythroughFailure($"Held {drag.pressed.name} at its end for {seconds} s waiting for {what}");
+        if (!came) throw new PlaythroughFailure($"Held {held} for {seconds} s waiting for {what}");
     }
 
     /// <summary>The finger's way along the axis, in pixels, over which the part shown is drawn to travel from where it stands to the state.</summary>
@@ -366,7 +444,7 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Turns the ball of the current crane view, as the player drags the view, until its beam rests on the target: each drag aims at the
-    /// target's middle from where the ball stands.
+    /// target's middle from where the ball stands, pressed where no element of the view lies under the finger.
     /// </summary>
     public void AimCraneView(string ball, string beam, string target)
     {
@@ -379,9 +457,13 @@ public sealed class Playthrough : IDisposable
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view),
-                -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
-            DragView(units, 20);
+            // A crane whose pitch limits meet turns only its yaw (a ball set level).
+            float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
+                : -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
+            // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
+            (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
+            DragView(units, 20, height, across);
             Wait(0.1f);
         }
         Expect.That(ray.laserHit == aimed, $"The beam {beam} rests on {ray.laserHit?.name ?? "nothing"}, not on {target}");
@@ -525,6 +607,27 @@ public sealed class Playthrough : IDisposable
     {
         Vector2 start = Press(path);
         CircleFrom(around ?? path, start, turns, frames, held, radius);
+    }
+
+    /// <summary>
+    /// As <see cref="Circle"/>, and the finger then stays still at the end of its way for the seconds before the
+    /// release: a rotator held where the sweep ended while what it raised comes up.
+    /// </summary>
+    public void CircleAndHold(string path, float turns, float seconds, int frames = 60, string? around = null)
+    {
+        Circle(path, turns, frames, held: true, around: around);
+        Host.StepSeconds(seconds);
+        Host.Release();
+    }
+
+    /// <summary>
+    /// As <see cref="Circle"/>, and the finger then stays still at the end of its way until the condition holds, then
+    /// releases. Fails when the condition has not come within the seconds.
+    /// </summary>
+    public void CircleAndHoldUntil(string path, float turns, Func<bool> condition, string what, float seconds = 30f, int frames = 60, string? around = null)
+    {
+        Circle(path, turns, frames, held: true, around: around);
+        ReleaseOnceCome(path + " at the end of its circle", condition, what, seconds);
     }
 
     /// <summary>

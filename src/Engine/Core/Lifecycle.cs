@@ -10,7 +10,13 @@ internal static class Lifecycle
     private static readonly List<Behaviour> LiveBehaviours = new();
     private static readonly List<SceneObject> DestroyObjects = new();
     private static readonly List<Component> DestroyComponents = new();
+    // The phases walk a copy of the live list, so that behaviours going live or dead during a phase wait for the
+    // next. The copy is taken again only after the live list has changed: a settled level walks its thousands of
+    // behaviours several times a frame, and copying them each time was most of its frame.
     private static Behaviour[] phaseBuffer = new Behaviour[64];
+    private static int phaseCount;
+    private static int liveVersion;
+    private static int phaseVersion = -1;
     private static int suspended;
 
     /// <summary>Raised when a component becomes live (active and enabled), after its OnEnable.</summary>
@@ -40,7 +46,7 @@ internal static class Lifecycle
         if (shouldLive && !c.Live)
         {
             c.Live = true;
-            if (c is Behaviour b) LiveBehaviours.Add(b);
+            if (c is Behaviour b) AddLive(b);
             Invoke(c.OnEnable);
             ComponentLive?.Invoke(c);
         }
@@ -49,7 +55,7 @@ internal static class Lifecycle
             c.Live = false;
             if (c is Behaviour b)
             {
-                LiveBehaviours.Remove(b);
+                RemoveLive(b);
                 if (!active) b.StopAllRoutines();
             }
             Invoke(c.OnDisable);
@@ -92,7 +98,7 @@ internal static class Lifecycle
         if (c.Live)
         {
             c.Live = false;
-            if (c is Behaviour b) LiveBehaviours.Remove(b);
+            if (c is Behaviour b) RemoveLive(b);
             Invoke(c.OnDisable);
             ComponentDead?.Invoke(c);
         }
@@ -112,7 +118,7 @@ internal static class Lifecycle
             {
                 if (!c.Live) continue;
                 c.Live = false;
-                if (c is Behaviour b) LiveBehaviours.Remove(b);
+                if (c is Behaviour b) RemoveLive(b);
                 Invoke(c.OnDisable);
                 ComponentDead?.Invoke(c);
             }
@@ -153,7 +159,6 @@ internal static class Lifecycle
             }
             if (!any) break;
         }
-        Array.Clear(phaseBuffer);
     }
 
     internal static void RunUpdates() => RunPhase(static b => b.Update());
@@ -178,7 +183,6 @@ internal static class Lifecycle
                 Log.Exception(e);
             }
         }
-        Array.Clear(phaseBuffer, 0, count);
     }
 
     internal static void RunRoutines()
@@ -191,7 +195,6 @@ internal static class Lifecycle
             foreach (Routine r in b.Routines.ToArray()) r.Step();
             b.Routines.RemoveAll(static r => r.IsDone);
         }
-        Array.Clear(phaseBuffer, 0, count);
     }
 
     private static void RunPhase(Action<Behaviour> call)
@@ -210,14 +213,30 @@ internal static class Lifecycle
                 Log.Exception(e);
             }
         }
-        Array.Clear(phaseBuffer, 0, count);
     }
 
+    private static void AddLive(Behaviour b)
+    {
+        LiveBehaviours.Add(b);
+        liveVersion++;
+    }
+
+    private static void RemoveLive(Behaviour b)
+    {
+        if (LiveBehaviours.Remove(b)) liveVersion++;
+    }
+
+    /// <summary>The live behaviours as a phase walks them, copied again only when the live list has changed.</summary>
     private static int Snapshot()
     {
+        if (phaseVersion == liveVersion) return phaseCount;
         int count = LiveBehaviours.Count;
         if (phaseBuffer.Length < count) phaseBuffer = new Behaviour[Math.Max(count, phaseBuffer.Length * 2)];
         LiveBehaviours.CopyTo(phaseBuffer);
+        // The copy holds no behaviour that has left the live list, so a destroyed one can be collected.
+        if (phaseCount > count) Array.Clear(phaseBuffer, count, phaseCount - count);
+        phaseCount = count;
+        phaseVersion = liveVersion;
         return count;
     }
 
@@ -239,6 +258,9 @@ internal static class Lifecycle
         DestroyObjects.Clear();
         DestroyComponents.Clear();
         Array.Clear(phaseBuffer);
+        phaseCount = 0;
+        liveVersion = 0;
+        phaseVersion = -1;
         suspended = 0;
     }
 }

@@ -10,21 +10,7 @@ public sealed class Level27RuleTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static readonly Vector2 Middle = new(360f, 640f);
-
-    /// <summary>The pointer pressed on the element and taken round its middle on the screen by the degrees (anticlockwise positive), in steps; released unless held.</summary>
-    private void Circle(Element element, float degrees, int steps, bool held = false)
-    {
-        rig.PlaceOnScreen(element, Middle);
-        element.focused = true;
-        for (int step = 0; step <= steps; step++)
-        {
-            float angle = MathF.PI / 180f * degrees * step / steps;
-            CameraControls.pointerScreen = new Vector3(Middle + 150f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), 0f);
-            Level27.processEvent(InteractionEventType.Drag);
-        }
-        if (!held) rig.EndDrag(element);
-    }
+    private void Circle(Element element, float degrees, int steps, bool held = false) => rig.Circle(element, degrees, steps, held);
 
     [Fact]
     public void TheRegistryHoldsTheBindingsPathsWhereTheStateFileExpectsThem()

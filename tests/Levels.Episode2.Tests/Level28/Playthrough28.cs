@@ -2,8 +2,9 @@ namespace Merival.Levels.Tests.episode2;
 
 /// <summary>
 /// Level 28 played on its stand-in scene through the real pointer and hit test: the gear puzzle by the boat solved by
-/// circular drags round its gears, which moves the stones off the intro button; and the same left and come back to
-/// while its gears spin.
+/// circular drags round its gears, which moves the stones off the intro button, and the same left and come back to
+/// while its gears spin; left while sailing a side route with a gear spinning; the view riding with the boat; the
+/// three notes.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough28 : IDisposable
@@ -58,5 +59,66 @@ public sealed class Playthrough28 : IDisposable
         Assert.NotEqual(turned, play.Element(GEAR_0).current);
         Spin(GEAR_2, anticlockwise: false);
         play.WaitUntil(() => LevelBase.wasStamped(play.Element("empPuzzle1.letsgo2")), "the stones to start moving", 2f);
+    }
+
+    [Fact]
+    public void LeftWhileSailingOnASideRouteWithAGearSpinningTheRideAndTheGearGoOnFromThere()
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.Sail(play, "standardWP.wp5");
+        play.TurnTo("islandBarrelsZoom");
+        play.Tap("islandBarrelsZoom");
+        play.Tap("islandBarrelsTempleZoom");
+        play.Circle(Solution28.Puzzles[0].Gears[0], -0.25f, frames: 20);
+        play.BackTo(Solution28.SHIP);
+        play.TurnTo(Solution28.WHEEL);
+        play.DragTo(Level28.leverDrag, 1f);
+        play.Circle(Solution28.WHEEL, 0.5f, frames: 12, held: true);
+        play.WaitUntil(() => Level28.currentRoute == (int)Level28.Route.A, "the boat to take route A", 5f);
+        play.Host.Release();
+        play.Wait(0.5f);
+        Vector3 sailing = play.Element("empShip").gameObject.Transform.Position;
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera(Solution28.SHIP);
+        Assert.Equal((int)Level28.Route.A, Level28.currentRoute);
+        Assert.Equal(0, Level28.currentOffWPIndex);
+        Assert.Equal(-1, Level28.lastSwitch);
+        Assert.Equal(1f, Level28.contexts[0].directions[0]);
+        Assert.True(Vector3.Distance(sailing, play.Element("empShip").gameObject.Transform.Position) < 5f);
+        play.Back();
+        play.AssertCamera(Solution28.SHIP);
+        Solution28.Sail(play, "standardWP.wpa0");
+        Assert.Equal(1, Level28.currentOffWPIndex);
+    }
+
+    /// <summary>The view rides with the boat exactly once: after every frame it stands where the boat's camera stands, however far the boat goes.</summary>
+    [Fact]
+    public void OnBoardTheViewStaysOnTheBoatsCameraWhileItSails()
+    {
+        play.Start();
+        Solution28.Board(play);
+        play.TurnTo(Solution28.WHEEL);
+        play.DragTo(Level28.leverDrag, 1f);
+        Element view = play.Element(Solution28.SHIP);
+        Vector3 start = view.gameObject.Transform.Position;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            play.Host.Step();
+            Vector3 camera = CameraControls.mainCamera!.Transform.Position;
+            Assert.True(Vector3.Distance(camera, CameraControls.viewPosition(view)) < 0.01f, $"frame {frame}: the view stands at {camera}, the boat's camera at {CameraControls.viewPosition(view)}");
+        }
+        Assert.True(Vector3.Distance(start, view.gameObject.Transform.Position) > 50f, "the boat sailed");
+    }
+
+    [Fact]
+    public void TheThreeNotesAreTakenOnTheStartIslandInTheBarrelsTempleAndUnderTheFourthBarrelsCover()
+    {
+        play.Start();
+        Solution28.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[27]);
     }
 }

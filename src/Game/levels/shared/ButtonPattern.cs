@@ -68,6 +68,18 @@ public static class ButtonPattern
     /// <summary>The pattern under <see cref="exact"/>.</summary>
     public static bool matchesExactly(Element[] buttons, int[] pattern) => matches(buttons, pattern, exact);
 
+    /// <summary>
+    /// Whether every element whose index is in the set stands exactly at 0 and every other exactly at 1, on the
+    /// current states: an element on its way between the two holds under neither (level 31's door buttons, level
+    /// 36's board, each checked against a set and its complement).
+    /// </summary>
+    public static bool upExactlyAt(Element[] elements, int[] set)
+    {
+        for (int i = 0; i < elements.Length; i++)
+            if (elements[i].current != (set.Contains(i) ? 0f : 1f)) return false;
+        return true;
+    }
+
     /// <summary>The 0/1 pattern of the count that wants the listed positions (and no other).</summary>
     public static int[] patternOf(int count, int[] positions)
     {

@@ -74,6 +74,25 @@ public sealed class LevelBlock
         else SceneUtils.writeQuaternion(writer!, value);
     }
 
+    /// <summary>
+    /// A string, as its length in 7-bit groups and its UTF-8 bytes. A stored length above the most bytes the level
+    /// allows, or above the bytes left in the file, is damage before anything of it is read.
+    /// </summary>
+    public void text(ref string value, int maxBytes)
+    {
+        if (reader == null)
+        {
+            writer!.Write(value);
+            return;
+        }
+        int length = reader.Read7BitEncodedInt();
+        Stream stream = reader.BaseStream;
+        long left = stream.CanSeek ? stream.Length - stream.Position : long.MaxValue;
+        if (length > maxBytes || length > left)
+            throw PuzzleSave.damaged("a string of " + length + " bytes, above " + Math.Min(maxBytes, left));
+        value = System.Text.Encoding.UTF8.GetString(reader.ReadBytes(length));
+    }
+
     /// <summary>An element reference; reading gives none for an empty slot.</summary>
     public void element(ref Element? element)
     {

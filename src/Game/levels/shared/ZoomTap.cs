@@ -29,6 +29,9 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
     /// <summary>A camera already on the stack is gone back to, the stack cut above it, instead of being stacked again.</summary>
     public bool removeLoops { get; init; }
 
+    /// <summary>The yaw, in degrees from the look view's own heading, at which the view opens (a hall entered facing back through its doorway, turned round); none: as it stands.</summary>
+    public float yawOverride { get; init; } = float.NaN;
+
     /// <summary>
     /// The zoom taps: the focused zoom element flies the view to its camera along its path. True when one was tapped.
     /// A row whose camera is already the view is passed over, as the core would drop its push, so the next row
@@ -41,7 +44,7 @@ public sealed class ZoomTap(Element zoom, Element camera, float speed, params El
         {
             if (!row.zoom.focused || (row.after != null && !LevelBase.wasStamped(row.after)) || row.open?.Invoke() == false) continue;
             if ((row.at != null && row.at != view) || row.camera == CameraControls.duzidiCamera.reference) continue;
-            CameraControls.pushCamera(row.camera, row.via, row.speed, row.keepYaw, row.removeLoops, float.NaN);
+            CameraControls.pushCamera(row.camera, row.via, row.speed, row.keepYaw, row.removeLoops, row.yawOverride);
             return true;
         }
         return false;

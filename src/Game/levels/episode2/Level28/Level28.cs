@@ -98,11 +98,8 @@ public abstract partial class Level28 : LevelBase28
         foreach (Element hidden in new[] { keyTempleInsideZoom, mainDoorKeyPlaced, hiddenIslandInsideZoom, gem1Placed, gem2Placed, gem3Placed,
                      lighthouseInsideZoom, islandPlatoInsideZoom, rotPuzz82 })
             hidden.visible = false;
-        currentStandardWPIndex = 0;
-        currentOffWPIndex = 0;
-        currentRoute = (int)Route.Standard;
-        boatSpeed = MIN_BOAT_SPEED;
-        dockSlowDown = false;
+        initBoat();
+        initEvents();
         // A second play in one run starts afresh: the live puzzle, the last camera and the riding pose are the
         // new scene's, not those the last play left.
         currentContextIndex = 0;
@@ -120,6 +117,7 @@ public abstract partial class Level28 : LevelBase28
         pParticlesSand3 = LevelSteps.stoppedEffect("FallingSand (2)");
         pParticlesSand4 = LevelSteps.stoppedEffect("FallingSand (3)");
         zooms = makeZooms();
+        AfterLoad.register(afterLoad);
         // The portal stands open inside the lighthouse: no key, so its sounds are registered here rather than
         // through a keyed portal.
         LevelSteps.sounds(soundTable());
@@ -132,42 +130,55 @@ public abstract partial class Level28 : LevelBase28
 
     private static void drag(bool commit)
     {
-        dragRotationPuzzle(commit ? InteractionEventType.DragEnd : InteractionEventType.Drag);
+        InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
+        dragRotationPuzzle(type);
+        dragBoat(type, commit);
+        dragCoversWheelsHandlesAndButton(type, commit);
     }
 
     private static void tap()
     {
+        if (outOfShipRange()) return;
+        Element? shown = CameraControls.getCurrentCamera();
+        bool boarding = (insideShipZoom.focused && shown == camShipEnter) || (hiddenIslandZoom.focused && shown == camHiddenIslandMain);
         ZoomTap.tap(zooms);
+        // On board the view may not step back off the boat.
+        if (boarding) CameraControls.limitCameraStackFromHere();
+        tapPortalItemsAndGems();
     }
 
     private static void update()
     {
         Element? shown = CameraControls.getCurrentCamera();
+        freeTheNote();
+        returnWheelAndLever();
+        handles();
+        brakeAndTravel();
+        coversFall();
+        rideWithTheBoat(shown);
         chooseRotationPuzzle(shown);
+        leverToNeutralOffBoard(shown);
         handleCurrentRotPuzzle();
-        freeTheIntroButton();
+        reactions(shown);
+        lighthouse();
+        boatSound();
     }
 
     /// <summary>
-    /// The puzzle by the boat solved moves the three stones off the intro button; once they are half-way its gears
-    /// take no more drags.
+    /// A level resumed on board keeps the player there: the stack, whose lock no block stores, is locked again at the
+    /// boat's view wherever it stands in it.
     /// </summary>
-    private static void freeTheIntroButton()
+    private static void afterLoad()
     {
-        if (contexts[1].isFinished && !wasStamped(letsgo2))
-        {
-            foreach (Element stone in new[] { letsgo2, letsgo2_1, letsgo2_2 }) stampNow(stone, 1f, 0f);
-        }
-        else if (letsgo2.current > 0.5f)
-        {
-            foreach (Element gear in contexts[1].elements) gear.usable = false;
-        }
+        int onBoard = CameraControls.cameraStack.FindLastIndex(entry => entry.reference == camInsideShip);
+        if (onBoard >= 0) CameraControls.limitCameraStackFromHere(CameraControls.cameraStack.Count - onBoard - 1);
     }
 
     /// <summary>
-    /// The level's block, 1,369 bytes at the start: the live puzzle, the boat's place on its routes, its speed, the
-    /// riding view's last pose, the dock flag, the route, and the seven gear puzzles. A live puzzle outside 0 to 6
-    /// is damage, and so is a puzzle record other than the level's (<see cref="RotContext.block"/>).
+    /// The level's block, 1,369 bytes: the live puzzle, the boat's place on its routes, its speed, the riding view's
+    /// last pose, the dock flag, the route, and the seven gear puzzles. A live puzzle outside 0 to 6, a place on a
+    /// route that names no buoy of it (<see cref="checkBoat"/>) and a puzzle record other than the level's
+    /// (<see cref="RotContext.block"/>) are damage.
     /// </summary>
     public static void block(LevelBlock block)
     {
@@ -181,12 +192,16 @@ public abstract partial class Level28 : LevelBase28
         block.value(ref camInsideShipPastFramePos);
         block.value(ref dockSlowDown);
         block.value(ref currentRoute);
+        if (block.reading) checkBoat();
         block.records(contexts, static (pass, context) => context.block(pass));
     }
 
     private static ZoomTap[] makeZooms() =>
     [
+        new(startZoom, camShipEnter, 1f),
         new(wheelShipLeftZoom, camRotPuzz2, 1f),
+        new(insideShipZoom, camInsideShip, 1f) { open = () => CameraControls.getCurrentCamera() == camShipEnter },
+        new(insideShipZoom, camShipEnter, 1f),
         new(islandBarrelsZoom, camIslandBarrels, 1f),
         new(islandBarrelsBarrels2Zoom, camIslandBarrelBarrel, 1f),
         new(islandBarrelsBarrels3Zoom, camIslandBarrel2, 1f),
@@ -210,6 +225,8 @@ public abstract partial class Level28 : LevelBase28
         new(door1PuzzleZoom, camRotPuzz5, 1f),
         new(door2PuzzleZoom, camRotPuzz7, 1f),
         new(door3PuzzleZoom, camRotPuzz6, 1f),
+        new(hiddenIslandZoom, camInsideShip, 1f) { open = () => CameraControls.getCurrentCamera() == camHiddenIslandMain },
+        new(hiddenIslandZoom, camHiddenIslandMain, 1f),
         new(islandInsideZoom, camIslandMain, 1f),
         new(lighthouseEnterZoom, camLighthouseEnter, 1f),
         new(lighthouseInsideZoom, camLighthouseInside, 0.2f),

@@ -123,15 +123,7 @@ public abstract partial class Level31 : LevelBase31
     /// Whether the door buttons show the set: every button whose index is in it stands out (0), every other one in
     /// (1); a button on its way between blocks every set.
     /// </summary>
-    public static bool CheckIfButtonsAreSolved(int[] set)
-    {
-        for (int i = 0; i < gList.Length; i++)
-        {
-            float state = gList[i].current;
-            if (state != (set.Contains(i) ? 0f : 1f)) return false;
-        }
-        return true;
-    }
+    public static bool CheckIfButtonsAreSolved(int[] set) => ButtonPattern.upExactlyAt(gList, set);
 
     /// <summary>The three slots (3, then -1 or 1 for each) and the level's clock: 20 bytes.</summary>
     public static void block(LevelBlock block)
