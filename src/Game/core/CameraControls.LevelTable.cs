@@ -85,7 +85,7 @@ public sealed partial class CameraControls
         /*  31 */ new(1, Level31.init, Level31.processEvent, Level31.block),
         /*  32 */ new(0, Level32.init, Level32.processEvent, Level32.block),
         /*  33 */ new(2, Level33.init, Level33.processEvent, Level33.block),
-        /*  34 */ new(0),
+        /*  34 */ new(0, Level34.init, Level34.processEvent, Level34.block),
         /*  35 */ new(0, Level35.init, Level35.processEvent, Level35.block),
         /*  36 */ new(3, Level36.init, Level36.processEvent, Level36.block),
         /*  37 */ new(0, Level37.init, Level37.processEvent, Level37.block),
