@@ -55,7 +55,7 @@ public sealed class Playthrough133 : IDisposable
         Assert.Equal(0, Level133.potCount);
         Assert.True(E("Pot000").usable);
         Assert.False(E("GoldZoom").usable);
-        Assert.All(Enumerable.Range(1, 119), i => Assert.Equal(0f, E($"Pot{i:000}.PotShard{LevelBase133.PotShardList.First(s => s.name.StartsWith($"Pot{i:000}.", StringComparison.Ordinal)).name[^3..]}").current));
+        Assert.All(LevelBase133.PotShardList, shard => Assert.Equal(0f, shard.current));
     }
 
     /// <summary>
