@@ -38,6 +38,7 @@ public static class ClueLintTests
         (17, "bridgePlaque.Row3", "only at the end of the look range; the view turned less shows the plaque clear"),
         (17, "bridgePlaque.Row4", "as bridgePlaque.Row3"),
         (18, "patternCRow3", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
+        (34, "empColumnMid.centerColumnRotate3.HitButton2.Mark", "read from the ball's view once the columns turn; the middle temple's front turned round sees it closest, where the look-around arrow is faint (a fifth opaque) but while the view is dragged"),
         (43, "empP4Holder.p4Base.p4bLeft2.arrow", "not yet mended: the lever view's top edge shows the arrows under the level's number"),
         (43, "empP4Holder.p4Base.p4bLeft3.arrow", "as p4bLeft2.arrow"),
         (81, "pentaPlaceSign", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),

@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode2;
 
 /// <summary>
 /// Level 33 played on its stand-in scene through the real pointer and hit test: left in the middle of a triangle
-/// swap and come back to, the swap going on to its end; the three notes.
+/// swap and come back to, the swap going on to its end; everything the solution presses seen where it is pressed;
+/// the three notes.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough33 : IDisposable
@@ -44,6 +45,64 @@ public sealed class Playthrough33 : IDisposable
         SetTheTriangles(play, MID, Level33.midPuzzleCurrent, null);
         play.WaitUntil(() => play.Element("empDoorYard.doorYard").current == 1f, "the yard door to open");
         play.AssertQuestClosed("SolveTrianglesFront");
+    }
+
+    /// <summary>
+    /// Through the open yard door the hall's all-round view opens turned half round from its own heading (which faces
+    /// back out through the doorway), so the player looks at the three doors; back out, the start view keeps that yaw.
+    /// </summary>
+    [Fact]
+    public void TheHallOpensFacingItsDoors()
+    {
+        play.Start();
+        play.TurnTo("templeFrontZoom");
+        play.Tap("templeFrontZoom");
+        SetTheTriangles(play, MID, Level33.midPuzzleCurrent, null);
+        play.WaitUntil(() => play.Element("empDoorYard.doorYard").current == 1f && play.CurrentCamera == play.Element("camTempleFront"), "the yard door to open");
+        play.Tap("templeEnterZoom");
+        play.AssertCamera("camTempleEnter");
+
+        Assert.Equal(180f, CameraControls.duzidiCamera.axisX);
+        play.AssertClearOfInterface("templeDoorMiddleZoom");
+    }
+
+    /// <summary>
+    /// Of the points where the line of sight meets what the solution presses, from the view it presses it in, at
+    /// least half meet no drawn mesh before it but what its own holder carries (a triangle's neighbours on its door):
+    /// the laser-key stand once stood between the yard door's view and its triangles, which the hit test still
+    /// reached but the player could not see. Zoom areas, which are not drawn, are not judged.
+    /// </summary>
+    [Fact]
+    public void EverythingTheSolutionPressesIsSeenWhereItIsPressed()
+    {
+        play.Start();
+        var views = new LevelViews(33);
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        var faults = new List<string>();
+        play.Pressing = element =>
+        {
+            if (element.gameObject.GetComponent<MeshRenderer>() is not { Mesh: not null, SharedMaterial.Color.A: >= 1f } mesh
+                || views.ScreenBox(mesh) is not Rect box) return;
+            Transform holder = element.gameObject.Transform.Parent ?? element.gameObject.Transform;
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+            int met = 0, seen = 0;
+            string hider = "";
+            foreach (Vector2 point in LevelViews.Grid(box, LevelViews.SEEN_GRID).Where(LevelViews.OnScreen))
+            {
+                Vector3 far = views.RayThrough(point).GetPoint(1f);
+                if (DrawnMeshes.Entry(mesh, eye, far) is not float reach) continue;
+                met++;
+                MeshRenderer? before = drawn.FirstOrDefault(r => !r.SceneObject.Transform.IsChildOf(holder) && DrawnMeshes.Entry(r, eye, far) is float d && d > 0f && d < reach - 1e-3f);
+                if (before == null) seen++;
+                else hider = before.SceneObject.Name;
+            }
+            if (seen * 2 < met) faults.Add($"'{element.name}' from '{play.CurrentCamera?.name}': seen at {seen} of {met} points, behind {hider}");
+        };
+
+        new Solution33().Play(play);
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
     }
 
     [Fact]

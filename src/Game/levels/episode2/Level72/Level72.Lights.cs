@@ -8,19 +8,40 @@ public abstract partial class Level72
     /// <summary>The button panels' pieces by name, buttons first: a button wins over the connector it lies on.</summary>
     private static readonly string[] BUTTON_TAGS = ["int", "dont"];
 
-    private static readonly string[] BOARD1_TAGS = ["p1Light", "p1Background"];
-    private static readonly string[] BOARD2_TAGS = ["p2Light", "p2Block", "p2Background"];
-    private static readonly string[] BOARD3_TAGS = ["p3Light", "p3Block", "p3Background"];
-
     /// <summary>The tiles of boards 1 and 2 lit from the start and again at every reset (list indexes).</summary>
     public static readonly int[] ALWAYS_LIT_1 = [5, 11];
     public static readonly int[] ALWAYS_LIT_2 = [6, 12, 20];
 
-    /// <summary>Neighbour windows: tiles 2.6 apart on boards 2 and 3, 4.9 apart on every board.</summary>
-    private const float NEAR_STEP = 2.6f, NEAR_TOLERANCE = 0.8f, FAR_STEP = 4.9f, FAR_TOLERANCE = 0.25f;
+    /// <summary>Neighbour windows (distance, tolerance): tiles 4.9 apart on board 1; 2.6 apart, or 4.9, on boards 2 and 3.</summary>
+    private static readonly Vector2[] BOARD1_WINDOWS = [new(4.9f, 0.25f)];
+    private static readonly Vector2[] BOARD23_WINDOWS = [new(2.6f, 0.8f), new(4.9f, 0.25f)];
 
     /// <summary>How fast a button or tile lights and goes dark, and how fast puzzle 1's first unlit button pulses.</summary>
-    private const float LIGHT_SPEED = 5f, PULSE_SPEED = 1.5f;
+    public const float LIGHT_SPEED = 5f;
+    private const float PULSE_SPEED = 1.5f;
+
+    /// <summary>The six stroke puzzles, in the order the strokes are handled: three panels, three boards.</summary>
+    private static ButtonStroke panel1 = null!, panel2 = null!, panel3 = null!;
+    private static TileStroke board1 = null!, board2 = null!, board3 = null!;
+
+    /// <summary>Start-up: each panel and board with its view, pieces, names, windows and what it opens.</summary>
+    private static void makeStrokes()
+    {
+        panel1 = new ButtonStroke(camInt1, puzzle1Buttons, puzzle1Connectors, () => stampNow(i1Hider, 1f, 0f));
+        panel2 = new ButtonStroke(camInt2, puzzle2Buttons, puzzle2Connectors, () =>
+        {
+            stampNow(doorBig2, 1f, 0f);
+            solveQuest("Puzzle2");
+        });
+        panel3 = new ButtonStroke(camInt2_3, puzzle3Buttons, puzzle3Connectors, () =>
+        {
+            stampNow(doorMid, 1f, 0f);
+            solveQuest("PortalRoomDoor");
+        });
+        board1 = new TileStroke(camPuzzle1, puzzle1Tiles, ["p1Light", "p1Background"], ALWAYS_LIT_1, BOARD1_WINDOWS, () => slideAside(p1Hider));
+        board2 = new TileStroke(camPuzzle2, puzzle2Tiles, ["p2Light", "p2Block", "p2Background"], ALWAYS_LIT_2, BOARD23_WINDOWS, openLeftStairs);
+        board3 = new TileStroke(camPuzzle3, puzzle3Tiles, ["p3Light", "p3Block", "p3Background"], [], BOARD23_WINDOWS, () => slideAside(p3Hider));
+    }
 
     /// <summary>
     /// The name of the scene object under the pointer that holds one of the keywords, or "None". Every object the
@@ -79,11 +100,12 @@ public abstract partial class Level72
     }
 
     /// <summary>
-    /// One step of a tile board's path: the path steps from its last tile only to a neighbour, which flips; a step
-    /// elsewhere, onto a block or off the board resets it to its always-lit tiles, while the background keeps the
-    /// path. True when every tile was lit at the step's start (after a reset the step may have made).
+    /// One step of a tile board's path: the path steps from its last tile only to a neighbour (a distance within one
+    /// of the windows), which flips; a step elsewhere, onto a block or off the board resets it to its always-lit
+    /// tiles, while the background keeps the path. True when every tile was lit at the step's start (after a reset
+    /// the step may have made).
     /// </summary>
-    public static bool handleLightPuzzleTiles(Element[] puzzleTiles, string[] raycastTags, int[] alwaysLitTiles, ref bool[] litTiles)
+    public static bool handleLightPuzzleTiles(Element[] puzzleTiles, string[] raycastTags, int[] alwaysLitTiles, Vector2[] windows, ref bool[] litTiles)
     {
         string hit = objectRaycast(raycastTags);
         Log.Info(hit);
@@ -99,14 +121,13 @@ public abstract partial class Level72
             }
         }
         if (litTiles.All(lit => lit)) return true;
-        bool nearWindow = raycastTags[0] is "p2Light" or "p3Light";
         for (int i = 0; i < puzzleTiles.Length; i++)
         {
             Element tile = puzzleTiles[i];
             if (secondPart(tile.name) != hit) continue;
             if (currentFocusTile != tile.name)
             {
-                if (lastLitTile == null || isNeighbour(lastLitTile, tile, nearWindow))
+                if (lastLitTile == null || isNeighbour(lastLitTile, tile, windows))
                 {
                     litTiles[i] = !litTiles[i];
                     lastLitTile = tile;
@@ -140,11 +161,11 @@ public abstract partial class Level72
         return parts.Length > 1 ? parts[1] : null;
     }
 
-    /// <summary>Whether the tiles stand a step apart: 1.8 to 3.4 on boards 2 and 3, 4.65 to 5.15 on every board.</summary>
-    private static bool isNeighbour(Element from, Element to, bool nearWindow)
+    /// <summary>Whether the tiles stand a step apart: their distance within one of the windows.</summary>
+    private static bool isNeighbour(Element from, Element to, Vector2[] windows)
     {
         float d = Vector3.Distance(from.gameObject.Transform.Position, to.gameObject.Transform.Position);
-        return (nearWindow && closeEnough(d, NEAR_STEP, NEAR_TOLERANCE)) || closeEnough(d, FAR_STEP, FAR_TOLERANCE);
+        return windows.Any(window => closeEnough(d, window.X, window.Y));
     }
 
     /// <summary>A piece lights at five units a second, its sound once as it starts to rise.</summary>
@@ -154,7 +175,7 @@ public abstract partial class Level72
         if (piece.current < 1f) playOnce(piece);
     }
 
-    private static void playOnce(Element piece)
+    internal static void playOnce(Element piece)
     {
         if (piece.soundCustom is Sound sound && !sound.isPlaying()) AudioPlayer.play(sound);
     }
@@ -163,61 +184,19 @@ public abstract partial class Level72
     private static void strokes(bool release)
     {
         Element? view = CameraControls.getCurrentCamera();
-        if (view == camInt1) buttonStroke(release, puzzle1Buttons, puzzle1Connectors, ref litButtons1, () => stampNow(i1Hider, 1f, 0f));
-        if (view == camInt2) buttonStroke(release, puzzle2Buttons, puzzle2Connectors, ref litButtons2, () =>
-        {
-            stampNow(doorBig2, 1f, 0f);
-            solveQuest("Puzzle2");
-        });
-        if (view == camInt2_3) buttonStroke(release, puzzle3Buttons, puzzle3Connectors, ref litButtons3, () =>
-        {
-            stampNow(doorMid, 1f, 0f);
-            solveQuest("PortalRoomDoor");
-        });
-        if (view == camPuzzle1) tileStroke(release, puzzle1Tiles, BOARD1_TAGS, ALWAYS_LIT_1, ref litTiles1, () =>
-        {
-            stampNow(p1Hider, 1f, 0f);
-            return true;
-        });
-        if (view == camPuzzle2) tileStroke(release, puzzle2Tiles, BOARD2_TAGS, ALWAYS_LIT_2, ref litTiles2, openLeftStairs);
-        if (view == camPuzzle3) tileStroke(release, puzzle3Tiles, BOARD3_TAGS, [], ref litTiles3, () =>
-        {
-            stampNow(p3Hider, 1f, 0f);
-            return true;
-        });
+        if (view == panel1.view) panel1.step(release, ref litButtons1);
+        if (view == panel2.view) panel2.step(release, ref litButtons2);
+        if (view == panel3.view) panel3.step(release, ref litButtons3);
+        if (view == board1.view) board1.step(release, ref litTiles1);
+        if (view == board2.view) board2.step(release, ref litTiles2);
+        if (view == board3.view) board3.step(release, ref litTiles3);
     }
 
-    private static void buttonStroke(bool release, Element[] buttons, Element[] connectors, ref bool[] lit, Action open)
+    /// <summary>A solved board 1 or 3 slides its hider aside; a later release stamps it again, which changes nothing.</summary>
+    private static bool slideAside(Element hider)
     {
-        bool solved = handleLightPuzzle(buttons, connectors, ref lit);
-        if (!release) return;
-        if (solved)
-        {
-            open();
-            return;
-        }
-        foreach (Element button in buttons) stampNow(button, -LIGHT_SPEED, 0f);
-        lit = new bool[lit.Length];
-        currentFocusButton = NONE;
-    }
-
-    /// <summary>A board's stroke; open returns false when the solved board opens nothing (and so resets).</summary>
-    private static void tileStroke(bool release, Element[] tiles, string[] tags, int[] alwaysLit, ref bool[] lit, Func<bool> open)
-    {
-        bool solved = handleLightPuzzleTiles(tiles, tags, alwaysLit, ref lit);
-        if (!release || (solved && open())) return;
-        lit = new bool[lit.Length];
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            if (alwaysLit.Contains(i))
-            {
-                lit[i] = true;
-                stampNow(tiles[i], LIGHT_SPEED, 0f);
-                playOnce(tiles[i]);
-            }
-            else stampNow(tiles[i], -LIGHT_SPEED, 0f);
-        }
-        currentFocusTile = NONE;
+        stampNow(hider, 1f, 0f);
+        return true;
     }
 
     /// <summary>Board 2 solved the first time: the left stair's slab slides aside, the stair comes out a second later.</summary>

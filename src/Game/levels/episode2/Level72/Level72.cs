@@ -109,6 +109,7 @@ public abstract partial class Level72 : LevelBase72
         litTiles1 = setUpBoard(puzzle1Tiles, ALWAYS_LIT_1);
         litTiles2 = setUpBoard(puzzle2Tiles, ALWAYS_LIT_2);
         litTiles3 = setUpBoard(puzzle3Tiles, []);
+        makeStrokes();
         stairsHotspot = regularHotspots(4);
         gateDrag = new FingerDrag(dooryLeft, DragAxis.Y, 1f);
         leverDrags =

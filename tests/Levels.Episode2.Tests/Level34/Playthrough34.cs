@@ -1,0 +1,56 @@
+using static Merival.Playthroughs.Solution34;
+
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// Level 34 played on its stand-in scene through the real pointer and hit test: left while the beam raises a pillar
+/// and come back to, with the key places, the trios and the pillar as they were; the three notes.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough34 : IDisposable
+{
+    private Playthrough play = new(34);
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void LeftWhileAPillarRisesTheLevelComesBackInTheBallsViewAndPlaysOn()
+    {
+        play.Start();
+        TakeTheFieldKeys(play);
+        OpenTheSideTemples(play);
+        OpenTheMiddleTemple(play);
+        TurnTheMiddleTrios(play);
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnLeft.leftColumnRotate1.HitButtonDown1");
+        play.Wait(1.5f);
+        float rising = Level34.pillars[0].current;
+        Assert.InRange(rising, 0.2f, 0.5f);
+        bool[] places = [.. Level34.keyPlaces.filled];
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("ballMain.camBallMain");
+        Assert.Equal(places, Level34.keyPlaces.filled);
+        Assert.True(Level34.pillars[0].current >= rising - 0.05f, "the pillar sank back at the restart");
+        Assert.True(LevelBase.wasStamped(play.Element("empStairs.Stairs")));
+        Assert.All(Level34.secondRot.Concat(Level34.thirdRot), rotator => Assert.False(rotator.usable, rotator.name));
+        Assert.Equal(["AdjustStairs", "GetKey2", "OpenPortalKeyDoor", "GetPortalKey", "UsePortalKey"], LevelBase.openQuests);
+        RaiseThePillars(play, Stairs);
+        TakeKey2AndOpenThePortalKeyDoor(play);
+        TakeThePortalKey(play);
+        ToThePortal(play);
+        play.Use(Level34.Items.Item_PortalKey, "portalKeyHit");
+        play.Tap("prednji");
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreTakenAtTheStartOnTheRaisedPillarAndUnderTheLidTheSevenKeysOpen()
+    {
+        play.Start();
+        TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[33]);
+        Assert.Equal(0, ScriptRig.InventoryIds().Count(id => id == (int)Level34.Items.Item_Key));
+    }
+}
