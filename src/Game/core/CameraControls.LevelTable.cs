@@ -184,7 +184,7 @@ public sealed partial class CameraControls
         /* 130 */ new(0),
         /* 131 */ new(1),
         /* 132 */ new(0),
-        /* 133 */ new(0),
+        /* 133 */ new(0, Level133.init, Level133.processEvent),
         /* 134 */ new(0),
         /* 135 */ new(0),
         /* 136 */ new(0),
