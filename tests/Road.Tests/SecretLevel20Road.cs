@@ -42,7 +42,7 @@ public sealed class SecretLevel20Road : IDisposable
     }
 
     /// <summary>Taps the stones on whose pattern is '#' in the rows given (the answer or another), row by row from the top.</summary>
-    private void SetTheStones(string[] rows)
+    internal static void SetTheStones(MenuRoad road, string[] rows)
     {
         for (int i = 0; i < Merival2SecretPuzzle.TOGGLE_COUNT; i++)
         {
@@ -51,7 +51,7 @@ public sealed class SecretLevel20Road : IDisposable
     }
 
     /// <summary>The answer, the figure 2 of the cave's wall, row by row from the top ('#' lit).</summary>
-    private static readonly string[] Answer = [".####.", "#....#", "....#.", "..##..", ".#....", "######"];
+    internal static readonly string[] Answer = [".####.", "#....#", "....#.", "..##..", ".#....", "######"];
 
     /// <summary>The answer with one stone left dark, and with one more stone lit.</summary>
     private static readonly string[] OneShort = [".###..", "#....#", "....#.", "..##..", ".#....", "######"];
@@ -84,7 +84,7 @@ public sealed class SecretLevel20Road : IDisposable
         road.Host.StepSeconds(3f);
         if (sliders.Contains(' ')) Assert.Equal(Merival2SecretPuzzleScene.SCENE_NAME, road.ActiveScene);
         string[]? rows = stones switch { "answer" => Answer, "one short" => OneShort, "one more" => OneMore, _ => null };
-        if (rows != null) SetTheStones(rows);
+        if (rows != null) SetTheStones(road, rows);
         if (button.Length > 0) road.Tap(button);
         road.Host.StepSeconds(3f);
 
@@ -99,7 +99,7 @@ public sealed class SecretLevel20Road : IDisposable
         DragToItsEnd("RightSlider");
         road.Await(() => road.ActiveScene == Merival2SecretPuzzleScene.SCENE_NAME, "the toggle screen");
         road.Host.StepSeconds(1.1f);
-        SetTheStones(Answer);
+        SetTheStones(road, Answer);
         road.Tap("Check");
 
         using (Playthrough play = road.Arrive(20))
