@@ -5,9 +5,10 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// Every note card of every catalogued level reads its texts from the English file: a key with no text there shows
 /// "%%" on the card. A level's texts are keyed by its place P in its episode's play order (0, under the played
-/// episode, for a level in no play order): "m" + episode + "level" + P, then "NoteDate" for the date line, "Note" + k
-/// for note k's page and "Coord$" for the footer of note 3. Each level reads notes 1 to 3, which its notes menu shows
-/// from the start, and any further note its scene holds.
+/// episode, for a level in no play order; the level's id, under episode 3, for a level of the third episode in none):
+/// "m" + episode + "level" + P, then "NoteDate" for the date line, "Note" + k for note k's page and "Coord$" for the
+/// footer of note 3. Each level reads notes 1 to 3, which its notes menu shows from the start, and any further note
+/// its scene holds; a level keyed by its id reads only the notes its scene holds.
 /// </summary>
 [Collection("Game")]
 public sealed class NoteTextsTests : IDisposable
@@ -41,7 +42,9 @@ public sealed class NoteTextsTests : IDisposable
         Note card = MakeCard();
         var faults = new List<string>();
 
-        foreach (int k in NotesOf(LevelCatalogue.Of(id).Binding))
+        // A level keyed by its own id has no cards of a play order to fill: only the notes its scene holds.
+        bool ownKey = episode == 3 && place == id;
+        foreach (int k in NotesOf(LevelCatalogue.Of(id).Binding).Where(k => !ownKey || HoldsNote(LevelCatalogue.Of(id).Binding, k)))
         {
             CameraControls.assignNoteData(card, place, k);
             var parts = new List<(string name, Text shown, string key)>
@@ -62,7 +65,10 @@ public sealed class NoteTextsTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>The level's episode and 1-based place in that episode's play order; the played episode and 0 when no order holds it.</summary>
+    /// <summary>
+    /// The level's episode and 1-based place in that episode's play order; for a level of the third episode (ids 41
+    /// to 65) that no order holds, episode 3 and its id; for any other level in none, the played episode and 0.
+    /// </summary>
     private static (int episode, int place) PlaceOf(int id)
     {
         for (int e = 0; e < Menu.levelMapping.Length; e++)
@@ -70,8 +76,11 @@ public sealed class NoteTextsTests : IDisposable
             int index = Array.IndexOf(Menu.levelMapping[e], id);
             if (index >= 0) return (e + 1, index + 1);
         }
-        return (PLAYED_EPISODE, 0);
+        return id >= 41 && id <= 65 ? (3, id) : (PLAYED_EPISODE, 0);
     }
+
+    private static bool HoldsNote(BoundLevel binding, int k)
+        => binding.paths.Any(path => CameraControls.noteNumber(new Element { name = path }) == k);
 
     /// <summary>Notes 1 to 3 and the number of every other note the level's scene binds ("ending.note5" is note 5).</summary>
     private static int[] NotesOf(BoundLevel binding)

@@ -16,6 +16,7 @@ public sealed partial class CameraControls
         mainCamera = null;
         levelNumber = -1;
         levelEpisode = Menu.episodeIndex + 1;
+        levelNotePlace = 0;
         levelStartTimestamp = -1f;
         levelElapsedTime = 0f;
         levelAlreadyCompleted = false;

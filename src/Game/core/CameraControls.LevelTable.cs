@@ -115,7 +115,7 @@ public sealed partial class CameraControls
         /*  61 */ new(2),
         /*  62 */ new(0),
         /*  63 */ new(0),
-        /*  64 */ new(0),
+        /*  64 */ new(0, Level64.init, Level64.processEvent),
         /*  65 */ new(0),
         /*  66 */ new(0),
         /*  67 */ new(0),

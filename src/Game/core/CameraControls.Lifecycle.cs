@@ -82,7 +82,7 @@ public sealed partial class CameraControls
         Menu.lastLevel = levelContainer.levelId;
         (int episode, int place) = playOrderOf(levelContainer.levelId);
         levelNumber = place;
-        levelEpisode = place > 0 ? episode : Menu.episodeIndex + 1;
+        (levelEpisode, levelNotePlace) = notePlaceOf(levelContainer.levelId, episode, place);
         Analytics.levelStart(levelNumber);
         tintWater(levelObject, levelContainer.levelId, levelNumber);
         fakeFocusMaterial = fakeFocusMaterialRef;
@@ -112,7 +112,7 @@ public sealed partial class CameraControls
         if (TestRecorder.instance != null) clearFoundNotes(Menu.lastLevel);
         copySkyMaterial();
         collectNotesAndHighlights();
-        assignLevelNotes(levelNumber);
+        assignLevelNotes(levelNotePlace);
     }
 
     /// <summary>

@@ -23,6 +23,26 @@ public sealed partial class CameraControls
     /// </summary>
     public static int levelEpisode = Menu.episodeIndex + 1;
 
+    /// <summary>
+    /// The place whose texts the level's notes show: its place in the play order, or its own id for a level of the
+    /// third episode that no play order holds (the ending 63, the side scene 64: "m3level64Note2").
+    /// </summary>
+    public static int levelNotePlace;
+
+    /// <summary>Level ids of the third episode, whose levels outside its play order key their notes by their id.</summary>
+    public const int EPISODE_3_FIRST_LEVEL = 41, EPISODE_3_LAST_LEVEL = 65;
+
+    /// <summary>
+    /// The episode and place that key a level's note texts: those of the play order that holds it; for a level of the
+    /// third episode in none, episode 3 and the level's id; for any other level in none, the played episode and place 0.
+    /// </summary>
+    public static (int episode, int place) notePlaceOf(int levelId, int episode, int place)
+    {
+        if (place > 0) return (episode, place);
+        if (levelId >= EPISODE_3_FIRST_LEVEL && levelId <= EPISODE_3_LAST_LEVEL) return (3, levelId);
+        return (Menu.episodeIndex + 1, 0);
+    }
+
     private const string NOTE_NAME = "note";
     private const string DRAWING_PREFIX = "%drawing";
     /// <summary>How a note's icon text starts: the rest, its "%" marks removed, names the icon shown on the card.</summary>
@@ -68,7 +88,7 @@ public sealed partial class CameraControls
         }
         rememberNoteFound(currentLevelId, k);
         startNoteFlight(note);
-        if (InGameUI.note != null) assignNoteData(InGameUI.note, levelNumber, k);
+        if (InGameUI.note != null) assignNoteData(InGameUI.note, levelNotePlace, k);
         activeNote = note;
         InGameUI.noteOpen();
         AudioPlayer.play2D(new Sound(AudioLib.notePickup, 0.5f));
@@ -136,10 +156,10 @@ public sealed partial class CameraControls
         activeNote = null;
     }
 
-    /// <summary>Fills the three panels of the in-level notes menu with notes 1 to 3 of the level's place in the play order.</summary>
-    public static void assignLevelNotes(int levelNumber)
+    /// <summary>Fills the three panels of the in-level notes menu with notes 1 to 3 of the level's note place.</summary>
+    public static void assignLevelNotes(int notePlace)
     {
-        for (int i = 0; i < InGameUI.notesMenu.Length && i < NOTES_PER_LEVEL; i++) assignNoteData(InGameUI.notesMenu[i], levelNumber, i + 1);
+        for (int i = 0; i < InGameUI.notesMenu.Length && i < NOTES_PER_LEVEL; i++) assignNoteData(InGameUI.notesMenu[i], notePlace, i + 1);
     }
 
     /// <summary>

@@ -68,10 +68,25 @@ public sealed partial class TestRecorder
 
     public static Rect modeRect(int row) => new(10f, 10f + row * ROW_HEIGHT, 2f * LEVEL_BUTTON_WIDTH, ROW_HEIGHT - 4f);
 
-    /// <summary>The place of the n-th level button: rows below the toggles, as many per row as the screen holds.</summary>
+    /// <summary>
+    /// The place of the n-th level button: rows below the toggles, as many per row as the screen holds; when the rows
+    /// of every offered level would run past the screen's foot, the rows grow lower so that the last one still shows.
+    /// </summary>
     public static Rect levelRect(int n)
     {
         int perRow = Math.Max(1, (int)((Screen.Width - 20f) / LEVEL_BUTTON_WIDTH));
-        return new Rect(10f + n % perRow * LEVEL_BUTTON_WIDTH, 10f + (2 + n / perRow) * ROW_HEIGHT, LEVEL_BUTTON_WIDTH - 4f, ROW_HEIGHT - 4f);
+        int rows = Math.Max(1, (offeredLevelCount() + perRow - 1) / perRow);
+        float top = 10f + 2 * ROW_HEIGHT;
+        float rowHeight = Math.Min(ROW_HEIGHT, (Screen.Height - 10f - top) / rows);
+        return new Rect(10f + n % perRow * LEVEL_BUTTON_WIDTH, top + n / perRow * rowHeight, LEVEL_BUTTON_WIDTH - 4f, rowHeight - 4f);
+    }
+
+    /// <summary>The number of level buttons: the levels whose scenes the game registers.</summary>
+    private static int offeredLevelCount()
+    {
+        int count = 0;
+        for (int levelId = 1; levelId <= MAX_LEVEL_ID; levelId++)
+            if (SceneManager.IsRegistered(LevelScenes.sceneName(levelId))) count++;
+        return count;
     }
 }

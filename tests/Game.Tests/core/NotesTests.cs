@@ -19,6 +19,7 @@ public sealed class NotesTests : IDisposable
     {
         rig.Level.Container.levelId = LEVEL_ID;
         CameraControls.levelNumber = LEVEL_NUMBER;
+        CameraControls.levelNotePlace = LEVEL_NUMBER;
         Localization.resetStatics();
         notes = Enumerable.Range(1, 3).Select(k => rig.Level.Register("notes.note" + k)).ToArray();
         foreach (Element note in notes)
