@@ -455,11 +455,11 @@ public sealed class Playthrough : IDisposable
             Vector3 to = aimed.gameObject.Transform.Position - pivot.Position;
             float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
-            // The ball's aim now, read from the way it faces: a ball turned round reads its Euler angles back in
-            // another of their equal forms (a pitch past 90 degrees with a roll of 180).
-            Vector3 facing = pivot.Forward;
-            float nowYaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
-            float nowPitch = MathF.Atan2(-facing.Y, MathF.Sqrt(facing.X * facing.X + facing.Z * facing.Z)) * 180f / MathF.PI;
+            // A ball turned round may read its Euler angles back in another of their equal forms, a pitch past 90
+            // degrees with a roll of 180: its aim is read in the form without the roll.
+            Vector3 now = pivot.EulerAngles;
+            bool rolled = MathF.Abs(Mathf.DeltaAngle(now.Z, 180f)) < 1f;
+            float nowYaw = rolled ? now.Y + 180f : now.Y, nowPitch = rolled ? 180f - now.X : now.X;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
             // A crane whose pitch limits meet turns only its yaw (a ball set level).
             float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
