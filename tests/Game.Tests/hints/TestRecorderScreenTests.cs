@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.hints;
 
 /// <summary>
 /// The developer screen on the game's own window, 405 × 720: with more levels than rows of 40 points hold below the
-/// toggles (the buttons of levels 62 to 65 ran past the window's foot), every level button still lies inside the
+/// toggles (the buttons from level 62 on ran past the window's foot), every level button still lies inside the
 /// window, and a click on the last one starts its level.
 /// </summary>
 [Collection("Game")]
