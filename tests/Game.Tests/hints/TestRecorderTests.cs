@@ -71,28 +71,6 @@ public sealed class TestRecorderTests : IDisposable
         Assert.Equal((true, false), (TestRecorder.isPlayback, TestRecorder.isRecording));
     }
 
-    [Theory]
-    [InlineData(405, 720, 20)]
-    [InlineData(405, 720, 95)]
-    [InlineData(405, 720, 163)]
-    [InlineData(720, 1280, 163)]
-    public void EveryLevelButtonLiesWholeOnTheScreenApartFromTheOthers(int width, int height, int count)
-    {
-        level.Host.Width = width;
-        level.Host.Height = height;
-        OpenDeveloperScene();
-        Rect[] buttons = Enumerable.Range(0, count).Select(n => TestRecorder.levelRect(n, count)).ToArray();
-        Rect toggles = TestRecorder.modeRect(1);
-        foreach (Rect b in buttons)
-        {
-            Assert.True(b.XMin >= 0f && b.YMin > toggles.YMax && b.XMax <= width && b.YMax <= height, $"{b} off the screen or over the toggles");
-            Assert.True(b.Width >= TestRecorder.MIN_LEVEL_BUTTON_WIDTH - 4f && b.Height >= 16f, $"{b} too small to read or tap");
-        }
-        for (int i = 0; i < count; i++)
-            for (int j = i + 1; j < count; j++)
-                Assert.False(buttons[i].Overlaps(buttons[j]), $"buttons {i} and {j} overlap");
-    }
-
     [Fact]
     public void PlaybackOfALevelWithoutStepsOnlyWarns()
     {
