@@ -455,12 +455,16 @@ public sealed class Playthrough : IDisposable
             Vector3 to = aimed.gameObject.Transform.Position - pivot.Position;
             float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+            // A ball turned round may read its Euler angles back in another of their equal forms, a pitch past 90
+            // degrees with a roll of 180: its aim is read in the form without the roll.
             Vector3 now = pivot.EulerAngles;
+            bool rolled = MathF.Abs(Mathf.DeltaAngle(now.Z, 180f)) < 1f;
+            float nowYaw = rolled ? now.Y + 180f : now.Y, nowPitch = rolled ? 180f - now.X : now.X;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
             // A crane whose pitch limits meet turns only its yaw (a ball set level).
             float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
-                : -Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
+                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+            var units = new Vector2(Mathf.DeltaAngle(nowYaw, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
             // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
             (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
             DragView(units, 20, height, across);

@@ -10,6 +10,14 @@ public sealed partial class TestRecorder
     /// <summary>Width of one level button; the buttons fill rows of the screen's width.</summary>
     public const float LEVEL_BUTTON_WIDTH = 120f;
 
+    /// <summary>
+    /// The level buttons' rows grow lower, down to this height, so that all of them fit the screen below the toggles;
+    /// below it the buttons grow narrower, down to <see cref="MIN_LEVEL_BUTTON_WIDTH"/>, and more go to a row.
+    /// </summary>
+    public const float MIN_ROW_HEIGHT = 24f;
+
+    public const float MIN_LEVEL_BUTTON_WIDTH = 64f;
+
     /// <summary>Highest level id the screen offers; a level is offered when its scene is registered.</summary>
     public const int MAX_LEVEL_ID = 163;
 
@@ -40,12 +48,21 @@ public sealed partial class TestRecorder
     /// <summary>One button per level whose scene the game registers, "Level " and its id.</summary>
     private static void drawLevelButtons()
     {
+        int count = offeredLevelCount();
         int shown = 0;
         for (int levelId = 1; levelId <= MAX_LEVEL_ID; levelId++)
         {
             if (!SceneManager.IsRegistered(LevelScenes.sceneName(levelId))) continue;
-            if (GuiControls.Button(levelRect(shown++), "Level " + levelId)) startLevel(levelId);
+            if (GuiControls.Button(levelRect(shown++, count), "Level " + levelId)) startLevel(levelId);
         }
+    }
+
+    private static int offeredLevelCount()
+    {
+        int count = 0;
+        for (int levelId = 1; levelId <= MAX_LEVEL_ID; levelId++)
+            if (SceneManager.IsRegistered(LevelScenes.sceneName(levelId))) count++;
+        return count;
     }
 
     /// <summary>
@@ -68,25 +85,29 @@ public sealed partial class TestRecorder
 
     public static Rect modeRect(int row) => new(10f, 10f + row * ROW_HEIGHT, 2f * LEVEL_BUTTON_WIDTH, ROW_HEIGHT - 4f);
 
+    /// <summary>The place of the n-th level button of those the screen offers.</summary>
+    public static Rect levelRect(int n) => levelRect(n, offeredLevelCount());
+
     /// <summary>
-    /// The place of the n-th level button: rows below the toggles, as many per row as the screen holds; when the rows
-    /// of every offered level would run past the screen's foot, the rows grow lower so that the last one still shows.
+    /// The place of the n-th of count level buttons: rows below the toggles, as many per row as the screen holds,
+    /// the rows lower and then the buttons narrower as far as needed for all of them to fit the screen.
     /// </summary>
-    public static Rect levelRect(int n)
+    public static Rect levelRect(int n, int count)
     {
-        int perRow = Math.Max(1, (int)((Screen.Width - 20f) / LEVEL_BUTTON_WIDTH));
-        int rows = Math.Max(1, (offeredLevelCount() + perRow - 1) / perRow);
-        float top = 10f + 2 * ROW_HEIGHT;
-        float rowHeight = Math.Min(ROW_HEIGHT, (Screen.Height - 10f - top) / rows);
-        return new Rect(10f + n % perRow * LEVEL_BUTTON_WIDTH, top + n / perRow * rowHeight, LEVEL_BUTTON_WIDTH - 4f, rowHeight - 4f);
+        float top = 10f + 2f * ROW_HEIGHT;
+        float width = Screen.Width - 20f;
+        float height = Screen.Height - top - 10f;
+        int perRow = Math.Max(1, (int)(width / LEVEL_BUTTON_WIDTH));
+        float rowHeight = rowHeightFor(count, perRow, height);
+        while (rowHeight < MIN_ROW_HEIGHT && width / (perRow + 1) >= MIN_LEVEL_BUTTON_WIDTH)
+            rowHeight = rowHeightFor(count, ++perRow, height);
+        float buttonWidth = MathF.Min(LEVEL_BUTTON_WIDTH, width / perRow);
+        return new Rect(10f + n % perRow * buttonWidth, top + n / perRow * rowHeight, buttonWidth - 4f, rowHeight - 4f);
     }
 
-    /// <summary>The number of level buttons: the levels whose scenes the game registers.</summary>
-    private static int offeredLevelCount()
+    private static float rowHeightFor(int count, int perRow, float height)
     {
-        int count = 0;
-        for (int levelId = 1; levelId <= MAX_LEVEL_ID; levelId++)
-            if (SceneManager.IsRegistered(LevelScenes.sceneName(levelId))) count++;
-        return count;
+        int rows = Math.Max(1, (count + perRow - 1) / perRow);
+        return MathF.Min(ROW_HEIGHT, height / rows);
     }
 }

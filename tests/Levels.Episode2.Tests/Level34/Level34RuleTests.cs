@@ -49,7 +49,7 @@ public sealed class Level34RuleTests : IDisposable
             element => Assert.False(element.usable, element.name));
         Assert.All(new[] { item_portalKeyPlaced, innerKey, prednji, zadnji }, element => Assert.False(element.visible, element.name));
         Assert.True(ballMainLaser.visible);
-        Assert.Equal(CameraType.LookCraneFree2, camBallMain.cameraType);
+        Assert.Equal(CameraType.LookCraneFree2InvertY, camBallMain.cameraType);
         Assert.Equal((false, -1f), (Level34.up, Level34.numb));
     }
 

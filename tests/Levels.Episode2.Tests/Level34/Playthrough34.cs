@@ -44,6 +44,18 @@ public sealed class Playthrough34 : IDisposable
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
+    /// <summary>The ball rests aimed between the middle column's buttons: its beam, on from the start, moves no pillar until it is aimed.</summary>
+    [Fact]
+    public void AtTheStartTheBeamRestsOnNoButtonAndNoPillarMoves()
+    {
+        play.Start();
+        play.Wait(3f);
+
+        Element? hit = play.Element("ballMain.ballMainLaser").laserHit;
+        Assert.DoesNotContain(hit, Level34.HitButtonList.Concat(Level34.HitButtonDownList).Append(Level34.HitButtonUp));
+        Assert.All(Level34.pillars, pillar => Assert.Equal(0f, pillar.current));
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenAtTheStartOnTheRaisedPillarAndUnderTheLidTheSevenKeysOpen()
     {

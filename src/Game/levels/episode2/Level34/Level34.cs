@@ -143,7 +143,9 @@ public abstract partial class Level34 : LevelBase34
             view.cameraType = CameraType.LookX360;
         camCenterTempleInsideHint.cameraType = CameraType.LookX50;
         camCenterTempleInsideMiddleUpstairs.cameraType = CameraType.LookX50;
-        camBallMain.cameraType = CameraType.LookCraneFree2;
+        // The ball hangs turned round to face the field, so its crane pitches about the world's X axis the other way:
+        // the inverted kind keeps a drag up turning the view up.
+        camBallMain.cameraType = CameraType.LookCraneFree2InvertY;
         camBallMain.cameraCrane = ballMain;
         (camBallMain.cameraMinY, camBallMain.cameraMaxY, camBallMain.cameraMinX, camBallMain.cameraMaxX) = (-30f, 30f, -30f, 30f);
     }
