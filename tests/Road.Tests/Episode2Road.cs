@@ -14,8 +14,6 @@ namespace Merival.Road.Tests;
 /// </remarks>
 public sealed class Episode2Road : IDisposable
 {
-    private static int[] PlayOrder => Menu.levelMapping[1];
-
     private readonly MenuRoad road = new();
 
     public void Dispose() => road.Dispose();
@@ -23,73 +21,7 @@ public sealed class Episode2Road : IDisposable
     [Fact]
     public void EveryLevelByNumberToItsPortal()
     {
-        int[] run = PlayOrder;
-        foreach (int id in run) PlayByNumber(id);
-
-        PlayerSave disk = road.ProgressOnDisk();
-        Assert.Equal(run.Order(), Enumerable.Range(1, disk.levelFinished.Length).Where(id => disk.levelFinished[id - 1] == 1));
-        Assert.Equal(run.Select(id => PlayerSave.current.notesCollected[id - 1]), run.Select(id => disk.notesCollected[id - 1]));
-        Assert.All(run, id => Assert.False(CameraControls.levelSaveExists(id), $"level {id} leaves no state file"));
-        // The first steps go with place 1 of a play order, which level 21 holds; nine or all finished places of the
-        // played list are none of these.
-        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementFirstSteps));
-        Assert.Equal(0, FixtureLevel.ReportsOf(GameServices.achievementJuniorExplorer));
-        Assert.Equal(0, FixtureLevel.ReportsOf(GameServices.achievementMasterExplorer));
-        Assert.Equal(0, Menu.calculateFoundNoteCount());
-        Assert.False(Menu.canLevelBePlayed(Menu.BONUS_LEVEL_1 + 1, false), "the first bonus place stays locked");
-        Assert.False(Menu.canLevelBePlayed(Menu.BONUS_LEVEL_2 + 1, false), "the second bonus place stays locked");
-    }
-
-    /// <summary>
-    /// Hands the id to the loader, plays the level by its solution to its portal and checks what the finish left: the
-    /// level marked finished on disk with the notes found in it at its own index and no other entry changed, no state
-    /// file, and the loader asked for the played list's first level (the run has no state file of it). The loader is
-    /// let load it before the next id is handed over.
-    /// </summary>
-    private void PlayByNumber(int id)
-    {
-        int place = Array.IndexOf(PlayOrder, id) + 1;
-        int firstSteps = FixtureLevel.ReportsOf(GameServices.achievementFirstSteps);
-        byte[] finishedBefore = [.. PlayerSave.current.levelFinished];
-        byte[] notesBefore = [.. PlayerSave.current.notesCollected];
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        using (Playthrough play = road.Arrive(id))
-        {
-            Assert.Equal((2, place), (CameraControls.levelEpisode, CameraControls.levelNumber));
-            AssertNotesOfEpisode2(id, place);
-            LevelSolution.For(id)!.Play(play);
-            play.AssertAllQuestsClosed();
-            play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, Menu.playedLevels[0]);
-        }
-        PlayerSave disk = road.ProgressOnDisk();
-        Assert.Equal(1, disk.levelFinished[id - 1]);
-        Assert.Equal(PlayerSave.current.notesCollected[id - 1], disk.notesCollected[id - 1]);
-        finishedBefore[id - 1] = 1;
-        notesBefore[id - 1] = disk.notesCollected[id - 1];
-        Assert.Equal(finishedBefore, disk.levelFinished);
-        Assert.Equal(notesBefore, disk.notesCollected);
-        Assert.False(CameraControls.levelSaveExists(id), $"level {id} keeps no state file");
-        Assert.True((place == 1) == (FixtureLevel.ReportsOf(GameServices.achievementFirstSteps) > firstSteps), $"first steps reported only at place 1 (level {id})");
-        road.Await(() => road.ActiveScene == LevelScenes.sceneName(Menu.playedLevels[0]), "the loader to load the played list's first level");
-        Assert.False(Menu.playedLevels.Any(CameraControls.levelSaveExists), "the run leaves no state file of a played level");
-    }
-
-    /// <summary>
-    /// The in-level notes menu shows the place's own three notes of episode 2 ("m2level" and the place), never the
-    /// played episode's of the same place and never the missing-key text.
-    /// </summary>
-    private static void AssertNotesOfEpisode2(int id, int place)
-    {
-        for (int note = 1; note <= CameraControls.NOTES_PER_LEVEL; note++)
-        {
-            string shown = InGameUI.notesMenu[note - 1].text!.Value;
-            string own = Localization.lookupInDictionary("m2level" + place + "Note" + note);
-            string played = Localization.lookupInDictionary("m5level" + place + "Note" + note);
-            Assert.True(own != Localization.MISSING_KEY, $"level {id} has its note {note}");
-            Assert.NotEqual(played, shown);
-            Assert.Equal(own, shown);
-        }
+        new ByNumberRun(road, 2, "m2level").PlayTheWholeOrder();
     }
 
     /// <summary>
