@@ -82,6 +82,7 @@ public sealed class Solution49 : LevelSolution
     {
         play.AssertCamera("camSquare");
         string leverPath = lid + "." + lever;
+        play.TurnTo(leverPath + "." + lever + "Zoom");
         play.DragTo(leverPath + "." + lever + "Zoom", 1f, DragAxis.Y, leverPath);
         play.WaitUntil(() => play.CurrentCamera?.name == camera, "the view to go to the keypad");
         play.WaitUntil(() => play.Element(holder).current == 1f, "the keypad to rise");
@@ -255,5 +256,11 @@ public sealed class Solution49 : LevelSolution
         }
         Expect.That(note.usable, "The third note's hider did not slide off");
         play.WaitUntil(() => !LevelBase.isAnimating(play.Element("note3Hider")), "the hider to slide off");
+    }
+
+    /// <summary>`rotatorRP3_11` sent back to its first stop, where board 3 wants it, when the balance left it turning to the other.</summary>
+    public static void TurnTheBalanceHome(Playthrough play)
+    {
+        if (Level49.swapRotatorPuzzle3.horizontalRotators[2, 0].currentHotspotIndex == 1) play.Tap("rotPuzzle3Holder.rotatorRP3_11");
     }
 }
