@@ -30,14 +30,7 @@ public sealed class Playthrough49 : IDisposable
         ReachTheRightTemple(play);
         SolveBoardsOneAndTwo(play);
         ClimbToTheRightRoof(play);
-        Element rotator = play.Element("rotPuzzle3Holder.rotatorRP3_11");
-        play.Tap(rotator.name);
-        for (bool rising = true; Level49.balanceCounter < 2f; rising = !rising)
-        {
-            bool up = rising;
-            play.WaitUntil(() => up ? rotator.current >= 0.32f : rotator.current <= 0.18f, "the rotator to near its stop");
-            play.Tap(rotator.name);
-        }
+        KeepTheBalanceHalfWay(play, () => Level49.balanceCounter >= 2f);
         play.Tap("rotPuzzle3Holder.moverRP3_5");
         float counter = Level49.balanceCounter;
 

@@ -244,18 +244,25 @@ public sealed class Solution49 : LevelSolution
     /// <summary>Taps `rotatorRP3_11` so that it turns back each time before it reaches a stop, until the third note is free.</summary>
     public static void HoldTheBalance(Playthrough play)
     {
-        Element rotator = play.Element("rotPuzzle3Holder.rotatorRP3_11"), note = play.Element("note3");
+        Element note = play.Element("note3");
+        KeepTheBalanceHalfWay(play, () => note.usable);
+        Expect.That(note.usable, "The third note's hider did not slide off");
+        play.WaitUntil(() => !LevelBase.isAnimating(play.Element("note3Hider")), "the hider to slide off");
+    }
+
+    /// <summary>Taps `rotatorRP3_11` into a turn and back each time before it reaches a stop, until the condition holds (forty taps at most).</summary>
+    public static void KeepTheBalanceHalfWay(Playthrough play, Func<bool> until)
+    {
+        Element rotator = play.Element("rotPuzzle3Holder.rotatorRP3_11");
         play.Tap(rotator.name);
         bool rising = true;
-        for (int tap = 0; tap < 40 && !note.usable; tap++)
+        for (int tap = 0; tap < 40 && !until(); tap++)
         {
             bool up = rising;
             play.WaitUntil(() => up ? rotator.current >= 0.32f : rotator.current <= 0.18f, "the rotator to near its stop");
             play.Tap(rotator.name);
             rising = !rising;
         }
-        Expect.That(note.usable, "The third note's hider did not slide off");
-        play.WaitUntil(() => !LevelBase.isAnimating(play.Element("note3Hider")), "the hider to slide off");
     }
 
     /// <summary>`rotatorRP3_11` sent back to its first stop, where board 3 wants it, when the balance left it turning to the other.</summary>
