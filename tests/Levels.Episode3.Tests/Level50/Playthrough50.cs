@@ -90,15 +90,7 @@ public sealed class Playthrough50 : IDisposable
         Assert.True(play.Element("rightZoomInside").usable);
         Assert.True(Level50.laserDoorActionCamShown);
         TakeThePortalKey(play);
-        FromTheMiddle(play, "rightBottomZoom", "camDoorRightDown");
-        PlaceKeys(play, [Level50.Items.Key1, Level50.Items.Key2, Level50.Items.Key3], "rightBottomPlacement1", "rightBottomPlacement2",
-            "rightBottomPlacement3");
-        WaitForTheKeysBack(play, "doorRightBottom");
-        ClimbTo(play, "Right", "rightTopLaserZoom", "camRightLaser");
-        PlaceKeys(play, [Level50.Items.Key3], "empLaserRight.laserRightHolder.rightLaserPlacement1");
-        AimTheLaser(play, "Right");
-        play.Back();
-        SetTheReceiver(play, "Right", "rightTopReciverZoom", 1f);
+        SetTheRightReceiverOnTop(play);
         play.WaitUntil(() => MathF.Abs(play.Element("doorPortal").current - Level50.PORTAL_DOOR_PART) < 0.01f, "the portal door to rise a quarter");
 
         play = play.RestartFromSave();
@@ -108,12 +100,7 @@ public sealed class Playthrough50 : IDisposable
         Assert.Equal(Level50.PORTAL_DOOR_PART, play.Element("doorPortal").current, 2);
         Assert.False(play.Element("portalZoom").usable);
         play.BackTo("camCenter");
-        ClimbTo(play, "Left", "leftTopLaserZoom", "camLeftLaser");
-        PlaceKeys(play, [Level50.Items.Key1, Level50.Items.Key2], "empLaserLeft.laserLeftHolder.leftLaserPlacement1",
-            "empLaserLeft.laserLeftHolder.leftLaserPlacement2");
-        play.Back();
-        SetTheReceiver(play, "Left", "leftTopReciverZoom", 1f);
-        play.WaitUntil(() => play.Element("doorPortal").current == 1f, "the portal door to open");
+        SetTheLeftReceiverOnTop(play);
         Assert.True(Level50.leftPortalDoorCameraShown);
         FromTheMiddle(play, "portalZoom", "camPortal");
         play.Use(Level50.Items.PortalKey, "portalKeyPlace");

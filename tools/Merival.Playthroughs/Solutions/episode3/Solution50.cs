@@ -66,6 +66,15 @@ public sealed class Solution50 : LevelSolution
     /// <summary>With every key in hand: the right laser lit and aimed, its receiver on the top stop; then the left laser again, its receiver on the top stop.</summary>
     public static void OpenThePortalDoor(Playthrough play)
     {
+        SetTheRightReceiverOnTop(play);
+        play.BackTo("camCenter");
+        SetTheLeftReceiverOnTop(play);
+        play.BackTo("camCenter");
+    }
+
+    /// <summary>Through the bottom-right door and up the right ladder: the third key in the right laser, its aim, its receiver on the top stop.</summary>
+    public static void SetTheRightReceiverOnTop(Playthrough play)
+    {
         FromTheMiddle(play, "rightBottomZoom", "camDoorRightDown");
         PlaceKeys(play, [Level50.Items.Key1, Level50.Items.Key2, Level50.Items.Key3], "rightBottomPlacement1", "rightBottomPlacement2",
             "rightBottomPlacement3");
@@ -75,7 +84,11 @@ public sealed class Solution50 : LevelSolution
         AimTheLaser(play, "Right");
         play.Back();
         SetTheReceiver(play, "Right", "rightTopReciverZoom", 1f);
-        play.BackTo("camCenter");
+    }
+
+    /// <summary>Up the left ladder: the first two keys back in the left laser (its lever kept its aim), its receiver on the top stop, the portal door open.</summary>
+    public static void SetTheLeftReceiverOnTop(Playthrough play)
+    {
         ClimbTo(play, "Left", "leftTopLaserZoom", "camLeftLaser");
         PlaceKeys(play, [Level50.Items.Key1, Level50.Items.Key2], "empLaserLeft.laserLeftHolder.leftLaserPlacement1",
             "empLaserLeft.laserLeftHolder.leftLaserPlacement2");
@@ -83,7 +96,6 @@ public sealed class Solution50 : LevelSolution
         SetTheReceiver(play, "Left", "leftTopReciverZoom", 1f);
         play.WaitUntil(() => play.Element("doorPortal").current == 1f, "the portal door to open");
         play.AssertQuestClosed("OpenPortalDoor");
-        play.BackTo("camCenter");
     }
 
     public static void LeaveThroughThePortal(Playthrough play)
