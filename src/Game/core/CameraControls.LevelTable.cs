@@ -104,7 +104,7 @@ public sealed partial class CameraControls
         /*  50 */ new(2, Level50.init, Level50.processEvent, Level50.load, Level50.save),
         /*  51 */ new(2),
         /*  52 */ new(2),
-        /*  53 */ new(2),
+        /*  53 */ new(2, Level53.init, Level53.processEvent, Level53.load, Level53.save),
         /*  54 */ new(2),
         /*  55 */ new(2),
         /*  56 */ new(2),

@@ -5,11 +5,11 @@ public static class Episode3Steps
 {
     /// <summary>
     /// At the portal: the key used on its place (the level's last quest closes), the gate tapped, and the first finish
-    /// leading through the loader to level 141.
+    /// leading through the loader to level 141. The place is "portalKeyPlace" unless the level names another (level 53's "placeKey").
     /// </summary>
-    public static void PlaceTheKeyAndLeave(Playthrough play, Enum key, string quest)
+    public static void PlaceTheKeyAndLeave(Playthrough play, Enum key, string quest, string place = "portalKeyPlace")
     {
-        play.Use(key, "portalKeyPlace");
+        play.Use(key, place);
         play.AssertQuestClosed(quest);
         play.Tap("portalGate");
         play.AssertAllQuestsClosed();
