@@ -16,4 +16,19 @@ public static class Episode3Steps
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
+
+    /// <summary>
+    /// A multi-move board's buttons pressed in turn ('U', 'D', 'L', 'R'), each once the one before has run and the
+    /// shapes rest; buttons 1 to 4 under the base path are left, right, down and up.
+    /// </summary>
+    public static void PressBoard(Playthrough play, string buttonBase, MultiMovePuzzle board, string presses)
+    {
+        foreach (char press in presses)
+        {
+            string button = buttonBase + ("LRDU".IndexOf(press) + 1);
+            play.Tap(button);
+            play.WaitUntil(() => !LevelBase.isAnimating(play.Element(button)) && board.shapes.All(static s => !s.isMoving),
+                "the button to run and the shapes to rest");
+        }
+    }
 }
