@@ -105,7 +105,7 @@ public sealed partial class CameraControls
         /*  51 */ new(2),
         /*  52 */ new(2),
         /*  53 */ new(2),
-        /*  54 */ new(2),
+        /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),
         /*  55 */ new(2),
         /*  56 */ new(2),
         /*  57 */ new(2),
