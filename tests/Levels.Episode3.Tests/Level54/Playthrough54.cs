@@ -25,6 +25,7 @@ public sealed class Playthrough54 : IDisposable
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the flight to the stairs");
         play.Tap("p2Bottom.item_key1");
         play.Tap("middleZoom");
+        play.AssertCamera("camStairs");
         play.TurnTo("holderKeys.triPlace");
         play.Use(Level54.Items.Key1, "holderKeys.triPlace");
         play.WaitUntil(() => Stairs.current < 0.3f, "the stairs to turn part of the way left");
@@ -32,6 +33,7 @@ public sealed class Playthrough54 : IDisposable
         float stopped = Stairs.current;
         play.TurnTo("bottomLeftZoom");
         play.Tap("bottomLeftZoom");
+        play.AssertCamera("camDoorLeftBottom");
         play.DragTo("dLefth1", 1f, DragAxis.Y);
         play.WaitUntil(() => play.Element("doorLeftBottom").current == 0.5f, "the door to open by half");
 
@@ -57,6 +59,7 @@ public sealed class Playthrough54 : IDisposable
         play.BackTo("camStairs");
         play.TurnTo("bottomRightZoom");
         play.Tap("bottomRightZoom");
+        play.AssertCamera("camDoorRightBottom");
         play.Use(Level54.Items.KeyDoorBottom, "rigthKeyPlace");
         play.WaitUntil(() => play.Element("columnCoverRight").current == 1f, "the covers to fall");
         play.DragTo("leftcolumnUp", 0.32f, DragAxis.Y);
@@ -71,6 +74,7 @@ public sealed class Playthrough54 : IDisposable
         play.AssertQuestClosed("OpenSwapper1Door");
         play.WaitUntil(() => play.Element("doorRightBottom").current == 1f, "the door to open whole");
         play.Tap("rightDoorZoom");
+        play.AssertCamera("camP3");
         SolveBoard(play, "swapper", "item_key2", "doorKeyBottom2");
         play.Tap("item_key2");
         play.BackTo("camStairs");
@@ -85,9 +89,11 @@ public sealed class Playthrough54 : IDisposable
         Assert.InRange(stopped, Level54.SECRET_LOW, Level54.SECRET_HIGH);
         play.TurnTo("rotatingStairs.stairsUpZoom");
         play.Tap("rotatingStairs.stairsUpZoom");
+        play.AssertCamera("rotatingStairs.camTopStairs");
         play.Tap("gateSecret");
         play.WaitUntil(() => play.Element("gateSecret").current == 1f, "the secret gate to open");
         play.Tap("secretZoom");
+        play.AssertCamera("camSecretClose");
         play.Use(Level54.Items.Key1, "secretPlace1");
 
         play = play.RestartFromSave();
