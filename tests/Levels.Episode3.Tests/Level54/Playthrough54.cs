@@ -78,22 +78,13 @@ public sealed class Playthrough54 : IDisposable
         SolveBoard(play, "swapper", "item_key2", "doorKeyBottom2");
         play.Tap("item_key2");
         play.BackTo("camStairs");
-        play.TurnTo("holderKeys.triPlace");
-        play.Tap("holderKeys.triPlace");
-        play.Use(Level54.Items.Key1, "holderKeys.squarePlace1");
-        play.Use(Level54.Items.Key2, "holderKeys.squarePlace2");
+        MoveTheFirstKeyToTheSquares(play);
         play.WaitUntil(() => Stairs.current > 0.7f, "the stairs to turn past the back towards the gate");
         play.Tap("holderKeys.squarePlace2");
         play.Tap("holderKeys.squarePlace1");
         stopped = Stairs.current;
         Assert.InRange(stopped, Level54.SECRET_LOW, Level54.SECRET_HIGH);
-        play.TurnTo("rotatingStairs.stairsUpZoom");
-        play.Tap("rotatingStairs.stairsUpZoom");
-        play.AssertCamera("rotatingStairs.camTopStairs");
-        play.Tap("gateSecret");
-        play.WaitUntil(() => play.Element("gateSecret").current == 1f, "the secret gate to open");
-        play.Tap("secretZoom");
-        play.AssertCamera("camSecretClose");
+        ThroughTheSecretGate(play);
         play.Use(Level54.Items.Key1, "secretPlace1");
 
         play = play.RestartFromSave();

@@ -36,11 +36,15 @@ public sealed class Solution54 : LevelSolution
         Episode3Steps.PlaceTheKeyAndLeave(play, Level54.Items.PortalKey, "UsePortalKey");
     }
 
-    /// <summary>From the start to the stairs turned to the upper right door: the door key used, board 1 solved, both squares filled.</summary>
-    public static void ToTheUpperRightDoor(Playthrough play)
+    /// <summary>
+    /// From the start to the stairs turned to the upper right door: the door key used, board 1 solved, both squares
+    /// filled; with a step at the maze, that step is taken there once the maze is solved (a note beside it).
+    /// </summary>
+    public static void ToTheUpperRightDoor(Playthrough play, Action<Playthrough>? atTheMaze = null)
     {
         TakeTheFirstKeyAndTurnTheStairsLeft(play);
         SolveTheMaze(play);
+        atTheMaze?.Invoke(play);
         play.BackTo("camStairs");
         TakeTheDoorKey(play);
         play.BackTo("camStairs");
@@ -48,11 +52,17 @@ public sealed class Solution54 : LevelSolution
         SolveBoard(play, "swapper", "item_key2", "doorKeyBottom2");
         play.Tap("item_key2");
         play.BackTo("camStairs");
+        MoveTheFirstKeyToTheSquares(play);
+        play.WaitUntil(() => Level54.stairsAt(2), "the stairs to turn to the upper right door");
+    }
+
+    /// <summary>From camStairs: the first key taken out of the triangle and put in a square, the second key beside it.</summary>
+    public static void MoveTheFirstKeyToTheSquares(Playthrough play)
+    {
         play.TurnTo("holderKeys.triPlace");
         play.Tap("holderKeys.triPlace");
         play.Use(Level54.Items.Key1, "holderKeys.squarePlace1");
         play.Use(Level54.Items.Key2, "holderKeys.squarePlace2");
-        play.WaitUntil(() => Level54.stairsAt(2), "the stairs to turn to the upper right door");
     }
 
     public static void TakeTheFirstKeyAndTurnTheStairsLeft(Playthrough play)
@@ -200,22 +210,11 @@ public sealed class Solution54 : LevelSolution
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the flight to the stairs");
         play.Tap("note1");
         play.CloseNote();
-        TakeTheFirstKeyAndTurnTheStairsLeft(play);
-        SolveTheMaze(play);
-        play.Tap("note2");
-        play.CloseNote();
-        play.BackTo("camStairs");
-        TakeTheDoorKey(play);
-        play.BackTo("camStairs");
-        OpenTheColumnsDoor(play);
-        SolveBoard(play, "swapper", "item_key2", "doorKeyBottom2");
-        play.Tap("item_key2");
-        play.BackTo("camStairs");
-        play.TurnTo("holderKeys.triPlace");
-        play.Tap("holderKeys.triPlace");
-        play.Use(Level54.Items.Key1, "holderKeys.squarePlace1");
-        play.Use(Level54.Items.Key2, "holderKeys.squarePlace2");
-        play.WaitUntil(() => Level54.stairsAt(2), "the stairs to turn to the upper right door");
+        ToTheUpperRightDoor(play, static atTheMaze =>
+        {
+            atTheMaze.Tap("note2");
+            atTheMaze.CloseNote();
+        });
         ThroughTheUpperRightDoor(play);
         play.BackTo("camTopRightIn");
         ToThePortalRoom(play);
@@ -255,6 +254,15 @@ public sealed class Solution54 : LevelSolution
     /// <summary>From camStairs with the stairs at the gate: up, the gate opened, behind it, keys in the first and the last place.</summary>
     public static void OpenTheSecretPlaces(Playthrough play)
     {
+        ThroughTheSecretGate(play);
+        play.Use(Level54.Items.Key1, "secretPlace1");
+        play.Use(Level54.Items.Key2, "secretPlace4");
+        play.WaitUntil(() => play.Element("doorSecret").current == 1f, "the secret door to open");
+    }
+
+    /// <summary>From camStairs with the stairs at the gate: up, the gate opened from their top and through it.</summary>
+    public static void ThroughTheSecretGate(Playthrough play)
+    {
         play.TurnTo("rotatingStairs.stairsUpZoom");
         play.Tap("rotatingStairs.stairsUpZoom");
         play.AssertCamera("rotatingStairs.camTopStairs");
@@ -262,8 +270,5 @@ public sealed class Solution54 : LevelSolution
         play.WaitUntil(() => play.Element("gateSecret").current == 1f, "the secret gate to open");
         play.Tap("secretZoom");
         play.AssertCamera("camSecretClose");
-        play.Use(Level54.Items.Key1, "secretPlace1");
-        play.Use(Level54.Items.Key2, "secretPlace4");
-        play.WaitUntil(() => play.Element("doorSecret").current == 1f, "the secret door to open");
     }
 }
