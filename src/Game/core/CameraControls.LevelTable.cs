@@ -100,7 +100,7 @@ public sealed partial class CameraControls
         /*  46 */ new(2),
         /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
         /*  48 */ new(2),
-        /*  49 */ new(2),
+        /*  49 */ new(2, Level49.init, Level49.processEvent, Level49.load, Level49.save),
         /*  50 */ new(2, Level50.init, Level50.processEvent, Level50.load, Level50.save),
         /*  51 */ new(2),
         /*  52 */ new(2),
