@@ -103,7 +103,7 @@ public sealed partial class CameraControls
         /*  49 */ new(2),
         /*  50 */ new(2),
         /*  51 */ new(2),
-        /*  52 */ new(2),
+        /*  52 */ new(2, Level52.init, Level52.processEvent, Level52.block),
         /*  53 */ new(2),
         /*  54 */ new(2),
         /*  55 */ new(2),
