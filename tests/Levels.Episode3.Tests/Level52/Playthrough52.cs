@@ -81,4 +81,21 @@ public sealed class Playthrough52 : IDisposable
         Assert.Equal(0.2f, gateFront.current, 2);
         Assert.True(pillarsPuzzle1.solved);
     }
+
+    /// <summary>
+    /// A drag across a rectangle turns its tube so that the tube's front rim keeps the finger's pace: over 60 pixels in 40
+    /// frames the rim's arc runs 0.7 to 1.5 times as far (the drag lint cannot follow a rim read afresh every frame).
+    /// </summary>
+    [Fact]
+    public void ATubeTurnsAtTheFingersPace()
+    {
+        ToTheLeftPillars();
+        FingerDrag drag = pillarsPuzzle1.tubeDrags[1];
+        Element tube = drag.element;
+        float before = tube.current;
+        float rimPixels = MathF.Abs(drag.screenPoint(tube.commited + 0.01f).X - drag.screenPoint(tube.commited).X) / (0.01f * 2f * MathF.PI);
+        play.DragPixels(drag.pressed.name, new Vector2(60f, 0f), PILLAR_FRAMES);
+        float arc = (tube.commited - before) * 2f * MathF.PI * rimPixels;
+        Assert.InRange(arc / 60f, 0.7f, 1.5f);
+    }
 }
