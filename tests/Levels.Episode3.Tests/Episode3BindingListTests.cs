@@ -14,6 +14,7 @@ public sealed class Episode3BindingListTests
     [InlineData(47, 183, 35)]
     [InlineData(49, 260, 40)]
     [InlineData(50, 292, 40)]
+    [InlineData(54, 228, 41)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
