@@ -102,7 +102,7 @@ public sealed partial class CameraControls
         /*  48 */ new(2),
         /*  49 */ new(2),
         /*  50 */ new(2),
-        /*  51 */ new(2),
+        /*  51 */ new(2, Level51.init, Level51.processEvent, Level51.load, Level51.save),
         /*  52 */ new(2),
         /*  53 */ new(2),
         /*  54 */ new(2),
