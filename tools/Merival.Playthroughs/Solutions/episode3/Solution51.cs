@@ -204,7 +204,7 @@ public sealed class Solution51 : LevelSolution
     {
         Element head = play.Element("laserLeftRotator");
         Vector2 step = new(head.current > below ? -0.15f : 0.15f, 0f);
-        play.DragUntil(LeftRotator, step, () => head.current > above && head.current < below, "the left head to its window");
+        play.DragUntil(LeftRotator, step, () => head.current > above && head.current < below, "the left head to its window", frames: 400);
     }
 
     /// <summary>The left door pulled down, swap puzzles 1 and 2 solved and the door key taken from behind its doors.</summary>
