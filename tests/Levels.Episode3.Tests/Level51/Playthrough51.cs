@@ -104,11 +104,7 @@ public sealed class Playthrough51 : IDisposable
         TakeTheRightGear(play);
         LowerTheBridge(play);
         OpenTheDamsAndStartTheBackWaterfalls(play);
-        play.BackTo("camMain");
-        play.TurnTo("startLeftZoom");
-        play.Tap("startLeftZoom");
-        play.Tap("laddersLeftZoom");
-        play.Use(Level51.Items.Lever, "laserLeftRotator.empLaserLeft.lLHolder.placeLeverLaser");
+        FitTheLeftRotatorLever(play);
         TurnLeftHeadTo(play, 0.47f, 0.57f);
         play.WaitUntil(() => Level51.waterfallL2.state == State.Frozen, "the cold beam to freeze the left dam's fall");
         SetBeam(play, LeftLever, 0f);

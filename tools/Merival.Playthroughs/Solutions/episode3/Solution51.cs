@@ -189,14 +189,20 @@ public sealed class Solution51 : LevelSolution
     /// <summary>Back over the bridge to the left laser: the lever fitted and the head turned onto the left back waterfall, which freezes.</summary>
     public static void FreezeTheLeftBackWaterfall(Playthrough play)
     {
+        FitTheLeftRotatorLever(play);
+        TurnLeftHeadTo(play, 0.17f, 0.25f);
+        play.WaitUntil(() => Level51.waterfallL3.IsFrozen(), "the cold beam to freeze the left back waterfall");
+        play.BackTo("camMain");
+    }
+
+    /// <summary>Back over the bridge and up the left ladders, where the dam's lever is fitted to the left head.</summary>
+    public static void FitTheLeftRotatorLever(Playthrough play)
+    {
         play.BackTo("camMain");
         play.TurnTo("startLeftZoom");
         play.Tap("startLeftZoom");
         play.Tap("laddersLeftZoom");
         play.Use(Level51.Items.Lever, "laserLeftRotator.empLaserLeft.lLHolder.placeLeverLaser");
-        TurnLeftHeadTo(play, 0.17f, 0.25f);
-        play.WaitUntil(() => Level51.waterfallL3.IsFrozen(), "the cold beam to freeze the left back waterfall");
-        play.BackTo("camMain");
     }
 
     /// <summary>The left head dragged sideways by its rotator lever until it stands inside the window, as a player watching the beam.</summary>
@@ -286,11 +292,7 @@ public sealed class Solution51 : LevelSolution
         play.BackTo("camMain");
         LowerTheBridge(play);
         OpenTheDamsAndStartTheBackWaterfalls(play);
-        play.BackTo("camMain");
-        play.TurnTo("startLeftZoom");
-        play.Tap("startLeftZoom");
-        play.Tap("laddersLeftZoom");
-        play.Use(Level51.Items.Lever, "laserLeftRotator.empLaserLeft.lLHolder.placeLeverLaser");
+        FitTheLeftRotatorLever(play);
         TurnLeftHeadTo(play, -1f, 0.01f);
         SetBeam(play, LeftLever, 0f);
         play.WaitUntil(() => play.Element("note2").usable, "the hot beam to melt note 2's ice");
