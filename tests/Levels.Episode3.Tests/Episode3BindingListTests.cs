@@ -12,6 +12,8 @@ public sealed class Episode3BindingListTests
     [InlineData(43, 303, 46)]
     [InlineData(45, 227, 55)]
     [InlineData(47, 183, 35)]
+    [InlineData(49, 260, 40)]
+    [InlineData(50, 292, 40)]
     [InlineData(51, 420, 53)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
@@ -86,6 +88,12 @@ public sealed class Episode3BindingListTests
         { 47, "lever1GateList", ["doorLeftTemple.lever1Gate2"] },
         { 47, "lever2GateList", ["doorLeftTemple.lever2Gate2"] },
         { 47, "noteList", ["note1", "note2", "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3"] },
+        { 49, "potList", ["pot2", "portalColumn.pot3", "pot05", "portalColumn.pot6", "pot06", "pot07", "pot11"] },
+        { 49, "p1bList", Enumerable.Range(1, 9).Select(i => "buttonPuzzle1Holder.ButtonGrid1.p1b" + i).ToArray() },
+        { 49, "columnbList", Enumerable.Range(1, 16).Select(i => "columnRight.columnb" + i).ToArray() },
+        { 49, "rotatorRP3_List", Enumerable.Range(1, 12).Select(i => "rotPuzzle3Holder.rotatorRP3_" + i).ToArray() },
+        { 49, "doorKeyList", ["doorKey1"] },
+        { 49, "noteList", ["note1", "note2", "note3"] },
         { 51, "hitList", ["hit1", "hit2", "hit3", "hit5", "hit6", "hit7", "hit8", "hit22", "hit23", "hit33"] },
         { 51, "CubeList", ["Cube55675"] },
         { 51, "cubeList", ["cube56767"] },
@@ -146,6 +154,12 @@ public sealed class Episode3BindingListTests
     [InlineData(47, "doorFirst.buttonHolderStart.doorStartLeft", 44)]
     [InlineData(47, "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3", 67)]
     [InlineData(47, Dials + "chain2Puzzle10", 89)]
+    [InlineData(49, "camButtonsLeftZoom", 0)]
+    [InlineData(49, "note3", 5)]
+    [InlineData(49, "note2", 7)]
+    [InlineData(49, "portalColumn.pot6", 23)]
+    [InlineData(49, "pot06", 247)]
+    [InlineData(49, "note1", 259)]
     [InlineData(47, "note1", 182)]
     [InlineData(51, "camPuzzle1RightAction", 0)]
     [InlineData(51, "mirrorP2Holder", 1)]
