@@ -33,7 +33,7 @@ public abstract partial class Level52
         public bool solved;
         public bool animating;
 
-        /// <summary>Per pillar, the tube turned by a drag across its rectangle (held at the collar's front rim) and the rectangle moved by a drag up or down.</summary>
+        /// <summary>Per pillar, the tube turned by a drag across its rectangle (held at the rim's front) and the rectangle moved by a drag up or down.</summary>
         public readonly FingerDrag[] tubeDrags;
         public readonly FingerDrag[] rectangleDrags;
 
@@ -45,7 +45,7 @@ public abstract partial class Level52
             hotspots5 = LevelBase.regularHotspots(4);
             hotspots3 = LevelBase.regularHotspots(2);
             foreach (Element tube in tubes) tube.repeatMode = RepeatMode.Repeat;
-            tubeDrags = tubes.Select((tube, i) => new FingerDrag(tube, DragAxis.X, -1f, rectangles[i]) { rim = rim }).ToArray();
+            tubeDrags = tubes.Select((tube, i) => new FingerDrag(tube, DragAxis.X, -1f, tube, rectangles[i]) { rim = rim }).ToArray();
             rectangleDrags = rectangles.Select(static rectangle => new FingerDrag(rectangle, DragAxis.Y, 1f)).ToArray();
         }
 
