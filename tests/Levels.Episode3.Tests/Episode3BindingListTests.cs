@@ -15,6 +15,7 @@ public sealed class Episode3BindingListTests
     [InlineData(49, 260, 40)]
     [InlineData(50, 292, 40)]
     [InlineData(51, 420, 53)]
+    [InlineData(54, 228, 41)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 

@@ -105,7 +105,7 @@ public sealed partial class CameraControls
         /*  51 */ new(2, Level51.init, Level51.processEvent, Level51.load, Level51.save),
         /*  52 */ new(2, Level52.init, Level52.processEvent, Level52.block),
         /*  53 */ new(2, Level53.init, Level53.processEvent, Level53.load, Level53.save),
-        /*  54 */ new(2),
+        /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),
         /*  55 */ new(2),
         /*  56 */ new(2),
         /*  57 */ new(2),
