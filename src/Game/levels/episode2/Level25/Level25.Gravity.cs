@@ -12,14 +12,14 @@ public abstract partial class Level25
     public static ParticleSystem?[] pParticlesOrange = [], pParticlesRed = [];
     public static SceneObject? waterfall1, waterfall2;
 
-    /// <summary>Whether the level, and not the finish, locked the stack at a machine's view.</summary>
-    private static bool machineViewLocked;
+    /// <summary>While a machine's view is the current one the back step cannot leave it; moving on lifts that hold.</summary>
+    private static ViewHold machineViewHold = null!;
 
     private static void initMachineState()
     {
         pieceCheck = pieceCheckTwo = true;
         isGravMachine1Enabled = isGravMachine2Enabled = false;
-        machineViewLocked = false;
+        machineViewHold = new ViewHold(cam2GravityRoom4, cam2GravityRoom8);
     }
 
     private static void initWaterfalls()
@@ -143,25 +143,6 @@ public abstract partial class Level25
         {
             stateOffset(gravityMachine2CenterPiece1, turn, true);
             stateOffset(gravityMachine2CenterPiece2, turn, true);
-        }
-    }
-
-    /// <summary>
-    /// While a machine's view is the current one the back step cannot leave it; moving on lifts that lock. Only the
-    /// lock the level set is lifted, so the finish's lock stays.
-    /// </summary>
-    private static void lockMachineViews()
-    {
-        Element? top = CameraControls.getCurrentCamera();
-        if (top == cam2GravityRoom4 || top == cam2GravityRoom8)
-        {
-            CameraControls.limitCameraStackFromHere();
-            machineViewLocked = true;
-        }
-        else if (machineViewLocked)
-        {
-            CameraControls.unlockCameraStackLimit();
-            machineViewLocked = false;
         }
     }
 }

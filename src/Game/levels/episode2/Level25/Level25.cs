@@ -121,7 +121,7 @@ public abstract partial class Level25 : LevelBase25
     {
         turnFloors();
         spinMachines();
-        lockMachineViews();
+        machineViewHold.follow();
         raisePortalKey();
         ShowNextHint();
         settleSliders();

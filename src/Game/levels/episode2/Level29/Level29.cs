@@ -43,8 +43,8 @@ public abstract partial class Level29 : LevelBase29
     /// <summary>The gear slides and the door handle turns at the finger's pace.</summary>
     private static FingerDrag gearDrag = null!, handleDrag = null!;
 
-    /// <summary>Whether the stack lock stands because the view is the ride's or the lift's own.</summary>
-    private static bool rideLock;
+    /// <summary>The ride and the lift's main view cannot be stepped back from; elsewhere their hold lifts.</summary>
+    private static ViewHold rideHold = null!;
 
     public static void init()
     {
@@ -69,7 +69,6 @@ public abstract partial class Level29 : LevelBase29
         foreach (Element idle in new[] { note2, note3, rightZiplineSlider })
             idle.usable = false;
         liftTimer = -1f;
-        rideLock = false;
         CameraControls.cameraDistanceThreshold = 75f;
         initPanels();
         portalGroup = new Episode2Portal(Portal, portalKeyHit, item_portalKeyPlaced, prednji, zadnji, camFinishLevel,
@@ -78,6 +77,7 @@ public abstract partial class Level29 : LevelBase29
         gearDrag = new FingerDrag(gearPuzzle, DragAxis.X, 1f);
         handleDrag = new FingerDrag(handle, DragAxis.X, 1f);
         zooms = makeZooms();
+        rideHold = new ViewHold(camliftMain, camZiplineGo);
         AfterLoad.register(afterLoad);
         Episode2Frame.finishSetUp(soundTable(), movementTable(), portalGroup, camMain);
     }
@@ -138,7 +138,7 @@ public abstract partial class Level29 : LevelBase29
             startRide();
         }
         Element? shown = CameraControls.cameraStack[^1].reference;
-        lockTheRide(shown);
+        rideHold.follow();
         if (shown != camTearPuzzle) releaseWheel();
         pullDoorHandle();
         setZiplineSlider(leftZiplineSlider, leftZiplineSliderHandlePosition, ziplineLeft, camZiplineLeftAction);
@@ -166,24 +166,6 @@ public abstract partial class Level29 : LevelBase29
         if (!stampNow(ziplineSliderPlaceHolder, 0.65f, 1f)) return false;
         CameraControls.pushCamera(camZiplineGo);
         return true;
-    }
-
-    /// <summary>
-    /// The ride and the lift's main view cannot be stepped back from; elsewhere the lock they set is lifted, and
-    /// only that one: the lock of the level's finish stands to its end.
-    /// </summary>
-    private static void lockTheRide(Element? shown)
-    {
-        if (shown == camliftMain || shown == camZiplineGo)
-        {
-            CameraControls.limitCameraStackFromHere();
-            rideLock = true;
-        }
-        else if (rideLock && !CameraControls.levelEnded)
-        {
-            CameraControls.unlockCameraStackLimit();
-            rideLock = false;
-        }
     }
 
     /// <summary>
