@@ -32,7 +32,7 @@ public static class BoardBlock
     private static long length(Action<BinaryWriter> save)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new BinaryWriter(buffer)) save(writer);
+        using (var writer = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true)) save(writer);
         return buffer.Length;
     }
 }
