@@ -114,7 +114,7 @@ public abstract partial class Level48
         bool geared = gearMiddlePlaced.visible;
         if (!wasStamped(note3Hider))
         {
-            if (leverElevator.current < LEVER_END && geared) timeGoingLeftLever += Time.DeltaTime;
+            if (leverElevator.current < LEVER_END && geared) timeGoingLeftLever += LevelTime.deltaTime;
             if (timeGoingLeftLever >= NOTE_HOLD_SECONDS)
             {
                 stampNow(note3Hider, 1f, 0f);
