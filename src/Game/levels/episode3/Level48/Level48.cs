@@ -130,7 +130,19 @@ public abstract partial class Level48 : LevelBase48
                 new(camPortal, camThroughPortal, AudioLib.rockWalk),
                 new(camStart, camLeftVia3, AudioLib.snowWalkDeep),
                 new(camStart, camRightViaUp3, AudioLib.snowWalkDeep),
-            ]);
+            ], releaseHeldParts);
+    }
+
+    /// <summary>
+    /// After a load: a state file written while the finger held a turning piece, a cypher wheel, the rotator key or
+    /// the bottom lever keeps the part where the finger left it, short of its commit; the release the file never saw
+    /// commits it there, so it settles (or stays pulled) as after a release instead of standing between its stops.
+    /// </summary>
+    private static void releaseHeldParts()
+    {
+        IEnumerable<Element> turning = tetrisBoards().SelectMany(static board => board.bricks.Where((_, i) => board.points[i].Length > 1));
+        foreach (Element held in turning.Concat(rotatorKeyHintList).Append(rotatorKey1).Append(leverBottom))
+            stateSet(held, held.current, true);
     }
 
     /// <summary>
