@@ -245,18 +245,8 @@ public sealed class Playthrough46 : IDisposable
     {
         play.Start();
         ThroughTheFrontDoors(play);
-        play.TurnTo("goLeftZoom");
-        play.Tap("goLeftZoom");
-        TheLeftWay(play);
-        play.BackTo("camMid");
-        play.TurnTo("goRightZoom");
-        play.Tap("goRightZoom");
-        play.Tap("right2Zoom");
-        play.Use(Level46.Items.Key, "empRoomRDoor.roomRDoor.keyPlace");
-        play.WaitUntil(() => play.Element("empRoomRDoor.roomRDoor").current == 1f, "room R's door to open");
-        play.Tap("goInHouse2Zoom");
-        TurnPointers(play, "p2bBoard.empP2bR", Aim2, "p2bR");
-        play.WaitUntil(() => Level46.aimPuzzle2.solved, "aim board 2");
+        LeftThenToTheRightFork(play);
+        IntoRoomRAndBoard2(play);
 
         play = play.RestartFromSave();
 

@@ -25,15 +25,31 @@ public sealed class Solution46 : LevelSolution
     public override void Play(Playthrough play)
     {
         ThroughTheFrontDoors(play);
+        LeftThenToTheRightFork(play);
+        TheRightWay(play);
+        play.BackTo("camMid");
+        RideUpAndLeave(play);
+    }
+
+    /// <summary>From the middle yard: the left way whole, then back and on to the right fork.</summary>
+    public static void LeftThenToTheRightFork(Playthrough play)
+    {
         play.TurnTo("goLeftZoom");
         play.Tap("goLeftZoom");
         TheLeftWay(play);
         play.BackTo("camMid");
         play.TurnTo("goRightZoom");
         play.Tap("goRightZoom");
-        TheRightWay(play);
-        play.BackTo("camMid");
-        RideUpAndLeave(play);
+    }
+
+    /// <summary>Taps the zoom to a board, solves it, waits for what it opens and the action view, and steps back to the view.</summary>
+    public static void SolveBoard(Playthrough play, string zoom, Action solve, Func<bool> done, string what, string back, float actionSeconds = 3f)
+    {
+        play.Tap(zoom);
+        solve();
+        play.WaitUntil(done, what);
+        play.Wait(actionSeconds);
+        play.BackTo(back);
     }
 
     /// <summary>The tower door, mine board 1, the front key from the right room and the main door; ends at the middle yard.</summary>
@@ -122,16 +138,10 @@ public sealed class Solution46 : LevelSolution
         play.Tap("houseRDoorZoom");
         OpenTheWheelDoor(play);
         play.Tap("house1.houseLZoom");
-        play.Tap("house1.p2aZoom");
-        PressMines(play, "empP2.mine2Holder.mine2b", Mine2);
-        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveMine2"), "mine board 2");
-        play.Wait(3.5f);
-        play.BackTo("house1.camHouseL");
-        play.Tap("house1.p3aZoom");
-        PressMines(play, "empP3.mine3Holder.mine3b", Mine3);
-        play.WaitUntil(() => Level46.minePuzzle3.solved, "mine board 3");
-        play.Wait(3f);
-        play.BackTo("house1.camHouseL");
+        SolveBoard(play, "house1.p2aZoom", () => PressMines(play, "empP2.mine2Holder.mine2b", Mine2),
+            () => !LevelBase.openQuests.Contains("SolveMine2"), "mine board 2", "house1.camHouseL", 3.5f);
+        SolveBoard(play, "house1.p3aZoom", () => PressMines(play, "empP3.mine3Holder.mine3b", Mine3),
+            () => Level46.minePuzzle3.solved, "mine board 3", "house1.camHouseL");
         play.Tap("house1.houseLItemZoom");
         play.Tap("house1.triangleBase.trianglePickup");
     }
@@ -152,8 +162,8 @@ public sealed class Solution46 : LevelSolution
         play.Wait(1.5f);
     }
 
-    /// <summary>Room R (the key), aim board 2 and the hex; house 2 (the hex), aim boards 3 and 4 and the portal key.</summary>
-    public static void TheRightWay(Playthrough play)
+    /// <summary>From the right fork: the key in room R's door, in through it and aim board 2 solved.</summary>
+    public static void IntoRoomRAndBoard2(Playthrough play)
     {
         play.AssertCamera("camFork0");
         play.Tap("right2Zoom");
@@ -163,6 +173,12 @@ public sealed class Solution46 : LevelSolution
         play.AssertCamera("p2bBoard.empP2b.camP2b");
         TurnPointers(play, "p2bBoard.empP2bR", Aim2, "p2bR");
         play.WaitUntil(() => Level46.aimPuzzle2.solved, "aim board 2");
+    }
+
+    /// <summary>Room R (the key), aim board 2 and the hex; house 2 (the hex), aim boards 3 and 4 and the portal key.</summary>
+    public static void TheRightWay(Playthrough play)
+    {
+        IntoRoomRAndBoard2(play);
         play.Wait(3f);
         play.Tap("roomRItemZoom");
         play.Tap("hexBase.hexPickup");
@@ -171,17 +187,11 @@ public sealed class Solution46 : LevelSolution
         play.Use(Level46.Items.Hex, "house2.hexPlace");
         play.WaitUntil(() => play.Element("house2.empDoorHouseR.doorHouseR").current == 1f, "house 2's door to open");
         play.Tap("house2.houseRZoom");
-        play.Tap("house2.p3bZoom");
-        TurnPointers(play, "house2.p3bBoard.empP3bR", Aim3, "p3bR");
-        play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveAim3"), "aim board 3");
-        play.Wait(3f);
-        play.BackTo("house2.camHouseR");
+        SolveBoard(play, "house2.p3bZoom", () => TurnPointers(play, "house2.p3bBoard.empP3bR", Aim3, "p3bR"),
+            () => !LevelBase.openQuests.Contains("SolveAim3"), "aim board 3", "house2.camHouseR");
         play.WaitUntil(() => play.Element("house2.empP4bBase").current == 1f, "board 4 to come up");
-        play.Tap("house2.p4bZoom");
-        TurnPointers(play, "house2.empP4bBase.p4bBoard.empP4bR", Aim4, "p4bR");
-        play.WaitUntil(() => Level46.aimPuzzle4.solved, "aim board 4");
-        play.Wait(3f);
-        play.BackTo("house2.camHouseR");
+        SolveBoard(play, "house2.p4bZoom", () => TurnPointers(play, "house2.empP4bBase.p4bBoard.empP4bR", Aim4, "p4bR"),
+            () => Level46.aimPuzzle4.solved, "aim board 4", "house2.camHouseR");
         play.Tap("house2.houseRItemZoom");
         play.Tap("house2.portalKeyBase.portalKeyPickup");
     }
@@ -218,12 +228,7 @@ public sealed class Solution46 : LevelSolution
         play.TurnTo("note2");
         play.Tap("note2");
         play.CloseNote();
-        play.TurnTo("goLeftZoom");
-        play.Tap("goLeftZoom");
-        TheLeftWay(play);
-        play.BackTo("camMid");
-        play.TurnTo("goRightZoom");
-        play.Tap("goRightZoom");
+        LeftThenToTheRightFork(play);
         TheRightWay(play);
         play.BackTo("house2.camHouseR");
         play.Tap("house2.p4bZoom");
