@@ -12,6 +12,9 @@ public sealed class Episode3BindingListTests
     [InlineData(43, 303, 46)]
     [InlineData(45, 227, 55)]
     [InlineData(47, 183, 35)]
+    [InlineData(49, 260, 40)]
+    [InlineData(50, 292, 40)]
+    [InlineData(54, 228, 41)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
@@ -85,6 +88,12 @@ public sealed class Episode3BindingListTests
         { 47, "lever1GateList", ["doorLeftTemple.lever1Gate2"] },
         { 47, "lever2GateList", ["doorLeftTemple.lever2Gate2"] },
         { 47, "noteList", ["note1", "note2", "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3"] },
+        { 49, "potList", ["pot2", "portalColumn.pot3", "pot05", "portalColumn.pot6", "pot06", "pot07", "pot11"] },
+        { 49, "p1bList", Enumerable.Range(1, 9).Select(i => "buttonPuzzle1Holder.ButtonGrid1.p1b" + i).ToArray() },
+        { 49, "columnbList", Enumerable.Range(1, 16).Select(i => "columnRight.columnb" + i).ToArray() },
+        { 49, "rotatorRP3_List", Enumerable.Range(1, 12).Select(i => "rotPuzzle3Holder.rotatorRP3_" + i).ToArray() },
+        { 49, "doorKeyList", ["doorKey1"] },
+        { 49, "noteList", ["note1", "note2", "note3"] },
     };
 
     [Theory]
@@ -138,6 +147,12 @@ public sealed class Episode3BindingListTests
     [InlineData(47, "doorFirst.buttonHolderStart.doorStartLeft", 44)]
     [InlineData(47, "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3", 67)]
     [InlineData(47, Dials + "chain2Puzzle10", 89)]
+    [InlineData(49, "camButtonsLeftZoom", 0)]
+    [InlineData(49, "note3", 5)]
+    [InlineData(49, "note2", 7)]
+    [InlineData(49, "portalColumn.pot6", 23)]
+    [InlineData(49, "pot06", 247)]
+    [InlineData(49, "note1", 259)]
     [InlineData(47, "note1", 182)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));

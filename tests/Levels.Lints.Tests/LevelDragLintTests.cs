@@ -65,6 +65,12 @@ public sealed class LevelDragLintTests
         (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogleft3.logLeft3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (37, "empDoorPortal.doorPortal.empDoorLever.doorLever", "the door lever slides only once the portal door has opened, which the solution leaves for the third note; Playthrough37 checks it then"),
+        (52, "leftPuzzleRot1", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (52, "leftPuzzleRot2", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (52, "leftPuzzleRot3", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (52, "rightPuzzleRot1", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (52, "rightPuzzleRot2", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (52, "rightPuzzleRot3", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
     ];
 
     /// <summary>

@@ -14,8 +14,8 @@ public sealed class ButtonConnectPuzzle
     /// <summary>The name of the material of the drawn lines.</summary>
     public const string LINK_MATERIAL = "LaserPuzzle";
 
-    /// <summary>The look of the drawn lines, shared by every board; loaded again by each constructor.</summary>
-    public static Material? buttonLinkMaterial;
+    /// <summary>The look of the drawn lines, loaded by the constructor (one material of the name for every board).</summary>
+    public Material? buttonLinkMaterial;
 
     public Element btnReset;
 
@@ -98,6 +98,43 @@ public sealed class ButtonConnectPuzzle
         foreach (ButtonLink link in buttonLinks) link.destroy();
         buttonLinks = ends.Select(e => new ButtonLink(e.Start, e.End, buttonLinkMaterial, this)).ToList();
     }
+
+    /// <summary>
+    /// Reads a block back over the board its level built, with checks, for a level whose boards never change their
+    /// buttons or pairs: the stored buttons, pairs and positions must be as many as the board's, and the buttons and
+    /// pairs the very elements in their places (they are read as checks and left as they are); the current button
+    /// none or one of the board's; every link two different buttons of the board, no pair of them linked twice.
+    /// Anything else is damage. The stored links are drawn anew in place of the present ones.
+    /// </summary>
+    public void loadKept(BinaryReader reader)
+    {
+        PuzzleSave.readWholeArray(reader, (Element[])buttons.Clone(), PuzzleSave.sameElement);
+        if (!PuzzleSave.readGrid(reader, (Element[,])correctButtonPairs.Clone(), PuzzleSave.sameElement))
+            throw PuzzleSave.damaged("no pairs stored, the board holds " + correctButtonPairs.GetLength(0));
+        var positions = new Vector3[buttonOriginalPositions.Length];
+        PuzzleSave.readWholeArray(reader, positions, PuzzleSave.vector3);
+        Element? current = PuzzleSave.elementOrNone.read(reader, null);
+        if (current != null && Array.IndexOf(buttons, current) < 0) throw PuzzleSave.damaged("the selected " + current.name + ", no button of the board");
+        Element? animating1 = PuzzleSave.elementOrNone.read(reader, null), animating2 = PuzzleSave.elementOrNone.read(reader, null);
+        bool storedSolved = reader.ReadBoolean();
+        List<(Element Start, Element End)> ends = PuzzleSave.readList(reader, endsForm, buttons.Length * (buttons.Length - 1) / 2);
+        for (int i = 0; i < ends.Count; i++)
+        {
+            if (ends[i].Start == ends[i].End) throw PuzzleSave.damaged("a link of " + ends[i].Start.name + " to itself");
+            for (int k = 0; k < i; k++)
+                if (connects(ends[k], ends[i].Start, ends[i].End)) throw PuzzleSave.damaged("the pair " + ends[i].Start.name + ", " + ends[i].End.name + " linked twice");
+        }
+        positions.CopyTo(buttonOriginalPositions, 0);
+        currentButton = current;
+        animatingButton1 = animating1;
+        animatingButton2 = animating2;
+        solved = storedSolved;
+        foreach (ButtonLink link in buttonLinks) link.destroy();
+        buttonLinks = ends.Select(e => new ButtonLink(e.Start, e.End, buttonLinkMaterial, this)).ToList();
+    }
+
+    private static bool connects((Element Start, Element End) link, Element first, Element second)
+        => (link.Start == first && link.End == second) || (link.Start == second && link.End == first);
 
     private Element button(BinaryReader reader)
     {

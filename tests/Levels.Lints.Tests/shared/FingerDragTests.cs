@@ -181,6 +181,30 @@ public sealed class FingerDragTests : IDisposable
     }
 
     /// <summary>
+    /// A part turning about the line of sight whose drag takes either half: held at its rim, pressed above its middle
+    /// or below it and dragged across either way, the rim's point on the half the finger pressed goes the finger's way
+    /// (the given sign turns the lower half with the finger; pressed above, the drag turns the other way). Pressed on
+    /// its hub, the given sign holds.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f, 30f, 1f)]
+    [InlineData(0.8f, -30f, 1f)]
+    [InlineData(-0.8f, 30f, -1f)]
+    [InlineData(-0.8f, -30f, -1f)]
+    [InlineData(0f, 30f, -1f)]
+    public void ARimDragOnEitherHalfTurnsThePressedHalfTheFingersWay(float up, float fingerPixels, float heldHalf)
+    {
+        Element plate = Plate();
+        var drag = new FingerDrag(plate, DragAxis.X, -1f) { rim = 1f, eitherHalf = true };
+        Vector3 middle = CameraControls.mainCamera!.WorldToScreenPoint(new Vector3(0f, 0f, DEPTH));
+
+        (_, Vector2 held, Vector2 after) = PressAndDrag(plate, drag, new Vector2(0f, up), fingerPixels);
+
+        Assert.Equal(heldHalf, MathF.Sign(held.Y - middle.Y));
+        Assert.InRange((after - held).X / fingerPixels, 0.9f, 1.05f);
+    }
+
+    /// <summary>
     /// A wheel seen face on, turning about the screen's across axis, is held at its rim: its middle does not move, so
     /// followed there it has no factor, and held at a rim of 1 unit (10 units away) a drag of 60 pixels up or down
     /// its face turns it so that the rim's point the finger took goes some 60 pixels the finger's way.

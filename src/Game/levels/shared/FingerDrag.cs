@@ -35,8 +35,14 @@ public sealed class FingerDrag
 
     public readonly DragAxis axis;
 
-    /// <summary>+1 or −1: the sign of the state change for a positive displacement along the axis.</summary>
-    public readonly float sign;
+    /// <summary>
+    /// +1 or −1: the sign of the state change for a positive displacement along the axis; for a drag taken by
+    /// <see cref="eitherHalf"/>, the sign of the press now.
+    /// </summary>
+    public float sign => eitherHalf && pressedOtherHalf() ? -givenSign : givenSign;
+
+    /// <summary>The sign the level gave.</summary>
+    private readonly float givenSign;
 
     /// <summary>
     /// Whether the drag keeps the point the finger pressed under it rather than the grabbed part's middle: for a part
@@ -59,11 +65,24 @@ public sealed class FingerDrag
     /// </summary>
     public Func<float, Vector3>? path { get; init; }
 
+    /// <summary>
+    /// For a part turning about the line of sight (a rotator turned by a drag across its face): the press picks the
+    /// way. Pressed on the half that the given sign turns against the finger (its upper rim, where a drag to the right
+    /// turns the part anticlockwise), the drag takes the other sign for that press, so the half the finger took goes
+    /// with the finger either way; pressed where a turn moves nothing along the axis (the hub), the given sign holds.
+    /// </summary>
+    public bool eitherHalf { get; init; }
+
+    private Vector2 halfPress = new(float.NaN, float.NaN);
+    private float halfAt = float.NaN;
+    private bool otherHalf;
+
     private float cachedAt = float.NaN;
     private Vector3 cachedEye;
     private Quaternion cachedLook;
     private float cachedFactor;
     private Vector3 cachedPoint;
+    private float cachedSign;
 
     private Vector2 heldPress = new(float.NaN, float.NaN);
     private float heldAt = float.NaN;
@@ -74,7 +93,7 @@ public sealed class FingerDrag
         if (sign is not (1f or -1f)) throw new ArgumentOutOfRangeException(nameof(sign), sign, "a drag's sign is +1 or -1");
         this.element = element;
         this.axis = axis;
-        this.sign = sign;
+        givenSign = sign;
         this.grabbed = grabbed ?? element;
         this.pressed = pressed ?? this.grabbed;
         this.atPress = atPress;
@@ -103,9 +122,11 @@ public sealed class FingerDrag
         // What carries the element (a disc its token's groove turns with) changes its drawn way as much as the view does;
         // it is read once a press, so that what this very drag moves does not change the drawn way under the finger.
         (Vector3 carrierPosition, Quaternion carrierRotation) = carrierAtPress();
-        if (element.commited != cachedAt || eyeMoved || point != cachedPoint || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
+        float signNow = sign;
+        if (element.commited != cachedAt || eyeMoved || point != cachedPoint || signNow != cachedSign || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
         {
             cachedAt = element.commited;
+            cachedSign = signNow;
             cachedPoint = point;
             cachedEye = eye.Position;
             cachedLook = eye.Rotation;
@@ -397,6 +418,7 @@ public sealed class FingerDrag
     private Vector3 rimEye;
     private Quaternion rimLook;
     private Vector3 rimPoint;
+    private float rimSign;
 
     /// <summary>
     /// The point of the grabbed part a drag not at the press follows, in its own coordinates: its middle, or for a rim the rim's point
@@ -408,8 +430,9 @@ public sealed class FingerDrag
     {
         if (rim == 0f || element.axis == Vector3.Zero) return localMiddle();
         Transform eye = CameraControls.mainCamera!.Transform;
-        if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook) return rimPoint;
-        (rimAt, rimEye, rimLook) = (element.commited, eye.Position, eye.Rotation);
+        float signNow = sign;
+        if (element.commited == rimAt && eye.Position == rimEye && eye.Rotation == rimLook && signNow == rimSign) return rimPoint;
+        (rimAt, rimEye, rimLook, rimSign) = (element.commited, eye.Position, eye.Rotation, signNow);
         Vector3 middle = localMiddle();
         (Vector3 rimWay, float facing, float sight) = posedAt(element.commited, () =>
         {
@@ -439,8 +462,50 @@ public sealed class FingerDrag
             Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(posedAt(state, () => grabbed.gameObject.Transform.TransformPoint(point)));
             return new Vector2(screen.X, screen.Y);
         }
-        if (alongAxis(At(element.commited + step) - At(element.commited - step)) * sign > 0f) rimPoint = middle - rim * rimWay;
+        if (alongAxis(At(element.commited + step) - At(element.commited - step)) * signNow > 0f) rimPoint = middle - rim * rimWay;
         return rimPoint;
+    }
+
+    /// <summary>
+    /// Whether the press met the grabbed part where a rising state moves it along the axis the way the given sign
+    /// takes the finger against (worked out once a press and committed state); a press that met no part of it, or
+    /// met it where a turn moves nothing along the axis, keeps the given sign.
+    /// </summary>
+    private bool pressedOtherHalf()
+    {
+        Vector2 press = CameraControls.downScreen;
+        if (press == halfPress && element.commited == halfAt) return otherHalf;
+        (halfPress, halfAt, otherHalf) = (press, element.commited, false);
+        Ray ray = CameraControls.mainCamera!.ScreenPointToRay(press);
+        foreach (RaycastHit hit in Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide))
+        {
+            if (hit.SceneObject != grabbed.gameObject) continue;
+            Transform part = grabbed.gameObject.Transform;
+            Vector3 point = part.InverseTransformPoint(hit.Point);
+            if (nearHub(part, point)) return false;
+            float step = (element.max - element.min) / 100f;
+            float moved = alongAxis(drawnScreenPoint(element.commited + step, point) - drawnScreenPoint(element.commited - step, point));
+            return otherHalf = moved * givenSign > HUB_PIXELS;
+        }
+        return false;
+    }
+
+    /// <summary>Drawn movement along the axis, in pixels for a hundredth of the range, below which a press counts as on the hub.</summary>
+    private const float HUB_PIXELS = 0.05f;
+
+    /// <summary>The share of the rim within which, from the turning axis, a press counts as on the hub.</summary>
+    private const float HUB_SHARE = 1f / 3f;
+
+    /// <summary>
+    /// Whether the pressed point (in the grabbed part's coordinates) lies nearer the turning axis than a third of the
+    /// rim: a press on a thick part's face seen a little from above meets it off its middle without taking a half.
+    /// </summary>
+    private bool nearHub(Transform part, Vector3 point)
+    {
+        if (rim == 0f || element.axis == Vector3.Zero) return false;
+        Vector3 axis = Vector3.Normalize(part.InverseTransformDirection(element.gameObject.Transform.TransformDirection(element.axis)));
+        Vector3 offset = point - localMiddle();
+        return (offset - Vector3.Dot(offset, axis) * axis).Length() < rim * HUB_SHARE;
     }
 
     /// <summary>The least share of the line of sight in a rim's way for the nearer of its two points to count as facing the view.</summary>

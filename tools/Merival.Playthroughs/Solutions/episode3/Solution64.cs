@@ -43,18 +43,9 @@ public sealed class Solution64 : LevelSolution
         play.AssertCamera("camMiddleGo");
     }
 
-    /// <summary>The board's buttons pressed in turn ('U', 'D', 'L', 'R'), each once the one before has run and the shapes rest.</summary>
+    /// <summary>The board's buttons pressed in turn ('U', 'D', 'L', 'R').</summary>
     public static void Press(Playthrough play, string presses)
-    {
-        foreach (char press in presses)
-        {
-            // Buttons 1 to 4 are left, right, down and up.
-            string button = "doorEntrance.p2Holder.p2Button" + ("LRDU".IndexOf(press) + 1);
-            play.Tap(button);
-            play.WaitUntil(() => !LevelBase.isAnimating(play.Element(button)) && Level64.multiMovePuzzle1.shapes.All(static s => !s.isMoving),
-                "the button to run and the shapes to rest");
-        }
-    }
+        => Episode3Steps.PressBoard(play, "doorEntrance.p2Holder.p2Button", Level64.multiMovePuzzle1, presses);
 
     /// <summary>Note 2 on the rock before the house to the left, seen once the elevator is up.</summary>
     public static void TakeTheNotes(Playthrough play)

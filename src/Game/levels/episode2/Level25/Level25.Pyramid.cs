@@ -42,7 +42,7 @@ public abstract partial class Level25
         pyramidViaCameras = [camTempleFloor1, camTempleFloor2, camTempleFloor3];
         foreach (Element turning in columnFloorRotateList.Concat(pyramidLevelList))
             CameraControls.setElementAxis(turning, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
-        rotatorDrags = columnFloorRotateList.Select(rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = ROTATOR_RIM }).ToArray();
+        rotatorDrags = columnFloorRotateList.Select(rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = ROTATOR_RIM, eitherHalf = true }).ToArray();
     }
 
     /// <summary>Rotators and floors offset to their start turns.</summary>

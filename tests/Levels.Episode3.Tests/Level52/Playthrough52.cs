@@ -1,0 +1,101 @@
+using Merival.Testing;
+using static Merival.Level52;
+using static Merival.LevelBase52;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 52 played through the real pointer and hit test: from the start over the bridges to the gates, the left
+/// start gate dragged open, the left pillars puzzle set to its solution, and the front gate rising to 0.2.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough52 : IDisposable
+{
+    private Playthrough play = new Playthrough(52).Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Frames a pillar's drag takes: enough that no frame moves its part by more than its bound.</summary>
+    private const int PILLAR_FRAMES = 40;
+
+    private void ToTheLeftPillars()
+    {
+        play.Tap("startClick1Zoom");
+        play.Tap("startClick2Zoom");
+        play.Tap("startClick3Zoom");
+        play.Tap("startUpZoom");
+        play.Tap("startLeftZoom");
+        play.AssertCamera("camFrontLeft");
+        play.DragTo("gateStartLeft", 1f, DragAxis.Y);
+        play.Tap("startLeftInsideZoom");
+        play.AssertCamera("camPuzzleStartLeft");
+    }
+
+    /// <summary>Turns pillar i's tube by the change (a quarter is 0.25) and moves its rectangle by the other, by drags on the rectangle.</summary>
+    private void SetPillar(PillarsPuzzle puzzle, int i, float turn, float lift)
+    {
+        foreach ((FingerDrag drag, float change) in new[] { (puzzle.tubeDrags[i], turn), (puzzle.rectangleDrags[i], lift) })
+        {
+            if (change == 0f) continue;
+            float units = change / drag.factorAt(drag.element.commited);
+            play.Drag(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), PILLAR_FRAMES);
+            play.Wait(1f);
+        }
+    }
+
+    [Fact]
+    public void TheLeftPillarsPuzzleRaisesTheFrontGateToAFifth()
+    {
+        ToTheLeftPillars();
+        SetPillar(pillarsPuzzle1, 0, 0.25f, 0f);
+        SetPillar(pillarsPuzzle1, 1, 0.25f, -0.5f);
+        Assert.False(pillarsPuzzle1.solved);
+        SetPillar(pillarsPuzzle1, 2, -0.25f, 1f);
+        play.WaitUntil(() => finishedPillarsPuzzle1, "the left pillars puzzle");
+        play.AssertQuestClosed("SolveFirstDoorLeftPuzzle");
+        play.Wait(1.5f);
+        Assert.Equal(0.2f, gateFront.current, 2);
+        Assert.False(startMidZoom.usable);
+        Assert.False(LevelBase.wasStamped(gateFront));
+    }
+
+    /// <summary>One pillars puzzle done, a wall falling: saved, started afresh and loaded, the gate stands at 0.2 and the wall falls on.</summary>
+    [Fact]
+    public void APausedLevelComesBackWithTheGateAtAFifthAndAWallFalling()
+    {
+        ToTheLeftPillars();
+        SetPillar(pillarsPuzzle1, 0, 0.25f, 0f);
+        SetPillar(pillarsPuzzle1, 1, 0.25f, -0.5f);
+        SetPillar(pillarsPuzzle1, 2, -0.25f, 1f);
+        play.WaitUntil(() => gateFront.current >= 0.2f, "the front gate at a fifth");
+        CameraControls.pushCamera(camt1InsideLeft);
+        play.WaitUntil(FixtureLevel.CameraArrived, "the view of wall 1", 120f);
+        play.Tap("p1Holder.p1Dropper2");
+        play = play.RestartFromSave();
+        Assert.True(dropPuzzle1.animating);
+        Assert.True(finishedPillarsPuzzle1);
+        Assert.Equal(0.2f, gateFront.current, 2);
+        play.AssertQuestClosed("SolveFirstDoorLeftPuzzle");
+        play.WaitUntil(() => !dropPuzzle1.animating, "the fall");
+        play.Wait(2f);
+        Assert.Equal(0.2f, gateFront.current, 2);
+        Assert.True(pillarsPuzzle1.solved);
+    }
+
+    /// <summary>
+    /// A drag across a rectangle turns its tube so that the tube's front rim keeps the finger's pace: over 60 pixels in 40
+    /// frames the rim's arc runs 0.7 to 1.5 times as far (the drag lint cannot follow a rim read afresh every frame).
+    /// </summary>
+    [Fact]
+    public void ATubeTurnsAtTheFingersPace()
+    {
+        ToTheLeftPillars();
+        FingerDrag drag = pillarsPuzzle1.tubeDrags[1];
+        Element tube = drag.element;
+        float before = tube.current;
+        float rimPixels = MathF.Abs(drag.screenPoint(tube.commited + 0.01f).X - drag.screenPoint(tube.commited).X) / (0.01f * 2f * MathF.PI);
+        play.DragPixels(drag.pressed.name, new Vector2(60f, 0f), PILLAR_FRAMES);
+        float arc = (tube.commited - before) * 2f * MathF.PI * rimPixels;
+        Assert.InRange(arc / 60f, 0.7f, 1.5f);
+    }
+}
