@@ -102,7 +102,7 @@ public sealed partial class CameraControls
         /*  48 */ new(2),
         /*  49 */ new(2, Level49.init, Level49.processEvent, Level49.load, Level49.save),
         /*  50 */ new(2, Level50.init, Level50.processEvent, Level50.load, Level50.save),
-        /*  51 */ new(2),
+        /*  51 */ new(2, Level51.init, Level51.processEvent, Level51.load, Level51.save),
         /*  52 */ new(2, Level52.init, Level52.processEvent, Level52.block),
         /*  53 */ new(2, Level53.init, Level53.processEvent, Level53.load, Level53.save),
         /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),

@@ -113,19 +113,28 @@ public sealed class Solution54 : LevelSolution
     public static void TakeTheDoorKey(Playthrough play)
     {
         ClimbAndOpen(play, "topLeftDoor", "camTopLeftIn");
-        play.TurnTo("topLeftZoom");
-        play.Tap("topLeftZoom");
-        play.AssertCamera("camTopWheel");
-        play.Circle("wheel1Holder.leftWheelStart", -0.75f);
-        play.AssertQuestClosed("OpenPuzzle1Hider");
-        play.WaitUntil(() => play.CurrentCamera?.name == "camTopWheel", "the short view of the niche to end");
-        play.BackTo("camTopLeftIn");
+        TurnTheWheel(play, "topLeftZoom", "camTopWheel", "wheel1Holder.leftWheelStart", "OpenPuzzle1Hider", "camTopLeftIn");
         play.TurnTo("mine2Zoom");
         play.Tap("mine2Zoom");
         play.AssertCamera("camMine2");
         play.WaitUntil(() => play.Element("mine2Holder_2.mine2Hider").current == 1f && play.Element("mine2Holder_2.doorKey2").current == 1f, "the niche to open");
         play.Tap("item_DoorBottom");
         play.AssertQuestClosed("GetKeyDoorBottom");
+    }
+
+    /// <summary>
+    /// From an upper room: to its wheel, the wheel turned clockwise most of a turn and let go, its quest closed, the
+    /// short view of what it opened waited out, and back to the room.
+    /// </summary>
+    public static void TurnTheWheel(Playthrough play, string zoom, string view, string wheel, string quest, string room)
+    {
+        play.TurnTo(zoom);
+        play.Tap(zoom);
+        play.AssertCamera(view);
+        play.Circle(wheel, -0.75f);
+        play.AssertQuestClosed(quest);
+        play.WaitUntil(() => play.CurrentCamera?.name == view, "the short view to end");
+        play.BackTo(room);
     }
 
     /// <summary>From camStairs: up the stairs, the upper door they face dragged down until it stays open, and through it.</summary>
@@ -172,13 +181,7 @@ public sealed class Solution54 : LevelSolution
     public static void ThroughTheUpperRightDoor(Playthrough play)
     {
         ClimbAndOpen(play, "topRightDoor", "camTopRightIn");
-        play.TurnTo("topRightZoom");
-        play.Tap("topRightZoom");
-        play.AssertCamera("camWheel2");
-        play.Circle("wheel2Holder.wheel2", -0.75f);
-        play.AssertQuestClosed("OpenSwapper2Hider");
-        play.WaitUntil(() => play.CurrentCamera?.name == "camWheel2", "the short view of the hider to end");
-        play.BackTo("camTopRightIn");
+        TurnTheWheel(play, "topRightZoom", "camWheel2", "wheel2Holder.wheel2", "OpenSwapper2Hider", "camTopRightIn");
         play.WaitUntil(() => play.Element("topRightHider").current == 1f, "the hider to rise");
         play.TurnTo("topRightPortZoom");
         play.Tap("topRightPortZoom");
