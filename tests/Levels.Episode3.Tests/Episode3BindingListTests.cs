@@ -14,6 +14,8 @@ public sealed class Episode3BindingListTests
     [InlineData(47, 183, 35)]
     [InlineData(49, 260, 40)]
     [InlineData(50, 292, 40)]
+    [InlineData(51, 420, 53)]
+    [InlineData(54, 228, 41)]
     public void EachLevelRegistersItsPathsAndLists(int level, int paths, int lists)
         => Assert.Equal((paths, lists), BindingLists.Counts(level));
 
@@ -93,6 +95,13 @@ public sealed class Episode3BindingListTests
         { 49, "rotatorRP3_List", Enumerable.Range(1, 12).Select(i => "rotPuzzle3Holder.rotatorRP3_" + i).ToArray() },
         { 49, "doorKeyList", ["doorKey1"] },
         { 49, "noteList", ["note1", "note2", "note3"] },
+        { 51, "hitList", ["hit1", "hit2", "hit3", "hit5", "hit6", "hit7", "hit8", "hit22", "hit23", "hit33"] },
+        { 51, "CubeList", ["Cube55675"] },
+        { 51, "cubeList", ["cube56767"] },
+        { 51, "noteList", ["laserRightRotator.note1", "note2", "note3"] },
+        { 51, "potList", ["pot1", "pot2", "pot3", "pot4", "pot5", "pot6", "laserLeftRotator.pot7"] },
+        { 51, "frozenLList", ["frozenL1", .. Enumerable.Range(2, 12).Select(i => "frozenL" + i)] },
+        { 51, "lbList", [.. Enumerable.Range(1, 9).Select(i => "leftButtonsHolder1.lb" + i), .. Enumerable.Range(10, 9).Select(i => "leftButtonsHolder2.lb" + i)] },
     };
 
     [Theory]
@@ -153,6 +162,27 @@ public sealed class Episode3BindingListTests
     [InlineData(49, "pot06", 247)]
     [InlineData(49, "note1", 259)]
     [InlineData(47, "note1", 182)]
+    [InlineData(51, "camPuzzle1RightAction", 0)]
+    [InlineData(51, "mirrorP2Holder", 1)]
+    [InlineData(51, "leftButtonsHolder1.lb1", 20)]
+    [InlineData(51, "leftButtonsHolder2", 29)]
+    [InlineData(51, "Cube55675", 51)]
+    [InlineData(51, "frozenBR1", 75)]
+    [InlineData(51, "camPortalFinish", 154)]
+    [InlineData(51, "r3Holder", 169)]
+    [InlineData(51, "rightButtonsHolder2.rb18", 265)]
+    [InlineData(51, "rightButtonsHolder1.rb1", 283)]
+    [InlineData(51, "Plane", 303)]
+    [InlineData(51, "frozenL1", 326)]
+    [InlineData(51, "laserLeftRotator", 331)]
+    [InlineData(51, "laserLeftRotator.empLeftCam.camLeftLaser", 346)]
+    [InlineData(51, "camMain", 361)]
+    [InlineData(51, "Cube", 363)]
+    [InlineData(51, "laserRightRotator.note1", 368)]
+    [InlineData(51, "note3", 379)]
+    [InlineData(51, "Empty87", 384)]
+    [InlineData(51, "portalGate.zadnji", 418)]
+    [InlineData(51, "note2", 419)]
     public void EachPathHasItsRegistryIndex(int level, string path, int index)
         => Assert.Equal(index, BindingLists.Index(level, path));
 }

@@ -299,9 +299,16 @@ public sealed partial class CameraControls
             if (elements[i] is { breakable: true, usable: false }) numBreakablesBroken++;
     }
 
-    /// <summary>The stored slots replace the present ones; each item's copy is rebuilt and flies in from its scene element.</summary>
+    /// <summary>
+    /// The stored slots replace the present ones; each item's copy is rebuilt and flies in from its scene element.
+    /// The elements the loaded records hide are hidden first, so that a copy leaves out the parts of its item that
+    /// play had hidden before it was taken (level 53's key without the shell that burst off it), as a copy made at
+    /// the take does.
+    /// </summary>
     private static void applyInventory(Item?[] stored)
     {
+        for (int i = 0; i < elementCount; i++)
+            if (elements[i] is { visible: false } hidden) hidden.gameObject.SetActive(false);
         clearInventory();
         selectedItemIndex = -1;
         draggingItemIndex = -1;

@@ -28,6 +28,12 @@ public sealed class StandInEffectsTests : IDisposable
     [InlineData("M3SnowDropR", false)]
     [InlineData("M3SnowDrop2", false)]
     [InlineData("PortalParticlesM4", true)]
+    [InlineData("M2WaterfallBigL1", true)]
+    [InlineData("M2WaterfallBigL2", true)]
+    [InlineData("M2WaterfallBigL3", true)]
+    [InlineData("M2WaterfallBigR1", true)]
+    [InlineData("M2WaterfallBigR2", true)]
+    [InlineData("M2WaterfallBigR3", true)]
     public void EveryEffectTheGameAsksForIsBuiltFromItsLine(string name, bool loops)
     {
         SceneObject? effect = StandInEffects.instantiate(name, new Vector3(1f, 2f, 3f), Quaternion.Identity);
@@ -46,6 +52,23 @@ public sealed class StandInEffectsTests : IDisposable
 
         Vector3 forward = Particles(effect).Transform.Forward;
         Assert.Equal(1f, forward.Y, 4);
+    }
+
+    /// <summary>Level 51's waterfalls pour straight down from their spouts, steadily, and start empty unless the level pre-warms them.</summary>
+    [Theory]
+    [InlineData("M2WaterfallBigL1")]
+    [InlineData("M2WaterfallBigL2")]
+    [InlineData("M2WaterfallBigL3")]
+    [InlineData("M2WaterfallBigR1")]
+    [InlineData("M2WaterfallBigR2")]
+    [InlineData("M2WaterfallBigR3")]
+    public void AWaterfallPoursDownwards(string name)
+    {
+        ParticleSystem particles = Particles(StandInEffects.instantiate(name, Vector3.Zero, Quaternion.Identity)!);
+
+        Assert.Equal(-1f, particles.Transform.Forward.Y, 4);
+        Assert.True(particles.GravityModifier > 0f);
+        Assert.False(particles.Prewarm);
     }
 
     [Fact]

@@ -319,6 +319,7 @@ public sealed class Level49RuleTests : IDisposable
         ScriptRig.Give(Level49.Items.PortalDowner);
         rig.Frames(2);
         Assert.False(portalZoom.usable);
+        Assert.False(portalDownerPlaced.visible);
         rig.UseItem(Level49.Items.PortalDowner, portalDownerPlace);
         Assert.True(portalDownerPlaced.visible);
         Assert.Equal([-1, -1, -1, -1, -1, -1], ScriptRig.InventoryIds());

@@ -5,8 +5,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 53 played on its stand-in scene through the real pointer and hit test: left and come back to with three links
-/// and a selected button on board 2, with handle 3 let go at 0.6, with a column gliding to its stop and with the key
-/// placed; the all-pairs secret kept over a restart; and the three notes found with episode 3's own texts.
+/// and a selected button on board 2, with handle 3 let go at 0.6, with a column gliding to its stop, with the key taken
+/// and with the key placed; the all-pairs secret kept over a restart; and the three notes found with episode 3's own texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough53 : IDisposable
@@ -76,6 +76,13 @@ public sealed class Playthrough53 : IDisposable
         play.WaitUntil(() => play.Element("empTempleDoor.templeDoor").current == 1f, "the temple door to open");
         play.Tap("templeInsideZoom");
         TakeTheKey(play);
+
+        play = play.RestartFromSave();
+
+        // The key's copy in the inventory comes back without the shell that burst off it.
+        SceneObject copy = CameraControls.inventory[0]!.gameObject!;
+        Assert.True(copy.ActiveSelf);
+        Assert.False(copy.Transform.Children.Single(static child => child.SceneObject.Name == "explodeBones").SceneObject.ActiveSelf);
         play.Tap("portalZoom");
         play.Use(Level53.Items.PortalKey, "placeKey");
 

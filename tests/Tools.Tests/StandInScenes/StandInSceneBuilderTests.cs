@@ -352,9 +352,10 @@ public sealed class StandInSceneBuilderTests : IDisposable
     [InlineData("view camA at 0 0 0 look Ghost", "line 2: 'Ghost' is neither bound nor in the sheet")]
     [InlineData("view camA at 0 1 0 look 0 1 0", "line 2: the view of 'camA' looks at its own position")]
     [InlineData("place SceneCamera at 0 1 0", "line 2: 'SceneCamera' is the level camera that every scene gets")]
+    [InlineData("place Knob at 0 1 0", "line 2: 'Knob' is not bound, but the binding lists 'A.Knob' of that name")]
     public void SheetsThatDisagreeWithTheBindingAreRefused(string body, string error)
     {
-        Assert.False(TryMake(new[] { "A", "camA", "zoomA", "SceneCamera" }, body + "\n", out _, out List<string> errors));
+        Assert.False(TryMake(new[] { "A", "A.Knob", "camA", "zoomA", "SceneCamera" }, body + "\n", out _, out List<string> errors));
         Assert.Contains(errors, e => e.StartsWith(error, StringComparison.Ordinal));
     }
 }

@@ -72,6 +72,10 @@ public sealed class StandInSceneBuilder
         {
             if (!entries.TryAdd(entry.Path, entry)) Error(entry.Line, $"'{entry.Path}' is posed twice (line {entries[entry.Path].Line})");
             if (entry.Kind == SheetObjectKind.View) RequireBound(entry.Path, entry.Line, "a view");
+            // Top-level scenery named as a bound element further down is drawn where the script never shows or hides it, while
+            // the element itself stands unplaced (level 49's placed downer, posed at the top level, not on its column).
+            if (!bound.Contains(entry.Path) && !entry.Path.Contains('.') && bound.FirstOrDefault(b => LastPart(b) == entry.Path) is string namesake)
+                Error(entry.Line, $"'{entry.Path}' is not bound, but the binding lists '{namesake}' of that name: pose the bound one");
             if (StandInKinds.KindOf(entry.Path) == StandInKind.LevelCamera)
                 Error(entry.Line, $"'{entry.Path}' is the level camera that every scene gets beside the level; the sheet places no second one");
             if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
@@ -100,6 +104,8 @@ public sealed class StandInSceneBuilder
             if (sheet.Motions.Count(m => m.Path == motion.Path) > 1) Error(motion.Line, $"'{motion.Path}' has two motions");
         }
     }
+
+    private static string LastPart(string path) => path[(path.LastIndexOf('.') + 1)..];
 
     private void RequireBound(string path, int line, string what)
     {

@@ -149,6 +149,7 @@ public sealed class Solution49 : LevelSolution
     {
         play.AssertCamera("camRightInside");
         play.WaitUntil(() => play.Element("cellingRight").current == 1f, "the right ceiling to open");
+        play.TurnTo("tRightInsideUpZoom");
         play.Tap("tRightInsideUpZoom");
         play.AssertCamera("camRightTop");
     }

@@ -1,0 +1,75 @@
+namespace Merival;
+
+public abstract partial class Level51
+{
+    /// <summary>The zoom taps: from the start area to its keypads, ladders and wheels, over the bridge once it is down, beyond it to the dams, the doors and the portal.</summary>
+    private static ZoomTap[] zoomTable() =>
+    [
+        new(startLeftZoom, camBottomleft, 2f),
+        new(puzzle1LeftZoom, camPuzzle1Left, 2f),
+        new(laddersLeftZoom, camLeftLaser, 1.5f, camLeftLadderVia1, camLeftLadderVia2),
+        new(gearPickupZoom, camGearPickup, 2f),
+        new(overBridge1Zoom, camOverBridge, 2f) { open = static () => bridgeStart.current > BRIDGE_DOWN },
+        new(startLeftMechZoom, camLeftMechaStart, 2f),
+        new(startRightMechZoom, camRightMechaStart, 2f),
+        new(startRightZoom, camBottomRight, 2f),
+        new(puzle1RightZoom, camPuzzle1Right, 2f),
+        new(laddersRightZoom, camRightLaser, 1.5f, camRightLadderVia1, camRightLadderVia2),
+        new(afterBridgeForwardZoom, camOverBridge2, 2f),
+        new(afterBridgeLeftZoom, camOverLeftChoose, 2f),
+        new(afterBridgeRightZoom, camOverRightChoose, 2f),
+        new(leftButtonsZoom, camPrijepis1, 2f),
+        new(rightButtonsZoom, camPrijepis2, 2f),
+        new(rightRotatorZoom, camRightWheel, 2f),
+        new(rightHintBoxZoom, camRightHint, 2f),
+        new(leftHintBoxZoom, camLeftHint, 2f),
+        new(leftRotatorZoom, camLeftWheel, 2f),
+        new(portalZoom, camPortal, 2f, camPortalVia),
+        new(portalRightZoom, camRightDoor, 2f),
+        new(portalLeftZoom, camLeftDoor, 2f),
+        new(insideRightZoom, camRotator3, 2f),
+        new(insideLeftZoom, camLeftInside, 2f),
+        new(insideLeftLeftZoom, camLeftRotator, 2f),
+        new(insideLeftMidZoom, camKey, 2f),
+        new(topGoZoom, camNote3, 2f),
+        new(insideLeftRightZoom, camRightRotator, 2f),
+    ];
+
+    /// <summary>The steps heard while the view travels between two views: on rock, and on the ice of the climb.</summary>
+    private static MovementSound[] cameraSteps() =>
+    [
+        new(null, camStart, AudioLib.rockWalk),
+        new(camStart, camMain, AudioLib.rockWalk),
+        new(camMain, camBottomleft, AudioLib.rockWalk),
+        new(camBottomleft, camPuzzle1Left, AudioLib.rockWalk),
+        new(camBottomleft, camLeftLaser, AudioLib.rockWalk),
+        new(camBottomleft, camGearPickup, AudioLib.rockWalk),
+        new(camMain, camLeftMechaStart, AudioLib.rockWalk),
+        new(camMain, camRightMechaStart, AudioLib.rockWalk),
+        new(camMain, camBottomRight, AudioLib.rockWalk),
+        new(camBottomRight, camPuzzle1Right, AudioLib.rockWalk),
+        new(camBottomRight, camRightLaser, AudioLib.rockWalk),
+        new(camMain, camOverBridge, AudioLib.rockWalk),
+        new(camOverBridge, camOverLeftChoose, AudioLib.rockWalk),
+        new(camOverLeftChoose, camLeftWheel, AudioLib.rockWalk),
+        new(camOverBridge, camPrijepis1, AudioLib.rockWalk),
+        new(camOverLeftChoose, camLeftHint, AudioLib.rockWalk),
+        new(camOverBridge, camPrijepis2, AudioLib.rockWalk),
+        new(camOverBridge, camOverRightChoose, AudioLib.rockWalk),
+        new(camOverRightChoose, camRightHint, AudioLib.rockWalk),
+        new(camOverRightChoose, camRightWheel, AudioLib.rockWalk),
+        new(camOverBridge, camOverBridge2, AudioLib.rockWalk),
+        new(camOverBridge2, camLeftDoor, AudioLib.rockWalk),
+        new(camLeftDoor, camLeftInside, AudioLib.rockWalk),
+        new(camLeftInside, camLeftRotator, AudioLib.rockWalk),
+        new(camLeftInside, camRightRotator, AudioLib.rockWalk),
+        new(camLeftInside, camKey, AudioLib.rockWalk),
+        new(camOverBridge2, camRightDoor, AudioLib.rockWalk),
+        new(camRightDoor, camRotator3, AudioLib.rockWalk),
+        new(camOverBridge2, camPortal, AudioLib.rockWalk),
+        new(camGearPickup, camClimb1, AudioLib.rockWalk),
+        new(camClimb1, camClimb2, AudioLib.iceFootsteps),
+        new(camClimb2, camNote3, AudioLib.iceFootsteps),
+        new(camClimb2, camPortal, AudioLib.iceFootsteps),
+    ];
+}
