@@ -99,7 +99,7 @@ public sealed partial class CameraControls
         /*  45 */ new(2, Level45.init, Level45.processEvent, Level45.block),
         /*  46 */ new(2),
         /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
-        /*  48 */ new(2),
+        /*  48 */ new(2, Level48.init, Level48.processEvent, Level48.load, Level48.save),
         /*  49 */ new(2, Level49.init, Level49.processEvent, Level49.load, Level49.save),
         /*  50 */ new(2, Level50.init, Level50.processEvent, Level50.load, Level50.save),
         /*  51 */ new(2, Level51.init, Level51.processEvent, Level51.load, Level51.save),
