@@ -281,4 +281,46 @@ public sealed class Playthrough46 : IDisposable
         TakeTheNotes(play);
         Assert.All(new[] { "note1", "note2", "note3" }, note => Assert.False(play.Element(note).visible));
     }
+
+    /// <summary>
+    /// At the top the turned view looks over the cabin's back wall onto the portal: no drawn box stands between the
+    /// view and the gate's middle (the window play found the view looking into the wall).
+    /// </summary>
+    [Fact]
+    public void AtTheTopTheTurnedViewSeesThePortalOverTheCabinsWall()
+    {
+        play.Start();
+        LevelBase.stateSet(play.Element("holderElevator"), 1f, true);
+        play.Wait(0.1f);
+        Vector3 eye = play.Element("holderElevator.camElevatorTurn").gameObject.Transform.Position;
+        Vector3 gate = play.Element("portalGate").gameObject.Transform.Position;
+        var ray = new Ray(eye, Vector3.Normalize(gate - eye));
+        float distance = Vector3.Distance(eye, gate) - 0.5f;
+        string[] between = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f } && !r.Bounds.Contains(eye)
+                && r.Bounds.IntersectRay(ray) is float d && d < distance)
+            .Select(r => r.SceneObject.Name).ToArray();
+        Assert.Empty(between);
+    }
+
+    /// <summary>At the portal's view the key's place and the gate are drawn whole on the screen (the window play found the place cut by the screen's edge).</summary>
+    [Fact]
+    public void ThePortalsViewShowsTheKeysPlaceAndTheGateWhole()
+    {
+        play.Start();
+        CameraControls.pushCamera(play.Element("camPortal"));
+        play.Wait(3f);
+        Camera camera = CameraControls.mainCamera!;
+        foreach (string path in new[] { "portalKeyPlace", "portalGate" })
+        {
+            Bounds bounds = play.Element(path).gameObject.GetComponent<Collider>()!.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                Vector3 screen = camera.WorldToScreenPoint(point);
+                Assert.True(screen.X is >= 0f and <= 720f && screen.Y is >= 0f and <= 1280f, $"{path}'s corner {point} is drawn at {screen}");
+            }
+        }
+    }
 }
