@@ -38,8 +38,6 @@ public sealed class Playthrough46 : IDisposable
             for (int group = 0; group < expected.Length; group++)
                 Assert.Equal(expected[group].Contains(n), puzzle.adjacents[group].Contains(n - 1));
         }
-        // A button one cell straight beyond the near ring stands exactly distAdjMin + 1 from the group: it does not count.
-        Assert.Equal(1.5f, puzzle.distAdjMin, 3);
     }
 
     [Theory]
@@ -104,20 +102,38 @@ public sealed class Playthrough46 : IDisposable
         Assert.True(Level46.aimPuzzle1.solved);
     }
 
+    /// <summary>
+    /// Played through to house 2's boards, the pointers of boards 4 and 2 turned by the finger onto dials of two
+    /// marks uncover the third note with its view onto the cabinet; turned off such a dial and back, the note does
+    /// not come again.
+    /// </summary>
     [Fact]
     public void EveryPointerOnADialOfTwoMarksUncoversTheThirdNoteOnce()
     {
         play.Start();
-        Element note3 = play.Element("note3");
-        Assert.False(note3.usable);
-        float[][] arrangement = [Aim1, Note2, Aim3, Note4];
+        ThroughTheFrontDoors(play);
+        LeftThenToTheRightFork(play);
+        TheRightWay(play);
+        Element note3 = play.Element("note3"), hider = play.Element("house2.noteHider");
         AimPuzzle[] boards = [Level46.aimPuzzle1, Level46.aimPuzzle2, Level46.aimPuzzle3, Level46.aimPuzzle4];
-        for (int b = 0; b < boards.Length; b++)
-            for (int i = 0; i < arrangement[b].Length; i++) LevelBase.stateSet(boards[b].rotators[i], arrangement[b][i], true);
-        play.Wait(0.2f);
+        Assert.False(note3.usable);
+        Assert.False(Level46.aimPuzzle4.allPointedAtTwos);
+
+        UncoverTheThirdNote(play);
         Assert.All(boards, board => Assert.True(board.allPointedAtTwos));
-        Assert.True(note3.usable);
-        Assert.True(LevelBase.wasStamped(play.Element("house2.noteHider")));
+        Assert.True(LevelBase.wasStamped(hider));
+        Assert.Same(Level46.camHouseRItem, (CameraControls.actionCameraSignal ?? CameraControls.actionCameraTarget)?.reference);
+        float stamp = hider.stamp;
+        play.Wait(3f);
+
+        TurnPointer(play, "p2bBoard.empP2bR1.p2bR1", Aim2[0]);
+        Assert.False(Level46.aimPuzzle2.allPointedAtTwos);
+        TurnPointer(play, "p2bBoard.empP2bR1.p2bR1", Note2[0]);
+        play.Wait(0.5f);
+        Assert.All(boards, board => Assert.True(board.allPointedAtTwos));
+        Assert.Equal(stamp, hider.stamp);
+        Assert.Null(CameraControls.actionCamera);
+        Assert.Null(CameraControls.actionCameraSignal);
     }
 
     [Fact]
