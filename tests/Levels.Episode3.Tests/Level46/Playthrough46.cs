@@ -40,6 +40,34 @@ public sealed class Playthrough46 : IDisposable
         }
     }
 
+    /// <summary>
+    /// A button counts for a group while its distance d to the group's centre is below distAdjMin + 1: moved to
+    /// exactly distAdjMin + 1 from a group's centre it does not count, a thousandth nearer it does.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    public void AButtonAtExactlyDistAdjMinPlusOneDoesNotCount(int board, int group)
+    {
+        play.Start();
+        MinePuzzle puzzle = board switch { 1 => Level46.minePuzzle1, 2 => Level46.minePuzzle2, _ => Level46.minePuzzle3 };
+        Vector3 centre = puzzle.lightsMid[group];
+        Transform button = puzzle.buttons[0].gameObject.Transform;
+        float edge = puzzle.distAdjMin + 1f;
+        foreach ((float distance, bool counts) in new[] { (edge, false), (edge - 0.001f, true) })
+        {
+            button.Position = centre + new Vector3(0f, distance, 0f);
+            float measured = Vector3.Distance(button.Position, centre);
+            Assert.Equal(distance, measured, counts ? 0.0002f : 0f);
+            Assert.Equal(counts, measured < edge);
+            Array.Clear(puzzle.selections);
+            Toggle(puzzle, 1);
+            Assert.Equal(counts, puzzle.adjacents[group].Contains(0));
+        }
+    }
+
     [Theory]
     [InlineData(1, new[] { 4, 8 }, true)]
     [InlineData(1, new[] { 4, 5, 8 }, false)]
@@ -100,6 +128,36 @@ public sealed class Playthrough46 : IDisposable
         LevelBase.stateSet(Level46.aimPuzzle1.rotators[0], 0.1f, true);
         play.Wait(1f);
         Assert.True(Level46.aimPuzzle1.solved);
+    }
+
+    /// <summary>
+    /// A capsule fills at one unit a second towards the share of its needed pointers aimed at it: aim board 2's
+    /// dial of one mark with its pointer, its dial of two marks with one pointer and then with both.
+    /// </summary>
+    [Fact]
+    public void ACapsuleFillsAtOneASecondTowardsItsShareOfPointers()
+    {
+        play.Start();
+        play.Wait(1f);
+        AimPuzzle board = Level46.aimPuzzle2;
+        Element one = board.capsules[0], two = board.capsules[1];
+        Assert.Equal(0f, one.current);
+        Assert.Equal(0f, two.current);
+        LevelBase.stateSet(board.rotators[0], Aim2[0], true);
+        LevelBase.stateSet(board.rotators[1], Aim2[1], true);
+        play.Wait(0.25f);
+        Assert.Equal([1, 1], board.focusCount);
+        Assert.InRange(one.current, 0.23f, 0.27f);
+        Assert.InRange(two.current, 0.23f, 0.27f);
+        play.Wait(0.5f);
+        Assert.InRange(one.current, 0.73f, 0.77f);
+        Assert.Equal(0.5f, two.current);
+        LevelBase.stateSet(board.rotators[2], Aim2[2], true);
+        play.Wait(0.25f);
+        Assert.InRange(two.current, 0.73f, 0.77f);
+        play.Wait(0.5f);
+        Assert.Equal(1f, one.current);
+        Assert.Equal(1f, two.current);
     }
 
     /// <summary>
