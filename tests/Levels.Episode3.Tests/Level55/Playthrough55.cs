@@ -1,4 +1,5 @@
 using Merival.Playthroughs;
+using static Merival.Levels.Tests.episode3.Level55Boards;
 
 namespace Merival.Levels.Tests.episode3;
 
@@ -35,11 +36,6 @@ public sealed class Playthrough55 : IDisposable
 
     public static readonly (char Button, int X, int Y)[] Maze6 = [('T', 4, 1), ('L', 1, 1), ('T', 1, 0), ('L', 0, 0), ('B', 0, 3)];
 
-    private static string Board(string gate, int n) => $"p{n}gateFrame.p{n}gate.empP{n}B.p{n}b";
-
-    /// <summary>The button number of each direction on the gate boards and the pillar: left 1, top 2, bottom 3, right 4.</summary>
-    private static int Number(char button) => "LTBR".IndexOf(button) + 1;
-
     private void Solve(MazePuzzle maze, (char Button, int X, int Y)[] steps, Func<char, string> button, Action<MazePuzzle>? before = null)
     {
         foreach ((char pressed, int x, int y) in steps)
@@ -58,21 +54,6 @@ public sealed class Playthrough55 : IDisposable
         play.WaitUntil(() => play.Element(path).current == 1f, $"'{path}' to open");
     }
 
-    /// <summary>Turns the crane round the pillar until the view faces the face the piece is on.</summary>
-    private void FaceThePillar(int face)
-    {
-        Transform crane = play.Element("p5Base.empP5Base").gameObject.Transform;
-        float target = (360f - 90f * face) % 360f;
-        float Off() => MathF.Abs(Mathf.DeltaAngle(crane.EulerAngles.Y, target));
-        for (int turn = 0; turn < 60 && Off() > 20f; turn++)
-        {
-            float before = Off();
-            play.DragView(new Vector2(2f, 0f), height: 0.92f);
-            if (Off() > before) play.DragView(new Vector2(-4f, 0f), height: 0.92f);
-        }
-        Assert.True(Off() <= 20f, $"the crane turned to face {face}: at {crane.EulerAngles.Y}");
-    }
-
     [Fact]
     public void TheViewsWalkAndEveryMazeSolvesByItsShortestSolution()
     {
@@ -80,7 +61,7 @@ public sealed class Playthrough55 : IDisposable
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the start view");
         play.Tap("puzzle1Zoom");
         play.AssertCamera("camPuzzle1");
-        Solve(Level55.mazePuzzle1, Maze1, b => Board("p1", 1) + Number(b));
+        Solve(Level55.mazePuzzle1, Maze1, b => Button(1, b));
         play.WaitUntil(() => play.Element("p1gateFrame.p1gate").current == 1f, "the first gate to open");
         play.AssertQuestClosed("SolvePuzzle1");
         play.Tap("fork1Zoom");
@@ -93,7 +74,7 @@ public sealed class Playthrough55 : IDisposable
         play.Tap("puzzle2Zoom");
         play.AssertCamera("camPuzzle2");
         Open("p2gateFrame.p2gate.empP2Door.p2door");
-        Solve(Level55.mazePuzzle2, Maze2, b => Board("p2", 2) + Number(b));
+        Solve(Level55.mazePuzzle2, Maze2, b => Button(2, b));
         play.WaitUntil(() => play.Element("p2gateFrame.p2gate").current == 1f, "the second gate to open");
         play.Tap("fork2Zoom");
         play.AssertCamera("camFork2");
@@ -104,7 +85,7 @@ public sealed class Playthrough55 : IDisposable
         play.TurnTo("puzzle3Zoom");
         play.Tap("puzzle3Zoom");
         play.AssertCamera("camPuzzle3");
-        Solve(Level55.mazePuzzle3, Maze3, b => Board("p3", 3) + Number(b));
+        Solve(Level55.mazePuzzle3, Maze3, b => Button(3, b));
         play.WaitUntil(() => play.Element("p3gateFrame.p3gate").current == 1f, "the third gate to open");
         Assert.True(play.Element("p3gateFrame.p3gate.key1Pickup").usable);
         play.BackTo("camFork2");
@@ -127,8 +108,7 @@ public sealed class Playthrough55 : IDisposable
         Open("portalGateFrame.portalGate");
         play.Tap("puzzle5Zoom");
         play.AssertCamera("p5Base.empP5Base.camPuzzle5");
-        Solve(Level55.mazePuzzle5, Maze5, b => $"p5Base.empP5B{Level55.mazePuzzle5.shape.x / 4 + 1}.p5s{Level55.mazePuzzle5.shape.x / 4 + 1}b{Number(b)}",
-            maze => FaceThePillar(maze.shape.x / 4));
+        Solve(Level55.mazePuzzle5, Maze5, b => Button(5, b), maze => FaceThePillar(play, maze.shape.x / 4));
         play.WaitUntil(() => play.Element("p5Base.empP5Door.p5Door").current == 1f, "the pillar's door to open");
         Assert.True(play.Element("p5Base.portalKeyPickup").usable);
         play.BackTo("camHintGate");
@@ -137,7 +117,7 @@ public sealed class Playthrough55 : IDisposable
         play.Element("portalKeyPlaced").visible = true;
         CameraControls.pushCamera(play.Element("camNote3"), (Element?)null, 1f, false, false, float.NaN);
         play.WaitUntil(() => play.CurrentCamera?.name == "camNote3" && !CameraControls.cameraInTransition, "the view of the placed key");
-        Solve(Level55.mazePuzzle6, Maze6, b => "portal.secretButton" + "LTRB".IndexOf(b) switch { 0 => 1, 1 => 2, 2 => 3, _ => 4 });
+        Solve(Level55.mazePuzzle6, Maze6, b => Button(6, b));
     }
 
     [Fact]
@@ -160,7 +140,7 @@ public sealed class Playthrough55 : IDisposable
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the start view");
         play.Tap("puzzle1Zoom");
         play.WaitUntil(() => play.CurrentCamera?.name == "camPuzzle1" && !CameraControls.cameraInTransition, "the view of maze 1");
-        play.Tap(Board("p1", 1) + 2);
+        play.Tap(Button(1, 'T'));
         Assert.True(Level55.mazePuzzle1.shape.IsMoving());
         Assert.Equal(-1, Level55.mazePuzzle1.shape.moveDirectionY);
 

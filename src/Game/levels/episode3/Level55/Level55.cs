@@ -68,6 +68,7 @@ public abstract partial class Level55 : LevelBase55
             new(hintGateZoom, camHintGate, 2f),
             new(puzzle5Zoom, camPuzzle5, 2f, camPortalVia1),
             new(portalZoom, camPortal, 2f, camPortalVia1),
+            new(placeKey, camNote3, 1f) { open = () => portalKeyPlaced.visible },
         ];
     }
 
