@@ -281,4 +281,141 @@ public sealed class Playthrough46 : IDisposable
         TakeTheNotes(play);
         Assert.All(new[] { "note1", "note2", "note3" }, note => Assert.False(play.Element(note).visible));
     }
+
+    /// <summary>
+    /// At the top the turned view looks over the cabin's back wall onto the portal: no drawn box stands between the
+    /// view and the gate's middle (the window play found the view looking into the wall).
+    /// </summary>
+    [Fact]
+    public void AtTheTopTheTurnedViewSeesThePortalOverTheCabinsWall()
+    {
+        play.Start();
+        LevelBase.stateSet(play.Element("holderElevator"), 1f, true);
+        play.Wait(0.1f);
+        Vector3 eye = play.Element("holderElevator.camElevatorTurn").gameObject.Transform.Position;
+        Vector3 gate = play.Element("portalGate").gameObject.Transform.Position;
+        var ray = new Ray(eye, Vector3.Normalize(gate - eye));
+        float distance = Vector3.Distance(eye, gate) - 0.5f;
+        string[] between = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f } && !r.Bounds.Contains(eye)
+                && r.Bounds.IntersectRay(ray) is float d && d < distance)
+            .Select(r => r.SceneObject.Name).ToArray();
+        Assert.Empty(between);
+    }
+
+    /// <summary>At the portal's view the key's place and the gate are drawn whole on the screen (the window play found the place cut by the screen's edge).</summary>
+    [Fact]
+    public void ThePortalsViewShowsTheKeysPlaceAndTheGateWhole()
+    {
+        play.Start();
+        CameraControls.pushCamera(play.Element("camPortal"));
+        play.Wait(3f);
+        Camera camera = CameraControls.mainCamera!;
+        foreach (string path in new[] { "portalKeyPlace", "portalGate" })
+        {
+            Bounds bounds = play.Element(path).gameObject.GetComponent<Collider>()!.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                Vector3 screen = camera.WorldToScreenPoint(point);
+                Assert.True(screen.X is >= 0f and <= 720f && screen.Y is >= 0f and <= 1280f, $"{path}'s corner {point} is drawn at {screen}");
+            }
+        }
+    }
+
+    /// <summary>A solved board keeps its buttons as they are, and its reaction (the hut's door, the quest) comes once.</summary>
+    [Fact]
+    public void ASolvedMineBoardIgnoresTapsAndReactsOnce()
+    {
+        play.Start();
+        MinePuzzle board = Level46.minePuzzle1;
+        foreach (int n in Mine1) Toggle(board, n);
+        play.Wait(1f);
+        Assert.True(board.solved);
+        Element door = play.Element("doorTopSmall");
+        float stamp = door.stamp;
+        Toggle(board, 1);
+        play.Wait(1f);
+        Assert.False(board.selections[0]);
+        Assert.Equal(stamp, door.stamp);
+        Assert.DoesNotContain("SolveMine1", LevelBase.openQuests);
+    }
+
+    private static void Toggle(MinePuzzle board, int n)
+    {
+        board.buttons[n - 1].focused = true;
+        board.process(InteractionEventType.Up);
+        board.buttons[n - 1].focused = false;
+    }
+
+    /// <summary>Each pick-up takes nothing while its cabinet is shut; the front key's stand, once taken from, gives nothing more.</summary>
+    [Theory]
+    [InlineData("keyBase.keyPickup", "keyBase.triangleItemDoor", Level46.Items.Key)]
+    [InlineData("hexBase.hexPickup", "hexBase.hexItemDoor", Level46.Items.Hex)]
+    [InlineData("house1.triangleBase.trianglePickup", "house1.triangleBase.triangleDoor", Level46.Items.Triangle)]
+    [InlineData("house2.portalKeyBase.portalKeyPickup", "house2.portalKeyBase.portalKeyItemDoor", Level46.Items.PortalKey)]
+    public void APickUpWaitsForItsCabinet(string pickUp, string door, Level46.Items item)
+    {
+        play.Start();
+        TapOn(play.Element(pickUp));
+        Assert.DoesNotContain((int)item, ScriptRig.InventoryIds());
+        LevelBase.stampNow(play.Element(door), 10f, 0f);
+        play.Wait(0.5f);
+        TapOn(play.Element(pickUp));
+        Assert.Contains((int)item, ScriptRig.InventoryIds());
+        Assert.False(play.Element(pickUp).visible);
+    }
+
+    [Fact]
+    public void TheFrontKeysStandGivesOneKey()
+    {
+        play.Start();
+        Element take = play.Element("keyInsideTake");
+        TapOn(take);
+        TapOn(take);
+        Assert.Single(ScriptRig.InventoryIds(), id => id == (int)Level46.Items.FrontKey);
+        Assert.True(LevelBase.wasStamped(play.Element("doorFrontRight")));
+    }
+
+    private static void TapOn(Element element)
+    {
+        element.focused = true;
+        Level46.processEvent(InteractionEventType.Up);
+        element.focused = false;
+    }
+
+    [Fact]
+    public void TheLeverLetGoGoesBackToItsMiddleAtOnePointOneASecond()
+    {
+        play.Start();
+        Element lever = play.Element("holderElevator.elevator.leverElevator");
+        LevelBase.stateSet(lever, 0.1f, true);
+        play.Wait(0.2f);
+        Assert.InRange(lever.current, 0.1f + 1.1f * 0.15f, 0.1f + 1.1f * 0.25f);
+        play.Wait(1f);
+        Assert.Equal(0.5f, lever.current);
+    }
+
+    /// <summary>A bolt let go at 0.7 stays where it was let go; at 0.71 it runs out, and with both out the house door opens once its bolts are still.</summary>
+    [Fact]
+    public void ABoltRunsOutPastSevenTenthsAndBothOpenTheDoor()
+    {
+        play.Start();
+        const string mech = "house1.empDoorHouse1.doorHouse1.doorMechBase";
+        LevelBase.currentToHotspot(play.Element(mech + ".doorMech"), Level46.hotspots7[0]);
+        Element boltL = play.Element(mech + ".doorMech.doorMechL"), boltR = play.Element(mech + ".doorMech.doorMechR");
+        LevelBase.stateSet(boltL, 0.7f, true);
+        Release(play.Element(mech + ".doorMechLMove"));
+        play.Wait(0.5f);
+        Assert.Equal(0.7f, boltL.current);
+        LevelBase.stateSet(boltL, 0.71f, true);
+        Release(play.Element(mech + ".doorMechLMove"));
+        LevelBase.stateSet(boltR, 0.71f, true);
+        Release(play.Element(mech + ".doorMechRMove"));
+        Assert.False(LevelBase.wasStamped(play.Element("house1.empDoorHouse1.doorHouse1")));
+        play.Wait(1f);
+        Assert.True(LevelBase.wasStamped(play.Element("house1.empDoorHouse1.doorHouse1")));
+        Assert.DoesNotContain("OpenDoorMechanism", LevelBase.openQuests);
+    }
 }
