@@ -58,12 +58,13 @@ public sealed class Solution56 : LevelSolution
         play.AssertCamera(camera);
     }
 
-    /// <summary>The oars held until the boat passes 0.95 of its way; let go, it glides in and the planks open.</summary>
+    /// <summary>The oars held until the boat passes 0.95 of its way; let go, it glides in to the ship and the planks open.</summary>
     public static void RowToTheShip(Playthrough play)
     {
         Element boat = play.Element("empBoat");
         play.HoldUntil(Oars, () => boat.current > Level56.ARRIVAL, "the boat to pass 0.95 of its way", 30f);
-        play.WaitUntil(() => play.Element("boardsZoom").usable, "the boarding planks to open");
+        play.WaitUntil(() => boat.current == 1f, "the boat to glide in to the ship");
+        Expect.That(play.Element("boardsZoom").usable, "the boarding planks open");
     }
 
     /// <summary>From the boat over the planks, through the hold and the corridor to board 1.</summary>
