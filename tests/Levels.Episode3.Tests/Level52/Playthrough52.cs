@@ -7,7 +7,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 52 played through the real pointer and hit test: from the start over the bridges to the gates, the left
-/// start gate dragged open, the left pillars puzzle set to its solution, and the front gate rising to 0.2.
+/// start gate dragged open, the left pillars puzzle set to its solution, and the front gate rising to 0.2; and the
+/// way from the start to the portal with the three notes taken on it.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough52 : IDisposable
@@ -101,5 +102,25 @@ public sealed class Playthrough52 : IDisposable
         play.Wait(0.2f);
         Assert.True(laserDoorBig.visible);
         Assert.False(laserDoorHolder.soundLoop!.source!.Mute);
+    }
+
+    /// <summary>
+    /// The first note in the snow at the start, the third by the side temple's window, the second on pot 6's piece once
+    /// the button has slid its hider away: each card opens once with the place's own text, the notes leave the scene,
+    /// and the level still ends at its portal.
+    /// </summary>
+    [Fact]
+    public void TheThreeNotesAreTakenOnTheWayToThePortalWithThePlacesOwnTexts()
+    {
+        Solution52.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[51]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level18Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
+        Assert.All(new[] { note1, note2, note3 }, static note => Assert.False(note.visible));
     }
 }
