@@ -133,7 +133,7 @@ public abstract partial class Level59
     private static void fadeFogAndSky()
     {
         if (world.current <= 0.5f) return;
-        timeCounter += Time.DeltaTime / 5f;
+        timeCounter += LevelTime.deltaTime / 5f;
         float t = Math.Clamp(timeCounter, 0f, 1f);
         RenderSettings.FogColor = Color.Lerp(fogFrom, dark, t);
         CameraControls.skyMaterial?.SetColor(SKY_TINT, Color.Lerp(skyFrom, dark, t));
