@@ -97,7 +97,7 @@ public sealed partial class CameraControls
         /*  43 */ new(2, Level43.init, Level43.processEvent, Level43.block),
         /*  44 */ new(2, Level44.init, Level44.processEvent, Level44.block),
         /*  45 */ new(2, Level45.init, Level45.processEvent, Level45.block),
-        /*  46 */ new(2),
+        /*  46 */ new(2, Level46.init, Level46.processEvent, Level46.load, Level46.save),
         /*  47 */ new(2, Level47.init, Level47.processEvent, Level47.load, Level47.save),
         /*  48 */ new(2, Level48.init, Level48.processEvent, Level48.load, Level48.save),
         /*  49 */ new(2, Level49.init, Level49.processEvent, Level49.load, Level49.save),
