@@ -106,7 +106,7 @@ public sealed partial class CameraControls
         /*  52 */ new(2, Level52.init, Level52.processEvent, Level52.block),
         /*  53 */ new(2, Level53.init, Level53.processEvent, Level53.load, Level53.save),
         /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),
-        /*  55 */ new(2),
+        /*  55 */ new(2, Level55.init, Level55.processEvent, Level55.load, Level55.save),
         /*  56 */ new(2),
         /*  57 */ new(2),
         /*  58 */ new(2),

@@ -38,8 +38,34 @@ public sealed class Playthrough46 : IDisposable
             for (int group = 0; group < expected.Length; group++)
                 Assert.Equal(expected[group].Contains(n), puzzle.adjacents[group].Contains(n - 1));
         }
-        // A button one cell straight beyond the near ring stands exactly distAdjMin + 1 from the group: it does not count.
-        Assert.Equal(1.5f, puzzle.distAdjMin, 3);
+    }
+
+    /// <summary>
+    /// A button counts for a group while its distance d to the group's centre is below distAdjMin + 1: moved to
+    /// exactly distAdjMin + 1 from a group's centre it does not count, a thousandth nearer it does.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    public void AButtonAtExactlyDistAdjMinPlusOneDoesNotCount(int board, int group)
+    {
+        play.Start();
+        MinePuzzle puzzle = board switch { 1 => Level46.minePuzzle1, 2 => Level46.minePuzzle2, _ => Level46.minePuzzle3 };
+        Vector3 centre = puzzle.lightsMid[group];
+        Transform button = puzzle.buttons[0].gameObject.Transform;
+        float edge = puzzle.distAdjMin + 1f;
+        foreach ((float distance, bool counts) in new[] { (edge, false), (edge - 0.001f, true) })
+        {
+            button.Position = centre + new Vector3(0f, distance, 0f);
+            float measured = Vector3.Distance(button.Position, centre);
+            Assert.Equal(distance, measured, counts ? 0.0002f : 0f);
+            Assert.Equal(counts, measured < edge);
+            Array.Clear(puzzle.selections);
+            Toggle(puzzle, 1);
+            Assert.Equal(counts, puzzle.adjacents[group].Contains(0));
+        }
     }
 
     [Theory]
@@ -104,20 +130,68 @@ public sealed class Playthrough46 : IDisposable
         Assert.True(Level46.aimPuzzle1.solved);
     }
 
+    /// <summary>
+    /// A capsule fills at one unit a second towards the share of its needed pointers aimed at it: aim board 2's
+    /// dial of one mark with its pointer, its dial of two marks with one pointer and then with both.
+    /// </summary>
+    [Fact]
+    public void ACapsuleFillsAtOneASecondTowardsItsShareOfPointers()
+    {
+        play.Start();
+        play.Wait(1f);
+        AimPuzzle board = Level46.aimPuzzle2;
+        Element one = board.capsules[0], two = board.capsules[1];
+        Assert.Equal(0f, one.current);
+        Assert.Equal(0f, two.current);
+        LevelBase.stateSet(board.rotators[0], Aim2[0], true);
+        LevelBase.stateSet(board.rotators[1], Aim2[1], true);
+        play.Wait(0.25f);
+        Assert.Equal([1, 1], board.focusCount);
+        Assert.InRange(one.current, 0.23f, 0.27f);
+        Assert.InRange(two.current, 0.23f, 0.27f);
+        play.Wait(0.5f);
+        Assert.InRange(one.current, 0.73f, 0.77f);
+        Assert.Equal(0.5f, two.current);
+        LevelBase.stateSet(board.rotators[2], Aim2[2], true);
+        play.Wait(0.25f);
+        Assert.InRange(two.current, 0.73f, 0.77f);
+        play.Wait(0.5f);
+        Assert.Equal(1f, one.current);
+        Assert.Equal(1f, two.current);
+    }
+
+    /// <summary>
+    /// Played through to house 2's boards, the pointers of boards 4 and 2 turned by the finger onto dials of two
+    /// marks uncover the third note with its view onto the cabinet; turned off such a dial and back, the note does
+    /// not come again.
+    /// </summary>
     [Fact]
     public void EveryPointerOnADialOfTwoMarksUncoversTheThirdNoteOnce()
     {
         play.Start();
-        Element note3 = play.Element("note3");
-        Assert.False(note3.usable);
-        float[][] arrangement = [Aim1, Note2, Aim3, Note4];
+        ThroughTheFrontDoors(play);
+        LeftThenToTheRightFork(play);
+        TheRightWay(play);
+        Element note3 = play.Element("note3"), hider = play.Element("house2.noteHider");
         AimPuzzle[] boards = [Level46.aimPuzzle1, Level46.aimPuzzle2, Level46.aimPuzzle3, Level46.aimPuzzle4];
-        for (int b = 0; b < boards.Length; b++)
-            for (int i = 0; i < arrangement[b].Length; i++) LevelBase.stateSet(boards[b].rotators[i], arrangement[b][i], true);
-        play.Wait(0.2f);
+        Assert.False(note3.usable);
+        Assert.False(Level46.aimPuzzle4.allPointedAtTwos);
+
+        UncoverTheThirdNote(play);
         Assert.All(boards, board => Assert.True(board.allPointedAtTwos));
-        Assert.True(note3.usable);
-        Assert.True(LevelBase.wasStamped(play.Element("house2.noteHider")));
+        Assert.True(LevelBase.wasStamped(hider));
+        Assert.Same(Level46.camHouseRItem, (CameraControls.actionCameraSignal ?? CameraControls.actionCameraTarget)?.reference);
+        float stamp = hider.stamp;
+        play.Wait(3f);
+
+        TurnPointer(play, "p2bBoard.empP2bR1.p2bR1", Aim2[0]);
+        Assert.False(Level46.aimPuzzle2.allPointedAtTwos);
+        TurnPointer(play, "p2bBoard.empP2bR1.p2bR1", Note2[0]);
+        play.Wait(0.5f);
+        Assert.All(boards, board => Assert.True(board.allPointedAtTwos));
+        Assert.Equal(stamp, hider.stamp);
+        Assert.Null(CameraControls.actionCamera);
+        Assert.Null(CameraControls.actionCameraSignal);
     }
 
     [Fact]

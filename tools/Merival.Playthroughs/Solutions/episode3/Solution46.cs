@@ -215,6 +215,22 @@ public sealed class Solution46 : LevelSolution
     }
 
     /// <summary>
+    /// From house 2 with every board solved: board 4's pointers, then board 2's, turned by the finger until every
+    /// pointer of boards 2, 3 and 4 is on a dial of two marks; ends in room R as the note is uncovered.
+    /// </summary>
+    public static void UncoverTheThirdNote(Playthrough play)
+    {
+        play.BackTo("house2.camHouseR");
+        play.Tap("house2.p4bZoom");
+        TurnPointers(play, "house2.empP4bBase.p4bBoard.empP4bR", Note4, "p4bR");
+        play.BackTo("camFork0");
+        play.Tap("right2Zoom");
+        play.Tap("goInHouse2Zoom");
+        TurnPointers(play, "p2bBoard.empP2bR", Note2, "p2bR");
+        play.WaitUntil(() => play.Element("note3").usable, "the third note to be uncovered");
+    }
+
+    /// <summary>
     /// The three notes: the first before the start yard, the second in the middle yard, the third uncovered by boards 2
     /// and 4 set with every pointer on a dial of two marks (board 3's solution already is) after the level's boards
     /// up to board 4 are played.
@@ -230,14 +246,7 @@ public sealed class Solution46 : LevelSolution
         play.CloseNote();
         LeftThenToTheRightFork(play);
         TheRightWay(play);
-        play.BackTo("house2.camHouseR");
-        play.Tap("house2.p4bZoom");
-        TurnPointers(play, "house2.empP4bBase.p4bBoard.empP4bR", Note4, "p4bR");
-        play.BackTo("camFork0");
-        play.Tap("right2Zoom");
-        play.Tap("goInHouse2Zoom");
-        TurnPointers(play, "p2bBoard.empP2bR", Note2, "p2bR");
-        play.WaitUntil(() => play.Element("note3").usable, "the third note to be uncovered");
+        UncoverTheThirdNote(play);
         play.Wait(3f);
         play.BackTo("camFork0");
         play.Tap("right1Zoom");
