@@ -114,7 +114,7 @@ public sealed partial class CameraControls
         /*  60 */ new(2),
         /*  61 */ new(2),
         /*  62 */ new(0),
-        /*  63 */ new(0),
+        /*  63 */ new(0, Level63.init, Level63.processEvent),
         /*  64 */ new(0, Level64.init, Level64.processEvent),
         /*  65 */ new(0),
         /*  66 */ new(0),
