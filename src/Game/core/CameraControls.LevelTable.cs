@@ -110,7 +110,7 @@ public sealed partial class CameraControls
         /*  56 */ new(2, Level56.init, Level56.processEvent, Level56.load, Level56.save),
         /*  57 */ new(2),
         /*  58 */ new(2),
-        /*  59 */ new(2),
+        /*  59 */ new(2, Level59.init, Level59.processEvent, Level59.load, Level59.save),
         /*  60 */ new(2),
         /*  61 */ new(2),
         /*  62 */ new(0),
