@@ -112,7 +112,7 @@ public sealed partial class CameraControls
         /*  58 */ new(2),
         /*  59 */ new(2),
         /*  60 */ new(2),
-        /*  61 */ new(2),
+        /*  61 */ new(2, Level61.init, Level61.processEvent, Level61.load, Level61.save),
         /*  62 */ new(0),
         /*  63 */ new(0),
         /*  64 */ new(0, Level64.init, Level64.processEvent),

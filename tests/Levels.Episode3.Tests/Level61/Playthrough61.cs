@@ -1,0 +1,179 @@
+using Items = Merival.Level61.Items;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 61's two balance boards played on the stand-in scene through the real pointer and hit test: the handles'
+/// roles, the tilts, the right key and the triangle taken, and a save and restart with the triangle between points
+/// and the right board tilted, and again with the triangle swapped.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough61 : IDisposable
+{
+    private const string Right = "rightHolder.rightHolderBoard.", Second = "sojenicaBoard.";
+
+    private Playthrough play = new(61);
+
+    public void Dispose() => play.Dispose();
+
+    private Element E(string path) => play.Element(path);
+
+    private static Vector3 At(Element element) => element.gameObject.Transform.LocalPosition;
+
+    private bool On(string slider, string point) => Vector3.Distance(At(E(slider)), At(E(point))) < 0.01f;
+
+    private void ToTheRightBoard()
+    {
+        play.Start();
+        play.AssertCamera("camMain");
+        play.Tap("rightStartZoom");
+        play.AssertCamera("camPuzzleRight");
+    }
+
+    /// <summary>The middle door and the triangle door opened by their stamps (their puzzles are the other part of the level), and the walk to the second board.</summary>
+    private void ToTheSecondBoard()
+    {
+        play.Start();
+        LevelBase.stampNow(E("doorMainPart1"), 1f, 0f);
+        LevelBase.stampNow(E("triangleDoor"), 1f, 0f);
+        play.WaitUntil(() => E("triangleDoor").current == 1f, "the doors to open");
+        play.Tap("middleStartZoom");
+        play.Tap("middleGoZoom");
+        play.AssertCamera("camMiddleChoose");
+        play.Tap("goSojenicaZoom");
+        play.AssertCamera("camSojenica");
+    }
+
+    /// <summary>Each handle of the right board held from the start: where the key then stands and which tilt it moved.</summary>
+    public static TheoryData<string, string, bool> RightHandles => new()
+    {
+        { "rightNagni2", "empRight2", true },
+        { "rightNagni4", "empRight1", true },
+        { "rightNagni3", "empRight1", false },
+        { "rightNagni1", "empRight1", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RightHandles))]
+    public void OnlyTheRightHandleRunsTheKeyToItsGoalTheOthersTiltTheBoardAndMoveNothing(string handle, string point, bool horizontal)
+    {
+        ToTheRightBoard();
+        BalancePuzzle board = Level61.balancePuzzle1;
+        play.HoldUntil(Right + handle, () => MathF.Abs(horizontal ? board.tiltHorizontal : board.tiltVertical) == 15f && (point == "empRight1" || On(Right + "item_keyRight", Right + point)), "the board to tilt whole");
+        play.Wait(0.1f);
+        Assert.True(On(Right + "item_keyRight", Right + point), "the key stands at " + At(E(Right + "item_keyRight")));
+        Assert.Equal(0f, horizontal ? board.tiltVertical : board.tiltHorizontal);
+    }
+
+    [Fact]
+    public void ATiltStopsAtFifteenDegreesAndLevelsAtThirtyASecond()
+    {
+        ToTheRightBoard();
+        BalancePuzzle board = Level61.balancePuzzle1;
+        play.PressFor(Right + "rightNagni3", 1.5f);
+        Assert.InRange(board.tiltVertical, -15f, -13.9f);
+        play.Wait(0.25f);
+        Assert.InRange(board.tiltVertical, -8.6f, -6f);
+        play.Wait(0.5f);
+        Assert.Equal(0f, board.tiltVertical);
+    }
+
+    [Fact]
+    public void TheRightKeyTappedOnItsWayDoesNothingAndOnItsGoalIsTakenAndLocksTheHandles()
+    {
+        ToTheRightBoard();
+        play.PressFor(Right + "rightNagni2", 2f);
+        Assert.False(On(Right + "item_keyRight", Right + "empRight1") || On(Right + "item_keyRight", Right + "empRight2"));
+        play.Tap(Right + "item_keyRight");
+        Assert.True(E(Right + "item_keyRight").visible);
+        play.AssertQuestOpen("GetKeyRight");
+        play.HoldUntil(Right + "rightNagni2", () => Level61.balancePuzzle1.isSolved(), "the key to reach its goal");
+        play.Tap(Right + "item_keyRight");
+        Assert.False(E(Right + "item_keyRight").visible);
+        play.AssertQuestClosed("GetKeyRight");
+        play.AssertItemsInTheirSlots();
+        Assert.All(new[] { "rightNagni1", "rightNagni2", "rightNagni3", "rightNagni4" }, handle => Assert.False(E(Right + handle).usable));
+        Assert.False(Level61.balancePuzzle1.usable);
+    }
+
+    public static TheoryData<string, bool> SecondBoardHandlesAtTheStart => new()
+    {
+        { "sojenicaHandle1", true },
+        { "sojenicaHandle2", false },
+        { "sojenicaHandle3", false },
+        { "sojenicaHandle4", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondBoardHandlesAtTheStart))]
+    public void OnTheFirstPointOnlyTheUpHandleMovesTheTriangle(string handle, bool moves)
+    {
+        ToTheSecondBoard();
+        play.PressFor(Second + handle, 1.5f);
+        Assert.Equal(moves, !On(Second + "triangle", Second + "empSoj1"));
+    }
+
+    /// <summary>The nine holds in turn, each until the triangle has come to the next point.</summary>
+    public static readonly int[] NineHolds = [1, 2, 3, 4, 3, 2, 3, 4, 1];
+
+    /// <summary>Holds the handles from the first until the triangle stands on point last + 1.</summary>
+    private void Hold(int first, int last)
+    {
+        for (int i = first; i <= last; i++)
+        {
+            string next = Second + "empSoj" + (i + 2);
+            play.HoldUntil(Second + "sojenicaHandle" + NineHolds[i], () => On(Second + "triangle", next) || E(Second + "item_triAnimated").visible,
+                "hold " + (i + 1) + " to bring the triangle to " + next);
+        }
+    }
+
+    [Fact]
+    public void TheNineHoldsTakeTheTriangleToItsGoalWhereItIsSwappedInTheSameUpdateAndTakenAfterARestart()
+    {
+        ToTheSecondBoard();
+        Hold(0, 3);
+        play.PressFor(Second + "sojenicaHandle3", 0.8f);
+        Vector3 between = At(E(Second + "triangle"));
+        Assert.False(On(Second + "triangle", Second + "empSoj5") || On(Second + "triangle", Second + "empSoj6"));
+
+        play = play.RestartFromSave();
+
+        Assert.True(Vector3.Distance(between, At(E(Second + "triangle"))) < 1e-5f);
+        Assert.Equal(4, Level61.balancePuzzle2.currentCrossing);
+        Hold(4, 8);
+        Assert.Equal(8, Level61.balancePuzzle2.currentCrossing);
+        Assert.True(E(Second + "item_triAnimated").visible);
+        Assert.False(E(Second + "triangle").visible);
+        Assert.All(new[] { 1, 2, 3, 4 }, n => Assert.False(E(Second + "sojenicaHandle" + n).usable));
+        play.WaitUntil(() => E(Second + "item_triAnimated").current == 1f, "the triangle item to rise");
+
+        play = play.RestartFromSave();
+
+        Assert.True(E(Second + "item_triAnimated").visible);
+        Assert.False(E(Second + "triangle").visible);
+        Assert.True(LevelBase.wasStamped(E(Second + "item_triAnimated")));
+        play.Tap(Second + "item_triAnimated");
+        play.AssertQuestClosed("GetTriangle");
+        play.AssertItemsInTheirSlots();
+        Assert.False(Level61.balancePuzzle2.usable);
+    }
+
+    [Fact]
+    public void TheTriangleBetweenPointsAndTheRightBoardTiltedComeBackAfterARestart()
+    {
+        ToTheRightBoard();
+        play.PressFor(Right + "rightNagni2", 1.2f);
+        Vector3 key = At(E(Right + "item_keyRight"));
+        float tilt = Level61.balancePuzzle1.tiltHorizontal;
+        Assert.True(tilt < -1f);
+
+        play = play.RestartFromSave();
+
+        Assert.True(Vector3.Distance(key, At(E(Right + "item_keyRight"))) < 1e-5f);
+        Assert.Equal(tilt, Level61.balancePuzzle1.tiltHorizontal);
+        Assert.Equal(BalancePuzzle.SliderState.Horizontal, Level61.balancePuzzle1.state);
+        play.HoldUntil(Right + "rightNagni2", () => Level61.balancePuzzle1.isSolved(), "the key to reach its goal");
+        play.Tap(Right + "item_keyRight");
+        Assert.Contains((int)Items.KeyRight, CameraControls.inventory.Select(slot => slot?.itemId ?? -1));
+    }
+}
