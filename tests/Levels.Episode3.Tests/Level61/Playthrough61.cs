@@ -152,6 +152,8 @@ public sealed class Playthrough61 : IDisposable
         Assert.True(E(Second + "item_triAnimated").visible);
         Assert.False(E(Second + "triangle").visible);
         Assert.True(LevelBase.wasStamped(E(Second + "item_triAnimated")));
+        play.Wait(0.1f);
+        Assert.False(E(Second + "triangle").visible);
         play.Tap(Second + "item_triAnimated");
         play.AssertQuestClosed("GetTriangle");
         play.AssertItemsInTheirSlots();
