@@ -80,12 +80,13 @@ public abstract partial class Level61 : LevelBase61
                 new(camMiddleChoose, camRightBridge, AudioLib.rockWalk),
                 new(camRightBridge, camPortal, AudioLib.rockWalk),
                 new(camPortal, camEnd, AudioLib.rockWalk),
-            ]);
+            ],
+            showTheCoils);
     }
 
     /// <summary>
-    /// The level's own start-up: both boards built, the pieces not yet shown or takeable, the domino records and the
-    /// portal's flag afresh, the look views and the zoom table.
+    /// The level's own start-up: both boards built, the pieces not yet shown or takeable, the domino records, bounds
+    /// and drags and the portal's flag afresh, the sliders' drags, the coils, the look views and the zoom table.
     /// </summary>
     private static void setUp()
     {
@@ -99,6 +100,8 @@ public abstract partial class Level61 : LevelBase61
         portalGateUsable = false;
         gravPuzzleLastCurrent = new float[gravPuzList.Length];
         gravPuzInfluenced = new bool[gravPuzList.Length];
+        setUpDominoes();
+        setUpSlidersAndCoils();
         camMain.cameraType = CameraType.LookX50;
         camMiddleChoose.cameraType = CameraType.LookX100;
         camChooseGravPuzzle.cameraType = CameraType.LookX50;
@@ -124,20 +127,5 @@ public abstract partial class Level61 : LevelBase61
     {
         processBoards(type);
         LevelSteps.route(type, drag, tap, update);
-    }
-
-    private static void drag(bool commit)
-    {
-    }
-
-    private static void tap()
-    {
-        ZoomTap.tap(zooms);
-        tapBoardPieces();
-    }
-
-    private static void update()
-    {
-        swapTheArrivedTriangle();
     }
 }
