@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using Items = Merival.Level61.Items;
 
 namespace Merival.Levels.Tests.episode3;
@@ -177,5 +178,52 @@ public sealed class Playthrough61 : IDisposable
         play.HoldUntil(Right + "rightNagni2", () => Level61.balancePuzzle1.isSolved(), "the key to reach its goal");
         play.Tap(Right + "item_keyRight");
         Assert.Contains((int)Items.KeyRight, CameraControls.inventory.Select(slot => slot?.itemId ?? -1));
+    }
+    [Fact]
+    public void EachBoltSlidesAtTheFingersPaceOnceTheOneBeforeHasOpenedAndNotBefore()
+    {
+        play.Start();
+        play.TurnTo("leftStartZoom");
+        play.Tap("leftStartZoom");
+        play.AssertCamera("camPuzzleLeft");
+        float[] pixels = [-60f, 60f, 60f, -60f];
+        for (int i = 1; i < 4; i++)
+        {
+            play.DragTo("Cube.leftPuzzleMover" + (i + 1), 1f, i % 2 == 0 ? DragAxis.X : DragAxis.Y);
+            Assert.Equal(0f, E("Cube.leftPuzzleMover" + (i + 1)).current);
+            play.DragTo("Cube.leftPuzzleMover" + i, 1f, i % 2 == 1 ? DragAxis.X : DragAxis.Y);
+            Assert.InRange(play.ShareOfTheFingersPixels(Level61.leftDrags[i], pixels[i]), 0.7f, 1.5f);
+        }
+        play.DragTo("Cube.leftPuzzleMover4", 1f, DragAxis.Y);
+        Assert.True(E("Cube.item_keyLeft").usable);
+    }
+
+    [Fact]
+    public void ABoltReleasedShortOfAFifthStaysAndKeepsTheNextLocked()
+    {
+        play.Start();
+        play.TurnTo("leftStartZoom");
+        play.Tap("leftStartZoom");
+        play.DragTo("Cube.leftPuzzleMover1", 0.15f, DragAxis.X);
+        Assert.InRange(E("Cube.leftPuzzleMover1").current, 0.12f, 0.18f);
+        play.Wait(1f);
+        Assert.InRange(E("Cube.leftPuzzleMover1").current, 0.12f, 0.18f);
+        Assert.True(E("Cube.leftPuzzleMover1").usable);
+        play.DragTo("Cube.leftPuzzleMover2", 1f, DragAxis.Y);
+        Assert.Equal(0f, E("Cube.leftPuzzleMover2").current);
+    }
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheRightBoardBehindTheRocksAndBehindTheDominoesWithTheEpisodesOwnTexts()
+    {
+        play.Start();
+        Solution61.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[60]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level3Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
     }
 }

@@ -20,7 +20,8 @@ public abstract partial class Level61
     /// <summary>Each coil's segment renderers, by coil (m, s, t) and segment.</summary>
     public static MeshRenderer?[][] doorRenderers = [];
 
-    private static FingerDrag[] leftDrags = [], keyDrags = [];
+    /// <summary>The bolts' drags and the key sliders', by their numbers less one.</summary>
+    internal static FingerDrag[] leftDrags = [], keyDrags = [];
 
     /// <summary>The three coils: the element held to turn each, its first segment and its segments.</summary>
     private static (Element Handle, Element First, Element[] Segments)[] coils = [];
