@@ -226,4 +226,23 @@ public sealed class Playthrough61 : IDisposable
             Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
         }
     }
+    [Fact]
+    public void ADominoLiftedAgainstItsLyingRightNeighbourStaysAndEachLeansAtTheFingersPaceOnceThatOneStands()
+    {
+        Solution61.ThroughTheTriangleDoor(play.Start());
+        play.TurnTo("goLeftZoom");
+        play.Tap("goLeftZoom");
+        play.TurnTo("gravPuzzleZoom");
+        play.Tap("gravPuzzleZoom");
+        play.AssertCamera("camGravPuzzle");
+        play.DragTo("gravPuz3", 0.5f, DragAxis.X);
+        Assert.Equal(0.13f, E("gravPuz3").current);
+        for (int i = 3; i >= 0; i--)
+        {
+            Assert.InRange(play.ShareOfTheFingersPixels(Level61.dominoDrags[i], 30f), 0.7f, 1.5f);
+            play.DragTo("gravPuz" + (i + 1), 0.5f, DragAxis.X);
+            play.Wait(1f);
+            Assert.InRange(E("gravPuz" + (i + 1)).current, 0.45f, 0.55f);
+        }
+    }
 }

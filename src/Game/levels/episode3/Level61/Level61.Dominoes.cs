@@ -21,7 +21,7 @@ public abstract partial class Level61
     public const float FALL_SPEED = 1f, RIGHTING_SPEED = 0.5f;
 
     /// <summary>The pieces' drags: a drag to the right leans a piece to the right.</summary>
-    private static FingerDrag[] dominoDrags = [];
+    internal static FingerDrag[] dominoDrags = [];
 
     /// <summary>Each piece's bounds from the two tables, and its drag.</summary>
     private static void setUpDominoes()
