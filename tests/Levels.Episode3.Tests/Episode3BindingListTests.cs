@@ -12,6 +12,7 @@ public sealed class Episode3BindingListTests
     [InlineData(43, 303, 46)]
     [InlineData(45, 227, 55)]
     [InlineData(47, 183, 35)]
+    [InlineData(48, 494, 78)]
     [InlineData(49, 260, 40)]
     [InlineData(50, 292, 40)]
     [InlineData(51, 420, 53)]
@@ -26,6 +27,7 @@ public sealed class Episode3BindingListTests
     private const string Rotator = "empP2a.p2aBoard.empP2aR.p2aR.";
     private const string Board45p3 = "p3Frame.empP3.p3Stick3.";
     private const string Board45p4 = "p4Frame.empP4.empP4Stick3.p4Stick3.";
+    private const string Tetris48 = "doorRight1.p1TetrisHolder.";
 
     public static TheoryData<int, string, string[]> Lists => new()
     {
@@ -89,6 +91,16 @@ public sealed class Episode3BindingListTests
         { 47, "lever1GateList", ["doorLeftTemple.lever1Gate2"] },
         { 47, "lever2GateList", ["doorLeftTemple.lever2Gate2"] },
         { 47, "noteList", ["note1", "note2", "empBellPuzzle.portalKeyHolder.bellControlerHolder.note3"] },
+        { 48, "potList", ["pot6", "pot10", "pot11", "pot13", "pot14", "pot15", "pot16"] },
+        { 48, "empP1_List", Enumerable.Range(1, 9).Select(i => Tetris48 + "empP1_" + i).ToArray() },
+        { 48, "newP5_List", Enumerable.Range(1, 25).Select(i => "newP5Holder.newP5_" + i).ToArray() },
+        { 48, "camDoorRightViaList", ["camDoorRightVia1", "camDoorRightVia2", "camDoorRightVia12"] },
+        { 48, "camRightViaList", ["camRightVia0", "camRightVia1", "camRightVia2"] },
+        { 48, "p4show3_List", ["newP4Holder.p4show3_1", "newP4Holder.p4show3_2", "newP5Holder.p4show3_3"] },
+        { 48, "p1Show1_LeftList", ["doorTower1.newP2Holder.p1Show1_Left1", "doorTower1.newP2Holder.p1Show1_Left2"] },
+        { 48, "doorLeftList", ["doorLeft1"] },
+        { 48, "camTetrisList", ["p2TetrisHolder.camTetris2", "p3TetrisHolder.camTetris3"] },
+        { 48, "noteList", ["note1", "note2", "elevator.leverElevatorHolder.note3"] },
         { 49, "potList", ["pot2", "portalColumn.pot3", "pot05", "portalColumn.pot6", "pot06", "pot07", "pot11"] },
         { 49, "p1bList", Enumerable.Range(1, 9).Select(i => "buttonPuzzle1Holder.ButtonGrid1.p1b" + i).ToArray() },
         { 49, "columnbList", Enumerable.Range(1, 16).Select(i => "columnRight.columnb" + i).ToArray() },
@@ -162,6 +174,15 @@ public sealed class Episode3BindingListTests
     [InlineData(49, "pot06", 247)]
     [InlineData(49, "note1", 259)]
     [InlineData(47, "note1", 182)]
+    [InlineData(48, "camActionUp", 0)]
+    [InlineData(48, "note1", 1)]
+    [InlineData(48, "newP5Holder.newP5_20", 60)]
+    [InlineData(48, "newP5Holder.newP5_1", 85)]
+    [InlineData(48, "elevator.leverElevatorHolder.note3", 289)]
+    [InlineData(48, Tetris48 + "empP1_1", 303)]
+    [InlineData(48, Tetris48 + "empP1_9", 295)]
+    [InlineData(48, "pot6", 485)]
+    [InlineData(48, "note2", 493)]
     [InlineData(51, "camPuzzle1RightAction", 0)]
     [InlineData(51, "mirrorP2Holder", 1)]
     [InlineData(51, "leftButtonsHolder1.lb1", 20)]

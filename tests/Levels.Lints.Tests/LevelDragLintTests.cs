@@ -29,6 +29,8 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
+        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechL", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
+        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechR", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
         (6, "firstBlock.firstHint.puller1", "the puller moves only once the hint flap is open; Playthrough6 checks it then"),
         (12, "Empty.liftActivator", "the activator slides only once the rock stands high; Playthrough12 checks it then"),
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),

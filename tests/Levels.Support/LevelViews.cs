@@ -36,6 +36,19 @@ public sealed class LevelViews
     /// <summary>Every pose of every view, where the views stand now.</summary>
     public IEnumerable<Pose> Poses => Views.SelectMany(PosesOf);
 
+    /// <summary>
+    /// Every crane view gone a quarter, a half and three quarters round its crane: where a player who turns it sees
+    /// what stands on the crane's other sides (a pillar's far faces).
+    /// </summary>
+    public IEnumerable<Pose> CranedPoses => Views.Where(view => view.cameraType == CameraType.LookCraneHorizontal && view.cameraCrane != null)
+        .SelectMany(view =>
+        {
+            Vector3 pivot = view.cameraCrane!.gameObject.Transform.Position, position = CameraControls.viewPosition(view);
+            Quaternion straight = CameraControls.viewRotation(view);
+            return new[] { 90f, 180f, 270f }.Select(turn => new Pose(view, $"craned {turn:0} degrees",
+                pivot + Rotation.Euler(0f, turn, 0f).Rotate(position - pivot), Rotation.Euler(0f, turn, 0f) * straight));
+        });
+
     /// <summary>The objects of the zoom areas, which a tap passes through to what lies behind.</summary>
     private readonly HashSet<SceneObject> zoomAreas;
 

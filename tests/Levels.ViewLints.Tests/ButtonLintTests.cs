@@ -26,6 +26,7 @@ public static class ButtonLintTests
         (150, "IslandBig.B3Puzzle.B3ButtonBase.B3Button", "not yet mended: the boards' buttons go in a hair straight away from their views; each springs back at once"),
         (150, "IslandBig.B2Puzzle.B2Panel.B2ButtonBase.B2Button", "as B3Button"),
         (150, "IslandBig.RoomBig.DoorFooter2.Door2.B1Panel.B1ButtonBase.B1Button", "as B3Button"),
+        (55, "portal.secretButton", "the secret board's buttons go in and spring back within their press (the maze runs each press from 0 to 1, and 1 is where they rest), so the last keyframe is the resting one; they go in and towards the key in the middle of the press"),
     ];
 
     /// <summary>

@@ -26,7 +26,8 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
 
     /// <summary>
     /// Every label of the scene can be read whole from one pose in one of the states it is judged in
-    /// (<see cref="States"/>), at glyph cells of <see cref="SceneLabel.MIN_CELL_PIXELS"/> or more. A label is
+    /// (<see cref="States"/>), at glyph cells of <see cref="SceneLabel.MIN_CELL_PIXELS"/> or more, a crane view gone
+    /// round its crane too (<see cref="LevelViews.CranedPoses"/>). A label is
     /// judged until such a pose is found; one that has none reports its largest cells seen whole, or the nearest
     /// miss.
     /// </summary>
@@ -43,7 +44,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         foreach (Func<IDisposable?> state in States(label))
         {
             using IDisposable? moved = state();
-            foreach (LevelViews.Pose pose in views.Poses)
+            foreach (LevelViews.Pose pose in views.Poses.Concat(views.CranedPoses))
             {
                 views.Place(pose);
                 string? fault = label.WholeFrom(views, pose, out float cell);

@@ -39,8 +39,12 @@ public sealed partial class TetrisPuzzle
         {
             Transform node = grid[a, b].gameObject.Transform;
             Vector3 offset = node.LocalPosition - transform.LocalPosition;
-            float speed = MathF.Abs(offset.Z) <= MathF.Abs(offset.Y) ? frame.X : -frame.Y;
-            transform.Position = Vectors.MoveTowards(transform.Position, node.Position, MathF.Abs(speed * SLIDE_GAIN));
+            // The brick keeps the finger's pace: the world length it goes for the finger's move is the one drawn as far
+            // along the screen axis the way to its node runs on (a board's rows and columns along the screen's).
+            DragAxis along = MathF.Abs(offset.Z) <= MathF.Abs(offset.Y) ? DragAxis.X : DragAxis.Y;
+            float speed = along == DragAxis.X ? frame.X : -frame.Y;
+            float perUnit = FingerDrag.worldPerUnit(transform.Position, node.Position - transform.Position, along);
+            transform.Position = Vectors.MoveTowards(transform.Position, node.Position, MathF.Abs(speed) * perUnit);
             handle.gameObject.Transform.Position = transform.Position;
             if (sound != null && !sound.isPlaying())
             {
@@ -118,7 +122,11 @@ public sealed partial class TetrisPuzzle
         return Vector3.Zero;
     }
 
-    /// <summary>The nearest node within about 26 degrees of the direction from the item (never its own node); -1, -1 for none.</summary>
+    /// <summary>
+    /// The nearest node within about 26 degrees of the direction from the item, -1, -1 for none; never the node the
+    /// item stands on, which a settled brick's round trip from world to local places a hair off (the hair's way
+    /// would otherwise point at it).
+    /// </summary>
     private void neighbourIndex(Element item, Vector3 direction, out int iNeighbour, out int jNeighbour)
     {
         (iNeighbour, jNeighbour) = (-1, -1);
@@ -132,12 +140,16 @@ public sealed partial class TetrisPuzzle
             {
                 Vector3 offset = grid[row, column].gameObject.Transform.LocalPosition - from;
                 float d = offset.LengthSquared();
-                if (d == 0f || Vector3.Dot(Vector3.Normalize(offset), way) <= 0.9f || d >= best) continue;
+                if (d == 0f || standsOn(item, grid[row, column]) || Vector3.Dot(Vector3.Normalize(offset), way) <= 0.9f || d >= best) continue;
                 best = d;
                 (iNeighbour, jNeighbour) = (row, column);
             }
         }
     }
+
+    /// <summary>The item stands on the node, as <see cref="isAtNode"/> counts it.</summary>
+    private static bool standsOn(Element item, Element node)
+        => Vector3.DistanceSquared(item.gameObject.Transform.Position, node.gameObject.Transform.Position) < NEAR;
 
     /// <summary>No brick covers the node's cell.</summary>
     private bool nodeEmpty(int iNode, int jNode)

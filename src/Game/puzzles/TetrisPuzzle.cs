@@ -4,7 +4,7 @@ namespace Merival;
 /// A board of grid nodes on which bricks must cover the solution cells. A brick of two or more cells stays
 /// anchored on its first cell and is turned in quarter turns by a circular drag, unless its probe boxes would
 /// touch another brick or its turned cells would leave the board or meet another brick's cells; a brick of one
-/// cell with a handle is pushed from node to node along the rows and columns into free nodes; a brick of one cell
+/// cell with a handle is pushed at the finger's pace from node to node along the rows and columns into free nodes; a brick of one cell
 /// without a handle never moves. Cells are (column, row, 0); the nodes and bricks share one parent, the board
 /// lying in its local y–z plane. The level reads <see cref="solved"/> and <see cref="animating"/>.
 /// </summary>
@@ -15,9 +15,6 @@ public sealed partial class TetrisPuzzle
 
     /// <summary>The probe box's half extents per unit of its collider's own size.</summary>
     public const float PROBE_SCALE = 50f;
-
-    /// <summary>World units a sliding brick moves per pointer unit of frame movement.</summary>
-    public const float SLIDE_GAIN = 6f;
 
     /// <summary>World units per second at which a released sliding brick settles onto its nearest node.</summary>
     public const float SETTLE_SPEED = 5f;

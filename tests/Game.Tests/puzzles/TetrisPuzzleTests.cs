@@ -4,7 +4,7 @@ namespace Merival.Game.Tests.puzzles;
 
 /// <summary>
 /// A 3×3 board of nodes (cells are column, row) in a frame turned so that the board lies in its local y–z plane;
-/// a node is 1.5 apart, and a sliding brick moves 6 per pointer unit:
+/// a node is 1.5 apart, and a sliding brick keeps the finger's pace:
 /// <code>
 ///   .      fixed  .          the fixed brick covers 1,0
 ///   pivot  arm    .          the turning brick covers 0,1 (its pivot) and 1,1, with one probe on the arm
@@ -70,6 +70,14 @@ public sealed class TetrisPuzzleTests : IDisposable
     /// <summary>Turns the held pointer on round the turning brick in one frame.</summary>
     private void TurnOn(float turns)
         => PointerCircle.Round(level.Host, level.ScreenPointOf(Turner), level.Host.PointerPosition, turns, 1);
+
+    /// <summary>The pointer units of the finger's move over the drawn distance from one node to the next along the axis.</summary>
+    private float NodeUnits(DragAxis axis)
+    {
+        Vector3 next = axis == DragAxis.X ? grid.Position(0, 1) : grid.Position(1, 0);
+        float pixels = MathF.Abs(FingerDrag.drawnPixels(grid.Position(0, 0), next, axis));
+        return pixels * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? Screen.Width : Screen.Height);
+    }
 
     private void Slide(Vector2 units, int moves)
     {
@@ -137,14 +145,14 @@ public sealed class TetrisPuzzleTests : IDisposable
     {
         level.Start();
         // Up one node to 2,1, then left towards the arm's cell 1,1: it stays.
-        Slide(new Vector2(0f, 0.25f), 5);
+        Slide(new Vector2(0f, NodeUnits(DragAxis.Y)), 5);
         Assert.Equal("2,1", Cells(2));
-        Slide(new Vector2(-0.25f, 0f), 5);
+        Slide(new Vector2(-NodeUnits(DragAxis.X), 0f), 5);
         Assert.Equal("2,1", Cells(2));
         Assert.Equal(grid.Position(1, 2), level[Sliding].gameObject.Transform.Position);
 
-        // Half-way up to 2,0 a drag to the left moves nothing.
-        GridDrags.Hold(level, Handle, new Vector2(0f, 0.125f), 5);
+        // Part of the way up to 2,0 a drag to the left moves nothing.
+        GridDrags.Hold(level, Handle, new Vector2(0f, NodeUnits(DragAxis.Y) * 0.4f), 5);
         Vector3 between = level[Sliding].gameObject.Transform.Position;
         Assert.Equal("-1,-1", Cells(2));
         GridDrags.Nudge(level, new Vector2(-0.2f, 0f));
@@ -152,6 +160,24 @@ public sealed class TetrisPuzzleTests : IDisposable
         level.Release();
         level.Host.StepSeconds(1f);
         Assert.Equal("2,1", Cells(2));
+    }
+
+    /// <summary>A held brick is drawn as far as the finger went, up its column as along its row.</summary>
+    [Theory]
+    [InlineData(DragAxis.Y)]
+    [InlineData(DragAxis.X)]
+    public void ASlidingBrickKeepsTheFingersPace(DragAxis axis)
+    {
+        level.Start();
+        Vector2 start = level.ScreenPointOf(Sliding);
+        // Up towards 2,1 or left towards 1,2, both free, some 0.4 of the way.
+        float units = 0.4f * NodeUnits(axis);
+        GridDrags.Hold(level, Handle, axis == DragAxis.Y ? new Vector2(0f, units) : new Vector2(-units, 0f), 4);
+
+        Vector2 moved = level.ScreenPointOf(Sliding) - start;
+        float finger = units * (axis == DragAxis.X ? Screen.Width : Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        Assert.Equal(finger, MathF.Abs(axis == DragAxis.Y ? moved.Y : moved.X), finger * 0.05f);
+        level.Release();
     }
 
     [Fact]
@@ -175,7 +201,7 @@ public sealed class TetrisPuzzleTests : IDisposable
     public void ASaveMidSlideComesBackAndTheBoardSolvesWithASpareCell()
     {
         level.Start();
-        GridDrags.Hold(level, Handle, new Vector2(0f, 0.15f), 3);
+        GridDrags.Hold(level, Handle, new Vector2(0f, NodeUnits(DragAxis.Y) * 0.6f), 3);
         byte[] saved = BlockBytes.Of(puzzle.save);
 
         level = FixtureDamage.RestartOverDamagedCopies(level);
@@ -212,7 +238,7 @@ public sealed class TetrisPuzzleTests : IDisposable
     private void RestartsFresh(int offset, int value)
     {
         level.Start();
-        Slide(new Vector2(0f, 0.25f), 5);
+        Slide(new Vector2(0f, NodeUnits(DragAxis.Y)), 5);
 
         level = level.RestartFromSave(file => BlockBytes.PutInt(file, offset, value));
 

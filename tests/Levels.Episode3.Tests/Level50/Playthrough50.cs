@@ -7,7 +7,7 @@ namespace Merival.Levels.Tests.episode3;
 /// Level 50 played on its stand-in scene through the real pointer and hit test: the start flight and board 1, the
 /// first key through the top-left door; left and started again from its state file with two keys in the
 /// bottom-right door's slots, with the laser door open, with the portal door a quarter open and with the portal key
-/// placed; and the three notes with episode 3's own texts.
+/// placed; the laser's turn-off sounding once as its first key leaves it; and the three notes with episode 3's own texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough50 : IDisposable
@@ -113,6 +113,25 @@ public sealed class Playthrough50 : IDisposable
         play.Tap("portalGate");
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    /// <summary>An emptied laser slot plays the laser's turn-off once, while the beam shows, and hides the beam.</summary>
+    [Fact]
+    public void TheTurnOffSoundsOnceWhenTheFirstKeyLeavesALitLaser()
+    {
+        play.Start();
+        OpenTheLaserDoor(play);
+        play.BackTo("camCenter");
+        ClimbTo(play, "Left", "leftTopLaserZoom", "camLeftLaser");
+        Sound turnOff = play.Element("empLaserLeft.laserLeftHolder.laserLeftSphere").soundCustom!;
+        turnOff.playedVolume = 0f;
+        play.Tap("empLaserLeft.laserLeftHolder.leftLaserPlacement1");
+        Assert.True(turnOff.playedVolume > 0f);
+        Assert.False(play.Element("empLaserLeft.laserLeftHolder.laserLeftSphere.laserBeamLeft").visible);
+        turnOff.playedVolume = 0f;
+        play.Tap("empLaserLeft.laserLeftHolder.leftLaserPlacement2");
+        Assert.Equal(0f, turnOff.playedVolume);
+        Assert.Equal(Level50.AIM, play.Element("empLaserLeft.laserLeftHolder.leverLaserLeft").current, 2);
     }
 
     /// <summary>The notes from the start by the route of the solution's note step; the notes menu shows episode 3's thirteenth place.</summary>

@@ -1,3 +1,4 @@
+using Merival.Playthroughs;
 using Merival.Testing;
 using static Merival.Level52;
 using static Merival.LevelBase52;
@@ -15,33 +16,20 @@ public sealed class Playthrough52 : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>Frames a pillar's drag takes: enough that no frame moves its part by more than its bound.</summary>
-    private const int PILLAR_FRAMES = 40;
-
     private void ToTheLeftPillars()
     {
-        play.Tap("startClick1Zoom");
-        play.Tap("startClick2Zoom");
-        play.Tap("startClick3Zoom");
-        play.Tap("startUpZoom");
+        Solution52.ToTheFront(play);
         play.Tap("startLeftZoom");
         play.AssertCamera("camFrontLeft");
         play.DragTo("gateStartLeft", 1f, DragAxis.Y);
+        Assert.False(gateStartLeft.usable);
+        Assert.True(startLeftInsideZoom.usable);
+        play.WaitUntil(() => gateStartLeft.current == 1f, "the gate to run open");
         play.Tap("startLeftInsideZoom");
         play.AssertCamera("camPuzzleStartLeft");
     }
 
-    /// <summary>Turns pillar i's tube by the change (a quarter is 0.25) and moves its rectangle by the other, by drags on the rectangle.</summary>
-    private void SetPillar(PillarsPuzzle puzzle, int i, float turn, float lift)
-    {
-        foreach ((FingerDrag drag, float change) in new[] { (puzzle.tubeDrags[i], turn), (puzzle.rectangleDrags[i], lift) })
-        {
-            if (change == 0f) continue;
-            float units = change / drag.factorAt(drag.element.commited);
-            play.Drag(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), PILLAR_FRAMES);
-            play.Wait(1f);
-        }
-    }
+    private void SetPillar(PillarsPuzzle puzzle, int i, float turn, float lift) => Solution52.SetPillar(play, puzzle, i, turn, lift);
 
     [Fact]
     public void TheLeftPillarsPuzzleRaisesTheFrontGateToAFifth()
@@ -94,8 +82,24 @@ public sealed class Playthrough52 : IDisposable
         Element tube = drag.element;
         float before = tube.current;
         float rimPixels = MathF.Abs(drag.screenPoint(tube.commited + 0.01f).X - drag.screenPoint(tube.commited).X) / (0.01f * 2f * MathF.PI);
-        play.DragPixels(drag.pressed.name, new Vector2(60f, 0f), PILLAR_FRAMES);
+        play.DragPixels(drag.pressed.name, new Vector2(60f, 0f), Solution52.PILLAR_FRAMES);
         float arc = (tube.commited - before) * 2f * MathF.PI * rimPixels;
         Assert.InRange(arc / 60f, 0.7f, 1.5f);
+    }
+
+    /// <summary>The laser door's hum sounds while its beam shows, after a reload too (the beam comes back shown with the element states).</summary>
+    [Fact]
+    public void TheLaserDoorsHumComesBackWithItsBeamAfterAReload()
+    {
+        play.Wait(0.2f);
+        Assert.True(laserDoorHolder.soundLoop!.source!.Mute);
+        foreach (Element rotator in new[] { empR1, empR2, empR3 }) LevelBase.stateSet(rotator, 0.5f, true);
+        play.Wait(0.2f);
+        Assert.True(laserDoorBig.visible);
+        Assert.False(laserDoorHolder.soundLoop!.source!.Mute);
+        play = play.RestartFromSave();
+        play.Wait(0.2f);
+        Assert.True(laserDoorBig.visible);
+        Assert.False(laserDoorHolder.soundLoop!.source!.Mute);
     }
 }

@@ -10,12 +10,16 @@ public sealed class MovementSound
     public readonly Element to;
     public readonly LoadedAudioClip[] clips;
 
-    public MovementSound(Element? from, Element to, LoadedAudioClip[] clips)
+    /// <summary>Whether the clips loop for the whole move; a row that plays once per move says false.</summary>
+    public readonly bool loop;
+
+    public MovementSound(Element? from, Element to, LoadedAudioClip[] clips, bool loop = true)
     {
         this.from = from;
         this.to = to;
         this.clips = clips;
+        this.loop = loop;
     }
 
-    public CameraPairSound toPair() => new(from, to, new Sound(clips, true, 50f, 70f, 1f));
+    public CameraPairSound toPair() => new(from, to, new Sound(clips, loop, 50f, 70f, 1f));
 }

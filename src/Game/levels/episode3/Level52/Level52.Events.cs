@@ -2,8 +2,30 @@ namespace Merival;
 
 public abstract partial class Level52
 {
-    /// <summary>The start gates, each sunk by a drag down at the finger's pace.</summary>
-    private static FingerDrag gateLeftDrag = null!, gateRightDrag = null!;
+    /// <summary>The column's turn, in state units a second, while it is held.</summary>
+    public const float COLUMN_TURN = 0.2f;
+
+    /// <summary>State units a second of released columns settling on their quarters.</summary>
+    public const float COLUMN_SETTLE = 0.5f;
+
+    /// <summary>How near its middle each laser rotator must stand, and the lever's heights that open and close the large gate.</summary>
+    public const float ROTATOR_NEAR = 0.1f, LEVER_OPENS = 0.97f, LEVER_CLOSES = 0.9f;
+
+    /// <summary>The bell's ring (state units a second) and the most rings that count.</summary>
+    public const float BELL_RING = 0.3f;
+
+    public const int BELL_RINGS = 3;
+
+    /// <summary>The secret doors follow only frames that move the pointer more than this their way; at half way a lift completes.</summary>
+    public const float SECRET_FRAME_MOVE = 0.01f, SECRET_LIFT = 0.5f;
+
+    /// <summary>The gates and doors dragged open, each sunk by a drag down at the finger's pace.</summary>
+    private static FingerDrag gateLeftDrag = null!, gateRightDrag = null!, doorTempleLeftDrag = null!, towerDoorsDrag = null!, doorT1leftDrag = null!;
+
+    /// <summary>The shaking handles (the first pulled down, the second pushed up), the laser rotators' handles across, the laser lever across, the portal key's lever up.</summary>
+    private static FingerDrag[] shakerDrags = [], rotatorDrags = [];
+
+    private static FingerDrag laserLeverDrag = null!, portalLeverDrag = null!, secretDrag = null!;
 
     private static ZoomTap[] zooms = [];
 
@@ -12,6 +34,14 @@ public abstract partial class Level52
     {
         gateLeftDrag = new FingerDrag(gateStartLeft, DragAxis.Y, 1f);
         gateRightDrag = new FingerDrag(gateStartRight, DragAxis.Y, 1f);
+        doorTempleLeftDrag = new FingerDrag(doorTempleLeft, DragAxis.Y, 1f);
+        towerDoorsDrag = new FingerDrag(towerOutDoors, DragAxis.Y, 1f);
+        doorT1leftDrag = new FingerDrag(doorT1left, DragAxis.Y, 1f);
+        shakerDrags = [new FingerDrag(empShaker1_1, DragAxis.Y, 1f, shaker1_1), new FingerDrag(empShaker1_2, DragAxis.Y, -1f, shaker1_2)];
+        rotatorDrags = [new FingerDrag(empR1, DragAxis.X, -1f, rG1), new FingerDrag(empR2, DragAxis.X, -1f, rG2), new FingerDrag(empR3, DragAxis.X, -1f, rG3)];
+        laserLeverDrag = new FingerDrag(leverLaserLeft, DragAxis.X, -1f);
+        portalLeverDrag = new FingerDrag(portalKeyLever, DragAxis.Y, -1f);
+        secretDrag = new FingerDrag(doorSecret1, DragAxis.Y, 1f);
         zooms =
         [
             new(startClick1Zoom, camBridge, 4f, camStartVia1),
@@ -78,17 +108,32 @@ public abstract partial class Level52
         LevelSteps.route(type, drag, tap, update);
     }
 
+    /// <summary>D1 to D12: at most one held element acts in an event.</summary>
     private static void drag(bool commit)
     {
+        foreach (FingerDrag shaker in shakerDrags) shaker.drag(commit);
         dragOpen(gateLeftDrag, commit, startLeftInsideZoom);
         dragOpen(gateRightDrag, commit, startRightInsideZoom);
+        turnColumn(commit);
+        foreach (FingerDrag rotator in rotatorDrags) rotator.drag(commit);
+        dragOpen(doorTempleLeftDrag, commit, goRotators1Zoom, hint1TopGoZoom);
+        dragOpen(towerDoorsDrag, commit, towerInZoom);
+        if (leverLaserLeft.focused)
+        {
+            float change = laserLeverDrag.factor() * laserLeverDrag.displacement;
+            stateOffset(leverLaserLeft, change, commit);
+            stateOffset(laserDoorHolder, change, commit);
+        }
+        dragOpen(doorT1leftDrag, commit, t1PuzzleLeftZoom);
+        liftSecretDoors(commit);
+        pullPortalLever(commit);
     }
 
     /// <summary>
     /// A gate or door dragged from its commit; past <see cref="OPENS_AT"/> during the drag it runs open by itself, the
-    /// press lets go of it for good and the zoom behind it opens.
+    /// press lets go of it for good and the zooms behind it open.
     /// </summary>
-    private static void dragOpen(FingerDrag drag, bool commit, Element opens)
+    private static void dragOpen(FingerDrag drag, bool commit, params Element[] opens)
     {
         Element door = drag.element;
         if (!door.focused) return;
@@ -96,133 +141,182 @@ public abstract partial class Level52
         if (door.current <= OPENS_AT) return;
         stampNow(door, 1f, 0f);
         door.focused = door.usable = false;
-        opens.usable = true;
+        foreach (Element zoom in opens) zoom.usable = true;
     }
 
-    private static void tap() => ZoomTap.tap(zooms);
+    /// <summary>A held column turns steadily one way whatever the pointer does; the release stops it where it stands.</summary>
+    private static void turnColumn(bool commit)
+    {
+        if (columnSolved || columnList.FirstOrDefault(static column => column.focused) is not Element held) return;
+        stampNow(held, COLUMN_TURN, 0f);
+        if (commit) unstamp(held);
+    }
 
+    /// <summary>The four secret doors follow the pointer down from their commits while the first is short of half way, on frames that move it their way.</summary>
+    private static void liftSecretDoors(bool commit)
+    {
+        if (!doorSecret1.focused || doorSecret1.current >= SECRET_LIFT || CameraControls.differenceFrame.Y <= SECRET_FRAME_MOVE) return;
+        float change = secretDrag.factor() * secretDrag.displacement;
+        foreach (Element door in doorSecretList) stateOffset(door, change, commit);
+    }
+
+    /// <summary>The portal key's lever raises its riser with it; past <see cref="OPENS_AT"/> both run up and the key can be taken.</summary>
+    private static void pullPortalLever(bool commit)
+    {
+        if (!portalKeyLever.focused) return;
+        float change = portalLeverDrag.factor() * portalLeverDrag.displacement;
+        stateOffset(portalKeyLever, change, commit);
+        stateOffset(portalRiser, change, commit);
+        if (portalKeyLever.current <= OPENS_AT) return;
+        stampNow(portalKeyLever, 1f, 0f);
+        stampNow(portalRiser, 1f, 0f);
+        portalKeyLever.focused = portalKeyLever.usable = false;
+        item_portalKey.usable = true;
+    }
+
+    /// <summary>T1 to T6.</summary>
+    private static void tap()
+    {
+        ZoomTap.tap(zooms);
+        LevelSteps.tapPickUp(item_tri, Items.Triangle, "SolveDropPuzzle2AndGetTriangle");
+        LevelSteps.tapPickUp(item_keyBell, Items.BellKey, "SolveBoxPuzzle2AndGetBellKey");
+        LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "GetPortalKey");
+        if (usingItem((int)Items.Triangle) && triPlace.focused)
+        {
+            CameraControls.removeUsedItem();
+            stampNow(doorTempleSide1, 0.8f, 0f);
+            CameraControls.showActionCamera(camTempleSideFront, 0.6f, 0f, 0.5f);
+            templeSideInZoom.usable = triPlaced.visible = true;
+        }
+        if (usingItem((int)Items.BellKey) && placeKeyBell.focused)
+        {
+            CameraControls.removeUsedItem();
+            stampNow(doorBell, 1f, 0f);
+            bellInZoom.usable = keyBellDoorPlaced.visible = true;
+        }
+        ringBell();
+        portal.tapPlaceKey();
+        portal.tapLeave();
+    }
+
+    /// <summary>A tap on the bell between rings rings it, and the first three rings count.</summary>
+    private static void ringBell()
+    {
+        if (!bell.focused || bellClickCount >= BELL_RINGS || isAnimating(bell)) return;
+        stateSet(bell, 0f, true);
+        stateSet(bellBell, 0f, true);
+        unstamp(bellBell);
+        unstamp(bell);
+        stampNow(bell, BELL_RING, 0f);
+        stampNow(bellBell, BELL_RING, 0f);
+        bellClickCount++;
+    }
+
+    /// <summary>U1 to U12.</summary>
     private static void update()
     {
         frontGate();
+        if (wasStamped(empShaker1_2) && wasStamped(empShaker1_1) && !wasStamped(frontDoorRight))
+        {
+            stampNow(frontDoorRight, 1f, 0f);
+            insideLaddersZoom.usable = true;
+        }
+        latch(empShaker1_2, shaker1_2);
+        latch(empShaker1_1, shaker1_1);
         dropWalls();
         boxes();
+        if (note2Button.focused)
+        {
+            stampNow(note2Button, 1f, 0f);
+            stampNow(note2Hider, 1f, 0f);
+            note2.usable = true;
+        }
         rotatingPillar();
+        // The laser door's hum sounds exactly while its beam shows, after a load as well.
+        if (laserDoorHolder.soundLoop?.source is AudioSource hum) hum.Mute = !laserDoorBig.visible;
+        laserRotators();
+        laserGate();
+        endDoor();
+        secretDoors();
     }
 
-    private static bool done(PillarsPuzzle puzzle) => puzzle.solved && !puzzle.animating;
-
-    private static bool done(DropPuzzle puzzle) => puzzle.solved && !puzzle.animating;
-
-    private static bool done(BoxPuzzle puzzle) => puzzle.solved && !puzzle.animating;
-
-    /// <summary>One pillars puzzle raises the front gate to 0.2, both open it; each closes its quest the first time it is seen done.</summary>
-    private static void frontGate()
+    /// <summary>A shaking handle released past <see cref="OPENS_AT"/> runs to its end and can no more be held.</summary>
+    private static void latch(Element moved, Element handle)
     {
-        int count = 0;
-        if (done(pillarsPuzzle1))
+        if (moved.commited <= OPENS_AT) return;
+        stampNow(moved, 1f, 0f);
+        handle.usable = false;
+    }
+
+    /// <summary>The three rotators, none held, each near its middle: set there and locked, and the laser door shows.</summary>
+    private static void laserRotators()
+    {
+        Element[] rotators = [empR1, empR2, empR3];
+        if (laserDoorBig.visible || rG1.focused || rG2.focused || rG3.focused || !rotators.All(static r => closeEnough(r.current, 0.5f, ROTATOR_NEAR))) return;
+        CameraControls.showActionCamera(camLaserTower, 2f, 0f, 0.5f);
+        foreach (Element rotator in rotators) stateSet(rotator, 0.5f, true);
+        rG1.usable = rG2.usable = rG3.usable = false;
+        laserDoorBig.visible = leverLaserLeft.usable = true;
+    }
+
+    /// <summary>The lever high with the laser door shown opens the large gate; low again it closes it; between, the gate keeps its course.</summary>
+    private static void laserGate()
+    {
+        if (leverLaserLeft.current > LEVER_OPENS && laserDoorBig.visible)
         {
-            count++;
-            if (!finishedPillarsPuzzle1)
+            stampNow(largeGateMid, 1f, 0f);
+            goTempleYardZoom.usable = true;
+            if (!openedLaserDoors)
             {
-                finishedPillarsPuzzle1 = true;
-                solveQuest("SolveFirstDoorLeftPuzzle");
+                openedLaserDoors = true;
+                solveQuest("OpenLaserDoor");
             }
         }
-        if (done(pillarsPuzzle2))
+        if (leverLaserLeft.current < LEVER_CLOSES && wasStamped(largeGateMid))
         {
-            count++;
-            if (!finishedPillarsPuzzle2)
-            {
-                finishedPillarsPuzzle2 = true;
-                solveQuest("SolveFirstDoorRightPuzzle");
-            }
-        }
-        if (count == 2)
-        {
-            if (wasStamped(gateFront)) return;
-            CameraControls.showActionCamera(camFrontal, 0.6f, 0f, 0.5f);
-            stampNow(gateFront, 1f, 0f);
-            startMidZoom.usable = true;
-        }
-        else if (count == 1)
-        {
-            if (gateFront.current == 0f) CameraControls.showActionCamera(camFrontal, 0.6f, 0f, 0.5f);
-            stateTowards(gateFront, 0.2f, 0.7f, true, false);
+            stampNow(largeGateMid, -1f, 0f);
+            goTempleYardZoom.usable = false;
         }
     }
 
-    /// <summary>Each drop wall, once done, opens its door (and for wall 2 frees the triangle).</summary>
-    private static void dropWalls()
+    /// <summary>Between rings the end door follows the rings: a tenth, a fifth, then open with the portal's zoom.</summary>
+    private static void endDoor()
     {
-        if (done(dropPuzzle1) && !wasStamped(doorT1Right))
+        if (isAnimating(bell)) return;
+        if (bellClickCount == 1) stateTowards(doorEnd, 0.1f, 0.5f, true, false);
+        else if (bellClickCount == 2) stateTowards(doorEnd, 0.2f, 0.5f, true, false);
+        else if (bellClickCount == BELL_RINGS && !wasStamped(doorEnd))
         {
-            CameraControls.showActionCamera(camInsideLeftAction, 2f, 0f, 0.5f);
-            stampNow(doorT1Right, 1f, 0f);
-            solveQuest("SolveDropPuzzle1");
-        }
-        if (done(dropPuzzle2) && !wasStamped(handle2door1))
-        {
-            CameraControls.showActionCamera(camHandle2, 2f, 0f, 0.5f);
-            stampNow(handle2door1, 1f, 0f);
-            stampNow(handle2door2, 1f, 0f);
-            item_tri.usable = true;
-        }
-        if (done(dropPuzzle3) && !wasStamped(doorTempleSideInterior))
-        {
-            stampNow(doorTempleSideInterior, 1f, 0f);
-            CameraControls.showActionCamera(camPuzzle3Action, 1f, 0f, 0.5f);
-            walkway1Zoom.usable = true;
-            solveQuest("SolveDropPuzzle3");
-        }
-        if (done(dropPuzzle4) && !wasStamped(doorOutside))
-        {
-            stampNow(doorOutside, 1f, 0f);
-            towerZoom.usable = true;
-            solveQuest("SolveDropPuzzle4");
-        }
-        if (done(dropPuzzle5) && !wasStamped(doorOutTemple))
-        {
-            stampNow(doorOutTemple, 1f, 0f);
-            goInTopZoom.usable = goRotators1Zoom.usable = true;
-            solveQuest("SolveDropPuzzle5");
-        }
-    }
-
-    /// <summary>Box puzzle 1 opens the inner temple's right door, box puzzle 2 the bell key's doors.</summary>
-    private static void boxes()
-    {
-        if (done(boxPuzzle1) && !wasStamped(doorTempleInRight))
-        {
-            stampNow(doorTempleInRight, 0.8f, 0f);
-            goRotators2Zoom.usable = true;
-            CameraControls.showActionCamera(camActionRot, 1f, 0f, 0.5f);
-            solveQuest("SolveBoxPuzzle1");
-        }
-        if (done(boxPuzzle2) && !wasStamped(handle3door1))
-        {
-            CameraControls.showActionCamera(camTopKey, 2f, 0f, 0.5f);
-            stampNow(handle3door1, 0.8f, 0f);
-            stampNow(handle3door2, 0.8f, 0f);
-            item_keyBell.usable = true;
+            stampNow(doorEnd, 0.7f, 0f);
+            portalZoom.usable = true;
+            solveQuest("OpenPortalDoor");
         }
     }
 
     /// <summary>
-    /// While the temple door is shut and no column is held, the columns settle on their nearest quarter; all four
-    /// alike open the temple door and show the laser.
+    /// A lift of the secret doors past half way runs up by itself and lets go of the press; complete, it counts and the
+    /// doors fall back with one fewer, and the fourth hides the last and opens the way to the portal key.
     /// </summary>
-    private static void rotatingPillar()
+    private static void secretDoors()
     {
-        if (wasStamped(doorTempleFront) || columnList.Any(static column => column.focused)) return;
-        foreach (Element column in columnList) moveTowardsHotspot(column, pickHotspot(column, hotspots5), 0.5f * LevelTime.deltaTime);
-        if (!closeEnough(column1.current, column2.current, 0.01f) || !closeEnough(column2.current, column3.current, 0.01f)
-            || !closeEnough(column3.current, column4.current, 0.01f))
+        if (doorSecret1.current < SECRET_LIFT) return;
+        foreach (Element door in doorSecretList) stampNow(door, 1f, 0f);
+        doorSecret1.focused = false;
+        if (doorSecret1.commited != 1f) return;
+        solvedSecretCount++;
+        if (solvedSecretCount == 1) doorSecret4.visible = false;
+        else if (solvedSecretCount == 2) doorSecret3.visible = false;
+        else if (solvedSecretCount == 3) doorSecret2.visible = false;
+        if (solvedSecretCount != 4)
+        {
+            foreach (Element door in doorSecretList)
+            {
+                unstamp(door);
+                stateSet(door, 0f, true);
+            }
             return;
-        CameraControls.showActionCamera(camTemple1Door, 2f, 0f, 0.5f);
-        stampNow(doorTempleFront, 1f, 0f);
-        t1InsideGoZoom.usable = true;
-        laserBeamLeft.visible = true;
-        columnSolved = true;
-        solveQuest("SolveRotatingPillar");
+        }
+        doorSecret1.visible = doorSecret1.usable = false;
+        secretZoom.usable = true;
     }
 }
