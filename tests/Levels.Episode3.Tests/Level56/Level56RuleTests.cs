@@ -227,6 +227,29 @@ public sealed class Level56RuleTests : IDisposable
         Assert.Equal(open.Where(q => q != quest), LevelBase.openQuests);
     }
 
+    /// <summary>
+    /// Board 4's 13 cubes laid on cells [row, column]: one single cube and four groups of three solve it though its
+    /// sizes list three 3s; the start's two rows of five, or a group of four among the triples, do not.
+    /// </summary>
+    [Theory]
+    [InlineData("00 01 02 04 14 24 40 41 42 20 21 22 44", true)]
+    [InlineData("00 01 02 03 04 20 22 24 40 41 42 43 44", false)]
+    [InlineData("00 01 02 04 14 24 40 41 42 20 21 22 43", false)]
+    public void BoardFourIsSolvedByOneSingleCubeAndFourTriples(string cells, bool solved)
+    {
+        Element[,] grid = cubesPuzzle4.grid;
+        for (int i = 0; i < 5; i++)
+            for (int j = 0; j < 5; j++) grid[i, j].gameObject.Transform.Position = new Vector3(j * 1.15f, -i * 1.15f, 0f);
+        string[] at = cells.Split(' ');
+        for (int k = 0; k < at.Length; k++)
+            cubesPuzzle4.buttons[k].gameObject.Transform.Position = grid[at[k][0] - '0', at[k][1] - '0'].gameObject.Transform.Position;
+
+        rig.Seconds(6f);
+
+        Assert.Equal(solved, cubesPuzzle4.solved);
+        Assert.Equal(solved, LevelBase.wasStamped(doorTemple));
+    }
+
     [Fact]
     public void APotBrokenBesideTheChestStaysBrokenAsTheCabinsDoorStandsOpen()
     {
