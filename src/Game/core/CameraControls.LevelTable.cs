@@ -166,7 +166,7 @@ public sealed partial class CameraControls
         /* 112 */ new(1, Level112.init, Level112.processEvent, Level112.block),
         /* 113 */ new(0, Level113.init, Level113.processEvent, Level113.block),
         /* 114 */ new(0, Level114.init, Level114.processEvent, Level114.block),
-        /* 115 */ new(0),
+        /* 115 */ new(0, Level115.init, Level115.processEvent, Level115.block),
         /* 116 */ new(0, Level116.init, Level116.processEvent, Level116.block),
         /* 117 */ new(1),
         /* 118 */ new(0, Level118.init, Level118.processEvent, Level118.block),
