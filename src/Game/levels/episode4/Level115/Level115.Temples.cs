@@ -79,7 +79,7 @@ public abstract partial class Level115
             if (tile.focused) dragRotate(type, tile, true, 1f, 20f);
         if (templeBshieldPlaced.focused) dragRotate(type, templeBshieldPlaced, true, 1f, 20f);
         dragHandles();
-        dragWheels();
+        dragWheels(commit);
     }
 
     /// <summary>The held handle follows the finger; the other moves by what the held one really moved, so only a stop at either end changes the gap between them.</summary>
@@ -97,11 +97,11 @@ public abstract partial class Level115
     }
 
     /// <summary>
-    /// A dragged wheel turns with the finger and sends the rock towards the station its leg leads to, as fast as the
+    /// A dragged wheel turns with the finger where it was pressed and sends the rock towards the station its leg leads to, as fast as the
     /// drag goes; the first wheel works the legs across (2 to 4, 6 to 8), the second the legs down (0 to 2, 4 to 6,
     /// 8 to 10). Near enough to the station the rock has arrived there; where no leg applies it stays.
     /// </summary>
-    private static void dragWheels()
+    private static void dragWheels(bool commit)
     {
         if (!Wheel1.focused && !Wheel2.focused) return;
         Vector3 at = Traveler.gameObject.Transform.Position, target = at;
@@ -110,7 +110,7 @@ public abstract partial class Level115
         if (Wheel1.focused)
         {
             float across = CameraControls.differenceFrame.X;
-            stateOffset(Wheel1, across * wheel1Drag.factorAt(Wheel1.current), true);
+            wheel1Drag.drag(commit);
             pace = MathF.Abs(across);
             if (across != 0f && wheel1Leg(across < 0f) is (int station, int transit, int arrives))
                 (target, travelerPhase, arrival) = (stationPosition(station), transit, arrives);
@@ -118,7 +118,7 @@ public abstract partial class Level115
         if (Wheel2.focused)
         {
             float up = CameraControls.differenceFrame.Y;
-            stateOffset(Wheel2, up * wheel2Drag.factorAt(Wheel2.current), true);
+            wheel2Drag.drag(commit);
             pace = MathF.Abs(up);
             if (up != 0f && wheel2Leg(up > 0f) is (int station, int transit, int arrives))
                 (target, travelerPhase, arrival) = (stationPosition(station), transit, arrives);
