@@ -109,7 +109,7 @@ public sealed partial class CameraControls
         /*  55 */ new(2, Level55.init, Level55.processEvent, Level55.load, Level55.save),
         /*  56 */ new(2),
         /*  57 */ new(2),
-        /*  58 */ new(2),
+        /*  58 */ new(2, Level58.init, Level58.processEvent, Level58.load, Level58.save),
         /*  59 */ new(2),
         /*  60 */ new(2),
         /*  61 */ new(2),
