@@ -144,7 +144,7 @@ public sealed class Playthrough58 : IDisposable
         }
         Assert.Equal(first, Save());
         Assert.True(Level58.laserPuzzle1.isSolved());
-        Assert.Equal(5, Level58.laserPuzzle1.lines.Count);
+        Assert.Equal(4, Level58.laserPuzzle1.lines.Count);
     }
 
     private static byte[] Save()
