@@ -109,7 +109,7 @@ public sealed partial class CameraControls
         /*  55 */ new(2, Level55.init, Level55.processEvent, Level55.load, Level55.save),
         /*  56 */ new(2, Level56.init, Level56.processEvent, Level56.load, Level56.save),
         /*  57 */ new(2),
-        /*  58 */ new(2),
+        /*  58 */ new(2, Level58.init, Level58.processEvent, Level58.load, Level58.save),
         /*  59 */ new(2, Level59.init, Level59.processEvent, Level59.load, Level59.save),
         /*  60 */ new(2),
         /*  61 */ new(2, Level61.init, Level61.processEvent, Level61.load, Level61.save),
