@@ -111,7 +111,7 @@ public sealed partial class CameraControls
         /*  57 */ new(2),
         /*  58 */ new(2),
         /*  59 */ new(2),
-        /*  60 */ new(2),
+        /*  60 */ new(2, Level60.init, Level60.processEvent, Level60.load, Level60.save),
         /*  61 */ new(2),
         /*  62 */ new(0),
         /*  63 */ new(0),
