@@ -329,4 +329,58 @@ public sealed class Solution60 : LevelSolution
         play.AssertCamera("camPortal");
         Episode3Steps.PlaceTheKeyAndLeave(play, Level60.Items.Key, "UsePortalKey");
     }
+
+    /// <summary>
+    /// The three notes: the first aboard the cart, the third in the secret pit (the cart stopped on the long slab past
+    /// the disc door, the eye on the right wall watched ten seconds, the lever on the pit's wall sending it back up), the
+    /// second in the pot at the end of route A (the first turntable at stop 1).
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play)
+    {
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        play.Tap(Cart + ".note1");
+        play.CloseNote();
+        RideToTheDiscDoor(play);
+        OpenTheDiscDoor(play);
+        StopOnTheSecretSlab(play);
+        WatchTheEye(play);
+        play.TurnTo("note3");
+        play.Tap("note3");
+        play.CloseNote();
+        play.TurnTo("platforms2Holder.goBackUpLever");
+        play.DragTo("platforms2Holder.goBackUpLever", 1f, DragAxis.Y);
+        play.WaitUntil(() => play.Element("platformDownSecret").current == 0f, "the secret platform to come back up");
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the first turntable's dock");
+        play.TurnTo("firstPlatformZoom");
+        play.Tap("firstPlatformZoom");
+        play.TurnTo("leftRotatorsTopZoom");
+        play.Tap("leftRotatorsTopZoom");
+        TurnTo(play, "platform1Holder.rotatorPlatform1", "roPlatform1", 1);
+        play.BackTo(CamCart);
+        RideOn(play, () => At(Level60.wpa5), "the cart at the end of route A");
+        play.TurnTo("pot18");
+        play.Tap("pot18");
+        play.Wait(1.5f);
+        play.TurnTo("pot18.note2");
+        play.Tap("pot18.note2");
+        play.CloseNote();
+    }
+
+    /// <summary>From the disc door, the lever pushed and let back to the middle once the cart heads for waypoint 12: it stops on the long slab.</summary>
+    public static void StopOnTheSecretSlab(Playthrough play)
+    {
+        play.TurnTo(Lever);
+        play.DragPixelsAndHoldUntil(Lever, new Vector2(0f, 45f), () => Level60.currentCartWP == 12, "the cart to head for waypoint 12", stillFor: 0.5f);
+        play.WaitUntil(Held, "the cart to stop");
+        Expect.That(Level60.currentCartWP == 12, "The cart ran on past waypoint 12");
+    }
+
+    /// <summary>The view turned to the eye on the right wall and held there until the platform has sunk with the cart.</summary>
+    public static void WatchTheEye(Playthrough play)
+    {
+        play.TurnTo("secretHint");
+        play.WaitUntil(() => LevelBase.wasStamped(play.Element("platformDownSecret")), "the secret platform to sink", 12f);
+        play.WaitUntil(() => play.Element("platformDownSecret").current == 1f, "the secret platform at the bottom of its pit");
+    }
 }
