@@ -108,7 +108,7 @@ public sealed partial class CameraControls
         /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),
         /*  55 */ new(2, Level55.init, Level55.processEvent, Level55.load, Level55.save),
         /*  56 */ new(2),
-        /*  57 */ new(2),
+        /*  57 */ new(2, Level57.init, Level57.processEvent, Level57.block),
         /*  58 */ new(2),
         /*  59 */ new(2),
         /*  60 */ new(2),
