@@ -39,7 +39,7 @@ public static class Level58Boards
         }
         CameraControls.pushCamera(play.Element(View(k)), (Element?)null, 10f, false, false, float.NaN);
         play.WaitUntil(() => play.CurrentCamera?.name == View(k) && !CameraControls.cameraInTransition, $"the view of board {k}");
-        if (k >= 6) FaceTheColumn(play, k);
+        if (k >= 6) Solution58.FaceTheColumn(play, k);
         play.Wait(0.3f);
     }
 
@@ -60,25 +60,6 @@ public static class Level58Boards
         Board(k).enablePuzzle(true, true);
     }
 
-    /// <summary>Turns the crane round the last column, a drag at a time, until the view faces board k (board 6 is seen from yaw 0, 7 from 270, 8 from 180, 9 from 90).</summary>
-    public static void FaceTheColumn(Playthrough play, int k)
-    {
-        Transform crane = play.Element("empCamColumnCrane").gameObject.Transform;
-        float target = (360f - 90f * (k - 6)) % 360f;
-        float Off() => MathF.Abs(Mathf.DeltaAngle(crane.EulerAngles.Y, target));
-        void Turn(float units)
-        {
-            (float height, float across) = play.FreeViewPlace(0.95f) ?? throw new PlaythroughFailure("the crane's view has no free place to turn it from");
-            play.DragView(new Vector2(units, 0f), height: height, across: across);
-        }
-        for (int turn = 0; turn < 80 && Off() > 6f; turn++)
-        {
-            float before = Off();
-            Turn(1.5f);
-            if (Off() > before) Turn(-3f);
-        }
-        Assert.True(Off() <= 6f, $"the crane turned to board {k}: at {crane.EulerAngles.Y}");
-    }
 
     /// <summary>The tap area of cell (r, c) of board k.</summary>
     public static string Area(int k, int r, int c) => Board(k).areas[r][c]?.name ?? throw new ArgumentException($"board {k} has no area on ({r}, {c})");

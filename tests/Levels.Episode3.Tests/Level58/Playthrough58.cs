@@ -89,7 +89,7 @@ public sealed class Playthrough58 : IDisposable
         Go("portalColumnZoom", "empCamColumnCrane.camColumnRotating");
         Open("empLast3DPuzzle");
         Open("bridgePortal");
-        FaceTheColumn(play, 6);
+        Solution58.FaceTheColumn(play, 6);
         Go("portalZoom", "camPortal");
     }
 

@@ -82,6 +82,23 @@ public static class LevelSteps
     /// </summary>
     public static void carry(Element element, Element carrier) => element.gameObject.Transform.SetParent(carrier.gameObject.Transform, true);
 
+    /// <summary>
+    /// The view rides along with a moving camera element (a boat, a cart): the main camera is moved and turned by as
+    /// much as the element has since the last frame, so a view the player has turned keeps its turn on the ride. The
+    /// last pose is the level's own (kept in its block); a zero last position starts the ride without a step.
+    /// </summary>
+    public static void rideAlong(Transform view, ref Vector3 lastPosition, ref Quaternion lastRotation)
+    {
+        Transform? main = CameraControls.mainCamera?.Transform;
+        if (main != null && lastPosition != Vector3.Zero)
+        {
+            main.Position += view.Position - lastPosition;
+            main.Rotation *= view.Rotation * Quaternion.Inverse(lastRotation);
+        }
+        lastRotation = view.Rotation;
+        lastPosition = view.Position;
+    }
+
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
 

@@ -233,15 +233,7 @@ public abstract partial class Level28
     private static void rideWithTheBoat(Element? shown)
     {
         if (shown != camInsideShip) return;
-        Transform view = camInsideShip.gameObject.Transform;
-        Transform? main = CameraControls.mainCamera?.Transform;
-        if (main != null && camInsideShipPastFramePos != Vector3.Zero)
-        {
-            main.Position += view.Position - camInsideShipPastFramePos;
-            main.Rotation *= view.Rotation * Quaternion.Inverse(camInsideShipPastFrameRot);
-        }
-        camInsideShipPastFrameRot = view.Rotation;
-        camInsideShipPastFramePos = view.Position;
+        LevelSteps.rideAlong(camInsideShip.gameObject.Transform, ref camInsideShipPastFramePos, ref camInsideShipPastFrameRot);
     }
 
     /// <summary>Part 6: off the boat's view the lever comes back to neutral, so the boat stops.</summary>

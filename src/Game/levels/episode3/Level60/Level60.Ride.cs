@@ -226,15 +226,7 @@ public abstract partial class Level60
     private static void followTheCart()
     {
         if (CameraControls.getCurrentCamera() != camCart) return;
-        Transform view = camCart.gameObject.Transform;
-        Transform? main = CameraControls.mainCamera?.Transform;
-        if (main != null && camInsideCartPastFramePos != Vector3.Zero)
-        {
-            main.Position += view.Position - camInsideCartPastFramePos;
-            main.Rotation *= view.Rotation * Quaternion.Inverse(camInsideCartPastFrameRot);
-        }
-        camInsideCartPastFrameRot = view.Rotation;
-        camInsideCartPastFramePos = view.Position;
+        LevelSteps.rideAlong(camCart.gameObject.Transform, ref camInsideCartPastFramePos, ref camInsideCartPastFrameRot);
     }
 
     /// <summary>Step C6: the start turntable until the cart first moves, then the two of the first rotators and the five below the ladders.</summary>
