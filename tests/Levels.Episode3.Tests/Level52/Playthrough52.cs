@@ -7,7 +7,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 52 played through the real pointer and hit test: from the start over the bridges to the gates, the left
-/// start gate dragged open, the left pillars puzzle set to its solution, and the front gate rising to 0.2.
+/// start gate dragged open, the left pillars puzzle set to its solution, and the front gate rising to 0.2; and the
+/// way from the start to the portal with the three notes taken on it.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough52 : IDisposable
@@ -101,5 +102,53 @@ public sealed class Playthrough52 : IDisposable
         play.Wait(0.2f);
         Assert.True(laserDoorBig.visible);
         Assert.False(laserDoorHolder.soundLoop!.source!.Mute);
+    }
+
+    /// <summary>
+    /// The first note in the snow at the start, the third by the side temple's window, the second on pot 6's piece once
+    /// the button has slid its hider away: each card opens once with the place's own text, the notes leave the scene,
+    /// and the level still ends at its portal.
+    /// </summary>
+    [Fact]
+    public void TheThreeNotesAreTakenOnTheWayToThePortalWithThePlacesOwnTexts()
+    {
+        Solution52.TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[51]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level18Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
+        Assert.All(new[] { note1, note2, note3 }, static note => Assert.False(note.visible));
+    }
+
+    /// <summary>
+    /// In the bell key's room, the hider slid away and pot 6 broken: the second note, on the face of the piece that has
+    /// come to rest, faces the view whole, clear of the interface and of every other element, at least 24 pixels of the
+    /// 720 each way (on the piece's top it stood on its edge after the piece's quarter turn, some 9 pixels wide).
+    /// </summary>
+    [Fact]
+    public void TheSecondNoteFacesTheBellKeysViewOncePotSixIsBroken()
+    {
+        CameraControls.pushCamera(camTopKey);
+        play.WaitUntil(FixtureLevel.CameraArrived, "the bell key's view", 120f);
+        play.Tap("note2Button");
+        play.WaitUntil(() => note2Hider.current == 1f, "the hider to slide off pot 6");
+        play.Tap("pot6");
+        play.WaitUntil(() => pot6_2.current == 1f, "pot 6 to break");
+        play.Host.Step(1);
+
+        SceneObject note = note2.gameObject;
+        Assert.Empty(ViewChecks.CornersOffScreen(note));
+        Assert.Empty(ViewChecks.CornersUnderInterface(note));
+        Assert.Null(ViewChecks.ElementInFront(note));
+        Bounds bounds = note.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector2[] corners = [.. Enumerable.Range(0, 8).Select(c => new Vector3((c & 1) * 2 - 1, (c & 2) - 1, (c & 4) / 2 - 1))
+            .Select(sign => CameraControls.mainCamera!.WorldToScreenPoint(note.Transform.TransformPoint(bounds.Center + bounds.Extents * sign)))
+            .Select(screen => new Vector2(screen.X, screen.Y))];
+        Assert.InRange(corners.Max(c => c.X) - corners.Min(c => c.X), 24f, 720f);
+        Assert.InRange(corners.Max(c => c.Y) - corners.Min(c => c.Y), 24f, 1280f);
     }
 }

@@ -7,7 +7,8 @@ namespace Merival.Playthroughs;
 /// the laser tower's rotators set to their middle and its lever pushed across; up the stairs drop wall 5, the top
 /// temple's two box puzzles set to their hints and the bell key; behind the right door the shaking handles, the
 /// secret doors lifted four times and the portal key; the bell key placed and the bell rung three times; the key
-/// placed at the portal and the portal entered. Its steps serve the level's other playthroughs too.
+/// placed at the portal and the portal entered. Its steps serve the level's other playthroughs too; the same way with
+/// the three notes taken on it is <see cref="TakeTheNotes"/>.
 /// </summary>
 public sealed class Solution52 : LevelSolution
 {
@@ -31,8 +32,18 @@ public sealed class Solution52 : LevelSolution
 
     public override int LevelId => 52;
 
-    public override void Play(Playthrough play)
+    public override void Play(Playthrough play) => ToThePortal(play, notes: false);
+
+    /// <summary>
+    /// From the start to the portal with the three notes taken on the way: the first in the snow at the start, the
+    /// third by the side temple's window once wall 3 is down, the second in the bell key's room, where the button
+    /// above the niche slides its hider off pot 6, whose broken piece carries the note.
+    /// </summary>
+    public static void TakeTheNotes(Playthrough play) => ToThePortal(play, notes: true);
+
+    private static void ToThePortal(Playthrough play, bool notes)
     {
+        if (notes) TakeTheNote(play, "note1");
         ToTheFront(play);
         SolveThePillars(play, "startLeftZoom", "gateStartLeft", "startLeftInsideZoom", Level52.pillarsPuzzle1, LeftPillars, "SolveFirstDoorLeftPuzzle");
         SolveThePillars(play, "startRightZoom", "gateStartRight", "startRightInsideZoom", Level52.pillarsPuzzle2, RightPillars, "SolveFirstDoorRightPuzzle");
@@ -42,14 +53,32 @@ public sealed class Solution52 : LevelSolution
         play.BackTo("camCentral");
         Temple1(play);
         play.BackTo("camCentral");
-        SideTempleAndTower(play);
+        SideTempleAndTower(play, notes);
         play.BackTo("camCentral");
         TheRightDoor(play);
         play.BackTo("camCentral");
-        TheWayUp(play);
+        TheWayUp(play, notes);
         Tap(play, "goTopDoorZoom");
         Tap(play, "portalZoom");
         Episode3Steps.PlaceTheKeyAndLeave(play, Level52.Items.PortalKey, "UseKey", "portalKeyHit");
+    }
+
+    /// <summary>A note tapped where it lies, the view turned to it first when it is a look view, and its card closed.</summary>
+    public static void TakeTheNote(Playthrough play, string note)
+    {
+        Tap(play, note);
+        play.CloseNote();
+    }
+
+    /// <summary>At the bell key's niche: the button above it slides the hider off pot 6; the pot broken, its piece's note taken.</summary>
+    public static void TakeTheSecondNote(Playthrough play)
+    {
+        play.Tap("note2Button");
+        play.WaitUntil(() => play.Element("note2Hider").current == 1f, "the hider to slide off pot 6");
+        play.Tap("pot6");
+        play.WaitUntil(() => play.Element("pot6.pot6_2").current == 1f, "pot 6 to break");
+        play.TapWhereSeen("pot6.pot6_2.note2");
+        play.CloseNote();
     }
 
     /// <summary>A tap on a zoom or a part, the view turned to it first when it is a look view.</summary>
@@ -147,8 +176,8 @@ public sealed class Solution52 : LevelSolution
         play.AssertQuestClosed("SolveDropPuzzle2AndGetTriangle");
     }
 
-    /// <summary>The triangle placed, wall 3, the walkway to wall 4, the tower's rotators and lever.</summary>
-    public static void SideTempleAndTower(Playthrough play)
+    /// <summary>The triangle placed, wall 3 (and with the notes the third, by the window), the walkway to wall 4, the tower's rotators and lever.</summary>
+    public static void SideTempleAndTower(Playthrough play, bool notes)
     {
         Tap(play, "templeSideZoom");
         play.Use(Level52.Items.Triangle, "triPlace");
@@ -158,6 +187,7 @@ public sealed class Solution52 : LevelSolution
         Break(play, Level52.dropPuzzle3, Wall3);
         play.AssertQuestClosed("SolveDropPuzzle3");
         play.BackTo("camTempleInsideSmall");
+        if (notes) TakeTheNote(play, "note3");
         play.WaitUntil(() => play.Element("doorTempleSideInterior").current == 1f, "the inner door");
         Tap(play, "walkway1Zoom");
         play.Tap("walkway0Zoom");
@@ -205,8 +235,8 @@ public sealed class Solution52 : LevelSolution
         play.AssertQuestClosed("GetPortalKey");
     }
 
-    /// <summary>Up the stairs: wall 5, the top temple's box puzzles and the bell key, the bell rung three times.</summary>
-    public static void TheWayUp(Playthrough play)
+    /// <summary>Up the stairs: wall 5, the top temple's box puzzles and the bell key (and with the notes the second), the bell rung three times.</summary>
+    public static void TheWayUp(Playthrough play, bool notes)
     {
         Tap(play, "upStairsStartZoom");
         Tap(play, "goTempleYardZoom");
@@ -229,6 +259,7 @@ public sealed class Solution52 : LevelSolution
         play.WaitUntil(() => play.Element("empHandle3Holder.handle3Base.handle3door1").current == 1f, "the bell key's doors");
         play.Tap("item_keyBell");
         play.AssertQuestClosed("SolveBoxPuzzle2AndGetBellKey");
+        if (notes) TakeTheSecondNote(play);
         play.BackTo("camUp1");
         Tap(play, "upStairs2Zoom");
         Tap(play, "goBellZoom");

@@ -1,0 +1,77 @@
+using static Merival.Playthroughs.Solution59;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 59 played on its stand-in scene through the real pointer and hit test: the action camera riding its
+/// moving holder through the take-off, a pause in mid-flight and the fresh start after it (the state file written
+/// and never read), and the achievement at every start.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough59 : IDisposable
+{
+    private Playthrough play = new(59);
+
+    public void Dispose() => play.Dispose();
+
+    private Element Element(string path) => play.Element(path);
+
+    /// <summary>
+    /// The take-off's view stands where the action camera stands in each frame, so it flies with the holder that
+    /// turns it round the ship; the pointer reaches nothing meanwhile.
+    /// </summary>
+    [Fact]
+    public void TheTakeOffsViewRidesTheActionCameraAsItsHolderTurns()
+    {
+        play.Start();
+        IntoTheShip(play);
+        ShutTheDoors(play);
+        RaiseTheEngines(play);
+        StartButtons(play, 1, 2, 4, 6, 0);
+        play.WaitUntil(() => CameraControls.actionCamera != null, "the take-off's view");
+        Transform view = CameraControls.mainCamera!.Transform;
+        Transform action = Element(Ship + "empAnim2.empAnim1.camAnim1").gameObject.Transform;
+        var seen = new List<Vector3>();
+
+        foreach (float wait in new[] { 2f, 6f, 6f })
+        {
+            play.Wait(wait);
+            Assert.True(Vector3.Distance(view.Position, action.Position) < 0.5f, $"the view at {view.Position}, the action camera at {action.Position}");
+            seen.Add(view.Position);
+        }
+
+        Assert.True(Vector3.Distance(seen[0], seen[2]) > 20f, "the action camera has flown round the ship");
+        float flyStamp = Element("spaceShit.empStart.buttonFly").stamp;
+        play.Host.Tap(new Vector2(play.Host.Width / 2f, play.Host.Height * 0.3f));
+        Assert.Equal(flyStamp, Element("spaceShit.empStart.buttonFly").stamp);
+    }
+
+    /// <summary>
+    /// Paused in mid-flight, the level writes its state file; the next start reads none of it: the main view, the
+    /// stair hidden, every button off, the doors open, the ship on the ground; the achievement at each start.
+    /// </summary>
+    [Fact]
+    public void APauseInMidFlightWritesTheFileAndTheNextStartBeginsAfresh()
+    {
+        play.Start();
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
+        IntoTheShip(play);
+        ShutTheDoors(play);
+        RaiseTheEngines(play);
+        TakeOff(play);
+
+        play = play.RestartFromSave();
+
+        Assert.True(CameraControls.levelSaveExists(59), "the pause left a state file");
+        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("Loading file", StringComparison.Ordinal));
+        Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
+        play.AssertCamera("camMain");
+        Assert.Single(CameraControls.cameraStack);
+        foreach (int n in Enumerable.Range(1, 4)) Assert.False(Element("path" + n).visible);
+        foreach (int n in Enumerable.Range(1, 10)) Assert.Equal(0f, Element("spaceShit.empButtons.btn" + n).current);
+        foreach (int n in Enumerable.Range(1, 6)) Assert.Equal(0f, Element("spaceShit.empStart.startB" + n).current);
+        Assert.Equal((0f, 0f), (Element("door1").current, Element("world").current));
+        Assert.False(LevelBase.wasStamped(Element(Ship + "empAnim2.empAnim1")));
+        Assert.True(Element("world").visible);
+    }
+}
