@@ -112,7 +112,7 @@ public sealed partial class CameraControls
         /*  58 */ new(2),
         /*  59 */ new(2, Level59.init, Level59.processEvent, Level59.load, Level59.save),
         /*  60 */ new(2),
-        /*  61 */ new(2),
+        /*  61 */ new(2, Level61.init, Level61.processEvent, Level61.load, Level61.save),
         /*  62 */ new(0),
         /*  63 */ new(0, Level63.init, Level63.processEvent),
         /*  64 */ new(0, Level64.init, Level64.processEvent),
