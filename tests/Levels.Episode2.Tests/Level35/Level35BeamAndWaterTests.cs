@@ -116,6 +116,21 @@ public sealed class Level35BeamAndWaterTests : IDisposable
         Assert.False(Level35.foam4!.ActiveSelf);
     }
 
+    /// <summary>Drained, the water sinks below the temple's floor, so the pool shows its bottom between its rims.</summary>
+    [Fact]
+    public void TheDrainedPoolShowsItsFloor()
+    {
+        float floor = Top(SceneObject.Find("templeMiddleFloor")!);
+        Assert.True(Top(water.gameObject) > floor);
+
+        LevelBase.stateSet(water, 1f, true);
+        play.Wait(ScriptRig.Frame);
+
+        Assert.True(Top(water.gameObject) < floor);
+    }
+
+    private static float Top(SceneObject drawn) => drawn.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+
     [Fact]
     public void AValveShortOfHomeOnlyTurnsAndAStoppedOneNoLongerAnswers()
     {

@@ -1,10 +1,11 @@
 namespace Merival.Levels.Tests.episode2;
 
 /// <summary>
-/// The jigsaw panels' pictures on level 35's scene: every piece carries stubs of a line from its middle to its
-/// sides, the frame stubs where the line leaves the panel. Seen from the panel's view, the line runs whole (every
-/// stub meets a stub across its seam, every side at the panel's edge meets a frame stub exactly where there is one)
-/// at every arrangement the panel accepts; the first two panels at no other.
+/// The jigsaw panels' pictures on level 35's scene: every piece carries coloured stubs of a line from its middle to
+/// its sides, the frame stubs where the line leaves the panel, and a pale gap in the frame where a stub of either
+/// colour may run out. Seen from the panel's view, the line runs whole (every stub meets a stub of its colour across
+/// its seam; at the panel's edge a side meets a frame stub of its colour exactly where there is one, or carries a
+/// stub into a gap) exactly at the arrangements the panel accepts.
 /// </summary>
 [Collection("Game")]
 public sealed class Level35PictureTests : IDisposable
@@ -19,9 +20,7 @@ public sealed class Level35PictureTests : IDisposable
     {
         { "Left", "camTempleRightLeftPuzzle", "empPuzzleJigLeft.puzzleJigLeft{0}", [[2, 2]] },
         { "Right", "camTempleRightRightPuzzle", "empPuzzleJigRight.puzzleJigRight{0}", [[0, 0, 0, 0], [2, 0, 0, 0]] },
-        // The third panel's first piece is a cross, whole at every turn, and its second a straight line: its picture is
-        // whole with the first piece at any turn and the second at 0 or 2, more than the four arrangements it accepts.
-        { "Middle", "camTempleRightMiddlePuzzle", "emppuzzleJigMiddle.puzzleJigMiddle{0}", Wholes([0, 1, 2, 3], [0, 2], [0, 2], [0]) },
+        { "Middle", "camTempleRightMiddlePuzzle", "emppuzzleJigMiddle.puzzleJigMiddle{0}", [[0, 0, 0, 0], [0, 0, 2, 0], [1, 2, 0, 0], [1, 2, 2, 0]] },
     };
 
     private static int[][] Wholes(params int[][] choices)
@@ -38,11 +37,14 @@ public sealed class Level35PictureTests : IDisposable
         Vector3 forward = Vector3.Normalize(middle - play.Element(camera).gameObject.Transform.Position);
         Vector3 up = Vectors.Up;
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, forward));
-        var ports = new List<(int Piece, int Side)>();
+        var ports = new Dictionary<(int Piece, int Side), Color>();
+        var gaps = new HashSet<(int Piece, int Side)>();
         foreach (int k in Enumerable.Range(1, pieces.Length))
             foreach (char side in "URDL")
-                if (SceneObject.Find("jig" + panel + "Port" + k + side) is SceneObject port)
-                    ports.Add(PortOf(port.Transform.Position));
+            {
+                if (SceneObject.Find("jig" + panel + "Port" + k + side) is SceneObject port) ports.Add(PortOf(port.Transform.Position), Colour(port));
+                if (SceneObject.Find("jig" + panel + "Gap" + k + side) is SceneObject gap) gaps.Add(PortOf(gap.Transform.Position));
+            }
 
         var whole = new List<int[]>();
         foreach (int[] turns in Wholes(Enumerable.Repeat(new[] { 0, 1, 2, 3 }, pieces.Length).ToArray()))
@@ -60,11 +62,14 @@ public sealed class Level35PictureTests : IDisposable
             return Array.IndexOf(along, along.Max());
         }
 
-        int Ink(Element piece)
+        // The colour of the stub on each side (up, right, down, left) as the view sees it, none where there is no stub.
+        Color?[] Ink(Element piece)
         {
             Vector3 at = piece.gameObject.Transform.Position;
-            return piece.gameObject.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("ink", StringComparison.Ordinal))
-                .Aggregate(0, (mask, stub) => mask | 1 << Side(stub.Position - at));
+            var ink = new Color?[4];
+            foreach (Transform stub in piece.gameObject.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("ink", StringComparison.Ordinal)))
+                ink[Side(stub.Position - at)] = Colour(stub.SceneObject);
+            return ink;
         }
 
         (int, int) PortOf(Vector3 at)
@@ -73,15 +78,16 @@ public sealed class Level35PictureTests : IDisposable
             return (nearest, Side(at - pieces[nearest].gameObject.Transform.Position));
         }
 
-        bool IsWhole(int[] ink)
+        bool IsWhole(Color?[][] ink)
         {
             for (int k = 0; k < pieces.Length; k++)
                 for (int side = 0; side < 4; side++)
                 {
-                    bool inked = (ink[k] >> side & 1) == 1;
-                    int? neighbour = Neighbour(k, side);
-                    bool meets = neighbour is int n ? (ink[n] >> ((side + 2) % 4) & 1) == 1 : ports.Contains((k, side));
-                    if (inked != meets) return false;
+                    Color? mine = ink[k][side];
+                    bool meets = Neighbour(k, side) is int n ? mine == ink[n][(side + 2) % 4]
+                        : gaps.Contains((k, side)) ? mine != null
+                        : mine == (ports.TryGetValue((k, side), out Color port) ? port : null);
+                    if (!meets) return false;
                 }
             return true;
         }
@@ -128,6 +134,8 @@ public sealed class Level35PictureTests : IDisposable
                 return mask | 1 << Array.IndexOf(along, along.Max());
             })).ToArray();
     }
+
+    private static Color Colour(SceneObject drawn) => drawn.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 
     private static string Text(int[] turns) => string.Join(",", turns);
 }

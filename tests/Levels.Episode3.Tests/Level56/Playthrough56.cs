@@ -1,10 +1,12 @@
-using static Merival.LevelBase56;
+using static Merival.Playthroughs.Solution56;
 
 namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
-/// Level 56's views walked through the real pointer and hit test, every zoom of its table from the boat to the
-/// portal; the doors the boards will open and the boat's ride are set by state here, as the puzzles are not wired yet.
+/// Level 56 played on its stand-in scene through the real pointer and hit test: left and come back to with the boat
+/// coasting, with a cube picked and waiting for its cell, with two markers raised and with two steps of the secret
+/// order done; the views the solution does not take (the deck's right, the mast from the right); and the three notes
+/// found with episode 3's own texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough56 : IDisposable
@@ -13,73 +15,109 @@ public sealed class Playthrough56 : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    private void Open(string path)
-    {
-        LevelBase.stateSet(play.Element(path), 1f, true);
-        play.Wait(0.2f);
-    }
+    /// <summary>The view flies back in from the boat after a restart; the helm is turned once it stands still.</summary>
+    private const float FLY_IN = 3f;
 
-    private void Zoom(string zoom, string camera)
-    {
-        if (play.CurrentCamera!.cameraType != CameraType.Fixed) play.TurnTo(zoom);
-        play.Tap(zoom);
-        play.AssertCamera(camera);
-    }
+    private Element Boat => play.Element("empBoat");
 
-    private void ToTheShipDeck()
-    {
-        play.AssertCamera("empBoat.boat.camBoat");
-        Open("empBoat");
-        Zoom("boardsZoom", "camBoards");
-        Zoom("goInShipZoom", "empPuzzles.camBarrelLook");
-        Zoom("afterBarrelZoom", "empPuzzles.camRotateBarrel");
-        Zoom("beforeDoor1Zoom", "empPuzzles.camLookDoor1Puzzle");
-        Zoom("door1Zoom", "empPuzzles.camDoor1Puzzle");
-        Open("empPuzzles.door");
-        Zoom("empPuzzles.shipDeckZoom", "empPuzzles.camShipDeck");
-    }
+    private Element[] Markers => new[] { "yellowMover", "redMover", "greenMover", "orangeMover" }.Select(m => play.Element("empPuzzles." + m)).ToArray();
 
     [Fact]
-    public void EveryViewOfTheZoomTableIsReachedByItsZoom()
+    public void LeftWithTheBoatCoastingAndACubePickedItComesBackAsItWasAndPlaysOn()
     {
-        ToTheShipDeck();
-        Zoom("empPuzzles.upFirstLeftZoom", "empPuzzles.camDeckLeft");
-        Zoom("empPuzzles.p2Zoom", "empPuzzles.camP2");
-        Open("empPuzzles.p2Door");
-        Zoom("empPuzzles.chestZoom", "empPuzzles.camChest");
-        play.BackTo("empPuzzles.camDeckLeft");
-        Zoom("empPuzzles.shipUpper2Zoom", "empPuzzles.camTopLeft");
-        Zoom("empPuzzles.wheelZoom", "empPuzzles.camWheel");
-        play.BackTo("empPuzzles.camTopLeft");
-        Zoom("empPuzzles.mastZoom", "empPuzzles.camP3");
-        play.BackTo("empPuzzles.camShipDeck");
-        Zoom("empPuzzles.upFirstRightZoom", "empPuzzles.camDeckRight");
-        Zoom("empPuzzles.p2Zoom", "empPuzzles.camP2");
-        play.BackTo("empPuzzles.camDeckRight");
-        Zoom("empPuzzles.shipUpperZoom", "empPuzzles.camTopRight");
-        Zoom("empPuzzles.mastZoom", "empPuzzles.camP3");
-        play.BackTo("empPuzzles.camShipDeck");
-        Zoom("empPuzzles.forkZoom", "empPuzzles.camDeckRightKey");
-        Open("empPuzzles.doorPlanks");
-        Zoom("dropDownZoom", "camSunken1");
-        Zoom("sunken1Zoom", "camP4");
-        Open("empPuzzles2.doorTemple");
-        Zoom("goPortalZoom", "camPortal");
-    }
-
-    [Fact]
-    public void ASaveInTheMiddleOfTheWalkBringsBackTheCameraStack()
-    {
-        ToTheShipDeck();
-        Zoom("empPuzzles.upFirstLeftZoom", "empPuzzles.camDeckLeft");
+        play.PressFor(Oars, 5f);
+        float released = Boat.current;
 
         play = play.RestartFromSave();
 
-        play.AssertCamera("empPuzzles.camDeckLeft");
-        play.Back();
-        play.AssertCamera("empPuzzles.camShipDeck");
-        Zoom("empPuzzles.upFirstRightZoom", "empPuzzles.camDeckRight");
-        Zoom("empPuzzles.shipUpperZoom", "empPuzzles.camTopRight");
-        Zoom("empPuzzles.mastZoom", "empPuzzles.camP3");
+        Assert.True(Level56.velocity > 0f, "the boat still moving after the restart");
+        play.WaitUntil(() => Level56.velocity == 0f, "the boat to coast to a stop");
+        Assert.InRange(Boat.current, released + 0.02f, released + 0.06f);
+        RowToTheShip(play);
+        DownToTheFirstDoor(play);
+        MoveCube(play, 1, (0, 2), (0, 1));
+        play.Tap(Cell(1, 2, 2));
+        play.Wait(RISE_SECONDS);
+
+        play = play.RestartFromSave();
+
+        AdjacentCubesPuzzle board = Board(1);
+        Assert.Equal((2, 2), (board.iSource, board.jSource));
+        play.Tap(Cell(1, 2, 1));
+        WaitForTheBoard(play, 1);
+        play.AssertQuestClosed("SolvePuzzle1");
+        UpOnDeck(play);
+    }
+
+    [Fact]
+    public void LeftWithTwoMarkersRaisedAndTwoStepsOfTheSecretOrderDoneItComesBackAsItWasAndPlaysOn()
+    {
+        ToTheHelm();
+        Zoom(play, "empPuzzles.wheelZoom", "empPuzzles.camWheel");
+        TurnTheHelmTo(play, MarkedPositions[0]);
+        TurnTheHelmTo(play, MarkedPositions[1]);
+        play.WaitUntil(() => Markers[1].current == 1f, "the red marker to rise");
+
+        play = play.RestartFromSave();
+
+        Assert.Equal([1f, 1f, 0f, 0f], Markers.Select(m => m.current));
+        play.Wait(FLY_IN);
+        TurnTheHelmTo(play, MarkedPositions[2]);
+        TurnTheHelmTo(play, MarkedPositions[3]);
+        play.AssertQuestClosed("SolveKormilo");
+        play.WaitUntil(() => Markers.All(m => m.current == 0f), "the markers to go back down");
+        TurnTheHelmTo(play, Level56.secretOrder[0]);
+        TurnTheHelmTo(play, 0.5f);
+        TurnTheHelmTo(play, Level56.secretOrder[1]);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(2, Level56.secretWheelCount);
+        play.Wait(FLY_IN);
+        TurnTheHelmTo(play, Level56.secretOrder[2]);
+        TurnTheHelmTo(play, Level56.secretOrder[3]);
+        play.WaitUntil(() => play.Element("empPuzzles.wheelHolder.note3Hider").current == 1f, "the hider to move off note 3");
+        Assert.All(Markers, m => Assert.Equal(0f, m.current));
+        play.Tap("empPuzzles.wheelHolder.note3");
+        play.CloseNote();
+    }
+
+    /// <summary>From the deck's right: the cabin's board and, from the right top view, the mast up to board 3.</summary>
+    [Fact]
+    public void TheDecksRightLeadsToTheCabinsBoardAndUpTheMast()
+    {
+        ToTheHelm();
+        SolveTheHelm(play);
+        play.BackTo("empPuzzles.camShipDeck");
+        Zoom(play, "empPuzzles.upFirstRightZoom", "empPuzzles.camDeckRight");
+        Zoom(play, "empPuzzles.p2Zoom", "empPuzzles.camP2");
+        play.BackTo("empPuzzles.camDeckRight");
+        Zoom(play, "empPuzzles.shipUpperZoom", "empPuzzles.camTopRight");
+        Zoom(play, "empPuzzles.mastZoom", "empPuzzles.camP3");
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundAtThePlanksUnderTheSandAndInTheHelmsHolderWithTheEpisodesOwnTexts()
+    {
+        TakeTheNotes(play);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[55]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level16Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
+    }
+
+    /// <summary>From the start: rowed in, board 1 solved, up on deck and up to the quarterdeck's left.</summary>
+    private void ToTheHelm()
+    {
+        RowToTheShip(play);
+        DownToTheFirstDoor(play);
+        SolveTheBoard(play, 1);
+        UpOnDeck(play);
+        Zoom(play, "empPuzzles.upFirstLeftZoom", "empPuzzles.camDeckLeft");
+        Zoom(play, "empPuzzles.shipUpper2Zoom", "empPuzzles.camTopLeft");
     }
 }

@@ -1,0 +1,78 @@
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// Level 34's stand-in scene against what the player must read: the first note whole in the start's view, each trio's
+/// wanted turns whole in the view that shows them, and each drawn arrow pointing as its rotator's mark does when the
+/// rotator stands at its solved eighth.
+/// </summary>
+[Collection("Game")]
+public sealed class Level34SceneTests : IDisposable
+{
+    private readonly Playthrough play = new(34);
+
+    public Level34SceneTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    [Fact]
+    public void TheFirstNoteLiesWholeInTheStartsViewClearOfTheInterface()
+    {
+        ViewChecks.Show(play, "camMain");
+        SceneObject note = ViewChecks.Find("note1");
+
+        Assert.Empty(ViewChecks.CornersOffScreen(note));
+        Assert.Empty(ViewChecks.CornersUnderInterface(note));
+    }
+
+    /// <summary>Each clue panel and the view it is read from.</summary>
+    public static TheoryData<string, string> ClueViews => new()
+    {
+        { "rtCluePanel", "camRightTempleInside" },
+        { "hintPanelLeft", "camCenterTempleInsideHintLeft" },
+        { "hintPanelRight", "camCenterTempleInsideHintRight" },
+    };
+
+    /// <summary>Each clue panel and the trio (by its rotators' paths) whose wanted turns it draws.</summary>
+    public static TheoryData<string, string> ClueTrios => new()
+    {
+        { "rtCluePanel", "empTempleRightPuzzleAll.empTempleRightPuzzle{0}.templeRightPuzzle{0}" },
+        { "hintPanelLeft", "empCenterTemplePuzzleTopLeft{0}.centerTemplePuzzleTopLeft{0}" },
+        { "hintPanelRight", "empCenterTemplePuzzleTopRight{0}.centerTemplePuzzleTopRight{0}" },
+    };
+
+    private static readonly string[] Rotators = ["One", "Two", "Three"];
+
+    [Theory]
+    [MemberData(nameof(ClueViews))]
+    public void EveryArrowOfAClueReadsWholeFromItsView(string panel, string view)
+    {
+        var views = new LevelViews(34);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+
+        foreach (int k in new[] { 1, 2, 3 })
+        {
+            SceneLabel arrow = SceneLabel.At($"{panel}.Arrow{k}");
+            Assert.Null(arrow.WholeFrom(views, pose, out float cell));
+            Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{arrow} is {cell:0.0} pixels a cell from {view}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ClueTrios))]
+    public void EveryArrowPointsAsItsRotatorsMarkAtTheSolvedEighth(string panel, string trio)
+    {
+        Element[] rotators = Rotators.Select(name => play.Element(string.Format(System.Globalization.CultureInfo.InvariantCulture, trio, name))).ToArray();
+        int[] solved = rotators[0] == Level34.firstRot[0] ? Level34.firstRotSolved
+            : rotators[0] == Level34.secondRot[0] ? Level34.secondRotSolved : Level34.thirdRotSolved;
+        for (int k = 0; k < 3; k++) LevelBase.stateSet(rotators[k], solved[k] / 8f, true);
+        play.Wait(ScriptRig.Frame);
+
+        for (int k = 0; k < 3; k++)
+        {
+            Vector3 drawn = ViewChecks.Find($"{panel}.Arrow{k + 1}").Transform.Up;
+            Vector3 mark = rotators[k].gameObject.Transform.Find("Mark")!.Up;
+            Assert.True(Vector3.Dot(drawn, mark) > 0.99f, $"{panel}'s arrow {k + 1} points {drawn}, rotator {Rotators[k]}'s mark {mark} at eighth {solved[k]}");
+        }
+    }
+}

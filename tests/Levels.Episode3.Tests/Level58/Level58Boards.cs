@@ -1,0 +1,79 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Where a player plays level 58's laser boards: the view of each board, its tap areas by cell, and the solutions of
+/// the boards written as taps ("13>31": the piece on (1, 3) taken to (3, 1), moved to an empty cell or swapped with
+/// the piece there), "melt" where the beam has been brought onto the ice and the test waits for it to melt.
+/// </summary>
+public static class Level58Boards
+{
+    public static LaserReflectionPuzzle Board(int k) => Level58.laserPuzzles[k - 1];
+
+    public static string View(int k) => k switch
+    {
+        1 => "camDoor1", 2 => "camTemplePuzzle1", 3 => "camTemple1Action1", 4 => "camColumnLeft", 5 => "camColumnRight", _ => "empCamColumnCrane.camColumnRotating",
+    };
+
+    public static readonly string[][] Solutions =
+    [
+        ["13>31"],
+        ["12>14", "23>31", "23>41", "31>44"],
+        ["41>21", "21>14", "55>24", "melt", "13>24", "13>51"],
+        ["12>13", "23>43", "44>31"],
+        ["14>32", "42>12", "melt", "11>12", "11>14"],
+        ["22>42", "41>12"],
+        ["11>24", "melt", "31>23", "44>13"],
+        ["44>11", "42>12", "14>31", "23>42"],
+        ["13>12", "34>42", "melt", "12>13", "41>34"],
+    ];
+
+    /// <summary>Starts the level and stands at board k's view, the hider moved off board 3 and the crane turned to boards 6 to 9.</summary>
+    public static void AtBoard(Playthrough play, int k)
+    {
+        if (k == 3)
+        {
+            LevelBase.stampNow(play.Element("laserHider"), 10f, 0f);
+            play.WaitUntil(() => play.Element("laserHider").current == 1f, "the hider to move off board 3");
+        }
+        CameraControls.pushCamera(play.Element(View(k)), (Element?)null, 10f, false, false, float.NaN);
+        play.WaitUntil(() => play.CurrentCamera?.name == View(k) && !CameraControls.cameraInTransition, $"the view of board {k}");
+        if (k >= 6) FaceTheColumn(play, k);
+        play.Wait(0.3f);
+    }
+
+    /// <summary>Turns the crane round the last column, a drag at a time, until the view faces board k (board 6 is seen from yaw 0, 7 from 270, 8 from 180, 9 from 90).</summary>
+    public static void FaceTheColumn(Playthrough play, int k)
+    {
+        Transform crane = play.Element("empCamColumnCrane").gameObject.Transform;
+        float target = (360f - 90f * (k - 6)) % 360f;
+        float Off() => MathF.Abs(Mathf.DeltaAngle(crane.EulerAngles.Y, target));
+        for (int turn = 0; turn < 80 && Off() > 6f; turn++)
+        {
+            float before = Off();
+            play.DragView(new Vector2(1.5f, 0f), height: 0.95f);
+            if (Off() > before) play.DragView(new Vector2(-3f, 0f), height: 0.95f);
+        }
+        Assert.True(Off() <= 6f, $"the crane turned to board {k}: at {crane.EulerAngles.Y}");
+    }
+
+    /// <summary>The tap area of cell (r, c) of board k.</summary>
+    public static string Area(int k, int r, int c) => Board(k).areas[r][c]?.name ?? throw new ArgumentException($"board {k} has no area on ({r}, {c})");
+
+    /// <summary>Plays one step: a move or swap by two taps, waited until the pieces rest, or a wait for the melt.</summary>
+    public static void Play(Playthrough play, int k, string step)
+    {
+        LaserReflectionPuzzle board = Board(k);
+        if (step == "melt")
+        {
+            play.WaitUntil(() => !board.puzzleLayout.Any(static row => row.Any(static cell => cell.HasFlag(LaserReflectionPuzzle.GridMark.Frozen))), $"board {k}'s ice to melt");
+            return;
+        }
+        play.Tap(Area(k, step[0] - '0', step[1] - '0'));
+        Assert.Equal((step[0] - '0', step[1] - '0'), (board.currentX, board.currentY));
+        play.Tap(Area(k, step[3] - '0', step[4] - '0'));
+        play.WaitUntil(() => board.timeToSwap == 0f && board.currentX == -1, $"board {k}'s step {step}");
+        play.Wait(1.2f);
+    }
+}
