@@ -30,7 +30,7 @@ public sealed class FrameRenderer : IRenderBackend, IDisposable
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
         foreach (Camera camera in cameras)
         {
-            if (camera.TargetTexture is not RenderTexture target) continue;
+            if (camera.TargetTexture is not RenderTexture target || target.Released) continue;
             Render(camera, target);
             target.MarkRendered();
         }

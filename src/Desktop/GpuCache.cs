@@ -43,12 +43,16 @@ public sealed class GpuCache<TSource, TGpu> where TSource : class
         return entry.Gpu;
     }
 
-    /// <summary>Releases the copies of sources that no longer exist.</summary>
-    public void Sweep()
+    /// <summary>Releases the copies of sources that no longer exist, and of those still there that <paramref name="released"/> says have let go of theirs.</summary>
+    public void Sweep(Func<TSource, bool>? released = null)
     {
         for (int i = entries.Count - 1; i >= 0; i--)
         {
-            if (entries[i].Source.TryGetTarget(out _)) continue;
+            if (entries[i].Source.TryGetTarget(out TSource? source))
+            {
+                if (released == null || !released(source)) continue;
+                lookup.Remove(source);
+            }
             release(entries[i].Gpu);
             entries.RemoveAt(i);
         }

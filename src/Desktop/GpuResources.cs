@@ -51,19 +51,20 @@ public sealed unsafe class GpuResources : IDisposable
     public RlTexture TextureOf(Texture? texture) => texture switch
     {
         EngineTexture2D t => textures.Get(t),
+        RenderTexture { Released: true } => White,
         RenderTexture rt => targets.Get(rt).Texture,
         _ => White,
     };
 
     public RenderTexture2D TargetOf(RenderTexture texture) => targets.Get(texture);
 
-    /// <summary>Releases what belonged to engine objects that are gone; called once a frame.</summary>
+    /// <summary>Releases what belonged to engine objects that are gone, and the targets of render textures released; called once a frame.</summary>
     public void Sweep()
     {
         meshes.Sweep();
         flatness.Sweep();
         textures.Sweep();
-        targets.Sweep();
+        targets.Sweep(static target => target.Released);
     }
 
     public void Dispose()

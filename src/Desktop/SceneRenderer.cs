@@ -291,7 +291,7 @@ public sealed class SceneRenderer : IDisposable
             if (copies.Length < group.Count) copies = new Matrix4x4[Math.Max(group.Count, copies.Length * 2)];
             for (int i = 0; i < group.Count; i++)
                 copies[i] = Coordinates.ModelMatrix(opaque[group[i]].Mesh.Transform.LocalToWorldMatrix);
-            SetMaterial(first.SharedMaterial, mesh, uploaded, opaqueLights[group[0]], lit: true, instanced: true);
+            SetMaterial(first.SharedMaterial, mesh, uploaded, opaqueLights[group[0]], Lit(first.SharedMaterial), instanced: true);
             Raylib.DrawMeshInstanced(uploaded, shader.Material, copies, group.Count);
         }
     }
@@ -331,7 +331,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMesh(MeshRenderer renderer, EngineMaterial? material, Bounds bounds, int lights)
     {
         if (renderer.Mesh is not Merival.Engine.Mesh mesh || gpu.MeshOf(mesh) is not Raylib_cs.Mesh uploaded) return;
-        bool lit = material?.RenderMode != MaterialRenderMode.Additive;
+        bool lit = Lit(material);
         if ((lights & pointLights) == 0 || !SplitByLights(bounds, lights))
         {
             DrawOnce(renderer, material, mesh, uploaded, lights, lit);
@@ -353,6 +353,9 @@ public sealed class SceneRenderer : IDisposable
         if (LightRegions.ScreenBox(camera!, bounds.Min, bounds.Max) is LightRegions.PixelBox shown) outer = outer.Intersect(shown);
         return LightRegions.Split(outer, lights, lightBoxes.AsSpan(0, environment.LightCount), regions);
     }
+
+    /// <summary>Whether light shades the material: not for an additive glow, nor for a shader named unlit ("Unlit/Texture").</summary>
+    private static bool Lit(EngineMaterial? material) => material?.RenderMode != MaterialRenderMode.Additive && material?.Shader.Lit != false;
 
     private void DrawOnce(MeshRenderer renderer, EngineMaterial? material, Merival.Engine.Mesh mesh, Raylib_cs.Mesh uploaded, int lights, bool lit)
     {

@@ -33,7 +33,24 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> EveryLabelCanBeReadWholeFromOneOfTheLevelsViews(ViewedLevel viewed) =>
-        SceneLabel.In(CameraControls.levelContainer!.SceneObject).Select(label => Unreadable(viewed, label)).OfType<string>().ToArray();
+        SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(label => !InAPictureOnly(viewed.Level, label))
+            .Select(label => Unreadable(viewed, label)).OfType<string>().ToArray();
+
+    /// <summary>
+    /// Labels the player reads only in a picture a camera of the level draws into a texture (a telescope's lens),
+    /// by the level and the plaque that holds them: no view of the level sees them, and the lint does not follow the
+    /// pictures, so each was read in the window.
+    /// </summary>
+    private static readonly (int Level, string Plaque, string Reason)[] IN_PICTURES_ONLY =
+    [
+        (57, "plaque_camTele2View", "lens 1's picture with telescope 1 low, read in the window from camTele1Look"),
+        (57, "plaque_camTele2ViewUp", "lens 1's picture with telescope 1 raised, read in the window from camTele1Look"),
+        (57, "plaque_camTele1ViewDown", "lens 2's picture with telescope 2 low, read in the window from camTele2Look"),
+        (57, "plaque_camTele1View", "lens 2's picture with telescope 2 raised, read in the window from camTele2Look"),
+    ];
+
+    private static bool InAPictureOnly(int level, SceneLabel label) =>
+        IN_PICTURES_ONLY.Any(row => row.Level == level && label.Object.Transform.Parent?.SceneObject.Name == row.Plaque);
 
     /// <summary>Why the label cannot be read from any pose in any of its states; null once one pose reads it.</summary>
     private static string? Unreadable(ViewedLevel viewed, SceneLabel label)

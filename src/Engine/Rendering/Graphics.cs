@@ -38,6 +38,7 @@ public static class Graphics
             Log.Error("Camera has no target texture to render into: " + camera.Name);
             return;
         }
+        if (target.Released) return;
         Backend.Render(camera, target);
         target.MarkRendered();
     }

@@ -16,6 +16,12 @@ public sealed class Shader
 
     public string Name { get; }
 
+    /// <summary>Whether light shades what it draws: every shader but those named "Unlit/…", which draw their colour and texture as they are.</summary>
+    public bool Lit => !Name.StartsWith(UnlitPrefix, StringComparison.Ordinal);
+
+    /// <summary>The start of the names of the shaders that draw without light.</summary>
+    public const string UnlitPrefix = "Unlit/";
+
     /// <summary>The shader of that name; one instance per name.</summary>
     public static Shader Find(string name)
     {

@@ -93,4 +93,10 @@ public sealed class RenderTexture : Texture
 
     /// <summary>Called after a camera drew into it.</summary>
     public void MarkRendered() => Version++;
+
+    /// <summary>Set once released: the host has let go of what it drew into, and no camera draws into it again.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>Lets go of the texture's resource on the host's side; a camera aimed at it draws nothing from then on, and a material showing it shows it blank.</summary>
+    public void Release() => Released = true;
 }

@@ -108,7 +108,7 @@ public sealed partial class CameraControls
         /*  54 */ new(2, Level54.init, Level54.processEvent, Level54.load, Level54.save),
         /*  55 */ new(2, Level55.init, Level55.processEvent, Level55.load, Level55.save),
         /*  56 */ new(2, Level56.init, Level56.processEvent, Level56.load, Level56.save),
-        /*  57 */ new(2),
+        /*  57 */ new(2, Level57.init, Level57.processEvent, Level57.block),
         /*  58 */ new(2, Level58.init, Level58.processEvent, Level58.load, Level58.save),
         /*  59 */ new(2, Level59.init, Level59.processEvent, Level59.load, Level59.save),
         /*  60 */ new(2),

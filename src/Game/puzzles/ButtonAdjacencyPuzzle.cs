@@ -79,6 +79,22 @@ public sealed class ButtonAdjacencyPuzzle
         solved = reader.ReadBoolean();
     }
 
+    /// <summary>
+    /// The board over a level block pass, in the order of <see cref="save"/>: its buttons, its reset and its neighbour
+    /// lists read back as checks (another count, element or value is damage), its lights whole, then its two flags.
+    /// </summary>
+    public void block(LevelBlock block)
+    {
+        block.wholeArray(buttons);
+        Element? reset = resetBtn;
+        block.element(ref reset);
+        if (reset != resetBtn) throw PuzzleSave.damaged("a reset button other than " + resetBtn.name);
+        block.constantJagged(adjacents ?? []);
+        block.wholeArray(selections);
+        block.value(ref animating);
+        block.value(ref solved);
+    }
+
     private void tap()
     {
         for (int i = 0; i < buttons.Length; i++)

@@ -32,6 +32,48 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
+    public void AReleasedTargetIsNoLongerDrawnInto()
+    {
+        Camera camera = new SceneObject("cam").AddComponent<Camera>();
+        var target = new RenderTexture(16, 16);
+        camera.TargetTexture = target;
+        var backend = new CountingBackend();
+        IRenderBackend saved = Graphics.Backend;
+        Graphics.Backend = backend;
+        try
+        {
+            Graphics.Render(camera);
+            target.Release();
+            Graphics.Render(camera);
+        }
+        finally
+        {
+            Graphics.Backend = saved;
+        }
+
+        Assert.Equal(1, backend.Renders);
+        Assert.True(target.Released);
+    }
+
+    [Theory]
+    [InlineData("Unlit/Texture", false)]
+    [InlineData("Unlit/Color", false)]
+    [InlineData("Standard", true)]
+    [InlineData("Particles/Additive", true)]
+    public void OnlyShadersNamedUnlitDrawWithoutLight(string name, bool lit) => Assert.Equal(lit, Shader.Find(name).Lit);
+
+    private sealed class CountingBackend : IRenderBackend
+    {
+        public int Renders;
+
+        public void Render(Camera camera, RenderTexture target) => Renders++;
+
+        public Texture2D ReadPixels(RenderTexture texture) => new(texture.Width, texture.Height);
+
+        public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
+    }
+
+    [Fact]
     public void WithoutACodecImagesAreRefusedAndReported()
     {
         IImageCodec? saved = ImageCodec.Backend;

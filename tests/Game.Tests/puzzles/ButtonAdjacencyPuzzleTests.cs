@@ -31,7 +31,22 @@ public sealed class ButtonAdjacencyPuzzleTests : IDisposable
             board.registerSolution(table());
         };
         level.OnEvent = type => board.process(type);
-        level.Block(1, writer => board.save(writer), reader => board.load(reader));
+        level.Block(1, writer => save(writer), reader => load(reader));
+    }
+
+    /// <summary>Whether the level keeps the board through its checked form over a level block pass instead of save and load.</summary>
+    private bool checkedForm;
+
+    private void save(BinaryWriter writer)
+    {
+        if (checkedForm) LevelBlock.saver(board.block)(writer);
+        else board.save(writer);
+    }
+
+    private void load(BinaryReader reader)
+    {
+        if (checkedForm) LevelBlock.loader(board.block)(reader);
+        else board.load(reader);
     }
 
     public void Dispose() => level.Dispose();
@@ -137,5 +152,29 @@ public sealed class ButtonAdjacencyPuzzleTests : IDisposable
         Assert.Equal(Cross(), board.adjacents);
         Assert.Equal("000000000", Lit);
         Assert.All(board.buttons, button => Assert.Equal(0f, button.current));
+    }
+
+    /// <summary>
+    /// The checked form writes what save writes; read back, a stored button count (at 0), neighbour-list count (at 44),
+    /// neighbour (button 0's first, at 48, another button of the board) or light count (at 144) other than init's is damage.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(44, 8)]
+    [InlineData(48, 5)]
+    [InlineData(144, 10)]
+    public void TheCheckedFormWritesAsSaveAndRefusesWhatInitDidNotBuild(int offset, int value)
+    {
+        checkedForm = true;
+        level.Start();
+        Tap(4);
+        level.Host.StepSeconds(1.1f);
+        Assert.Equal(BlockBytes.Of(board.save), BlockBytes.Of(writer => LevelBlock.saver(board.block)(writer)));
+
+        level = level.RestartFromSave(file => BlockBytes.PutInt(file, offset, value));
+
+        Assert.True(Log.Contains("Save file not applied, the level starts fresh"));
+        Assert.Equal(Cross(), board.adjacents);
+        Assert.Equal("000000000", Lit);
     }
 }

@@ -157,6 +157,20 @@ public sealed class LevelBlock
     /// <summary>A float table of constants, as <see cref="constantArray(int[])"/>.</summary>
     public void constantArray(float[] table) => wholeItems(table, sameNumber);
 
+    /// <summary>
+    /// Rows of int constants stored as their row count and then every row's values with no row lengths (a board's
+    /// neighbour lists), read back as a check: another count (a missing table too) or value is damage.
+    /// </summary>
+    public void constantJagged(int[][] rows)
+    {
+        if (reader == null)
+        {
+            PuzzleSave.writeJagged(writer!, rows, sameInteger);
+            return;
+        }
+        if (PuzzleSave.readJagged(reader, rows, sameInteger) != rows.Length) throw PuzzleSave.damaged("a table of " + rows.Length + " rows stored as missing");
+    }
+
     /// <summary>Rows of float constants, stored as <see cref="wholeRows(float[][])"/> and read back as a check; another count or value is damage.</summary>
     public void constantRows(float[][] rows) => wholeRows(rows, sameNumber);
 
