@@ -212,9 +212,12 @@ public sealed class LaserReflectionPuzzle
     }
 
     /// <summary>
-    /// Reads the stored block into the board built and traces the beam again, whatever <see cref="usable"/> says.
-    /// A start, end, selection or swap partner off the board, a selection without a piece, an ice index outside
-    /// the ice elements, another number of piece rows than the board's and a piece without an element are damage.
+    /// Reads the stored block into the board built and traces the beam again, whatever <see cref="usable"/> says,
+    /// except on a board stored unfinished whose beam, traced again, reaches the end: such a board had its beam
+    /// taken away or was switched off once its stage was done (a door that opened, a bridge that rose), so it stays
+    /// unfinished and without lines, as it was saved. A start, end, selection or swap partner off the board, a
+    /// selection without a piece, an ice index outside the ice elements, another number of piece rows than the
+    /// board's and a piece without an element are damage.
     /// </summary>
     public void load(BinaryReader reader)
     {
@@ -250,7 +253,9 @@ public sealed class LaserReflectionPuzzle
         if (currentX != -1 && objects[currentX][currentY] == null) throw PuzzleSave.damaged("a selection on a cell without a piece");
         checkPieces();
         checkPendingSwap();
+        bool storedFinished = isFinished;
         updateLines();
+        if (isFinished && !storedFinished) deleteLines();
     }
 
     /// <summary>The stored pieces are the board's own, each once: another element would be moved as a piece.</summary>

@@ -187,17 +187,25 @@ public sealed class LaserReflectionPuzzleTests : IDisposable
     }
 
     [Fact]
-    public void ALoadDrawsTheBeamOfADisabledBoardAndReportsItsEnd()
+    public void ALoadDrawsTheBeamOfADisabledBoardButKeepsABoardStoredUnfinishedUnfinishedAndWithoutLines()
     {
+        // Switched off with its pieces short of the end: the load draws its beam, which ends where it ends.
+        Build("S . . / 9 6 . / . . E", usable: false);
+        level.Start();
+        level = level.RestartFromSave();
+        Assert.Equal(("00-10 10-11", false, false), (Segments, board.isSolved(), board.usable));
+        Tap(0, 1);
+        Assert.Equal(-1, board.currentX);
+        level.Dispose();
+
+        // Stored unfinished though its pieces reach the end (a board whose stage is done had its beam taken away or
+        // was switched off): it comes back so, rather than solved and lit again, and writes the same block again.
+        level = new FixtureLevel();
         Build("S . . / 9 6 . / . 9 E", usable: false);
         level.Start();
         Assert.Equal(("", false), (Segments, board.isSolved()));
-
         level = level.RestartFromSave();
-
-        Assert.Equal(("00-10 10-11 11-21 21-22", true, false), (Segments, board.isSolved(), board.usable));
-        Tap(0, 1);
-        Assert.Equal(-1, board.currentX);
+        Assert.Equal(("", false, false), (Segments, board.isSolved(), board.usable));
     }
 
     /// <summary>

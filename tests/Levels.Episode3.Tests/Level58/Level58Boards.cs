@@ -43,17 +43,39 @@ public static class Level58Boards
         play.Wait(0.3f);
     }
 
+    /// <summary>
+    /// Board k made to work as the level would once the boards before it are solved: boards 5, 7, 8 and 9 work only
+    /// while the board before them is solved, so each of those is taken for solved (its solved flag set, which holds
+    /// until its beam is drawn again), a frame at a time down the chain; boards 3, 5, 7 and 8 start off and come on.
+    /// </summary>
+    public static void Unlock(Playthrough play, int k)
+    {
+        int[] before = k switch { 5 => [4], 7 => [6], 8 => [6, 7], 9 => [6, 7, 8], _ => [] };
+        foreach (int j in before)
+        {
+            play.Wait(0.1f);
+            Board(j).isFinished = true;
+        }
+        play.Wait(0.1f);
+        Board(k).enablePuzzle(true, true);
+    }
+
     /// <summary>Turns the crane round the last column, a drag at a time, until the view faces board k (board 6 is seen from yaw 0, 7 from 270, 8 from 180, 9 from 90).</summary>
     public static void FaceTheColumn(Playthrough play, int k)
     {
         Transform crane = play.Element("empCamColumnCrane").gameObject.Transform;
         float target = (360f - 90f * (k - 6)) % 360f;
         float Off() => MathF.Abs(Mathf.DeltaAngle(crane.EulerAngles.Y, target));
+        void Turn(float units)
+        {
+            (float height, float across) = play.FreeViewPlace(0.95f) ?? throw new PlaythroughFailure("the crane's view has no free place to turn it from");
+            play.DragView(new Vector2(units, 0f), height: height, across: across);
+        }
         for (int turn = 0; turn < 80 && Off() > 6f; turn++)
         {
             float before = Off();
-            play.DragView(new Vector2(1.5f, 0f), height: 0.95f);
-            if (Off() > before) play.DragView(new Vector2(-3f, 0f), height: 0.95f);
+            Turn(1.5f);
+            if (Off() > before) Turn(-3f);
         }
         Assert.True(Off() <= 6f, $"the crane turned to board {k}: at {crane.EulerAngles.Y}");
     }

@@ -34,10 +34,12 @@ public sealed class Level58GridTests : IDisposable
         Assert.Equal("11-12 12-22", Segments(Board(2)));
         Assert.Equal("11-12 12-22", Segments(Board(4)));
         Assert.Equal("31-34 34-14 14-10", Segments(Board(6)));
-        Assert.Equal("10-13 13-33 33-34 34-24", Segments(Board(9)));
-        foreach (int k in new[] { 3, 5, 7, 8 }) Assert.Empty(Board(k).lines);
+        // Board 9, built working, stops at the first frame until board 8 is solved.
+        foreach (int k in new[] { 3, 5, 7, 8, 9 }) Assert.Empty(Board(k).lines);
         Assert.All(Level58.laserPuzzles, static board => Assert.False(board.isSolved()));
-        Assert.Equal([true, true, false, true, false, true, false, false, true], Level58.laserPuzzles.Select(static board => board.usable));
+        Assert.Equal([true, true, false, true, false, true, false, false, false], Level58.laserPuzzles.Select(static board => board.usable));
+        Unlock(play, 9);
+        Assert.Equal("10-13 13-33 33-34 34-24", Segments(Board(9)));
     }
 
     [Theory]
@@ -50,20 +52,26 @@ public sealed class Level58GridTests : IDisposable
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    public void EachBoardSolvesByItsSolutionFromItsView(int k)
+    public void EachBoardSolvesByItsSolutionFromItsViewAndTheLevelAnswersIt(int k)
     {
         Start();
         AtBoard(play, k);
-        Board(k).enablePuzzle(true, true);
+        Unlock(play, k);
+        string[] steps = Solutions[k - 1];
+        foreach (string step in steps[..^1]) Play(play, k, step);
+        Assert.False(Board(k).isSolved());
 
-        foreach (string step in Solutions[k - 1])
+        string last = steps[^1];
+        play.Tap(Area(k, last[0] - '0', last[1] - '0'));
+        play.Tap(Area(k, last[3] - '0', last[4] - '0'));
+        // What the level does with the solved board (boards 2, 3 and 5 are switched off in the same frame).
+        Func<bool> answered = k switch
         {
-            Assert.False(Board(k).isSolved());
-            Play(play, k, step);
-        }
-
-        Assert.True(Board(k).isSolved());
-        string end = Board(k).lines[^1] is var last ? $"{last.endX}{last.endY}" : "";
+            3 => () => LevelBase.wasStamped(LevelBase58.handleDoor1),
+            _ => () => !LevelBase.openQuests.Contains(k switch { 4 => "SolveLaser3DLeft", 5 => "SolveLaser3DRight", _ => "SolveLaser" + k }),
+        };
+        play.WaitUntil(answered, $"the level to answer board {k}");
+        string end = Board(k).lines[^1] is var line ? $"{line.endX}{line.endY}" : "";
         string expected = k switch { 1 => "33", 2 => "33", 3 => "54", 4 => "35", 5 => "44", 6 => "45", 7 => "15", 8 => "35", _ => "44" };
         Assert.Equal(expected, end);
     }
@@ -74,7 +82,7 @@ public sealed class Level58GridTests : IDisposable
         Start();
         AtBoard(play, 5);
         LaserReflectionPuzzle board = Board(5);
-        board.enablePuzzle(true, true);
+        Unlock(play, 5);
         // The frozen piece cannot be taken: its cell's tap selects nothing.
         play.Tap(Area(5, 1, 1));
         Assert.Equal(-1, board.currentX);
@@ -124,7 +132,7 @@ public sealed class Level58GridTests : IDisposable
         Assert.Contains("31-35", Segments(Board(4)));
 
         AtBoard(play, 8);
-        Board(8).enablePuzzle(true, true);
+        Unlock(play, 8);
         Play(play, 8, "42>12");
         Play(play, 8, "12>14");
         Assert.Equal("p8Tri2", Board(8).objects[1][4]!.element.name.Split('.')[^1]);
@@ -151,7 +159,7 @@ public sealed class Level58GridTests : IDisposable
     {
         Start();
         AtBoard(play, k);
-        Board(k).enablePuzzle(true, true);
+        Unlock(play, k);
         string[] moves = steps.Split(' ');
         foreach (string step in moves[..^1]) Play(play, k, step);
         Element[] pieces = Enumerable.Range(1, 7).Select(i => play.Element(Board(k).frozenPieces![i - 1].name)).ToArray();

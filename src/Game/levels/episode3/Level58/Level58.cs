@@ -25,12 +25,48 @@ public abstract partial class Level58 : LevelBase58
     /// <summary>The name of the burst of ice shards round the third note.</summary>
     public const string SHOCK_WAVE = "ShockWave";
 
+    /// <summary>How far the lasers' beams and the setters' beams reach.</summary>
+    public const float LASER_REACH = 500f, SETTER_REACH = 300f;
+
     /// <summary>The falling snow at the laser door and the burst round the third note, stopped until played.</summary>
     public static ParticleSystem? pParticlesSnowDrop, pShockWave;
+
+    /// <summary>The five stops of the setters: 0, 0.25, 0.5, 0.75 and 1 (one with 0, since they turn round).</summary>
+    public static Hotspot[] hotspot4 = [];
+
+    /// <summary>Kept in the block and read by nothing.</summary>
+    public static bool cameraRotateAnimationShown;
+
+    /// <summary>Kept in the block and read by nothing.</summary>
+    public static float dEnableBackButton;
+
+    /// <summary>Level-clock times of the timers (-1 idle): door 1's beam going, the portal bridge rising, the slip back down the stairs.</summary>
+    public static float dStampDoor1 = -1f, dLastBridge = -1f, dRemoveSlipCamera = -1f;
+
+    /// <summary>Seconds the right beam has rested on the frozen stairs in all, and both beams on the ice at once in a row.</summary>
+    public static float iceStairsHitAmount, secretTreeHitAmount;
+
+    /// <summary>The first frame's switching of the beams, done.</summary>
+    public static bool lasersTurnedOnAtStart, lasersWereOnForOneFrame;
+
+    /// <summary>The portal key is placed: a tap on the gate leaves.</summary>
+    public static bool portalGateUsable;
+
+    /// <summary>The quests of boards 4, 6, 7 and 8, closed once each.</summary>
+    public static bool questSolvedLaser4, questSolvedLaser6, questSolvedLaser7, questSolvedLaser8;
 
     private static Episode3Portal portal = null!;
 
     private static ZoomTap[] zooms = [];
+
+    /// <summary>The first temple's door lifted at the finger's pace (a drag up opens it).</summary>
+    internal static FingerDrag doorDrag = null!;
+
+    /// <summary>The levers slid across their holders at the finger's pace (a drag to the left turns the laser on).</summary>
+    internal static FingerDrag lever1Drag = null!, lever2Drag = null!;
+
+    /// <summary>The setters turned about their middles, held where the finger pressed them.</summary>
+    internal static FingerDrag[] setterDrags = [];
 
     public static void init()
     {
@@ -42,27 +78,46 @@ public abstract partial class Level58 : LevelBase58
         pParticlesSnowDrop = drops[0];
     }
 
-    /// <summary>The level's own start-up: the nine boards, the burst, the look views and the crane, the zoom table.</summary>
+    /// <summary>
+    /// The level's own start-up: the boards and the sliders, the burst, the setters' stops, what starts hidden or
+    /// shut, the beams' reach, the setters' axes, the level's own fields, the look views and the crane, the drags
+    /// and the zoom table.
+    /// </summary>
     private static void setUp()
     {
         initLaserPuzzles();
+        initDragPuzzles();
         pShockWave = Episode3Frame.snowDrop(SHOCK_WAVE);
+        hotspot4 = regularHotspots(4);
+        firstPlatformZoom.usable = false;
+        keyLaser1Placed.visible = false;
+        portalGateUsable = false;
+        (lasersTurnedOnAtStart, lasersWereOnForOneFrame, secretTreeHitAmount, iceStairsHitAmount) = (false, false, 0f, 0f);
+        laserBeamRight.laserMaxLength = LASER_REACH;
+        laserBeamLeft.laserMaxLength = LASER_REACH;
+        for (int i = 0; i < laserSetterList.Length; i++)
+        {
+            CameraControls.setElementAxis(laserSetterList[i], new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
+            laserBeamColumnList[i].laserMaxLength = SETTER_REACH;
+        }
+        (dStampDoor1, dLastBridge, dRemoveSlipCamera) = (-1f, -1f, -1f);
         foreach (Element look in new[] { camMain, camTempleInside, camLaserBetwenColumns, camLaser2Look, camInsideTemple2 }) look.cameraType = CameraType.LookX50;
         camPlatform1.cameraType = CameraType.LookX100;
         camChooseNote.cameraType = CameraType.LookX100;
         (camColumnRotating.cameraType, camColumnRotating.cameraCrane) = (CameraType.LookCraneHorizontal, empCamColumnCrane);
+        (questSolvedLaser4, questSolvedLaser6, questSolvedLaser7, questSolvedLaser8) = (false, false, false, false);
+        doorDrag = new FingerDrag(doorTemple, DragAxis.Y, 1f);
+        lever1Drag = new FingerDrag(leverLaser1, DragAxis.X, -1f);
+        lever2Drag = new FingerDrag(leverLaser2, DragAxis.X, -1f);
+        setterDrags = laserSetterList.Select(static setter => new FingerDrag(setter, DragAxis.X, 1f, atPress: true)).ToArray();
         zooms = zoomTable();
     }
 
-    /// <summary>Every event goes to the nine boards first, in order, then to the level's sections.</summary>
+    /// <summary>Every event goes to the nine boards first, then to the three sliders, in order, then to the level's sections.</summary>
     public static void processEvent(InteractionEventType type)
     {
         foreach (LaserReflectionPuzzle board in laserPuzzles) board.process(type);
-        LevelSteps.route(type, _ => { }, tap, () => { });
-    }
-
-    private static void tap()
-    {
-        ZoomTap.tap(zooms);
+        foreach (DragMovePuzzle slider in dragPuzzles) slider.process(type);
+        LevelSteps.route(type, drag, tap, update);
     }
 }
