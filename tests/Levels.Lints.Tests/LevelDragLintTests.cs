@@ -31,6 +31,7 @@ public sealed class LevelDragLintTests
     [
         (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechL", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
         (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechR", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
+        (60, "platforms2Holder.goBackUpLever", "the lever on the secret pit's wall is seen only once the platform is down; Playthrough60 checks it then"),
         (6, "firstBlock.firstHint.puller1", "the puller moves only once the hint flap is open; Playthrough6 checks it then"),
         (12, "Empty.liftActivator", "the activator slides only once the rock stands high; Playthrough12 checks it then"),
         (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),

@@ -111,7 +111,7 @@ public sealed partial class CameraControls
         /*  57 */ new(2, Level57.init, Level57.processEvent, Level57.block),
         /*  58 */ new(2, Level58.init, Level58.processEvent, Level58.load, Level58.save),
         /*  59 */ new(2, Level59.init, Level59.processEvent, Level59.load, Level59.save),
-        /*  60 */ new(2),
+        /*  60 */ new(2, Level60.init, Level60.processEvent, Level60.load, Level60.save),
         /*  61 */ new(2, Level61.init, Level61.processEvent, Level61.load, Level61.save),
         /*  62 */ new(0),
         /*  63 */ new(0, Level63.init, Level63.processEvent),

@@ -75,6 +75,13 @@ public static class LevelSteps
     /// </summary>
     public static bool developerKey(Key key) => DeveloperMode.enabled && Input.GetKeyDown(key);
 
+    /// <summary>
+    /// The element's object goes under the carrier's, its world pose kept, so that the carrier moves it from now on
+    /// (level 60's cart on its secret platform). The state file keeps world poses only: a level whose carried object
+    /// must ride on after a load carries it again in its after-load step.
+    /// </summary>
+    public static void carry(Element element, Element carrier) => element.gameObject.Transform.SetParent(carrier.gameObject.Transform, true);
+
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
 

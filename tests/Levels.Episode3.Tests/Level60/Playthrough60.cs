@@ -1,0 +1,173 @@
+using Merival.Engine.UI;
+using static Merival.Playthroughs.Solution60;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 60 played on its stand-in scene through the real pointer and hit test: the three notes (the secret platform
+/// sinking and rising with the cart on the way); left and come back with slide 1 part-way and disc board 2 one press
+/// in, with the cart between two waypoints of route A, and with the secret platform down with the cart on it; the
+/// view riding with the cart; the ladders flight hiding the back button; the developer's key O.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough60 : IDisposable
+{
+    private Playthrough play = new(60);
+
+    public Playthrough60() => DeveloperMode.enabled = false;
+
+    public void Dispose()
+    {
+        DeveloperMode.enabled = false;
+        play.Dispose();
+    }
+
+    private Element E(string path) => play.Element(path);
+
+    [Fact]
+    public void TheThreeNotesAreFoundAboardTheCartInTheSecretPitAndAtTheEndOfRouteAWithTheEpisodesOwnTexts()
+    {
+        play.Start();
+        TakeTheNotes(play);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[59]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level9Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
+    }
+
+    [Fact]
+    public void LeftWithSlideOnePartWayAndDiscBoardTwoOnePressInItComesBackAsItWas()
+    {
+        play.Start();
+        play.Tap("puzzle1Zoom");
+        play.Drag("puzzle1Holder.puzzle1Mover1", new Vector2(0f, -1.6f * CELL), 40);
+        play.Wait(2f);
+
+        play = play.RestartFromSave();
+
+        Assert.Equal((1, 1), (Level60.slide1.objects[1].currentX, Level60.slide1.objects[1].currentY));
+        Assert.True(E("puzzle1Holder.puzzle1Mover1").gameObject.Transform.LocalPosition.X < -0.2f, "the stone stands on its way to its side cell");
+        play.AssertCamera("camPuzzle1");
+        play.BackTo("camMain");
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        RideToTheDiscDoor(play);
+        OpenTheDiscDoor(play);
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        play.TurnTo("firstPlatformZoom");
+        play.Tap("firstPlatformZoom");
+        play.TurnTo("templeZoom");
+        play.Tap("templeZoom");
+        play.DragTo("empDoor1.doorTemple", 1f, DragAxis.Y);
+        play.WaitUntil(() => E("empDoor1.doorTemple").current == 1f, "the temple door to fall open");
+        play.Tap("templeZoomInside");
+        play.TurnTo("temple1InsideLeftZoom");
+        play.Tap("temple1InsideLeftZoom");
+        PressAll(play, "templePuzzleHolder1.", "p2bRight1");
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(new[] { new[] { 3, 1 }, new[] { 0, 0 } }, Level60.rot2.targetHotspots);
+        Assert.Equal(0.75f, E("templePuzzleHolder1.p2rotLeft1").current, 0.01f);
+        PressAll(play, "templePuzzleHolder1.", "p2bLeft2");
+        play.AssertQuestClosed("SolveRotation2");
+    }
+
+    [Fact]
+    public void LeftBetweenTwoWaypointsOfRouteAAndOnTheSunkenPlatformTheCartComesBackWhereItStood()
+    {
+        play.Start();
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        RideToTheDiscDoor(play);
+        Assert.True(LevelBase.wasStamped(E("tracksDrop")));
+        OpenTheDiscDoor(play);
+        StopOnTheSecretSlab(play);
+        // nine seconds on the eye, one frame away, and the watch starts again
+        play.TurnTo("secretHint");
+        play.Wait(9f);
+        play.TurnTo("firstPlatformZoom");
+        play.TurnTo("secretHint");
+        play.Wait(9f);
+        Assert.False(LevelBase.wasStamped(E("platformDownSecret")), "the watch started again when the eye went out of view");
+        WatchTheEye(play);
+        Assert.Same(E("platformDownSecret").gameObject.Transform, Level60.cart.gameObject.Transform.Parent);
+        Vector3 down = Level60.cart.gameObject.Transform.Position;
+
+        play = play.RestartFromSave();
+
+        Assert.Same(E("platformDownSecret").gameObject.Transform, Level60.cart.gameObject.Transform.Parent);
+        Assert.True(Vector3.Distance(down, Level60.cart.gameObject.Transform.Position) < 0.01f);
+        play.TurnTo("platforms2Holder.goBackUpLever");
+        float share = play.ShareOfTheFingersTravel("platforms2Holder.goBackUpLever", new Vector2(0f, -2f));
+        Assert.InRange(share, 0.7f, 1.5f);
+        play.DragTo("platforms2Holder.goBackUpLever", 0.75f, DragAxis.Y);
+        play.Wait(1f);
+        Assert.Equal(1f, E("platformDownSecret").current);
+        play.DragTo("platforms2Holder.goBackUpLever", 1f, DragAxis.Y);
+        play.WaitUntil(() => E("platformDownSecret").current == 0f, "the platform to come back up");
+        Assert.True(Level60.cart.gameObject.Transform.Position.Y > 0.4f, "the cart stands at " + Level60.cart.gameObject.Transform.Position + " under " + Level60.cart.gameObject.Transform.Parent?.SceneObject.Name);
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        play.TurnTo("firstPlatformZoom");
+        play.Tap("firstPlatformZoom");
+        play.TurnTo("leftRotatorsTopZoom");
+        play.Tap("leftRotatorsTopZoom");
+        TurnTo(play, "platform1Holder.rotatorPlatform1", "roPlatform1", 1);
+        play.BackTo(CamCart);
+        play.TurnTo(Lever);
+        play.DragPixelsAndHoldUntil(Lever, new Vector2(0f, 60f), () => Level60.currentCartRoute == Level60.Route.A && Level60.currentCartWP == 2,
+            "the cart on its way to wpa3", stillFor: 0.5f);
+        play.WaitUntil(Held, "the cart to stop");
+        Vector3 between = Level60.cart.gameObject.Transform.Position;
+        Assert.False(At(Level60.wpa2) || At(Level60.wpa3));
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(Level60.Route.A, Level60.currentCartRoute);
+        Assert.Equal(2, Level60.currentCartWP);
+        Assert.True(Vector3.Distance(between, Level60.cart.gameObject.Transform.Position) < 0.01f);
+        play.AssertCamera(CamCart);
+        RideOn(play, () => At(Level60.wpa5), "the cart at the end of route A");
+    }
+
+    [Fact]
+    public void TheViewRidesWithTheCartEveryFrameOfItsWayDownTheBridge()
+    {
+        play.Start();
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        play.DragTo(Lever, 1f, DragAxis.Y);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            play.Host.Step();
+            Transform view = Level60.camCart.gameObject.Transform;
+            Assert.True(Vector3.Distance(view.Position, CameraControls.mainCamera!.Transform.Position) < 0.01f, "frame " + frame);
+        }
+        Assert.Equal(2, Level60.cartFallingState);
+    }
+
+    [Fact]
+    public void KeyOStampsTheDoorsTheCartAndTheLaddersOnlyForADeveloper()
+    {
+        play.Start();
+        PressO();
+        Assert.False(LevelBase.wasStamped(E("doorBig1")));
+        DeveloperMode.enabled = true;
+        PressO();
+        foreach (string done in new[] { "doorBig1", "templePuzzleHolder2.temple1p2Blocker", "ladderDoor1", "ladderDoor2", "laddersRise", Cart })
+            Assert.True(LevelBase.wasStamped(E(done)), done);
+        Assert.True(E(Cart).usable);
+        Assert.Equal(12, LevelBase.openQuests.Count);
+    }
+
+    private void PressO()
+    {
+        play.Host.SetKey(Key.O, true);
+        play.Host.Step();
+        play.Host.SetKey(Key.O, false);
+        play.Host.Step();
+    }
+}
