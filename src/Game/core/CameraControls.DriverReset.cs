@@ -31,6 +31,7 @@ public sealed partial class CameraControls
         LevelTime.deltaTime = 0f;
         downPosition = Vector3.Zero;
         downScreen = Vector2.Zero;
+        lifting = false;
         differenceDistance = 0f;
         pointerPosition = Vector3.Zero;
         pointerUiHits.Clear();

@@ -19,6 +19,12 @@ public sealed partial class CameraControls
     /// <summary>The pointer's screen position at the press, in pixels from the bottom left.</summary>
     public static Vector2 downScreen;
 
+    /// <summary>
+    /// True while the release's events are sent: the pointer is where the finger was lifted, so a drag may take its
+    /// last step there. False for a press that ends unseen or cut off by an action view.
+    /// </summary>
+    public static bool lifting;
+
     /// <summary>The summed length of the frame movements since the press: the tap gate.</summary>
     public static float differenceDistance;
 
@@ -60,6 +66,12 @@ public sealed partial class CameraControls
 
     /// <summary>A DragEnd has been sent since the last press or hold frame.</summary>
     private bool dispatchedDragEnd;
+
+    /// <summary>
+    /// The press was ended by an idle frame (an action view, a hint, a note took the pointer) while the finger stayed
+    /// down: its further held frames and its release send nothing, so the finger must be lifted and pressed again.
+    /// </summary>
+    private bool pressCutOff;
 
     /// <summary>The pointer's screen position at the last accepted movement; (-1, -1, -1) for none.</summary>
     private Vector3 lastDrag = NoDrag;

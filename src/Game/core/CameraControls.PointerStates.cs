@@ -71,8 +71,10 @@ public sealed partial class CameraControls
     private void press()
     {
         dispatchedDragEnd = false;
+        pressCutOff = false;
         downClickId = currentClickId;
         lastDrag = NoDrag;
+        LevelBase.forgetDragRotate(mainCamera);
         syncHitObject(pointerRay);
         draggingItemIndex = -1;
         if (pointerUiHits.Count == 0)
@@ -97,9 +99,14 @@ public sealed partial class CameraControls
         fingerState = FingerState.Down;
     }
 
-    /// <summary>A held frame: the drag vectors move on and the level gets a Drag, moved or not.</summary>
+    /// <summary>
+    /// A held frame: the drag vectors move on and the level gets a Drag, moved or not. A press cut off by an action
+    /// view gets none: its element has let go, and a look or crane view would take the finger's way since the press
+    /// (a rate crane turning on while the finger is held aside).
+    /// </summary>
     private void hold()
     {
+        if (pressCutOff) return;
         dispatchedDragEnd = false;
         differenceFrame = downPosition - difference - pointerPosition;
         differenceDistance += differenceFrame.Length();
@@ -121,6 +128,12 @@ public sealed partial class CameraControls
     private void release()
     {
         updateBackButtonStateAtRelease();
+        if (pressCutOff)
+        {
+            fingerState = FingerState.None;
+            endPress();
+            return;
+        }
         dispatchedDragEnd = true;
         lastDrag = NoDrag;
         if (!(inventoryMode == 1 && focusObject == fakeGuiElement))
@@ -131,8 +144,10 @@ public sealed partial class CameraControls
         Item? dragged = draggingItemIndex >= 0 ? inventory[draggingItemIndex] : null;
         difference = downPosition - pointerPosition;
         differenceFrame = Vector3.Zero;
+        lifting = true;
         if (differenceDistance < TAP_THRESHOLD) processEvent(InteractionEventType.Up);
         processEvent(InteractionEventType.DragEnd);
+        lifting = false;
         if (focusObject != null)
         {
             Sound? slide = focusObject.soundSlide;
@@ -172,6 +187,7 @@ public sealed partial class CameraControls
         differenceFrame = Vector3.Zero;
         differenceDistance = 0f;
         fingerState = FingerState.None;
+        pressCutOff = true;
         endPress();
     }
 

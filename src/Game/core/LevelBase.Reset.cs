@@ -13,7 +13,7 @@ public partial class LevelBase
         openQuests = new List<string>();
         questNames = null;
         solvedQuests = Array.Empty<bool>();
-        dragRotateLastVector = Vector2.Zero;
+        forgetDragRotate();
         movementSounds = null;
         portalParticles = null;
         resetItems();

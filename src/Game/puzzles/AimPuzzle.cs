@@ -69,7 +69,7 @@ public sealed class AimPuzzle
             foreach (Element pointer in rotators)
             {
                 if (!pointer.focused) continue;
-                // Each step is committed, so the steps add up; DragEnd's step is 0.
+                // Each step is committed, so the steps add up; DragEnd's step runs on to where the finger was lifted.
                 float turn = LevelBase.dragRotate(type, pointer, false, DRAG_MAGNITUDE, DEAD_ZONE);
                 LevelBase.stateOffset(pointer, turn * DRAG_SHARE, true);
             }

@@ -7,6 +7,9 @@ public sealed class DragRotateTests : IDisposable
     private Element wheel = null!;
     private Vector2 centre;
 
+    /// <summary>Whether the drag's press has been made: the first point of a drag is its press.</summary>
+    private bool pressed;
+
     public DragRotateTests() => Place();
 
     /// <summary>The wheel in front of the camera, on the fixture's screen.</summary>
@@ -45,12 +48,29 @@ public sealed class DragRotateTests : IDisposable
         Assert.Equal(expected, total, 4);
     }
 
-    /// <summary>Moves the pointer to the point at this angle (degrees, counter-clockwise from +x) around the wheel.</summary>
-    private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)
+    /// <summary>The press as the driver records it: its point, and the camera's pose, which stays put here.</summary>
+    private void Press(Vector2 point)
+    {
+        CameraControls.downScreen = point;
+        LevelBase.forgetDragRotate(CameraControls.mainCamera);
+        pressed = true;
+    }
+
+    private Vector2 Around(float degrees, float radius = 100f)
     {
         float a = degrees * Mathf.Deg2Rad;
+        return centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    /// <summary>
+    /// Moves the pointer to the point at this angle (degrees, counter-clockwise from +x) around the wheel; the first
+    /// point of a drag is where it was pressed, as the driver records the press.
+    /// </summary>
+    private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)
+    {
         // The driver's sample of the pointer, which is what the level's events see.
-        CameraControls.pointerScreen = new Vector3(centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0f);
+        CameraControls.pointerScreen = new Vector3(Around(degrees, radius), 0f);
+        if (!pressed) Press(Around(degrees, radius));
         level.Host.Step();
         return LevelBase.dragRotate(InteractionEventType.Drag, wheel, perform, magnitude, deadZone);
     }
@@ -113,7 +133,67 @@ public sealed class DragRotateTests : IDisposable
         Assert.Equal(0f, LevelBase.dragRotate(InteractionEventType.DragEnd, wheel, true, 1f, 20f));
         Assert.Equal(0.25f, wheel.commited, 4);
         Assert.Equal(Vector2.Zero, LevelBase.dragRotateLastVector);
+        pressed = false;
         Assert.Equal(0f, DragAt(180f));
+    }
+
+    /// <summary>
+    /// The way from the press to the first held frame turns the wheel: pressed at 0 degrees and first seen at 90, a
+    /// slow frame later, it has turned a quarter; the next steps add on from there.
+    /// </summary>
+    [Fact]
+    public void TheFirstStepTurnsFromThePressPoint()
+    {
+        Press(Around(0f));
+
+        Assert.Equal(0.25f, DragAt(90f), 4);
+        Assert.Equal(0.125f, DragAt(135f), 4);
+        Assert.Equal(0.375f, wheel.current, 4);
+    }
+
+    /// <summary>
+    /// The camera moved between the press and the first held frame (a view still settling): the element is no
+    /// longer drawn where the finger pressed round it, so the first step only records.
+    /// </summary>
+    [Fact]
+    public void AfterTheCameraMovedSinceThePressTheFirstStepOnlyRecords()
+    {
+        Press(Around(0f));
+        CameraControls.mainCamera!.Transform.Position += new Vector3(0.2f, 0f, 0f);
+
+        Assert.Equal(0f, DragAt(90f));
+        Assert.Equal(0f, wheel.current);
+    }
+
+    /// <summary>A press on the hub gives no reference: the first step outside the dead zone only records, as before.</summary>
+    [Fact]
+    public void APressInsideTheDeadZoneGivesNoReference()
+    {
+        Press(Around(0f, 5f));
+
+        Assert.Equal(0f, DragAt(90f));
+        Assert.Equal(0.125f, DragAt(135f), 4);
+    }
+
+    /// <summary>
+    /// The finger lifted a slow frame after the last held one: the release turns the wheel on to where it was lifted
+    /// and commits there. A drag cut off unseen (no lift) ends where its last step left it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.125f, 0.375f)]
+    [InlineData(false, 0f, 0.25f)]
+    public void TheReleaseTurnsOnToWhereTheFingerWasLifted(bool lifted, float lastStep, float committed)
+    {
+        DragAt(0f);
+        DragAt(90f);
+        CameraControls.pointerScreen = new Vector3(Around(135f), 0f);
+        level.Host.Step();
+        CameraControls.lifting = lifted;
+        float step = LevelBase.dragRotate(InteractionEventType.DragEnd, wheel, true, 1f, 20f);
+        CameraControls.lifting = false;
+
+        Assert.Equal(lastStep, step, 4);
+        Assert.Equal(committed, wheel.commited, 4);
     }
 
     [Theory]

@@ -119,8 +119,8 @@ public sealed class Solution46 : LevelSolution
         for (int i = 0; i < states.Length; i++) TurnPointer(play, $"{holders}{i + 1}.{pointers}{i + 1}", states[i]);
     }
 
-    /// <summary>Room L's handle, aim board 1 and its key; the wheel and bolts of house 1, mine boards 2 and 3 and the triangle.</summary>
-    public static void TheLeftWay(Playthrough play)
+    /// <summary>From the left fork: room L's handle slid open and in through its door; ends at aim board 1.</summary>
+    public static void IntoRoomL(Playthrough play)
     {
         play.AssertCamera("camFork2");
         play.Tap("houseLDoorZoom");
@@ -129,6 +129,12 @@ public sealed class Solution46 : LevelSolution
         play.Wait(1.2f);
         play.Tap("goInHouseZoom");
         play.AssertCamera("empHelper.empP1b.camP1b");
+    }
+
+    /// <summary>Room L's handle, aim board 1 and its key; the wheel and bolts of house 1, mine boards 2 and 3 and the triangle.</summary>
+    public static void TheLeftWay(Playthrough play)
+    {
+        IntoRoomL(play);
         TurnPointers(play, "empHelper.empP1bR", Aim1, "p1bR");
         play.WaitUntil(() => Level46.aimPuzzle1.solved, "aim board 1");
         play.Wait(3f);
@@ -220,14 +226,21 @@ public sealed class Solution46 : LevelSolution
     /// </summary>
     public static void UncoverTheThirdNote(Playthrough play)
     {
+        Board4ThenBackToBoard2(play);
+        TurnPointers(play, "p2bBoard.empP2bR", Note2, "p2bR");
+        play.WaitUntil(() => play.Element("note3").usable, "the third note to be uncovered");
+    }
+
+    /// <summary>From house 2 with every board solved: board 4's pointers set for the third note, then back to room R's board 2.</summary>
+    public static void Board4ThenBackToBoard2(Playthrough play)
+    {
         play.BackTo("house2.camHouseR");
         play.Tap("house2.p4bZoom");
         TurnPointers(play, "house2.empP4bBase.p4bBoard.empP4bR", Note4, "p4bR");
         play.BackTo("camFork0");
         play.Tap("right2Zoom");
         play.Tap("goInHouse2Zoom");
-        TurnPointers(play, "p2bBoard.empP2bR", Note2, "p2bR");
-        play.WaitUntil(() => play.Element("note3").usable, "the third note to be uncovered");
+        play.AssertCamera("p2bBoard.empP2b.camP2b");
     }
 
     /// <summary>
