@@ -1,5 +1,5 @@
 using Merival.Playthroughs;
-using static Merival.Levels.Tests.episode3.Level55Boards;
+using static Merival.Playthroughs.Solution55;
 
 namespace Merival.Levels.Tests.episode3;
 
@@ -15,12 +15,16 @@ public sealed class Level55MazeTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>Starts the level and stands at board n's view, its buttons free (the handle door open, the key placed).</summary>
+    /// <summary>Starts the level and stands at board n's view, its buttons free (the handle door open and its buttons free, the key placed).</summary>
     private void AtBoard(int n)
     {
         play.Start();
         play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the start view");
-        if (n == 2) LevelBase.stampNow(play.Element("p2gateFrame.p2gate.empP2Door.p2door"), 10f, 0f);
+        if (n == 2)
+        {
+            LevelBase.stampNow(play.Element("p2gateFrame.p2gate.empP2Door.p2door"), 10f, 0f);
+            foreach (Element button in Level55.p2bList) button.usable = true;
+        }
         if (n == 6) play.Element("portalKeyPlaced").visible = true;
         string view = n switch { 1 => "camPuzzle1", 2 => "camPuzzle2", 3 => "camPuzzle3", 5 => "p5Base.empP5Base.camPuzzle5", _ => "camNote3" };
         CameraControls.pushCamera(play.Element(view), (Element?)null, 10f, false, false, float.NaN);
@@ -147,7 +151,7 @@ public sealed class Level55MazeTests : IDisposable
         Assert.Equal(sizes, mazes.Select(maze => BlockBytes.Of(maze.save).Length));
 
         byte[] block = BlockBytes.Of(Level55.save);
-        Assert.Equal(sizes.Sum(), block.Length);
+        Assert.Equal(sizes.Sum() + 11, block.Length);
         using (BinaryReader reader = new(new MemoryStream(block))) Level55.load(reader);
         Assert.Equal(block, BlockBytes.Of(Level55.save));
     }

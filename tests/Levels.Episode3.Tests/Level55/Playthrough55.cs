@@ -1,13 +1,15 @@
+using Merival.Engine.UI;
 using Merival.Playthroughs;
-using static Merival.Levels.Tests.episode3.Level55Boards;
+using static Merival.Playthroughs.Solution55;
 
 namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
-/// Level 55 walked through its views on its stand-in scene, each maze played through the real pointer and hit test
-/// by its shortest solution (each press followed by the cell the slide rests on), the crane turned round the pillar
-/// to the face the piece is on; the doors this part of the level does not open yet (the handle door, the keys gate,
-/// the portal gate) are opened by the test, and so is the placed key shown. A slide left mid-way goes on after a load.
+/// Level 55 played on its stand-in scene through the real pointer and hit test: each maze by its shortest solution
+/// (each press followed by the cell the slide rests on, the crane turned round the pillar to the face the piece is
+/// on); left and come back to on the way (a slide mid-way, the ice block broken once, one key placed, the left pair
+/// solved while the portal gate's lift waits); the secret buttons before the key; and the three notes with episode
+/// 3's own texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough55 : IDisposable
@@ -16,108 +18,66 @@ public sealed class Playthrough55 : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>The shortest solutions: the button (top, bot, left, right) and the resting cell after each press.</summary>
-    public static readonly (char Button, int X, int Y)[] Maze1 = [('T', 0, 0), ('R', 2, 0)];
-
-    public static readonly (char Button, int X, int Y)[] Maze2 =
-        [('R', 4, 4), ('T', 4, 3), ('L', 1, 3), ('T', 1, 0), ('L', 0, 0), ('B', 0, 1), ('R', 2, 1)];
-
-    public static readonly (char Button, int X, int Y)[] Maze3 =
-    [
-        ('L', 3, 2), ('T', 3, 0), ('R', 4, 0), ('B', 4, 1), ('L', 2, 1), ('B', 2, 5), ('R', 4, 5), ('T', 4, 4), ('L', 0, 4), ('B', 0, 5),
-        ('R', 1, 5), ('B', 1, 6),
-    ];
-
-    public static readonly (char Button, int X, int Y)[] Maze5 =
-    [
-        ('T', 2, 0), ('R', 6, 0), ('B', 6, 3), ('L', 5, 3), ('T', 5, 2), ('R', 8, 2), ('B', 8, 3), ('R', 9, 3), ('T', 9, 0), ('R', 14, 0),
-        ('B', 14, 3), ('L', 13, 3), ('T', 13, 1), ('L', 11, 1), ('B', 11, 3), ('L', 10, 3), ('T', 10, 2),
-    ];
-
-    public static readonly (char Button, int X, int Y)[] Maze6 = [('T', 4, 1), ('L', 1, 1), ('T', 1, 0), ('L', 0, 0), ('B', 0, 3)];
-
-    private void Solve(MazePuzzle maze, (char Button, int X, int Y)[] steps, Func<char, string> button, Action<MazePuzzle>? before = null)
-    {
-        foreach ((char pressed, int x, int y) in steps)
-        {
-            before?.Invoke(maze);
-            play.Tap(button(pressed));
-            play.WaitUntil(() => !maze.shape.IsMoving() && !LevelBase.isAnimating(play.Element(button(pressed))), "the slide to rest");
-            Assert.Equal((x, y), (maze.shape.x, maze.shape.y));
-        }
-        Assert.True(maze.isSolved());
-    }
-
-    private void Open(string path)
-    {
-        LevelBase.stampNow(play.Element(path), 2f, 0f);
-        play.WaitUntil(() => play.Element(path).current == 1f, $"'{path}' to open");
-    }
-
     [Fact]
-    public void TheViewsWalkAndEveryMazeSolvesByItsShortestSolution()
+    public void LeftThreeTimesOnTheWayItComesBackWhereItStoodEachTime()
     {
         play.Start();
-        play.WaitUntil(() => play.CurrentCamera?.name == "camMain", "the start view");
-        play.Tap("puzzle1Zoom");
-        play.AssertCamera("camPuzzle1");
-        Solve(Level55.mazePuzzle1, Maze1, b => Button(1, b));
-        play.WaitUntil(() => play.Element("p1gateFrame.p1gate").current == 1f, "the first gate to open");
-        play.AssertQuestClosed("SolvePuzzle1");
-        play.Tap("fork1Zoom");
-        play.AssertCamera("camFork1");
+        ThroughTheFirstGate(play);
         play.TurnTo("fork1LZoom");
         play.Tap("fork1LZoom");
         play.AssertCamera("camFork1L");
+        play.Use(Level55.Items.Pick, "ice");
+        play.WaitUntil(() => play.Element("empIce.ice1").current == 1f, "the first piece of ice to break off");
+
+        play = play.RestartFromSave();
+
+        Assert.True(LevelBase.wasStamped(play.Element("empIce.ice1")));
+        Assert.False(LevelBase.wasStamped(play.Element("empIce.ice2")) || play.Element("handleTake").usable);
+        play.AssertCamera("camFork1L");
+        play.Use(Level55.Items.Pick, "ice");
+        play.WaitUntil(() => play.Element("handleTake").usable && play.Element("empIce.ice2").current == 1f, "the ice to free the handle");
+        play.Tap("handleTake");
         play.BackTo("camFork1");
-        play.TurnTo("puzzle2Zoom");
-        play.Tap("puzzle2Zoom");
-        play.AssertCamera("camPuzzle2");
-        Open("p2gateFrame.p2gate.empP2Door.p2door");
-        Solve(Level55.mazePuzzle2, Maze2, b => Button(2, b));
-        play.WaitUntil(() => play.Element("p2gateFrame.p2gate").current == 1f, "the second gate to open");
-        play.Tap("fork2Zoom");
-        play.AssertCamera("camFork2");
-        play.TurnTo("key2Zoom");
-        play.Tap("key2Zoom");
-        play.AssertCamera("camKey2");
+        ThroughTheSecondGate(play);
+        TakeTheFirstKey(play);
         play.BackTo("camFork2");
-        play.TurnTo("puzzle3Zoom");
-        play.Tap("puzzle3Zoom");
-        play.AssertCamera("camPuzzle3");
-        Solve(Level55.mazePuzzle3, Maze3, b => Button(3, b));
-        play.WaitUntil(() => play.Element("p3gateFrame.p3gate").current == 1f, "the third gate to open");
-        Assert.True(play.Element("p3gateFrame.p3gate.key1Pickup").usable);
+        TakeTheSecondKey(play);
         play.BackTo("camFork2");
         play.TurnTo("keysGateZoom");
         play.Tap("keysGateZoom");
-        play.AssertCamera("camKeysGate");
-        Open("keysGateFrame.keysGate");
+        play.Use(Level55.Items.Key2, "keysGateFrame.keysGate.key1Base");
+
+        play = play.RestartFromSave();
+
+        Assert.True(play.Element("keysGateFrame.keysGate.key1Base.key1Placed").visible);
+        Assert.False(play.Element("keysGateFrame.keysGate.key1Base").usable || play.Element("keysGateFrame.keysGate.key2Base.key2Placed").visible);
+        play.Use(Level55.Items.Key1, "keysGateFrame.keysGate.key2Base");
+        play.WaitUntil(() => play.Element("keysGateFrame.keysGate").current == 1f, "the keys gate to open");
         play.Tap("fork3Zoom");
         play.AssertCamera("camFork3");
-        foreach ((string zoom, string view) in new[] { ("fork3LZoom", "rotator1.camFork3L"), ("fork3RZoom", "rotator2.camFork3R") })
-        {
-            play.TurnTo(zoom);
-            play.Tap(zoom);
-            play.AssertCamera(view);
-            play.BackTo("camFork3");
-        }
+        TurnTheShapes(play, DiscTurns[..1]);
+        play.TurnTo("fork3LZoom");
+        play.Tap("fork3LZoom");
+        (string shape, string pivot, float turns) = DiscTurns[1];
+        play.Circle(shape, turns, around: pivot);
+        play.Host.StepSeconds(0.2f);
+        Assert.True(Level55.squareCircleSolved);
+        Assert.True(Level55.finalPuzzleDoorDelay > 0f, "the partial lift still waits");
+
+        play = play.RestartFromSave();
+
+        Assert.Equal(0.2f, Level55.finalPuzzleDoorPosition);
+        Element gate = play.Element("portalGateFrame.portalGate");
+        play.WaitUntil(() => gate.current == 0.2f && Level55.finalPuzzleDoorPosition == -1f, "the partial lift to end at its height");
+        play.WaitUntil(() => play.CurrentCamera?.name == "rotator1.camFork3L" && NoActionView(), "the gate's short view to end");
+        play.BackTo("camFork3");
+        TurnTheShapes(play, DiscTurns[2..]);
+        play.WaitUntil(() => gate.current == 1f, "the portal gate to open");
         play.TurnTo("hintGateZoom");
         play.Tap("hintGateZoom");
         play.AssertCamera("camHintGate");
-        Open("portalGateFrame.portalGate");
-        play.Tap("puzzle5Zoom");
-        play.AssertCamera("p5Base.empP5Base.camPuzzle5");
-        Solve(Level55.mazePuzzle5, Maze5, b => Button(5, b), maze => FaceThePillar(play, maze.shape.x / 4));
-        play.WaitUntil(() => play.Element("p5Base.empP5Door.p5Door").current == 1f, "the pillar's door to open");
-        Assert.True(play.Element("p5Base.portalKeyPickup").usable);
-        play.BackTo("camHintGate");
-        play.Tap("portalZoom");
-        play.AssertCamera("camPortal");
-        play.Element("portalKeyPlaced").visible = true;
-        CameraControls.pushCamera(play.Element("camNote3"), (Element?)null, 1f, false, false, float.NaN);
-        play.WaitUntil(() => play.CurrentCamera?.name == "camNote3" && !CameraControls.cameraInTransition, "the view of the placed key");
-        Solve(Level55.mazePuzzle6, Maze6, b => Button(6, b));
+        ThroughThePillar(play);
+        Episode3Steps.PlaceTheKeyAndLeave(play, Level55.Items.PortalKey, "UsePortalKey", "placeKey", "finishClick");
     }
 
     [Fact]
@@ -150,5 +110,23 @@ public sealed class Playthrough55 : IDisposable
         Assert.Equal((0, 0), (Level55.mazePuzzle1.shape.x, Level55.mazePuzzle1.shape.y));
         Vector3 cell = play.Element("p1gateFrame.p1gate.p1board.empP1Slot1").gameObject.Transform.Position;
         Assert.True(Vector3.Distance(cell, play.Element("p1gateFrame.p1gate.p1board.p1movable").gameObject.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundAtTheStartByTheIceColumnAndUnderTheSecretBoardsHiderWithTheEpisodesOwnTexts()
+    {
+        play.Start();
+        TakeTheNotes(play);
+        play.Host.StepSeconds(1.5f);
+        Assert.True(NoActionView(), "the portal's short view comes once");
+        Assert.True(play.Element("note3").usable);
+
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[54]);
+        for (int i = 0; i < 3; i++)
+        {
+            string text = Localization.lookupInDictionary("m3level5Note" + (i + 1));
+            Assert.NotEqual(Localization.MISSING_KEY, text);
+            Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
+        }
     }
 }

@@ -46,12 +46,21 @@ public abstract partial class Level55 : LevelBase55
         foreach (Element loud in new[] { portal, portalKeyPlaced, zadnji }) loudPortal(loud);
     }
 
-    /// <summary>The level's own start-up: the five mazes, the look views and the crane round the pillar, the zoom table.</summary>
+    /// <summary>
+    /// The level's own start-up: the five mazes, the look views and the crane round the pillar, the ways and
+    /// pick-ups not yet open, the placed handle and keys not shown, the handle door's drag, the discs and the zoom table.
+    /// </summary>
     private static void setUp()
     {
         buildMazes();
         foreach (Element fork in camForkList) fork.cameraType = CameraType.LookX50;
         (camPuzzle5.cameraType, camPuzzle5.cameraCrane) = (CameraType.LookCraneHorizontal, empP5Base);
+        foreach (Element closed in new[] { fork1Zoom, fork2Zoom, fork3Zoom, portalZoom, puzzle5Zoom, note3, handleTake, key1Pickup, portalKeyPickup })
+            closed.usable = false;
+        foreach (Element button in p2bList) button.usable = false;
+        foreach (Element hidden in new[] { key1Placed, key2Placed, item_handlePlaced }) hidden.visible = false;
+        doorDrag = new FingerDrag(p2door, DragAxis.Y, 1f, item_handlePlaced);
+        setUpDiscs();
         zooms =
         [
             new(puzzle1Zoom, camPuzzle1, 2f),
@@ -90,7 +99,7 @@ public abstract partial class Level55 : LevelBase55
         mazePuzzle3.process(type);
         mazePuzzle5.process(type);
         if (portalKeyPlaced.visible) mazePuzzle6.process(type);
-        LevelSteps.route(type, _ => { }, tap, openMazeGates);
+        LevelSteps.route(type, drag, tap, update);
     }
 
     private static ElementSound[] sounds() =>
@@ -126,9 +135,4 @@ public abstract partial class Level55 : LevelBase55
             (camFork3, camFork3R), (camFork3, camFork3L), (camHintGate, camPuzzle5), (camHintGate, camPortal),
         }.Select(pair => new MovementSound(pair.From, pair.To, AudioLib.snowWalk)),
     ];
-
-    private static void tap()
-    {
-        ZoomTap.tap(zooms);
-    }
 }
