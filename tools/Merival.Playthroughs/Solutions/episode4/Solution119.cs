@@ -22,7 +22,7 @@ public sealed class Solution119 : LevelSolution
         HighMoves = [(0, 7), (15, 13), (5, 7), (6, 2), (9, 11), (10, 14)];
 
     /// <summary>From the high board solved to the arrangement that gives cell 10 six marks (1-tiles on 6, 9, 11, 14, 2-tiles on 2, 8).</summary>
-    public static readonly (int picked, int partner)[] HighNoteMoves = [(5, 2), (6, 9), (0, 1), (15, 8)];
+    public static readonly (int picked, int partner)[] HighNoteMoves = [(5, 2), (6, 11), (0, 11), (15, 8)];
 
     public override void Play(Playthrough play)
     {
@@ -128,8 +128,16 @@ public sealed class Solution119 : LevelSolution
         play.Back();
     }
 
-    /// <summary>From the middle temple's entrance: the middle board solved, the key from its niche, the key in its box, the columns set, over the bridge.</summary>
+    /// <summary>From the middle temple's entrance: the middle board solved, the key from its niche, the key in its box, the columns set, the bridge lowered.</summary>
     public static void KeyToTheLever(Playthrough play)
+    {
+        TakeTheKey(play);
+        SetTheMiddleColumns(play);
+        PullTheLever(play);
+    }
+
+    /// <summary>From the middle temple's entrance: the middle board solved, the pistons set 4, 3, 2, 1 and the key taken from its niche; back at the entrance.</summary>
+    public static void TakeTheKey(Playthrough play)
     {
         play.Tap("MidSquaresZoom");
         play.AssertCamera("camMidSquares");
@@ -148,6 +156,11 @@ public sealed class Solution119 : LevelSolution
         play.AssertQuestClosed("GetKey");
         play.Back();
         play.Back();
+    }
+
+    /// <summary>From the middle temple's entrance with the key: up the stairs, the key in its box, at the columns.</summary>
+    public static void ToTheMiddleColumns(Playthrough play)
+    {
         play.Tap("MidRoom1Zoom");
         SetPistons(play, MidPistons, (0, 0.25f), (1, 0.5f), (2, 0.75f), (3, 1f));
         play.Back();
@@ -159,10 +172,21 @@ public sealed class Solution119 : LevelSolution
         play.Wait(1.5f);
         play.Tap("MidColumnsZoom");
         play.AssertCamera("camMidColumns");
+    }
+
+    /// <summary>From the middle temple's entrance with the key: the key in its box and the four columns set; the door opens.</summary>
+    public static void SetTheMiddleColumns(Playthrough play)
+    {
+        ToTheMiddleColumns(play);
         SetColumns(play, "ColumnsMidBase", Level119.midBaseDrag, "ColumnMid_", 4, g => "ColumnsMidBase.ColumnMid_" + g + ".ButtonMidBase_{0:00}.ButtonMid_{0:00}", Level119.buttonsPuzzleCorrect1);
         play.AssertQuestClosed("SolveButtonsPuzzle1-PullLever");
         play.Back();
         play.WaitUntil(() => play.Element("TempleMidDoor").current == 1f, "the middle door to open");
+    }
+
+    /// <summary>From the middle room with its door open: out to the lever, pulled, and the bridge down.</summary>
+    public static void PullTheLever(Playthrough play)
+    {
         play.Tap("MidExitZoom");
         play.AssertCamera("camMidExit");
         play.Tap("LeverZoom");
@@ -184,7 +208,7 @@ public sealed class Solution119 : LevelSolution
             int g = FrontColumn(play, basePath + "." + stem);
             string column = basePath + "." + stem + g;
             play.DragTo(column, 0.5f, DragAxis.Y);
-            play.WaitUntil(() => play.Element(column).current == 0.5f, "the column to stand out " + column + " base " + play.Element(basePath).current + " col " + play.Element(column).current + " commited " + play.Element(column).commited + " stamped " + LevelBase.wasStamped(play.Element(column)) + " focused " + play.Element(column).focused + " stamp " + play.Element(column).stamp + " buttons " + string.Join(",", Level119.ButtonMid_List.Select(b => b.commited)) + " time " + LevelTime.time);
+            play.WaitUntil(() => play.Element(column).current == 0.5f, "the column to stand out");
             for (int b = 0; b < per; b++)
             {
                 int i = g * per + b;
@@ -220,6 +244,13 @@ public sealed class Solution119 : LevelSolution
     /// <summary>From the high temple's entrance to the portal.</summary>
     public static void HighTempleToTheEnd(Playthrough play)
     {
+        ToTheHandleOnItsPiston(play);
+        FromTheHandleToTheEnd(play);
+    }
+
+    /// <summary>From the high temple's entrance: the board, the stairs, the columns and the handle, set on piston 1.</summary>
+    public static void ToTheHandleOnItsPiston(Playthrough play)
+    {
         const string high = "TempleBluff.TempleHigh.";
         play.TurnTo(high + "HighSquaresZoom");
         play.Tap(high + "HighSquaresZoom");
@@ -251,6 +282,12 @@ public sealed class Solution119 : LevelSolution
         play.Tap(high + "HighRoomZoom");
         play.Use(Level119.Items.Handle, HighPistons + "1");
         play.AssertQuestClosed("PlaceHandle-PullHandleUp");
+    }
+
+    /// <summary>From the stair control room with the handle on piston 1: the piston raised, up and out to the portal.</summary>
+    public static void FromTheHandleToTheEnd(Playthrough play)
+    {
+        const string high = "TempleBluff.TempleHigh.";
         SetPistons(play, HighPistons, (1, 1f));
         play.Back();
         play.TurnTo(high + "HighLvl2Zoom");

@@ -21,6 +21,7 @@ public abstract partial class Level119
     /// <summary>Each piston, column, column base and the lever, dragged at the finger's pace.</summary>
     private static FingerDrag[] lowPistonDrags = [], midPistonDrags = [], highPistonDrags = [], midColumnDrags = [], highColumnDrags = [];
 
+    /// <summary>The two column bases, turned by the finger at its pace (the solution turns them through these).</summary>
     public static FingerDrag midBaseDrag = null!, highBaseDrag = null!;
 
     private static FingerDrag leverDrag = null!;
