@@ -258,15 +258,10 @@ public sealed class Solution119 : LevelSolution
         play.AssertQuestClosed("SolveSquarePuzzle3");
         play.Wait(3f);
         play.Back();
-        play.TurnTo(high + "HighRoomZoom");
-        play.Tap(high + "HighRoomZoom");
-        play.AssertCamera(high + "StairCtrlHigh.camHighStairCtrl_crane.camHighStairCtrl");
+        ToTheHighStairControl(play);
         SetPistons(play, HighPistons, (2, 1f), (3, 2f / 3f), (4, 1f / 3f));
         play.AssertQuestClosed("MakeStairs");
-        play.Back();
-        play.TurnTo(high + "HighLvl2Zoom");
-        play.Tap(high + "HighLvl2Zoom");
-        play.AssertCamera(high + "camHighLvl2");
+        UpToTheUpperFloor(play);
         play.TurnTo(high + "HighColumnsZoom");
         play.Tap(high + "HighColumnsZoom");
         play.AssertCamera(high + "camHighColumns");
@@ -278,8 +273,7 @@ public sealed class Solution119 : LevelSolution
         play.Tap("HandlePickUp");
         play.AssertQuestClosed("SolveButtonsPuzzle2-GetHandle");
         play.Back();
-        play.TurnTo(high + "HighRoomZoom");
-        play.Tap(high + "HighRoomZoom");
+        ToTheHighStairControl(play);
         play.Use(Level119.Items.Handle, HighPistons + "1");
         play.AssertQuestClosed("PlaceHandle-PullHandleUp");
     }
@@ -289,9 +283,7 @@ public sealed class Solution119 : LevelSolution
     {
         const string high = "TempleBluff.TempleHigh.";
         SetPistons(play, HighPistons, (1, 1f));
-        play.Back();
-        play.TurnTo(high + "HighLvl2Zoom");
-        play.Tap(high + "HighLvl2Zoom");
+        UpToTheUpperFloor(play);
         play.TurnTo(high + "HighExitZoom");
         play.Tap(high + "HighExitZoom");
         play.AssertCamera(high + "camHighExit");
@@ -300,5 +292,22 @@ public sealed class Solution119 : LevelSolution
         play.Use(Level119.Items.PortalKey, high + "portal.portalKeyTarget");
         play.AssertQuestClosed("PlacePortalKey");
         play.Tap(high + "portal");
+    }
+
+    /// <summary>From the high temple's entrance into the stair control room.</summary>
+    private static void ToTheHighStairControl(Playthrough play)
+    {
+        play.TurnTo("TempleBluff.TempleHigh.HighRoomZoom");
+        play.Tap("TempleBluff.TempleHigh.HighRoomZoom");
+        play.AssertCamera("TempleBluff.TempleHigh.StairCtrlHigh.camHighStairCtrl_crane.camHighStairCtrl");
+    }
+
+    /// <summary>From the stair control room back to the entrance and up the stairs to the upper floor.</summary>
+    private static void UpToTheUpperFloor(Playthrough play)
+    {
+        play.Back();
+        play.TurnTo("TempleBluff.TempleHigh.HighLvl2Zoom");
+        play.Tap("TempleBluff.TempleHigh.HighLvl2Zoom");
+        play.AssertCamera("TempleBluff.TempleHigh.camHighLvl2");
     }
 }

@@ -81,23 +81,9 @@ public abstract partial class Level119
     {
         swap.step();
         updatePrisms(boardLow, prismValues1, PrismLow_List, 3);
-        if (boardSolved(boardLow, TableLowSlab))
-        {
-            solveQuest("SolveSquarePuzzle1");
-            stampNow(TableLowSlab, 1f, 1.5f);
-            stampNow(TableLowMiddle, 1f, 1.5f);
-            CameraControls.showActionCamera(camLowCinema, 2f, 0.5f, 0.5f);
-            foreach (Element piston in PistonLow_List) piston.usable = true;
-        }
+        if (boardSolved(boardLow, TableLowSlab)) openStairControl("SolveSquarePuzzle1", TableLowSlab, TableLowMiddle, camLowCinema, PistonLow_List);
         updatePrisms(boardMid, prismValues2, PrismMid_List, 4);
-        if (boardSolved(boardMid, TableMidSlab))
-        {
-            solveQuest("SolveSquarePuzzle2");
-            stampNow(TableMidSlab, 1f, 1.5f);
-            stampNow(TableMidMiddle, 1f, 1.5f);
-            CameraControls.showActionCamera(camMidCinema, 2f, 0.5f, 0.5f);
-            foreach (Element piston in PistonMid_List) piston.usable = true;
-        }
+        if (boardSolved(boardMid, TableMidSlab)) openStairControl("SolveSquarePuzzle2", TableMidSlab, TableMidMiddle, camMidCinema, PistonMid_List);
         updatePrisms(boardHigh, prismValues3, PrismHigh_List, 7);
         if (boardSolved(boardHigh, TempleHighDoor))
         {
@@ -107,6 +93,16 @@ public abstract partial class Level119
             HighRoomZoom.usable = true;
             foreach (Element piston in PistonHigh_List) piston.usable = true;
         }
+    }
+
+    /// <summary>A low or middle board solved: its quest, the stair control's slab and middle, a look at them, its pistons free.</summary>
+    private static void openStairControl(string quest, Element slab, Element middle, Element cinema, Element[] pistons)
+    {
+        solveQuest(quest);
+        stampNow(slab, 1f, 1.5f);
+        stampNow(middle, 1f, 1.5f);
+        CameraControls.showActionCamera(cinema, 2f, 0.5f, 0.5f);
+        foreach (Element piston in pistons) piston.usable = true;
     }
 
     /// <summary>The board's tiles all on cells that want their values, its way not yet opened and no tile picked.</summary>
