@@ -3,16 +3,14 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// Checks every catalogued level makes of its own data and script: its block, its quests, its highlights. The levels
 /// are shared between this project and Levels.PlayedLints.Late.Tests, which compiles this file too, so that the two
-/// halves play side by side: each project's `PlayedHere` says which episodes it plays.
+/// halves play side by side.
 /// </summary>
 [Collection("Game")]
 public sealed class LevelLintTests
 {
-    public static IEnumerable<object[]> Scripted => LevelCatalogue.Scripted.Where(Here);
+    public static IEnumerable<object[]> Scripted => LevelCatalogue.InHalf(LevelCatalogue.Scripted, Half.Late);
 
-    public static IEnumerable<object[]> Solved => LevelCatalogue.Solved.Where(Here);
-
-    private static bool Here(object[] row) => PlayedHere.Episode(LevelCatalogue.Of((int)row[0]).Episode);
+    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
 
     [Theory]
     [MemberData(nameof(Scripted))]
