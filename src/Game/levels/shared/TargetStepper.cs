@@ -5,7 +5,8 @@ namespace Merival;
 /// after the one its committed state rests on, and each frame raises its state by the frame time (a full turn a
 /// second) until it reaches or passes that target, where it rests committed; a step onto the last hotspot, 1,
 /// ends with the piece at 0 again, target and commit too. Steps do not queue: the commit moves only when a step
-/// ends, so a second tap during a step aims at the same hotspot again.
+/// ends, so a second tap during a step aims at the same hotspot again. The two-way step (<see cref="tapStep"/>,
+/// <see cref="turnToward"/>) turns a piece a hotspot back or forward.
 /// </summary>
 public static class TargetStepper
 {
@@ -14,6 +15,38 @@ public static class TargetStepper
     {
         int i = LevelBase.pickHotspotIndex(piece, hotspots);
         piece.target = i + 1 < hotspots.Length - 1 ? hotspots[i + 1].position : 1f;
+    }
+
+    /// <summary>
+    /// A tap that steps the piece a hotspot back (-1) or forward (+1) from the one nearest its committed state. Back
+    /// from 0 it shows 1 at once, the same angle, and turns down to the hotspot before the last; forward onto the
+    /// last it turns up to 1, which <see cref="turnToward"/> reads as 0 on arrival.
+    /// </summary>
+    public static void tapStep(Element piece, Hotspot[] hotspots, int step)
+    {
+        int i = LevelBase.pickHotspotIndex(piece, hotspots) + step;
+        if (i < 0)
+        {
+            piece.target = hotspots[^2].position;
+            piece.current = 1f;
+        }
+        else piece.target = hotspots[Math.Min(i, hotspots.Length - 1)].position;
+    }
+
+    /// <summary>
+    /// One frame of the two-way turning, in order: each piece moves towards its target by at most the frame time
+    /// (a whole turn a second); within a hundredth of it the piece rests committed there, and a piece arrived at 1
+    /// reads 0 again, target and commit too.
+    /// </summary>
+    public static void turnToward(Element[] pieces, float deltaTime)
+    {
+        foreach (Element piece in pieces)
+        {
+            piece.current = Mathf.MoveTowards(piece.current, piece.target, deltaTime);
+            if (!LevelBase.closeEnough(piece.current, piece.target, 0.01f)) continue;
+            piece.commited = piece.target;
+            if (piece.target == 1f) piece.current = piece.target = piece.commited = 0f;
+        }
     }
 
     /// <summary>
