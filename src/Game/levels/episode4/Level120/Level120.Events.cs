@@ -123,13 +123,14 @@ public abstract partial class Level120
     }
 
     /// <summary>
-    /// After a load: the fountain's loop plays again while the fountain runs, and the waterfall's once frame 3 is
-    /// solved. The stored sound flag says only that the loop was started before the save, so it alone would leave
-    /// both silent for good.
+    /// After a load: the fountain's loop plays while the fountain runs and is silent once it has stopped, and the
+    /// waterfall's plays once frame 3 is solved. The stored sound flag says only that the loop was started before the
+    /// save, so it alone would leave the running fountain and the waterfall silent for good.
     /// </summary>
     private static void afterLoad()
     {
-        if (!wasStamped(zoomFountain)) AudioPlayer.play(zoomFountain.soundCustom);
+        if (wasStamped(zoomFountain)) AudioPlayer.stop(zoomFountain.soundCustom);
+        else AudioPlayer.play(zoomFountain.soundCustom);
         if (wasStamped(p3Frame)) AudioPlayer.play(keyFrameStand.soundCustom);
     }
 }
