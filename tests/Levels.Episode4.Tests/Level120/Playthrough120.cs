@@ -57,7 +57,6 @@ public sealed class Playthrough120 : IDisposable
         { ["zoomBuilding"], "camBuilding" },
         { ["zoomBuilding", "zoomBuildingL"], "camBuildingL" },
         { ["zoomBuilding", "zoomBuildingR"], "camBuildingR" },
-        { ["zoomBuilding", "zoomRock01"], "camRock01" },
         { ["zoomCenter"], "camCenter" },
         { ["zoomCenter", "zoomRock01"], "camRock01" },
         { ["zoomLeft"], "camLPuzzle" },
@@ -188,8 +187,9 @@ public sealed class Playthrough120 : IDisposable
 
         play = play.RestartFromSave();
 
-        Assert.Equal(Level120.LineFrame.IDLE, Level120.frame3.current);
+        Assert.Equal(Level120.LineFrame.FAILED, Level120.frame3.current);
         play.Wait(0.5f);
+        Assert.Equal(Level120.LineFrame.IDLE, Level120.frame3.current);
         Assert.All(LevelBase120.p3ButtonList.Concat(LevelBase120.p3lineList), element => Assert.Equal(0f, element.current));
         Draw(play, Frame3, Stroke3);
         play.AssertQuestClosed("SolvePuzzle3");

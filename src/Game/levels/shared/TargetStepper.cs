@@ -5,8 +5,7 @@ namespace Merival;
 /// after the one its committed state rests on, and each frame raises its state by the frame time (a full turn a
 /// second) until it reaches or passes that target, where it rests committed; a step onto the last hotspot, 1,
 /// ends with the piece at 0 again, target and commit too. Steps do not queue: the commit moves only when a step
-/// ends, so a second tap during a step aims at the same hotspot again. The two-way step (<see cref="tapStep"/>,
-/// <see cref="turnToward"/>) turns a piece a hotspot back or forward.
+/// ends, so a second tap during a step aims at the same hotspot again.
 /// </summary>
 public static class TargetStepper
 {
@@ -18,9 +17,9 @@ public static class TargetStepper
     }
 
     /// <summary>
-    /// A tap that steps the piece a hotspot back (-1) or forward (+1) from the one nearest its committed state. Back
-    /// from 0 it shows 1 at once, the same angle, and turns down to the hotspot before the last; forward onto the
-    /// last it turns up to 1, which <see cref="turnToward"/> reads as 0 on arrival.
+    /// The two-way step: a tap aims the piece one hotspot down (-1) or up (+1) from the one nearest its committed state.
+    /// A step down from 0 turns down from a whole turn (1, drawn as 0) to the hotspot before the last; a step up from
+    /// a piece resting on 1 starts again from 0 towards the first hotspot after it.
     /// </summary>
     public static void tapStep(Element piece, Hotspot[] hotspots, int step)
     {
@@ -30,15 +29,20 @@ public static class TargetStepper
             piece.target = hotspots[^2].position;
             piece.current = 1f;
         }
-        else piece.target = hotspots[Math.Min(i, hotspots.Length - 1)].position;
+        else if (i > hotspots.Length - 1)
+        {
+            piece.current = 0f;
+            piece.target = hotspots[1].position;
+        }
+        else piece.target = hotspots[i].position;
     }
 
     /// <summary>
-    /// One frame of the two-way turning, in order: each piece moves towards its target by at most the frame time
-    /// (a whole turn a second); within a hundredth of it the piece rests committed there, and a piece arrived at 1
-    /// reads 0 again, target and commit too.
+    /// One frame of the two-way turning, by the frame time: each piece's state goes towards its target either way;
+    /// within a hundredth of it the piece counts as arrived (committed there), and one arrived at 1, a whole turn up,
+    /// rests at 0 with its target and commit.
     /// </summary>
-    public static void turnToward(Element[] pieces, float deltaTime)
+    public static void turnBothWays(Element[] pieces, float deltaTime)
     {
         foreach (Element piece in pieces)
         {

@@ -53,9 +53,8 @@ public sealed class Solution120 : LevelSolution
         play.Tap("note3");
         read();
         play.CloseNote();
-        play.BackTo("camBuilding");
-        play.TurnTo("zoomRock01");
-        play.Tap("zoomRock01");
+        play.BackTo("camMain");
+        ToTheRock(play);
         play.Tap("PlateBreak");
         play.WaitUntil(() => play.Element("PlateMover1").current == 1f, "the plate to fall");
         play.Tap("note2");
@@ -82,19 +81,28 @@ public sealed class Solution120 : LevelSolution
         play.AssertCamera("camBuilding");
     }
 
-    /// <summary>From the main view: the third symbol from the building's floor and the first from the rock's ledge; back at the main view.</summary>
+    /// <summary>From the main view: the third symbol from the building's floor and the first from the ledge by the rock; back at the main view.</summary>
     public static void TakeTheSymbols(Playthrough play)
     {
         ToTheBuilding(play);
         play.TurnTo("symbol3PickUp");
         play.Tap("symbol3PickUp");
         play.AssertQuestClosed("GetSymbol3");
-        play.TurnTo("zoomRock01");
-        play.Tap("zoomRock01");
-        play.AssertCamera("camRock01");
+        play.BackTo("camMain");
+        ToTheRock(play);
         play.Tap("symbol1PickUp");
         play.AssertQuestClosed("GetSymbol1");
         play.BackTo("camMain");
+    }
+
+    /// <summary>From the main view over the dais to the centre and on to the rock.</summary>
+    public static void ToTheRock(Playthrough play)
+    {
+        play.Tap("zoomCenter");
+        play.AssertCamera("camCenter");
+        play.TurnTo("zoomRock01");
+        play.Tap("zoomRock01");
+        play.AssertCamera("camRock01");
     }
 
     /// <summary>Presses the frame's buttons by number in order, each once the one before is fully lit and its line drawn.</summary>

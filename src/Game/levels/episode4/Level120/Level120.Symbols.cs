@@ -52,7 +52,7 @@ public abstract partial class Level120
     /// </summary>
     private static void updateSymbols()
     {
-        TargetStepper.turnToward(symbols, LevelTime.deltaTime);
+        TargetStepper.turnBothWays(symbols, LevelTime.deltaTime);
         if (wasStamped(portalBase) || !symbols.All(static symbol => symbol.visible)) return;
         foreach ((int[] answer, int[] alternative, Element hint, Element view) in configurations)
         {
