@@ -184,6 +184,19 @@ public sealed class Playthrough117 : IDisposable
         Assert.False(LevelBase.wasStamped(play.Element("Empty")));
     }
 
+    /// <summary>The elevator lever rides in the cabin, where the drag lint does not stand: it keeps under the finger at the ground floor.</summary>
+    [Fact]
+    public void TheElevatorLeverKeepsUnderTheFinger()
+    {
+        play.Start();
+        TakeTheGearAndRide();
+
+        float share = play.ShareOfTheFingersPixels(new FingerDrag(play.Element(ElevatorLever), DragAxis.X, -1f), 60f);
+
+        Assert.InRange(share, LEAST_SHARE, MOST_SHARE);
+        Assert.Equal(0.25f, Level117.elevatorCurrent);
+    }
+
     private const string DuringAnExchange = "an exchange", DuringAFlip = "a flip", DuringTheRide = "the ride", AsTheElevatorStarts = "the elevator's start";
 
     [Theory]
