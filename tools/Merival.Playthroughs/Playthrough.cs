@@ -463,7 +463,7 @@ public sealed class Playthrough : IDisposable
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
             // A crane whose pitch limits meet turns only its yaw (a ball set level).
             float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
-                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view);
             var units = new Vector2(Mathf.DeltaAngle(nowYaw, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
             // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
             (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
