@@ -52,11 +52,12 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// The level that the game itself is loading or has loaded on a running host (the menu's road to it, or the
     /// loader after the level before was finished): runs frames until its scene is the active one and its first
-    /// camera has arrived. Disposing the playthrough leaves the host running.
+    /// camera has arrived (a scene shown from the level camera's own pose has no view to arrive at). Disposing the
+    /// playthrough leaves the host running.
     /// </summary>
-    public static Playthrough Arrived(TestHost test, int levelId)
+    public static Playthrough Arrived(TestHost test, int levelId, bool withoutAView = false)
     {
-        var play = new Playthrough(test, levelId, ownsHost: false);
+        var play = new Playthrough(test, levelId, ownsHost: false) { withoutAView = withoutAView };
         string scene = LevelScenes.sceneName(levelId);
         play.WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the game to load " + scene);
         play.Host.Step();
