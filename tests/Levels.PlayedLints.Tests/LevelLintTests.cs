@@ -1,11 +1,19 @@
 namespace Merival.Levels.Tests;
 
-/// <summary>Checks every catalogued level makes of its own data and script: its block, its quests, its highlights.</summary>
+/// <summary>
+/// Checks every catalogued level makes of its own data and script: its block, its quests, its highlights. The levels
+/// are shared between this project and Levels.PlayedLints.Late.Tests, which compiles this file too, so that the two
+/// halves play side by side.
+/// </summary>
 [Collection("Game")]
 public sealed class LevelLintTests
 {
+    public static IEnumerable<object[]> Scripted => LevelCatalogue.InHalf(LevelCatalogue.Scripted, Half.Late);
+
+    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
+
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Scripted))]
     public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -21,7 +29,7 @@ public sealed class LevelLintTests
     /// place (level 146's three dropped balls all ended on one spot).
     /// </summary>
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Solved))]
     public void TheSolutionClosesOnlyTheLevelsQuestsAndLeavesABlockThatReadsBackWhole(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -72,7 +80,7 @@ public sealed class LevelLintTests
 
     /// <summary>Whatever a level lights, presses or chooses reads brighter than at rest, in every catalogued level.</summary>
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Scripted))]
     public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
     {
         using var play = new Playthrough(level).Start();

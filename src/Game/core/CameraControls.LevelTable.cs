@@ -168,7 +168,7 @@ public sealed partial class CameraControls
         /* 114 */ new(0, Level114.init, Level114.processEvent, Level114.block),
         /* 115 */ new(0, Level115.init, Level115.processEvent, Level115.block),
         /* 116 */ new(0, Level116.init, Level116.processEvent, Level116.block),
-        /* 117 */ new(1),
+        /* 117 */ new(1, Level117.init, Level117.processEvent, Level117.block),
         /* 118 */ new(0, Level118.init, Level118.processEvent, Level118.block),
         /* 119 */ new(0),
         /* 120 */ new(1),
