@@ -64,15 +64,5 @@ public abstract partial class Level121
     }
 
     /// <summary>The first tap on the rubble drops its first piece, the second the other piece and frees note 2.</summary>
-    private static void tapRubble()
-    {
-        if (!Note2RubbleTarget.focused) return;
-        if (!wasStamped(pillarL_2)) stampNow(pillarL_2, 2f, 0f);
-        else if (!wasStamped(pillarL_1))
-        {
-            stampNow(pillarL_1, 2f, 0f);
-            note2.usable = true;
-            Note2RubbleTarget.usable = false;
-        }
-    }
+    private static void tapRubble() => TwoTapRubble.tap(Note2RubbleTarget, pillarL_2, pillarL_1, note2);
 }
