@@ -44,6 +44,13 @@ public sealed class ShippedHintsTests
     /// <summary>Seconds into a hint by which it shows a gesture of its quest.</summary>
     private const float GESTURE_WITHIN = 10f;
 
+    /// <summary>
+    /// Hints that open with a ride, a step of their quest that moves the view, and the seconds it takes, which the
+    /// gesture after it may come later by: level 60's RiseTrack2 begins with the cart backing from the big gate along
+    /// route B to the second temple's dock, some 6 s, before the handle is set below the ladders.
+    /// </summary>
+    private static readonly Dictionary<(int Level, string Quest), float> RIDES = new() { [(60, "RiseTrack2")] = 6f };
+
     /// <summary>Seconds after a touch lifts within which a view that starts to move was moved by it (a walk, not a step of the quest).</summary>
     private const float MOVED_BY_TOUCH = 0.3f;
 
@@ -75,7 +82,7 @@ public sealed class ShippedHintsTests
             (float Down, float Up)[] touches = Touches(recording.finger).ToArray();
             float? first = touches.Where(t => !moves.Any(m => m >= t.Down - CAMERA_SAMPLE && m <= t.Up + MOVED_BY_TOUCH)).Select(t => (float?)t.Down).FirstOrDefault()
                 ?? (touches.Length > 0 ? touches[^1].Down : null);
-            if (first is not < GESTURE_WITHIN)
+            if (first is not float at || at >= GESTURE_WITHIN + RIDES.GetValueOrDefault((level, quest)))
                 faults.Add($"the hint for {quest} of level {level} shows a step of its quest {(first == null ? "never" : $"first at {first:0.0} s")}: run hint-archives {level}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

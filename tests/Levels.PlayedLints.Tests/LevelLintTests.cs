@@ -1,11 +1,19 @@
 namespace Merival.Levels.Tests;
 
-/// <summary>Checks every catalogued level makes of its own data and script: its block, its quests, its highlights.</summary>
+/// <summary>
+/// Checks every catalogued level makes of its own data and script: its block, its quests, its highlights. The levels
+/// are shared between this project and Levels.PlayedLints.Late.Tests, which compiles this file too, so that the two
+/// halves play side by side.
+/// </summary>
 [Collection("Game")]
 public sealed class LevelLintTests
 {
+    public static IEnumerable<object[]> Scripted => LevelCatalogue.InHalf(LevelCatalogue.Scripted, Half.Late);
+
+    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
+
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Scripted))]
     public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -21,7 +29,7 @@ public sealed class LevelLintTests
     /// place (level 146's three dropped balls all ended on one spot).
     /// </summary>
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Solved))]
     public void TheSolutionClosesOnlyTheLevelsQuestsAndLeavesABlockThatReadsBackWhole(int level)
     {
         using var play = new Playthrough(level).Start();
@@ -36,9 +44,19 @@ public sealed class LevelLintTests
 
         string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
         Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
-        Assert.True(closed.All(quests.Contains), "Closed but not among the level's quests: " + string.Join(", ", closed.Except(quests)));
+        string[] kept = CLOSED_KEPT.Where(r => r.Level == level).Select(r => r.Name).ToArray();
+        string[] strays = closed.Except(quests).Except(kept).ToArray();
+        Assert.True(strays.Length == 0, "Closed but not among the level's quests: " + string.Join(", ", strays));
         AssertBlockReadsBackWhole(level);
     }
+
+    /// <summary>Names a level closes that are none of its quests, kept as the design has them, by level, each with its reason.</summary>
+    private static readonly (int Level, string Name, string Reason)[] CLOSED_KEPT =
+    [
+        (120, "PlaceSymbol1", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+        (120, "PlaceSymbol2", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+        (120, "PlaceSymbol3", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+    ];
 
     private const string CLOSED = "CLOSED: ";
 
@@ -72,7 +90,7 @@ public sealed class LevelLintTests
 
     /// <summary>Whatever a level lights, presses or chooses reads brighter than at rest, in every catalogued level.</summary>
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Scripted))]
     public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
     {
         using var play = new Playthrough(level).Start();

@@ -10,23 +10,36 @@ namespace Merival.Levels.Tests;
 /// </summary>
 public sealed partial class LikePartsApart
 {
-    private readonly (Element A, Element B, float Near)[] pairs;
-    private readonly Dictionary<Element, Vector3> last = new();
-    private readonly HashSet<(Element, Element)> reported = new();
+    private readonly Element[] parts;
+    private readonly (int A, int B, float Near)[] pairs;
+    // Each part's middle in the last frame and this one, and whether it is shown and standing still this frame:
+    // read once per part and frame, as a row of n parts makes n² pairs.
+    private readonly Vector3[] last, now;
+    private readonly bool[] resting;
+    private readonly HashSet<(int, int)> reported = new();
     private readonly Scene? scene = SceneManager.ActiveScene;
+    private bool started;
 
     /// <summary>The rows of the running level, but those whose paths (without their numbers) are left out.</summary>
     public LikePartsApart(IEnumerable<string> leftOut)
     {
         var skipped = leftOut.ToHashSet();
-        Element[] parts = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>()
+        Element[] all = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>()
             .Where(e => e.gameObject.GetComponent<MeshRenderer>() is { Mesh: not null } && Numbered().IsMatch(e.gameObject.Name))
             .Where(e => !skipped.Contains(Numbered().Replace(e.name, ""))).ToArray();
-        pairs = parts.GroupBy(e => (e.gameObject.Transform.Parent, Numbered().Replace(e.gameObject.Name, "")))
-            .SelectMany(row => row.SelectMany((a, i) => row.Skip(i + 1).Select(b => (a, b))))
-            .Select(p => (p.a, p.b, Near: 0.5f * MathF.Min(Size(p.a), Size(p.b))))
-            .Where(p => Vector3.Distance(Middle(p.a), Middle(p.b)) >= p.Near)
+        (int A, int B, float Near)[] apart = all.Select((e, i) => (e, i))
+            .GroupBy(p => (p.e.gameObject.Transform.Parent, Numbered().Replace(p.e.gameObject.Name, "")))
+            .SelectMany(row => row.SelectMany((a, k) => row.Skip(k + 1).Select(b => (a.i, b.i))))
+            .Select(p => (p.Item1, p.Item2, Near: 0.5f * MathF.Min(Size(all[p.Item1]), Size(all[p.Item2]))))
+            .Where(p => Vector3.Distance(Middle(all[p.Item1]), Middle(all[p.Item2])) >= p.Near)
             .ToArray();
+        int[] used = apart.SelectMany(p => new[] { p.A, p.B }).Distinct().Order().ToArray();
+        var index = used.Select((old, i) => (old, i)).ToDictionary(x => x.old, x => x.i);
+        parts = used.Select(i => all[i]).ToArray();
+        pairs = apart.Select(p => (index[p.A], index[p.B], p.Near)).ToArray();
+        last = new Vector3[parts.Length];
+        now = new Vector3[parts.Length];
+        resting = new bool[parts.Length];
     }
 
     public List<string> Faults { get; } = new();
@@ -36,20 +49,21 @@ public sealed partial class LikePartsApart
     {
         // Once the level has gone, its parts are no more.
         if (SceneManager.ActiveScene != scene) return;
-        var now = new Dictionary<Element, Vector3>();
-        foreach ((Element a, Element b, float near) in pairs)
+        for (int i = 0; i < parts.Length; i++)
         {
-            Vector3 at = Middle(a), bt = Middle(b);
-            now[a] = at;
-            now[b] = bt;
-            if (!Shown(a) || !Shown(b) || !Still(a, at) || !Still(b, bt) || Vector3.Distance(at, bt) >= near) continue;
-            if (reported.Add((a, b))) Faults.Add($"'{a.name}' and '{b.name}' come to rest in one place, {Vector3.Distance(at, bt):0.###} apart");
+            now[i] = Middle(parts[i]);
+            resting[i] = started && now[i] == last[i] && Shown(parts[i]);
         }
-        last.Clear();
-        foreach ((Element e, Vector3 p) in now) last[e] = p;
+        foreach ((int a, int b, float near) in pairs)
+        {
+            if (!resting[a] || !resting[b]) continue;
+            float apart = Vector3.Distance(now[a], now[b]);
+            if (apart >= near) continue;
+            if (reported.Add((a, b))) Faults.Add($"'{parts[a].name}' and '{parts[b].name}' come to rest in one place, {apart:0.###} apart");
+        }
+        now.CopyTo(last, 0);
+        started = true;
     }
-
-    private bool Still(Element e, Vector3 at) => last.TryGetValue(e, out Vector3 before) && before == at;
 
     private static bool Shown(Element e) => e.visible && e.gameObject.ActiveInHierarchy;
 

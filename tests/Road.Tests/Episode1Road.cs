@@ -19,26 +19,8 @@ public sealed class Episode1Road : IDisposable
     [Fact]
     public void EveryLevelByNumberToItsPortal()
     {
-        new ByNumberRun(road, 1, "m1level").PlayTheWholeOrder();
-        StartLevel19ByNumber();
-    }
-
-    /// <summary>
-    /// Level 19, started by number, shows its scene and answers nothing; leaving it writes its state file and changes
-    /// nothing in the progress record.
-    /// </summary>
-    private void StartLevel19ByNumber()
-    {
-        byte[] finishedBefore = [.. PlayerSave.current.levelFinished];
-        ShowAdAndLoadLevel.levelToLoad = 19;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        using (Playthrough play = road.Arrive(19))
-        {
-            play.Wait(1f);
-            Assert.Empty(play.LoadedScenes);
-            road.Host.Pause(true);
-        }
-        Assert.True(CameraControls.levelSaveExists(19), "level 19 writes its state file when the game is paused");
-        Assert.Equal(finishedBefore, road.ProgressOnDisk().levelFinished);
+        var run = new ByNumberRun(road, 1, "m1level");
+        run.PlayTheWholeOrder();
+        run.StartWithoutAScript(19);
     }
 }

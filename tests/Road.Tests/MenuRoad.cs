@@ -94,9 +94,10 @@ public sealed class MenuRoad : IDisposable
 
     /// <summary>
     /// The level the game is loading, or has loaded, once its first view has settled. The loader asks for a rating on
-    /// every road to the third place; the player skips it.
+    /// every road to the third place; the player skips it. A scene shown from the level camera's own pose has no view
+    /// to settle on.
     /// </summary>
-    public Playthrough Arrive(int id)
+    public Playthrough Arrive(int id, bool withoutAView = false)
     {
         string scene = LevelScenes.sceneName(id);
         bool prompted() => ActiveScene == ShowAdAndLoadLevel.SCENE_NAME && InterfacePointer.Find("RateNow").ActiveInHierarchy;
@@ -106,7 +107,7 @@ public sealed class MenuRoad : IDisposable
             Expect.Equal(ShowAdAndLoadLevel.RATE_PROMPT_PLACE, Menu.getLevelIndex(id), "The place the rating prompt comes before");
             Tap("RateNow/Panel/Skip");
         }
-        return Playthrough.Arrived(test, id);
+        return Playthrough.Arrived(test, id, withoutAView);
     }
 
     /// <summary>Taps an interface object of the running scene by its path below its canvas.</summary>

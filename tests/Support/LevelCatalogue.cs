@@ -85,6 +85,14 @@ public static class LevelCatalogue
     public static IEnumerable<object[]> SolvedBetween(int episode, int first, int last) =>
         Rows(l => l.Solution != null && l.Episode == episode && l.Id >= first && l.Id <= last);
 
+    /// <summary>
+    /// The rows of a catalogue-wide lint that runs as two processes side by side, the one half or the other: the
+    /// first half holds the levels of episodes 1 to 3, the late half every other level. The two projects compile the
+    /// same test sources; each says in its `Half.cs` which half it plays.
+    /// </summary>
+    public static IEnumerable<object[]> InHalf(IEnumerable<object[]> rows, bool late) =>
+        rows.Where(r => (Of((int)r[0]).Episode is >= 1 and <= 3) != late);
+
     private static IEnumerable<object[]> Rows(Func<Level, bool> which) => All.Where(which).Select(l => new object[] { l.Id });
 
     /// <summary>

@@ -52,11 +52,12 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// The level that the game itself is loading or has loaded on a running host (the menu's road to it, or the
     /// loader after the level before was finished): runs frames until its scene is the active one and its first
-    /// camera has arrived. Disposing the playthrough leaves the host running.
+    /// camera has arrived (a scene shown from the level camera's own pose has no view to arrive at). Disposing the
+    /// playthrough leaves the host running.
     /// </summary>
-    public static Playthrough Arrived(TestHost test, int levelId)
+    public static Playthrough Arrived(TestHost test, int levelId, bool withoutAView = false)
     {
-        var play = new Playthrough(test, levelId, ownsHost: false);
+        var play = new Playthrough(test, levelId, ownsHost: false) { withoutAView = withoutAView };
         string scene = LevelScenes.sceneName(levelId);
         play.WaitUntil(() => SceneManager.ActiveScene?.Name == scene, "the game to load " + scene);
         play.Host.Step();
@@ -463,7 +464,7 @@ public sealed class Playthrough : IDisposable
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
             // A crane whose pitch limits meet turns only its yaw (a ball set level).
             float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
-                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view);
             var units = new Vector2(Mathf.DeltaAngle(nowYaw, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
             // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
             (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");

@@ -61,7 +61,7 @@ public sealed partial class CameraControls
         Element? crane = cameraElement.cameraCrane;
         CameraType type = cameraElement.cameraType;
         bool pressedCrane = crane != null && focusObject == crane;
-        bool freeTwo = type is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
+        bool freeTwo = cameraKindTurnsOwnAngles(type);
         if (crane != null && (type == CameraType.LookCraneFree || (type == CameraType.Fixed && pressedCrane)))
         {
             turnFreeCrane(cameraElement, crane, commit);
@@ -71,35 +71,90 @@ public sealed partial class CameraControls
             if (focusObject == null || difference.Length() > DRAG_START_THRESHOLD || cameraMovementActive)
                 turnLookOffsets(cameraElement, crane, pressedCrane, commit);
         }
-        else if (difference.Length() > DRAG_START_THRESHOLD)
+        else if (craneRatesOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
         {
+            // Once the press has begun to turn the crane it follows every frame's move, back within the start
+            // threshold too: a finger brought back to where it pressed brings the view back where it was.
             turnCraneAngles(cameraElement, crane, type == CameraType.LookCraneFree2InvertY ? -1f : 1f, commit);
         }
     }
 
-    private static float craneXRate(Element cameraElement) => freeCraneYawDegreesPerUnit(cameraElement);
+    /// <summary>The yaw and pitch rates of the press that turns a free crane, read at its first turning frame; none at a new press.</summary>
+    private static Vector2? craneRatesOfThePress;
+
+    /// <summary>
+    /// The degrees per pointer unit, across and up, that a free crane turns for this press: read once at its first
+    /// turning frame and kept to its release, so that a drag taken back to where it was pressed brings the view back
+    /// to where it was, however the frames sampled the way (a beam-paced view reads its pace where the beam ends at
+    /// the press; read afresh each frame, the way out and the way back would meet other beam ends and not cancel).
+    /// </summary>
+    private static Vector2 pressCraneRates(Element cameraElement)
+        => craneRatesOfThePress ??= new Vector2(freeCraneYawDegreesPerUnit(cameraElement), freeCranePitchDegreesPerUnit(cameraElement));
 
     /// <summary>
     /// Degrees a free crane view turns its yaw per unit of pointer motion across: as <see cref="freeCraneDegreesPerUnit"/>,
-    /// but a view without yaw limits that aims a beam at targets (<see cref="Element.cameraAimDegrees"/>) turns no
-    /// faster than takes the beam from one target to the next over <see cref="AimDrag.AIM_PIXELS"/> of the finger, as
-    /// an aim does, where a whole turn over half the screen would take it there in fewer pixels.
+    /// but a view that aims a beam (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its
+    /// beam ends, and a view without yaw limits that aims a beam at targets (<see cref="Element.cameraAimDegrees"/>)
+    /// turns no faster than takes the beam from one target to the next over <see cref="AimDrag.AIM_PIXELS"/> of the
+    /// finger, as an aim does, where a whole turn over half the screen would take it there in fewer pixels.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
-        => !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
+    {
+        if (beamPaceDegreesPerUnit(view, DragAxis.X) is float paced) return paced;
+        return !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
             ? MathF.Min(view.cameraAimDegrees * Screen.Width / FingerDrag.POINTER_UNITS_ACROSS / AimDrag.AIM_PIXELS, freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX))
             : freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
+    }
 
-    private static float craneYRate(Element cameraElement) => freeCraneDegreesPerUnit(cameraElement.cameraMinY, cameraElement.cameraMaxY);
+    /// <summary>
+    /// Degrees a free crane view turns its pitch per unit of pointer motion up or down: its range over half the
+    /// screen, or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) at the pace of its beam's end.
+    /// </summary>
+    public static float freeCranePitchDegreesPerUnit(Element view)
+        => beamPaceDegreesPerUnit(view, DragAxis.Y) ?? freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+
+
+    /// <summary>The crane's turn, in degrees, over which the drawn way of the beam's end is measured.</summary>
+    private const float BEAM_PACE_PROBE_DEGREES = 0.5f;
+
+    /// <summary>
+    /// For a view that aims a beam, the degrees per pointer unit along the axis at which the point drawn where the
+    /// beam ends goes as far as the finger. The crane turned about its yaw or pitch axis carries the view with it,
+    /// so the view sees that world point turned the other way about the crane's pivot; the current view measures
+    /// how far it is drawn to move. None for a view that aims no beam, a beam's end not drawn ahead of the view,
+    /// or one the turn barely moves along the axis.
+    /// </summary>
+    private static float? beamPaceDegreesPerUnit(Element view, DragAxis axis)
+    {
+        if (view.cameraAimBeam is not Element beam || view.cameraCrane is not Element crane || !SceneObject.IsAlive(mainCamera)) return null;
+        Transform ray = beam.gameObject.Transform;
+        Vector3 end = ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * LASER_MESH_LENGTH);
+        Transform pivot = crane.gameObject.Transform;
+        // The own-angle kinds turn the crane in its parent's frame (yaw about its up, then pitch about the turned
+        // right); the other free cranes set their world Euler angles, yaw about the world's up.
+        bool ownAngles = cameraKindTurnsOwnAngles(view.cameraType);
+        Quaternion frame = ownAngles ? pivot.Parent?.Rotation ?? Quaternion.Identity : Quaternion.Identity;
+        float yaw = ownAngles ? crane.craneX : pivot.EulerAngles.Y;
+        Vector3 turnAxis = Vector3.Transform(axis == DragAxis.X ? Vectors.Up : Vector3.Transform(Vectors.Right, Rotation.Euler(0f, yaw, 0f)), frame);
+        Vector3 seen = pivot.Position + Vector3.Transform(end - pivot.Position, Rotation.AngleAxis(BEAM_PACE_PROBE_DEGREES, turnAxis));
+        Vector3 from = mainCamera!.WorldToScreenPoint(end), to = mainCamera.WorldToScreenPoint(seen);
+        if (from.Z <= 0f || to.Z <= 0f) return null;
+        float pixelsPerDegree = MathF.Abs(axis == DragAxis.X ? to.X - from.X : to.Y - from.Y) / BEAM_PACE_PROBE_DEGREES;
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        return pixelsPerDegree < 1e-3f ? null : pixelsPerUnit / pixelsPerDegree;
+    }
+
+    private static bool cameraKindTurnsOwnAngles(CameraType type) => type is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
 
     /// <summary>The crane's Euler angles follow the pointer's motion of this frame, within the camera's limits.</summary>
     private static void turnFreeCrane(Element cameraElement, Element crane, bool commit)
     {
         Transform pivot = crane.gameObject.Transform;
         Vector3 e = pivot.EulerAngles;
+        Vector2 rates = pressCraneRates(cameraElement);
         pivot.EulerAngles = new Vector3(
-            Mathf.Clamp(e.X - craneYRate(cameraElement) * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
-            Mathf.Clamp(e.Y + craneXRate(cameraElement) * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
+            Mathf.Clamp(e.X - rates.Y * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
+            Mathf.Clamp(e.Y + rates.X * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
             e.Z);
         if (!commit) rotationHintTimestamp = LevelTime.time;
         cameraMovementActive = true;
@@ -147,9 +202,10 @@ public sealed partial class CameraControls
     /// <summary>The crane's own yaw and pitch angles follow the pointer's motion, within the camera's limits.</summary>
     private static void turnCraneAngles(Element cameraElement, Element crane, float vertical, bool commit)
     {
-        crane.craneX = Mathf.Clamp(crane.craneX + craneXRate(cameraElement) * differenceFrame.X,
+        Vector2 rates = pressCraneRates(cameraElement);
+        crane.craneX = Mathf.Clamp(crane.craneX + rates.X * differenceFrame.X,
             cameraElement.cameraMinX, cameraElement.cameraMaxX);
-        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-craneYRate(cameraElement) * differenceFrame.Y),
+        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-rates.Y * differenceFrame.Y),
             cameraElement.cameraMinY, cameraElement.cameraMaxY);
         crane.gameObject.Transform.LocalRotation =
             Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;

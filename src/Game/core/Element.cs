@@ -72,6 +72,12 @@ public sealed class Element : ConstraintState
     /// </summary>
     public float cameraAimDegrees;
 
+    /// <summary>
+    /// For a free crane view that aims this beam (none for others): the view turns so that what is drawn where the
+    /// beam ends goes as far as the finger, across and up and down, and the finger can rest the beam on a target.
+    /// </summary>
+    public Element? cameraAimBeam;
+
     /// <summary>Pivot element of a crane camera.</summary>
     public Element? cameraCrane;
 

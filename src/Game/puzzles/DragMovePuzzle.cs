@@ -1,7 +1,8 @@
 namespace Merival;
 
 /// <summary>
-/// One slider dragged through a grid of cells, along one row or one column at a time (<see cref="GridDrag"/>).
+/// One slider dragged through a grid of cells, along one row or one column at a time (<see cref="GridDrag"/>), at
+/// the finger's pace.
 /// Coming to rest on an activation cell starts the animations of the elements listed for it and opens the blocked
 /// cells it lists; the puzzle is solved once every listed element has finished its animation. Within a row the
 /// cells' local y falls as the column grows, within a column their local z falls as the row grows; the local x
@@ -80,6 +81,7 @@ public sealed class DragMovePuzzle
     /// <summary>The puzzle reacts to nothing while false.</summary>
     public bool usable;
 
+    /// <summary>Kept in the block; the slider goes at the finger's pace in the view it is dragged in.</summary>
     public float dragSpeed;
 
     /// <summary>The slider's world position at the previous Update.</summary>
@@ -185,9 +187,26 @@ public sealed class DragMovePuzzle
     {
         var place = new GridPlace { x = sliderX, y = sliderY, targetX = targetX, targetY = targetY, vertical = state == SliderState.Vertical };
         Transform transform = slider.gameObject.Transform;
-        transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, dragSpeed, positions, open);
+        transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, fingerPace(transform), positions, open);
+        drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
         (sliderX, sliderY, targetX, targetY) = (place.x, place.y, place.targetX, place.targetY);
         state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
+    }
+
+    /// <summary>
+    /// The local length the slider goes along its row (local y) for a pointer unit across and along its column (local
+    /// z) for one up or down, read from where it is drawn in the current view, so that it stays under the finger
+    /// both ways (a pointer unit is taller than wide on a portrait screen).
+    /// </summary>
+    private static Vector2 fingerPace(Transform transform)
+    {
+        Vector3 at = transform.Position;
+        float perUnit(Vector3 axis, DragAxis along)
+        {
+            Vector3 world = transform.Parent?.TransformVector(axis) ?? axis;
+            return FingerDrag.worldPerUnit(at, world, along) / world.Length();
+        }
+        return new Vector2(perUnit(Vectors.Up, DragAxis.X), perUnit(Vectors.Forward, DragAxis.Y));
     }
 
     private void update()

@@ -24,7 +24,7 @@ public struct GridPlace
 /// </summary>
 public sealed class GridDrag
 {
-    /// <summary>Local units per pointer unit, times the board's drag gain.</summary>
+    /// <summary>Local units per pointer unit, times the board's drag gain, for a board that moves its pieces by a fixed gain.</summary>
     public const float GAIN = 0.09f;
 
     /// <summary>Frame movements at or below this along the axis choose no new cell.</summary>
@@ -78,9 +78,11 @@ public sealed class GridDrag
 
     /// <summary>
     /// One Drag or DragEnd of the piece at the local position: records the frame movement and returns the
-    /// piece's new local position; open tells whether the piece may enter a cell (false off the board).
+    /// piece's new local position; perUnit is the local length the piece goes along its row for a pointer unit
+    /// across (x) and along its column for one up or down (y); open tells whether the piece may enter a cell (false
+    /// off the board).
     /// </summary>
-    public Vector3 step(ref GridPlace place, Vector3 local, Vector3 frame, float dragSpeed, Vector3[][] positions, Func<int, int, bool> open)
+    public Vector3 step(ref GridPlace place, Vector3 local, Vector3 frame, Vector2 perUnit, Vector3[][] positions, Func<int, int, bool> open)
     {
         addNewDifference(frame);
         Vector3 recent = getLast5DifferenceSum();
@@ -92,7 +94,7 @@ public sealed class GridDrag
             if (MathF.Abs(get(local, COLUMN_COMPONENT) - get(cell, COLUMN_COMPONENT)) < TURN_FROM_ROW
                 && MathF.Abs(recent.X) < MathF.Abs(recent.Y) && (open(place.x - 1, place.y) || open(place.x + 1, place.y)))
                 place.vertical = true;
-            float moved = get(local, COLUMN_COMPONENT) + frame.X * -columnSign * GAIN * dragSpeed;
+            float moved = get(local, COLUMN_COMPONENT) + frame.X * -columnSign * perUnit.X;
             local = with(local, COLUMN_COMPONENT, clampToBounds(moved, place, 0, 1, COLUMN_COMPONENT, positions, open));
             local = with(local, rowComponent, get(cell, rowComponent));
         }
@@ -104,11 +106,26 @@ public sealed class GridDrag
             if (MathF.Abs(get(local, rowComponent) - get(cell, rowComponent)) < TURN_FROM_COLUMN
                 && MathF.Abs(recent.X) > MathF.Abs(recent.Y) && (open(place.x, place.y - 1) || open(place.x, place.y + 1)))
                 place.vertical = false;
-            float moved = get(local, rowComponent) + frame.Y * rowSign * GAIN * dragSpeed;
+            float moved = get(local, rowComponent) + frame.Y * rowSign * perUnit.Y;
             local = with(local, rowComponent, clampToBounds(moved, place, 1, 0, rowComponent, positions, open));
             local = with(local, COLUMN_COMPONENT, get(cell, COLUMN_COMPONENT));
         }
         return local;
+    }
+
+    /// <summary>
+    /// After a step's move: the piece belongs to the cell it is entering once it lies within the arrival distance of
+    /// it or past it. The step's own check reads where the piece stood before its move, so without this a finger that
+    /// stops on a cell in one move leaves the piece belonging to the cell before, which it then settles back onto.
+    /// </summary>
+    public void arriveAfterMove(ref GridPlace place, Vector3 local, Vector3[][] positions)
+    {
+        int dx = place.targetX - place.x, dy = place.targetY - place.y;
+        if (dx == 0 && dy == 0) return;
+        int component = dx != 0 ? rowComponent : COLUMN_COMPONENT;
+        float arrival = dx != 0 ? COLUMN_ARRIVAL : ROW_ARRIVAL;
+        float towards = (dx != 0 ? rowSign * dx : columnSign * dy) * (get(positions[place.targetX][place.targetY], component) - get(local, component));
+        if (towards < arrival) (place.x, place.y) = (place.targetX, place.targetY);
     }
 
     /// <summary>

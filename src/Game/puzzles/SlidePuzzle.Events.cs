@@ -105,7 +105,7 @@ public sealed partial class SlidePuzzle
                 vertical = block.state == SliderState.Vertical,
             };
             Transform transform = block.dragElement.gameObject.Transform;
-            transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, dragSpeed, positions,
+            transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, new Vector2(GridDrag.GAIN * dragSpeed), positions,
                 (x, y) => canMoveToPlace(block, x, y));
             (block.currentX, block.currentY, block.targetX, block.targetY) = (place.x, place.y, place.targetX, place.targetY);
             block.state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;

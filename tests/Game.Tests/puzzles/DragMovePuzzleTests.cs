@@ -5,8 +5,8 @@ namespace Merival.Game.Tests.puzzles;
 
 /// <summary>
 /// A 3×3 drag-move board, its frame turned so that local y falls along a row and local z down a column, cells
-/// 0.15 apart; the slider starts on cell 0,0 and follows the pointer about one to one (a cell is about 4.2
-/// pointer units):
+/// 0.15 apart; the slider starts on cell 0,0 and stays under the finger, so the drags are counted in drawn cells
+/// (a cell is more pointer units across than up or down on the portrait screen):
 /// <code>
 ///   open  open  open*      * activation a: starts lamp a and opens the blocked cell 1,2
 ///   wall  open  blocked
@@ -17,19 +17,21 @@ namespace Merival.Game.Tests.puzzles;
 public sealed class DragMovePuzzleTests : IDisposable
 {
     private const string Slider = "board.slider";
-    private const float Cell = 4.2f;
+    /// <summary>The cells' spacing in the board's frame: the grid's 1.5 under a frame of scale 10.</summary>
+    private const float Spacing = 0.15f;
 
     private static readonly Quaternion Turned = Rotation.FromBasis(new Vector3(0f, 0f, -1f), new Vector3(-1f, 0f, 0f), new Vector3(0f, 1f, 0f));
 
     private FixtureLevel level = new();
     private DragMovePuzzle puzzle = null!;
+    private BoxGrid grid = null!;
 
     public DragMovePuzzleTests() => Build();
 
     /// <summary>Lays the board out on <see cref="level"/>; a grid the level holds already puts it 50 along x from the origin.</summary>
     private void Build()
     {
-        BoxGrid grid = level.Grid("board", 3, 3);
+        grid = level.Grid("board", 3, 3);
         level.Box(Slider, grid.Position(0, 0), [1], new Vector3(1.2f));
         level.Box("lamps.a", grid.Position(3, 2), [1]);
         level.Box("lamps.b", grid.Position(3, 0), [1]);
@@ -65,18 +67,33 @@ public sealed class DragMovePuzzleTests : IDisposable
 
     private string Place => puzzle.sliderX + "," + puzzle.sliderY + " " + puzzle.state;
 
-    private void Play(string drags) => GridDrags.Play(level, Slider, drags);
+    /// <summary>The pointer units of one drawn cell across (between columns 0 and 1) and up or down (rows 0 and 1).</summary>
+    private Vector2 CellUnits
+    {
+        get
+        {
+            Vector2 at = level.ScreenPointOf(grid[0, 0]);
+            return new Vector2(MathF.Abs(level.ScreenPointOf(grid[0, 1]).X - at.X) / PixelsPerUnit.X,
+                MathF.Abs(level.ScreenPointOf(grid[1, 0]).Y - at.Y) / PixelsPerUnit.Y);
+        }
+    }
+
+    /// <summary>The screen's pixels in a pointer unit across and up or down: the screen is 40 units each way.</summary>
+    private static Vector2 PixelsPerUnit => new Vector2(Screen.Width, Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+
+    /// <summary>Drags counted in drawn cells: "R1 D3" one cell right, then three down.</summary>
+    private void Play(string drags) => GridDrags.Play(level, Slider, drags, CellUnits);
 
     private void Hold(Vector2 units, int moves) => GridDrags.Hold(level, Slider, units, moves);
 
     [Theory]
-    [InlineData("D8", "0,0 Horizontal")] // the wall below the start: no corner
-    [InlineData("R12", "0,2 Horizontal")] // held at the last open cell
-    [InlineData("R4.2 D12", "2,1 Vertical")]
-    [InlineData("R4.2 D12 L8", "2,0 Horizontal")] // a corner into column 0
-    [InlineData("R4.2 D6 R8", "1,1 Vertical")] // the blocked cell stays closed
-    [InlineData("R12 D12", "2,2 Vertical")] // opened by activation a
-    [InlineData("R2 D8", "0,0 Horizontal")] // half-way between cells: no corner, and the slider glides back
+    [InlineData("D2", "0,0 Horizontal")] // the wall below the start: no corner
+    [InlineData("R3", "0,2 Horizontal")] // held at the last open cell
+    [InlineData("R1 D3", "2,1 Vertical")]
+    [InlineData("R1 D3 L2", "2,0 Horizontal")] // a corner into column 0
+    [InlineData("R1 D1.4 R2", "1,1 Vertical")] // the blocked cell stays closed
+    [InlineData("R3 D3", "2,2 Vertical")] // opened by activation a
+    [InlineData("R0.5 D2", "0,0 Horizontal")] // half-way between cells: no corner, and the slider glides back
     public void DragsMoveTheSliderAlongOneAxisAndTurnOnlyOnCells(string drags, string place)
     {
         level.Start();
@@ -85,6 +102,22 @@ public sealed class DragMovePuzzleTests : IDisposable
 
         Assert.Equal(place, Place);
         Assert.Equal(puzzle.positions[puzzle.sliderX][puzzle.sliderY], SliderAt);
+    }
+
+    /// <summary>
+    /// The finger taken one drawn cell across in four moves, the last from three quarters of the way onto the cell,
+    /// and let go there: the slider belongs to that cell and stays on it.
+    /// </summary>
+    [Fact]
+    public void ASliderTheFingerStopsOnTheNextCellStaysThere()
+    {
+        level.Start();
+        Hold(new Vector2(CellUnits.X, 0f), 4);
+        level.Release();
+        level.Host.StepSeconds(2f);
+
+        Assert.Equal("0,1 Horizontal", Place);
+        Assert.Equal(puzzle.positions[0][1], SliderAt);
     }
 
     [Fact]
@@ -122,11 +155,35 @@ public sealed class DragMovePuzzleTests : IDisposable
     public void FrameMovesOfAtMostTheThresholdMoveTheSliderButChooseNoTarget(float perFrame, int targetY)
     {
         level.Start();
-        Vector3 start = SliderAt;
+        Vector2 start = level.ScreenPointOf(Slider);
         Hold(new Vector2(perFrame * 10, 0f), 10);
 
-        Assert.Equal(start.Y - 10 * perFrame * GridDrag.GAIN * 0.4f, SliderAt.Y, 5);
+        Assert.Equal(perFrame * 10 * PixelsPerUnit.X, level.ScreenPointOf(Slider).X - start.X, 0.02f);
         Assert.Equal((0, targetY), (puzzle.targetX, puzzle.targetY));
+    }
+
+    /// <summary>
+    /// Taken half a cell along the top row, or from cell 0,1 half a cell down until it has turned into column 1, and
+    /// then a cell further: over that cell the slider's drawn middle goes as far as the finger, both ways.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSliderStaysUnderTheFingerAlongItsRowAndDownItsColumn(bool column)
+    {
+        level.Start();
+        if (column) Play("R1");
+        Vector2 cell = column ? new Vector2(0f, -CellUnits.Y) : new Vector2(CellUnits.X, 0f);
+        Hold(cell * 0.5f, 20);
+        Assert.Equal(column, puzzle.state == DragMovePuzzle.SliderState.Vertical);
+        Vector2 drawn = level.ScreenPointOf(Slider);
+
+        for (int i = 0; i < 20; i++) GridDrags.Nudge(level, cell / 20f);
+
+        Vector2 fingerMoved = cell * PixelsPerUnit, drawnMoved = level.ScreenPointOf(Slider) - drawn;
+        Assert.True(fingerMoved.Length() > 60f, "a cell is drawn " + fingerMoved.Length() + " pixels");
+        Assert.Equal(fingerMoved.X, drawnMoved.X, 1f);
+        Assert.Equal(fingerMoved.Y, drawnMoved.Y, 1f);
     }
 
     /// <summary>
@@ -135,7 +192,7 @@ public sealed class DragMovePuzzleTests : IDisposable
     /// </summary>
     private void HoldShortOfTheActivation()
     {
-        Hold(new Vector2((0.3f - 0.008f) / (GridDrag.GAIN * 0.4f), 0f), 36);
+        Hold(new Vector2((2f - 0.008f / Spacing) * CellUnits.X, 0f), 36);
         GridDrags.Nudge(level, new Vector2(0.02f, 0f));
     }
 
@@ -164,7 +221,7 @@ public sealed class DragMovePuzzleTests : IDisposable
         level.Release();
         Vector3 held = SliderAt;
 
-        Play("L8");
+        Play("L2");
         level.Host.StepSeconds(1f);
 
         Assert.Equal(held, SliderAt);
@@ -176,7 +233,7 @@ public sealed class DragMovePuzzleTests : IDisposable
     public void ASaveWhileHeldOnTheActivationComesBackOpenAndTheSolveFinishes()
     {
         level.Start();
-        Hold(new Vector2(12f, 0f), 48);
+        Hold(new Vector2(3f * CellUnits.X, 0f), 48);
         level.Host.Step();
         Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
         byte[] saved = BlockBytes.Of(puzzle.save);
@@ -186,7 +243,7 @@ public sealed class DragMovePuzzleTests : IDisposable
         Assert.Equal(257, saved.Length);
         Assert.Equal(saved, BlockBytes.Of(puzzle.save));
         Assert.Equal(GridMark.Empty, puzzle.puzzleLayout[1][2]);
-        Play("D12 L12");
+        Play("D3 L3");
         Assert.Equal("2,0 Horizontal", Place);
         level.Host.StepSeconds(1.5f);
         Assert.True(puzzle.isSolved());
@@ -200,7 +257,7 @@ public sealed class DragMovePuzzleTests : IDisposable
     public void ACellOffTheLayoutIsDamageAndTheBoardStartsAsBuilt(int offset, int value)
     {
         level.Start();
-        Play("R4.2");
+        Play("R1");
 
         level = level.RestartFromSave(file => BlockBytes.PutInt(file, offset, value));
 

@@ -8,14 +8,16 @@ internal static class GridDrags
 {
     /// <summary>
     /// Drags given as "R8.4 D4.2": a direction (right, left, up, down on the screen) and pointer units, each one
-    /// drag from the piece, released and followed by half a second.
+    /// drag from the piece, released and followed by half a second; with a scale, the counts are that many pointer
+    /// units across and up or down (a board's drawn cell).
     /// </summary>
-    public static void Play(FixtureLevel level, string path, string drags)
+    public static void Play(FixtureLevel level, string path, string drags, Vector2? scale = null)
     {
         foreach (string drag in drags.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            float units = float.Parse(drag[1..], System.Globalization.CultureInfo.InvariantCulture);
+            float count = float.Parse(drag[1..], System.Globalization.CultureInfo.InvariantCulture);
             Vector2 way = drag[0] switch { 'R' => Vector2.UnitX, 'L' => -Vector2.UnitX, 'U' => Vector2.UnitY, _ => -Vector2.UnitY };
+            float units = count * MathF.Abs(Vector2.Dot(way, scale ?? Vector2.One));
             Hold(level, path, way * units, (int)MathF.Ceiling(units * 4));
             level.Release();
             level.Host.StepSeconds(0.5f);

@@ -452,6 +452,32 @@ public sealed class Playthrough46 : IDisposable
         Assert.True(LevelBase.wasStamped(play.Element("doorFrontRight")));
     }
 
+    /// <summary>
+    /// The hex set in house 2's lock rides up with the door in the socket drawn on it, and once the door is up the
+    /// doorway where the lock was leads into the house (the window play saw the placed hex hang on the wall beside
+    /// the rising door, far above its lock).
+    /// </summary>
+    [Fact]
+    public void ThePlacedHexRidesTheDoorAndTheOpenDoorwayLeadsIn()
+    {
+        play.Start();
+        LevelBase.stampNow(play.Element("hexBase.hexItemDoor"), 10f, 0f);
+        play.Wait(0.5f);
+        TapOn(play.Element("hexBase.hexPickup"));
+        CameraControls.pushCamera(play.Element("house2.camHouseRDoor"));
+        play.Wait(3f);
+        play.Use(Level46.Items.Hex, "house2.hexPlace");
+        play.WaitUntil(() => play.Element("house2.empDoorHouseR.doorHouseR").current == 1f, "house 2's door to open");
+
+        Bounds door = play.Element("house2.empDoorHouseR.doorHouseR").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds hex = play.Element("house2.empDoorHouseR.doorHouseR.hexPlaced").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(hex.Min.X >= door.Min.X && hex.Max.X <= door.Max.X && hex.Min.Y >= door.Min.Y && hex.Max.Y <= door.Max.Y,
+            $"the placed hex {hex} lies off the raised door {door}");
+        play.TapWhereSeen("house2.hexPlace");
+        play.Wait(3f);
+        Assert.Equal("house2.camHouseR", play.CurrentCamera?.name);
+    }
+
     private static void TapOn(Element element)
     {
         element.focused = true;

@@ -246,19 +246,52 @@ public sealed class Level58RuleTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Load(damaged));
     }
 
-    private static int Size(Action<BinaryWriter> save)
+    /// <summary>Each slider's block stored in the place of the next one's (slider 3's in slider 1's): the slider refuses it, and so the file.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ASliderBlockOfAnotherSizeIsRefused(int n)
+    {
+        byte[] block = Save();
+        DragMovePuzzle[] sliders = Level58.dragPuzzles;
+        int at = Level58.laserPuzzles.Sum(static board => Size(board.save));
+        for (int i = 0; i < n - 1; i++) at += Size(sliders[i].save);
+        byte[] other = Bytes(sliders[n % 3].save);
+        byte[] damaged = [.. block[..at], .. other, .. block[(at + Size(sliders[n - 1].save))..]];
+
+        Assert.Throws<InvalidDataException>(() => Load(damaged));
+    }
+
+    /// <summary>
+    /// The first temple's door, drawn sinking 320 pixels over its range (a pointer unit down moves it 0.1), let go:
+    /// at or below 0.6 it stays where it was let go, above it sinks on all the way and takes no more drags.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(5.9f, false)]
+    [InlineData(6.1f, true)]
+    public void TheTempleDoorLetGoAtPointSixStaysAndAboveItOpens(float unitsDown, bool opens)
+    {
+        rig.Travel(doorTemple, new Vector2(0f, -320f));
+        rig.Drag(doorTemple, 0f, unitsDown);
+        rig.Seconds(2f);
+
+        Assert.Equal(opens ? 1f : unitsDown / 10f, doorTemple.current, 2);
+        Assert.Equal(opens, LevelBase.wasStamped(doorTemple));
+        Assert.Equal(!opens, doorTemple.usable);
+    }
+
+    private static byte[] Bytes(Action<BinaryWriter> save)
     {
         var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream)) save(writer);
-        return stream.ToArray().Length;
-    }
-
-    private static byte[] Save()
-    {
-        var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) Level58.save(writer);
         return stream.ToArray();
     }
+
+    private static int Size(Action<BinaryWriter> save) => Bytes(save).Length;
+
+    private static byte[] Save() => Bytes(Level58.save);
 
     private static void Load(byte[] block)
     {

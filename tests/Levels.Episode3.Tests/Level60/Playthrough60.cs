@@ -6,8 +6,9 @@ namespace Merival.Levels.Tests.episode3;
 /// <summary>
 /// Level 60 played on its stand-in scene through the real pointer and hit test: the three notes (the secret platform
 /// sinking and rising with the cart on the way); left and come back with slide 1 part-way and disc board 2 one press
-/// in, with the cart between two waypoints of route A, and with the secret platform down with the cart on it; the
-/// view riding with the cart; the ladders flight hiding the back button; the developer's key O.
+/// in, with the cart between two waypoints of route A, with the secret platform down with the cart on it, stopped at
+/// the first dock past the dropped bridge, with slide 3's bar a quarter turned and during the ladders flight; the view
+/// riding with the cart; the developer's key O.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough60 : IDisposable
@@ -109,7 +110,9 @@ public sealed class Playthrough60 : IDisposable
         Assert.Equal(1f, E("platformDownSecret").current);
         play.DragTo("platforms2Holder.goBackUpLever", 1f, DragAxis.Y);
         play.WaitUntil(() => E("platformDownSecret").current == 0f, "the platform to come back up");
-        Assert.True(Level60.cart.gameObject.Transform.Position.Y > 0.4f, "the cart stands at " + Level60.cart.gameObject.Transform.Position + " under " + Level60.cart.gameObject.Transform.Parent?.SceneObject.Name);
+        // the platform is drawn at its state from the next frame on: then the cart stands at the track's height again
+        play.Host.Step();
+        Assert.Equal(Level60.wp12.gameObject.Transform.Position.Y, Level60.cart.gameObject.Transform.Position.Y, 0.01f);
         RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
         play.TurnTo("firstPlatformZoom");
         play.Tap("firstPlatformZoom");
@@ -134,19 +137,85 @@ public sealed class Playthrough60 : IDisposable
     }
 
     [Fact]
+    public void LeftStoppedAtTheFirstDockPastTheDroppedBridgeItComesBackThereAndBacksPastTheBridgeWithoutItsEdge()
+    {
+        play.Start();
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        RideToTheDiscDoor(play);
+        OpenTheDiscDoor(play);
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        Assert.True(At(Level60.wp14));
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera(CamCart);
+        Assert.True(At(Level60.wp14));
+        Assert.True(Level60.slowDownForDock);
+        Assert.Equal(2, Level60.cartFallingState);
+        Assert.Equal(1f, E("tracksDrop").current);
+        // the dock holds the cart until the lever is touched; then, backing, waypoint 4 (the bridge's edge, dropped) is skipped
+        play.Wait(2f);
+        Assert.True(At(Level60.wp14));
+        bool headedForTheEdge = false;
+        RideBack(play, () =>
+        {
+            headedForTheEdge |= Level60.currentCartWP == 4;
+            return At(Level60.wp3);
+        }, "the cart backed up the dropped bridge into the hall");
+        Assert.False(headedForTheEdge);
+        Assert.Equal(2, Level60.cartFallingState);
+    }
+
+    [Fact]
+    public void LeftWithSlideThreesBarAQuarterTurnedAndDuringTheLaddersFlightItComesBackAsItWas()
+    {
+        play.Start();
+        RideToTheSecondTemple(play);
+        OpenTheSecondTemple(play);
+        TurnTheBar(play);
+        float turned = E("puzzle3SquareHolder.puzzle3RotatingPlaster").current;
+        Assert.Equal(0.25f, MathF.Abs(turned - 0.5f), 0.001f);
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camTemple2Puzzle");
+        Assert.Equal(turned, E("puzzle3SquareHolder.puzzle3RotatingPlaster").current, 0.001f);
+        // the top row lies open as before: the gold stone goes along it to its goal
+        SolveSlide3(play);
+        play.TurnTo("temple2LaddersZoom");
+        play.Tap("temple2LaddersZoom");
+        play.Wait(3f);
+        Assert.False(InGameUI.backButton!.ActiveSelf, "the back button hidden during the flight");
+
+        play = play.RestartFromSave();
+
+        // the flight's seven seconds run on from where they were: then the way back is the short one and the button shows
+        CameraControls.DuzidiCamera entry = CameraControls.cameraStack[^1];
+        Assert.Equal("camPlatforms2", entry.reference!.name);
+        Assert.NotEqual(new[] { Level60.camPlatforms2 }, entry.viaBack);
+        play.Wait(5f);
+        entry = CameraControls.cameraStack[^1];
+        Assert.Equal(new[] { Level60.camPlatforms2 }, entry.viaBack);
+        Assert.Equal(0.02f, entry.distance);
+        Assert.True(InGameUI.backButton!.ActiveSelf);
+        Assert.Equal(-1f, Level60.dEnableBackButton);
+    }
+
+    [Fact]
     public void TheViewRidesWithTheCartEveryFrameOfItsWayDownTheBridge()
     {
         play.Start();
         SolveTheFirstRoom(play);
         SetTheCartAndOpenTheDoor(play);
         play.DragTo(Lever, 1f, DragAxis.Y);
-        for (int frame = 0; frame < 240; frame++)
+        for (int frame = 0; Level60.cartFallingState != 2; frame++)
         {
+            Assert.True(frame < 900, "the cart still on its way down after 15 s");
             play.Host.Step();
             Transform view = Level60.camCart.gameObject.Transform;
             Assert.True(Vector3.Distance(view.Position, CameraControls.mainCamera!.Transform.Position) < 0.01f, "frame " + frame);
         }
-        Assert.Equal(2, Level60.cartFallingState);
     }
 
     [Fact]

@@ -5,13 +5,16 @@ namespace Merival.Tools.Tests.Hints;
 
 /// <summary>
 /// The shipped hint archives are what a run of each level's solution records now, recording for recording; a level
-/// whose run solves no quest (a level without quests) ships none.
+/// whose run solves no quest (a level without quests) ships none. The late half of the levels is checked by
+/// Tools.Archives.Late.Tests, which compiles this file too, in a process beside this one.
 /// </summary>
 [Collection("Game")]
 public sealed class ShippedArchivesTests
 {
+    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
+
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Solved))]
     public void EveryShippedArchiveIsWhatItsSolutionRecordsNow(int level)
     {
         HintRecording.Result result;

@@ -196,35 +196,44 @@ public sealed class Solution58 : LevelSolution
         Go(play, "temple2Zoom", "camTemple2Door");
     }
 
-    /// <summary>
-    /// The slider's mover dragged a leg at a time through its cells, each let settle. The mover turns a corner only
-    /// once the last few frames of the finger run along the new way, so a leg that turns starts with a nudge that way.
-    /// </summary>
+    /// <summary>The slider's mover dragged a leg at a time through its cells, each let settle on the cell it leads to.</summary>
     public static void Slide(Playthrough play, int n)
     {
         DragMovePuzzle slider = Level58.dragPuzzles[n - 1];
         foreach ((int x, int y) in Slides[n - 1])
         {
-            Transform panel = slider.slider.gameObject.Transform.Parent!;
-            Vector3 from = slider.slider.gameObject.Transform.Position, to = panel.TransformPoint(slider.positions[x][y]);
-            bool along = x == slider.sliderX;
-            DragAxis axis = along ? DragAxis.X : DragAxis.Y;
-            if (along == (slider.state == DragMovePuzzle.SliderState.Vertical))
-            {
-                play.DragToward(slider.slider.name, from, to, 0.1f, axis, 12);
-                WaitToRest(play, slider, n, slider.sliderX, slider.sliderY);
-            }
-            // Up and down the mover goes at some 0.56 of the finger (a pointer unit is taller than wide); every
-            // column runs to the panel's top or bottom row, which holds it, so the finger goes on past its way.
-            play.DragToward(slider.slider.name, from, to, along ? 1.05f : 1.9f, axis, 40);
-            WaitToRest(play, slider, n, x, y);
+            SlideToward(play, n, x, y);
+            if ((slider.sliderX, slider.sliderY) != (x, y))
+                throw new PlaythroughFailure($"slider {n} came to rest on ({slider.sliderX}, {slider.sliderY}), short of ({x}, {y})");
         }
     }
 
-    private static void WaitToRest(Playthrough play, DragMovePuzzle slider, int n, int x, int y)
+    /// <summary>
+    /// The slider's mover dragged in one straight leg towards cell (x, y), as far as the cell is drawn from it, and let
+    /// settle on the cell it then belongs to (short of the cell where a wall or a shut cell holds it). The mover turns
+    /// a corner only once the last few frames of the finger run along the new way, so a leg that turns starts with a
+    /// nudge that way.
+    /// </summary>
+    public static void SlideToward(Playthrough play, int n, int x, int y)
     {
-        play.WaitUntil(() => (slider.sliderX, slider.sliderY) == (x, y)
-            && Vector3.Distance(slider.slider.gameObject.Transform.LocalPosition, slider.positions[x][y]) <= DragMovePuzzle.ACTIVATION_DISTANCE, $"slider {n} to rest on ({x}, {y})");
+        DragMovePuzzle slider = Level58.dragPuzzles[n - 1];
+        Transform panel = slider.slider.gameObject.Transform.Parent!;
+        Vector3 from = slider.slider.gameObject.Transform.Position, to = panel.TransformPoint(slider.positions[x][y]);
+        bool along = x == slider.sliderX;
+        DragAxis axis = along ? DragAxis.X : DragAxis.Y;
+        if (along == (slider.state == DragMovePuzzle.SliderState.Vertical))
+        {
+            play.DragToward(slider.slider.name, from, to, 0.1f, axis, 12);
+            WaitToRest(play, slider, n);
+        }
+        play.DragToward(slider.slider.name, from, to, 1.05f, axis, 40);
+        WaitToRest(play, slider, n);
+    }
+
+    private static void WaitToRest(Playthrough play, DragMovePuzzle slider, int n)
+    {
+        play.WaitUntil(() => Vector3.Distance(slider.slider.gameObject.Transform.LocalPosition, slider.positions[slider.sliderX][slider.sliderY])
+            <= DragMovePuzzle.ACTIVATION_DISTANCE, $"slider {n} to come to rest on a cell");
         play.Wait(0.2f);
     }
 

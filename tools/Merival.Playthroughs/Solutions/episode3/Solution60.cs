@@ -17,15 +17,7 @@ public sealed class Solution60 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        SolveTheFirstRoom(play);
-        SetTheCartAndOpenTheDoor(play);
-        RideToTheDiscDoor(play);
-        OpenTheDiscDoor(play);
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the first turntable's dock");
-        SetTheFirstTurntablesAndTakeTheKey(play);
-        RideOn(play, () => Level60.currentCartWP == 27 && Held(), "the cart to wait before rising track 1");
-        RaiseTheTrack(play, "firstRiserZoom", "platform2Holder.riserTrackHandle1", "RiseTrack1");
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the second temple's dock");
+        RideToTheSecondTemple(play);
         SolveTheSecondTemple(play);
         SetTheTurntablesForRouteB(play);
         RideOn(play, () => At(Level60.wpb13), "the cart at the big gate");
@@ -36,6 +28,20 @@ public sealed class Solution60 : LevelSolution
         RaiseTheTrack(play, "secondRiserZoom", "platform2Holder2.riserTrackHandle2", "RiseTrack2");
         RideOn(play, () => At(Level60.wp66), "the cart at the end of the way");
         RideUpAndLeave(play);
+    }
+
+    /// <summary>From the first room to the second temple's dock: the first room, the hall, the disc door, the balcony and temple 1, rising track 1.</summary>
+    public static void RideToTheSecondTemple(Playthrough play)
+    {
+        SolveTheFirstRoom(play);
+        SetTheCartAndOpenTheDoor(play);
+        RideToTheDiscDoor(play);
+        OpenTheDiscDoor(play);
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the first turntable's dock");
+        SetTheFirstTurntablesAndTakeTheKey(play);
+        RideOn(play, () => Level60.currentCartWP == 27 && Held(), "the cart to wait before rising track 1");
+        RaiseTheTrack(play, "firstRiserZoom", "platform2Holder.riserTrackHandle1", "RiseTrack1");
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the second temple's dock");
     }
 
     /// <summary>The cart's lever is back at its middle: a gate or a dock holds the cart.</summary>
@@ -241,8 +247,17 @@ public sealed class Solution60 : LevelSolution
         play.BackTo(CamCart);
     }
 
-    /// <summary>Temple 2: both gate levers slid to their ends, slide 3 (the bar turned a quarter, the gold stone along the top row), up the ladders.</summary>
+    /// <summary>Temple 2: its gate, slide 3 (the bar turned a quarter, the gold stone along the top row), up the ladders.</summary>
     public static void SolveTheSecondTemple(Playthrough play)
+    {
+        OpenTheSecondTemple(play);
+        TurnTheBar(play);
+        SolveSlide3(play);
+        FlyUpTheLadders(play);
+    }
+
+    /// <summary>From the cart at the second temple's dock: both gate levers slid to their ends, in through the gate to slide 3.</summary>
+    public static void OpenTheSecondTemple(Playthrough play)
     {
         play.TurnTo("temple2OutZoom");
         play.Tap("temple2OutZoom");
@@ -256,13 +271,28 @@ public sealed class Solution60 : LevelSolution
         play.TurnTo("temple2PuzzleZoom");
         play.Tap("temple2PuzzleZoom");
         play.AssertCamera("camTemple2Puzzle");
+    }
+
+    /// <summary>Slide 3's red bar turned a quarter by a circle of the finger, so that the top row lies open.</summary>
+    public static void TurnTheBar(Playthrough play)
+    {
         play.Circle("puzzle3SquareHolder.puzzle3RotatingPlaster", 0.25f);
         play.Wait(1.5f);
+    }
+
+    /// <summary>The gold stone along the top row to its goal; the ladders rise.</summary>
+    public static void SolveSlide3(Playthrough play)
+    {
         play.Drag("puzzle3SquareHolder.puzzle3GoalMover", new Vector2(-4.4f * CELL, 0f), 40);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveSlide3"), "slide 3");
         play.Wait(3f);
         play.BackTo("camTemple2In");
         play.WaitUntil(() => play.Element("laddersRise").current == 1f, "the ladders to rise");
+    }
+
+    /// <summary>The first flight up the ladders, over the temple roof to the view over the five turntables.</summary>
+    public static void FlyUpTheLadders(Playthrough play)
+    {
         play.TurnTo("temple2LaddersZoom");
         play.Tap("temple2LaddersZoom");
         play.Wait(8f);

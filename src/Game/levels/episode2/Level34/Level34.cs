@@ -148,6 +148,8 @@ public abstract partial class Level34 : LevelBase34
         camBallMain.cameraType = CameraType.LookCraneFree2InvertY;
         camBallMain.cameraCrane = ballMain;
         (camBallMain.cameraMinY, camBallMain.cameraMaxY, camBallMain.cameraMinX, camBallMain.cameraMaxX) = (-30f, 30f, -30f, 30f);
+        // The view turns at the pace of its beam's end, so the finger can rest the beam on one button.
+        camBallMain.cameraAimBeam = ballMainLaser;
     }
 
     /// <summary>The rotators turn about their faces' normal, round and round, from their start turns.</summary>

@@ -1,0 +1,89 @@
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// The ball's view on the level's stand-in scene, dragged through the real pointer: what is drawn where the beam
+/// ends goes with the finger as far as the finger, so a player can set the beam on one button of the columns.
+/// </summary>
+[Collection("Game")]
+public sealed class Level34AimTests : IDisposable
+{
+    private readonly Playthrough play = new(34);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Where the beam's glow is drawn on the screen, in pixels from the bottom left.</summary>
+    private Vector2 Drawn(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses the view where nothing lies under the finger and moves it by the pixels over 20 frames, still held.</summary>
+    private void HoldTheViewDraggedBy(Vector2 pixels)
+    {
+        (float height, float across) = play.FreeViewPlace() ?? throw new InvalidOperationException("the ball's view has no free place");
+        var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
+        play.Host.Press(start);
+        for (int i = 1; i <= 20; i++) play.Host.MoveTo(start + pixels * i / 20f);
+    }
+
+    private void StandInTheBallsView()
+    {
+        play.Start();
+        CameraControls.pushCamera(play.Element("ballMain.camBallMain"));
+        play.Wait(1f);
+        play.AssertCamera("ballMain.camBallMain");
+    }
+
+    public static TheoryData<float, float> FingersWays => new() { { 40f, 0f }, { -40f, 0f }, { 0f, 40f }, { 0f, -40f }, { 24f, -24f } };
+
+    /// <summary>The world point under the beam's glow is drawn where the finger has taken it: as far, the finger's way.</summary>
+    [Theory]
+    [MemberData(nameof(FingersWays))]
+    public void WhatTheBeamRestsOnGoesWithTheFingerAsFarAsTheFinger(float right, float up)
+    {
+        StandInTheBallsView();
+        Element beam = play.Element("ballMain.ballMainLaser");
+        Vector3 glow = beam.laserHitEffect!.Transform.Position;
+        Vector2 before = Drawn(glow);
+
+        var finger = new Vector2(right, up);
+        HoldTheViewDraggedBy(finger);
+        play.Host.Step();
+        Vector2 moved = Drawn(glow) - before;
+        play.Host.Release();
+
+        Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
+        Assert.InRange(MathF.Abs(moved.X * finger.Y - moved.Y * finger.X) / finger.Length(), 0f, 0.2f * finger.Length());
+    }
+
+    /// <summary>
+    /// A drag taken across to the next column's button and back to where it was pressed, in one press, the way out
+    /// in many small moves and the way back in a few large ones (as a slow window samples a quick finger), brings the
+    /// beam back onto the button it rested on, its glow where it was drawn: on the way the beam's end meets the
+    /// columns and the ground behind them, and the view keeps one pace for the whole press.
+    /// </summary>
+    [Fact]
+    public void ADragTakenBackToItsPressPointBringsTheBeamBackWhereItWas()
+    {
+        StandInTheBallsView();
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate2.HitButtonDown5");
+        Element beam = play.Element("ballMain.ballMainLaser");
+        Element button = play.Element("empColumnMid.centerColumnRotate2.HitButtonDown5");
+        Vector2 glow = Drawn(beam.laserHitEffect!.Transform.Position);
+        Vector2 next = Drawn(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4").gameObject.Transform.Position);
+
+        (float height, float across) = play.FreeViewPlace()!.Value;
+        var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
+        play.Host.Press(start);
+        for (int i = 1; i <= 24; i++) play.Host.MoveTo(start + (glow - next) * i / 24f);
+        Assert.Same(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4"), beam.laserHit);
+        for (int i = 2; i >= 0; i--) play.Host.MoveTo(start + (glow - next) * i / 3f);
+        play.Host.Step();
+        play.Host.Release();
+        play.Host.Step();
+
+        Assert.Same(button, beam.laserHit);
+        Assert.InRange(Vector2.Distance(glow, Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
+    }
+}
