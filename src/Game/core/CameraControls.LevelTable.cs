@@ -172,7 +172,7 @@ public sealed partial class CameraControls
         /* 118 */ new(0, Level118.init, Level118.processEvent, Level118.block),
         /* 119 */ new(0),
         /* 120 */ new(1, Level120.init, Level120.processEvent, Level120.block),
-        /* 121 */ new(0),
+        /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
         /* 122 */ new(0),
         /* 123 */ new(0),
         /* 124 */ new(1),
