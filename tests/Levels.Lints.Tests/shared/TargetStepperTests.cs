@@ -95,4 +95,22 @@ public sealed class TargetStepperTests
         float rest = Sixths[3].position;
         Assert.Equal((rest, rest, rest), (piece.current, piece.target, piece.commited));
     }
+
+    /// <summary>Pieces turning both ways: on to a quarter and back to the start, each at a unit a second, committed within a hundredth.</summary>
+    [Theory]
+    [InlineData(0f, 0.25f)]
+    [InlineData(0.5f, 0f)]
+    public void APieceTurnsEitherWayToItsTargetAndCommitsOnceWithinAHundredth(float from, float to)
+    {
+        Element piece = new() { current = from, commited = from, target = to };
+        int frames = (int)MathF.Round(MathF.Abs(to - from) * 60f);
+        for (int i = 0; i < frames - 1; i++) TargetStepper.turnTowards([piece], 1f / 60f);
+        Assert.NotEqual(to, piece.current);
+        Assert.Equal(from, piece.commited);
+
+        TargetStepper.turnTowards([piece], 1f / 60f);
+        TargetStepper.turnTowards([piece], 1f / 60f);
+
+        Assert.Equal((to, to), (piece.current, piece.commited));
+    }
 }

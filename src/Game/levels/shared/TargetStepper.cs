@@ -48,4 +48,21 @@ public static class TargetStepper
             else piece.target = piece.current = piece.commited = 0f;
         }
     }
+
+    /// <summary>How near its target a piece turning both ways must come for its commit to take the target.</summary>
+    public const float NEAR = 0.01f;
+
+    /// <summary>
+    /// One frame of pieces that turn either way towards their targets (a quarter on, or back to the start at a reset):
+    /// each state moves towards its target by at most the frame time, ending exactly on it, and once within a
+    /// hundredth of it the commit takes the target.
+    /// </summary>
+    public static void turnTowards(Element[] pieces, float deltaTime)
+    {
+        foreach (Element piece in pieces)
+        {
+            piece.current = Mathf.MoveTowards(piece.current, piece.target, deltaTime);
+            if (MathF.Abs(piece.current - piece.target) < NEAR) piece.commited = piece.target;
+        }
+    }
 }
