@@ -58,9 +58,10 @@ public abstract partial class Level117
         }
     }
 
-    /// <summary>The value the first selector fully down gives the prism, in the glyphs' order; -1 when none does.</summary>
+    /// <summary>The value the first selector fully down gives the prism, in the glyphs' order; -1 when none does (a prism with two glyphs takes no more).</summary>
     private static int chosenValue(int value, Element[] buttons, int[,] next)
     {
+        if (value + 1 >= next.GetLength(0)) return -1;
         for (int glyph = 1; glyph < buttons.Length; glyph++)
             if (buttons[glyph].current == 1f && next[value + 1, glyph - 1] >= 0) return next[value + 1, glyph - 1];
         return -1;
