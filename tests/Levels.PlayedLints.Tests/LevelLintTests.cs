@@ -44,9 +44,19 @@ public sealed class LevelLintTests
 
         string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
         Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
-        Assert.True(closed.All(quests.Contains), "Closed but not among the level's quests: " + string.Join(", ", closed.Except(quests)));
+        string[] kept = CLOSED_KEPT.Where(r => r.Level == level).Select(r => r.Name).ToArray();
+        string[] strays = closed.Except(quests).Except(kept).ToArray();
+        Assert.True(strays.Length == 0, "Closed but not among the level's quests: " + string.Join(", ", strays));
         AssertBlockReadsBackWhole(level);
     }
+
+    /// <summary>Names a level closes that are none of its quests, kept as the design has them, by level, each with its reason.</summary>
+    private static readonly (int Level, string Name, string Reason)[] CLOSED_KEPT =
+    [
+        (120, "PlaceSymbol1", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+        (120, "PlaceSymbol2", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+        (120, "PlaceSymbol3", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+    ];
 
     private const string CLOSED = "CLOSED: ";
 

@@ -71,13 +71,25 @@ public sealed partial class CameraControls
             if (focusObject == null || difference.Length() > DRAG_START_THRESHOLD || cameraMovementActive)
                 turnLookOffsets(cameraElement, crane, pressedCrane, commit);
         }
-        else if (difference.Length() > DRAG_START_THRESHOLD)
+        else if (craneRatesOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
         {
+            // Once the press has begun to turn the crane it follows every frame's move, back within the start
+            // threshold too: a finger brought back to where it pressed brings the view back where it was.
             turnCraneAngles(cameraElement, crane, type == CameraType.LookCraneFree2InvertY ? -1f : 1f, commit);
         }
     }
 
-    private static float craneXRate(Element cameraElement) => freeCraneYawDegreesPerUnit(cameraElement);
+    /// <summary>The yaw and pitch rates of the press that turns a free crane, read at its first turning frame; none at a new press.</summary>
+    private static Vector2? craneRatesOfThePress;
+
+    /// <summary>
+    /// The degrees per pointer unit, across and up, that a free crane turns for this press: read once at its first
+    /// turning frame and kept to its release, so that a drag taken back to where it was pressed brings the view back
+    /// to where it was, however the frames sampled the way (a beam-paced view reads its pace where the beam ends at
+    /// the press; read afresh each frame, the way out and the way back would meet other beam ends and not cancel).
+    /// </summary>
+    private static Vector2 pressCraneRates(Element cameraElement)
+        => craneRatesOfThePress ??= new Vector2(freeCraneYawDegreesPerUnit(cameraElement), freeCranePitchDegreesPerUnit(cameraElement));
 
     /// <summary>
     /// Degrees a free crane view turns its yaw per unit of pointer motion across: as <see cref="freeCraneDegreesPerUnit"/>,
@@ -101,7 +113,6 @@ public sealed partial class CameraControls
     public static float freeCranePitchDegreesPerUnit(Element view)
         => beamPaceDegreesPerUnit(view, DragAxis.Y) ?? freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
 
-    private static float craneYRate(Element cameraElement) => freeCranePitchDegreesPerUnit(cameraElement);
 
     /// <summary>The crane's turn, in degrees, over which the drawn way of the beam's end is measured.</summary>
     private const float BEAM_PACE_PROBE_DEGREES = 0.5f;
@@ -140,9 +151,10 @@ public sealed partial class CameraControls
     {
         Transform pivot = crane.gameObject.Transform;
         Vector3 e = pivot.EulerAngles;
+        Vector2 rates = pressCraneRates(cameraElement);
         pivot.EulerAngles = new Vector3(
-            Mathf.Clamp(e.X - craneYRate(cameraElement) * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
-            Mathf.Clamp(e.Y + craneXRate(cameraElement) * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
+            Mathf.Clamp(e.X - rates.Y * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
+            Mathf.Clamp(e.Y + rates.X * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
             e.Z);
         if (!commit) rotationHintTimestamp = LevelTime.time;
         cameraMovementActive = true;
@@ -190,9 +202,10 @@ public sealed partial class CameraControls
     /// <summary>The crane's own yaw and pitch angles follow the pointer's motion, within the camera's limits.</summary>
     private static void turnCraneAngles(Element cameraElement, Element crane, float vertical, bool commit)
     {
-        crane.craneX = Mathf.Clamp(crane.craneX + craneXRate(cameraElement) * differenceFrame.X,
+        Vector2 rates = pressCraneRates(cameraElement);
+        crane.craneX = Mathf.Clamp(crane.craneX + rates.X * differenceFrame.X,
             cameraElement.cameraMinX, cameraElement.cameraMaxX);
-        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-craneYRate(cameraElement) * differenceFrame.Y),
+        crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-rates.Y * differenceFrame.Y),
             cameraElement.cameraMinY, cameraElement.cameraMaxY);
         crane.gameObject.Transform.LocalRotation =
             Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;

@@ -188,6 +188,7 @@ public sealed class DragMovePuzzle
         var place = new GridPlace { x = sliderX, y = sliderY, targetX = targetX, targetY = targetY, vertical = state == SliderState.Vertical };
         Transform transform = slider.gameObject.Transform;
         transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, fingerPace(transform), positions, open);
+        drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
         (sliderX, sliderY, targetX, targetY) = (place.x, place.y, place.targetX, place.targetY);
         state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
     }

@@ -114,6 +114,21 @@ public sealed class GridDrag
     }
 
     /// <summary>
+    /// After a step's move: the piece belongs to the cell it is entering once it lies within the arrival distance of
+    /// it or past it. The step's own check reads where the piece stood before its move, so without this a finger that
+    /// stops on a cell in one move leaves the piece belonging to the cell before, which it then settles back onto.
+    /// </summary>
+    public void arriveAfterMove(ref GridPlace place, Vector3 local, Vector3[][] positions)
+    {
+        int dx = place.targetX - place.x, dy = place.targetY - place.y;
+        if (dx == 0 && dy == 0) return;
+        int component = dx != 0 ? rowComponent : COLUMN_COMPONENT;
+        float arrival = dx != 0 ? COLUMN_ARRIVAL : ROW_ARRIVAL;
+        float towards = (dx != 0 ? rowSign * dx : columnSign * dy) * (get(positions[place.targetX][place.targetY], component) - get(local, component));
+        if (towards < arrival) (place.x, place.y) = (place.targetX, place.targetY);
+    }
+
+    /// <summary>
     /// Aims at the neighbour one step away if it is open, else at the piece's own cell; the piece belongs to the
     /// neighbour once it lies within the arrival distance of it or past it.
     /// </summary>

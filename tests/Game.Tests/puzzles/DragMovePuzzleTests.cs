@@ -104,6 +104,22 @@ public sealed class DragMovePuzzleTests : IDisposable
         Assert.Equal(puzzle.positions[puzzle.sliderX][puzzle.sliderY], SliderAt);
     }
 
+    /// <summary>
+    /// The finger taken one drawn cell across in four moves, the last from three quarters of the way onto the cell,
+    /// and let go there: the slider belongs to that cell and stays on it.
+    /// </summary>
+    [Fact]
+    public void ASliderTheFingerStopsOnTheNextCellStaysThere()
+    {
+        level.Start();
+        Hold(new Vector2(CellUnits.X, 0f), 4);
+        level.Release();
+        level.Host.StepSeconds(2f);
+
+        Assert.Equal("0,1 Horizontal", Place);
+        Assert.Equal(puzzle.positions[0][1], SliderAt);
+    }
+
     [Fact]
     public void TheSlideSoundPlaysOnlyWhileTheSliderMovesAndPausesAfterAFifthOfASecond()
     {

@@ -56,4 +56,34 @@ public sealed class Level34AimTests : IDisposable
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
         Assert.InRange(MathF.Abs(moved.X * finger.Y - moved.Y * finger.X) / finger.Length(), 0f, 0.2f * finger.Length());
     }
+
+    /// <summary>
+    /// A drag taken across to the next column's button and back to where it was pressed, in one press, the way out
+    /// in many small moves and the way back in a few large ones (as a slow window samples a quick finger), brings the
+    /// beam back onto the button it rested on, its glow where it was drawn: on the way the beam's end meets the
+    /// columns and the ground behind them, and the view keeps one pace for the whole press.
+    /// </summary>
+    [Fact]
+    public void ADragTakenBackToItsPressPointBringsTheBeamBackWhereItWas()
+    {
+        StandInTheBallsView();
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate2.HitButtonDown5");
+        Element beam = play.Element("ballMain.ballMainLaser");
+        Element button = play.Element("empColumnMid.centerColumnRotate2.HitButtonDown5");
+        Vector2 glow = Drawn(beam.laserHitEffect!.Transform.Position);
+        Vector2 next = Drawn(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4").gameObject.Transform.Position);
+
+        (float height, float across) = play.FreeViewPlace()!.Value;
+        var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
+        play.Host.Press(start);
+        for (int i = 1; i <= 24; i++) play.Host.MoveTo(start + (glow - next) * i / 24f);
+        Assert.Same(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4"), beam.laserHit);
+        for (int i = 2; i >= 0; i--) play.Host.MoveTo(start + (glow - next) * i / 3f);
+        play.Host.Step();
+        play.Host.Release();
+        play.Host.Step();
+
+        Assert.Same(button, beam.laserHit);
+        Assert.InRange(Vector2.Distance(glow, Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
+    }
 }

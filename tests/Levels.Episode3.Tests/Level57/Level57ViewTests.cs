@@ -1,6 +1,6 @@
 namespace Merival.Levels.Tests.episode3;
 
-/// <summary>What level 57's sundial view shows to the player who sets its rings, at the scale of the 405 × 720 window.</summary>
+/// <summary>What level 57's sundial and telescope views show to the player who sets their rings, at the scale of the 405 × 720 window.</summary>
 [Collection("Game")]
 public sealed class Level57ViewTests : IDisposable
 {
@@ -40,5 +40,63 @@ public sealed class Level57ViewTests : IDisposable
             float windowCell = cell * WINDOW_HEIGHT / LevelViews.Height;
             Assert.True(windowCell >= WINDOW_CELL_PIXELS, $"{symbol} at stop {stop} is {windowCell:0.0} window pixels a cell");
         }
+    }
+
+    /// <summary>
+    /// The smallest side, in pixels of the window, of a lens ring's red notch and of the white mark it is set to: a
+    /// sundial symbol's size at the mark, at which the notches read in the window (from the puzzle views' first
+    /// places telescope 2's read some 15 pixels, lost in the tube's shadow).
+    /// </summary>
+    private const float WINDOW_MARK_PIXELS = 21f;
+
+    /// <summary>
+    /// From each telescope's puzzle view, each ring in turn at stop 0 (the other half a turn away, so the lens stays
+    /// shut): its notch and the mark beside it are whole on the screen, clear of the interface and at least
+    /// <see cref="WINDOW_MARK_PIXELS"/> across; and the lever's grip is whole and clear at both ends of its swing.
+    /// </summary>
+    [Theory]
+    [InlineData("camTele1Puzzle", "tele1Base.tele1", "Tele1", "tele1HandleBase.tele1Handle")]
+    [InlineData("camTele2Puzzle", "tele2Base.tele2", "Tele2", "tele2HandleBase.tele2Handle")]
+    public void EachTelescopesPuzzleViewShowsItsNotchesMarksAndLever(string view, string tube, string name, string lever)
+    {
+        string ring = name.ToLowerInvariant() + "R";
+        foreach (int r in new[] { 1, 2 })
+        {
+            LevelBase.stateSet(play.Element($"{tube}.emp{name}R{r}.{ring}{r}"), 0f, true);
+            LevelBase.stateSet(play.Element($"{tube}.emp{name}R{3 - r}.{ring}{3 - r}"), 0.5f, true);
+            ViewChecks.Show(play, view);
+            foreach (string path in new[] { $"{tube}.emp{name}R{r}.{ring}{r}.notch", $"{tube}.mark{r}" })
+            {
+                SceneObject seen = ViewChecks.Find(path);
+                Assert.Empty(ViewChecks.CornersOffScreen(seen));
+                Assert.Empty(ViewChecks.CornersUnderInterface(seen));
+                float side = DrawnSide(seen) * WINDOW_HEIGHT / LevelViews.Height;
+                Assert.True(side >= WINDOW_MARK_PIXELS, $"{path} is drawn {side:0.0} window pixels across from {view}");
+            }
+        }
+        foreach (float swing in new[] { 0f, 1f })
+        {
+            LevelBase.stateSet(play.Element(lever), swing, true);
+            play.Wait(ScriptRig.Frame);
+            SceneObject grip = ViewChecks.Find($"{lever}.grip");
+            Assert.Empty(ViewChecks.CornersOffScreen(grip));
+            Assert.Empty(ViewChecks.CornersUnderInterface(grip));
+        }
+    }
+
+    /// <summary>The shorter side of the screen rectangle round the object's drawn box.</summary>
+    private static float DrawnSide(SceneObject obj)
+    {
+        Bounds bounds = obj.GetComponent<MeshRenderer>()!.Bounds;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(point);
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+        return MathF.Min(max.X - min.X, max.Y - min.Y);
     }
 }

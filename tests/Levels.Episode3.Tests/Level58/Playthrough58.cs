@@ -312,6 +312,41 @@ public sealed class Playthrough58 : IDisposable
         Assert.True(LevelBase.wasStamped(bridge) && LevelBase.wasStamped(play.Element("empLast3DPuzzle")));
     }
 
+    /// <summary>
+    /// Each board and slider panel behind a zoom, seen from the view before it (what covers it moved away): a tap near
+    /// each corner of it as the player sees it, and at its middle, leads to its own view.
+    /// </summary>
+    [Theory]
+    [InlineData("camTempleInside", "templeInLeftZoom", "p2Holder.board2", "camTemplePuzzle1", null)]
+    [InlineData("camTempleInside", "templeInRightZoom", "p3Holder.board3", "camTemple1Action1", "laserHider")]
+    [InlineData("cam3DMain", "column3DLeftZoom", "p4Holder.board4", "camColumnLeft", null)]
+    [InlineData("cam3DMain", "column3DRightZoom", "p4Holder.board5", "camColumnRight", null)]
+    [InlineData("camInsideTemple2", "temple2LeftZoom", "pannelEasy2.plate", "camEasy1", null)]
+    [InlineData("camInsideTemple2", "temple2RightZoom", "pannelEasy3.plate", "camEasy2", "temple2Hider")]
+    public void ATapAnywhereOnABoardLeadsToItsView(string from, string zoom, string board, string view, string? hider)
+    {
+        Start();
+        if (hider != null) Open(hider);
+        Bounds drawn = ViewChecks.Find(board).GetComponent<MeshRenderer>()!.Bounds;
+        var points = new List<Vector3> { drawn.Center };
+        foreach (int corner in Enumerable.Range(0, 8))
+            points.Add(drawn.Center + 0.8f * drawn.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1));
+        foreach (Vector3 point in points)
+        {
+            CameraControls.pushCamera(play.Element(from), (Element?)null, 10f, false, false, float.NaN);
+            play.WaitUntil(() => play.CurrentCamera?.name == from && !CameraControls.cameraInTransition, $"the view {from}");
+            if (play.CurrentCamera!.cameraType is CameraType.LookX50) play.TurnTo(zoom);
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(point);
+            // A point the view does not show is not tapped; turned to its zoom, the view shows the board whole but its rim.
+            if (screen.X < 0f || screen.X > Screen.Width || screen.Y < 0f || screen.Y > Screen.Height) continue;
+            play.Host.Press(new Vector2(screen.X, screen.Y));
+            string? pressed = CameraControls.focusObject?.name;
+            play.Host.Release();
+            play.Wait(2.5f);
+            Assert.True(play.CurrentCamera?.name == view, $"a tap on {board} at {point} (screen {screen}) leads to {play.CurrentCamera?.name}, not {view} (the tap went to {pressed})");
+        }
+    }
+
     [Fact]
     public void TheBlockReadsBackAndWritesAgainByteForByteWithASolvedBoardsBeamGone()
     {

@@ -96,21 +96,36 @@ public sealed class TargetStepperTests
         Assert.Equal((rest, rest, rest), (piece.current, piece.target, piece.commited));
     }
 
-    /// <summary>Pieces turning both ways: on to a quarter and back to the start, each at a unit a second, committed within a hundredth.</summary>
+    private static readonly Hotspot[] Quarters = LevelBase.regularHotspots(4), Thirds = LevelBase.regularHotspots(3);
+
+    /// <summary>The two-way step from a piece at rest: where it aims, where its state starts from and where it comes to rest.</summary>
     [Theory]
-    [InlineData(0f, 0.25f)]
-    [InlineData(0.5f, 0f)]
-    public void APieceTurnsEitherWayToItsTargetAndCommitsOnceWithinAHundredth(float from, float to)
+    [InlineData(3, 0f, -1, 2f / 3f, 1f, 2f / 3f)]
+    [InlineData(3, 2f / 3f, 1, 1f, 2f / 3f, 0f)]
+    [InlineData(3, 1f / 3f, -1, 0f, 1f / 3f, 0f)]
+    [InlineData(4, 0.75f, 1, 1f, 0.75f, 0f)]
+    [InlineData(4, 1f, 1, 0.25f, 0f, 0.25f)]
+    [InlineData(4, 0.5f, -1, 0.25f, 0.5f, 0.25f)]
+    public void ATwoWayStepAimsOneHotspotDownOrUpAndComesToRestThere(int steps, float rest, int step, float target, float from, float restsAt)
     {
-        Element piece = new() { current = from, commited = from, target = to };
-        int frames = (int)MathF.Round(MathF.Abs(to - from) * 60f);
-        for (int i = 0; i < frames - 1; i++) TargetStepper.turnTowards([piece], 1f / 60f);
-        Assert.NotEqual(to, piece.current);
-        Assert.Equal(from, piece.commited);
+        Hotspot[] hotspots = steps == 3 ? Thirds : Quarters;
+        var piece = new Element { current = rest, target = rest, commited = rest };
+        TargetStepper.tapStep(piece, hotspots, step);
+        Assert.Equal((target, from), (piece.target, piece.current));
 
-        TargetStepper.turnTowards([piece], 1f / 60f);
-        TargetStepper.turnTowards([piece], 1f / 60f);
+        for (int i = 0; i < 90; i++) TargetStepper.turnBothWays([piece], 1f / 60f);
+        Assert.Equal(restsAt, piece.commited, 0.0001f);
+        Assert.Equal(restsAt, piece.current, 0.011f);
+    }
 
-        Assert.Equal((to, to), (piece.current, piece.commited));
+    /// <summary>A second tap while the piece turns counts from its commit, which moves only on arrival: no step is added.</summary>
+    [Fact]
+    public void ASecondTwoWayTapDuringATurnAimsAtTheSameHotspot()
+    {
+        var piece = new Element { current = 0.25f, target = 0.25f, commited = 0.25f };
+        TargetStepper.tapStep(piece, Quarters, 1);
+        TargetStepper.turnBothWays([piece], 1f / 60f);
+        TargetStepper.tapStep(piece, Quarters, 1);
+        Assert.Equal(0.5f, piece.target);
     }
 }

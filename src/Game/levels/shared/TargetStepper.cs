@@ -17,6 +17,43 @@ public static class TargetStepper
     }
 
     /// <summary>
+    /// The two-way step: a tap aims the piece one hotspot down (-1) or up (+1) from the one nearest its committed state.
+    /// A step down from 0 turns down from a whole turn (1, drawn as 0) to the hotspot before the last; a step up from
+    /// a piece resting on 1 starts again from 0 towards the first hotspot after it.
+    /// </summary>
+    public static void tapStep(Element piece, Hotspot[] hotspots, int step)
+    {
+        int i = LevelBase.pickHotspotIndex(piece, hotspots) + step;
+        if (i < 0)
+        {
+            piece.target = hotspots[^2].position;
+            piece.current = 1f;
+        }
+        else if (i > hotspots.Length - 1)
+        {
+            piece.current = 0f;
+            piece.target = hotspots[1].position;
+        }
+        else piece.target = hotspots[i].position;
+    }
+
+    /// <summary>
+    /// One frame of the two-way turning, by the frame time: each piece's state goes towards its target either way;
+    /// within a hundredth of it the piece counts as arrived (committed there), and one arrived at 1, a whole turn up,
+    /// rests at 0 with its target and commit.
+    /// </summary>
+    public static void turnBothWays(Element[] pieces, float deltaTime)
+    {
+        foreach (Element piece in pieces)
+        {
+            piece.current = Mathf.MoveTowards(piece.current, piece.target, deltaTime);
+            if (!LevelBase.closeEnough(piece.current, piece.target, 0.01f)) continue;
+            piece.commited = piece.target;
+            if (piece.target == 1f) piece.current = piece.target = piece.commited = 0f;
+        }
+    }
+
+    /// <summary>
     /// A piece that turns about its axis, repeating, set at rest on a random hotspot other than the first and the last
     /// (never at 0, which is also 1), through the engine's seeded random source: one draw per piece.
     /// </summary>
@@ -46,23 +83,6 @@ public static class TargetStepper
                 piece.commited = piece.target;
             }
             else piece.target = piece.current = piece.commited = 0f;
-        }
-    }
-
-    /// <summary>How near its target a piece turning both ways must come for its commit to take the target.</summary>
-    public const float NEAR = 0.01f;
-
-    /// <summary>
-    /// One frame of pieces that turn either way towards their targets (a quarter on, or back to the start at a reset):
-    /// each state moves towards its target by at most the frame time, ending exactly on it, and once within a
-    /// hundredth of it the commit takes the target.
-    /// </summary>
-    public static void turnTowards(Element[] pieces, float deltaTime)
-    {
-        foreach (Element piece in pieces)
-        {
-            piece.current = Mathf.MoveTowards(piece.current, piece.target, deltaTime);
-            if (MathF.Abs(piece.current - piece.target) < NEAR) piece.commited = piece.target;
         }
     }
 }

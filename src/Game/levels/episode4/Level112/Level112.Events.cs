@@ -59,15 +59,5 @@ public abstract partial class Level112
     }
 
     /// <summary>The first tap on the rubble moves its first piece, the second the other piece and frees note 2.</summary>
-    private static void tapRubble()
-    {
-        if (!note2RubbleTarget.focused) return;
-        if (!wasStamped(note2rubble1)) stampNow(note2rubble1, 2f, 0f);
-        else if (!wasStamped(note2rubble2))
-        {
-            stampNow(note2rubble2, 2f, 0f);
-            note2RubbleTarget.usable = false;
-            note2.usable = true;
-        }
-    }
+    private static void tapRubble() => TwoTapRubble.tap(note2RubbleTarget, note2rubble1, note2rubble2, note2);
 }

@@ -70,7 +70,7 @@ public abstract partial class Level117
     /// <summary>Board A's prisms, its test and its reset, then board B's.</summary>
     private static void updateGlyphs()
     {
-        TargetStepper.turnTowards(PrismAList, LevelTime.deltaTime);
+        TargetStepper.turnBothWays(PrismAList, LevelTime.deltaTime);
         if (!wasStamped(GlyphPuzzleBLock) && glyphBoardSolved(PrismAList, basementPuzzleOneCurrent, basementFirstPuzzleCorrect))
         {
             CameraControls.showActionCamera(camB_Action2, 1.5f, 0.5f, 0.5f);
@@ -79,7 +79,7 @@ public abstract partial class Level117
             foreach (Element element in GlyphButtonB_List.Concat(SlotBList)) element.usable = true;
         }
         if (basementPuzzleReset1) basementPuzzleReset1 = !resetDone(PrismAList, GlyphButton_List[0], basementPuzzleOneCurrent, prismAFull, prismAHole);
-        TargetStepper.turnTowards(PrismBList, LevelTime.deltaTime);
+        TargetStepper.turnBothWays(PrismBList, LevelTime.deltaTime);
         if (!wasStamped(GlyphPuzzleBPanel2) && glyphBoardSolved(PrismBList, basementPuzzleTwoCurrent, basementSecondPuzzleCorrect))
         {
             stampNow(GlyphPuzzleBPanel2, 1f, 0.5f);
