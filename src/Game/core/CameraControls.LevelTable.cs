@@ -170,7 +170,7 @@ public sealed partial class CameraControls
         /* 116 */ new(0, Level116.init, Level116.processEvent, Level116.block),
         /* 117 */ new(1, Level117.init, Level117.processEvent, Level117.block),
         /* 118 */ new(0, Level118.init, Level118.processEvent, Level118.block),
-        /* 119 */ new(0),
+        /* 119 */ new(0, Level119.init, Level119.processEvent, Level119.block),
         /* 120 */ new(1, Level120.init, Level120.processEvent, Level120.block),
         /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
         /* 122 */ new(0),
