@@ -58,8 +58,6 @@ public sealed class LevelDragLintTests
         (82, "pCircleBase.circle4", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pDragBase.pDragToken", "the token runs a way that turns between across and up and down, so no one axis drags it all the way; Solution82 drags each stretch by the pixels it is drawn over"),
         (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
-        (117, "Empty.Boat.BoatPanel2.BoatCtrlLever", "the boat lever takes a drag only once the board on the boat is solved; Playthrough117 checks it then"),
-        (117, "Elevator.GearPanel.ElevatorLever", "the lever rides in the elevator's cabin, whose views the lint does not stand at, and the level has no solution yet; Playthrough117 checks it"),
         (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
         (115, "templeC.templeCdoor.templeCSpearL.templeCSpearLTarget", "a temple C spear slides only while the dial points at its mark; Playthrough115 measures it then"),

@@ -1,10 +1,14 @@
+using Merival.Engine.UI;
+using static Merival.Playthroughs.Solution117;
+
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
 /// Level 117 through the real pointer and hit test on its stand-in scene: the views the shore leads to at the start,
-/// the gear taken from its pedestal, the board on the boat solved with two flips, the boat lever at the finger's pace,
-/// the ride, the stairs, the gear on the base place taking the elevator to the basement and back, and a save and fresh
-/// start right after the gear is taken, during an exchange, during a flip, during the ride and as the elevator starts.
+/// the gear taken from its pedestal, the gear on the base place taking the elevator to the basement and back, the boat
+/// lever and the elevator lever at the finger's pace, a save and fresh start right after the gear is taken, during an
+/// exchange, a flip, the ride and the elevator's start, during a glyph board's reset, a hint and a memory attempt and
+/// with the note buttons half pressed, and the three notes with their texts.
 /// </summary>
 [Collection("Game")]
 public sealed class Playthrough117 : IDisposable
@@ -13,18 +17,19 @@ public sealed class Playthrough117 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    private const string BaseTarget = Gears + "GearBase_Target";
+
+    /// <summary>The band of a part's drawn travel, as a share of the finger's, that the drag lint asks of every drag.</summary>
+    private const float LEAST_SHARE = 0.7f, MOST_SHARE = 1.5f;
+
     [Fact]
     public void FromTheShoreTheBoardAndTheBoatAreReachedAndTheGearIsTaken()
     {
         play.Start();
         play.AssertCamera("camMain");
-        play.TurnTo("BoatZoom");
-        play.Tap("BoatZoom");
-        play.AssertCamera("camBoat");
+        ToTheBoard(play);
         play.BackTo("camMain");
-        play.TurnTo("BoatEnter");
-        play.Tap("BoatEnter");
-        play.AssertCamera("Empty.camInBoat");
+        IntoTheBoat(play);
         play.BackTo("camMain");
         play.TurnTo("GearPickUp_1");
         play.Tap("GearPickUp_1");
@@ -35,8 +40,8 @@ public sealed class Playthrough117 : IDisposable
     }
 
     /// <summary>
-    /// Saved right after the gear is taken, the level starts again from its block: the gear in hand, its quest
-    /// closed, and the board's tiles under the parents of their slots once the first frame has run.
+    /// Saved right after the gear is taken, the level starts again from its block: the gear in hand, its quest closed,
+    /// and the board's tiles under the parents of their slots once the first frame has run.
     /// </summary>
     [Fact]
     public void LeftWithTheGearInHandTheLevelComesBackAsLeft()
@@ -57,126 +62,34 @@ public sealed class Playthrough117 : IDisposable
             string parent = Level117RuleTests.StartSlots[i] is 4 or 5 ? "Empty.Boat.BoatPanel" : "Empty.Boat.BoatPanel.BoatPuzzleFlipPanel";
             Assert.Same(play.Element(parent).gameObject.Transform, LevelBase117.BoatTile_List[i].gameObject.Transform.Parent);
         }
-        play.TurnTo("BoatZoom");
-        play.Tap("BoatZoom");
-        play.AssertCamera("camBoat");
-    }
-
-    private const string Board = "Empty.Boat.BoatPanel.", FlipPanel = Board + "BoatPuzzleFlipPanel.", FlipLever = Board + "BoatFlipLever";
-    private const string BoatLever = "Empty.Boat.BoatPanel2.BoatCtrlLever", ElevatorLever = "Elevator.GearPanel.ElevatorLever";
-    private const string BaseTarget = "Elevator.GearPanel.GearBase_Target";
-
-    /// <summary>The band of a part's drawn travel, as a share of the finger's, that the drag lint asks of every drag.</summary>
-    private const float LEAST_SHARE = 0.7f, MOST_SHARE = 1.5f;
-
-    private static string Tile(int k) => (k is 4 or 5 ? Board : FlipPanel) + "BoatTile_" + k;
-
-    /// <summary>The exchanges that solve the board with two flips: before the first, between them and after the second.</summary>
-    private static readonly (int picked, int partner)[] BeforeTheFlip = [(7, 4), (0, 1), (1, 2)], Flipped = [(3, 7), (9, 6)], FlippedBack = [(3, 4)];
-
-    private void ToTheBoard()
-    {
-        play.TurnTo("BoatZoom");
-        play.Tap("BoatZoom");
-        play.AssertCamera("camBoat");
-    }
-
-    private void Exchange(int picked, int partner)
-    {
-        play.Tap(Tile(picked));
-        play.Tap(Tile(partner));
-        play.WaitUntil(() => Level117.swap.isIdle, "the exchange to end");
-    }
-
-    private void Flip()
-    {
-        play.DragTo(FlipLever, 1f, DragAxis.X);
-        play.WaitUntil(() => Level117.boatFlipTime != 0f, "the flip to start");
-        play.WaitUntil(() => Level117.boatFlipTime == 0f, "the flip to end");
-    }
-
-    private void SolveTheBoard()
-    {
-        ToTheBoard();
-        foreach ((int picked, int partner) in BeforeTheFlip) Exchange(picked, partner);
-        Flip();
-        foreach ((int picked, int partner) in Flipped) Exchange(picked, partner);
-        Flip();
-        foreach ((int picked, int partner) in FlippedBack) Exchange(picked, partner);
-        play.AssertQuestClosed("SolveBoatPuzzle");
-    }
-
-    private void IntoTheBoat()
-    {
-        play.BackTo("camMain");
-        play.TurnTo("BoatEnter");
-        play.Tap("BoatEnter");
-        play.AssertCamera("Empty.camInBoat");
-    }
-
-    private void RideToTheDock()
-    {
-        play.DragTo(BoatLever, 0f, DragAxis.Y);
-        play.WaitUntil(() => play.Element("Empty").current == 1f, "the boat to reach the dock", 12f);
-        play.AssertCamera("EmptyCinema.camBoatCinema");
-    }
-
-    private void UpToTheCabin()
-    {
-        play.Tap("DockZoom");
-        play.AssertCamera("camDock");
-        play.Tap("StairsZoom");
-        play.AssertCamera("camEntrance");
-        play.Tap("GroundFloorZoom");
-        play.AssertCamera("Elevator.camGroundFloor");
-    }
-
-    private void ToTheGearPanel()
-    {
-        play.WaitUntil(() => play.Element("Elevator.GearZoom").usable, "the gear panel to take taps again");
-        play.TurnTo("Elevator.GearZoom");
-        play.Tap("Elevator.GearZoom");
-        play.AssertCamera("Elevator.camGearPanel");
-    }
-
-    private void TakeTheGearAndRide()
-    {
-        play.TurnTo("GearPickUp_1");
-        play.Tap("GearPickUp_1");
-        SolveTheBoard();
-        IntoTheBoat();
-        RideToTheDock();
-        UpToTheCabin();
-        ToTheGearPanel();
+        ToTheBoard(play);
     }
 
     [Fact]
-    public void TheBoardSolvedWithTwoFlipsLetsTheBoatRideAndTheGearOnTheBaseTakesTheElevatorDownAndBack()
+    public void TheGearOnTheBaseTakesTheElevatorDownAndTakenBackBringsItUpAgain()
     {
         play.Start();
-        TakeTheGearAndRide();
-        play.Use(Level117.Items.GearOne, BaseTarget);
-        Assert.True(play.Element("Elevator.GearPanel.GearBase_Rotation.GearBase_Place").visible);
-        play.DragTo(ElevatorLever, 1f, DragAxis.X);
-        play.AssertCamera("Elevator.camGroundFloor");
-        play.WaitUntil(() => play.Element("Elevator").current == 0f, "the elevator to reach the basement", 5f);
+        TakeTheGearAndRide(play);
+        UpToTheCabin(play);
+        SetGearsAndRide(play, (Level117.Items.GearOne, "GearBase"));
+        Assert.Equal(0f, play.Element("Elevator").current);
         play.AssertQuestClosed("DescendElevatorBasement");
 
-        ToTheGearPanel();
+        ToTheGearPanel(play);
         play.Tap(BaseTarget);
         Assert.Equal((int)Level117.Items.GearOne, ScriptRig.InventoryIds()[0]);
-        play.DragTo(ElevatorLever, 1f, DragAxis.X);
-        play.WaitUntil(() => play.Element("Elevator").current == Level117.elevatorState(0.25f), "the elevator to come back up", 5f);
+        Ride(play);
+        Assert.Equal(Level117.elevatorState(0.25f), play.Element("Elevator").current);
         play.AssertItemsInTheirSlots();
     }
 
-    /// <summary>Freed once the board is solved, the boat lever keeps under the finger (the drag lint cannot check it at the start, where it takes no drag).</summary>
+    /// <summary>Freed once the board is solved, the boat lever keeps under the finger.</summary>
     [Fact]
     public void TheFreedBoatLeverKeepsUnderTheFinger()
     {
         play.Start();
-        SolveTheBoard();
-        IntoTheBoat();
+        SolveTheBoard(play);
+        IntoTheBoat(play);
 
         float share = play.ShareOfTheFingersPixels(new FingerDrag(play.Element(BoatLever), DragAxis.Y, -1f), -60f);
 
@@ -184,12 +97,14 @@ public sealed class Playthrough117 : IDisposable
         Assert.False(LevelBase.wasStamped(play.Element("Empty")));
     }
 
-    /// <summary>The elevator lever rides in the cabin, where the drag lint does not stand: it keeps under the finger at the ground floor.</summary>
+    /// <summary>The elevator lever rides in the cabin: it keeps under the finger at the ground floor.</summary>
     [Fact]
     public void TheElevatorLeverKeepsUnderTheFinger()
     {
         play.Start();
-        TakeTheGearAndRide();
+        TakeTheGearAndRide(play);
+        UpToTheCabin(play);
+        ToTheGearPanel(play);
 
         float share = play.ShareOfTheFingersPixels(new FingerDrag(play.Element(ElevatorLever), DragAxis.X, -1f), 60f);
 
@@ -209,7 +124,7 @@ public sealed class Playthrough117 : IDisposable
         play.Start();
         play.TurnTo("GearPickUp_1");
         play.Tap("GearPickUp_1");
-        ToTheBoard();
+        ToTheBoard(play);
         Vector3 partnerAt = play.Element(Tile(4)).gameObject.Transform.Position;
         if (during == DuringAnExchange)
         {
@@ -220,23 +135,23 @@ public sealed class Playthrough117 : IDisposable
         }
         else
         {
-            foreach ((int picked, int partner) in BeforeTheFlip) Exchange(picked, partner);
+            foreach ((int picked, int partner) in BeforeTheFlip) Exchange(play, picked, partner);
             play.DragTo(FlipLever, 1f, DragAxis.X);
             play.WaitUntil(() => Level117.boatFlipTime != 0f, "the flip to start");
             if (during != DuringAFlip)
             {
                 play.WaitUntil(() => Level117.boatFlipTime == 0f, "the flip to end");
-                foreach ((int picked, int partner) in Flipped) Exchange(picked, partner);
-                Flip();
-                foreach ((int picked, int partner) in FlippedBack) Exchange(picked, partner);
-                IntoTheBoat();
+                foreach ((int picked, int partner) in Flipped) Exchange(play, picked, partner);
+                Flip(play);
+                foreach ((int picked, int partner) in FlippedBack) Exchange(play, picked, partner);
+                IntoTheBoat(play);
                 play.DragTo(BoatLever, 0f, DragAxis.Y);
                 play.Wait(3f);
                 if (during == AsTheElevatorStarts)
                 {
                     play.WaitUntil(() => play.Element("Empty").current == 1f, "the boat to reach the dock", 12f);
-                    UpToTheCabin();
-                    ToTheGearPanel();
+                    UpToTheCabin(play);
+                    ToTheGearPanel(play);
                     play.Use(Level117.Items.GearOne, BaseTarget);
                     play.DragTo(ElevatorLever, 1f, DragAxis.X);
                     play.Wait(0.2f);
@@ -252,30 +167,114 @@ public sealed class Playthrough117 : IDisposable
                 play.WaitUntil(() => Level117.swap.isIdle, "the exchange to end");
                 Assert.Equal(partnerAt, play.Element(Tile(7)).gameObject.Transform.Position);
                 Assert.Same(play.Element("Empty.Boat.BoatPanel").gameObject.Transform, play.Element(Tile(7)).gameObject.Transform.Parent);
-                Exchange(0, 1);
+                Exchange(play, 0, 1);
                 Assert.Equal(0, Level117.board.places[0]);
                 break;
             case DuringAFlip:
                 play.WaitUntil(() => Level117.boatFlipTime == 0f, "the flip to end");
                 Assert.True(play.Element(Tile(3)).usable && !play.Element(Tile(0)).usable);
-                foreach ((int picked, int partner) in Flipped) Exchange(picked, partner);
-                Flip();
-                foreach ((int picked, int partner) in FlippedBack) Exchange(picked, partner);
+                foreach ((int picked, int partner) in Flipped) Exchange(play, picked, partner);
+                Flip(play);
+                foreach ((int picked, int partner) in FlippedBack) Exchange(play, picked, partner);
                 play.AssertQuestClosed("SolveBoatPuzzle");
                 break;
             case DuringTheRide:
                 play.AssertCamera("EmptyCinema.camBoatCinema");
                 play.WaitUntil(() => play.Element("Empty").current == 1f, "the boat to reach the dock", 12f);
                 Assert.Equal(1f, play.Element("EmptyCinema").current);
-                UpToTheCabin();
+                UpToTheCabin(play);
                 break;
             default:
                 Assert.Equal(0f, Level117.elevatorCurrent);
                 Assert.False(play.Element("Elevator.GearZoom").usable);
                 play.WaitUntil(() => play.Element("Elevator").current == 0f, "the elevator to reach the basement", 6f);
                 play.AssertQuestClosed("DescendElevatorBasement");
-                ToTheGearPanel();
+                ToTheGearPanel(play);
                 break;
         }
+    }
+
+    private const string ResetUnderWay = "a reset under way", HintPlaying = "a hint playing", AttemptHalfEntered = "a memory attempt half entered",
+        NoteButtonsHalfPressed = "the note buttons half pressed";
+
+    [Theory]
+    [InlineData(ResetUnderWay)]
+    [InlineData(HintPlaying)]
+    [InlineData(AttemptHalfEntered)]
+    [InlineData(NoteButtonsHalfPressed)]
+    public void LeftInTheTowerTheLevelComesBackAndPlaysOn(string during)
+    {
+        play.Start();
+        TakeTheGearAndRide(play);
+        UpToTheCabin(play);
+        if (during == NoteButtonsHalfPressed) PressTheNoteButtons(play, "L", "L", "R");
+        else
+        {
+            SetGearsAndRide(play, (Level117.Items.GearOne, "GearBase"));
+            if (during == ResetUnderWay)
+            {
+                play.TurnTo("Basement1");
+                play.Tap("Basement1");
+                PlaceGlyphs(play, GlyphsA, GlyphsA, "SlotA", "GlyphButton_", new (int, int[])[] { (1, new[] { 1, 4 }) });
+                play.Tap(GlyphsA + "GlyphButton_0");
+                play.Wait(0.1f);
+                Assert.True(Level117.basementPuzzleReset1);
+            }
+            else
+            {
+                SolveTheGlyphBoards(play);
+                TakeBackAndRide(play, "GearBase", (Level117.Items.GearOne, "Gear1st"));
+                play.TurnTo("MemoryR");
+                play.Tap("MemoryR");
+                if (during == HintPlaying)
+                {
+                    play.DragTo("MemoryPuzzleR.MemoryLeverPanelR.MemoryLeverR", 1f, DragAxis.X);
+                    play.Wait(1.5f);
+                    Assert.NotEqual(0f, Level117.memoryPuzzleOneTileTime);
+                }
+                else PressMemory(play, "MemoryPuzzleR.MemoryPanelR.", "MemoryButtonR_", MemoryR[..3]);
+            }
+        }
+        play = play.RestartFromSave();
+
+        switch (during)
+        {
+            case ResetUnderWay:
+                play.WaitUntil(() => !Level117.basementPuzzleReset1, "the reset to complete");
+                Assert.Equal([-1, -1, -1, -1], Level117.basementPuzzleOneCurrent);
+                Assert.InRange(play.Element(GlyphsA + "PrismA1").current, 0f, 0.01f);
+                play.WaitUntil(() => play.Element(GlyphsA + "GlyphButton_0").current == 0f, "the reset button to rise");
+                PlaceGlyphs(play, GlyphsA, GlyphsA, "SlotA", "GlyphButton_", BoardA);
+                play.AssertQuestClosed("SolveBasementPuzzleOne");
+                break;
+            case HintPlaying:
+                play.WaitUntil(() => Level117.memoryPuzzleOneTileTime == 0f, "the hint to end");
+                Assert.True(play.Element("MemoryPuzzleR.MemoryLeverPanelR.MemoryLeverR").usable);
+                PressMemory(play, "MemoryPuzzleR.MemoryPanelR.", "MemoryButtonR_", MemoryR);
+                play.AssertQuestClosed("SolveMemoryPuzzleOne");
+                break;
+            case AttemptHalfEntered:
+                Assert.Equal(3, Level117.memoryPuzzleOneCurrent);
+                PressMemory(play, "MemoryPuzzleR.MemoryPanelR.", "MemoryButtonR_", MemoryR[3..]);
+                play.AssertQuestClosed("SolveMemoryPuzzleOne");
+                break;
+            default:
+                Assert.Equal((2, 1, true), (Level117.noteCountL, Level117.noteCountR, Level117.noteCountFlagR));
+                PressTheNoteButtons(play, "R", "R");
+                play.WaitUntil(() => play.Element("CollumnNote").current == 1f, "the column to turn");
+                Assert.True(play.Element("Note3Zoom").usable);
+                break;
+        }
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundOnTheShoreUnderTheLeavesAndInTheHallsColumnWithTheirTexts()
+    {
+        var texts = new List<string?>();
+        play.Start();
+        TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
+
+        Assert.Equal(new[] { "m4level9Note1", "m4level9Note2", "m4level9Note3" }.Select(Localization.lookupInDictionary), texts);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[116]);
     }
 }

@@ -6,8 +6,9 @@ namespace Merival;
 /// the gears set in its gear train decide where a pull of its lever takes it. Two glyph prism boards in the basement
 /// free the key, three memory boards on the floors free the other two gears, and the portal key waits on floor 3.
 /// This file holds the level's data and its start-up; the events are in Level117.Events.cs, the block in
-/// Level117.Block.cs, the board on the boat in Level117.Board.cs and the elevator and its gears in
-/// Level117.Elevator.cs.
+/// Level117.Block.cs, the board on the boat in Level117.Board.cs, the elevator and its gears in
+/// Level117.Elevator.cs, the glyph prism boards in Level117.Glyphs.cs and the memory boards and notes in
+/// Level117.Memory.cs.
 /// </summary>
 public abstract partial class Level117 : LevelBase117
 {
@@ -230,6 +231,7 @@ public abstract partial class Level117 : LevelBase117
         foreach (Element tile in MemoryTileR_List.Concat(MemoryTileL_List).Concat(MemoryTileTop_List)) tile.animateMaterialTo = -0.8f;
         foreach (Element button in MemoryButtonR_List.Concat(MemoryButtonL_List).Concat(MemoryButtonTop_List)) button.animateMaterialTo = -0.6f;
         Episode4Frame.close(MemoryButtonTop_List);
+        initMemoryDrags();
     }
 
     /// <summary>The prisms turn about their forward axis; their glyph pieces are hidden; board B waits for board A.</summary>
