@@ -44,10 +44,7 @@ public sealed class Playthrough115 : IDisposable
     public void TheFreedSpearsKeepPaceWithTheFinger()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("zoomRoad01");
-        play.TurnTo("zoomRoad02");
-        play.Tap("zoomRoad02");
+        ToTheRoadsSecondView(play);
         play.TurnTo("zoomTempleC");
         play.Tap("zoomTempleC");
         TurnTheShield(play, TempleCShield, 0.5f);
@@ -56,12 +53,7 @@ public sealed class Playthrough115 : IDisposable
 
         play.Dispose();
         play = new Playthrough(115).Start();
-        OpenTheFirstDoor(play);
-        play.Tap("zoomRoad01");
-        play.TurnTo("zoomRoad02");
-        play.Tap("zoomRoad02");
-        TakeTheShield(play);
-        play.BackTo("cam_road01");
+        ToTheRoadWithTheShield(play);
         play.TurnTo("zoomTempleB");
         play.Tap("zoomTempleB");
         play.Use(Level115.Items.Shield, TempleBBase);
@@ -87,12 +79,7 @@ public sealed class Playthrough115 : IDisposable
     public void LeftWithTheRockBetweenStationsTheLevelComesBackAndTheRockGoesOn()
     {
         play.Start();
-        OpenTheFirstDoor(play);
-        play.Tap("zoomRoad01");
-        play.TurnTo("zoomRoad02");
-        play.Tap("zoomRoad02");
-        TakeTheShield(play);
-        play.BackTo("cam_road01");
+        ToTheRoadWithTheShield(play);
         OpenTempleB(play);
         play.TurnTo("zoomTempleBright");
         play.Tap("zoomTempleBright");
@@ -168,16 +155,28 @@ public sealed class Playthrough115 : IDisposable
         Assert.Contains((int)Level115.Items.PortalKey, ScriptRig.InventoryIds());
     }
 
-    /// <summary>From the start, through the level's way to the sword, into temple D.</summary>
-    private void ToTheRope()
+    /// <summary>The first door opened and the road walked to its second view.</summary>
+    private static void ToTheRoadsSecondView(Playthrough play)
     {
-        play.Start();
         OpenTheFirstDoor(play);
         play.Tap("zoomRoad01");
         play.TurnTo("zoomRoad02");
         play.Tap("zoomRoad02");
+    }
+
+    /// <summary>On from the road's second view: the shield taken from temple C, back on the road's first view.</summary>
+    private static void ToTheRoadWithTheShield(Playthrough play)
+    {
+        ToTheRoadsSecondView(play);
         TakeTheShield(play);
         play.BackTo("cam_road01");
+    }
+
+    /// <summary>From the start, through the level's way to the sword, into temple D.</summary>
+    private void ToTheRope()
+    {
+        play.Start();
+        ToTheRoadWithTheShield(play);
         OpenTempleB(play);
         TakeTheSword(play);
         play.BackTo("cam_road01");
