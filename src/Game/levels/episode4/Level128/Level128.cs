@@ -238,9 +238,13 @@ public abstract partial class Level128 : LevelBase128
 
     private static int[] identity(int length) => Enumerable.Range(0, length).ToArray();
 
-    /// <summary>The blockers and the pieces dim while picked, the buttons brighten while pressed.</summary>
+    /// <summary>
+    /// The blockers and the pieces dim while picked, the buttons brighten while pressed; so does the note cube's
+    /// button, whose press is otherwise hard to see from the island's view.
+    /// </summary>
     private static void initHighlights()
     {
+        note2cubeButton.animateMaterialTo = 0.8f;
         foreach (Element blocker in new[] { WaveTileA_0, WaveTileB_0, WaveTileC_00, WaveTileC_01, WaveTileC_02 }) blocker.animateMaterialTo = -0.6f;
         foreach (Element button in WaveButtonA_List.Concat(WaveButtonB_List).Concat(WaveButtonC_List)) button.animateMaterialTo = 0.8f;
         foreach ((Element[] tiles, int[] values) in new[] { (SliderTileA_List, leftPuzzle1Values), (SliderTileB_List, leftPuzzle2Values), (SliderTileC_List, leftPuzzle3Values) })
