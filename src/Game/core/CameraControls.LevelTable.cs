@@ -176,7 +176,7 @@ public sealed partial class CameraControls
         /* 122 */ new(0),
         /* 123 */ new(0),
         /* 124 */ new(1),
-        /* 125 */ new(0),
+        /* 125 */ new(0, Level125.init, Level125.processEvent, Level125.block),
         /* 126 */ new(0),
         /* 127 */ new(1),
         /* 128 */ new(1),
