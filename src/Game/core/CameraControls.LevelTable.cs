@@ -177,7 +177,7 @@ public sealed partial class CameraControls
         /* 123 */ new(0),
         /* 124 */ new(1),
         /* 125 */ new(0),
-        /* 126 */ new(0),
+        /* 126 */ new(0, Level126.init, Level126.processEvent),
         /* 127 */ new(1),
         /* 128 */ new(1),
         /* 129 */ new(0),
