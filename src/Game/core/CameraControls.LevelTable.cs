@@ -173,7 +173,7 @@ public sealed partial class CameraControls
         /* 119 */ new(0, Level119.init, Level119.processEvent, Level119.block),
         /* 120 */ new(1, Level120.init, Level120.processEvent, Level120.block),
         /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
-        /* 122 */ new(0),
+        /* 122 */ new(0, Level122.init, Level122.processEvent, Level122.block),
         /* 123 */ new(0),
         /* 124 */ new(1),
         /* 125 */ new(0),
