@@ -175,7 +175,7 @@ public sealed partial class CameraControls
         /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
         /* 122 */ new(0),
         /* 123 */ new(0),
-        /* 124 */ new(1),
+        /* 124 */ new(1, Level124.init, Level124.processEvent, Level124.block),
         /* 125 */ new(0),
         /* 126 */ new(0),
         /* 127 */ new(1),
