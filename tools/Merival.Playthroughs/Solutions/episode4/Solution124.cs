@@ -167,13 +167,18 @@ public sealed class Solution124 : LevelSolution
         play.WaitUntil(() => play.Element("rockBlock").current == 1f && CameraControls.actionCamera == null, "the rock to fall", 12f);
     }
 
-    /// <summary>On the second plateau, A3's rod set on B3 and B3 stacked 2 1 0 3; the lift's lever taken from its drawer.</summary>
+    /// <summary>
+    /// On the second plateau: A3's rod; the hint lever pulled over, B3's order read off the house while it shows and the
+    /// lever back; the rod set on B3 and B3 stacked 2 1 0 3; the lift's lever taken from its drawer.
+    /// </summary>
     public static void TakeRod3AndTheHandle(Playthrough play)
     {
         TurnTo(play, "zoomA3");
         play.Tap("zoomA3");
         TapPath(play, "A3", TapsA3);
         play.Tap("A3.B3rod0Pickup");
+        play.BackTo("camPlateau01");
+        ShowTheHint(play);
         play.BackTo("camPlateau01");
         TurnTo(play, "zoomB3");
         play.Tap("zoomB3");
@@ -182,6 +187,17 @@ public sealed class Solution124 : LevelSolution
         play.WaitUntil(() => play.Element("B3.B3door").current == 1f, "B3's drawer to open", 5f);
         play.Tap("handlePickup");
         play.BackTo("camPlateau01");
+    }
+
+    /// <summary>From the second plateau to the hint lever, pulled over to its end: B3's order shows, and the lever and the doors come back.</summary>
+    public static void ShowTheHint(Playthrough play)
+    {
+        TurnTo(play, "zoomHouseLever");
+        play.Tap("zoomHouseLever");
+        play.DragTo(new FingerDrag(play.Element("leverBase.handle"), DragAxis.X, -1f), 1f);
+        play.WaitUntil(() => Level124.b3hintOn, "the hint to show", 2f);
+        play.WaitUntil(() => !Level124.b3hintOn && play.Element("HintDoor1").current == 0f && play.Element("leverBase.handle").current == 0f,
+            "the hint to close", 8f);
     }
 
     /// <summary>By the hint lever into the house, where A4 gives the second key.</summary>
