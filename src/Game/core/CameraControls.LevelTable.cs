@@ -179,7 +179,7 @@ public sealed partial class CameraControls
         /* 125 */ new(0, Level125.init, Level125.processEvent, Level125.block),
         /* 126 */ new(0, Level126.init, Level126.processEvent),
         /* 127 */ new(1),
-        /* 128 */ new(1),
+        /* 128 */ new(1, Level128.init, Level128.processEvent, Level128.block),
         /* 129 */ new(0),
         /* 130 */ new(0),
         /* 131 */ new(1),
