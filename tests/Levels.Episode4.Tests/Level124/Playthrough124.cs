@@ -178,6 +178,29 @@ public sealed class Playthrough124 : IDisposable
         play.AssertCamera("camHouse");
     }
 
+    /// <summary>The lift's view rides down with the cabin: at the bottom the main panel lies ahead, and the view back is the one below.</summary>
+    [Fact]
+    public void TheViewRidesDownWithTheLift()
+    {
+        play.Start();
+        Solution124.TakeKey1AndRod1(play);
+        Solution124.RaiseTheStairHalfWay(play);
+        Solution124.TakeRod2(play);
+        Solution124.SolveB2(play);
+        Solution124.UpToThePlateau(play);
+        Solution124.TakeRod3AndTheHandle(play);
+        Solution124.TakeKey2(play);
+        Solution124.RideTheLift(play);
+
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Assert.True(Vector3.Distance(eye, play.Element("tunnelLift.camLiftPortal").gameObject.Transform.Position) < 0.05f, $"the view stands at {eye}");
+        Assert.True(eye.Y < 15f);
+        play.Tap("zoomStairs00");
+        play.Back();
+        play.WaitUntil(FixtureLevel.CameraArrived, "the view to come back");
+        Assert.True(CameraControls.mainCamera!.Transform.Position.Y < 15f);
+    }
+
     /// <summary>The three notes from the start, each with its English text.</summary>
     [Fact]
     public void TheThreeNotesAreTakenWithTheirTexts()

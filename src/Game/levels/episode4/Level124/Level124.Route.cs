@@ -176,6 +176,22 @@ public abstract partial class Level124
         }
     }
 
+    /// <summary>Where the lift's view stood in the last frame it was shown, for the view to ride with the cabin; zero while it is not shown.</summary>
+    private static Vector3 liftViewPosition;
+
+    private static Quaternion liftViewRotation;
+
+    /// <summary>While the lift's view is shown, the view rides with the cabin down the shaft and back.</summary>
+    private static void rideInTheLift()
+    {
+        if (CameraControls.getCurrentCamera() != camLiftPortal)
+        {
+            liftViewPosition = Vector3.Zero;
+            return;
+        }
+        LevelSteps.rideAlong(camLiftPortal.gameObject.Transform, ref liftViewPosition, ref liftViewRotation);
+    }
+
     /// <summary>The lift and the tunnel's exit run their whole way in ten seconds.</summary>
     public const float LIFT_SPEED = 0.1f;
 

@@ -167,6 +167,7 @@ public abstract partial class Level124 : LevelBase124
         initPaths();
         initDiscs();
         boulderFallTime = 0f;
+        liftViewPosition = Vector3.Zero;
         discToSwapStartPos = discToSwapDestPos = Vector3.Zero;
         hotspots1 = regularHotspots(1);
         hotspots2 = regularHotspots(2);
@@ -221,7 +222,7 @@ public abstract partial class Level124 : LevelBase124
     /// <summary>
     /// Every frame, in this order: the portal, the panel handle's and the stair's settle, the stair's quest, the path
     /// panels, the disc move, the solved tables, note 3's door, the falling rock and its impact, the hint lever, the
-    /// house's zoom, the lift, the panel's locks.
+    /// house's zoom, the lift and its view riding with it, the panel's locks.
     /// </summary>
     private static void update()
     {
@@ -237,6 +238,7 @@ public abstract partial class Level124 : LevelBase124
         updateHintLever();
         houseZoom();
         updateLift();
+        rideInTheLift();
         panelLocks();
     }
 
