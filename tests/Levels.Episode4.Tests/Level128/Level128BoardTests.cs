@@ -218,29 +218,33 @@ public sealed class Level128BoardTests : IDisposable
     }
 
     /// <summary>
-    /// What leaves a picked piece where it is: an unreachable empty node, a route that ends on or runs through a piece,
-    /// the handle between its rests; a second tap on the piece lets it go.
+    /// What leaves a picked piece where it is: a route that runs through a piece, one that ends on a piece, an empty
+    /// node no route reaches at the handle's rest; a second tap on the piece lets it go.
     /// </summary>
-    [Fact]
-    public void ARouteBlockedOrMissingLeavesThePiecePicked()
+    [Theory]
+    [InlineData(2, 0f, 4, 0)]
+    [InlineData(2, 0f, 4, 5)]
+    [InlineData(1, 0.5f, 3, 0)]
+    [InlineData(3, 0f, 6, 7)]
+    public void ARouteBlockedOrMissingLeavesThePiecePicked(int n, float rest, int piece, int tapped)
     {
-        rig.View(camPuzzleA2);
-        SetRest(Level128.leftPuzzle2, 0f);
-        rig.TapReachable(SliderTileB_4);
-        rig.TapReachable(SliderTileB_0);
-        rig.TapReachable(SliderTileB_5);
-        Assert.Empty(Level128.leftPuzzle2Path);
-        Assert.Same(SliderTileB_4, Level128.leftPuzzleSwap);
-        rig.TapReachable(SliderTileB_4);
-        Assert.Null(Level128.leftPuzzleSwap);
+        Level128.PathBoard puzzle = Left(n);
+        SetRest(puzzle, rest);
+        rig.TapReachable(puzzle.board.tiles[piece]);
+        rig.TapReachable(puzzle.board.tiles[tapped]);
+        rig.Frames(1);
 
-        SetRest(Level128.leftPuzzle1, 0.5f);
-        rig.View(camPuzzleA1);
-        rig.TapReachable(SliderTileA_3);
-        rig.TapReachable(SliderTileA_0);
-        Assert.Empty(Level128.leftPuzzle1Path);
-        Assert.Same(SliderTileA_3, Level128.leftPuzzleSwap);
-        rig.TapReachable(SliderTileA_3);
+        Assert.Empty(puzzle.path);
+        Assert.Same(puzzle.board.tiles[piece], Level128.leftPuzzleSwap);
+        Assert.Equal(Enumerable.Range(0, puzzle.current.Length), puzzle.current);
+        rig.TapReachable(puzzle.board.tiles[piece]);
+        Assert.Null(Level128.leftPuzzleSwap);
+    }
+
+    /// <summary>A board whose handle stands between its rests takes no taps.</summary>
+    [Fact]
+    public void ABoardWhoseHandleIsBetweenItsRestsTakesNoTaps()
+    {
         SliderHandleA.current = 0.3f;
         rig.TapReachable(SliderTileA_5);
         Assert.Null(Level128.leftPuzzleSwap);

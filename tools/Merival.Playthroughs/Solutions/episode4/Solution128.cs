@@ -102,31 +102,32 @@ public sealed class Solution128 : LevelSolution
     }
 
     /// <summary>Island A's three boards up its steps, key A and the ride back.</summary>
-    public static void SolveIslandA(Playthrough play)
-    {
-        ToTheIsland(play, "A");
-        play.TurnTo("IslandA.PuzzleA1Zoom");
-        play.Tap("IslandA.PuzzleA1Zoom");
-        SolveLeft(play, Level128.leftPuzzle1, LeftMoves[0]);
-        play.Tap("IslandA.PuzzleA2Zoom");
-        SolveLeft(play, Level128.leftPuzzle2, LeftMoves[1]);
-        play.Tap("IslandA.PuzzleA3Zoom");
-        SolveLeft(play, Level128.leftPuzzle3, LeftMoves[2]);
-        TakeTheKeyAndRide(play, "IslandA.BaseA3.PuzzleA3.AKeyPickUp", "IslandA.BaseA3.ZipAZoom", "IslandA.camIslandA");
-    }
+    public static void SolveIslandA(Playthrough play) => SolveIsland(play, "A",
+        [
+            () => SolveLeft(play, Level128.leftPuzzle1, LeftMoves[0]),
+            () => SolveLeft(play, Level128.leftPuzzle2, LeftMoves[1]),
+            () => SolveLeft(play, Level128.leftPuzzle3, LeftMoves[2]),
+        ], "IslandA.BaseA3.PuzzleA3.AKeyPickUp", "IslandA.BaseA3.ZipAZoom");
 
     /// <summary>Island B's three boards up its platforms, key B and the ride back.</summary>
-    public static void SolveIslandB(Playthrough play)
+    public static void SolveIslandB(Playthrough play) => SolveIsland(play, "B",
+        [
+            () => SolveRight(play, Level128.rightPuzzle1, RightMoves[0]),
+            () => SolveRight(play, Level128.rightPuzzle2, RightMoves[1]),
+            () => SolveRight(play, Level128.rightPuzzle3, RightMoves[2]),
+        ], "IslandB.PlatformB3.PuzzleB3.BKeyPickUp", "IslandB.ZipBZoom");
+
+    /// <summary>Onto the island, each board's view in turn (the first turned to from the island's view) and its board solved; its key and its ride.</summary>
+    private static void SolveIsland(Playthrough play, string side, Action[] boards, string key, string zip)
     {
-        ToTheIsland(play, "B");
-        play.TurnTo("IslandB.PuzzleB1Zoom");
-        play.Tap("IslandB.PuzzleB1Zoom");
-        SolveRight(play, Level128.rightPuzzle1, RightMoves[0]);
-        play.Tap("IslandB.PuzzleB2Zoom");
-        SolveRight(play, Level128.rightPuzzle2, RightMoves[1]);
-        play.Tap("IslandB.PuzzleB3Zoom");
-        SolveRight(play, Level128.rightPuzzle3, RightMoves[2]);
-        TakeTheKeyAndRide(play, "IslandB.PlatformB3.PuzzleB3.BKeyPickUp", "IslandB.ZipBZoom", "IslandB.camIslandB");
+        ToTheIsland(play, side);
+        play.TurnTo($"Island{side}.Puzzle{side}1Zoom");
+        for (int k = 0; k < boards.Length; k++)
+        {
+            play.Tap($"Island{side}.Puzzle{side}{k + 1}Zoom");
+            boards[k]();
+        }
+        TakeTheKeyAndRide(play, key, zip, $"Island{side}.camIsland{side}");
     }
 
     /// <summary>A slider-path board's moves: the handle to its rest, then the piece and the empty node it goes to; each trip waited out.</summary>
