@@ -42,7 +42,7 @@ public sealed class Level125BlockTests : IDisposable
         Level125.temple3current3[0] = 5;
         Level125.temple3current3[5] = 0;
         (Level125.telescopeViewerX, Level125.telescopeViewerY) = (15f, -7f);
-        (Level125.teleportTime, Level125.teleportBacktrack, Level125.teleportBacktrackCamera) = (1.5f, true, camPlatoe2);
+        (Level125.fade.time, Level125.fade.backtrack, Level125.fade.backtrackCamera) = (1.5f, true, camPlatoe2);
         float setup = Level125.setupTemple4PuzzlesTime;
         byte[] block = ScriptRig.SaveBlock(Level125.block);
 
@@ -58,7 +58,7 @@ public sealed class Level125BlockTests : IDisposable
         Assert.Equal(new[] { 5, 1, 2, 3, 4, 0, 6, 7, 8 }, Level125.temple3current3);
         Assert.Equal(setup, Level125.setupTemple4PuzzlesTime);
         Assert.Equal((15f, -7f), (Level125.telescopeViewerX, Level125.telescopeViewerY));
-        Assert.Equal((1.5f, true, camPlatoe2), (Level125.teleportTime, Level125.teleportBacktrack, Level125.teleportBacktrackCamera));
+        Assert.Equal((1.5f, true, camPlatoe2), (Level125.fade.time, Level125.fade.backtrack, Level125.fade.backtrackCamera));
     }
 
     /// <summary>What the level never writes: the file is refused whole. Offsets into the block, then the value written there.</summary>

@@ -35,9 +35,9 @@ public abstract partial class Level125
         block.value(ref setupTemple4PuzzlesTime);
         block.value(ref telescopeViewerX);
         block.value(ref telescopeViewerY);
-        block.value(ref teleportTime);
-        block.value(ref teleportBacktrack);
-        block.element(ref teleportBacktrackCamera);
+        block.value(ref fade.time);
+        block.value(ref fade.backtrack);
+        block.element(ref fade.backtrackCamera);
         if (block.reading) checkStored();
     }
 
@@ -62,15 +62,22 @@ public abstract partial class Level125
         if (setupTemple4PuzzlesTime != -1f && !(setupTemple4PuzzlesTime >= 0f)) throw damaged("temple 4's start time is neither -1 nor a level time");
         if (!(telescopeViewerX >= TELESCOPE_MIN_X && telescopeViewerX <= TELESCOPE_MAX_X && telescopeViewerY >= TELESCOPE_MIN_Y && telescopeViewerY <= TELESCOPE_MAX_Y))
             throw damaged("the telescope's offsets lie outside its limits");
-        if (!(teleportTime >= 0f) || float.IsInfinity(teleportTime)) throw damaged("the fade's time " + teleportTime + " is no level time");
-        if (teleportBacktrackCamera != null && !plateauViews().Contains(teleportBacktrackCamera))
-            throw damaged("the back step's view " + teleportBacktrackCamera.name + " is no plateau's");
+        if (!(fade.time >= 0f) || float.IsInfinity(fade.time)) throw damaged("the fade's time " + fade.time + " is no level time");
+        if (fade.backtrackCamera != null && !plateauViews().Contains(fade.backtrackCamera))
+            throw damaged("the back step's view " + fade.backtrackCamera.name + " is no plateau's");
     }
 
     /// <summary>The views a teleport leads to, from which a step back to the start's views fades.</summary>
     private static Element[] plateauViews() => [camPlatoe1, camPlatoe2, camPlatoe3, camPlatoe4, camPlatoe5, camNotePlatoe];
 
     private static InvalidDataException damaged(string fault) => new("Level block damaged: " + fault);
+
+    /// <summary>After a load: the teleport effects and the cubes' pictures in the inventory follow the loaded state.</summary>
+    private static void afterLoad()
+    {
+        showTeleportParticles();
+        showInventoryCodes();
+    }
 
     /// <summary>
     /// After a load, the teleport effects follow the scene: teleport 1's its placed key, teleports 2 to 4 their

@@ -9,19 +9,36 @@ public abstract partial class Level125
     {
     }
 
-    /// <summary>Every frame: the portal, pressed once it is open, ends the level before the release.</summary>
+    /// <summary>
+    /// Every frame, in this order: the portal, pressed once it is open, ends the level before the release; the
+    /// teleport fade, its step back and teleport 5's hum; the printer's cycle and the note door; the note teleport.
+    /// </summary>
     private static void update()
     {
         portalGroup.enter();
+        updateTeleports();
+        updatePrinter();
+        updateNoteTeleport();
     }
 
-    /// <summary>A tap, in this order: the zooms; the pick-ups; the item uses; the rocks over notes 1 and 2.</summary>
+    /// <summary>
+    /// A tap, in this order: the zooms; the pick-ups; a cube taken back from a control, then from the printer; the
+    /// item uses (the portal key, the first teleport key, the pickaxe on the ores, a cube on the printer, a cube on a
+    /// control); the printer's buttons; the fade of a pad; the rocks over notes 1 and 2.
+    /// </summary>
     private static void tap()
     {
         ZoomTap.tap(zooms);
         tapPickUps();
+        takeCubeFromControl();
+        takeCubeFromPrinter();
         portalGroup.tapPlace();
+        placeFirstKey();
         breakOres();
+        placeCubeOnPrinter();
+        placeCubeOnControl();
+        tapPrinter();
+        startTeleportFade();
         tapNoteRocks();
     }
 
@@ -82,6 +99,7 @@ public abstract partial class Level125
         portalGroup.tapTake();
         if (Teleport1KeyPickUp.focused) CameraControls.takeItem(Items.TeleportKey1, true, true);
         LevelSteps.tapPickUp(PickAxePickUp, Items.Pickaxe, "GetPickaxe");
+        takeBlankCube();
     }
 
     /// <summary>The pickaxe on an ore breaks it; behind ores 1, 3 and 5 a blank cube can then be taken. The pickaxe stays.</summary>

@@ -62,14 +62,6 @@ public abstract partial class Level125 : LevelBase125
     /// <summary>A print of the cube printer is running.</summary>
     public static bool isPrinting;
 
-    /// <summary>The level time the running teleport fade started at; 0 none.</summary>
-    public static float teleportTime;
-
-    /// <summary>The view was a plateau's in the frame before, and which plateau's it was last.</summary>
-    public static bool teleportBacktrack;
-
-    public static Element? teleportBacktrackCamera;
-
     /// <summary>Which of the four note codes have been printed since the last wrong print.</summary>
     public static bool[] noteCodeSolved = [];
 
@@ -123,7 +115,9 @@ public abstract partial class Level125 : LevelBase125
         Teleport1KeyPlaced.max = 0.35f;
         Episode4Frame.close(note1, note2);
         zooms = zoomTable();
-        AfterLoad.register(showTeleportParticles);
+        initTeleports();
+        initPrinter();
+        AfterLoad.register(afterLoad);
     }
 
     /// <summary>The dynamic members at their start values, in declaration order (the particles and temple 4's time apart).</summary>
@@ -144,9 +138,6 @@ public abstract partial class Level125 : LevelBase125
         temple3current2 = [0, 1, 2, 3, 4, 5, 6, 7, 8];
         temple3current3 = [0, 1, 2, 3, 4, 5, 6, 7, 8];
         isPrinting = false;
-        teleportTime = 0f;
-        teleportBacktrack = false;
-        teleportBacktrackCamera = null;
         noteCodeSolved = new bool[4];
         teleportTarget = new Element?[3];
         hotspots1 = regularHotspots(1);
