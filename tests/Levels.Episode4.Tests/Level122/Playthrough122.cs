@@ -32,6 +32,16 @@ public sealed class Playthrough122 : IDisposable
 
     private static string CameraOf(string zoom) => zoom == "zoomWell1Handle" ? "camWell1handle" : "cam" + zoom["zoom".Length..];
 
+    private void ToPanelA1()
+    {
+        play.Tap("zoomCross1");
+        play.Tap("zoomCross2");
+        play.TurnTo("zoomCross3");
+        play.Tap("zoomCross3");
+        play.TurnTo("zoomA1");
+        play.Tap("zoomA1");
+    }
+
     private void TurnToIfLooking(string view, string zoom)
     {
         if (play.Element(view).cameraType != CameraType.Fixed) play.TurnTo(zoom);
@@ -105,9 +115,7 @@ public sealed class Playthrough122 : IDisposable
     public void AFailedRunOfA1StopsWaitsASecondAndDrainsThroughASave()
     {
         play.Start();
-        Solution122.ToCrossingThree(play);
-        play.TurnTo("zoomA1");
-        play.Tap("zoomA1");
+        ToPanelA1();
         play.Tap("A1frame.A1button");
         play.WaitUntil(() => !Level122.A1.on, "the water to stop", 20f);
         Assert.False(LevelBase.wasStamped(play.Element("A1frame.A1flower")));
@@ -131,9 +139,7 @@ public sealed class Playthrough122 : IDisposable
     public void AnExchangeAndARunSavedHalfWayFinishAfterAFreshStart()
     {
         play.Start();
-        Solution122.ToCrossingThree(play);
-        play.TurnTo("zoomA1");
-        play.Tap("zoomA1");
+        ToPanelA1();
         play.Tap("A1frame.A1puzzle.A1plug0");
         play.Tap("A1frame.A1puzzle.A1plug1");
         play.Wait(0.2f);
