@@ -180,6 +180,16 @@ public sealed class Playthrough122 : IDisposable
     }
 
     [Fact]
+    public void TheThreeNotesAreFoundInThePotUnderTheRockAndUnderTheHatchWithTheirTexts()
+    {
+        var texts = new List<string?>();
+        play.Start();
+        Solution122.TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
+        Assert.Equal(new[] { "m4level12Note1", "m4level12Note2", "m4level12Note3" }.Select(Localization.lookupInDictionary), texts);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[121]);
+    }
+
+    [Fact]
     public void TheLeafSymbolIsDugUpWithTheShovelFromNoteOnesCard()
     {
         play.Start();

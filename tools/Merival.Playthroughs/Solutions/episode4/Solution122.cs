@@ -34,17 +34,22 @@ public sealed class Solution122 : LevelSolution
     }
 
     /// <summary>From the start, the three notes: in the pot by the start, under the rock by the house, under the hatch by the turning garden.</summary>
-    public static void TakeTheNotes(Playthrough play)
+    public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
+
+    /// <summary>The notes, the reader running while each note is open.</summary>
+    public static void TakeTheNotes(Playthrough play, Action read)
     {
         play.Tap("Pot41");
         play.WaitUntil(() => play.Element("Pot41.Pot41_0").current == 1f, "the pot to break");
         play.Tap("Pot41.Pot41_0.note1");
+        read();
         play.CloseNote();
         ToTheHouse(play);
         play.Tap("note2Target");
         play.Tap("note2Target");
         play.WaitUntil(() => play.Element("rockNote2").current == 1f, "the rock to roll aside");
         play.Tap("note2");
+        read();
         play.CloseNote();
         play.BackTo("camMain");
         ToTheGardens(play);
@@ -52,6 +57,7 @@ public sealed class Solution122 : LevelSolution
         play.Circle(Winch, 3.6f, 240, around: Turntable);
         play.WaitUntil(() => play.Element("NoteHatch").current == 1f, "the hatch to open");
         play.Tap("NoteHatch.note3");
+        read();
         play.CloseNote();
     }
 
