@@ -83,6 +83,22 @@ public sealed class TeleportFadeTests : IDisposable
         Assert.False(overlay.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A stop ends a running fade at once with its overlay off, whatever its opacity; with none running it changes nothing.</summary>
+    [Fact]
+    public void AStopEndsTheFadeAtOnce()
+    {
+        fade.start();
+        At(11f);
+
+        fade.stop();
+
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        Assert.False(fade.running);
+        overlay.SceneObject.SetActive(true);
+        fade.stop();
+        Assert.True(overlay.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void AStartDuringAFadeBeginsItAgain()
     {

@@ -36,6 +36,14 @@ public sealed class TeleportFade(Element[] destinations, Element[] teleportViews
     /// <summary>Starts the fade now (again, when one runs).</summary>
     public void start() => time = LevelTime.time;
 
+    /// <summary>Ends a running fade at once, its overlay off (a level whose walk between a destination and a teleport view fades nothing).</summary>
+    public void stop()
+    {
+        if (time == 0f) return;
+        InGameUI.screenOverlay?.SceneObject.SetActive(false);
+        time = 0f;
+    }
+
     /// <summary>The overlay's opacity d seconds after the start.</summary>
     public static float opacity(float d)
     {
