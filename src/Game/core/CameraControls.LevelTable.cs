@@ -178,7 +178,7 @@ public sealed partial class CameraControls
         /* 124 */ new(1),
         /* 125 */ new(0),
         /* 126 */ new(0),
-        /* 127 */ new(1),
+        /* 127 */ new(1, Level127.init, Level127.processEvent, Level127.block),
         /* 128 */ new(1),
         /* 129 */ new(0),
         /* 130 */ new(0),
