@@ -58,7 +58,9 @@ public sealed class Solution127 : LevelSolution
     }
 
     /// <summary>From the start, the three notes: under the heap on house 1's roof, under the pot on house 2's sunken roof, on the stone once X2's discs stand as the clue shows.</summary>
-    public static void TakeTheNotes(Playthrough play)
+    public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
+
+    public static void TakeTheNotes(Playthrough play, Action read)
     {
         SolveX1(play);
         play.Back();
@@ -66,16 +68,16 @@ public sealed class Solution127 : LevelSolution
         play.TurnTo(H2 + ".zoomH2RoofAlt");
         play.Tap(H2 + ".zoomH2RoofAlt");
         play.AssertCamera(H2 + ".camH2Roof");
-        play.TurnTo(H2 + ".spearPlantPotNote2");
-        play.DragTo(Level127.potDrag, 1f);
-        play.WaitUntil(() => play.Element(H2 + ".spearPlantPotNote2.note2").usable, "note 2 to come free");
+        TipThePot(play);
         play.Tap(H2 + ".spearPlantPotNote2.note2");
+        read();
         play.CloseNote();
         play.BackTo("camCross00");
         HouseOne(play);
         play.Tap(H1 + ".heapNote1");
         play.WaitUntil(() => play.Element(H1 + ".note1").usable && play.Element(H1 + ".heapNote1").current == 1f, "the heap to move off note 1");
         play.Tap(H1 + ".note1");
+        read();
         play.CloseNote();
         play.BackTo("camPanel");
         Switch(play, 1f);
@@ -87,7 +89,16 @@ public sealed class Solution127 : LevelSolution
         play.Tap("zoomPortalKey");
         play.AssertCamera("camPortalKey");
         play.Tap("NoteWheelsStone.note3");
+        read();
         play.CloseNote();
+    }
+
+    /// <summary>On house 2's roof: the plant pot tipped over off note 2 (the note itself left lying).</summary>
+    public static void TipThePot(Playthrough play)
+    {
+        play.TurnTo(H2 + ".spearPlantPotNote2");
+        play.DragTo(Level127.potDrag, 1f);
+        play.WaitUntil(() => play.Element(H2 + ".spearPlantPotNote2.note2").usable, "note 2 to come free");
     }
 
     /// <summary>X1: the cube down to the disc, the disc half round, the cube on to the end.</summary>
@@ -315,6 +326,7 @@ public sealed class Solution127 : LevelSolution
         play.Tap(H1 + ".zoomH1Lever");
         play.Tap(H1 + ".zoomH2Roof");
         play.AssertCamera(H2 + ".camH2Roof");
+        TipThePot(play);
         play.TurnTo(H2 + ".zoomH4Roof");
         play.Tap(H2 + ".zoomH4Roof");
         play.AssertCamera(H4 + ".camH4Roof");

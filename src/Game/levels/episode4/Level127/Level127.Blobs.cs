@@ -18,6 +18,9 @@ public abstract partial class Level127
     /// <summary>How fast a reset handle runs up and back, in state units a second.</summary>
     public const float RESET_SPEED = 5f;
 
+    /// <summary>How far apart the blobs one tile draws lie side by side on it, in their board's units.</summary>
+    public const float BLOB_SPACING = 0.011f;
+
     /// <summary>How far the two tiles of an exchange pass each other, in their board's units.</summary>
     public const float FIRST_PASS = 0.02f, SECOND_PASS = 0.01f;
 
@@ -126,21 +129,17 @@ public abstract partial class Level127
 
     /// <summary>
     /// The end of an exchange: the travelling tile draws, in its new place's order, up to its number of the place's
-    /// blobs still on their markers; then both tiles count as moved.
+    /// blobs still on their markers, which come to lie side by side on it; then both tiles count as moved.
     /// </summary>
     private static void endExchange()
     {
         BlobBoard? board = blobBoards.FirstOrDefault(b => Array.IndexOf(b.tiles.tiles, swap.swapElem1) >= 0);
         if (board == null) return;
         int k = Array.IndexOf(board.tiles.tiles, swap.swapElem1), j = Array.IndexOf(board.tiles.tiles, swap.swapElem2);
-        int number = board.values[k], drawn = 0;
-        foreach (int blob in board.placeBlobs[board.current[k]])
-        {
-            if (drawn >= number) break;
-            if (!board.atStart(blob)) continue;
-            board.blobPositions[blob] = swap.swapElem1!.gameObject.Transform.LocalPosition;
-            drawn++;
-        }
+        int[] drawn = board.placeBlobs[board.current[k]].Where(board.atStart).Take(Math.Max(0, board.values[k])).ToArray();
+        Vector3 tile = swap.swapElem1!.gameObject.Transform.LocalPosition;
+        for (int d = 0; d < drawn.Length; d++)
+            board.blobPositions[drawn[d]] = tile + new Vector3((d - (drawn.Length - 1) * 0.5f) * BLOB_SPACING, 0f, 0f);
         board.values[k] = MOVED;
         board.values[j] = MOVED;
     }
