@@ -65,9 +65,7 @@ public sealed class Solution127 : LevelSolution
         SolveX1(play);
         play.Back();
         ToTheCrossing(play);
-        play.TurnTo(H2 + ".zoomH2RoofAlt");
-        play.Tap(H2 + ".zoomH2RoofAlt");
-        play.AssertCamera(H2 + ".camH2Roof");
+        Enter(play, H2 + ".zoomH2RoofAlt", H2 + ".camH2Roof");
         TipThePot(play);
         play.Tap(H2 + ".spearPlantPotNote2.note2");
         read();
@@ -168,27 +166,44 @@ public sealed class Solution127 : LevelSolution
     /// <summary>From the first crossing: A1 on the door, A2 inside for the triangle, up to the roof and lever 1 pulled.</summary>
     public static void HouseOne(Playthrough play)
     {
-        play.TurnTo(H1 + ".zoomH1Door");
-        play.Tap(H1 + ".zoomH1Door");
-        play.AssertCamera(H1 + ".camH1Door");
+        Enter(play, H1 + ".zoomH1Door", H1 + ".camH1Door");
         MoveBoard(play, A1, A1Moves);
         play.WaitUntil(() => play.Element(H1 + ".zoomH1Floor").usable && play.Element(H1 + ".door1A1").current == 1f, "house 1's door to open");
         play.Tap(H1 + ".zoomH1Floor");
         play.AssertCamera(H1 + ".camH1Floor");
-        play.TurnTo(H1 + ".zoomH1A2");
-        play.Tap(H1 + ".zoomH1A2");
-        play.AssertCamera(H1 + ".camH1A2");
+        Enter(play, H1 + ".zoomH1A2", H1 + ".camH1A2");
         MoveBoard(play, A2, A2Moves);
         play.WaitUntil(() => play.Element(H1 + ".A2.trianglePickup").usable && play.Element(H1 + ".A2.A2Door").current == 1f, "the triangle's door to open");
         play.Tap(H1 + ".A2.trianglePickup");
         play.Back();
-        play.TurnTo(H1 + ".zoomH1Roof");
-        play.Tap(H1 + ".zoomH1Roof");
-        play.AssertCamera(H1 + ".camH1Roof");
+        Enter(play, H1 + ".zoomH1Roof", H1 + ".camH1Roof");
         play.Tap(H1 + ".zoomH1Lever");
         play.AssertCamera(H1 + ".camH1Lever");
         play.DragTo(Level127.lever1Drag, 1f);
         play.WaitUntil(() => play.Element(H1 + ".bridge1").current == 1f, "bridge 1 to come down");
+    }
+
+    /// <summary>The view turned to the zoom area, the area tapped and the view it leads to reached.</summary>
+    public static void Enter(Playthrough play, string zoom, string camera)
+    {
+        play.TurnTo(zoom);
+        play.Tap(zoom);
+        play.AssertCamera(camera);
+    }
+
+    /// <summary>A shape set in its house's door, and the door waited out.</summary>
+    private static void OpenTheDoor(Playthrough play, Level127.Items shape, string target, string door)
+    {
+        play.Use(shape, target);
+        play.WaitUntil(() => play.Element(door).current == 1f, door + " to open");
+    }
+
+    /// <summary>A balance weighed whole, and the piece behind its small door taken once the door is open.</summary>
+    private static void WeighAndTake(Playthrough play, string balance, string name, int[] left, int[] right, string pickUp, string door)
+    {
+        Weigh(play, balance, name, left, right);
+        play.WaitUntil(() => play.Element(pickUp).usable && play.Element(door).current == 1f, door + " to open");
+        play.Tap(pickUp);
     }
 
     /// <summary>Each weight lifted from its start place and set on its pan.</summary>
@@ -206,21 +221,15 @@ public sealed class Solution127 : LevelSolution
     public static void BalanceB1(Playthrough play)
     {
         play.AssertCamera("camCross01");
-        play.TurnTo(H3 + ".zoomH3B1Alt");
-        play.Tap(H3 + ".zoomH3B1Alt");
-        play.AssertCamera(H3 + ".camH3B1");
-        Weigh(play, H3 + ".B1", "B1", B1Left, B1Right);
-        play.WaitUntil(() => play.Element(H3 + ".B1.circlePickup").usable && play.Element(H3 + ".B1Door").current == 1f, "the circle's door to open");
-        play.Tap(H3 + ".B1.circlePickup");
+        Enter(play, H3 + ".zoomH3B1Alt", H3 + ".camH3B1");
+        WeighAndTake(play, H3 + ".B1", "B1", B1Left, B1Right, H3 + ".B1.circlePickup", H3 + ".B1Door");
     }
 
     /// <summary>From the second crossing, house 4 sunk: onto its roof, the cube of X2 taken along its discs to the end, the square taken.</summary>
     public static void FrameX2(Playthrough play)
     {
         play.AssertCamera("camCross01");
-        play.TurnTo(H4 + ".zoomH4X2Alt");
-        play.Tap(H4 + ".zoomH4X2Alt");
-        play.AssertCamera(H4 + ".camH4X2");
+        Enter(play, H4 + ".zoomH4X2Alt", H4 + ".camH4X2");
         TurnDisc(play, X2 + "X2Rotate0", 7f / 8f);
         CubeTo(play, 2);
         TurnDisc(play, X2 + "X2Rotate0", 3f / 8f);
@@ -260,11 +269,8 @@ public sealed class Solution127 : LevelSolution
     /// <summary>From the second crossing, house 3 up: the circle in its door, B2 balanced, bridge 3 down.</summary>
     public static void HouseThree(Playthrough play)
     {
-        play.TurnTo(H3 + ".zoomH3Door");
-        play.Tap(H3 + ".zoomH3Door");
-        play.AssertCamera(H3 + ".camH3Door");
-        play.Use(Level127.Items.Circle, H3 + ".door3.circleTarget");
-        play.WaitUntil(() => play.Element(H3 + ".door3").current == 1f, "house 3's door to open");
+        Enter(play, H3 + ".zoomH3Door", H3 + ".camH3Door");
+        OpenTheDoor(play, Level127.Items.Circle, H3 + ".door3.circleTarget", H3 + ".door3");
         play.Tap(H3 + ".zoomH3B2");
         play.AssertCamera(H3 + ".camH3B2");
         Weigh(play, H3 + ".B2", "B2", B2Left, B2Right);
@@ -274,11 +280,8 @@ public sealed class Solution127 : LevelSolution
     /// <summary>From the first crossing, house 2 up: the triangle in its door, A3 solved for the pond, lever 2 pulled.</summary>
     public static void HouseTwo(Playthrough play)
     {
-        play.TurnTo(H2 + ".zoomH2Door");
-        play.Tap(H2 + ".zoomH2Door");
-        play.AssertCamera(H2 + ".camH2Door");
-        play.Use(Level127.Items.Triangle, H2 + ".door2.triangleTarget");
-        play.WaitUntil(() => play.Element(H2 + ".door2").current == 1f, "house 2's door to open");
+        Enter(play, H2 + ".zoomH2Door", H2 + ".camH2Door");
+        OpenTheDoor(play, Level127.Items.Triangle, H2 + ".door2.triangleTarget", H2 + ".door2");
         play.Tap(H2 + ".zoomH2A3");
         play.AssertCamera(H2 + ".camH2A3");
         MoveBoard(play, A3, A3Moves, "00");
@@ -292,25 +295,18 @@ public sealed class Solution127 : LevelSolution
     /// <summary>From the second crossing: the portal key taken from the stone.</summary>
     public static void PortalKey(Playthrough play)
     {
-        play.TurnTo("zoomPortalKey");
-        play.Tap("zoomPortalKey");
-        play.AssertCamera("camPortalKey");
+        Enter(play, "zoomPortalKey", "camPortalKey");
         play.Tap("portal.portalKeyPickUp");
     }
 
     /// <summary>From the second crossing, house 4 up: the square in its door, B3 balanced, the gear taken.</summary>
     public static void HouseFour(Playthrough play)
     {
-        play.TurnTo(H4 + ".zoomH4Door");
-        play.Tap(H4 + ".zoomH4Door");
-        play.AssertCamera(H4 + ".camH4Door");
-        play.Use(Level127.Items.Square, H4 + ".door4.squareTarget");
-        play.WaitUntil(() => play.Element(H4 + ".door4").current == 1f, "house 4's door to open");
+        Enter(play, H4 + ".zoomH4Door", H4 + ".camH4Door");
+        OpenTheDoor(play, Level127.Items.Square, H4 + ".door4.squareTarget", H4 + ".door4");
         play.Tap(H4 + ".zoomH4B3");
         play.AssertCamera(H4 + ".camH4B3");
-        Weigh(play, H4 + ".B3", "B3", B3Left, B3Right);
-        play.WaitUntil(() => play.Element(H4 + ".B3.gearPickUp").usable && play.Element(H4 + ".B3Door").current == 1f, "the gear's door to open");
-        play.Tap(H4 + ".B3.gearPickUp");
+        WeighAndTake(play, H4 + ".B3", "B3", B3Left, B3Right, H4 + ".B3.gearPickUp", H4 + ".B3Door");
     }
 
     /// <summary>Both groups up: into house 1, up to its roof and over the three bridges to house 3's roof and the portal.</summary>
@@ -327,15 +323,9 @@ public sealed class Solution127 : LevelSolution
         play.Tap(H1 + ".zoomH2Roof");
         play.AssertCamera(H2 + ".camH2Roof");
         TipThePot(play);
-        play.TurnTo(H2 + ".zoomH4Roof");
-        play.Tap(H2 + ".zoomH4Roof");
-        play.AssertCamera(H4 + ".camH4Roof");
-        play.TurnTo(H4 + ".zoomH3Roof");
-        play.Tap(H4 + ".zoomH3Roof");
-        play.AssertCamera(H3 + ".camH3Roof");
-        play.TurnTo(H3 + ".zoomPortal");
-        play.Tap(H3 + ".zoomPortal");
-        play.AssertCamera("portal.camPortal");
+        Enter(play, H2 + ".zoomH4Roof", H4 + ".camH4Roof");
+        Enter(play, H4 + ".zoomH3Roof", H3 + ".camH3Roof");
+        Enter(play, H3 + ".zoomPortal", "portal.camPortal");
         play.Use(Level127.Items.PortalKey, "portal.portalKeyTarget");
         play.WaitUntil(() => play.Element("portal").usable, "the portal to open");
         play.Tap("portal");

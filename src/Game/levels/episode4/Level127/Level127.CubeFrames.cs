@@ -60,8 +60,9 @@ public abstract partial class Level127
     /// on the disc turned off the track; X2's discs likewise; X2's cube where the gate of its stretch is open and
     /// every disc rests.
     /// </summary>
-    private static void dragCubeFrames(InteractionEventType type, bool commit)
+    private static void dragCubeFrames(bool commit)
     {
+        InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
         if (atStop(X1Cube, hotspots5) && X1Rotate.focused) dragRotate(type, X1Rotate, true, 1f, 20f);
         int r = stop(X1Rotate, hotspots8), c = stop(X1Cube, hotspots5);
         if (atStop(X1Rotate, hotspots8) && !((c == 2 || c == 3) && r != 0 && r != 4)) x1CubeDrag.drag(commit);

@@ -2,31 +2,15 @@ namespace Merival;
 
 public abstract partial class Level127
 {
-    public static void processEvent(InteractionEventType type)
-    {
-        switch (type)
-        {
-            case InteractionEventType.Drag:
-            case InteractionEventType.DragEnd:
-                drag(type);
-                break;
-            case InteractionEventType.Up:
-                tap();
-                break;
-            case InteractionEventType.Update:
-                update();
-                break;
-        }
-    }
+    public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
     /// <summary>
     /// Drag and DragEnd (which commits), in this order: the cube frames' discs and cubes, the main switch, lever 1
     /// and lever 2 until their bridges move, note 2's pot until it is past 0.9.
     /// </summary>
-    private static void drag(InteractionEventType type)
+    private static void drag(bool commit)
     {
-        bool commit = type == InteractionEventType.DragEnd;
-        dragCubeFrames(type, commit);
+        dragCubeFrames(commit);
         masterDrag.drag(commit);
         if (!wasStamped(bridge1)) lever1Drag.drag(commit);
         if (!wasStamped(bridge2)) lever2Drag.drag(commit);
