@@ -71,7 +71,8 @@ public sealed class Episode4FrameTests : IDisposable
     /// <summary>
     /// The placement forms: the first placement opens the portal, a second is refused; another item or the key on
     /// another element places nothing; form B also places when the key in place was stamped before with another
-    /// direction (as form A's placement leaves it), and neither form places over a stamp of its own.
+    /// direction (as form A's placement leaves it), and neither form places over a stamp of its own; the unstamped form
+    /// places whatever stamp the key in place has, once, as the slot then takes no more keys.
     /// </summary>
     [Theory]
     [InlineData(Episode4Portal.Placement.A, Items.PortalKey, true, 0f, true)]
@@ -83,6 +84,10 @@ public sealed class Episode4FrameTests : IDisposable
     [InlineData(Episode4Portal.Placement.A, Items.PortalKey, true, 1f, false)]
     [InlineData(Episode4Portal.Placement.B, Items.PortalKey, true, 1f, true)]
     [InlineData(Episode4Portal.Placement.B, Items.PortalKey, true, 2f, false)]
+    [InlineData(Episode4Portal.Placement.Unstamped, Items.PortalKey, true, 0f, true)]
+    [InlineData(Episode4Portal.Placement.Unstamped, Items.PortalKey, true, 1f, true)]
+    [InlineData(Episode4Portal.Placement.Unstamped, Items.Stone, true, 0f, false)]
+    [InlineData(Episode4Portal.Placement.Unstamped, Items.PortalKey, false, 0f, false)]
     public void TheKeyOpensThePortalOnceOnItsSlotInEitherForm(Episode4Portal.Placement form, Items item, bool onSlot, float stampedBefore, bool opens)
     {
         Episode4Portal group = Group(form);

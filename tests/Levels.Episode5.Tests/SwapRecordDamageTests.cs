@@ -7,8 +7,9 @@ namespace Merival.Levels.Tests.episode5;
 /// Every level on the tile swap reads back only a swap record whose tiles are two tiles of one of its boards, with
 /// its exchange within its length: its block, saved with an exchange under way between the first two tiles of its
 /// first board, reads back, and the same block with the record damaged in each way of the table is refused. The
-/// levels are those of the level table whose script keeps a <see cref="TileSwap"/>, and their boards those its
-/// statics hold, so a level added later is in the table too.
+/// levels are those of the level table whose script keeps a <see cref="TileSwap"/> and a block of its own (level 126
+/// keeps none: its after-load step rebuilds the plates from the rooms), and their boards those its statics hold, so a
+/// level added later is in the table too.
 /// </summary>
 [Collection("Game")]
 public sealed class SwapRecordDamageTests
@@ -101,7 +102,8 @@ public sealed class SwapRecordDamageTests
     private const BindingFlags STATICS = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     /// <summary>Whether the level's script keeps a swap record (it is made by the script's init).</summary>
-    private static bool HasSwap(int level) => ScriptOf(level)?.GetFields(STATICS).Any(static f => f.FieldType == typeof(TileSwap)) == true;
+    private static bool HasSwap(int level) => CameraControls.levelRecord(level)?.load != null
+        && ScriptOf(level)?.GetFields(STATICS).Any(static f => f.FieldType == typeof(TileSwap)) == true;
 
     /// <summary>The level script's swap record, as its init made it.</summary>
     private static TileSwap? SwapOf(int level)

@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// The views a player stands at in a started level, and what the level camera shows from them on the
 /// playthrough's 720 × 1280 screen. The views are the one the level stands at once it has started (after its
-/// opening flight) and every camera the level's zoom table leads to; a look camera counts with its straight pose
+/// opening flight), every camera the level's zoom table leads to and every view its script pushes by itself
+/// (<c>pushedViews</c>); a look camera counts with its straight pose
 /// and with its turns to each end of its range.
 /// </summary>
 public sealed class LevelViews
@@ -23,7 +24,7 @@ public sealed class LevelViews
         camera = CameraControls.mainCamera!;
         Element first = CameraControls.getCurrentCamera() ?? throw new InvalidOperationException($"level {level} has no first camera");
         Zooms = ZoomsOf(level);
-        Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Distinct().ToArray();
+        Views = new[] { first }.Concat(Zooms.Select(z => z.camera)).Concat(PushedViewsOf(level)).Distinct().ToArray();
         zoomAreas = Zooms.Select(z => z.zoom.gameObject).ToHashSet();
     }
 
@@ -288,6 +289,15 @@ public sealed class LevelViews
 
     public const float Width = 720f;
     public const float Height = 1280f;
+
+    /// <summary>
+    /// The views the level script pushes by itself and no zoom leads to (level 126's walk through its rooms to the
+    /// gardens, the hidden room and note 3's spots): its static <c>pushedViews</c>, where it has one.
+    /// </summary>
+    private static Element[] PushedViewsOf(int level) =>
+        typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
+            .GetField("pushedViews", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?
+            .GetValue(null) as Element[] ?? [];
 
     /// <summary>The zoom table of the level script: its frame's (episode 5), or a static table of its own (episode 1).</summary>
     private static ZoomTap[] ZoomsOf(int level) =>

@@ -25,21 +25,29 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// The place whose texts the level's notes show: its place in the play order, or its own id for a level of the
-    /// third episode that no play order holds (the ending 63, the side scene 64: "m3level64Note2").
+    /// third or fourth episode that no play order holds (the ending 63, the side scene 64: "m3level64Note2"; level
+    /// 128: "m4level128Note1"), or 0 for the fourth episode's ending ("m4level0Note1").
     /// </summary>
     public static int levelNotePlace;
 
     /// <summary>Level ids of the third episode, whose levels outside its play order key their notes by their id.</summary>
     public const int EPISODE_3_FIRST_LEVEL = 41, EPISODE_3_LAST_LEVEL = 65;
 
+    /// <summary>Level ids of the fourth episode, whose levels outside its play order key their notes by their id, all but its ending.</summary>
+    public const int EPISODE_4_FIRST_LEVEL = 110, EPISODE_4_LAST_LEVEL = 133;
+
     /// <summary>
     /// The episode and place that key a level's note texts: those of the play order that holds it; for a level of the
-    /// third episode in none, episode 3 and the level's id; for any other level in none, the played episode and place 0.
+    /// third or fourth episode in none, that episode and the level's id, the fourth episode's ending place 0; for any
+    /// other level in none, the played episode and place 0. A level outside every play order would otherwise show the
+    /// played episode's ending texts.
     /// </summary>
     public static (int episode, int place) notePlaceOf(int levelId, int episode, int place)
     {
         if (place > 0) return (episode, place);
         if (levelId >= EPISODE_3_FIRST_LEVEL && levelId <= EPISODE_3_LAST_LEVEL) return (3, levelId);
+        if (levelId == Menu.MERIVAL_4_ENDING) return (4, 0);
+        if (levelId >= EPISODE_4_FIRST_LEVEL && levelId <= EPISODE_4_LAST_LEVEL) return (4, levelId);
         return (Menu.episodeIndex + 1, 0);
     }
 

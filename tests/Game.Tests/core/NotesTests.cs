@@ -108,6 +108,26 @@ public sealed class NotesTests : IDisposable
         Assert.False(Log.Contains("Reporting achievement: " + GameServices.achievementAllNotes));
     }
 
+    /// <summary>
+    /// The start of a level's note keys: its own episode's place where a play order holds it; outside every play order
+    /// its own id in the third and fourth episodes (not the played episode's ending texts), place 0 for an ending.
+    /// </summary>
+    [Theory]
+    [InlineData(124, "m4level6")]
+    [InlineData(128, "m4level128")]
+    [InlineData(129, "m4level129")]
+    [InlineData(132, "m4level0")]
+    [InlineData(64, "m3level64")]
+    [InlineData(158, "m5level0")]
+    [InlineData(141, "m5level1")]
+    public void ALevelKeysItsNotesByItsOwnEpisodeAndPlace(int levelId, string key)
+    {
+        (int episode, int place) = CameraControls.playOrderOf(levelId);
+        (int noteEpisode, int notePlace) = CameraControls.notePlaceOf(levelId, episode, place);
+
+        Assert.Equal(key, CameraControls.noteKey(noteEpisode, notePlace));
+    }
+
     [Theory]
     [InlineData(LEVEL_ID, true)]
     // Notes of a level outside the played episode never complete it.

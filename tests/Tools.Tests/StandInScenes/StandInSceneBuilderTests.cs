@@ -278,6 +278,26 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Assert.Contains(read.Objects(), o => o.Node.Name == name && o.Node.Effect == effect);
     }
 
+    /// <summary>A picture is a scene camera looking along its +Z at its target, shown on the screen's mesh; a bound one is refused.</summary>
+    [Fact]
+    public void APictureLineMakesACameraThatLooksAtItsTargetAndNamesItsScreen()
+    {
+        SceneObject root = Load(new[] { "camMain", "Stand", "Stand.Viewer" }, """
+            place Stand at 5 0 0 size 1 1 1
+            place Stand.Viewer at 0 1 0 size 1 1 0.1
+            picture EyeCamera at 0 10 0 look 0 10 40 on Stand.Viewer fov 12 pixels 128
+            """);
+        Camera camera = At(root, "EyeCamera").GetComponent<Camera>()!;
+
+        Assert.Equal((12f, 128), (camera.FieldOfView, camera.TargetTexture!.Width));
+        Near(Vectors.Forward, camera.SceneObject.Transform.Forward);
+        Assert.Same(camera.TargetTexture, At(root, "Stand.Viewer").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.False(TryMake(new[] { "camMain", "EyeCamera" }, "picture EyeCamera at 0 1 0 look 0 1 5 on camMain\n", out _, out List<string> bound));
+        Assert.Contains(bound, e => e.Contains("scenery"));
+        Assert.False(TryMake(new[] { "camMain" }, "picture EyeCamera at 0 1 0 look 0 1 5 on Nothing\n", out _, out List<string> missing));
+        Assert.Contains(missing, e => e.Contains("neither bound nor in the sheet"));
+    }
+
     /// <summary>Named as a zoom area or not (episode 1 names its own): laid over objects, it is one.</summary>
     [Theory]
     [InlineData("zoomDoor")]

@@ -46,6 +46,9 @@ public enum SheetObjectKind
 
     /// <summary>A stand-in particle effect named as the object.</summary>
     Effect,
+
+    /// <summary>A scene camera turned to look at a target, drawing into a picture shown on another object's mesh.</summary>
+    Picture,
 }
 
 /// <summary>A point given by the sheet: a path's world position, or coordinates in world space.</summary>
@@ -122,6 +125,15 @@ public sealed class SheetObject(SheetObjectKind kind, string path, int line)
     public float? Range { get; set; }
 
     public string? LabelText { get; set; }
+
+    /// <summary>The path of the object whose mesh shows a picture's camera.</summary>
+    public string? Screen { get; set; }
+
+    /// <summary>A picture camera's vertical field of view in degrees.</summary>
+    public float? FieldOfView { get; set; }
+
+    /// <summary>The side of a picture in pixels.</summary>
+    public int? Pixels { get; set; }
 }
 
 /// <summary>A keyframed motion: the poses of the element at its keyframes, as changes to its placed pose.</summary>

@@ -56,6 +56,8 @@ public static class LayoutSheetReader
                 return ReadObject(sheet, words, SheetObjectKind.Light, LightOptions);
             case "effect":
                 return ReadObject(sheet, words, SheetObjectKind.Effect, EffectOptions);
+            case "picture":
+                return ReadObject(sheet, words, SheetObjectKind.Picture, PictureOptions) ?? Require(sheet, "a picture", "at", "look", "on");
             case "group":
                 if (!words.TryInt(out int group)) return "a group line needs a group id, then paths";
                 string[] members = words.Rest();
@@ -87,6 +89,7 @@ public static class LayoutSheetReader
     private static readonly string[] LabelOptions = { "at", "turn", "height", "colour", "text" };
     private static readonly string[] LightOptions = { "at", "turn", "colour", "intensity", "range" };
     private static readonly string[] EffectOptions = { "at", "turn" };
+    private static readonly string[] PictureOptions = { "at", "look", "on", "fov", "pixels" };
 
     private static string? ReadObject(LayoutSheet sheet, Words words, SheetObjectKind kind, string[] allowed)
     {
@@ -156,6 +159,15 @@ public static class LayoutSheetReader
                 else if (option == "height") obj.LabelHeight = length;
                 else obj.Range = length;
                 return null;
+            case "on":
+                string? screen = words.Next();
+                return screen == null ? "'on' needs the path of the screen" : Set(() => obj.Screen = screen);
+            case "fov":
+                return words.TryNumber(out float fov) && fov > 0 && fov < 180 ? Set(() => obj.FieldOfView = fov) : "'fov' needs degrees between 0 and 180";
+            case "pixels":
+                return words.TryInt(out int pixels) && pixels is >= 1 and <= ScenePictures.MaxSize
+                    ? Set(() => obj.Pixels = pixels)
+                    : $"'pixels' needs a whole number of 1 to {ScenePictures.MaxSize}";
             case "intensity":
                 return words.TryNumber(out float intensity) && intensity >= 0 ? Set(() => obj.Intensity = intensity) : "'intensity' needs a number of zero or more";
             default:

@@ -28,6 +28,10 @@ public enum StandInKind
 /// <summary>The defaults of each kind of stand-in object.</summary>
 public static class StandInKinds
 {
+    /// <summary>A picture camera's field of view and picture side unless the sheet says.</summary>
+    public const float PictureFieldOfView = 30f;
+    public const int PicturePixels = 512;
+
     public static readonly Color32 PropColour = new(0x9A, 0x9A, 0x9A, 0xFF);
     public static readonly Color32 NoteColour = new(0xF2, 0xE6, 0xC8, 0xFF);
     public static readonly Color32 ZoomColour = new(0xFF, 0xFF, 0xFF, 0x30);

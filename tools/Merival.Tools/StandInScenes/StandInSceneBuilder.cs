@@ -80,6 +80,10 @@ public sealed class StandInSceneBuilder
                 Error(entry.Line, $"'{entry.Path}' is the level camera that every scene gets beside the level; the sheet places no second one");
             if (entry.Target?.Path is string target && !bound.Contains(target) && !sheet.Objects.Any(o => o.Path == target))
                 Error(entry.Line, $"'{target}' is neither bound nor in the sheet");
+            if (entry.Screen is string screen && !bound.Contains(screen) && !sheet.Objects.Any(o => o.Path == screen))
+                Error(entry.Line, $"the picture's screen '{screen}' is neither bound nor in the sheet");
+            if (entry.Kind == SheetObjectKind.Picture && bound.Contains(entry.Path))
+                Error(entry.Line, $"'{entry.Path}' is bound; a picture's camera is scenery that a level finds by name");
             if (entry.Over is string[] covered)
             {
                 if (entry.Given.Overlaps(["at", "size", "centre", "turn"]))
@@ -187,6 +191,10 @@ public sealed class StandInSceneBuilder
                 return;
             case SheetObjectKind.View:
                 return;
+            case SheetObjectKind.Picture:
+                node.Picture = new ScenePicture(entry.FieldOfView ?? StandInKinds.PictureFieldOfView, entry.Pixels ?? StandInKinds.PicturePixels,
+                    LastPart(entry.Screen!));
+                return;
         }
         bool scenery = !isBound && (entry == null || (entry.Size == null && entry.Primitive == null && entry.Colour == null));
         if (scenery || entry?.NoMesh == true || (entry?.Primitive == null && kind is StandInKind.Camera or StandInKind.Via && isBound)) return;
@@ -270,6 +278,14 @@ public sealed class StandInSceneBuilder
             Vector3 beam = TargetPoint(entry.Target!) - position;
             if (beam == Vector3.Zero) Error(entry.Line, "the laser points at its own position");
             else SetWorldRotation(node, Rotation.FromToRotation(Vectors.Right, Vector3.Normalize(beam)));
+            return;
+        }
+        if (entry?.Kind == SheetObjectKind.Picture)
+        {
+            // A picture's camera is a plain scene camera, looking along its own +Z.
+            Vector3 seen = TargetPoint(entry.Target!);
+            if (seen == position) Error(entry.Line, $"the picture of '{path}' looks at its own position");
+            else SetWorldRotation(node, Rotation.LookRotation(seen - position));
             return;
         }
         bool unplacedCamera = entry == null && bound.Contains(path) && StandInKinds.KindOf(path) == StandInKind.Camera;

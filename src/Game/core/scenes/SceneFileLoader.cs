@@ -28,7 +28,10 @@ public static class SceneFileLoader
     public static SceneObject[] Build(SceneFile file, string levelName)
     {
         var builder = new Builder(file.ToLevel(levelName));
-        return file.Roots.Select(root => builder.Build(root, null)).ToArray();
+        SceneObject[] roots = file.Roots.Select(root => builder.Build(root, null)).ToArray();
+        // Screens are found once every object stands, as one may come after its camera in the file.
+        foreach ((Camera camera, string screen) in builder.Pictures) ScenePictures.show(camera, screen, roots);
+        return roots;
     }
 
     /// <summary>One load: shares a mesh per primitive and size and a material per colour, highlight and name among the objects it makes.</summary>
@@ -37,6 +40,9 @@ public static class SceneFileLoader
         private readonly Dictionary<(PrimitiveType, Vector3, Vector3), Mesh> meshes = new();
         private readonly Dictionary<(Color32, float, string?), Material> materials = new();
         private BlockGlyphs? glyphs;
+
+        /// <summary>The picture cameras made so far, each with the name of its screen.</summary>
+        public List<(Camera Camera, string Screen)> Pictures { get; } = new();
 
         public SceneObject Build(SceneNode node, Transform? parent)
         {
@@ -62,6 +68,7 @@ public static class SceneFileLoader
                 effect.Name = node.Name;
                 effect.Transform.SetParent(transform, false);
             }
+            if (node.Picture is ScenePicture picture) Pictures.Add((ScenePictures.addCamera(obj, picture), picture.Screen));
             if (node.LevelObjectId is int id) obj.AddComponent<LevelObjectId>().id = id;
             if (node.LevelId is int levelId)
             {

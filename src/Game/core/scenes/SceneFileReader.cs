@@ -132,6 +132,8 @@ public static class SceneFileReader
             case Keyword.Effect:
                 node.Effect = rest;
                 return args.Length == 1 ? null : "'effect' needs one effect name";
+            case Keyword.Picture:
+                return ReadPicture(node, args);
             case Keyword.LevelContainer:
                 return ReadInt(args, v => node.LevelId = v);
             case Keyword.LevelObjectId:
@@ -263,6 +265,16 @@ public static class SceneFileReader
         float range = 0f;
         if (count == 4 && (!TryNumber(args[3], out range) || range <= 0)) return $"'{args[3]}' is not a range above zero";
         node.Light = new SceneLight((LightType)type, color, intensity, range);
+        return null;
+    }
+
+    private static string? ReadPicture(SceneNode node, string[] args)
+    {
+        if (args.Length != 3) return "a picture needs a field of view, a size in pixels and the name of the object it is shown on";
+        if (!TryNumber(args[0], out float fieldOfView) || fieldOfView <= 0 || fieldOfView >= 180) return $"'{args[0]}' is not a field of view between 0 and 180 degrees";
+        if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int size) || size is < 1 or > ScenePictures.MaxSize)
+            return $"'{args[1]}' is not a picture size of 1 to {ScenePictures.MaxSize} pixels";
+        node.Picture = new ScenePicture(fieldOfView, size, args[2]);
         return null;
     }
 

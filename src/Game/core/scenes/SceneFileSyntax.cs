@@ -28,6 +28,7 @@ internal static class SceneFileSyntax
         public const string Collider = "collider";
         public const string Light = "light";
         public const string Effect = "effect";
+        public const string Picture = "picture";
         public const string LevelContainer = "levelContainer";
         public const string LevelObjectId = "levelObjectId";
         public const string Instance = "instance";

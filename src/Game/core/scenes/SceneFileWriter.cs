@@ -42,6 +42,8 @@ public static class SceneFileWriter
         if (node.Collider != null) Line(text, inner, Keyword.Collider, ColliderText(node.Collider));
         if (node.Light is SceneLight light) Line(text, inner, Keyword.Light, LightText(light));
         if (node.Effect != null) Line(text, inner, Keyword.Effect, node.Effect);
+        if (node.Picture is ScenePicture picture)
+            Line(text, inner, Keyword.Picture, NumberText(picture.FieldOfView) + " " + IntText(picture.Size) + " " + picture.Screen);
         if (node.LevelId is int levelId) Line(text, inner, Keyword.LevelContainer, IntText(levelId));
         if (node.LevelObjectId is int id) Line(text, inner, Keyword.LevelObjectId, IntText(id));
         if (node.Instance != null) WriteInstance(text, node.Instance, inner);
@@ -78,6 +80,9 @@ public static class SceneFileWriter
             Require(float.IsFinite(lamp.Intensity) && lamp.Intensity >= 0 && (lamp.Type != LightType.Point || (float.IsFinite(lamp.Range) && lamp.Range > 0)),
                 where + ": its light needs an intensity of zero or more and, for a point light, a range above zero");
         if (node.Effect != null) Require(IsWord(node.Effect), where + ": an effect is named by one word");
+        if (node.Picture is ScenePicture p)
+            Require(float.IsFinite(p.FieldOfView) && p.FieldOfView > 0 && p.FieldOfView < 180 && p.Size is >= 1 and <= ScenePictures.MaxSize && IsName(p.Screen) && IsWord(p.Screen),
+                where + ": its picture needs a field of view between 0 and 180, a size of 1 to " + ScenePictures.MaxSize + " pixels and a screen named by one word");
         if (node.Collider is SceneCollider c)
             Require(Finite(c.Center, c.Size) && float.IsFinite(c.Radius) && c.Radius >= 0 && c.Size.X >= 0 && c.Size.Y >= 0 && c.Size.Z >= 0,
                 where + ": its collider must be finite and not negative");

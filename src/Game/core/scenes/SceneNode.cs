@@ -40,6 +40,9 @@ public sealed class SceneNode
     /// </summary>
     public string? Effect { get; set; }
 
+    /// <summary>A camera drawing into a picture shown on a named mesh of the scene.</summary>
+    public ScenePicture? Picture { get; set; }
+
     /// <summary>The level id of a <c>LevelContainer</c> on this object; set on the level's root object.</summary>
     public int? LevelId { get; set; }
 

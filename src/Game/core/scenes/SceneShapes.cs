@@ -26,6 +26,13 @@ public sealed record SceneMesh(PrimitiveType Primitive, Color32 Color)
 /// </summary>
 public sealed record SceneLabel(string Text, Color32 Color, float Height);
 
+/// <summary>
+/// A camera on an object that draws, along the object's +Z, into a square picture of <see cref="Size"/> pixels
+/// shown on the mesh of the object named <see cref="Screen"/> in the same scene (a telescope's eyepiece, a
+/// monitor): the screen is drawn with the picture as it is, without light.
+/// </summary>
+public sealed record ScenePicture(float FieldOfView, int Size, string Screen);
+
 /// <summary>A light on an object: directional along the object's +Z, or a point light fading out at its range.</summary>
 public sealed record SceneLight(LightType Type, Color32 Color, float Intensity, float Range);
 

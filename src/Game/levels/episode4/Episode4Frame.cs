@@ -29,6 +29,12 @@ public static class Episode4Frame
         foreach (Element element in elements) element.usable = false;
     }
 
+    /// <summary>Elements that take taps from now on: buttons a solved puzzle frees.</summary>
+    public static void open(params Element[] elements)
+    {
+        foreach (Element element in elements) element.usable = true;
+    }
+
     /// <summary>Whether the element is one of the level's views: a camera element, its name's last part "cam…".</summary>
     public static bool isView(Element element) => element.name[(element.name.LastIndexOf('.') + 1)..].StartsWith("cam", StringComparison.Ordinal);
 }

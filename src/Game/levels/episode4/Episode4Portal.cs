@@ -18,6 +18,9 @@ public sealed class Episode4Portal(Element portal, Element energy, Element keyPl
 
         /// <summary>The placement stamps the placed key at 2 units a second, and goes on only when the stamp is taken.</summary>
         B,
+
+        /// <summary>No stamp: the placement goes on while the slot still takes the key, which it stops doing once the key is in.</summary>
+        Unstamped,
     }
 
     /// <summary>The portal particles of every episode-4 level unless the level names its own.</summary>
@@ -96,7 +99,10 @@ public sealed class Episode4Portal(Element portal, Element energy, Element keyPl
         return true;
     }
 
-    private bool stamped() => placement == Placement.A
-        ? !LevelBase.wasStamped(keyPlaced) && LevelBase.stampNow(keyPlaced, 1f, 0f)
-        : LevelBase.stampNow(keyPlaced, 2f, 0f);
+    private bool stamped() => placement switch
+    {
+        Placement.A => !LevelBase.wasStamped(keyPlaced) && LevelBase.stampNow(keyPlaced, 1f, 0f),
+        Placement.B => LevelBase.stampNow(keyPlaced, 2f, 0f),
+        _ => keyTarget.usable,
+    };
 }

@@ -5,9 +5,11 @@ namespace Merival;
 /// heap it digs up and the symbol under it, taken as a secret tile is (<see cref="SecretTile"/>: seen while its byte
 /// of the progress record is 0, found and written at the tap, half a second in the inventory). The shovel counts as
 /// out (its inventory element stamped) only when it fitted; the first tap with it that digs nothing is forgiven, the
-/// next drops it, so that the icon hands it out again. The symbol takes a tap only once its heap is dug.
+/// next drops it, so that the icon hands it out again. The symbol takes a tap only once its heap is dug. A level may
+/// name a dig spot of its own (level 122's ground under the heap): the shovel digs there, and once the heap is dug a
+/// tap on the spot takes the symbol, after which the spot takes no more taps.
 /// </summary>
-public sealed class SecretLeaf(Element heap, Element shovel, Enum shovelItem, SecretTile symbol)
+public sealed class SecretLeaf(Element heap, Element shovel, Enum shovelItem, SecretTile symbol, Element? spot = null)
 {
     /// <summary>The id of the note-card icon that hands out the shovel.</summary>
     public const string SHOVEL_ICON = "icon_shovel";
@@ -15,6 +17,9 @@ public sealed class SecretLeaf(Element heap, Element shovel, Enum shovelItem, Se
     public readonly Element heap = heap;
     public readonly Element shovel = shovel;
     public readonly SecretTile symbol = symbol;
+
+    /// <summary>Where the shovel digs and the symbol is taken; none: the heap is dug and the symbol tapped itself.</summary>
+    public readonly Element? spot = spot;
     private readonly int shovelId = Convert.ToInt32(shovelItem, System.Globalization.CultureInfo.InvariantCulture);
     private readonly Enum shovelItem = shovelItem;
 
@@ -47,13 +52,22 @@ public sealed class SecretLeaf(Element heap, Element shovel, Enum shovelItem, Se
     /// <summary>A tap, after the level's item placements: the shovel in use digs the heap, or misses; then the symbol's tap.</summary>
     public void tap()
     {
-        if (LevelBase.usingItem(shovelId)) useShovel();
-        symbol.tap();
+        if (LevelBase.usingItem(shovelId))
+        {
+            useShovel();
+            if (spot != null) return;
+        }
+        if (spot == null) symbol.tap();
+        else if (spot.focused && LevelBase.wasStamped(heap))
+        {
+            symbol.take();
+            spot.usable = false;
+        }
     }
 
     private void useShovel()
     {
-        if (heap.hit && !LevelBase.wasStamped(heap))
+        if ((spot ?? heap).hit && !LevelBase.wasStamped(heap))
         {
             LevelBase.stampNow(heap, 1f, 0f);
             CameraControls.removeUsedItem();

@@ -25,12 +25,18 @@ public sealed class SecretTile(Element tile, int progressByte, Enum item)
     public bool tap()
     {
         if (!tile.focused) return false;
+        take();
+        return true;
+    }
+
+    /// <summary>The tile taken, where the level takes it by a tap of its own: recorded as found and the progress file written.</summary>
+    public void take()
+    {
         // The stamp times the tile's half second in the inventory.
         tile.stamp = LevelTime.time;
         CameraControls.takeItem(item, true, true);
         PlayerSave.current.customEpisodeData[progressByte] = 1;
         PlayerSave.flush();
-        return true;
     }
 
     /// <summary>Every frame, last: half a second after the tap the tile leaves the inventory (if it got there).</summary>

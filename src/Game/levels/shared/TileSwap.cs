@@ -57,6 +57,17 @@ public sealed class TileSwap
     /// <summary>The level's work at the end of an exchange, run while both tiles are still set.</summary>
     public Action? exchangeEnded;
 
+    /// <summary>
+    /// The element whose state (its highlight) rises for a picked tile, chosen at the pick; by default the tile itself
+    /// (level 126's plates carrying a placed library plate light that plate instead).
+    /// </summary>
+    public Func<Element, Element> highlight = tile => tile;
+
+    /// <summary>The element the pick lit, until it is let sink; none: the picked tile.</summary>
+    public Element? lit;
+
+    private Element? litOrPicked => lit ?? swapElem1;
+
     public bool isIdle => swapElem1 == null;
 
     public bool isPicked => swapElem1 != null && swapElem2 == null;
@@ -69,15 +80,17 @@ public sealed class TileSwap
         swapElem1 = tile;
         swapElemDestPos2 = position(tile, tile);
         if (slotTurn != null) swapElemDestRot2 = slotTurn(tile);
-        LevelBase.stampNow(tile, 10f, 0f);
+        lit = highlight(tile);
+        LevelBase.stampNow(lit, 10f, 0f);
         swapCamera = CameraControls.getCurrentCamera();
     }
 
     /// <summary>Lets the picked tile sink back and forgets the pick.</summary>
     public void deselect()
     {
-        if (swapElem1 != null) LevelBase.stampNow(swapElem1, -10f, 0f);
+        if (litOrPicked != null) LevelBase.stampNow(litOrPicked, -10f, 0f);
         swapElem1 = null;
+        lit = null;
     }
 
     /// <summary>
@@ -90,7 +103,8 @@ public sealed class TileSwap
         swapElem2 = partner;
         swapElemDestPos1 = position(swapElem1, partner);
         if (slotTurn != null) swapElemDestRot1 = slotTurn(partner);
-        LevelBase.stampNow(swapElem1, -10f, 0f);
+        LevelBase.stampNow(litOrPicked!, -10f, 0f);
+        lit = null;
         swapTime = 0f;
     }
 

@@ -83,6 +83,35 @@ public sealed class SceneFileLoaderTests : IDisposable
         Assert.Equal(MaterialRenderMode.Transparent, Child(root, "Glass").GetComponent<MeshRenderer>()!.SharedMaterial!.RenderMode);
     }
 
+    /// <summary>The picture's camera draws into a picture of its own, which the named screen shows unlit; the screen may come after the camera.</summary>
+    [Fact]
+    public void APictureCameraDrawsIntoAPictureThatItsScreenShows()
+    {
+        SceneObject root = Assert.Single(Build("""
+            merival-scene 1
+            object Level143
+              object Eye
+                position 0 2 -4
+                picture 20 256 Viewer
+              object Stand
+                object Viewer
+                  mesh quad 202020
+              object Other
+                mesh quad 202020
+            """));
+        Camera camera = Child(root, "Eye").GetComponent<Camera>()!;
+        Material screen = Child(root, "Stand/Viewer").GetComponent<MeshRenderer>()!.SharedMaterial!;
+
+        Assert.Equal(20f, camera.FieldOfView);
+        Assert.Equal((256, 256), (camera.TargetTexture!.Width, camera.TargetTexture.Height));
+        Assert.Same(camera.TargetTexture, screen.MainTexture);
+        Assert.Equal(ScenePictures.SCREEN_SHADER, screen.Shader.Name);
+        Assert.Null(Child(root, "Other").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        SceneObject.Destroy(root);
+        host.Host.Step(1);
+        Assert.True(camera.TargetTexture.Released);
+    }
+
     [Fact]
     public void TheRegistryBindsTheLoadedObjectsThroughTheLevelDescription()
     {

@@ -35,7 +35,7 @@ public class SceneFileTests
         temple.Children.Add(door);
         temple.Children.Add(new SceneNode("Door") { Mesh = new SceneMesh(PrimitiveType.Plane, new Color32(1, 2, 3, 255)) { Highlight = -1.75f } });
         temple.Children.Add(new SceneNode("Beam") { Mesh = new SceneMesh(PrimitiveType.Box, new Color32(255, 0, 0, 200)) { Center = new Vector3(50, 0, 0), Size = new Vector3(100, 0.05f, 0) } });
-        temple.Children.Add(new SceneNode("WaterRipple (7)") { Position = new Vector3(1, 0, 2) });
+        temple.Children.Add(new SceneNode("WaterRipple (7)") { Position = new Vector3(1, 0, 2), Picture = new ScenePicture(22.5f, 256, "Sign") });
         temple.Children.Add(new SceneNode("Sign") { Label = new SceneLabel("3  1 {circle}", new Color32(0x20, 0x20, 0x20, 0xFF), 0.25f) });
         var root = new SceneNode("Level141") { Tag = "Level", LevelId = 141, Instance = new SceneInstance() };
         root.Children.Add(temple);
@@ -153,6 +153,12 @@ public class SceneFileTests
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 -1 1\n", 3, "negative")]
     [InlineData("merival-scene 1\nobject A\n  collider box 0 0 0 1 1\n", 3, "7 values expected")]
     [InlineData("merival-scene 1\nobject A\n  collider sphere 0 0 0 -0.5\n", 3, "negative")]
+    [InlineData("merival-scene 1\nobject A\n  picture 30 512\n", 3, "the name of the object")]
+    [InlineData("merival-scene 1\nobject A\n  picture 0 512 Screen\n", 3, "field of view")]
+    [InlineData("merival-scene 1\nobject A\n  picture 180 512 Screen\n", 3, "field of view")]
+    [InlineData("merival-scene 1\nobject A\n  picture 30 0 Screen\n", 3, "picture size")]
+    [InlineData("merival-scene 1\nobject A\n  picture 30 4096 Screen\n", 3, "picture size")]
+    [InlineData("merival-scene 1\nobject A\n  picture 30 -5 Screen\n", 3, "picture size")]
     [InlineData("merival-scene 1\nobject A\n  light spot FFFFFF 1\n", 3, "a light is one of")]
     [InlineData("merival-scene 1\nobject A\n  light directional FFFFFF\n", 3, "a colour and an intensity")]
     [InlineData("merival-scene 1\nobject A\n  light point FFFFFF 1\n", 3, "an intensity and a range")]

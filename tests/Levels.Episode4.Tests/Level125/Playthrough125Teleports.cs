@@ -1,0 +1,164 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>
+/// Level 125's teleports and printer through the real pointer and hit test: the first key in its slot, plateau 1,
+/// the pickaxe, the quarry and its three blank cubes, a cube printed with plateau 2's code set on a control, plateau
+/// 2 through the fade and back through the back step's fade; the four note codes, the note door and note 3; and the
+/// level left with a printed cube in the inventory and teleport 2 open, taken up again over its state file.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough125Teleports : IDisposable
+{
+    private const string Printer = "PrinterBase.PrinterPanel.PrinterButton_", Print = "PrinterBase.PrinterPanel.PrinterButtonPrint";
+
+    private Playthrough play = new(125);
+
+    public void Dispose() => play.Dispose();
+
+    private void ToPlateauOne()
+    {
+        play.Tap("Teleport1KeyPickUp");
+        play.Tap("FirstTeleportZoom");
+        play.Use(Level125.Items.TeleportKey1, "TeleportSwitchTarget");
+        play.AssertQuestClosed("GetTeleportKey1-PlaceTeleportKey1");
+        Assert.True(SceneObject.Find("TeleportParticles1")!.ActiveInHierarchy);
+        play.Tap("TeleportPlatform1Zoom");
+        Assert.True(Level125.fade.running);
+        play.AssertCamera("camPlatoe1");
+        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+    }
+
+    private void TakeTheCubes()
+    {
+        play.Tap("PickAxePickUp");
+        play.AssertQuestClosed("GetPickaxe");
+        play.Tap("QuarryZoom");
+        play.AssertCamera("camQuarry");
+        foreach (int ore in new[] { 1, 3, 5 })
+        {
+            play.Use(Level125.Items.Pickaxe, "Ore_" + ore);
+            play.Tap("CubeBlank" + (ore / 2 + 1) + "PickUp");
+        }
+        play.AssertQuestClosed("GetCubes");
+        play.BackTo("camPlatoe1");
+    }
+
+    /// <summary>In the printer's view: the buttons set up as given (the cube is marked where they are left down), printed.</summary>
+    private void PrintWith(params int[] up)
+    {
+        for (int j = 0; j < 9; j++)
+            if ((play.Element(Printer + j).current > 0.5f) != up.Contains(j)) play.Tap(Printer + j);
+        play.Wait(0.3f);
+        play.Tap(Print);
+        play.WaitUntil(() => Level125.isPrinting, "the print to start", 2f);
+        play.WaitUntil(() => !Level125.isPrinting && play.Element(Print).current == 0f, "the print to end", 6f);
+    }
+
+    /// <summary>Cube 1 printed with the complement of plateau 2's code (its three marked cells left up) and taken.</summary>
+    private void PrintCubeOne()
+    {
+        play.Tap("Temple1Zoom");
+        play.AssertCamera("camTemple1");
+        play.TurnTo("Temple1PrinterZoom");
+        play.Tap("Temple1PrinterZoom");
+        play.Use(Level125.Items.Cube1, "PrinterBase.PrinterCubeBase");
+        PrintWith(0, 2, 8);
+        Assert.Equal(new[] { 0, 1, 0, 1, 1, 1, 1, 1, 0 }, CodeShown());
+        play.Tap("PrinterBase.PrinterCubeBase.CubeKeyPlaced");
+        Assert.Equal(new[] { 0, 1, 0, 1, 1, 1, 1, 1, 0 }, Level125.cube1Current);
+        play.BackTo("camTemple1");
+    }
+
+    private int[] CodeShown() => Enumerable.Range(0, 9).Select(j => play.Element("PrinterBase.PrinterCubeBase.CubeKeyPlaced.CubeCode_" + j).visible ? 1 : 0).ToArray();
+
+    private void OpenTeleportTwo()
+    {
+        play.TurnTo("Temple1TeleCtrlZoom");
+        play.Tap("Temple1TeleCtrlZoom");
+        play.Use(Level125.Items.Cube1, "TeleCtrl2Target");
+        play.AssertQuestClosed("MountainScan-MakeCube1-PlaceCube1");
+        Assert.Equal(play.Element("camPlatoe2"), Level125.teleportTarget[0]);
+    }
+
+    [Fact]
+    public void ACubePrintedWithPlateauTwosCodeOpensItsTeleportAndTheWayBackFades()
+    {
+        play.Start();
+        ToPlateauOne();
+        TakeTheCubes();
+        PrintCubeOne();
+        OpenTeleportTwo();
+        play.Tap("Platoe2Zoom");
+        play.AssertCamera("camPlatoe2");
+        Assert.True(Level125.fade.running);
+        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+        play.Back();
+        play.WaitUntil(() => play.CurrentCamera == play.Element("camTemple1TeleCtrl"), "the way back to the controls");
+        Assert.True(Level125.fade.running);
+    }
+
+    /// <summary>The four note codes printed one after another open the note door; its pad leads to note 3.</summary>
+    [Fact]
+    public void TheFourNoteCodesOpenTheWayToNoteThree()
+    {
+        play.Start();
+        ToPlateauOne();
+        play.Tap("Temple1Zoom");
+        play.AssertCamera("camTemple1");
+        play.TurnTo("Temple1PrinterZoom");
+        play.Tap("Temple1PrinterZoom");
+        PrintWith(0, 2, 6, 8);
+        PrintWith(1, 3, 5, 7);
+        PrintWith(3, 4, 5);
+        PrintWith(3, 5);
+        Assert.All(Level125.noteCodeSolved, Assert.True);
+        play.WaitUntil(() => play.Element("TeleportNoteDoor").current == 1f, "the note door to open", 8f);
+        play.BackTo("camTemple1");
+        play.TurnTo("TeleportNote1.TeleportNoteZoom");
+        play.WaitUntil(() => play.Element("TeleportNote1").current == 1f, "the note pad to come out", 5f);
+        Assert.True(SceneObject.Find("TeleportParticles6")!.ActiveInHierarchy);
+        play.Tap("TeleportNote1.TeleportNoteZoom");
+        play.AssertCamera("camNotePlatoe");
+        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+        play.Tap("note3");
+        play.CloseNote();
+    }
+
+    /// <summary>Left with a printed cube in the inventory and teleport 2 open: both come back, the pad still leads to plateau 2.</summary>
+    [Fact]
+    public void LeftWithAPrintedCubeAndAnOpenTeleportTheLevelComesBackAsLeft()
+    {
+        play.Start();
+        ToPlateauOne();
+        TakeTheCubes();
+        PrintCubeOne();
+        OpenTeleportTwo();
+        play.BackTo("camTemple1");
+        play.TurnTo("Temple1PrinterZoom");
+        play.Tap("Temple1PrinterZoom");
+        play.Use(Level125.Items.Cube2, "PrinterBase.PrinterCubeBase");
+        PrintWith(0, 1, 3, 5, 7, 8);
+        play.Tap("PrinterBase.PrinterCubeBase.CubeKeyPlaced");
+
+        play = play.RestartFromSave();
+        play.Wait(0.1f);
+
+        Assert.Equal(new[] { 0, 0, 1, 0, 1, 0, 1, 0, 0 }, Level125.cube2Current);
+        Assert.Equal(play.Element("camPlatoe2"), Level125.teleportTarget[0]);
+        Assert.True(SceneObject.Find("TeleportParticles2")!.ActiveInHierarchy);
+        Assert.True(SceneObject.Find("TeleportParticles2Pair")!.ActiveInHierarchy);
+        Item cube = CameraControls.inventory.First(slot => slot?.itemId == (int)Level125.Items.Cube2)!;
+        Assert.Equal(new[] { false, false, true, false, true, false, true, false, false },
+            Enumerable.Range(0, 9).Select(j => cube.gameObject!.Transform.Find("CubeCode_" + j)!.SceneObject.ActiveSelf));
+        play.BackTo("camTemple1");
+        play.TurnTo("Temple1TeleCtrlZoom");
+        play.Tap("Temple1TeleCtrlZoom");
+        play.Use(Level125.Items.Cube2, "TeleCtrl3Target");
+        play.AssertQuestClosed("MakeCube2-PlaceCube2");
+        Assert.Equal(play.Element("camPlatoe3"), Level125.teleportTarget[1]);
+        play.Tap("Platoe2Zoom");
+        play.AssertCamera("camPlatoe2");
+    }
+}
