@@ -182,7 +182,7 @@ public sealed partial class CameraControls
         /* 128 */ new(1, Level128.init, Level128.processEvent, Level128.block),
         /* 129 */ new(0),
         /* 130 */ new(0),
-        /* 131 */ new(1),
+        /* 131 */ new(1, Level131.init, Level131.processEvent, Level131.block),
         /* 132 */ new(0),
         /* 133 */ new(0, Level133.init, Level133.processEvent),
         /* 134 */ new(0),
