@@ -78,6 +78,7 @@ public sealed class LevelDragLintTests
         (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (29, "empWaterLeft.waterLeft.empLogleft3.logLeft3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
         (37, "empDoorPortal.doorPortal.empDoorLever.doorLever", "the door lever slides only once the portal door has opened, which the solution leaves for the third note; Playthrough37 checks it then"),
+        (124, "MainPanelPedastal.MainPanel.handle00", "the panel handle moves only below the limit its keys set, none at the start; Playthrough124 measures its pace once a key is in"),
         (61, "gravPuz1", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),
         (61, "gravPuz2", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),
         (61, "gravPuz3", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),

@@ -56,6 +56,9 @@ public sealed class LevelLintTests
         (120, "PlaceSymbol1", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
         (120, "PlaceSymbol2", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
         (120, "PlaceSymbol3", "the placed symbols close the design's own names, which close nothing (level 120's notes)"),
+        (124, "PlaceRod1", "the placed rods close the design's own names, which close nothing (level 124's notes)"),
+        (124, "PlaceRod2", "the placed rods close the design's own names, which close nothing (level 124's notes)"),
+        (124, "PlaceRod3", "the placed rods close the design's own names, which close nothing (level 124's notes)"),
     ];
 
     private const string CLOSED = "CLOSED: ";

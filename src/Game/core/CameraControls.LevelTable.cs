@@ -175,7 +175,7 @@ public sealed partial class CameraControls
         /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
         /* 122 */ new(0, Level122.init, Level122.processEvent, Level122.block),
         /* 123 */ new(0),
-        /* 124 */ new(1),
+        /* 124 */ new(1, Level124.init, Level124.processEvent, Level124.block),
         /* 125 */ new(0, Level125.init, Level125.processEvent, Level125.block),
         /* 126 */ new(0, Level126.init, Level126.processEvent),
         /* 127 */ new(1, Level127.init, Level127.processEvent, Level127.block),

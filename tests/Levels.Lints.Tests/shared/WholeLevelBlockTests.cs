@@ -30,6 +30,8 @@ public sealed class WholeLevelBlockTests : IDisposable
         Element[] elements = { b, a };
         float[][] floatRows = { new[] { 0.5f, 0.17f }, new[] { 0f, 0.83f, 1f } };
         Element[][] elementRows = { new[] { c }, new[] { a, b } };
+        int[][] rods = { new[] { 1, -1 }, new[] { 0, 2 } };
+        Element[][] slots = { new[] { b, c }, new[] { a } };
         void describe(LevelBlock block)
         {
             block.wholeArray(floats);
@@ -37,6 +39,8 @@ public sealed class WholeLevelBlockTests : IDisposable
             block.wholeArray(elements);
             block.wholeRows(floatRows);
             block.wholeRows(elementRows);
+            block.wholeJagged(rods);
+            block.wholeElementRows(slots);
         }
 
         byte[] bytes = ScriptRig.SaveBlock(describe);
@@ -44,15 +48,18 @@ public sealed class WholeLevelBlockTests : IDisposable
         floats[1] = 9f;
         flags[0] = false;
         firstRow[1] = 9f;
+        rods[1][0] = -1;
         ScriptRig.LoadBlock(describe, bytes);
 
-        Assert.Equal((4 + 12) + (4 + 2) + (4 + 8) + (4 + 12 + 16) + (4 + 8 + 12), bytes.Length);
+        Assert.Equal((4 + 12) + (4 + 2) + (4 + 8) + (4 + 12 + 16) + (4 + 8 + 12) + (4 + 16) + (4 + 12), bytes.Length);
         Assert.Equal(new[] { 0.25f, -1f, 3f }, floats);
         Assert.Equal(new[] { true, false }, flags);
         Assert.Equal(new[] { b, a }, elements);
         Assert.Same(firstRow, floatRows[0]);
         Assert.Equal(new[] { 0.5f, 0.17f }, floatRows[0]);
         Assert.Equal(new[] { new[] { c }, new[] { a, b } }, elementRows);
+        Assert.Equal(new[] { new[] { 1, -1 }, new[] { 0, 2 } }, rods);
+        Assert.Equal(new[] { new[] { b, c }, new[] { a } }, slots);
     }
 
     private static byte[] Write(Action<BinaryWriter> write)
@@ -85,6 +92,12 @@ public sealed class WholeLevelBlockTests : IDisposable
         { "a missing row", Write(w => Ints(w, 1, -1)), block => block.wholeRows(new[] { new float[1] }) },
         { "another constant", Write(w => { Ints(w, 1, 2); w.Write(0.17f); w.Write(0.5f); }), block => block.constantRows(new[] { new[] { 0.17f, 0.33f } }) },
         { "rows swapped", Write(w => Ints(w, 2, 1, 1, 1, 0)), block => block.wholeRows(new[] { new[] { Element(0) }, new[] { Element(1) } }) },
+        { "whole int rows, fewer", Write(w => Ints(w, 1, 0, 0)), block => block.wholeJagged(new[] { new int[2], new int[2] }) },
+        { "whole int rows, missing", Write(w => Ints(w, -1)), block => block.wholeJagged(new[] { new int[2] }) },
+        { "whole int rows past the end", Write(w => Ints(w, 2, 0, 0, 0)), block => block.wholeJagged(new[] { new int[2], new int[2] }) },
+        { "whole element rows, missing", Write(w => Ints(w, -1)), block => block.wholeElementRows(new[] { new[] { Element(0) } }) },
+        { "whole element rows, another element", Write(w => Ints(w, 1, 1, 1)), block => block.wholeElementRows(new[] { new[] { Element(0), Element(1) } }) },
+        { "whole element rows, more", Write(w => Ints(w, 2, 0, 1)), block => block.wholeElementRows(new[] { new[] { Element(0) } }) },
         { "counted turns above the array", Write(w => Turns(w, 3)), block => block.array(new Quaternion[2]) },
         { "a counted count below -1", Write(w => Ints(w, -2)), block => block.array(new Quaternion[2]) },
         { "counted turns past the end", Write(w => { w.Write(2); SceneUtils.writeQuaternion(w, Quaternion.Identity); }), block => block.array(new Quaternion[2]) },

@@ -326,6 +326,27 @@ public sealed class LevelBlock
     }
 
     /// <summary>
+    /// An array of int arrays that init made and that the block always holds whole (a level's rods, each a row of
+    /// slots): the row count and then every row's values with no row lengths, read back into them. A stored row
+    /// count other than init's (a missing array too) is damage before any value is read.
+    /// </summary>
+    public void wholeJagged(int[][] rows)
+    {
+        if (reader == null) writeIntArrays(writer!, rows);
+        else if (readIntArrays(reader, rows) != rows.Length) throw PuzzleSave.damaged("no rows stored, the level holds " + rows.Length);
+    }
+
+    /// <summary>
+    /// Rows of element references that init made, stored as <see cref="elementRows"/> and read back as a check, which
+    /// the block always holds whole: a missing table, as another row count or another element, is damage.
+    /// </summary>
+    public void wholeElementRows(Element[][] rows)
+    {
+        if (reader == null) writeElementRows(writer!, rows);
+        else if (readElementRows(reader, rows) != rows.Length) throw PuzzleSave.damaged("no rows stored, the level holds " + rows.Length);
+    }
+
+    /// <summary>
     /// An array of element arrays that init made and that the block always holds whole: the outer count and every
     /// member in order, without inner counts, read back into the shape init gave. Every member must be a registered
     /// element, and a stored outer count other than init's (a missing array too) is damage.
