@@ -41,9 +41,8 @@ public sealed class Playthrough128 : IDisposable
         => play.WaitUntil(() => play.Element("Island" + side).current == 1f, "island " + side + " to come in", 8f);
 
     [Fact]
-    public void BothLeversBringTheirIslandsAndTheNotesAreFound()
+    public void BothLeversBringTheirIslandsIntoPlace()
     {
-        var texts = new List<string?>();
         play.StartThroughLoader();
         play.AssertCamera("camMain");
         WalkToThePanel();
@@ -56,41 +55,15 @@ public sealed class Playthrough128 : IDisposable
         play.Wait(5.5f);
         WaitForIsland("B");
         play.AssertQuestOpen("SolveLeftPuzzle1");
+    }
 
-        play.BackTo("camIslandCross");
-        play.TurnTo("IslandAZoom");
-        play.Tap("IslandAZoom");
-        play.AssertCamera("IslandA.camIslandA");
-        play.TurnTo("IslandA.note2cube.note2cubeButton");
-        play.Tap("IslandA.note2cube.note2cubeButton");
-        play.Wait(3.5f);
-        play.TurnTo("IslandA.note2cube.note2");
-        play.Tap("IslandA.note2cube.note2");
-        texts.Add(InGameUI.note!.text!.Value);
-        play.CloseNote();
-
-        play.BackTo("camIslandCross");
-        play.TurnTo("IslandBZoom");
-        play.Tap("IslandBZoom");
-        play.AssertCamera("IslandB.camIslandB");
-        play.TurnTo("IslandB.StatueCircle");
-        for (int k = 0; k < 4; k++) play.Tap("IslandB.StatueCircle");
-        Assert.False(LevelBase.wasStamped(play.Element("IslandB.note3Door")));
-        play.Tap("IslandB.StatueCircle");
-        play.Wait(1.5f);
-        play.TurnTo("IslandB.note3Door.note3");
-        play.Tap("IslandB.note3Door.note3");
-        texts.Add(InGameUI.note!.text!.Value);
-        play.CloseNote();
-
-        play.BackTo("camBridge");
-        play.TurnTo("Pot40");
-        play.Tap("Pot40");
-        play.Wait(1.5f);
-        play.TurnTo("Pot40.Pot40_0.note1");
-        play.Tap("Pot40.Pot40_0.note1");
-        texts.Add(InGameUI.note!.text!.Value);
-        play.CloseNote();
+    /// <summary>From the start, the three notes (the cube's, the slab's, the pot's), each with its English text.</summary>
+    [Fact]
+    public void TheThreeNotesAreTakenWithTheirTexts()
+    {
+        var texts = new List<string?>();
+        play.StartThroughLoader();
+        Solution128.TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
 
         Assert.Equal(new[] { "m4level128Note2", "m4level128Note3", "m4level128Note1" }.Select(Localization.lookupInDictionary), texts);
         Assert.Equal(0b111, PlayerSave.current.notesCollected[127]);
@@ -118,5 +91,60 @@ public sealed class Playthrough128 : IDisposable
         play.TurnTo("IslandBZoom");
         play.Tap("IslandBZoom");
         play.AssertCamera("IslandB.camIslandB");
+    }
+
+    /// <summary>
+    /// Left three times in the middle of the boards: with a piece of island A's first board two nodes from its end,
+    /// with a blocker of island B's first board half way through its exchange, and with board 1 solved and the stack
+    /// locked on its view; each time the level comes back as left and plays on to the zip line, which frees the lock.
+    /// </summary>
+    [Fact]
+    public void LeftInTheMiddleOfTheBoardsTheLevelComesBackAsLeft()
+    {
+        play.StartThroughLoader();
+        Solution128.WalkToThePanel(play);
+        Solution128.PullTheLevers(play);
+        Solution128.ToTheIsland(play, "A");
+        play.TurnTo("IslandA.PuzzleA1Zoom");
+        play.Tap("IslandA.PuzzleA1Zoom");
+        play.Tap(Level128.leftPuzzle1.tileOn(3).name);
+        play.Tap(Level128.leftPuzzle1.tileOn(0).name);
+        play.Wait(0.1f);
+        Assert.Equal(new[] { 1, 0 }, Level128.leftPuzzle1Path);
+
+        play = play.RestartFromSave();
+        play.WaitUntil(() => Level128.leftPuzzle1Path.Count == 0 && !Level128.swap.isSwapping, "the trip to end", 2f);
+        Assert.Equal(0, Level128.leftPuzzle1Current[3]);
+        Assert.Same(play.Element("IslandA.BaseA2.PuzzleA1.SliderHandleA").gameObject.Transform, play.Element("IslandA.BaseA2.PuzzleA1.SliderTileA_3").gameObject.Transform.Parent);
+        Solution128.SolveLeft(play, Level128.leftPuzzle1, Solution128.LeftMoves[0][1..]);
+
+        Solution128.ToTheIsland(play, "B");
+        play.TurnTo("IslandB.PuzzleB1Zoom");
+        play.Tap("IslandB.PuzzleB1Zoom");
+        play.Tap("IslandB.PlatformB2.PuzzleB1.WaveTileA_0");
+        play.Tap("IslandB.PlatformB2.PuzzleB1.WaveTileA_3");
+        play.Wait(0.25f);
+        Assert.True(Level128.swap.isSwapping);
+        float swapTime = Level128.swap.swapTime;
+
+        play = play.RestartFromSave();
+        Assert.True(Level128.swap.isSwapping);
+        Assert.InRange(Level128.swap.swapTime, swapTime, swapTime + 0.1f);
+        play.WaitUntil(() => !Level128.swap.isSwapping, "the exchange to end", 1f);
+        Assert.Equal(3, Level128.rightPuzzle1Current[0]);
+        Solution128.SolveRight(play, Level128.rightPuzzle1, Solution128.RightMoves[0][1..]);
+        int locked = CameraControls.cameraStackLockIndex;
+        Assert.True(locked > 1);
+
+        play = play.RestartFromSave();
+        Assert.Equal(locked, CameraControls.cameraStackLockIndex);
+        play.AssertCamera("IslandB.PlatformB1.camPuzzleB1");
+        play.Tap("IslandB.PuzzleB2Zoom");
+        Solution128.SolveRight(play, Level128.rightPuzzle2, Solution128.RightMoves[1]);
+        play.Tap("IslandB.PuzzleB3Zoom");
+        Solution128.SolveRight(play, Level128.rightPuzzle3, Solution128.RightMoves[2]);
+        Solution128.TakeTheKeyAndRide(play, "IslandB.PlatformB3.PuzzleB3.BKeyPickUp", "IslandB.ZipBZoom", "IslandB.camIslandB");
+        Assert.Equal(1, CameraControls.cameraStackLockIndex);
+        play.BackTo("camIslandCross");
     }
 }

@@ -8,6 +8,7 @@ public abstract partial class Level128
     private static void drag(bool commit)
     {
         dragLevers(commit);
+        dragSliders(commit);
     }
 
     /// <summary>
@@ -22,7 +23,9 @@ public abstract partial class Level128
         tapKeyPickUps();
         portalGroup.tapPlace();
         tapKeyBases();
+        tapSlidingBlocks();
         tapZips();
+        tapSliderPaths();
         tapNotes();
     }
 
@@ -33,7 +36,12 @@ public abstract partial class Level128
     private static void update()
     {
         portalGroup.enter();
+        setUpPuzzleParents();
         updateLevers();
+        swap.step();
+        releaseLeftPick();
+        updateSlidingBlocks();
         updateZips();
+        updateSliderPaths();
     }
 }

@@ -6,7 +6,8 @@ namespace Merival;
 /// the player back to the island's front. Both keys in the vault free the portal key. Note 1 lies in a pot, note 2
 /// in the cube whose button turns it, note 3 behind the slab that the statue's circle turns. This file holds the
 /// level's data and its start-up; the events are in Level128.Events.cs, the levers, zip lines, keys, notes and
-/// portal in Level128.Islands.cs, the block in Level128.Block.cs.
+/// portal in Level128.Islands.cs, the boards in Level128.SlidingBlocks.cs and Level128.SliderPaths.cs, the block in
+/// Level128.Block.cs.
 /// </summary>
 public abstract partial class Level128 : LevelBase128
 {
@@ -184,6 +185,8 @@ public abstract partial class Level128 : LevelBase128
         rightPuzzle1StartPositions = startPositions(WaveTileA_List);
         rightPuzzle2StartPositions = startPositions(WaveTileB_List);
         rightPuzzle3StartPositions = startPositions(WaveTileC_List);
+        initSlidingBlocks();
+        initSliderPaths();
         CameraControls.setElementAxis(camZipA, Vector3.UnitX, RepeatMode.Repeat, camZipA.min, camZipA.max);
         CameraControls.setElementAxis(camZipB, Vector3.UnitX, RepeatMode.Repeat, camZipB.min, camZipB.max);
         setupPuzzleParents = true;
@@ -226,12 +229,21 @@ public abstract partial class Level128 : LevelBase128
         leftBoard1 = board(SliderTileA_List, leftPuzzle1Values, leftPuzzle1Current, BaseA1);
         leftBoard2 = board(SliderTileB_List, leftPuzzle2Values, leftPuzzle2Current, BaseA2);
         leftBoard3 = board(SliderTileC_List, leftPuzzle3Values, leftPuzzle3Current, PuzzleA3);
-        swap = new TileSwap { inWorld = static _ => true };
+        // Sliding-block tiles pass each other lifted along their own x axis; slider-path pieces glide twice as fast, flat.
+        swap = new TileSwap
+        {
+            inWorld = static _ => true,
+            rate = static tile => isPathTile(tile) ? 4f : 2f,
+            liftDirection = static tile => tile.gameObject.Transform.Right,
+            liftDepth = static tile => isPathTile(tile) ? (0f, 0f) : (2f, 1f),
+        };
         leftPuzzleSwap = null;
         leftPuzzle1Path = new List<int>();
         leftPuzzle2Path = new List<int>();
         leftPuzzle3Path = new List<int>();
     }
+
+    private static bool isPathTile(Element tile) => leftBoard1.tiles.Contains(tile) || leftBoard2.tiles.Contains(tile) || leftBoard3.tiles.Contains(tile);
 
     private static SwapBoard board(Element[] tiles, int[] kinds, int[] current, Element closing)
         => new(tiles, kinds, closing: closing) { places = current };
