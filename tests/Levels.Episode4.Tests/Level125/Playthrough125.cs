@@ -92,4 +92,34 @@ public sealed class Playthrough125 : IDisposable
         }
         Assert.Equal(viewer.SceneObject.Transform.Position, Level125.telescopeCameraStartPos);
     }
+
+    /// <summary>The freeze ray fired with its beam shown freezes the lava, in the scene and in the hidden level of the hints; not before the beam.</summary>
+    [Fact]
+    public void TheFrozenLavaShowsOnBothCopies()
+    {
+        play.Start();
+        Material scene = play.Element("LavaPlane").gameObject.GetComponent<MeshRenderer>()!.Material!;
+        Material hidden = CameraControls.hiddenClone!.Transform.Find(Level125.LAVA_PLANE)!.SceneObject.GetComponent<MeshRenderer>()!.Material!;
+        LevelBase.stampNow(play.Element("FreezeRayColumn.FreezeRayPedestal.FreezeRayLaser"), 1f, 1f);
+        play.Wait(0.5f);
+        Assert.False(scene.HasProperty(Level125.SPEED_X_PROPERTY));
+
+        foreach (string cannon in new[] { "Temple2.Laser1", "Temple3.Laser2", "Temple4.Laser3" }) LevelBase.stampNow(play.Element(cannon), 1f, 1f);
+        play.Wait(0.1f);
+
+        foreach (Material lava in new[] { scene, hidden })
+        {
+            Assert.Equal(new Color(47f / 255f, 8f / 255f, 0f, 132f / 255f), lava.GetColor(Level125.TINT_PROPERTY));
+            Assert.Equal(-0.2f, lava.GetFloat(Level125.SPEED_X_PROPERTY));
+        }
+    }
+
+    /// <summary>The note route of the solution takes all three notes.</summary>
+    [Fact]
+    public void TheNoteRouteTakesTheThreeNotes()
+    {
+        play.Start();
+        Solution125.TakeTheNotes(play);
+        Assert.All(new[] { "note1", "note2", "note3" }, note => Assert.False(play.Element(note).visible));
+    }
 }

@@ -11,58 +11,32 @@ namespace Merival.Levels.Tests.episode4;
 [Collection("Game")]
 public sealed class Playthrough125Teleports : IDisposable
 {
-    private const string Printer = "PrinterBase.PrinterPanel.PrinterButton_", Print = "PrinterBase.PrinterPanel.PrinterButtonPrint";
-
     private Playthrough play = new(125);
 
     public void Dispose() => play.Dispose();
 
     private void ToPlateauOne()
     {
-        play.Tap("Teleport1KeyPickUp");
-        play.Tap("FirstTeleportZoom");
-        play.Use(Level125.Items.TeleportKey1, "TeleportSwitchTarget");
+        Solution125.ToPlateauOne(play);
         play.AssertQuestClosed("GetTeleportKey1-PlaceTeleportKey1");
         Assert.True(SceneObject.Find("TeleportParticles1")!.ActiveInHierarchy);
-        play.Tap("TeleportPlatform1Zoom");
-        Assert.True(Level125.fade.running);
         play.AssertCamera("camPlatoe1");
-        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
     }
 
     private void TakeTheCubes()
     {
-        play.Tap("PickAxePickUp");
+        Solution125.TakeTheCubes(play);
         play.AssertQuestClosed("GetPickaxe");
-        play.Tap("QuarryZoom");
-        play.AssertCamera("camQuarry");
-        foreach (int ore in new[] { 1, 3, 5 })
-        {
-            play.Use(Level125.Items.Pickaxe, "Ore_" + ore);
-            play.Tap("CubeBlank" + (ore / 2 + 1) + "PickUp");
-        }
         play.AssertQuestClosed("GetCubes");
-        play.BackTo("camPlatoe1");
     }
 
     /// <summary>In the printer's view: the buttons set up as given (the cube is marked where they are left down), printed.</summary>
-    private void PrintWith(params int[] up)
-    {
-        for (int j = 0; j < 9; j++)
-            if ((play.Element(Printer + j).current > 0.5f) != up.Contains(j)) play.Tap(Printer + j);
-        play.Wait(0.3f);
-        play.Tap(Print);
-        play.WaitUntil(() => Level125.isPrinting, "the print to start", 2f);
-        play.WaitUntil(() => !Level125.isPrinting && play.Element(Print).current == 0f, "the print to end", 6f);
-    }
+    private void PrintWith(params int[] up) => Solution125.PrintWith(play, Enumerable.Range(0, 9).Select(j => up.Contains(j) ? 0 : 1).ToArray());
 
     /// <summary>Cube 1 printed with the complement of plateau 2's code (its three marked cells left up) and taken.</summary>
     private void PrintCubeOne()
     {
-        play.Tap("Temple1Zoom");
-        play.AssertCamera("camTemple1");
-        play.TurnTo("Temple1PrinterZoom");
-        play.Tap("Temple1PrinterZoom");
+        Solution125.ToThePrinter(play);
         play.Use(Level125.Items.Cube1, "PrinterBase.PrinterCubeBase");
         PrintWith(0, 2, 8);
         Assert.Equal(new[] { 0, 1, 0, 1, 1, 1, 1, 1, 0 }, CodeShown());
@@ -105,10 +79,7 @@ public sealed class Playthrough125Teleports : IDisposable
     {
         play.Start();
         ToPlateauOne();
-        play.Tap("Temple1Zoom");
-        play.AssertCamera("camTemple1");
-        play.TurnTo("Temple1PrinterZoom");
-        play.Tap("Temple1PrinterZoom");
+        Solution125.ToThePrinter(play);
         PrintWith(0, 2, 6, 8);
         PrintWith(1, 3, 5, 7);
         PrintWith(3, 4, 5);

@@ -167,7 +167,8 @@ public abstract partial class Level122
             foreach (Element plant in garden1PlantList) stampNow(plant, 1f, 0f);
         zoomB3.usable = wasStamped(garden1Plant1) && wasStamped(garden2Plant1);
         Snapping.snapReleased(garden2Rotate, hotspots8, SNAP_SPEED, winchGarden2);
-        if (!closeEnough(garden2Rotate.current, 0f, 0.01f) || wasStamped(garden2Plant1)) return;
+        // Only the released winch at rest at home grows the plants: a turn through home goes on uncut.
+        if (winchGarden2.focused || !closeEnough(garden2Rotate.current, 0f, 0.01f) || wasStamped(garden2Plant1)) return;
         foreach (Element plant in garden2PlantList) stampNow(plant, 1f, 1f);
         CameraControls.showActionCamera(camPlantStairs, 1.5f, 0.5f, 0.5f);
         solveQuest("SolveSecondStairPuzzle");

@@ -4,27 +4,31 @@ public abstract partial class Level125
 {
     public static void processEvent(InteractionEventType type) => LevelSteps.route(type, drag, tap, update);
 
-    /// <summary>Drag and DragEnd: nothing of the level's own yet.</summary>
-    private static void drag(bool commit)
-    {
-    }
+    /// <summary>Drag and DragEnd: the telescope's sphere, then the four levers.</summary>
+    private static void drag(bool commit) => dragLasers(commit);
 
     /// <summary>
     /// Every frame, in this order: the portal, pressed once it is open, ends the level before the release; the
-    /// teleport fade, its step back and teleport 5's hum; the printer's cycle and the note door; the note teleport.
+    /// teleport fade, its step back and teleport 5's hum; the levers, the freeze ray and the lava; the boards of
+    /// temples 2, 3 and 4; the printer's cycle and the note door; the note teleport; the cannons' growth and beams.
     /// </summary>
     private static void update()
     {
         portalGroup.enter();
         updateTeleports();
+        updateLasers();
+        updateTemple2();
+        updateTemple3();
+        updateTemple4();
         updatePrinter();
         updateNoteTeleport();
+        updateCannons();
     }
 
     /// <summary>
     /// A tap, in this order: the zooms; the pick-ups; a cube taken back from a control, then from the printer; the
     /// item uses (the portal key, the first teleport key, the pickaxe on the ores, a cube on the printer, a cube on a
-    /// control); the printer's buttons; the fade of a pad; the rocks over notes 1 and 2.
+    /// control); the boards of temples 2, 3 and 4 and the printer's buttons; the fade of a pad; the rocks over notes 1 and 2.
     /// </summary>
     private static void tap()
     {
@@ -37,6 +41,9 @@ public abstract partial class Level125
         breakOres();
         placeCubeOnPrinter();
         placeCubeOnControl();
+        tapTemple2();
+        tapTemple3();
+        tapTemple4();
         tapPrinter();
         startTeleportFade();
         tapNoteRocks();

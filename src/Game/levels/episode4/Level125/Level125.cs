@@ -117,6 +117,10 @@ public abstract partial class Level125 : LevelBase125
         zooms = zoomTable();
         initTeleports();
         initPrinter();
+        initTemple2();
+        initTemple3();
+        initTemple4();
+        initLasers();
         AfterLoad.register(afterLoad);
     }
 
@@ -133,10 +137,15 @@ public abstract partial class Level125 : LevelBase125
         temple2current2 = new int[9];
         temple2current3 = new int[9];
         swap = new TileSwap();
-        temple3Boards = [new SwapBoard(T3P1Tile_List), new SwapBoard(T3P2Tile_List), new SwapBoard(T3P3Tile_List)];
         temple3current1 = [0, 1, 2, 3, 4, 5];
         temple3current2 = [0, 1, 2, 3, 4, 5, 6, 7, 8];
         temple3current3 = [0, 1, 2, 3, 4, 5, 6, 7, 8];
+        temple3Boards =
+        [
+            new SwapBoard(T3P1Tile_List) { places = temple3current1 },
+            new SwapBoard(T3P2Tile_List) { places = temple3current2 },
+            new SwapBoard(T3P3Tile_List) { places = temple3current3 },
+        ];
         isPrinting = false;
         noteCodeSolved = new bool[4];
         teleportTarget = new Element?[3];

@@ -1,0 +1,212 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>
+/// Level 122 through the real pointer and hit test on its stand-in scene: every zoom open at the start reached from
+/// its view; the crank handle taken and put on the pool well, then a save and fresh start; note 2 under the spear
+/// plant and the rock; a failed run of A1 that stops, waits and drains; saves in the middle of an exchange, a water
+/// run, a drain, the pool draining, a bucket half way up and the branches growing; and the leaf symbol dug up.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough122 : IDisposable
+{
+    private Playthrough play = new(122);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Each view and the zooms open in it at the start, as the player meets them.</summary>
+    private static readonly (string View, string[] Zooms)[] ZOOMS =
+    [
+        ("camMain", ["zoomBigFlower", "zoomCross1"]),
+        ("camCross1", ["zoomCross2", "zoomCrossB1"]),
+        ("camCross2", ["zoomCrossPool", "zoomCross3"]),
+        ("camCrossPool", ["zoomHouse", "zoomWell1Handle"]),
+        ("camCross3", ["zoomA1", "zoomVines"]),
+        ("camCrossB1", ["zoomB1", "zoomCrossB2"]),
+        ("camCrossB2", ["zoomB2", "zoomCrossGarden"]),
+        ("camCrossGarden", ["zoomCrossWell", "zoomCrossPlants", "zoomPlantStairs"]),
+        ("camCrossWell", ["zoomWell2handle", "zoomSeeds"]),
+        ("camCrossPlants", ["zoomPlantLeft", "zoomPlantRight"]),
+    ];
+
+    private static string CameraOf(string zoom) => zoom == "zoomWell1Handle" ? "camWell1handle" : "cam" + zoom["zoom".Length..];
+
+    private void ToPanelA1()
+    {
+        play.Tap("zoomCross1");
+        play.Tap("zoomCross2");
+        play.TurnTo("zoomCross3");
+        play.Tap("zoomCross3");
+        play.TurnTo("zoomA1");
+        play.Tap("zoomA1");
+    }
+
+    private void TurnToIfLooking(string view, string zoom)
+    {
+        if (play.Element(view).cameraType != CameraType.Fixed) play.TurnTo(zoom);
+    }
+
+    [Fact]
+    public void EveryZoomOpenAtTheStartLeadsToItsView()
+    {
+        play.Start();
+        var reached = new Dictionary<string, Action>
+        {
+            ["camMain"] = () => { },
+            ["camCross1"] = () => play.Tap("zoomCross1"),
+        };
+        foreach ((string view, string[] zooms) in ZOOMS)
+        {
+            play.BackTo("camMain");
+            reached[view]();
+            foreach (string zoom in zooms)
+            {
+                TurnToIfLooking(view, zoom);
+                play.Tap(zoom);
+                play.AssertCamera(CameraOf(zoom));
+                string camera = CameraOf(zoom);
+                Action before = reached[view];
+                reached.TryAdd(camera, () => { before(); TurnToIfLooking(view, zoom); play.Tap(zoom); });
+                play.BackTo(view);
+            }
+        }
+        foreach (string closed in new[] { "zoomPool", "zoomA2", "zoomS1", "zoomA3", "zoomB3" }) Assert.False(play.Element(closed).usable);
+    }
+
+    [Fact]
+    public void TheHandleGoesOnThePoolWellAndStaysThereThroughAFreshStart()
+    {
+        play.Start();
+        Solution122.ToTheHouse(play);
+        play.Tap("wellHandlePickup");
+        play.BackTo("camCrossPool");
+        play.TurnTo("zoomWell1Handle");
+        play.Tap("zoomWell1Handle");
+        play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
+        Assert.True(play.Element(Solution122.PoolCrank).visible);
+
+        play = play.RestartFromSave();
+        play.Wait(0.1f);
+        Assert.True(play.Element(Solution122.PoolCrank).visible);
+        Assert.False(play.Element("wellPool.wellPoolAxle.wellHandleTarget").usable);
+        Assert.DoesNotContain((int)Level122.Items.Handle, ScriptRig.InventoryIds());
+        play.Circle(Solution122.PoolCrank, 1.1f, 90, around: Solution122.PoolDrum);
+        Assert.Equal(1f, play.Element(Solution122.PoolDrum).current);
+        play.Tap("wellPool.bucket1Target");
+        play.AssertQuestClosed("GetHandle-PlaceHandle-GetBucket");
+    }
+
+    [Fact]
+    public void TheFirstTapOnTheNoteSpotMovesTheSpearPlantAndTheSecondTheRock()
+    {
+        play.Start();
+        Solution122.ToTheHouse(play);
+        play.Tap("note2Target");
+        play.WaitUntil(() => play.Element("SpearPlantNote2").current == 1f, "the spear plant to bend aside");
+        Assert.False(play.Element("note2").usable);
+        play.Tap("note2Target");
+        play.WaitUntil(() => play.Element("rockNote2").current == 1f, "the rock to roll aside");
+        play.Tap("note2");
+        play.CloseNote();
+    }
+
+    [Fact]
+    public void AFailedRunOfA1StopsWaitsASecondAndDrainsThroughASave()
+    {
+        play.Start();
+        ToPanelA1();
+        play.Tap("A1frame.A1button");
+        play.WaitUntil(() => !Level122.A1.on, "the water to stop", 20f);
+        Assert.False(LevelBase.wasStamped(play.Element("A1frame.A1flower")));
+        float stopped = Level122.A1.offTime;
+        play.Wait(0.5f);
+        Assert.True(play.Element("A1frame.A1water0").current == 1f);
+
+        play = play.RestartFromSave();
+        play.WaitUntil(() => play.Element("A1frame.A1water4").current < 1f, "the drain to start", 3f);
+        Assert.True(LevelTime.time > stopped + 1f);
+        play = play.RestartFromSave();
+        play.WaitUntil(() => !Level122.A1.inProgress, "the water to drain away", 20f);
+        Assert.All(Enumerable.Range(0, 10), k => Assert.Equal(0f, play.Element("A1frame.A1water" + k).current));
+        Solution122.Exchange(play, "A1frame.A1puzzle.A1plug0", "A1frame.A1puzzle.A1plug1");
+        Solution122.RunTheWater(play, "A1frame", "A1flower");
+        play.Tap("A1frame.A1flower.sword");
+        play.AssertQuestClosed("SolvePuzzleA1-GetSword");
+    }
+
+    [Fact]
+    public void AnExchangeAndARunSavedHalfWayFinishAfterAFreshStart()
+    {
+        play.Start();
+        ToPanelA1();
+        play.Tap("A1frame.A1puzzle.A1plug0");
+        play.Tap("A1frame.A1puzzle.A1plug1");
+        play.Wait(0.2f);
+        Assert.True(Level122.squareSwap.isSwapping);
+        play = play.RestartFromSave();
+        play.WaitUntil(() => Level122.squareSwap.isIdle, "the exchange to end");
+        Assert.Equal(new[] { 1, 0 }, Level122.A1.current);
+        play.Tap("A1frame.A1button");
+        play.Wait(0.3f);
+        play = play.RestartFromSave();
+        Assert.True(Level122.A1.inProgress);
+        play.WaitUntil(() => play.Element("A1frame.A1flower.sword").usable, "the water to reach the outlet", 20f);
+    }
+
+    [Fact]
+    public void ThePoolTheBucketAndTheBranchesGoOnAfterAFreshStartAndNoteThreeKeepsItsCount()
+    {
+        play.Start();
+        Solution122.DrainThePool(play);
+        play.BackTo("camCrossPool");
+        play.TurnTo("zoomWell1Handle");
+        play.Tap("zoomWell1Handle");
+        play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
+        play.Circle(Solution122.PoolCrank, 0.5f, 45, around: Solution122.PoolDrum);
+        float drum = play.Element(Solution122.PoolDrum).current;
+        Assert.InRange(drum, 0.25f, 0.75f);
+        play.Tap("wellPool.bucket1Target");
+        Assert.True(play.Element("wellPool.bucket1Placed").visible);
+
+        play = play.RestartFromSave();
+        play.Wait(0.1f);
+        Assert.Equal(drum, play.Element("wellPool.bucket1Placed").current, 0.001f);
+        play.Circle(Solution122.PoolCrank, 0.7f, 60, around: Solution122.PoolDrum);
+        play.Tap("wellPool.bucket1Target");
+        play.AssertQuestClosed("GetHandle-PlaceHandle-GetBucket");
+        Assert.Equal(1f, play.Element("poolWater").current);
+        play.AssertQuestClosed("DrainPool");
+    }
+
+    [Fact]
+    public void TheThreeNotesAreFoundInThePotUnderTheRockAndUnderTheHatchWithTheirTexts()
+    {
+        var texts = new List<string?>();
+        play.Start();
+        Solution122.TakeTheNotes(play, () => texts.Add(InGameUI.note!.text!.Value));
+        Assert.Equal(new[] { "m4level12Note1", "m4level12Note2", "m4level12Note3" }.Select(Localization.lookupInDictionary), texts);
+        Assert.Equal(0b111, PlayerSave.current.notesCollected[121]);
+    }
+
+    [Fact]
+    public void TheLeafSymbolIsDugUpWithTheShovelFromNoteOnesCard()
+    {
+        play.Start();
+        play.Tap("Pot41");
+        play.WaitUntil(() => play.Element("Pot41.Pot41_0").current == 1f, "the pot to break");
+        play.Tap("Pot41.Pot41_0.note1");
+        play.TapNoteIcon();
+        play.CloseNote();
+        play.Wait(0.1f);
+        Assert.Contains((int)Level122.Items.Shovel, ScriptRig.InventoryIds());
+        Solution122.ToTheGardens(play);
+        play.Tap("zoomPlantLeft");
+        play.Use(Level122.Items.Shovel, "SSplantTarget");
+        play.WaitUntil(() => play.Element("SSheap").current == 1f, "the heap to be dug");
+        play.Tap("SSplantTarget");
+        Assert.Equal(1, PlayerSave.current.customEpisodeData[MainMenuM4.CUSTOM_DATA_LEAF_2]);
+        play.Wait(0.6f);
+        Assert.DoesNotContain((int)Level122.Items.LeafSymbol, ScriptRig.InventoryIds());
+    }
+}
