@@ -174,7 +174,7 @@ public sealed partial class CameraControls
         /* 120 */ new(1, Level120.init, Level120.processEvent, Level120.block),
         /* 121 */ new(0, Level121.init, Level121.processEvent, Level121.block),
         /* 122 */ new(0, Level122.init, Level122.processEvent, Level122.block),
-        /* 123 */ new(0),
+        /* 123 */ new(0, Level123.init, Level123.processEvent, Level123.block),
         /* 124 */ new(1, Level124.init, Level124.processEvent, Level124.block),
         /* 125 */ new(0, Level125.init, Level125.processEvent, Level125.block),
         /* 126 */ new(0, Level126.init, Level126.processEvent),

@@ -68,6 +68,9 @@ public sealed class TileSwap
 
     private Element? litOrPicked => lit ?? swapElem1;
 
+    /// <summary>A record read back with a partner but no picked tile is damage instead of being dropped.</summary>
+    public bool refuseLonePartner;
+
     public bool isIdle => swapElem1 == null;
 
     public bool isPicked => swapElem1 != null && swapElem2 == null;
@@ -216,7 +219,8 @@ public sealed class TileSwap
     /// <summary>
     /// The swap record of the level block: two tile references, both destinations (for tiles that turn with their
     /// slot, both turns after them), swapTime, the camera (40 bytes, 72 with the turns).
-    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent. Read back,
+    /// A partner read without a first tile (a damaged record) is dropped, so the states stay consistent, or with
+    /// <see cref="refuseLonePartner"/> refused. Read back,
     /// a record is damage when it names a tile that is none of the boards' tiles, pairs tiles of two boards or a tile
     /// with itself, or holds an exchange's progress outside 0 to its end (a number that is not finite never reads):
     /// the level's end-of-exchange work looks both tiles up on one board.
@@ -234,6 +238,8 @@ public sealed class TileSwap
         }
         block.value(ref swapTime);
         block.element(ref swapCamera);
+        if (swapElem1 == null && swapElem2 != null && block.reading && refuseLonePartner)
+            throw PuzzleSave.damaged("a tile swap partner " + swapElem2.name + " without a picked tile");
         if (swapElem1 == null) swapElem2 = null;
         if (block.reading) check(boards);
     }
