@@ -178,7 +178,7 @@ public sealed partial class CameraControls
         /* 124 */ new(1, Level124.init, Level124.processEvent, Level124.block),
         /* 125 */ new(0, Level125.init, Level125.processEvent, Level125.block),
         /* 126 */ new(0, Level126.init, Level126.processEvent),
-        /* 127 */ new(1),
+        /* 127 */ new(1, Level127.init, Level127.processEvent, Level127.block),
         /* 128 */ new(1, Level128.init, Level128.processEvent, Level128.block),
         /* 129 */ new(0),
         /* 130 */ new(0),
