@@ -197,7 +197,7 @@ public abstract partial class Level124 : LevelBase124
     /// <summary>Drag and DragEnd, in this order: the panel handle with the stair, the hint lever, the lift lever.</summary>
     private static void drag(bool commit)
     {
-        dragPanelHandle();
+        panelHandle.dragHeld();
         dragHintLever(commit);
         dragLiftLever(commit);
     }
@@ -227,7 +227,7 @@ public abstract partial class Level124 : LevelBase124
     private static void update()
     {
         portalGroup.enter();
-        settlePanelHandle();
+        panelHandle.settle();
         closeStairQuest();
         updatePaths();
         updateDiscMove();
