@@ -1,9 +1,9 @@
 using Merival.Playthroughs;
 
-namespace Merival.Levels.Tests.episode5;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>
-/// The backdrop scenes 140 and 163 on their shared start: one fixed view pushed once, and nothing a player does
+/// The backdrop scenes (140 and 163) on their shared start: one fixed view pushed once, and nothing a player does
 /// changes the scene.
 /// </summary>
 [Collection("Game")]
