@@ -89,6 +89,15 @@ public abstract partial class Level124
     /// <summary>How far the keys let the handle go: both upper slots filled the whole way, the lower one half way, else nowhere.</summary>
     public static float panelLimit() => keyPlaced00.visible && keyPlaced01.visible ? 1f : keyPlaced02.visible ? 0.5f : 0f;
 
+    /// <summary>
+    /// The portal key stands sunk in its slot of the stair's top step until the stair first heads for its top, where
+    /// it can be taken: then it rises out, once, in 0.8 s (a key seen on the step before could not be taken).
+    /// </summary>
+    private static void raisePortalKey()
+    {
+        if (portalKeyPickup.usable && !wasStamped(portalKeyPickup)) stampNow(portalKeyPickup, 1f, 0f);
+    }
+
     private static void closeStairQuest()
     {
         if (stairs.current > 0.4f && openQuests.Contains("ActivateStairs")) solveQuest("ActivateStairs");
