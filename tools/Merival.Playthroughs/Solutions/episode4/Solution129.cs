@@ -38,17 +38,18 @@ public sealed class Solution129 : LevelSolution
         ToThePortal(play);
     }
 
-    /// <summary>From the start, the three notes: by the teleporter, under the stair debris, behind the basement's small panel.</summary>
+    /// <summary>From the start, the three notes: on the stone before the start, under the stair debris, behind the basement's small panel.</summary>
     public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
 
     /// <summary>The notes, the reader running while each note is open.</summary>
     public static void TakeTheNotes(Playthrough play, Action read)
     {
-        play.TurnTo("zoomTeleporter");
-        play.Tap("zoomTeleporter");
+        play.TurnTo("note1");
         play.Tap("note1");
         read();
         play.CloseNote();
+        play.TurnTo("zoomTeleporter");
+        play.Tap("zoomTeleporter");
         play.Tap("zoomRidge");
         play.Wait(2.5f);
         OpenTheDoor(play);

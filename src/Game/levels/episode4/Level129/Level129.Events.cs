@@ -39,7 +39,7 @@ public abstract partial class Level129
     /// <summary>The door by its handle, the spheres, the basement slider, the boards' sliders; a drag commits on its release.</summary>
     private static void drag(bool commit)
     {
-        if (LevelSteps.dragPastThreshold(sliderHandle, doorTriM, doorDrag.displacement, doorDrag.factor(), commit, DOOR_THRESHOLD, 1f))
+        if (sliderHandle.focused && LevelSteps.dragPastThreshold(sliderHandle, doorTriM, doorDrag.displacement, doorDrag.factor(), commit, DOOR_THRESHOLD, 1f))
         {
             sliderHandle.usable = false;
             zoomFloor0.usable = true;
