@@ -114,20 +114,13 @@ public sealed class Episode4Road : IDisposable
         play.Tap("SSSymbol_3");
     }
 
-    private Playthrough ArriveByNumber(int id)
-    {
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        return road.Arrive(id);
-    }
-
     /// <summary>
     /// The ending by number: the walk with notes 4 to 6 to its portal, which leads to the outro. The record marks it
     /// finished with those three notes, and it keeps no state file.
     /// </summary>
     private void Ending132ToTheOutro()
     {
-        using (Playthrough play = ArriveByNumber(132))
+        using (Playthrough play = road.ArriveByNumber(132))
             new Solution132().Play(play);
         PlayerSave disk = road.ProgressOnDisk();
         Assert.Equal(1, disk.levelFinished[132 - 1]);
@@ -165,14 +158,14 @@ public sealed class Episode4Road : IDisposable
         road.Arrive(Menu.playedLevels[0]).Dispose();
         road.Restart();
         Assert.True(CameraControls.levelSaveExists(Menu.playedLevels[0]), "the close keeps the first level's state file");
-        using (Playthrough play = ArriveByNumber(128))
+        using (Playthrough play = road.ArriveByNumber(128))
         {
             Solution128.TakeTheNotes(play);
             play.ExitToMenu();
         }
         road.Await(() => road.ActiveScene == Menu.SCENE_NAME, "the main menu after the notes of level 128");
         CameraControls.eraseLevelSave(128);
-        using (Playthrough play = ArriveByNumber(128))
+        using (Playthrough play = road.ArriveByNumber(128))
         {
             new Solution128().Play(play);
             play.AssertNextScene(Menu.SCENE_NAME);
@@ -200,13 +193,7 @@ public sealed class Episode4Road : IDisposable
     [InlineData(132, false, new int[0], "Outro", -1)]
     [InlineData(132, true, new[] { 141 }, "Outro", -1)]
     public void AFinishedLevelLeadsOutOfTheEpisode(int finished, bool completedBefore, int[] withStateFiles, string scene, int levelToLoad)
-    {
-        ShowAdAndLoadLevel.levelToLoad = -1;
-        foreach (int id in withStateFiles) File.WriteAllBytes(CameraControls.levelSavePath(id), []);
-
-        Assert.Equal(scene, CameraControls.sceneAfterLevel(finished, completedBefore));
-        Assert.Equal(levelToLoad, ShowAdAndLoadLevel.levelToLoad);
-    }
+        => ByNumberChecks.AssertSceneAfter(finished, completedBefore, withStateFiles, scene, levelToLoad);
 
     /// <summary>
     /// A level's in-level note cards: the card of the note shows the episode-4 text of the level's key (its place, its
@@ -220,19 +207,7 @@ public sealed class Episode4Road : IDisposable
     [InlineData(132, 3, "m4level0", "Among the rocks at the edge of the lava")]
     public void TheNoteCardsShowTheEpisodesOwnTexts(int id, int note, string key, string firstWords)
     {
-        using (ArriveByNumber(id))
-        {
-            for (int k = 1; k <= InGameUI.notesMenu.Length; k++)
-                InGameUI.setupNote(InGameUI.notesMenu[k - 1], Localization.lookupInDictionary(key + "Note" + k) != Localization.MISSING_KEY);
-            string[] shown = InGameUI.notesMenu.Where(card => card.text is { SceneObject.ActiveSelf: true }).Select(card => card.text!.Value).ToArray();
-            string[] episode5 = Enumerable.Range(0, 21).SelectMany(place => Enumerable.Range(1, 7)
-                .Select(k => Localization.lookupInDictionary(CameraControls.noteKey(5, place) + "Note" + k))).ToArray();
-
-            Assert.StartsWith(firstWords, Localization.lookupInDictionary(key + "Note" + note));
-            Assert.StartsWith(firstWords, InGameUI.notesMenu[note - 1].text!.Value);
-            Assert.Equal(3, shown.Length);
-            Assert.All(shown, text => Assert.DoesNotContain(Localization.MISSING_KEY, text));
-            Assert.All(shown, text => Assert.DoesNotContain(text, episode5));
-        }
+        using (road.ArriveByNumber(id))
+            ByNumberChecks.AssertOwnNoteCards(note, key, firstWords);
     }
 }

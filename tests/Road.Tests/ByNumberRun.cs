@@ -82,9 +82,7 @@ internal sealed class ByNumberRun(MenuRoad road, int episode, string noteKey, IR
     /// </summary>
     private Playthrough ArriveByNumber(int id, int place)
     {
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        Playthrough play = road.Arrive(id);
+        Playthrough play = road.ArriveByNumber(id);
         Assert.Equal((episode, place), (CameraControls.levelEpisode, CameraControls.levelNumber));
         AssertOwnNotes(id, place);
         return play;
