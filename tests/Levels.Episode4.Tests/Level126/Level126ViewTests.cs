@@ -1,0 +1,48 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 126's garden and note views show whole on the 720 × 1280 screen, and the way from garden B's first view on to its second.</summary>
+[Collection("Game")]
+public sealed class Level126ViewTests : IDisposable
+{
+    private readonly Playthrough play = new(126);
+
+    public Level126ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Each board, button panel and door that a view leads on to stands whole on the screen and clear of the interface.</summary>
+    [Theory]
+    [InlineData("camGardenB1", "PuzzleBaseB1")]
+    [InlineData("camGardenB2", "PuzzleBaseB2 PuzzleBaseB3")]
+    [InlineData("camNote3L", "HintButtonPanel1")]
+    [InlineData("camNote3R", "HintButtonPanel2 HintButtonPanel2Door")]
+    public void AViewShowsWholeWhatIsTappedFromIt(string view, string paths)
+    {
+        ViewChecks.Show(play, view);
+
+        foreach (string path in paths.Split(' '))
+        {
+            SceneObject shown = ViewChecks.Find(path);
+            Assert.Empty(ViewChecks.CornersOffScreen(shown));
+            Assert.Empty(ViewChecks.CornersUnderInterface(shown));
+        }
+    }
+
+    /// <summary>From garden B's first view the two far boards are seen through the gateway, and a tap on either leads there.</summary>
+    [Theory]
+    [InlineData("PuzzleBaseB2")]
+    [InlineData("PuzzleBaseB3")]
+    public void ATapOnAFarBoardSeenFromTheFirstGardenLeadsToIt(string board)
+    {
+        Solution126.TakeTheDoorKey(play);
+        Solution126.OpenTheDoor(play);
+        Solution126.ToThePanel(play);
+        Solution126.Walk(play, Solution126.ToGardenB, "camGardenB1");
+
+        play.TapWhereSeen(board);
+
+        play.AssertCamera("camGardenB2");
+    }
+}
