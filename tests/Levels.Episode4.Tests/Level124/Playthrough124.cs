@@ -192,6 +192,10 @@ public sealed class Playthrough124 : IDisposable
         Solution124.TakeKey2(play);
         Solution124.RideTheLift(play);
 
+        SceneObject panel = ViewChecks.Find("MainPanelPedastal.MainPanel");
+        (int seen, int met) = SeenAt(panel, new LevelViews(124));
+        Assert.Empty(ViewChecks.CornersOffScreen(panel));
+        Assert.True(met > 0 && seen == met, $"the main panel is seen at {seen} of {met} points from the bottom of the ride");
         Vector3 eye = CameraControls.mainCamera!.Transform.Position;
         Assert.True(Vector3.Distance(eye, play.Element("tunnelLift.camLiftPortal").gameObject.Transform.Position) < 0.05f, $"the view stands at {eye}");
         Assert.True(eye.Y < 15f);
@@ -199,6 +203,72 @@ public sealed class Playthrough124 : IDisposable
         play.Back();
         play.WaitUntil(FixtureLevel.CameraArrived, "the view to come back");
         Assert.True(CameraControls.mainCamera!.Transform.Position.Y < 15f);
+    }
+
+    /// <summary>
+    /// The portal key is taken only with the stair at its top: until the stair first heads there it stands sunk in
+    /// its step, seen from no view, at the start and with the stair half way; at the top it has risen into the
+    /// panel's view and is taken there.
+    /// </summary>
+    [Fact]
+    public void ThePortalKeyComesIntoViewOnlyWithTheStairAtItsTop()
+    {
+        play.Start();
+        var views = new LevelViews(124);
+        SceneObject key = play.Element("stairs.portalKeyPickup").gameObject;
+        Assert.Empty(PosesSeeing(key, views));
+        Solution124.TakeKey1AndRod1(play);
+        Solution124.RaiseTheStairHalfWay(play);
+        play.Wait(1f);
+        Assert.Empty(PosesSeeing(key, views));
+        Solution124.TakeRod2(play);
+        Solution124.SolveB2(play);
+        Solution124.UpToThePlateau(play);
+        Solution124.TakeRod3AndTheHandle(play);
+        Solution124.TakeKey2(play);
+        Solution124.RideTheLift(play);
+        play.Tap("zoomStairs00");
+        play.Tap(Solution124.Slot + "02");
+        play.Use(Level124.Items.Key1, Solution124.Slot + "00");
+        play.Use(Level124.Items.Key2, Solution124.Slot + "01");
+        Solution124.SetTheHandle(play, 1f);
+        play.Wait(1f);
+
+        (int seen, int met) = SeenAt(key, views);
+        Assert.True(met > 0 && seen * 2 >= met, $"the portal key is seen at {seen} of {met} points from the panel");
+        play.Tap("stairs.portalKeyPickup");
+        Assert.Contains((int)Level124.Items.PortalKey, ScriptRig.InventoryIds());
+    }
+
+    /// <summary>The poses of the level's views from which some point of the object's mesh is seen; the camera is put back after.</summary>
+    private static string[] PosesSeeing(SceneObject obj, LevelViews views)
+    {
+        MeshRenderer mesh = obj.GetComponent<MeshRenderer>()!;
+        var meshes = new DrawnMeshes();
+        Transform camera = CameraControls.mainCamera!.Transform;
+        (Vector3 position, Quaternion rotation) = (camera.Position, camera.Rotation);
+        string[] seeing = views.Poses.Where(pose =>
+        {
+            views.Place(pose);
+            return views.SeenPoints(mesh, meshes).Any();
+        }).Select(pose => pose.ToString()).ToArray();
+        camera.SetPositionAndRotation(position, rotation);
+        return seeing;
+    }
+
+    /// <summary>
+    /// Of the points of a grid over the object's mesh on the screen where the line of sight meets the mesh, from the
+    /// camera where it stands: how many meet no other drawn mesh before it, and how many there are.
+    /// </summary>
+    private static (int Seen, int Met) SeenAt(SceneObject obj, LevelViews views)
+    {
+        MeshRenderer mesh = obj.GetComponent<MeshRenderer>()!;
+        var meshes = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        int met = views.ScreenBox(mesh) is Rect box
+            ? LevelViews.Grid(box, LevelViews.SEEN_GRID).Where(LevelViews.OnScreen).Count(point => DrawnMeshes.Entry(mesh, eye, views.RayThrough(point).GetPoint(1f)) != null)
+            : 0;
+        return (views.SeenPoints(mesh, meshes).Count(), met);
     }
 
     /// <summary>The three notes from the start, each with its English text.</summary>

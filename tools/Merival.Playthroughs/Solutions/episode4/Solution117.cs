@@ -57,8 +57,10 @@ public sealed class Solution117 : LevelSolution
         play.CloseNote();
         TakeTheGearAndRide(play);
         play.Tap("DockZoom");
-        play.Tap("LeavesNote");
-        play.Tap("LeavesNote");
+        // The player taps the leaves lying over the note, one clump and then the other.
+        play.TapWhereSeen("LeavesMover1");
+        play.WaitUntil(() => play.Element("LeavesMover1").current == 1f, "the first leaves to move aside");
+        play.TapWhereSeen("LeavesMover2");
         play.WaitUntil(() => play.Element("LeavesMover2").current == 1f, "the leaves to move aside");
         play.Tap("note2");
         read();

@@ -7,7 +7,7 @@ public abstract partial class Level113
     /// <summary>Drag and DragEnd, in this order: the lift's handle, the top floor's rings, the inner door by its handle, the trees.</summary>
     private static void drag(bool commit)
     {
-        dragHandle();
+        lift.dragHeld();
         dragRings(commit);
         doorDrag.drag(commit);
         dragTree(treeLeft, treeLeftDrag, commit);
@@ -22,7 +22,7 @@ public abstract partial class Level113
     private static void update()
     {
         portalGroup.enter();
-        snapLift();
+        lift.settle();
         snapRings();
         testRings();
         TargetStepper.turn(amphoraLList, LevelTime.deltaTime);
@@ -70,36 +70,6 @@ public abstract partial class Level113
     private static bool bottomFreed() => keyPlacedCurrent[0] != 0 && keyPlacedCurrent[1] != 0;
 
     private static float lockOpen(bool open) => open ? -1f : 1f;
-
-    /// <summary>
-    /// The held handle adds up the pointer's movement of each frame, at the finger's pace, and takes the temple with
-    /// it; a step that would end at or below the lift's limit is refused whole.
-    /// </summary>
-    private static void dragHandle()
-    {
-        if (!handle00.focused) return;
-        float limit = liftLimit();
-        float v = handle00.current + CameraControls.differenceFrame.Y * handleDrag.factorAt(handle00.current);
-        if (v <= limit) return;
-        stateSet(handle00, v, true);
-        stateSet(templeMove, v, true);
-    }
-
-    /// <summary>
-    /// A released lift travels a state unit a second to its nearest floor; the door of the floor it heads for takes
-    /// taps at once, the others none. While the handle is held the doors keep their flags.
-    /// </summary>
-    private static void snapLift()
-    {
-        if (handle00.focused) return;
-        Hotspot? floor = pickHotspot(handle00, hotspots2);
-        moveTowardsHotspot(handle00, floor, LevelTime.deltaTime);
-        moveTowardsHotspot(templeMove, floor, LevelTime.deltaTime);
-        float at = floor?.position ?? handle00.commited;
-        zoomTemple1Door.usable = closeEnough(at, 1f, 0.01f);
-        zoomTemple2Door.usable = closeEnough(at, 0.5f, 0.01f);
-        zoomTemple3Door.usable = closeEnough(at, 0f, 0.01f);
-    }
 
     /// <summary>The inner door let go past half way opens fully and lets the player into the inner room; otherwise it falls shut.</summary>
     private static void settleInnerDoor()

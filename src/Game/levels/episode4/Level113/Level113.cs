@@ -67,6 +67,12 @@ public abstract partial class Level113 : LevelBase113
     private static ZoomTap[] zooms = [];
 
     /// <summary>The lift's handle, the inner door by its handle and the trees, each at the finger's pace.</summary>
+    /// <summary>
+    /// The lift's handle takes the temple down with it, as far as the panel's keys let it (<see cref="liftLimit"/>);
+    /// let go, both settle on the nearest floor, whose door alone takes taps.
+    /// </summary>
+    private static TrackHandle lift = null!;
+
     private static FingerDrag handleDrag = null!, doorDrag = null!, treeLeftDrag = null!, treeRightDrag = null!;
 
     public static void init()
@@ -154,6 +160,8 @@ public abstract partial class Level113 : LevelBase113
         keyTargets = [keyTarget00, keyTarget01, keyTarget02, keyTarget03, keyTarget04];
         keysPlaced = [keyPlaced00, keyPlaced01, keyPlaced02, keyPlaced03, keyPlaced04];
         handleDrag = new FingerDrag(handle00, DragAxis.Y, 1f);
+        lift = new TrackHandle(handleDrag, templeMove, liftLimit, TrackHandle.Side.Below, hotspots2,
+            (zoomTemple1Door, 1f), (zoomTemple2Door, 0.5f), (zoomTemple3Door, 0f));
         doorDrag = new FingerDrag(temple3Door, DragAxis.Y, 1f, temple3DoorHandle);
         treeLeftDrag = new FingerDrag(treeLeft, DragAxis.X, -1f);
         treeRightDrag = new FingerDrag(treeRight, DragAxis.X, -1f);

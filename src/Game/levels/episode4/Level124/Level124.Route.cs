@@ -11,6 +11,12 @@ public abstract partial class Level124
     /// <summary>The panel handle raises the stair with it, held at the finger's pace.</summary>
     private static FingerDrag panelHandleDrag = null!;
 
+    /// <summary>
+    /// The panel handle and the stair, as far as the keys let them (<see cref="panelLimit"/>); let go, both settle on
+    /// the nearest stop: the first plateau's zoom leads on at the middle one, the portal key takes taps at the top.
+    /// </summary>
+    private static TrackHandle panelHandle = null!;
+
     /// <summary>The lift's lever, pulled down at the finger's pace once it is set in place.</summary>
     private static FingerDrag liftLeverDrag = null!;
 
@@ -20,6 +26,7 @@ public abstract partial class Level124
     private static void initDrags()
     {
         panelHandleDrag = new FingerDrag(handle00, DragAxis.Y, -1f);
+        panelHandle = new TrackHandle(panelHandleDrag, stairs, panelLimit, TrackHandle.Side.Above, hotspots2, (zoomPlateau00, 0.5f), (portalKeyPickup, 1f));
         liftLeverDrag = new FingerDrag(handlePlaced, DragAxis.Y, 1f);
         hintLeverDrag = new FingerDrag(handle, DragAxis.X, -1f);
     }
@@ -83,31 +90,12 @@ public abstract partial class Level124
     public static float panelLimit() => keyPlaced00.visible && keyPlaced01.visible ? 1f : keyPlaced02.visible ? 0.5f : 0f;
 
     /// <summary>
-    /// The held handle adds up the pointer's movement of each frame at the finger's pace and takes the stair with it;
-    /// a step that would reach the keys' limit or beyond is refused whole.
+    /// The portal key stands sunk in its slot of the stair's top step until the stair first heads for its top, where
+    /// it can be taken: then it rises out, once, in 0.8 s (a key seen on the step before could not be taken).
     /// </summary>
-    private static void dragPanelHandle()
+    private static void raisePortalKey()
     {
-        if (!handle00.focused) return;
-        float v = handle00.current + CameraControls.differenceFrame.Y * panelHandleDrag.factorAt(handle00.current);
-        if (v >= panelLimit()) return;
-        stateSet(handle00, v, true);
-        stateSet(stairs, v, true);
-    }
-
-    /// <summary>
-    /// A released handle and the stair settle together on the handle's nearest stop at a state unit a second; the
-    /// first plateau's zoom leads on while that stop is the middle one, the portal key takes taps while it is the top.
-    /// </summary>
-    private static void settlePanelHandle()
-    {
-        if (handle00.focused) return;
-        Hotspot? stop = pickHotspot(handle00, hotspots2);
-        moveTowardsHotspot(handle00, stop, LevelTime.deltaTime);
-        moveTowardsHotspot(stairs, stop, LevelTime.deltaTime);
-        float at = stop?.position ?? handle00.commited;
-        zoomPlateau00.usable = closeEnough(at, 0.5f, 0.01f);
-        portalKeyPickup.usable = closeEnough(at, 1f, 0.01f);
+        if (portalKeyPickup.usable && !wasStamped(portalKeyPickup)) stampNow(portalKeyPickup, 1f, 0f);
     }
 
     private static void closeStairQuest()

@@ -197,7 +197,7 @@ public abstract partial class Level124 : LevelBase124
     /// <summary>Drag and DragEnd, in this order: the panel handle with the stair, the hint lever, the lift lever.</summary>
     private static void drag(bool commit)
     {
-        dragPanelHandle();
+        panelHandle.dragHeld();
         dragHintLever(commit);
         dragLiftLever(commit);
     }
@@ -220,14 +220,15 @@ public abstract partial class Level124 : LevelBase124
     }
 
     /// <summary>
-    /// Every frame, in this order: the portal, the panel handle's and the stair's settle, the stair's quest, the path
-    /// panels, the disc move, the solved tables, note 3's door, the falling rock and its impact, the hint lever, the
-    /// house's zoom, the lift and its view riding with it, the panel's locks.
+    /// Every frame, in this order: the portal, the panel handle's and the stair's settle, the portal key's rise, the
+    /// stair's quest, the path panels, the disc move, the solved tables, note 3's door, the falling rock and its
+    /// impact, the hint lever, the house's zoom, the lift and its view riding with it, the panel's locks.
     /// </summary>
     private static void update()
     {
         portalGroup.enter();
-        settlePanelHandle();
+        panelHandle.settle();
+        raisePortalKey();
         closeStairQuest();
         updatePaths();
         updateDiscMove();

@@ -1,21 +1,24 @@
 using Merival.Playthroughs;
 
-namespace Merival.Levels.Tests.episode5;
+namespace Merival.Levels.Tests.shared;
 
 /// <summary>
-/// The backdrop scenes 140 and 163 on their shared start: one fixed view pushed once, and nothing a player does
+/// The backdrop scenes (140, 163 and the portal step 130) on their shared start: one fixed view pushed once, and nothing a player does
 /// changes the scene.
 /// </summary>
 [Collection("Game")]
 public sealed class BackdropTests
 {
-    public static TheoryData<int> Backdrops => new(140, 163);
+    public static TheoryData<int> Backdrops => new(140, 163, 130);
+
+    /// <summary>The portal each backdrop shows, by its path.</summary>
+    private static readonly Dictionary<int, string> Portals = new() { [140] = "Portal", [163] = "Portal", [130] = "portal" };
 
     /// <summary>Gestures named by their rows: where the pointer goes down, where it moves and how long it is held.</summary>
     public static TheoryData<int, string> Gestures()
     {
         var rows = new TheoryData<int, string>();
-        foreach (int level in new[] { 140, 163 })
+        foreach (int level in Portals.Keys)
         {
             foreach (string gesture in new[] { "tap on the portal", "tap off the portal", "drag left", "drag up", "hold" }) rows.Add(level, gesture);
         }
@@ -34,7 +37,7 @@ public sealed class BackdropTests
         using var play = new Playthrough(level).Start();
         var before = Snapshot();
         Camera camera = CameraControls.mainCamera!;
-        Vector3 portal = camera.WorldToScreenPoint(play.Element("Portal").gameObject.Transform.Position);
+        Vector3 portal = camera.WorldToScreenPoint(play.Element(Portals[level]).gameObject.Transform.Position);
         Vector2 centre = new(play.Host.Width / 2f, play.Host.Height / 2f);
         (Vector2 from, Vector2 by, int frames) = gesture switch
         {
@@ -46,7 +49,7 @@ public sealed class BackdropTests
         };
 
         play.Host.Press(from);
-        if (gesture == "tap on the portal") Assert.Same(play.Element("Portal"), CameraControls.focusObject);
+        if (gesture == "tap on the portal") Assert.Same(play.Element(Portals[level]), CameraControls.focusObject);
         for (int i = 1; i <= frames; i++) play.Host.MoveTo(from + by * i / frames);
         play.Host.Release();
         play.Wait(1f);

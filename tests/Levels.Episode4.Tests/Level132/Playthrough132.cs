@@ -1,0 +1,143 @@
+using Merival.Playthroughs;
+using static Merival.Playthroughs.Solution132;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>
+/// Level 132 played on its stand-in scene through the level driver, started by its id through the loader: the walk
+/// to the outro, the cards of notes 4 to 6, a comeback in the middle of the walk, a later visit, and what the player
+/// sees from each view.
+/// </summary>
+[Collection("Game")]
+public sealed class Playthrough132 : IDisposable
+{
+    private Playthrough play = new(132);
+
+    public void Dispose() => play.Dispose();
+
+    private Element E(string path) => play.Element(path);
+
+    /// <summary>Rows: whether the level was finished before; the outro follows the portal either way.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThroughTheLoaderAlongEveryViewWithNotesFourToSixToTheOutro(bool finishedBefore)
+    {
+        play.StartThroughLoader();
+        if (finishedBefore) PlayerSave.current.levelFinished[132 - 1] = 1;
+
+        new Solution132().Play(play);
+
+        Assert.Equal(8 | 16 | 32, PlayerSave.current.notesCollected[132 - 1]);
+        Assert.Equal(1, PlayerSave.current.levelFinished[132 - 1]);
+        Assert.False(CameraControls.levelSaveExists(132), "the finish leaves no state file");
+    }
+
+    /// <summary>The portal taken without a look at anything else: the outro is loaded two seconds of level time after the tap, not before.</summary>
+    [Fact]
+    public void TheOutroFollowsThePortalAfterTwoSeconds()
+    {
+        play.Start();
+        WalkTo(play, "portal.camPortal");
+        play.Tap("portal");
+        float tapped = LevelTime.time;
+
+        play.WaitUntil(() => play.LoadedScenes.Count > 0, "the next scene");
+
+        Assert.Equal("Outro", play.LoadedScenes[0]);
+        Assert.InRange(LevelTime.time - tapped, 2f, 2.1f);
+    }
+
+    /// <summary>Rows: the note, the view it lies in sight of and the count its card shows; the card holds the ending's own text.</summary>
+    [Theory]
+    [InlineData("note4", "camCam3", "4/6")]
+    [InlineData("note5", "camCam4", "5/6")]
+    [InlineData("note6", "camPillars", "6/6")]
+    public void NotesFourToSixOpenTheirCardsWithTheEndingsTexts(string note, string view, string count)
+    {
+        play.Start();
+        WalkTo(play, view);
+
+        play.Tap(note);
+
+        Assert.Equal(Localization.lookupInDictionary("m4level0" + note[0..1].ToUpperInvariant() + note[1..]), InGameUI.note!.text!.Value);
+        Assert.Equal(count, InGameUI.note.count!.Value);
+        Assert.Equal(Localization.lookupInDictionary("m4level0NoteDate"), InGameUI.note.date!.Value);
+        Assert.NotEqual(Localization.MISSING_KEY, InGameUI.note.text.Value);
+        play.CloseNote();
+    }
+
+    /// <summary>Left at the rocks with two notes taken, the level comes back there with both notes gone and the rest in place.</summary>
+    [Fact]
+    public void AComebackAtTheRocksKeepsTheViewAndTheTwoNotesTaken()
+    {
+        play.StartThroughLoader();
+        WalkTo(play, "camRocks", "note1", "note4");
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("camRocks");
+        Assert.Equal(1 | 8, PlayerSave.current.notesCollected[132 - 1]);
+        Assert.False(E("note1").visible || E("note4").visible);
+        Assert.True(new[] { "note2", "note3", "note5", "note6" }.All(n => E(n).visible), "the notes not taken are in place");
+        Assert.True(E("portal").usable);
+        play.Tap("zoomPillars");
+        play.AssertCamera("camPillars");
+    }
+
+    /// <summary>
+    /// A later visit without a state file: the notes 1 to 3 found before are gone, as in every level, while notes 4 to 6
+    /// lie where they were and are taken again, each to the same bit.
+    /// </summary>
+    [Fact]
+    public void ALaterVisitShowsNotesFourToSixAgain()
+    {
+        PlayerSave.init();
+        PlayerSave.current.notesCollected[132 - 1] = 1 | 8 | 16;
+        play.Start();
+
+        Assert.False(E("note1").visible);
+        Assert.True(new[] { "note2", "note3", "note4", "note5", "note6" }.All(n => E(n).visible), "every other note lies in the scene");
+        WalkTo(play, "camCam3", "note4");
+        Assert.Equal(1 | 8 | 16, PlayerSave.current.notesCollected[132 - 1]);
+    }
+
+    /// <summary>
+    /// Rows: the view and what it must show whole, clear of the interface: the zoom area that leads on from it (none at
+    /// the portal) is tapped at its middle, and the notes in sight are seen whole.
+    /// </summary>
+    [Theory]
+    [InlineData("camMain", "zoomCam1", "note1", "water0", "rock0")]
+    [InlineData("camCam1", "zoomCam3", "note2", "BigCliff01")]
+    [InlineData("camCam3", "zoomCam4", "note4", "landMass02")]
+    [InlineData("camCam4", "zoomRocks", "note5", "heap0", "rockSmall")]
+    [InlineData("camRocks", "zoomPillars", "note3", "stonesFrame.StoneL", "stonesFrame.StoneR")]
+    [InlineData("camPillars", "zoomPortal", "note6", "portal")]
+    [InlineData("portal.camPortal", null, "portal")]
+    public void AViewShowsWholeWhatIsTappedOrReadFromIt(string view, string? zoom, params string[] shown)
+    {
+        play.Start();
+        ViewChecks.Show(play, view);
+
+        foreach (string path in shown)
+        {
+            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
+            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
+        }
+        if (zoom == null) return;
+        Vector3 middle = E(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
+    }
+
+    /// <summary>The portal's particles stand at the foot of its energy, seen from the portal's view from the first frame.</summary>
+    [Fact]
+    public void ThePortalsParticlesShowInItsViewFromTheStart()
+    {
+        play.Start();
+        WalkTo(play, "portal.camPortal");
+
+        SceneObject particles = LevelBase.portalParticles!;
+        Assert.True(particles.ActiveInHierarchy);
+        Assert.True(ViewChecks.OnScreen(particles.Transform.Position), "the particles are in view");
+    }
+}
