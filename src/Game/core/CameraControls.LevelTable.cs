@@ -180,7 +180,7 @@ public sealed partial class CameraControls
         /* 126 */ new(0, Level126.init, Level126.processEvent),
         /* 127 */ new(1, Level127.init, Level127.processEvent, Level127.block),
         /* 128 */ new(1, Level128.init, Level128.processEvent, Level128.block),
-        /* 129 */ new(0),
+        /* 129 */ new(0, Level129.init, Level129.processEvent, Level129.block),
         /* 130 */ new(0, Level130.init, Level130.processEvent),
         /* 131 */ new(1, Level131.init, Level131.processEvent, Level131.block),
         /* 132 */ new(0, Level132.init, Level132.processEvent),

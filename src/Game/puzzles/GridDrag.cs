@@ -24,9 +24,6 @@ public struct GridPlace
 /// </summary>
 public sealed class GridDrag
 {
-    /// <summary>Local units per pointer unit, times the board's drag gain, for a board that moves its pieces by a fixed gain.</summary>
-    public const float GAIN = 0.09f;
-
     /// <summary>Frame movements at or below this along the axis choose no new cell.</summary>
     public const float TARGET_THRESHOLD = 0.01f;
 
@@ -66,6 +63,28 @@ public sealed class GridDrag
             throw new ArgumentException("the cell elements do not have the layout's shape", nameof(positionsElements));
         return positionsElements.Select(static row => row.Select(static e => e?.gameObject.Transform.LocalPosition ?? Vector3.Zero).ToArray()).ToArray();
     }
+
+    /// <summary>
+    /// The local length a piece goes along its row (local y) for a pointer unit across and along its column (the row
+    /// coordinate) for one up or down, read from where it is drawn in the current view, so that it stays under the
+    /// finger both ways (a pointer unit is taller than wide on a portrait screen).
+    /// </summary>
+    public Vector2 fingerPace(Transform piece)
+    {
+        Vector3 at = piece.Position;
+        float perUnit(Vector3 axis, DragAxis along)
+        {
+            Vector3 world = piece.Parent?.TransformVector(axis) ?? axis;
+            return FingerDrag.worldPerUnit(at, world, along) / world.Length();
+        }
+        return new Vector2(perUnit(Vectors.Up, DragAxis.X), perUnit(rowComponent == 0 ? Vectors.Right : Vectors.Forward, DragAxis.Y));
+    }
+
+    /// <summary>
+    /// Forgets the frame movements at a release, so that the next drag's turn reads that drag alone: a drag down
+    /// from rest after one across turns the piece at once instead of once its own movements outweigh the last ones.
+    /// </summary>
+    public void release() => Array.Clear(last5FrameDifference);
 
     public void addNewDifference(Vector3 v) => last5FrameDifference[nextDifferenceIndex++ % last5FrameDifference.Length] = v;
 

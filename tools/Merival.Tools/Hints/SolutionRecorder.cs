@@ -4,8 +4,8 @@ namespace Merival.Tools.Hints;
 
 /// <summary>
 /// Records a solution run of a level as the hint player will show it: the hint player hands it every frame of the
-/// level driver while no hint plays. The level's marked objects are paired with those of its hidden copy in the
-/// copy's order, so track i drives playback object i. Objects and the camera are sampled
+/// level driver while no hint plays. The level's marked objects are paired with those of its hidden copy by their
+/// markers, in the copy's order, so track i drives playback object i. Objects and the camera are sampled
 /// <see cref="SAMPLES_PER_SECOND"/> times a second and on every frame the open quests change; the inventory row
 /// and the finger on every frame, since a tap lasts two.
 /// </summary>
@@ -84,15 +84,17 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         startTime = Time.Now;
         levelRoot = CameraControls.levelContainer?.SceneObject ?? throw new InvalidOperationException("No level is running");
         SceneObject copy = CameraControls.hiddenClone ?? throw new InvalidOperationException("The level has no hidden copy");
-        LevelObjectId[] live = collectPlaybackObjects(levelRoot);
+        // Paired by marker, in the copy's order: a level's start-up may have moved live objects under other parents
+        // (level 129's tokens), which changes the order they are found in but not their markers.
         LevelObjectId[] copied = collectPlaybackObjects(copy);
-        if (live.Length != copied.Length || !live.Select(m => m.id).SequenceEqual(copied.Select(m => m.id)))
-            throw new InvalidOperationException($"The level's {live.Length} marked objects do not match the {copied.Length} of its hidden copy");
+        Dictionary<int, LevelObjectId> live = collectPlaybackObjects(levelRoot).ToDictionary(m => m.id);
+        if (live.Count != copied.Length || copied.Any(m => !live.ContainsKey(m.id)))
+            throw new InvalidOperationException($"The level's {live.Count} marked objects do not match the {copied.Length} of its hidden copy");
         var elements = new Dictionary<SceneObject, Element>();
         for (int i = 0; i < CameraControls.elementCount; i++)
             if (CameraControls.elements[i] is Element element) elements.TryAdd(element.gameObject, element);
-        for (int i = 0; i < live.Length; i++)
-            objects.Add(new ObjectTracks(live[i], elements.GetValueOrDefault(live[i].SceneObject), captureAuthored(copied[i])));
+        foreach (LevelObjectId marker in copied)
+            objects.Add(new ObjectTracks(live[marker.id], elements.GetValueOrDefault(live[marker.id].SceneObject), captureAuthored(marker)));
     }
 
     /// <summary>
