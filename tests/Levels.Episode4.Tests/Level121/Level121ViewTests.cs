@@ -26,9 +26,6 @@ public sealed class Level121ViewTests : IDisposable
         LevelBase.stateSet(play.Element(pillar), raised, true);
         ViewChecks.Show(play, view);
 
-        string[] cut = paths.Split(' ')
-            .Where(path => ViewChecks.CornersOffScreen(ViewChecks.Find(path)).Any() || ViewChecks.CornersUnderInterface(ViewChecks.Find(path)).Any())
-            .ToArray();
-        Assert.True(cut.Length == 0, $"not whole in {view} at {raised}: {string.Join(", ", cut)}");
+        Assert.Empty(ViewChecks.NotWhole(paths));
     }
 }
