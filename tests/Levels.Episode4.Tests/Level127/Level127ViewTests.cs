@@ -25,11 +25,7 @@ public sealed class Level127ViewTests : IDisposable
     {
         ViewChecks.Show(play, view);
 
-        foreach (string path in paths.Split(' '))
-        {
-            SceneObject shown = ViewChecks.Find(path);
-            Assert.True(!ViewChecks.CornersOffScreen(shown).Any() && !ViewChecks.CornersUnderInterface(shown).Any(), path + " is not whole in " + view);
-        }
+        Assert.Empty(ViewChecks.NotWhole(paths));
     }
 
     /// <summary>
