@@ -7,7 +7,7 @@ namespace Merival.Road.Tests;
 /// portal; the progress record, the leaves, the level's state file, the note cards and the scene its finish asks for
 /// are checked after each, and the run goes on to the next id by number, since episode 4's levels do not lead to one
 /// another. Then the ending 132 with notes 4 to 6 to the outro, the secret level 133 through the episode-4 menu's step,
-/// which the three leaves found on the way raise, and level 128, which stands in no play order, by number.
+/// which the three leaves found on the way raise, and levels 128 and 129, which stand in no play order, by number.
 /// </summary>
 public sealed class Episode4Road : IDisposable
 {
@@ -53,7 +53,7 @@ public sealed class Episode4Road : IDisposable
     };
 
     [Fact]
-    public void EveryPlaceWithItsNotesAndLeavesThenTheEndingTheSecretLevelAndTheLevelOutsideTheOrder()
+    public void EveryPlaceWithItsNotesAndLeavesThenTheEndingTheSecretLevelAndTheLevelsOutsideTheOrder()
     {
         var played = new List<int>();
         var run = new ByNumberRun(road, 4, "m4level", NoteRoutes, afterEach: id =>
@@ -67,7 +67,9 @@ public sealed class Episode4Road : IDisposable
 
         Ending132ToTheOutro();
         SecretLevel133ThroughTheStep();
-        Level128ByNumberOnceTheFirstLevelHasAStateFile();
+        TheFirstLevelKeepsAStateFile();
+        OutsideTheOrderByNumber(128, Solution128.TakeTheNotes);
+        OutsideTheOrderByNumber(129, Solution129.TakeTheNotes);
     }
 
     /// <summary>The leaf bytes on disk: set for the leaves of the levels played so far, and only for them.</summary>
@@ -148,31 +150,35 @@ public sealed class Episode4Road : IDisposable
         Assert.Equal(1, road.ProgressOnDisk().levelFinished[133 - 1]);
     }
 
-    /// <summary>
-    /// The game closed in the played list's first level, which 133's finish loaded, so that it keeps its state file,
-    /// and opened again; level 128 by number, its notes on a first visit, then started over and played to its portal.
-    /// Its first finish leads to the main menu, where the first level waits to be continued.
-    /// </summary>
-    private void Level128ByNumberOnceTheFirstLevelHasAStateFile()
+    /// <summary>The game closed in the played list's first level, which 133's finish loaded, so that it keeps its state file, and opened again.</summary>
+    private void TheFirstLevelKeepsAStateFile()
     {
         road.Arrive(Menu.playedLevels[0]).Dispose();
         road.Restart();
         Assert.True(CameraControls.levelSaveExists(Menu.playedLevels[0]), "the close keeps the first level's state file");
-        using (Playthrough play = road.ArriveByNumber(128))
+    }
+
+    /// <summary>
+    /// A level that no play order holds, by number: its notes on a first visit, then started over and played to its
+    /// portal. Its first finish leads to the main menu, where the played list's first level waits to be continued.
+    /// </summary>
+    private void OutsideTheOrderByNumber(int id, Action<Playthrough> notes)
+    {
+        using (Playthrough play = road.ArriveByNumber(id))
         {
-            Solution128.TakeTheNotes(play);
+            notes(play);
             play.ExitToMenu();
         }
-        road.Await(() => road.ActiveScene == Menu.SCENE_NAME, "the main menu after the notes of level 128");
-        CameraControls.eraseLevelSave(128);
-        using (Playthrough play = road.ArriveByNumber(128))
+        road.Await(() => road.ActiveScene == Menu.SCENE_NAME, $"the main menu after the notes of level {id}");
+        CameraControls.eraseLevelSave(id);
+        using (Playthrough play = road.ArriveByNumber(id))
         {
-            new Solution128().Play(play);
+            LevelSolution.For(id)!.Play(play);
             play.AssertNextScene(Menu.SCENE_NAME);
         }
         PlayerSave disk = road.ProgressOnDisk();
-        Assert.Equal((1, THREE_NOTES), (disk.levelFinished[128 - 1], disk.notesCollected[128 - 1]));
-        Assert.False(CameraControls.levelSaveExists(128), "level 128 keeps no state file");
+        Assert.Equal((1, THREE_NOTES), (disk.levelFinished[id - 1], disk.notesCollected[id - 1]));
+        Assert.False(CameraControls.levelSaveExists(id), $"level {id} keeps no state file");
     }
 
     /// <summary>
@@ -189,6 +195,7 @@ public sealed class Episode4Road : IDisposable
     [InlineData(125, false, new[] { 132 }, "Ads", 141)]
     [InlineData(125, true, new int[0], "MainMenu", -1)]
     [InlineData(128, false, new int[0], "Ads", 141)]
+    [InlineData(129, false, new int[0], "Ads", 141)]
     [InlineData(133, false, new[] { 141 }, "MainMenu", -1)]
     [InlineData(132, false, new int[0], "Outro", -1)]
     [InlineData(132, true, new[] { 141 }, "Outro", -1)]
@@ -203,6 +210,7 @@ public sealed class Episode4Road : IDisposable
     [Theory]
     [InlineData(124, 1, "m4level6", "Stone tiles on every panel here")]
     [InlineData(128, 1, "m4level128", "Two islands drift off the crossing")]
+    [InlineData(129, 1, "m4level129", "The little tower by the river wants both its stones upright")]
     [InlineData(132, 1, "m4level0", "The last portal set me down in a quiet meadow")]
     [InlineData(132, 3, "m4level0", "Among the rocks at the edge of the lava")]
     public void TheNoteCardsShowTheEpisodesOwnTexts(int id, int note, string key, string firstWords)

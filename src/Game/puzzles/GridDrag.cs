@@ -105,6 +105,9 @@ public sealed class GridDrag
     {
         addNewDifference(frame);
         Vector3 recent = getLast5DifferenceSum();
+        // A turn from a column onto a row is read before the row's move, so that the frame that turns the piece
+        // moves it too (on a slow frame that frame may carry much of the finger's way).
+        if (place.vertical && turnsOntoRow(place, local, recent, positions, open)) place.vertical = false;
         if (!place.vertical)
         {
             if (MathF.Abs(frame.X) > TARGET_THRESHOLD)
@@ -122,15 +125,17 @@ public sealed class GridDrag
             if (MathF.Abs(frame.Y) > TARGET_THRESHOLD)
                 enter(ref place, local, frame.Y > 0f ? 1 : -1, 0, COLUMN_ARRIVAL, positions, open);
             Vector3 cell = positions[place.x][place.y];
-            if (MathF.Abs(get(local, rowComponent) - get(cell, rowComponent)) < TURN_FROM_COLUMN
-                && MathF.Abs(recent.X) > MathF.Abs(recent.Y) && (open(place.x, place.y - 1) || open(place.x, place.y + 1)))
-                place.vertical = false;
             float moved = get(local, rowComponent) + frame.Y * rowSign * perUnit.Y;
             local = with(local, rowComponent, clampToBounds(moved, place, 1, 0, rowComponent, positions, open));
             local = with(local, COLUMN_COMPONENT, get(cell, COLUMN_COMPONENT));
         }
         return local;
     }
+
+    /// <summary>A piece going along its column turns onto its row standing on a cell, with the recent drag across and a cell open across.</summary>
+    private bool turnsOntoRow(GridPlace place, Vector3 local, Vector3 recent, Vector3[][] positions, Func<int, int, bool> open)
+        => MathF.Abs(get(local, rowComponent) - get(positions[place.x][place.y], rowComponent)) < TURN_FROM_COLUMN
+           && MathF.Abs(recent.X) > MathF.Abs(recent.Y) && (open(place.x, place.y - 1) || open(place.x, place.y + 1));
 
     /// <summary>
     /// After a step's move: the piece belongs to the cell it is entering once it lies within the arrival distance of

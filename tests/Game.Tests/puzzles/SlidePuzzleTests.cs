@@ -197,11 +197,14 @@ public sealed class SlidePuzzleTests : IDisposable
     }
 
     /// <summary>
-    /// The block taken up its column into cell 0,2 and let go, then one drawn cell across in twelve moves: the corner
-    /// reads the new drag alone, so the block reaches cell 0,1 (the drag up no longer counts once released).
+    /// The block taken up its column into cell 0,2 and let go, then one drawn cell across: in twelve moves the corner
+    /// reads the new drag alone (the drag up no longer counts once released); in two slow frames the frame that turns
+    /// the block moves it too. Either way the block reaches cell 0,1.
     /// </summary>
-    [Fact]
-    public void ACornerAfterAReleaseTurnsWithTheNewDragAlone()
+    [Theory]
+    [InlineData(12)]
+    [InlineData(2)]
+    public void ACornerAfterAReleaseTurnsWithTheNewDragAndMovesOnItsFirstFrame(int moves)
     {
         withBlocker = false;
         level.Start();
@@ -213,7 +216,7 @@ public sealed class SlidePuzzleTests : IDisposable
         level.Host.StepSeconds(1f);
         Assert.Equal("0,2 Vertical", PlaceOf(puzzle.objects[1]));
 
-        GridDrags.Hold(level, Block, new Vector2(across * 1.05f, 0f), 12);
+        GridDrags.Hold(level, Block, new Vector2(across * 1.05f, 0f), moves);
         level.Release();
         level.Host.StepSeconds(2f);
 
