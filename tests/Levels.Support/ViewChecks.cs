@@ -63,6 +63,10 @@ public static class ViewChecks
     /// <summary>The corners of the object's box that an interface control covers on the screen.</summary>
     public static IEnumerable<Vector3> CornersUnderInterface(SceneObject obj) => Corners(obj).Where(UnderInterface);
 
+    /// <summary>The objects of the space-separated paths whose box the screen leaves out in part or an interface control covers.</summary>
+    public static string[] NotWhole(string paths) =>
+        paths.Split(' ').Where(path => CornersOffScreen(Find(path)).Any() || CornersUnderInterface(Find(path)).Any()).ToArray();
+
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;

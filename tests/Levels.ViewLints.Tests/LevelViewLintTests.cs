@@ -113,6 +113,46 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         }
     }
 
+    /// <summary>
+    /// No label lies inside a solid box, cylinder or sphere further up the objects that carry it, whose faces hide it
+    /// from every side (the winch pattern written on a small plate that stood lower than the top of the turning
+    /// garden it lay on was not to be seen in the window). A label that an element of the level carries out of the
+    /// solid (a door, a rotator or a sign below it that the level moves) is not judged there.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> NoLabelSitsInsideASolidAboveItsCarrier(ViewedLevel viewed)
+    {
+        Transform[] moved = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Select(e => e.gameObject.Transform).ToArray();
+        foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject))
+        {
+            Vector3 point = label.Object.Transform.Position;
+            for (Transform? above = label.Object.Transform.Parent?.Parent; above != null; above = above.Parent)
+            {
+                if (moved.Any(e => e != above && label.Object.Transform.IsChildOf(e) && e.IsChildOf(above))) break;
+                if (above.SceneObject.GetComponent<MeshRenderer>() is not { SharedMaterial.Color.A: >= 1f, Mesh: { } mesh }) continue;
+                if (InsideSolid(mesh, above.InverseTransformPoint(point)))
+                    yield return $"Level{viewed.Level}: the label {label} lies inside '{above.SceneObject.Name}', whose faces hide it";
+            }
+        }
+    }
+
+    /// <summary>Whether a point in the mesh's own space lies inside its box, or within its cylinder or sphere, by more than <see cref="INSIDE"/>.</summary>
+    private static bool InsideSolid(Mesh mesh, Vector3 local)
+    {
+        Vector3 inside = local - mesh.Bounds.Center;
+        Vector3 extents = mesh.Bounds.Extents;
+        Vector3 depth = extents - Vector3.Abs(inside);
+        if (MathF.Min(depth.X, MathF.Min(depth.Y, depth.Z)) <= INSIDE) return false;
+        Vector3 unit = inside / extents;
+        return mesh.Name switch
+        {
+            "Box" => true,
+            "Cylinder" => unit.X * unit.X + unit.Z * unit.Z < 1f,
+            "Sphere" => unit.LengthSquared() < 1f,
+            _ => false,
+        };
+    }
+
     /// <summary>The name of the opaque box that carries the object when the point lies inside that box, else null.</summary>
     private static string? InsideItsCarrier(Transform placed, Vector3 point)
     {

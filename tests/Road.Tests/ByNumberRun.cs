@@ -5,9 +5,11 @@ namespace Merival.Road.Tests;
 /// reached: by number, through the loader. Each level of its play order is played by its solution through the real
 /// hit test to its portal; the progress record, the level's state file, the note cards and the scene its finish asks
 /// for are checked after each, and the run goes on to the next id by number, since such an episode's levels do not
-/// lead to one another. With note routes, each level is first visited for its notes (see <see cref="TakeTheNotesFirst"/>).
+/// lead to one another. With note routes, each level is first visited for its notes (see <see cref="TakeTheNotesFirst"/>);
+/// the episode's own checks after each finish, given the level's id, follow the run's.
 /// </summary>
-internal sealed class ByNumberRun(MenuRoad road, int episode, string noteKey, IReadOnlyDictionary<int, Action<Playthrough>>? noteRoutes = null)
+internal sealed class ByNumberRun(MenuRoad road, int episode, string noteKey, IReadOnlyDictionary<int, Action<Playthrough>>? noteRoutes = null,
+    Action<int>? afterEach = null)
 {
     private readonly int[] playOrder = Menu.levelMapping[episode - 1];
 
@@ -24,7 +26,11 @@ internal sealed class ByNumberRun(MenuRoad road, int episode, string noteKey, IR
     /// </summary>
     public void PlayTheWholeOrder()
     {
-        foreach (int id in playOrder) PlayByNumber(id);
+        foreach (int id in playOrder)
+        {
+            PlayByNumber(id);
+            afterEach?.Invoke(id);
+        }
 
         PlayerSave disk = road.ProgressOnDisk();
         Assert.Equal(playOrder.Order(), Enumerable.Range(1, disk.levelFinished.Length).Where(id => disk.levelFinished[id - 1] == 1));
@@ -76,9 +82,7 @@ internal sealed class ByNumberRun(MenuRoad road, int episode, string noteKey, IR
     /// </summary>
     private Playthrough ArriveByNumber(int id, int place)
     {
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        Playthrough play = road.Arrive(id);
+        Playthrough play = road.ArriveByNumber(id);
         Assert.Equal((episode, place), (CameraControls.levelEpisode, CameraControls.levelNumber));
         AssertOwnNotes(id, place);
         return play;

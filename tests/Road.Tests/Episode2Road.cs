@@ -42,13 +42,7 @@ public sealed class Episode2Road : IDisposable
     [InlineData(72, false, new[] { 141 }, "MainMenu", -1)]
     [InlineData(72, true, new int[0], "MainMenu", -1)]
     public void AFinishedLevelLeadsOutOfTheEpisode(int finished, bool completedBefore, int[] withStateFiles, string scene, int levelToLoad)
-    {
-        ShowAdAndLoadLevel.levelToLoad = -1;
-        foreach (int id in withStateFiles) File.WriteAllBytes(CameraControls.levelSavePath(id), []);
-
-        Assert.Equal(scene, CameraControls.sceneAfterLevel(finished, completedBefore));
-        Assert.Equal(levelToLoad, ShowAdAndLoadLevel.levelToLoad);
-    }
+        => ByNumberChecks.AssertSceneAfter(finished, completedBefore, withStateFiles, scene, levelToLoad);
 
     /// <summary>
     /// Level 20 by number: the loader opens the toggle screen, and the answer loads the level, which reports the

@@ -80,7 +80,7 @@ public sealed class Episode3Road : IDisposable
     private void Ending63ToTheOutro()
     {
         VisitForTheNotes(63, Solution63.TakeTheNotes);
-        using (Playthrough play = ArriveByNumber(63))
+        using (Playthrough play = road.ArriveByNumber(63))
             new Solution63().Play(play);
         PlayerSave disk = road.ProgressOnDisk();
         Assert.Equal(1, disk.levelFinished[63 - 1]);
@@ -96,7 +96,7 @@ public sealed class Episode3Road : IDisposable
     private void SideScene64()
     {
         VisitForTheNotes(64, Solution64.TakeTheNotes);
-        using (Playthrough play = ArriveByNumber(64))
+        using (Playthrough play = road.ArriveByNumber(64))
             new Solution64().Play(play);
         road.Await(() => road.ActiveScene == Menu.SCENE_NAME, "the main menu after level 64");
         PlayerSave disk = road.ProgressOnDisk();
@@ -107,20 +107,13 @@ public sealed class Episode3Road : IDisposable
     /// <summary>The level by number played along its note route and left through the in-level menu; then started over.</summary>
     private void VisitForTheNotes(int id, Action<Playthrough> route)
     {
-        using (Playthrough play = ArriveByNumber(id))
+        using (Playthrough play = road.ArriveByNumber(id))
         {
             route(play);
             play.ExitToMenu();
         }
         road.Await(() => road.ActiveScene == Menu.SCENE_NAME, $"the main menu after the notes of level {id}");
         CameraControls.eraseLevelSave(id);
-    }
-
-    private Playthrough ArriveByNumber(int id)
-    {
-        ShowAdAndLoadLevel.levelToLoad = id;
-        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
-        return road.Arrive(id);
     }
 
     /// <summary>
@@ -136,19 +129,7 @@ public sealed class Episode3Road : IDisposable
     [InlineData(64, 2, "m3level64", "The lift at the foot of the terrace still runs on its lever")]
     public void TheNoteCardsShowTheEpisodesOwnTexts(int id, int note, string key, string firstWords)
     {
-        using (ArriveByNumber(id))
-        {
-            for (int k = 1; k <= InGameUI.notesMenu.Length; k++)
-                InGameUI.setupNote(InGameUI.notesMenu[k - 1], Localization.lookupInDictionary(key + "Note" + k) != Localization.MISSING_KEY);
-            string[] shown = InGameUI.notesMenu.Where(card => card.text is { SceneObject.ActiveSelf: true }).Select(card => card.text!.Value).ToArray();
-            string[] episode5 = Enumerable.Range(1, 20).SelectMany(place => Enumerable.Range(1, 3)
-                .Select(k => Localization.lookupInDictionary(CameraControls.noteKey(5, place) + "Note" + k))).ToArray();
-
-            Assert.StartsWith(firstWords, Localization.lookupInDictionary(key + "Note" + note));
-            Assert.StartsWith(firstWords, InGameUI.notesMenu[note - 1].text!.Value);
-            Assert.NotEmpty(shown);
-            Assert.All(shown, text => Assert.DoesNotContain(Localization.MISSING_KEY, text));
-            Assert.All(shown, text => Assert.DoesNotContain(text, episode5));
-        }
+        using (road.ArriveByNumber(id))
+            ByNumberChecks.AssertOwnNoteCards(note, key, firstWords);
     }
 }

@@ -110,6 +110,14 @@ public sealed class MenuRoad : IDisposable
         return Playthrough.Arrived(test, id, withoutAView);
     }
 
+    /// <summary>The level of the id handed to the loader, as a level that no menu leads to is reached by its number, once its first view has settled.</summary>
+    public Playthrough ArriveByNumber(int id)
+    {
+        ShowAdAndLoadLevel.levelToLoad = id;
+        SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
+        return Arrive(id);
+    }
+
     /// <summary>Taps an interface object of the running scene by its path below its canvas.</summary>
     public void Tap(string path) => Host.Tap(InterfacePointer.Find(path));
 

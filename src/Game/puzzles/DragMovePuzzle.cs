@@ -121,7 +121,8 @@ public sealed class DragMovePuzzle
     {
         if (!usable) return;
         if (type is InteractionEventType.Drag or InteractionEventType.DragEnd && slider.focused) dragSlider();
-        else if (type == InteractionEventType.Update) update();
+        if (type == InteractionEventType.DragEnd) drag.release();
+        if (type == InteractionEventType.Update) update();
     }
 
     /// <summary>Every listed element has (nearly) finished its animation; true without activations.</summary>
@@ -187,26 +188,10 @@ public sealed class DragMovePuzzle
     {
         var place = new GridPlace { x = sliderX, y = sliderY, targetX = targetX, targetY = targetY, vertical = state == SliderState.Vertical };
         Transform transform = slider.gameObject.Transform;
-        transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, fingerPace(transform), positions, open);
+        transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, drag.fingerPace(transform), positions, open);
         drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
         (sliderX, sliderY, targetX, targetY) = (place.x, place.y, place.targetX, place.targetY);
         state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
-    }
-
-    /// <summary>
-    /// The local length the slider goes along its row (local y) for a pointer unit across and along its column (local
-    /// z) for one up or down, read from where it is drawn in the current view, so that it stays under the finger
-    /// both ways (a pointer unit is taller than wide on a portrait screen).
-    /// </summary>
-    private static Vector2 fingerPace(Transform transform)
-    {
-        Vector3 at = transform.Position;
-        float perUnit(Vector3 axis, DragAxis along)
-        {
-            Vector3 world = transform.Parent?.TransformVector(axis) ?? axis;
-            return FingerDrag.worldPerUnit(at, world, along) / world.Length();
-        }
-        return new Vector2(perUnit(Vectors.Up, DragAxis.X), perUnit(Vectors.Forward, DragAxis.Y));
     }
 
     private void update()

@@ -24,9 +24,6 @@ public struct GridPlace
 /// </summary>
 public sealed class GridDrag
 {
-    /// <summary>Local units per pointer unit, times the board's drag gain, for a board that moves its pieces by a fixed gain.</summary>
-    public const float GAIN = 0.09f;
-
     /// <summary>Frame movements at or below this along the axis choose no new cell.</summary>
     public const float TARGET_THRESHOLD = 0.01f;
 
@@ -67,6 +64,28 @@ public sealed class GridDrag
         return positionsElements.Select(static row => row.Select(static e => e?.gameObject.Transform.LocalPosition ?? Vector3.Zero).ToArray()).ToArray();
     }
 
+    /// <summary>
+    /// The local length a piece goes along its row (local y) for a pointer unit across and along its column (the row
+    /// coordinate) for one up or down, read from where it is drawn in the current view, so that it stays under the
+    /// finger both ways (a pointer unit is taller than wide on a portrait screen).
+    /// </summary>
+    public Vector2 fingerPace(Transform piece)
+    {
+        Vector3 at = piece.Position;
+        float perUnit(Vector3 axis, DragAxis along)
+        {
+            Vector3 world = piece.Parent?.TransformVector(axis) ?? axis;
+            return FingerDrag.worldPerUnit(at, world, along) / world.Length();
+        }
+        return new Vector2(perUnit(Vectors.Up, DragAxis.X), perUnit(rowComponent == 0 ? Vectors.Right : Vectors.Forward, DragAxis.Y));
+    }
+
+    /// <summary>
+    /// Forgets the frame movements at a release, so that the next drag's turn reads that drag alone: a drag down
+    /// from rest after one across turns the piece at once instead of once its own movements outweigh the last ones.
+    /// </summary>
+    public void release() => Array.Clear(last5FrameDifference);
+
     public void addNewDifference(Vector3 v) => last5FrameDifference[nextDifferenceIndex++ % last5FrameDifference.Length] = v;
 
     public Vector3 getLast5DifferenceSum()
@@ -86,6 +105,9 @@ public sealed class GridDrag
     {
         addNewDifference(frame);
         Vector3 recent = getLast5DifferenceSum();
+        // A turn from a column onto a row is read before the row's move, so that the frame that turns the piece
+        // moves it too (on a slow frame that frame may carry much of the finger's way).
+        if (place.vertical && turnsOntoRow(place, local, recent, positions, open)) place.vertical = false;
         if (!place.vertical)
         {
             if (MathF.Abs(frame.X) > TARGET_THRESHOLD)
@@ -103,15 +125,17 @@ public sealed class GridDrag
             if (MathF.Abs(frame.Y) > TARGET_THRESHOLD)
                 enter(ref place, local, frame.Y > 0f ? 1 : -1, 0, COLUMN_ARRIVAL, positions, open);
             Vector3 cell = positions[place.x][place.y];
-            if (MathF.Abs(get(local, rowComponent) - get(cell, rowComponent)) < TURN_FROM_COLUMN
-                && MathF.Abs(recent.X) > MathF.Abs(recent.Y) && (open(place.x, place.y - 1) || open(place.x, place.y + 1)))
-                place.vertical = false;
             float moved = get(local, rowComponent) + frame.Y * rowSign * perUnit.Y;
             local = with(local, rowComponent, clampToBounds(moved, place, 1, 0, rowComponent, positions, open));
             local = with(local, COLUMN_COMPONENT, get(cell, COLUMN_COMPONENT));
         }
         return local;
     }
+
+    /// <summary>A piece going along its column turns onto its row standing on a cell, with the recent drag across and a cell open across.</summary>
+    private bool turnsOntoRow(GridPlace place, Vector3 local, Vector3 recent, Vector3[][] positions, Func<int, int, bool> open)
+        => MathF.Abs(get(local, rowComponent) - get(positions[place.x][place.y], rowComponent)) < TURN_FROM_COLUMN
+           && MathF.Abs(recent.X) > MathF.Abs(recent.Y) && (open(place.x, place.y - 1) || open(place.x, place.y + 1));
 
     /// <summary>
     /// After a step's move: the piece belongs to the cell it is entering once it lies within the arrival distance of

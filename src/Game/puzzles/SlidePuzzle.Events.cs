@@ -21,6 +21,7 @@ public sealed partial class SlidePuzzle
             case InteractionEventType.Drag or InteractionEventType.DragEnd:
                 dragBlocks();
                 turnBlockers(type);
+                if (type == InteractionEventType.DragEnd) drag.release();
                 break;
             case InteractionEventType.Update:
                 update();
@@ -43,7 +44,8 @@ public sealed partial class SlidePuzzle
 
     /// <summary>
     /// Whether the block may enter the cell: on the board, with the open flag of its kind (the main slider's path
-    /// or the ordinary blocks' one), free of every blocker flag and of every block.
+    /// or the ordinary blocks' one), free of every blocker flag and of every other block (the cell a block is
+    /// leaving stays open to it, so that it can be drawn between that cell and the one it has just reached).
     /// </summary>
     public bool canMoveToPlace(DragObject block, int x, int y)
     {
@@ -51,7 +53,7 @@ public sealed partial class SlidePuzzle
         GridMark value = puzzleLayout[x][y];
         if (!value.HasFlag(block.dragElement == slider ? GridMark.SliderPath : GridMark.Empty)) return false;
         if ((value & BLOCKER_BITS) != 0) return false;
-        return !objects.Any(o => o.currentX == x && o.currentY == y);
+        return !objects.Any(o => o != block && o.currentX == x && o.currentY == y);
     }
 
     /// <summary>
@@ -105,8 +107,9 @@ public sealed partial class SlidePuzzle
                 vertical = block.state == SliderState.Vertical,
             };
             Transform transform = block.dragElement.gameObject.Transform;
-            transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, new Vector2(GridDrag.GAIN * dragSpeed), positions,
+            transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, drag.fingerPace(transform), positions,
                 (x, y) => canMoveToPlace(block, x, y));
+            drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
             (block.currentX, block.currentY, block.targetX, block.targetY) = (place.x, place.y, place.targetX, place.targetY);
             block.state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
         }

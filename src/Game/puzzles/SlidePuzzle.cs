@@ -67,6 +67,7 @@ public sealed partial class SlidePuzzle
     /// <summary>The main slider's element.</summary>
     public Element slider;
 
+    /// <summary>Kept in the block; the blocks go at the finger's pace in the view they are dragged in.</summary>
     public float dragSpeed;
 
     /// <summary>The rotating blockers; none for a board built without them.</summary>

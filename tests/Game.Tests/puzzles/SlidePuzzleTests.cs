@@ -5,7 +5,7 @@ namespace Merival.Game.Tests.puzzles;
 
 /// <summary>
 /// A 3×3 sliding-block board, its frame turned so that local y grows along a row and local x falls down a column,
-/// cells 0.15 apart; a cell is about 4.2 pointer units of drag:
+/// cells 0.15 apart; a block stays under the finger, a cell some 4 pointer units of drag:
 /// <code>
 ///   slider  arm   open          the main slider starts on 0,0 and must reach the goal 2,2
 ///   open    pivot block         the block starts on 1,2
@@ -148,17 +148,91 @@ public sealed class SlidePuzzleTests : IDisposable
         Assert.Equal(allowed, puzzle.canMoveToPlace(mover, 0, 1));
     }
 
+    /// <summary>
+    /// With no blocker, the slider taken half a cell along the top row or down the first column, and then a cell
+    /// further: over that cell its drawn middle goes as far as the finger, both ways (a pointer unit is taller than
+    /// wide on the portrait screen, so one gain for both axes would lag one of them), and it does not jump onto the
+    /// cell it reaches.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSliderStaysUnderTheFingerAlongItsRowAndDownItsColumn(bool column)
+    {
+        withBlocker = false;
+        level.Start();
+        Vector2 pixelsPerUnit = new Vector2(Screen.Width, Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        Vector2 start = level.ScreenPointOf(grid[0, 0]);
+        Vector2 cell = column
+            ? new Vector2(0f, (level.ScreenPointOf(grid[1, 0]).Y - start.Y) / pixelsPerUnit.Y)
+            : new Vector2((level.ScreenPointOf(grid[0, 1]).X - start.X) / pixelsPerUnit.X, 0f);
+        GridDrags.Hold(level, Slider, cell * 0.5f, 20);
+        Assert.Equal(column, Main.state == SlidePuzzle.SliderState.Vertical);
+        Vector2 drawn = level.ScreenPointOf(Slider);
+
+        for (int i = 0; i < 20; i++) GridDrags.Nudge(level, cell / 20f);
+
+        Vector2 fingerMoved = cell * pixelsPerUnit, drawnMoved = level.ScreenPointOf(Slider) - drawn;
+        Assert.True(fingerMoved.Length() > 40f, "a cell is drawn " + fingerMoved.Length() + " pixels");
+        Assert.Equal(fingerMoved.X, drawnMoved.X, 1f);
+        Assert.Equal(fingerMoved.Y, drawnMoved.Y, 1f);
+    }
+
+    /// <summary>
+    /// The block taken one drawn cell up its column in four moves, the last from three quarters of the way onto the
+    /// cell, and let go there: it belongs to that cell and stays on it.
+    /// </summary>
+    [Fact]
+    public void ABlockTheFingerStopsOnTheNextCellStaysThere()
+    {
+        level.Start();
+        float pixelsPerUnit = Screen.Height / FingerDrag.POINTER_UNITS_ACROSS;
+        float cell = (level.ScreenPointOf(grid[0, 2]).Y - level.ScreenPointOf(grid[1, 2]).Y) / pixelsPerUnit;
+        GridDrags.Hold(level, Block, new Vector2(0f, cell), 4);
+        level.Release();
+        level.Host.StepSeconds(2f);
+
+        Assert.Equal("0,2 Vertical", PlaceOf(puzzle.objects[1]));
+        Assert.Equal(puzzle.positions[0][2], LocalOf(Block));
+    }
+
+    /// <summary>
+    /// The block taken up its column into cell 0,2 and let go, then one drawn cell across: in twelve moves the corner
+    /// reads the new drag alone (the drag up no longer counts once released); in two slow frames the frame that turns
+    /// the block moves it too. Either way the block reaches cell 0,1.
+    /// </summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(2)]
+    public void ACornerAfterAReleaseTurnsWithTheNewDragAndMovesOnItsFirstFrame(int moves)
+    {
+        withBlocker = false;
+        level.Start();
+        Vector2 pixelsPerUnit = new Vector2(Screen.Width, Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        float up = (level.ScreenPointOf(grid[0, 2]).Y - level.ScreenPointOf(grid[1, 2]).Y) / pixelsPerUnit.Y;
+        float across = (level.ScreenPointOf(grid[0, 1]).X - level.ScreenPointOf(grid[0, 2]).X) / pixelsPerUnit.X;
+        GridDrags.Hold(level, Block, new Vector2(0f, up * 1.05f), 12);
+        level.Release();
+        level.Host.StepSeconds(1f);
+        Assert.Equal("0,2 Vertical", PlaceOf(puzzle.objects[1]));
+
+        GridDrags.Hold(level, Block, new Vector2(across * 1.05f, 0f), moves);
+        level.Release();
+        level.Host.StepSeconds(2f);
+
+        Assert.Equal("0,1 Horizontal", PlaceOf(puzzle.objects[1]));
+        Assert.Equal(puzzle.positions[0][1], LocalOf(Block));
+    }
+
     [Fact]
     public void ABlockCommitsOneCellPerEventAndGlidesBackWhenReleasedBetweenCells()
     {
         level.Start();
-        // One frame far down: the slider turns and reaches row 2 but still belongs to 0,0; each further frame
-        // moves its cell one step.
+        // One frame far down: the slider turns and reaches row 2 but its cell moves one step only, to 1,0; the
+        // next frame moves it on to 2,0.
         GridDrags.Hold(level, Slider, new Vector2(0f, -9f), 1);
-        Assert.Equal("0,0 Vertical", PlaceOf(Main));
-        Assert.Equal(puzzle.positions[2][0].X, LocalOf(Slider).X, 5);
-        GridDrags.Nudge(level, new Vector2(0f, -0.02f));
         Assert.Equal("1,0 Vertical", PlaceOf(Main));
+        Assert.Equal(puzzle.positions[2][0].X, LocalOf(Slider).X, 5);
         GridDrags.Nudge(level, new Vector2(0f, -0.02f));
         Assert.Equal("2,0 Vertical", PlaceOf(Main));
         level.Release();

@@ -44,8 +44,8 @@ public sealed class Playthrough60 : IDisposable
     {
         play.Start();
         play.Tap("puzzle1Zoom");
-        play.Drag("puzzle1Holder.puzzle1Mover1", new Vector2(0f, -1.6f * CELL), 40);
-        play.Wait(2f);
+        Slide(play, Level60.slide1, 1, 0, 1, 0.8f);
+        play.Wait(1f);
 
         play = play.RestartFromSave();
 

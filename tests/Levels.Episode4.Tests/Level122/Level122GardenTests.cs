@@ -34,6 +34,11 @@ public sealed class Level122GardenTests : IDisposable
         rig.Seconds(0.3f);
         Assert.True(zoomPool.usable);
         Assert.DoesNotContain("DrainPool", LevelBase.openQuests);
+        // Closed once: the hint offer's clock keeps the moment the pool was drained while it stays drained.
+        float closed = CameraControls.hintHintTimestamp;
+        rig.Seconds(2f);
+        Assert.True(zoomPool.usable);
+        Assert.Equal(closed, CameraControls.hintHintTimestamp);
         ScriptRig.Release(handle, 0f);
         rig.Frames(5);
         Assert.False(zoomPool.usable);

@@ -77,6 +77,27 @@ public sealed class Level125LaserTests : IDisposable
         Assert.Equal(before[0], Laser1.gameObject.Transform.Position);
     }
 
+    /// <summary>
+    /// Seconds after the three temple levers are pulled and which beams show: none before its cannon fires (none
+    /// from the start), temple 2's once its cannon has fired (its second's delay and a second more), temples 3's and
+    /// 4's as they start, 3 s after their stamp.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, false, false)]
+    [InlineData(1.5f, false, false, false)]
+    [InlineData(2.2f, true, false, false)]
+    [InlineData(3.1f, true, true, true)]
+    public void ABeamShowsOnlyOnceItsCannonHasFired(float seconds, bool beam1, bool beam2, bool beam3)
+    {
+        rig.Frames(1);
+        Assert.False(laserBeam1.visible || laserBeam2.visible || laserBeam3.visible);
+
+        foreach (Element lever in (Element[])[Laser1Lever, Laser2Lever, Laser3Lever]) ScriptRig.Release(lever, 1f);
+        rig.Seconds(seconds);
+
+        Assert.Equal((beam1, beam2, beam3), (laserBeam1.visible, laserBeam2.visible, laserBeam3.visible));
+    }
+
     /// <summary>The sphere's drag: the offsets within -10 to 15 and -7 to 13, the camera at its start plus 20 a unit along its own axes.</summary>
     [Theory]
     [InlineData(4f, 3f, 4f, 3f)]

@@ -42,7 +42,27 @@ public sealed class Playthrough125Teleports : IDisposable
         Assert.Equal(new[] { 0, 1, 0, 1, 1, 1, 1, 1, 0 }, CodeShown());
         play.Tap("PrinterBase.PrinterCubeBase.CubeKeyPlaced");
         Assert.Equal(new[] { 0, 1, 0, 1, 1, 1, 1, 1, 0 }, Level125.cube1Current);
+        AssertCodeInSlot(Level125.Items.Cube1, [0, 1, 0, 1, 1, 1, 1, 1, 0]);
         play.BackTo("camTemple1");
+    }
+
+    /// <summary>
+    /// The cube's copy, once in its inventory slot, shows its code on the face it turns most to the view, upright: a
+    /// marker for each marked cell, the first row above the last, each row read from the left.
+    /// </summary>
+    private void AssertCodeInSlot(Level125.Items cube, int[] code)
+    {
+        play.Wait(0.6f);
+        Transform copy = CameraControls.inventory.Single(item => item?.itemId == (int)cube)!.gameObject!.Transform;
+        Camera eye = CameraControls.itemCamera!.GetComponent<Camera>()!;
+        Transform[] markers = Enumerable.Range(0, 9).Select(j => copy.Find("CubeCode_" + j)!).ToArray();
+        Assert.Equal(code, markers.Select(marker => marker.SceneObject.ActiveSelf ? 1 : 0));
+        Vector3 face = Vector3.Normalize(markers[4].Position - copy.Position), toEye = Vector3.Normalize(eye.Transform.Position - copy.Position);
+        float nearest = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }.SelectMany(axis => new[] { axis, -axis })
+            .Max(axis => Vector3.Dot(copy.Rotation.Rotate(axis), toEye));
+        Assert.True(Vector3.Dot(face, toEye) > nearest - 0.01f, $"the code's face turns {Vector3.Dot(face, toEye):0.00} to the view, another {nearest:0.00}");
+        Vector3 At(int j) => eye.WorldToScreenPoint(markers[j].Position);
+        Assert.True(At(0).X < At(2).X && At(6).X < At(8).X && At(0).Y > At(6).Y && At(2).Y > At(8).Y, "the code stands upright");
     }
 
     private int[] CodeShown() => Enumerable.Range(0, 9).Select(j => play.Element("PrinterBase.PrinterCubeBase.CubeKeyPlaced.CubeCode_" + j).visible ? 1 : 0).ToArray();
@@ -66,11 +86,14 @@ public sealed class Playthrough125Teleports : IDisposable
         OpenTeleportTwo();
         play.Tap("Platoe2Zoom");
         play.AssertCamera("camPlatoe2");
+        float arrival = Level125.fade.time;
         Assert.True(Level125.fade.running);
-        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+        // The screen clears by 2.3 s while the overlay stands, at no opacity, until 4 s: a tap answers at once.
+        play.WaitUntil(() => Level125.fade.clear, "the screen to clear", 3f);
+        Assert.True(LevelTime.time - arrival < TeleportFade.END_AFTER && InGameUI.screenOverlay!.SceneObject.ActiveSelf);
         play.Back();
-        play.WaitUntil(() => play.CurrentCamera == play.Element("camTemple1TeleCtrl"), "the way back to the controls");
-        Assert.True(Level125.fade.running);
+        play.WaitUntil(() => play.CurrentCamera == play.Element("camTemple1TeleCtrl"), "the way back to the controls", 1f);
+        Assert.True(Level125.fade.running && Level125.fade.time > arrival, "the way back fades");
     }
 
     /// <summary>The four note codes printed one after another open the note door; its pad leads to note 3.</summary>
@@ -92,7 +115,7 @@ public sealed class Playthrough125Teleports : IDisposable
         Assert.True(SceneObject.Find("TeleportParticles6")!.ActiveInHierarchy);
         play.Tap("TeleportNote1.TeleportNoteZoom");
         play.AssertCamera("camNotePlatoe");
-        play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+        play.WaitUntil(() => Level125.fade.clear, "the screen to clear", 3f);
         play.Tap("note3");
         play.CloseNote();
     }
@@ -123,6 +146,7 @@ public sealed class Playthrough125Teleports : IDisposable
         Item cube = CameraControls.inventory.First(slot => slot?.itemId == (int)Level125.Items.Cube2)!;
         Assert.Equal(new[] { false, false, true, false, true, false, true, false, false },
             Enumerable.Range(0, 9).Select(j => cube.gameObject!.Transform.Find("CubeCode_" + j)!.SceneObject.ActiveSelf));
+        AssertCodeInSlot(Level125.Items.Cube2, [0, 0, 1, 0, 1, 0, 1, 0, 0]);
         play.BackTo("camTemple1");
         play.TurnTo("Temple1TeleCtrlZoom");
         play.Tap("Temple1TeleCtrlZoom");

@@ -22,12 +22,7 @@ public sealed class Level126ViewTests : IDisposable
     {
         ViewChecks.Show(play, view);
 
-        foreach (string path in paths.Split(' '))
-        {
-            SceneObject shown = ViewChecks.Find(path);
-            Assert.Empty(ViewChecks.CornersOffScreen(shown));
-            Assert.Empty(ViewChecks.CornersUnderInterface(shown));
-        }
+        Assert.Empty(ViewChecks.NotWhole(paths));
     }
 
     /// <summary>From garden B's first view the two far boards are seen through the gateway, and a tap on either leads there.</summary>

@@ -67,6 +67,18 @@ public sealed class Playthrough132 : IDisposable
         play.CloseNote();
     }
 
+    /// <summary>From the start along the walk to the portal's view, the three notes that the level driver hands over.</summary>
+    [Fact]
+    public void TheThreeNotesOfTheDriverAreTakenAlongTheWalk()
+    {
+        play.Start();
+
+        TakeTheNotes(play);
+
+        Assert.Equal(1 | 2 | 4, PlayerSave.current.notesCollected[132 - 1]);
+        play.AssertCamera("portal.camPortal");
+    }
+
     /// <summary>Left at the rocks with two notes taken, the level comes back there with both notes gone and the rest in place.</summary>
     [Fact]
     public void AComebackAtTheRocksKeepsTheViewAndTheTwoNotesTaken()

@@ -68,6 +68,26 @@ public sealed class TeleportFadeTests : IDisposable
         Assert.True(fade.running);
     }
 
+    /// <summary>Seconds since the start (none: no fade) and whether the screen shows the view: from 2.3 s on, while the overlay still stands.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0.1f, false)]
+    [InlineData(1.3f, false)]
+    [InlineData(2.2f, false)]
+    [InlineData(2.3f, true)]
+    [InlineData(3.9f, true)]
+    public void TheScreenIsClearFromTwoPointThreeSecondsOn(float? d, bool clear)
+    {
+        if (d is float since)
+        {
+            fade.start();
+            At(10f + since);
+        }
+
+        Assert.Equal(clear, fade.clear);
+        Assert.Equal(d != null, fade.running);
+    }
+
     [Fact]
     public void PastFourSecondsTheOverlayGoesOffAndTheFadeEnds()
     {

@@ -19,6 +19,9 @@ public sealed class TeleportFade(Element[] destinations, Element[] teleportViews
     /// <summary>Seconds after the start at which the screen begins to clear (at one opacity unit a second).</summary>
     public const float CLEAR_FROM = 1.3f;
 
+    /// <summary>Seconds after the start by which the screen is clear again.</summary>
+    public const float CLEAR_BY = CLEAR_FROM + 1f;
+
     /// <summary>Seconds after the start at which the overlay goes off and the fade ends.</summary>
     public const float END_AFTER = 4f;
 
@@ -32,6 +35,13 @@ public sealed class TeleportFade(Element[] destinations, Element[] teleportViews
     public Element? backtrackCamera;
 
     public bool running => time != 0f;
+
+    /// <summary>
+    /// Whether the screen shows the view: no fade runs, or the running one has cleared (from 2.3 s on, while its
+    /// overlay still stands at no opacity until 4 s). The overlay takes no taps, so a tap answers at once; a player,
+    /// a solution and a hint go on from here, not from the overlay's end.
+    /// </summary>
+    public bool clear => time == 0f || LevelTime.time - time >= CLEAR_BY;
 
     /// <summary>Starts the fade now (again, when one runs).</summary>
     public void start() => time = LevelTime.time;

@@ -69,32 +69,42 @@ public sealed class Solution60 : LevelSolution
         play.BackTo("camMain");
     }
 
-    /// <summary>A cell of the slide boards is this many pointer units of drag.</summary>
-    public const float CELL = 5.5f;
+    /// <summary>
+    /// Drags a block of a slide board along one straight leg towards cell (x, y), the given share of the way it is
+    /// drawn from there (more than the whole way where a wall or another block is to hold it), and waits a second.
+    /// </summary>
+    public static void Slide(Playthrough play, SlidePuzzle board, int block, int x, int y, float share = 1.05f)
+    {
+        SlidePuzzle.DragObject piece = board.objects[block];
+        Transform transform = piece.dragElement.gameObject.Transform;
+        Vector3 from = transform.Parent!.TransformPoint(board.positions[piece.currentX][piece.currentY]);
+        Vector3 to = transform.Parent!.TransformPoint(board.positions[x][y]);
+        DragAxis axis = x == piece.currentX ? DragAxis.X : DragAxis.Y;
+        play.DragToward(piece.dragElement.name, from, to, share, axis, 40);
+        play.Wait(1f);
+    }
 
     /// <summary>Slide 1: the three stones out of the middle row into their side cells, the gold one to the goal.</summary>
     public static void SolveSlide1(Playthrough play)
     {
-        const string board = "puzzle1Holder.";
-        play.Drag(board + "puzzle1Mover1", new Vector2(0f, -1.6f * CELL), 40);
-        play.Drag(board + "puzzle1Mover2", new Vector2(0f, 1.6f * CELL), 40);
-        play.Drag(board + "puzzle1Mover3", new Vector2(0f, -1.6f * CELL), 40);
-        play.Drag(board + "puzzle1GoalMover", new Vector2(-4.4f * CELL, 0f), 40);
-        play.Wait(1f);
+        SlidePuzzle board = Level60.slide1;
+        Slide(play, board, 1, 1, 1);
+        Slide(play, board, 2, 3, 2);
+        Slide(play, board, 3, 1, 3);
+        Slide(play, board, 0, 2, 4, 1.1f);
     }
 
     /// <summary>Slide 2: the gold stone up into the slot, the lowest stone of the left column round below it, the others down, the gold one up.</summary>
     public static void SolveSlide2(Playthrough play)
     {
-        const string board = "puzzle2Holder.";
-        play.Drag(board + "puzzle2GoalMover", new Vector2(0f, -2.4f * CELL), 50);
-        play.Drag(board + "puzzle2Mover4", new Vector2(-1.6f * CELL, 0f), 40);
-        play.Drag(board + "puzzle2Mover4", new Vector2(0f, 1.6f * CELL), 40);
-        play.Drag(board + "puzzle2Mover3", new Vector2(0f, 1.6f * CELL), 40);
-        play.Drag(board + "puzzle2Mover2", new Vector2(0f, 1.6f * CELL), 40);
-        play.Drag(board + "puzzle2Mover1", new Vector2(1.6f * CELL, 0f), 40);
-        play.Drag(board + "puzzle2GoalMover", new Vector2(0f, -2.4f * CELL), 50);
-        play.Wait(1f);
+        SlidePuzzle board = Level60.slide2;
+        Slide(play, board, 0, 2, 1);
+        Slide(play, board, 1, 3, 1);
+        Slide(play, board, 1, 4, 1);
+        Slide(play, board, 2, 3, 0);
+        Slide(play, board, 3, 2, 0);
+        Slide(play, board, 4, 1, 0);
+        Slide(play, board, 0, 0, 1, 1.1f);
     }
 
     /// <summary>In the cart hall: the start turntable turned a sixth to line up with the track, the big door 1 pulled open, into the cart.</summary>
@@ -283,7 +293,7 @@ public sealed class Solution60 : LevelSolution
     /// <summary>The gold stone along the top row to its goal; the ladders rise.</summary>
     public static void SolveSlide3(Playthrough play)
     {
-        play.Drag("puzzle3SquareHolder.puzzle3GoalMover", new Vector2(-4.4f * CELL, 0f), 40);
+        Slide(play, Level60.slide3, 0, 0, 4, 1.1f);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveSlide3"), "slide 3");
         play.Wait(3f);
         play.BackTo("camTemple2In");

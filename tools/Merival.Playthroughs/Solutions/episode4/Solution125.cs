@@ -71,7 +71,8 @@ public sealed class Solution125 : LevelSolution
         play.CloseNote();
     }
 
-    public static void WaitForTheFade(Playthrough play) => play.WaitUntil(() => !Level125.fade.running, "the fade to end", 5f);
+    /// <summary>A teleport's fade: on once the screen is clear, as a player would (its overlay, which takes no taps, stays a while longer).</summary>
+    public static void WaitForTheFade(Playthrough play) => play.WaitUntil(() => Level125.fade.clear, "the screen to clear", 5f);
 
     public static void ToPlateauOne(Playthrough play)
     {

@@ -80,13 +80,17 @@ public abstract partial class Level122
         seedChestDoor.gameObject.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1f, 0.144f, 1f), seedChestDoor.current);
     }
 
-    /// <summary>The released lever settles on a stop; the pool drains while the lever stands at half or beyond, else refills; drained, it can be entered.</summary>
+    /// <summary>
+    /// The released lever settles on a stop; the pool drains while the lever stands at half or beyond, else refills;
+    /// drained, it can be entered, and its quest closes the first time (closing it again every frame would hold the
+    /// hint offer's clock at the present frame).
+    /// </summary>
     private static void updatePool()
     {
         Snapping.snapReleased(handle, hotspots1, SNAP_SPEED);
         stampNow(poolWater, handle.current < 0.5f ? -POOL_SPEED : POOL_SPEED, 0f);
         zoomPool.usable = closeEnough(poolWater.current, 1f, 0.01f);
-        if (zoomPool.usable) solveQuest("DrainPool");
+        if (zoomPool.usable && openQuests.Contains("DrainPool")) solveQuest("DrainPool");
     }
 
     /// <summary>

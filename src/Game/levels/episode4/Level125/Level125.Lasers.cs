@@ -90,14 +90,20 @@ public abstract partial class Level125
         material.SetFloat(SPEED_X_PROPERTY, FROZEN_SPEED_X);
     }
 
-    /// <summary>Every frame, last: the cannons of temples 3 and 4 grow with their state; three seconds after firing their beams start and they drop.</summary>
+    /// <summary>
+    /// Every frame, last: the cannons of temples 3 and 4 grow with their state; three seconds after firing their beams
+    /// start and they drop. Each beam shows from when it starts (temple 2's, which never starts, from when its cannon
+    /// has fired, a second after its delay), so that no beam crosses the sky before its lever is pulled.
+    /// </summary>
     private static void updateCannons()
     {
+        if (Laser1.current >= 1f) laserBeam1.visible = true;
         foreach ((Element cannon, Element beam) in ((Element, Element)[])[(Laser2, laserBeam2), (Laser3, laserBeam3)])
         {
             cannon.gameObject.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.25f), cannon.current);
             if (!wasStamped(cannon) || LevelTime.time <= cannon.stamp + BEAM_AFTER || wasStamped(beam)) continue;
             stampNow(beam, 1f, 0f);
+            beam.visible = true;
             cannon.gameObject.Transform.Position += new Vector3(0f, -CANNON_DROP, 0f);
         }
     }

@@ -110,7 +110,8 @@ public abstract partial class Level125 : LevelBase125
         foreach (Element prism in (Element[])[.. T2P1Prism_List, .. T2P2Prism_List, .. T2P3Prism_List])
             CameraControls.setElementAxis(prism, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
         foreach (Element beam in (Element[])[laserBeam1, laserBeam2, laserBeam3, FreezeRayBeam]) beam.laserMaxLength = 10000f;
-        FreezeRayBeam.visible = false;
+        // A beam shows once its cannon has fired, not across the sky from the start (updateCannons).
+        Episode4Frame.hide(laserBeam1, laserBeam2, laserBeam3, FreezeRayBeam);
         setupTemple4PuzzlesTime = LevelTime.time;
         Teleport1KeyPlaced.max = 0.35f;
         Episode4Frame.close(note1, note2);

@@ -1,0 +1,89 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>
+/// What level 119's stand-in scene shows from the views the player works in: the stair controls' marks under the
+/// pistons they are for, the low control's marks still read once its slab is open, and a High prism's count the one
+/// number of its seven to show.
+/// </summary>
+[Collection("Game")]
+public sealed class Level119SceneTests : IDisposable
+{
+    private const string High = "TempleBluff.TempleHigh.StairCtrlHigh.";
+    private const string Low = "TempleLow.TableLowBase.TableLowMiddle.";
+
+    private readonly Playthrough play = new(119);
+    private readonly LevelViews views;
+
+    public Level119SceneTests()
+    {
+        play.Start();
+        views = new LevelViews(119);
+    }
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>In the high control's view each mark reads whole and stands nearer its own piston across the screen than any other piston.</summary>
+    [Fact]
+    public void EachHighStairMarkStandsUnderItsOwnPiston()
+    {
+        LevelViews.Pose pose = PoseOf(High + "camHighStairCtrl_crane.camHighStairCtrl");
+        float[] pistons = Enumerable.Range(0, 7).Select(k => ScreenX(ViewChecks.Find(High + "PistonHigh_" + k).Transform.Position)).ToArray();
+
+        foreach (int k in new[] { 1, 2, 3, 4 })
+        {
+            SceneLabel mark = SceneLabel.At(High + "Want" + k);
+            Assert.Null(mark.WholeFrom(views, pose, out _));
+            float x = ScreenX(mark.Object.Transform.Position);
+            int nearest = Array.IndexOf(pistons, pistons.MinBy(p => MathF.Abs(p - x)));
+            Assert.True(nearest == k, $"the mark {mark.Text} for piston {k} is drawn nearest piston {nearest}");
+        }
+    }
+
+    /// <summary>Once the low board is solved and the slab has opened, the control's own view still reads the four wanted heights.</summary>
+    [Fact]
+    public void TheLowStairMarksReadInTheControlsViewOnceItsSlabIsOpen()
+    {
+        LevelBase.stateSet(play.Element(Low + "TableLowSlab"), 1f, true);
+        play.Wait(ScriptRig.Frame);
+        LevelViews.Pose pose = PoseOf("TempleLow.camLowStairCtrl");
+
+        foreach (int k in Enumerable.Range(0, 4))
+        {
+            SceneLabel mark = SceneLabel.At(Low + "TableLowSlab.Want" + k);
+            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), mark.Text);
+            Assert.Null(mark.WholeFrom(views, pose, out _));
+        }
+    }
+
+    /// <summary>
+    /// From the high board's view each prism shows the number standing at its top, where the count is read, and
+    /// hides the other six, whose crowded figures round the disc once made the count hard to find.
+    /// </summary>
+    [Fact]
+    public void EachHighPrismShowsOnlyTheNumberAtItsTop()
+    {
+        LevelViews.Pose pose = PoseOf("TempleBluff.TempleHigh.camHighSquares");
+        var meshes = new DrawnMeshes();
+        for (int j = 0; j < 16; j++)
+        {
+            string prism = $"SquaresPanelHigh.PrismHigh_{j:00}.Face";
+            SceneLabel[] faces = Enumerable.Range(0, 7).Select(k => SceneLabel.At(prism + k)).OrderByDescending(f => f.Object.Transform.Position.Y).ToArray();
+
+            Assert.Null(faces[0].WholeFrom(views, pose, out _));
+            Assert.DoesNotContain(faces[0].GlyphPoints(), p => meshes.Hidden(pose.Position, p, faces[0].Object));
+            foreach (SceneLabel other in faces.Skip(1))
+                Assert.True(meshes.Hidden(pose.Position, other.Object.Transform.Position, other.Object), $"{other} shows beside the count of prism {j}");
+        }
+    }
+
+    private LevelViews.Pose PoseOf(string view)
+    {
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        return pose;
+    }
+
+    private float ScreenX(Vector3 world) => views.ScreenPoint(world)!.Value.X;
+}

@@ -1,0 +1,61 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 127's board and balance views show whole on the 720 × 1280 screen, and the balances' beams as the player sees them.</summary>
+[Collection("Game")]
+public sealed class Level127ViewTests : IDisposable
+{
+    private const string H1 = Solution127.H1, H3 = Solution127.H3, H4 = Solution127.H4;
+
+    private readonly Playthrough play = new(127);
+
+    public Level127ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    private static Level127.Balance Balance(int number) => number switch { 1 => Level127.balanceB1, 2 => Level127.balanceB2, _ => Level127.balanceB3 };
+
+    /// <summary>Each board and each balance (its pans, its start places) with what it frees stand whole on the screen and clear of the interface.</summary>
+    [Theory]
+    [InlineData(H1 + ".camH1A2", H1 + ".A2.Board " + H1 + ".A2.A2Door " + H1 + ".A2.trianglePickup")]
+    [InlineData(H3 + ".camH3B2", H3 + ".B2.B2weightPosition0.Mark " + H3 + ".B2.B2weightPosition3.Mark " + H3 + ".B2.B2lever.B2left.Plate " + H3 + ".B2.B2lever.B2right.Plate")]
+    [InlineData(H4 + ".camH4B3", H4 + ".B3.B3weightPosition0.Mark " + H4 + ".B3.B3weightPosition3.Mark " + H4 + ".B3.B3lever.B3left.Plate " + H4 + ".B3.B3lever.B3right.Plate " + H4 + ".B3Door " + H4 + ".B3.gearPickUp")]
+    public void AViewShowsWholeWhatIsTappedFromIt(string view, string paths)
+    {
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(paths));
+    }
+
+    /// <summary>
+    /// Balance, weights (by worth) on the left pan and on the right pan → the side whose pan hangs lower as the player
+    /// sees it (−1 the left, 1 the right, 0 level): the heavier pan, B2's right pan counting its fixed two.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { 3 }, new int[0], -1)]
+    [InlineData(1, new int[0], new[] { 3 }, 1)]
+    [InlineData(1, new[] { 3 }, new[] { 1, 2 }, 0)]
+    [InlineData(2, new int[0], new int[0], 1)]
+    [InlineData(2, new[] { 1 }, new int[0], 1)]
+    [InlineData(2, new[] { 1, 3 }, new int[0], -1)]
+    [InlineData(2, new[] { 1, 3 }, new[] { 2 }, 0)]
+    [InlineData(3, new[] { 4 }, new int[0], -1)]
+    [InlineData(3, new int[0], new[] { 4 }, 1)]
+    public void TheHeavierPanHangsLower(int number, int[] left, int[] right, int lower)
+    {
+        Level127.Balance balance = Balance(number);
+        // Place codes 4 to 7 stack the left pan from its lowest slot, 8 to 11 the right.
+        foreach ((int[] weights, int lowest) in new[] { (left, 4), (right, 8) })
+            for (int i = 0; i < weights.Length; i++)
+            {
+                balance.current[weights[i] - 1] = lowest + i;
+                balance.targets[weights[i] - 1] = balance.placeOf(lowest + i);
+            }
+        play.Wait(1.5f);
+
+        float drop = balance.leftPan.gameObject.Transform.Position.Y - balance.rightPan.gameObject.Transform.Position.Y;
+        if (lower == 0) Assert.Equal(0f, drop, 0.001f);
+        else Assert.True(MathF.Sign(drop) == lower && MathF.Abs(drop) > 0.01f, $"the left pan hangs {drop:0.000} above the right");
+    }
+}
