@@ -79,13 +79,14 @@ public sealed class Level125LaserTests : IDisposable
 
     /// <summary>
     /// Seconds after the three temple levers are pulled and which beams show: none before its cannon fires (none
-    /// from the start), temple 2's once its cannon has fired (its second's delay and a second more), temples 3's and
-    /// 4's as they start, 3 s after their stamp.
+    /// from the start), temple 2's once its cannon fires after its second's delay, temples 3's and 4's as they
+    /// start, 3 s after their stamp.
     /// </summary>
     [Theory]
     [InlineData(0f, false, false, false)]
-    [InlineData(1.5f, false, false, false)]
-    [InlineData(2.2f, true, false, false)]
+    [InlineData(0.9f, false, false, false)]
+    [InlineData(1.5f, true, false, false)]
+    [InlineData(2.9f, true, false, false)]
     [InlineData(3.1f, true, true, true)]
     public void ABeamShowsOnlyOnceItsCannonHasFired(float seconds, bool beam1, bool beam2, bool beam3)
     {

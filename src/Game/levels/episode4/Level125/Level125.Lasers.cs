@@ -93,11 +93,11 @@ public abstract partial class Level125
     /// <summary>
     /// Every frame, last: the cannons of temples 3 and 4 grow with their state; three seconds after firing their beams
     /// start and they drop. Each beam shows from when it starts (temple 2's, which never starts, from when its cannon
-    /// has fired, a second after its delay), so that no beam crosses the sky before its lever is pulled.
+    /// fires after its delay, while its action view shows it), so that no beam crosses the sky before its lever is pulled.
     /// </summary>
     private static void updateCannons()
     {
-        if (Laser1.current >= 1f) laserBeam1.visible = true;
+        if (Laser1.current > 0f) laserBeam1.visible = true;
         foreach ((Element cannon, Element beam) in ((Element, Element)[])[(Laser2, laserBeam2), (Laser3, laserBeam3)])
         {
             cannon.gameObject.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.25f), cannon.current);
