@@ -21,6 +21,23 @@ public static class ViewChecks
         play.Host.Step(60);
     }
 
+    /// <summary>Fails unless each part is drawn whole in the current view, clear of the interface.</summary>
+    public static void AssertWhole(IEnumerable<string> paths)
+    {
+        foreach (string path in paths)
+        {
+            Assert.Empty(CornersOffScreen(Find(path)));
+            Assert.Empty(CornersUnderInterface(Find(path)));
+        }
+    }
+
+    /// <summary>Fails unless the middle of the zoom area, where a tap on it lands, is on screen and clear of the interface.</summary>
+    public static void AssertTappable(Playthrough play, string zoom)
+    {
+        Vector3 middle = play.Element(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
+        Assert.True(OnScreen(middle) && !UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
+    }
+
     /// <summary>
     /// Fails unless the level highlights some of its elements and every one of them, lit, pressed or chosen, glows
     /// brighter than before (see <see cref="GlowFaults"/>).

@@ -116,16 +116,8 @@ public sealed class Playthrough20 : IDisposable
         play.Start();
         ViewChecks.Show(play, view);
 
-        foreach (string path in shown)
-        {
-            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
-            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
-        }
+        ViewChecks.AssertWhole(shown);
         if (view != "camMain") return;
-        foreach (string zoom in new[] { "lanternZoom", "graveZoom" })
-        {
-            Vector3 middle = play.Element(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
-            Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
-        }
+        foreach (string zoom in new[] { "lanternZoom", "graveZoom" }) ViewChecks.AssertTappable(play, zoom);
     }
 }

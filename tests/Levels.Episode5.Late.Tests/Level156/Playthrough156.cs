@@ -85,14 +85,8 @@ public sealed class Playthrough156 : IDisposable
         }
         ViewChecks.Show(play, view);
 
-        foreach (string path in shown)
-        {
-            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
-            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
-        }
-        if (zoom == null) return;
-        Vector3 middle = E(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
-        Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
+        ViewChecks.AssertWhole(shown);
+        if (zoom != null) ViewChecks.AssertTappable(play, zoom);
     }
 
     [Fact]

@@ -113,14 +113,8 @@ public sealed class Playthrough158 : IDisposable
         }
         ViewChecks.Show(play, view);
 
-        foreach (string path in shown)
-        {
-            Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
-            Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(path)));
-        }
-        if (zoom == null) return;
-        Vector3 middle = E(zoom).gameObject.GetComponent<Collider>()!.Bounds.Center;
-        Assert.True(ViewChecks.OnScreen(middle) && !ViewChecks.UnderInterface(middle), zoom + " is tapped in view, clear of the interface");
+        ViewChecks.AssertWhole(shown);
+        if (zoom != null) ViewChecks.AssertTappable(play, zoom);
     }
 
     /// <summary>From the gate, the hit test at the middle of each of its targets picks that target, the lever at either end and the rock up.</summary>
