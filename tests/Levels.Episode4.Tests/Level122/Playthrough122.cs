@@ -74,8 +74,8 @@ public sealed class Playthrough122 : IDisposable
         foreach (string closed in new[] { "zoomPool", "zoomA2", "zoomS1", "zoomA3", "zoomB3" }) Assert.False(play.Element(closed).usable);
     }
 
-    [Fact]
-    public void TheHandleGoesOnThePoolWellAndStaysThereThroughAFreshStart()
+    /// <summary>From the start, the crank handle taken from the house's bench and put on the pool well, in the well's view.</summary>
+    private void PutTheHandleOnThePoolWell()
     {
         play.Start();
         Solution122.ToTheHouse(play);
@@ -84,6 +84,12 @@ public sealed class Playthrough122 : IDisposable
         play.TurnTo("zoomWell1Handle");
         play.Tap("zoomWell1Handle");
         play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
+    }
+
+    [Fact]
+    public void TheHandleGoesOnThePoolWellAndStaysThereThroughAFreshStart()
+    {
+        PutTheHandleOnThePoolWell();
         Assert.True(play.Element(Solution122.PoolCrank).visible);
 
         play = play.RestartFromSave();
@@ -164,13 +170,7 @@ public sealed class Playthrough122 : IDisposable
     [Fact]
     public void ThePoolCrankKeepsTheFingersAngleRoundItsHubAndSixEighthsWindTheBucketUp()
     {
-        play.Start();
-        Solution122.ToTheHouse(play);
-        play.Tap("wellHandlePickup");
-        play.BackTo("camCrossPool");
-        play.TurnTo("zoomWell1Handle");
-        play.Tap("zoomWell1Handle");
-        play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
+        PutTheHandleOnThePoolWell();
         Transform hub = play.Element("wellPool.wellPoolAxle.wellHandleTarget").gameObject.Transform;
         SceneObject arm = play.Element(Solution122.PoolCrank).gameObject;
         float CrankAngle()
