@@ -74,8 +74,8 @@ public static class InterfaceContrastLintTests
         Color[] opaque = ((Texture2D)((Image)control).ActiveSprite!.Texture).Pixels.Where(static p => p.A >= OPAQUE)
             .Select(p => new Color(p.R / 255f * control.Color.R, p.G / 255f * control.Color.G, p.B / 255f * control.Color.B, 1f)).ToArray();
         if (opaque.Length == 0) yield break;
-        yield return opaque.MinBy(Luminance);
-        yield return opaque.MaxBy(Luminance);
+        yield return opaque.MinBy(ColourContrast.Luminance);
+        yield return opaque.MaxBy(ColourContrast.Luminance);
     }
 
     /// <summary>The colour the level draws at a screen point: the first drawn mesh's own colour, else the sky.</summary>

@@ -73,7 +73,8 @@ public sealed class Level127ViewTests : IDisposable
     [InlineData("NoteWheelsStone.NoteWheel3")]
     public void EachDiscShowsItsTurnByAPointerThatReadsAgainstIt(string disc)
     {
-        foreach (string part in new[] { ".Pointer", ".Hub" }.Where(part => disc.StartsWith(X2) || part == ".Pointer"))
+        string[] parts = disc.StartsWith(X2) ? [".Pointer", ".Hub"] : [".Pointer"];
+        foreach (string part in parts)
             Assert.True(ColourContrast.Of(Colour(disc + part), Colour(disc)) >= 3f, $"{disc}{part} reads against its face");
     }
 
