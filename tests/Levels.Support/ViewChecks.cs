@@ -84,6 +84,23 @@ public static class ViewChecks
     public static string[] NotWhole(string paths) =>
         paths.Split(' ').Where(path => CornersOffScreen(Find(path)).Any() || CornersUnderInterface(Find(path)).Any()).ToArray();
 
+    /// <summary>
+    /// The corners of the upper face of the object's box (taken a little inside it, off the faces it touches) that
+    /// another drawn mesh hides from the level camera: a rock rolled over a note.
+    /// </summary>
+    public static IEnumerable<Vector3> UpperCornersHidden(SceneObject obj)
+    {
+        DrawnMeshes drawn = new();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        foreach (float x in new[] { -0.98f, 0.98f })
+        foreach (float z in new[] { -0.98f, 0.98f })
+        {
+            Vector3 corner = obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, 0.98f, z));
+            if (drawn.Hidden(eye, corner, obj)) yield return corner;
+        }
+    }
+
     private static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;

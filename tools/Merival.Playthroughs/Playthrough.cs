@@ -132,6 +132,25 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public float HoldBeforeGesture { get; set; }
 
+    /// <summary>
+    /// Plays the gestures one right after the other, without the pause before each that <see cref="HoldBeforeGesture"/>
+    /// gives, as a player racing the level's clock does (a row lit for a moment, a tile that springs back), then
+    /// gives the pause back.
+    /// </summary>
+    public void AtOnce(Action gestures)
+    {
+        float hold = HoldBeforeGesture;
+        HoldBeforeGesture = 0f;
+        try
+        {
+            gestures();
+        }
+        finally
+        {
+            HoldBeforeGesture = hold;
+        }
+    }
+
     /// <summary>The registered element of a dotted path.</summary>
     public Element Element(string path)
     {

@@ -46,6 +46,59 @@ public sealed class Playthrough59 : IDisposable
         Assert.Equal(flyStamp, Element("spaceShit.empStart.buttonFly").stamp);
     }
 
+    /// <summary>The level's particle systems that emit now, by the names the level keeps them under.</summary>
+    private static string[] Emitting() => new (string Name, ParticleSystem? System)[]
+    {
+        ("engine1", Level59.engine1), ("engine2", Level59.engine2), ("starDust1", Level59.starDust1),
+        ("starDust2", Level59.starDust2), ("kadSletis", Level59.kadSletis), ("wind1", Level59.wind1),
+        ("wind2", Level59.wind2), ("wind3", Level59.wind3), ("wind4", Level59.wind4),
+    }.Where(static s => s.System is { IsEmitting: true }).Select(static s => s.Name).ToArray();
+
+    /// <summary>
+    /// The flight's particles on the scene's own effects: the wind over the sand from the start, the engines from
+    /// the take-off, the climb's star dust once the world is half-way down, the landing's star dust from the landing
+    /// tap, the touch-down's dust at the arrival (both star dusts stopped), and once landed the moon's dust blown
+    /// out. The wind blows over the sand and goes with it: once the world has fallen away and is hidden, it is gone.
+    /// </summary>
+    [Fact]
+    public void TheFlightsParticlesStartAndStopOnTheSceneAsTheFlightGoes()
+    {
+        play.Start();
+        Assert.Equal(["wind1", "wind2"], Emitting());
+        Assert.True(Level59.wind1!.ParticleCount > 0, "the wind blows from the start");
+        IntoTheShip(play);
+        ShutTheDoors(play);
+        RaiseTheEngines(play);
+        SetTheRotators(play);
+
+        StartButtons(play, 1, 2, 4, 6, 0);
+        play.WaitUntil(() => LevelBase.wasStamped(Element(Ship + "empAnim2.empAnim1")), "the take-off");
+        play.Wait(0.5f);
+        Assert.Equal(["engine1", "engine2", "wind1", "wind2"], Emitting());
+        Assert.True(Level59.engine1!.ParticleCount > 0, "the engines throw out their exhaust");
+
+        play.WaitUntil(() => Element("world").current > 0.5f, "the world half-way down", 30f);
+        play.Wait(0.1f);
+        Assert.Equal(["engine1", "engine2", "starDust2", "wind1", "wind2"], Emitting());
+        play.WaitUntil(() => CameraControls.actionCamera == null, "the take-off's view to end", 30f);
+
+        StartButtons(play, 3, 5, 0);
+        play.WaitUntil(() => LevelBase.wasStamped(Element(Ship + "empAnim2")), "the landing");
+        Assert.Equal(["engine1", "engine2", "starDust1", "starDust2", "wind1", "wind2"], Emitting());
+
+        play.WaitUntil(() => !Element("world").visible, "the world gone", 15f);
+        play.Wait(0.1f);
+        Assert.Equal(["engine1", "engine2", "starDust1", "starDust2"], Emitting());
+
+        play.WaitUntil(() => LevelBase.wasStamped(Element("moonFloor")), "the arrival", 45f);
+        play.Wait(0.1f);
+        Assert.Equal(["engine1", "engine2", "kadSletis"], Emitting());
+
+        play.WaitUntil(Level59.landed, "the landing's end", 15f);
+        play.Wait(0.1f);
+        Assert.Equal(["engine1", "engine2", "wind3", "wind4"], Emitting().Where(static n => n != "kadSletis"));
+    }
+
     /// <summary>
     /// Paused in mid-flight, the level writes its state file; the next start reads none of it: the main view, the
     /// stair hidden, every button off, the doors open, the ship on the ground; the achievement at each start.

@@ -29,6 +29,62 @@ public sealed class Level125ViewTests
         Assert.Equal(counts, read);
     }
 
+    /// <summary>
+    /// Each tile of temple 3 shows, read whole from its board's view, the segments it lights in each slot that
+    /// lights (the rows of the display drawn in the colour of the mark above that slot, a filled box for a segment
+    /// lit), and on board 3 the segments it darkens in slot 2 (a cross). The expected segments, slot by slot
+    /// (slot 0 | slot 1 | slot 2; board 1 one pattern for slots 0 and 1), are the boards' tables; the tiles of
+    /// class -1 light nothing and show nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("camT3Puzzle1", "T3Puzzle1.T3Panel1.T3P1Tile_", 4, "0 4", "", "0 3 5 6", "1 2 4 7", "0 1 2 3", "1 2 5 6", null)]
+    [InlineData("camT3Puzzle2", "T3Puzzle2.T3Panel2.T3P2Tile_", 6, "0 5 6|0 1 6|0 1 5", "", "", "5 6 7 8|0 1 2 3|0 1 2 3",
+        "3 4 8|0 5 10|3 8 11", "3 8|0 5|3 8", "1 2 6 7|1 2 6 7|1 2 6 7")]
+    [InlineData("camT3Puzzle3", "Temple3.Temple3Stairs_00.T3Panel3.T3P3Tile_", 4, "1 2 4 7|3 7|3 7", "", "", "1 5 6|1 2 6|2 5 6",
+        "4|3|7", "0 4|0 3 5 6|1 2 4 7", "1 2 5 6|1 2 5 6|1 2 5 6")]
+    public void EachTileShowsTheSegmentsItLightsInEachSlot(string view, string tilePath, int columns, params string?[] expected)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        var views = new LevelViews(125);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        // The locks open, as the board before opens them, and the board stands as it does until it is solved.
+        using IDisposable open = LevelViews.AtKeyframe(LevelViews.LastKeyframe, ViewChecks.Find(tilePath + 0));
+
+        for (int k = 0; k < expected.Length && expected[k] != null; k++)
+        {
+            SceneLabel[] rows = SceneLabel.In(ViewChecks.Find(tilePath + k)).ToArray();
+            foreach (SceneLabel row in rows) Assert.True(row.WholeFrom(views, pose, out _) == null, $"{row}: {row.WholeFrom(views, pose, out _)}");
+            string drawn = string.Join('|', rows.GroupBy(row => row.Object.Name[..5]).OrderBy(slot => slot.Key)
+                .Select(slot => string.Join(' ', slot.OrderBy(row => row.Object.Name).SelectMany((row, r) => Marked(row.Text, r * columns)))));
+            Assert.Equal(expected[k], drawn);
+        }
+    }
+
+    /// <summary>The segments a row of a pattern marks (a filled box or a cross), numbered from the row's first segment.</summary>
+    private static IEnumerable<int> Marked(string text, int first) =>
+        text.Split('{', StringSplitOptions.RemoveEmptyEntries).Select((glyph, c) => (glyph, c))
+            .Where(g => g.glyph != "square}").Select(g => first + g.c);
+
+    /// <summary>
+    /// Beside each display its target is drawn: a blue segment for each segment the solved board lights, a dim one
+    /// for each it leaves dark (board 1 all 8 lit; board 2 the first 9 of 12; board 3 all but the last of 8). The
+    /// target once showed every segment blue, which boards 2 and 3 never reach.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "11111111")]
+    [InlineData(2, "111111111000")]
+    [InlineData(3, "11111110")]
+    public void EachTargetShowsTheSegmentsTheSolvedBoardLights(int board, string lit)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        Element[] target = board switch { 1 => LevelBase125.T3P1Solution2_List, 2 => LevelBase125.T3P2Solution2_List, _ => LevelBase125.T3P3Solution2_List };
+        Color blue = ColorOf(target[0]);
+        Assert.Equal(lit, string.Concat(target.Select(segment => ColorOf(segment) == blue ? '1' : '0')));
+    }
+
+    private static Color ColorOf(Element segment) => segment.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
     /// <summary>The telescope's viewer stands whole in its own view and fills more than half its width (the view once stood far out over the sea).</summary>
     [Fact]
     public void TheTelescopesViewerFillsItsView()

@@ -124,8 +124,10 @@ public sealed class Solution12 : LevelSolution
         play.AssertCamera("camTopChest");
         play.Use(Level12.Items.Raiser, "placeRaiserTop");
         Pump(play, "empTopP.topP", 9);
+        // The lever is pushed at once, without the paced run's pause: the raiser sinks as soon as the pump is let go,
+        // and once it is down to where the holder bears the chest the lever no longer moves the holder.
         Element holder = play.Element("empTopHolder.topHolder");
-        play.DragUntil("empTopLever.topLever", new Vector2(0f, 0.1f), () => holder.current > 0.5f, "the holder out from under the chest");
+        play.AtOnce(() => play.DragUntil("empTopLever.topLever", new Vector2(0f, 0.1f), () => holder.current > 0.5f, "the holder out from under the chest"));
         play.WaitUntil(() => play.Element("empChest.chest").current < Level12.SYMBOL_REACH, "the chest to come down", 12f);
         play.AssertQuestClosed("LowerChest");
         play.Tap("empChest.chest.item_symbol1");

@@ -277,8 +277,13 @@ public sealed class Solution16 : LevelSolution
             PressInItsWindow(play, board, tile);
         }
         Element[] returning = live.Where(t => Level16.shortName(t).Contains('r')).ToArray();
-        if (returning.Length == 2) BringIntoStep(play, board, returning[0], returning[1]);
-        foreach (Element tile in returning) PressInItsWindow(play, board, tile);
+        // The returning tiles are pressed without the paced run's pause: the first springs back out 2 s after its
+        // press, before a pause that long would let the second one be pressed.
+        play.AtOnce(() =>
+        {
+            if (returning.Length == 2) BringIntoStep(play, board, returning[0], returning[1]);
+            foreach (Element tile in returning) PressInItsWindow(play, board, tile);
+        });
         play.WaitUntil(() => !LevelBase.openQuests.Contains(quest), "the board to be solved", 1.5f);
     }
 

@@ -106,16 +106,23 @@ public sealed class Solution17 : LevelSolution
         play.AssertQuestClosed("SolveTimer5");
     }
 
-    /// <summary>A run: the lever pulled down, then each row's correct button pressed while its lamp is lit.</summary>
+    /// <summary>
+    /// A run: the lever pulled down, then each row's correct button pressed while its lamp is lit. The presses come
+    /// as soon as each lamp lights, without the paced run's pause before a gesture, as a player presses at once: a
+    /// pause longer than a row is lit would miss the row.
+    /// </summary>
     public static void Run(Playthrough play, TimerPuzzle puzzle)
     {
         play.DragTo(puzzle.lever.name, 1f, DragAxis.Y);
-        for (int row = 0; row < puzzle.rows.Length; row++)
+        play.AtOnce(() =>
         {
-            Element lamp = puzzle.active[row];
-            play.WaitUntil(() => lamp.visible, $"row {row + 1} of {puzzle.view.name} to light", 3f);
-            play.Tap(puzzle.correct[row].name);
-        }
+            for (int row = 0; row < puzzle.rows.Length; row++)
+            {
+                Element lamp = puzzle.active[row];
+                play.WaitUntil(() => lamp.visible, $"row {row + 1} of {puzzle.view.name} to light", 3f);
+                play.Tap(puzzle.correct[row].name);
+            }
+        });
     }
 
     public static void PressTheSequence(Playthrough play)

@@ -249,17 +249,17 @@ public sealed class Solution34 : LevelSolution
     public static void RaiseThePillars(Playthrough play, (int Pillar, int Height)[] pillars)
     {
         play.AssertCamera("ballMain.camBallMain");
-        float hold = play.HoldBeforeGesture;
-        play.HoldBeforeGesture = 0f;
-        foreach ((int pillar, int height) in pillars)
+        play.AtOnce(() =>
         {
-            Element moved = Level34.pillars[pillar - 1];
-            play.AimCraneView("ballMain", "ballMain.ballMainLaser", BoundLevel.of(34)!.paths.First(path => path.EndsWith(".HitButtonDown" + pillar, StringComparison.Ordinal)));
-            play.WaitUntil(() => moved.current >= height / 6f - 0.04f, $"pillar {pillar} to rise to height {height}", 40f);
-        }
-        // The beam is left on the raising button of a pillar already at its top, where it moves nothing.
-        play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate1.HitButtonDown8");
-        play.HoldBeforeGesture = hold;
+            foreach ((int pillar, int height) in pillars)
+            {
+                Element moved = Level34.pillars[pillar - 1];
+                play.AimCraneView("ballMain", "ballMain.ballMainLaser", BoundLevel.of(34)!.paths.First(path => path.EndsWith(".HitButtonDown" + pillar, StringComparison.Ordinal)));
+                play.WaitUntil(() => moved.current >= height / 6f - 0.04f, $"pillar {pillar} to rise to height {height}", 40f);
+            }
+            // The beam is left on the raising button of a pillar already at its top, where it moves nothing.
+            play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate1.HitButtonDown8");
+        });
         play.WaitUntil(() => pillars.All(p => Level34.pillars[p.Pillar - 1].current == p.Height / 6f), "the pillars to settle", 10f);
         play.AssertQuestClosed("AdjustStairs");
     }

@@ -1,0 +1,75 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 123's river and prism views show the player on the 720 × 1280 screen.</summary>
+[Collection("Game")]
+public sealed class Level123ViewTests : IDisposable
+{
+    private const string Row1 = "Shapes1_Base.Shapes1_Panel.", Row2 = "Shapes2Base.Shapes2_Panel.", Row3 = "Shapes3_Base.Shapes3_Panel.";
+
+    private readonly Playthrough play = new(123);
+
+    public Level123ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>The space-separated elements resting at the end of their range, as the level leaves them there.</summary>
+    private void AtTheEnd(string paths)
+    {
+        foreach (string path in paths.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Element element = play.Element(path);
+            element.current = element.target = element.commited = 1f;
+        }
+    }
+
+    private static string Faces(string prism) => $"{prism}.Face0 {prism}.Face1 {prism}.Face2";
+
+    /// <summary>
+    /// Each view with what stands in it at its height (the elements at their states), and the parts the player reads or
+    /// presses there, each drawn whole on the screen and clear of the interface: the pistons at the top of their
+    /// table with its top and bottom marks, and each prism row risen with its end wanted colours and its corner
+    /// buttons.
+    /// </summary>
+    [Theory]
+    [InlineData("camRiverCtrl", "TableMidMiddle.PistonMid_1 TableMidMiddle.PistonMid_2 TableMidMiddle.PistonMid_3",
+        "TableMidMiddle.PistonMid_1 TableMidMiddle.PistonMid_3 TableMidMiddle.Scale.Tick0 TableMidMiddle.Scale.Tick3")]
+    [InlineData("camShapes1", "", Row1 + "Want0 " + Row1 + "Want3 " + Row1 + "SButton1_0 " + Row1 + "SButton1_3")]
+    [InlineData("camShapes2", "Shapes2Base", Row2 + "Want0 " + Row2 + "Want3 " + Row2 + "SButton2_0 " + Row2 + "SButton2_7")]
+    [InlineData("camShapes3", "Shapes3_Base",
+        "Shapes3_Base.SquareRefMid.Want0 Shapes3_Base.SquareRefMid.Want5 " + Row3 + "SButton3_0 " + Row3 + "SButton3_7")]
+    public void AViewShowsWholeWhatIsReadAndPressedInIt(string view, string atTheTop, string paths)
+    {
+        AtTheEnd(atTheTop);
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(paths));
+    }
+
+    /// <summary>Each prism of the three rows, all three faces, whole in its row's view once the row has risen.</summary>
+    [Theory]
+    [InlineData("camShapes1", "", Row1 + "Prism1_", 4)]
+    [InlineData("camShapes2", "Shapes2Base", Row2 + "Prism2_", 4)]
+    [InlineData("camShapes3", "Shapes3_Base", Row3 + "Prism3_", 6)]
+    public void EveryPrismOfARowIsWholeInItsView(string view, string row, string prisms, int count)
+    {
+        AtTheEnd(row);
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(Enumerable.Range(0, count).SelectMany(i => ViewChecks.NotWhole(Faces(prisms + i))));
+    }
+
+    /// <summary>Note 1 lies whole and uncovered in the far bank's view once its rock has rolled aside, and the stair's sculpture shows its steps from the river's view.</summary>
+    [Theory]
+    [InlineData("camRiverKey", "rockNote1", "note1")]
+    [InlineData("camRiver", "", "SculptureHint.Step1 SculptureHint.Step2 SculptureHint.Step3")]
+    public void NothingDrawnHidesWhatThePlayerReads(string view, string moved, string paths)
+    {
+        AtTheEnd(moved);
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(paths));
+        foreach (string path in paths.Split(' ')) Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find(path)));
+    }
+}
