@@ -3,12 +3,14 @@ using static Merival.LevelBase117;
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
-/// Which of level 117's steps each event reaches. Every step has a fixture that leaves the level where only that step
-/// acts, and a record of whether it did; one event of each type is sent, and the step must act exactly on the events
-/// that route to it: the drags on Drag and DragEnd, the frame's steps on Update, the taps on Up.
+/// Which of level 117's steps each event reaches, and in which order. Every step has a fixture that leaves the level
+/// where only that step acts, and a record of whether it did; one event of each type is sent, and the step must act
+/// exactly on the events that route to it: the drags on Drag and DragEnd, the frame's steps on Update, the taps on
+/// Up. The calls an event makes are recorded one by one, and each step must act at a call no earlier than the steps
+/// before it in the event's order.
 /// </summary>
 [Collection("Game")]
-public sealed class Level117RoutingTests : IDisposable
+public sealed class Level117RoutingTests
 {
     private static readonly InteractionEventType[] Drags = [InteractionEventType.Drag, InteractionEventType.DragEnd];
     private static readonly InteractionEventType[] Frame = [InteractionEventType.Update];
@@ -69,15 +71,37 @@ public sealed class Level117RoutingTests : IDisposable
         ["note button"] = new(Taps, _ => Pressed(NoteButtonL), () => Level117.noteCountL == 1),
     };
 
+    /// <summary>
+    /// Each event's steps in the order they run, one row per handler. The steps of one row share their handler (the
+    /// memory hint and the lever's settling, a gear set and one taken back, the leaves and the note buttons), so
+    /// they may act at the same call, never at an earlier one than the step before them.
+    /// </summary>
+    private static readonly string[][] DragOrder =
+        [["boat lever drag"], ["flip lever drag"], ["elevator lever drag"], ["memory lever drag"]];
+
+    private static readonly Dictionary<InteractionEventType, string[][]> Order = new()
+    {
+        [InteractionEventType.Drag] = DragOrder,
+        [InteractionEventType.DragEnd] = DragOrder,
+        [InteractionEventType.Update] =
+        [
+            ["portal entry"], ["tiles given their slots' parents"], ["boat lever settling"], ["flip lever settling"],
+            ["board's test"], ["elevator travel"], ["prisms turning"], ["memory hint", "memory lever settling"],
+        ],
+        [InteractionEventType.Up] =
+        [
+            ["zoom"], ["pick-up"], ["portal key placed"], ["key on its base"], ["gear set in its place", "gear taken back"],
+            ["glyph reset"], ["memory button"], ["board tile"], ["leaves", "note button"],
+        ],
+    };
+
     /// <summary>Where a held lever stands before its drag, so that a drag either way moves it.</summary>
     private const float Half = 0.5f;
 
     /// <summary>The elevator's state at the ground floor, where the level starts.</summary>
     private const float StartOfElevator = 0.24752475f;
 
-    private readonly ScriptRig rig = new(117, Level117.init, Level117.processEvent);
-
-    public void Dispose() => rig.Dispose();
+    private static ScriptRig NewRig() => new(117, Level117.init, Level117.processEvent);
 
     public static TheoryData<string, InteractionEventType> StepsByEvent()
     {
@@ -92,6 +116,7 @@ public sealed class Level117RoutingTests : IDisposable
     [MemberData(nameof(StepsByEvent))]
     public void EachStepActsOnlyOnTheEventsRoutedToIt(string name, InteractionEventType type)
     {
+        using ScriptRig rig = NewRig();
         Step step = Steps[name];
         step.arrange(rig);
 
@@ -100,10 +125,57 @@ public sealed class Level117RoutingTests : IDisposable
         Assert.Equal(step.reachedBy.Contains(type), step.acted());
     }
 
+    public static TheoryData<InteractionEventType> EventTypes() => new(Order.Keys);
+
+    [Theory]
+    [MemberData(nameof(EventTypes))]
+    public void EachEventRunsItsStepsInTheirOrder(InteractionEventType type)
+    {
+        string[][] rows = Order[type];
+        Assert.Equal(Steps.Where(step => step.Value.reachedBy.Contains(type)).Select(step => step.Key).Order(),
+            rows.SelectMany(row => row).Order());
+
+        var calls = rows.Select(row => row.Select(name => (name, call: ActingCall(name, type))).ToArray()).ToArray();
+
+        string record = string.Join("; ", calls.Select(row => string.Join(", ", row.Select(step => $"{step.name} at call {step.call}"))));
+        for (int r = 0; r < calls.Length; r++)
+        {
+            Assert.True(calls[r].All(step => step.call > 0), "a step that never acted: " + record);
+            for (int i = 1; i < calls[r].Length; i++)
+                Assert.True(calls[r][i - 1].call <= calls[r][i].call, "a row's steps out of order: " + record);
+            if (r > 0) Assert.True(calls[r - 1].Max(step => step.call) < calls[r].Min(step => step.call), "handlers out of order: " + record);
+        }
+    }
+
+    /// <summary>
+    /// The step arranged on a fresh level and the event sent through the level's own step tables, each call
+    /// recorded: the number of the call (from 1) after which the step had acted, 0 when it never did.
+    /// </summary>
+    private static int ActingCall(string name, InteractionEventType type)
+    {
+        using ScriptRig rig = NewRig();
+        Step step = Steps[name];
+        step.arrange(rig);
+        Assert.False(step.acted(), name + " acted before the event");
+        int calls = 0, acting = 0;
+        void Recorded()
+        {
+            calls++;
+            if (acting == 0 && step.acted()) acting = calls;
+        }
+        Action[] Recording(Action[] steps) => steps.Select(call => (Action)(() => { call(); Recorded(); })).ToArray();
+
+        LevelSteps.route(type,
+            Level117.dragSteps.Select(call => (Action<bool>)(commit => { call(commit); Recorded(); })).ToArray(),
+            Recording(Level117.tapSteps), Recording(Level117.frameSteps));
+        return acting;
+    }
+
     /// <summary>The key on its base runs before the memory buttons: a tap that arms board Top already counts its first button.</summary>
     [Fact]
     public void TheKeyOnItsBaseArmsBoardTopBeforeTheButtonsOfTheSameTapAreRead()
     {
+        using ScriptRig rig = NewRig();
         InUse(Level117.Items.Key, keyBase);
         MemoryButtonTop_3.focused = true;
 

@@ -30,6 +30,19 @@ public static class LevelSteps
         }
     }
 
+    /// <summary>
+    /// Sends the event to the level's steps, each section's in its table order: the drag steps on Drag and DragEnd
+    /// (with true on DragEnd), the tap steps on Up, the frame steps on Update. Each step tests its own elements, so
+    /// several can act in one event.
+    /// </summary>
+    public static void route(InteractionEventType type, Action<bool>[] drags, Action[] taps, Action[] frame)
+        => route(type, commit => { foreach (Action<bool> step in drags) step(commit); }, () => run(taps), () => run(frame));
+
+    private static void run(Action[] steps)
+    {
+        foreach (Action step in steps) step();
+    }
+
     /// <summary>The element sounds, in table order; the core gives each its source right after the level's init.</summary>
     public static void sounds(params ElementSound[] rows)
     {
