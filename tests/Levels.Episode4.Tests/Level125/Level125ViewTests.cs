@@ -30,6 +30,32 @@ public sealed class Level125ViewTests
     }
 
     /// <summary>
+    /// Each of temple 2's reset buttons shows its whole face in its board's view: nothing stands before its corners or
+    /// its middle (the bottom row of prisms once hid its upper half).
+    /// </summary>
+    [Theory]
+    [InlineData("camT2Puzzle1", "T2PuzzlePanel1.T2P1ResetButton")]
+    [InlineData("camT2Puzzle2", "T2PuzzlePanel2.T2P2ResetButton")]
+    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3.T2P3ResetButton")]
+    public void EachResetButtonIsSeenWhole(string view, string button)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        var views = new LevelViews(125);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        SceneObject obj = ViewChecks.Find(button);
+        // The locks open, as the board before opens them, and the board stands as it does until it is solved.
+        using IDisposable open = LevelViews.AtKeyframe(LevelViews.LastKeyframe, obj);
+        Bounds box = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+
+        foreach (Vector2 at in new[] { new Vector2(-0.9f, -0.9f), new Vector2(0.9f, -0.9f), new Vector2(-0.9f, 0.9f), new Vector2(0.9f, 0.9f), Vector2.Zero })
+        {
+            Vector3 point = obj.Transform.TransformPoint(box.Center + box.Extents * new Vector3(at, -1f));
+            Assert.True(views.Blocker(pose.Position, point, 0f) == null, $"{views.Blocker(pose.Position, point, 0f)} stands before {button} at {at}");
+        }
+    }
+
+    /// <summary>
     /// Each tile of temple 3 shows, read whole from its board's view, the segments it lights in each slot that
     /// lights (the rows of the display drawn in the colour of the mark above that slot, a filled box for a segment
     /// lit), and on board 3 the segments it darkens in slot 2 (a cross). The expected segments, slot by slot
