@@ -72,7 +72,7 @@ public static class ClueLintTests
             if (meshes.First(new Ray(t.Position - behind * 0.01f, behind), label.Object) is not (MeshRenderer surface, Vector3 point)) continue;
             if (Vector3.Distance(point, t.Position) > WRITTEN_ON) continue;
             Color ground = surface.SharedMaterial!.Color;
-            float contrast = InterfaceContrastLintTests.Contrast(glyphs, ground);
+            float contrast = ColourContrast.Of(glyphs, ground);
             if (contrast < LEAST_CONTRAST)
                 faults.Add($"Level{viewed.Level}: the label {label} in {Hex(glyphs)} keeps a contrast of {contrast:0.00} against '{surface.SceneObject.Name}' in {Hex(ground)} it is written on; a player reads {LEAST_CONTRAST:0}");
         }

@@ -40,9 +40,9 @@ public static class InterfaceContrastLintTests
             {
                 views.Place(pose);
                 Color[] behind = Grid(rect).Select(p => Behind(views, meshes, p)).ToArray();
-                float kept = behind.Min(b => colours.Max(c => Contrast(c, b)));
+                float kept = behind.Min(b => colours.Max(c => ColourContrast.Of(c, b)));
                 if (kept >= LEAST_CONTRAST) continue;
-                Color worst = behind.MinBy(b => colours.Max(c => Contrast(c, b)));
+                Color worst = behind.MinBy(b => colours.Max(c => ColourContrast.Of(c, b)));
                 faults.Add($"Level{viewed.Level}: from {pose} the control '{control.SceneObject.Name}' keeps a contrast of {kept:0.00} over {Hex(worst)} behind it (drawn in {string.Join(", ", colours.Select(Hex))}); a player reads {LEAST_CONTRAST:0}");
                 break;
             }
@@ -74,8 +74,8 @@ public static class InterfaceContrastLintTests
         Color[] opaque = ((Texture2D)((Image)control).ActiveSprite!.Texture).Pixels.Where(static p => p.A >= OPAQUE)
             .Select(p => new Color(p.R / 255f * control.Color.R, p.G / 255f * control.Color.G, p.B / 255f * control.Color.B, 1f)).ToArray();
         if (opaque.Length == 0) yield break;
-        yield return opaque.MinBy(Luminance);
-        yield return opaque.MaxBy(Luminance);
+        yield return opaque.MinBy(ColourContrast.Luminance);
+        yield return opaque.MaxBy(ColourContrast.Luminance);
     }
 
     /// <summary>The colour the level draws at a screen point: the first drawn mesh's own colour, else the sky.</summary>
@@ -84,17 +84,6 @@ public static class InterfaceContrastLintTests
 
     private static Color Sky() =>
         CameraControls.mainCamera is { ClearFlags: CameraClearFlags.SolidColor } camera ? camera.BackgroundColor : RenderSettings.EffectiveSkyColor;
-
-    /// <summary>The lighter colour's relative luminance to the darker's, each plus 0.05.</summary>
-    internal static float Contrast(Color a, Color b)
-    {
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
-    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-
-    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>Three by three points over the middle of the rectangle, its middle and a fifth of its size either way.</summary>
     private static IEnumerable<Vector2> Grid(Rect rect) =>

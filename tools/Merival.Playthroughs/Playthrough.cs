@@ -634,6 +634,17 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Presses the crank's grip and takes the pointer round the crank's axle on the screen (the middle of the circle
+    /// the crank is drawn on) by the turns, positive anticlockwise, over the frames, then releases.
+    /// </summary>
+    public void Circle(CrankDrag crank, float turns, int frames = 60)
+    {
+        Vector2 start = Press(crank.grip.name);
+        PointerCircle.Round(Host, crank.axleScreenPoint(), start, turns, frames);
+        Host.Release();
+    }
+
+    /// <summary>
     /// As <see cref="Circle"/>, and the finger then stays still at the end of its way for the seconds before the
     /// release: a rotator held where the sweep ended while what it raised comes up.
     /// </summary>

@@ -80,7 +80,26 @@ public sealed class DrawList2D
 /// <summary>A 2D draw list drawn over the 3D view: with a camera, right after that camera; else after all cameras.</summary>
 public sealed class OverlayLayer
 {
-    public DrawList2D List { get; } = new();
+    private readonly DrawList2D list = new();
+
+    /// <summary>The layer's commands, brought up to date first when the layer fills them as they are read.</summary>
+    public DrawList2D List
+    {
+        get
+        {
+            Fill?.Invoke();
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// Brings the commands up to date before they are read (a canvas's layer draws its tree's graphics then, and only
+    /// when the tree changed): a headless run that never reads a layer never fills it.
+    /// </summary>
+    internal Action? Fill { get; set; }
+
+    /// <summary>The commands as they stand, for what fills them.</summary>
+    internal DrawList2D Commands => list;
 
     public Camera? Camera { get; set; }
 

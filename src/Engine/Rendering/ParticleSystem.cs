@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Merival.Engine;
 
 /// <summary>
@@ -162,17 +164,21 @@ public sealed class ParticleSystem : Component
     {
         Vector3 gravity = new Vector3(0f, -9.81f, 0f) * GravityModifier;
         if (SimulationSpace == ParticleSimulationSpace.Local) gravity = Transform.InverseTransformVector(gravity);
+        Vector3 fall = gravity * dt;
         // Survivors move down over the dead in one pass, keeping their order: removing each dead particle on its own
-        // shifts the whole rest of the list, and the oldest, which die first, stand at its front.
+        // shifts the whole rest of the list, and the oldest, which die first, stand at its front. Each particle is
+        // moved where it lies, and copied only once a dead one stands before it.
+        Span<Particle> all = CollectionsMarshal.AsSpan(particles);
         int kept = 0;
-        for (int i = 0; i < particles.Count; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            Particle p = particles[i];
+            ref Particle p = ref all[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            p.Velocity += gravity * dt;
+            p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            particles[kept++] = p;
+            if (kept != i) all[kept] = p;
+            kept++;
         }
         particles.RemoveRange(kept, particles.Count - kept);
         if (emitting) EmitOver(dt);

@@ -25,11 +25,20 @@ public sealed class Canvas : Component
     private Camera? worldCamera;
     private int sortingOrder;
 
-    private OverlayLayer layer = new();
+    private OverlayLayer layer;
     private int contentVersion;
 
     /// <summary>The <see cref="ContentVersion"/> the layout groups last ran on; -1 when they have not run.</summary>
     private int laidOutVersion = -1;
+
+    public Canvas() => layer = NewLayer();
+
+    /// <summary>A layer that draws this canvas as it is read, laid out first as the frame's layout pass would.</summary>
+    private OverlayLayer NewLayer() => new() { Fill = () =>
+    {
+        LayOut();
+        CanvasDrawing.Build(this);
+    } };
 
     public CanvasRenderMode RenderMode
     {
@@ -127,14 +136,16 @@ public sealed class Canvas : Component
     /// </summary>
     public static void ForceUpdateCanvases()
     {
-        ForEachRoot(static c =>
-        {
-            c.RefreshSize();
-            int version = c.ContentVersion;
-            if (version == c.laidOutVersion) return;
-            c.laidOutVersion = version;
-            LayoutRebuilder.ForceRebuild(c.RectTransform);
-        });
+        ForEachRoot(static c => c.LayOut());
+    }
+
+    private void LayOut()
+    {
+        RefreshSize();
+        int version = ContentVersion;
+        if (version == laidOutVersion) return;
+        laidOutVersion = version;
+        LayoutRebuilder.ForceRebuild(RectTransform);
     }
 
     /// <summary>Pixel rectangle the canvas covers: its camera's, else the whole screen.</summary>
@@ -182,13 +193,13 @@ public sealed class Canvas : Component
     {
         Roots.Remove(this);
         Overlay.Remove(layer);
-        layer.List.Clear();
+        layer.Commands.Clear();
         DrawnVersion = -1;
     }
 
     protected internal override void OnCloned(CloneMap map)
     {
-        layer = new OverlayLayer();
+        layer = NewLayer();
         DrawnVersion = -1;
         laidOutVersion = -1;
     }

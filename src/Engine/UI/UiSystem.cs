@@ -35,7 +35,8 @@ internal sealed class UiSystem : IEngineSystem
     {
         Canvas.ForceUpdateCanvases();
         Selectable.UpdateAllTints();
-        Canvas.ForEachRoot(CanvasDrawing.Build);
+        // The commands themselves are drawn when the layer is read (CanvasDrawing.Build).
+        Canvas.ForEachRoot(static canvas => canvas.Layer.Visible = canvas.IsActiveAndEnabled);
     }
 }
 
@@ -48,7 +49,7 @@ internal static class CanvasDrawing
         int version = canvas.ContentVersion;
         if (version == canvas.DrawnVersion) return;
         canvas.DrawnVersion = version;
-        DrawList2D list = canvas.Layer.List;
+        DrawList2D list = canvas.Layer.Commands;
         list.Clear();
         var drawer = new Drawer(new UiDrawContext(list));
         CanvasWalker.Walk(canvas, drawer);

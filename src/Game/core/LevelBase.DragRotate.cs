@@ -37,15 +37,17 @@ public partial class LevelBase
     /// The dead zone is in pixels of the 720-pixel-wide screen the levels are laid out on, and shrinks and grows with
     /// the screen's width, so that it covers the same share of a drawn wheel in a window of any size.
     /// With performRotation the change is applied to the state, uncommitted until DragEnd. Returns the change.
+    /// With around, the pointer goes round that world point's place on the screen instead of the element's (a crank
+    /// at the end of a drum turns round the drum's end, not its middle).
     /// </summary>
-    public static float dragRotate(InteractionEventType type, Element element, bool performRotation, float magnitude, float deadZone)
+    public static float dragRotate(InteractionEventType type, Element element, bool performRotation, float magnitude, float deadZone, Vector3? around = null)
     {
         switch (type)
         {
             case InteractionEventType.Drag:
-                return dragRotateStep(element, performRotation, magnitude, deadZone);
+                return dragRotateStep(element, performRotation, magnitude, deadZone, around);
             case InteractionEventType.DragEnd:
-                float last = CameraControls.lifting ? dragRotateStep(element, performRotation, magnitude, deadZone) : 0f;
+                float last = CameraControls.lifting ? dragRotateStep(element, performRotation, magnitude, deadZone, around) : 0f;
                 forgetDragRotate();
                 if (performRotation) stateSet(element, element.current, true);
                 return last;
@@ -54,11 +56,11 @@ public partial class LevelBase
         }
     }
 
-    private static float dragRotateStep(Element element, bool performRotation, float magnitude, float deadZone)
+    private static float dragRotateStep(Element element, bool performRotation, float magnitude, float deadZone, Vector3? around)
     {
         Camera? camera = CameraControls.mainCamera;
         if (camera == null) return 0f;
-        Vector3 centre = camera.WorldToScreenPoint(element.gameObject.Transform.Position);
+        Vector3 centre = camera.WorldToScreenPoint(around ?? element.gameObject.Transform.Position);
         // The driver's pointer of this frame, so a drag played back by the input recorder turns the element too.
         Vector2 v = CameraControls.pointerScreenPosition - new Vector2(centre.X, centre.Y);
         bool first = !dragRotateUnderway;

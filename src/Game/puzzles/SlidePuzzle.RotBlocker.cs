@@ -53,7 +53,7 @@ public sealed partial class SlidePuzzle
         /// <summary>
         /// Whether a turn by move (held to ±<see cref="HIT_MAX_MOVE"/>) would meet a block or the other blocker: the
         /// box collider on the element's object, grown by <see cref="PROBE_SCALE"/>, is swept along its up axis
-        /// once turned further by the move about the element's own y axis and once as it stands.
+        /// once turned further by the move about the element's own turn axis and once as it stands.
         /// </summary>
         public bool hitSomething(DragObject[] puzzleObjects, RotBlocker[] puzzleRotObjects, float move)
         {
@@ -64,7 +64,7 @@ public sealed partial class SlidePuzzle
             Vector3 halfExtents = box.Size * PROBE_SCALE;
             Vector3 up = box.Transform.Up;
             Quaternion rotation = element.gameObject.Transform.Rotation;
-            Quaternion turned = rotation * Rotation.AngleAxis(PROBE_DEGREES * move, Vectors.Up);
+            Quaternion turned = rotation * Rotation.AngleAxis(PROBE_DEGREES * move, element.axis);
             return checkHitObjects(Physics.BoxCastAll(centre, halfExtents, up, turned, PROBE_DISTANCE), puzzleObjects, puzzleRotObjects)
                 || checkHitObjects(Physics.BoxCastAll(centre, halfExtents, up, rotation, PROBE_DISTANCE), puzzleObjects, puzzleRotObjects);
         }

@@ -154,6 +154,26 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(Math.Abs(oldest.Velocity.X) < 1E-4f && Math.Abs(oldest.Velocity.Z) < 1E-4f);
     }
 
+    /// <summary>Long after the first particles died, the living ones stand oldest first, each still moved by its own age.</summary>
+    [Fact]
+    public void OnceTheOldestDieTheLivingKeepTheirOrderAndTheirOwnMotion()
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.ShapeRadius = 0f;
+            p.ShapeAngle = 0f;
+        });
+
+        host.Step(25);
+
+        Particle[] living = ps.Particles.ToArray();
+        Assert.Equal(10, living.Length);
+        Assert.All(living, p => Assert.True(p.Age < p.Lifetime, $"age {p.Age}"));
+        for (int i = 1; i < living.Length; i++) Assert.True(living[i - 1].Age > living[i].Age, $"ages {string.Join(", ", living.Select(p => p.Age))}");
+        // One unit a second along +Z, from the emitter's centre.
+        Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f && p.Position.X == 0f && p.Position.Y == 0f, $"{p.Position} at age {p.Age}"));
+    }
+
     [Fact]
     public void RunsRepeatWithTheSameSeed()
     {

@@ -147,6 +147,41 @@ public sealed class CanvasChangeTests
         Assert.Contains(f.Canvas.Layer.List.Commands, c => c.Color == Color.Red);
     }
 
+    /// <summary>A change read before the next frame is drawn as a build from scratch sees it, laid out first.</summary>
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void AChangeReadBeforeTheNextFrameIsDrawnLaidOutAsAFreshBuildSeesIt(string change)
+    {
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        ui.Host.Step();
+        _ = f.Canvas.Layer.List;
+
+        Changes[change](f);
+        List<DrawCommand2D> drawn = [.. f.Canvas.Layer.List.Commands];
+
+        Assert.Equal(FreshDrawing(f.Canvas), drawn);
+    }
+
+    /// <summary>Frames whose layer nobody reads draw nothing (a headless run); the first read draws the last change.</summary>
+    [Fact]
+    public void ALayerIsDrawnOnlyWhenItIsRead()
+    {
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        ui.Host.Step();
+        _ = f.Canvas.Layer.List;
+        int drawnAt = f.Canvas.DrawnVersion;
+
+        f.Icon.Color = Color.Red;
+        ui.Host.Step();
+        ui.Host.Step();
+
+        Assert.Equal(drawnAt, f.Canvas.DrawnVersion);
+        Assert.Contains(f.Canvas.Layer.List.Commands, c => c.Color == Color.Red);
+        Assert.NotEqual(drawnAt, f.Canvas.DrawnVersion);
+    }
+
     /// <summary>The canvas laid out and drawn from scratch.</summary>
     private static List<DrawCommand2D> FreshDrawing(Canvas canvas)
     {

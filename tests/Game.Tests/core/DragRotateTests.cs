@@ -66,13 +66,29 @@ public sealed class DragRotateTests : IDisposable
     /// Moves the pointer to the point at this angle (degrees, counter-clockwise from +x) around the wheel; the first
     /// point of a drag is where it was pressed, as the driver records the press.
     /// </summary>
-    private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f)
+    private float DragAt(float degrees, float radius = 100f, bool perform = true, float magnitude = 1f, float deadZone = 20f, Vector3? around = null)
     {
         // The driver's sample of the pointer, which is what the level's events see.
         CameraControls.pointerScreen = new Vector3(Around(degrees, radius), 0f);
         if (!pressed) Press(Around(degrees, radius));
         level.Host.Step();
-        return LevelBase.dragRotate(InteractionEventType.Drag, wheel, perform, magnitude, deadZone);
+        return LevelBase.dragRotate(InteractionEventType.Drag, wheel, perform, magnitude, deadZone, around);
+    }
+
+    /// <summary>
+    /// Given a point to go round (a crank's hub at the end of its drum), the pointer's angle is read about that point's
+    /// place on the screen, not the wheel's: a quarter circle round a point beside the wheel turns it a quarter.
+    /// </summary>
+    [Fact]
+    public void APointToGoRoundTakesThePlaceOfTheWheelsOwn()
+    {
+        Vector3 beside = wheel.gameObject.Transform.Position + new Vector3(2f, 0f, 0f);
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(beside);
+        centre = new Vector2(screen.X, screen.Y);
+
+        float total = new[] { 0f, 45f, 90f }.Sum(a => DragAt(a, around: beside));
+
+        Assert.Equal(0.25f, total, 3);
     }
 
     [Theory]

@@ -24,6 +24,23 @@ public sealed class Level34SceneTests : IDisposable
         Assert.Empty(ViewChecks.CornersUnderInterface(note));
     }
 
+    /// <summary>
+    /// With the left stairs standing (heights 2, 4 and 6) and the corner pillar raised for key 2, the field's far-left
+    /// corner view shows the three steps whole, and a tap on the top step's middle reaches it, nothing before it.
+    /// </summary>
+    [Fact]
+    public void TheLeftStairsStandWholeInTheFarLeftCornersViewAndTheirTopStepTakesATap()
+    {
+        string[] steps = ["empPillarMiddleLeft.pillarMiddleLeft", "empPillarBottomLeft.pillarBottomLeft", "empPillarBottomMiddle.pillarBottomMiddle"];
+        foreach ((string path, int height) in steps.Zip([2, 4, 6]).Append(("empPillarBottomRight.pillarBottomRight", 6)))
+            LevelBase.stateSet(play.Element(path), height / 6f, true);
+        ViewChecks.Show(play, "camPillarsBottomLeft");
+
+        ViewChecks.AssertWhole(steps);
+        ViewChecks.AssertTappable(play, steps[2]);
+        Assert.Null(ViewChecks.ElementInFront(ViewChecks.Find(steps[2])));
+    }
+
     /// <summary>Each clue panel and the view it is read from.</summary>
     public static TheoryData<string, string> ClueViews => new()
     {

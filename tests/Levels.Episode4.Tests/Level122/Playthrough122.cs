@@ -74,8 +74,8 @@ public sealed class Playthrough122 : IDisposable
         foreach (string closed in new[] { "zoomPool", "zoomA2", "zoomS1", "zoomA3", "zoomB3" }) Assert.False(play.Element(closed).usable);
     }
 
-    [Fact]
-    public void TheHandleGoesOnThePoolWellAndStaysThereThroughAFreshStart()
+    /// <summary>From the start, the crank handle taken from the house's bench and put on the pool well, in the well's view.</summary>
+    private void PutTheHandleOnThePoolWell()
     {
         play.Start();
         Solution122.ToTheHouse(play);
@@ -84,6 +84,12 @@ public sealed class Playthrough122 : IDisposable
         play.TurnTo("zoomWell1Handle");
         play.Tap("zoomWell1Handle");
         play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
+    }
+
+    [Fact]
+    public void TheHandleGoesOnThePoolWellAndStaysThereThroughAFreshStart()
+    {
+        PutTheHandleOnThePoolWell();
         Assert.True(play.Element(Solution122.PoolCrank).visible);
 
         play = play.RestartFromSave();
@@ -91,7 +97,7 @@ public sealed class Playthrough122 : IDisposable
         Assert.True(play.Element(Solution122.PoolCrank).visible);
         Assert.False(play.Element("wellPool.wellPoolAxle.wellHandleTarget").usable);
         Assert.DoesNotContain((int)Level122.Items.Handle, ScriptRig.InventoryIds());
-        play.Circle(Solution122.PoolCrank, 1.1f, 90, around: Solution122.PoolDrum);
+        play.Circle(Level122.poolCrank, 0.85f, 90);
         Assert.Equal(1f, play.Element(Solution122.PoolDrum).current);
         play.Tap("wellPool.bucket1Target");
         play.AssertQuestClosed("GetHandle-PlaceHandle-GetBucket");
@@ -154,6 +160,40 @@ public sealed class Playthrough122 : IDisposable
         play.WaitUntil(() => play.Element("A1frame.A1flower.sword").usable, "the water to reach the outlet", 20f);
     }
 
+    /// <summary>
+    /// The pool well's crank, circled an eighth at a time round its hub (the place of the handle on the drum's end,
+    /// on the drum's axis) in the well's slanted view, is drawn an eighth further round it each time (its arm's
+    /// middle, which circles that point): its drum
+    /// turns three quarters of a turn over its travel, drawn a little less round that point in the slanted view, so
+    /// five eighths leave it short of its end, the sixth winds the bucket all the way up and a seventh leaves it there.
+    /// </summary>
+    [Fact]
+    public void ThePoolCrankKeepsTheFingersAngleRoundItsHubAndSixEighthsWindTheBucketUp()
+    {
+        PutTheHandleOnThePoolWell();
+        Transform hub = play.Element("wellPool.wellPoolAxle.wellHandleTarget").gameObject.Transform;
+        SceneObject arm = play.Element(Solution122.PoolCrank).gameObject;
+        float CrankAngle()
+        {
+            Camera camera = CameraControls.mainCamera!;
+            Vector3 at = camera.WorldToScreenPoint(hub.Position), crank = camera.WorldToScreenPoint(arm.GetComponent<MeshRenderer>()!.Bounds.Center);
+            return MathF.Atan2(crank.Y - at.Y, crank.X - at.X) * 180f / MathF.PI;
+        }
+
+        float before = CrankAngle(), turned = 0f;
+        for (int eighth = 1; eighth <= 6; eighth++)
+        {
+            play.Circle(Level122.poolCrank, 0.125f, 15);
+            turned = Mathf.Repeat(CrankAngle() - before + 180f, 360f) - 180f;
+            if (eighth < 6) Assert.InRange(turned, 42f, 48f);
+            before = CrankAngle();
+        }
+        Assert.InRange(turned, 20f, 48f);
+        Assert.Equal(1f, play.Element(Solution122.PoolDrum).current, 0.01f);
+        play.Circle(Level122.poolCrank, 0.125f, 15);
+        Assert.Equal(1f, play.Element(Solution122.PoolDrum).current);
+    }
+
     [Fact]
     public void ThePoolTheBucketAndTheBranchesGoOnAfterAFreshStartAndNoteThreeKeepsItsCount()
     {
@@ -163,7 +203,7 @@ public sealed class Playthrough122 : IDisposable
         play.TurnTo("zoomWell1Handle");
         play.Tap("zoomWell1Handle");
         play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
-        play.Circle(Solution122.PoolCrank, 0.5f, 45, around: Solution122.PoolDrum);
+        play.Circle(Level122.poolCrank, 0.375f, 45);
         float drum = play.Element(Solution122.PoolDrum).current;
         Assert.InRange(drum, 0.25f, 0.75f);
         play.Tap("wellPool.bucket1Target");
@@ -172,7 +212,7 @@ public sealed class Playthrough122 : IDisposable
         play = play.RestartFromSave();
         play.Wait(0.1f);
         Assert.Equal(drum, play.Element("wellPool.bucket1Placed").current, 0.001f);
-        play.Circle(Solution122.PoolCrank, 0.7f, 60, around: Solution122.PoolDrum);
+        play.Circle(Level122.poolCrank, 0.5f, 60);
         play.Tap("wellPool.bucket1Target");
         play.AssertQuestClosed("GetHandle-PlaceHandle-GetBucket");
         Assert.Equal(1f, play.Element("poolWater").current);

@@ -30,6 +30,32 @@ public sealed class Level125ViewTests
     }
 
     /// <summary>
+    /// Each of temple 2's reset buttons shows its whole face in its board's view: nothing stands before its corners or
+    /// its middle (the bottom row of prisms once hid its upper half).
+    /// </summary>
+    [Theory]
+    [InlineData("camT2Puzzle1", "T2PuzzlePanel1.T2P1ResetButton")]
+    [InlineData("camT2Puzzle2", "T2PuzzlePanel2.T2P2ResetButton")]
+    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3.T2P3ResetButton")]
+    public void EachResetButtonIsSeenWhole(string view, string button)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        var views = new LevelViews(125);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        SceneObject obj = ViewChecks.Find(button);
+        // The locks open, as the board before opens them, and the board stands as it does until it is solved.
+        using IDisposable open = LevelViews.AtKeyframe(LevelViews.LastKeyframe, obj);
+        Bounds box = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+
+        foreach (Vector2 at in new[] { new Vector2(-0.9f, -0.9f), new Vector2(0.9f, -0.9f), new Vector2(-0.9f, 0.9f), new Vector2(0.9f, 0.9f), Vector2.Zero })
+        {
+            Vector3 point = obj.Transform.TransformPoint(box.Center + box.Extents * new Vector3(at, -1f));
+            Assert.True(views.Blocker(pose.Position, point, 0f) == null, $"{views.Blocker(pose.Position, point, 0f)} stands before {button} at {at}");
+        }
+    }
+
+    /// <summary>
     /// Each tile of temple 3 shows, read whole from its board's view, the segments it lights in each slot that
     /// lights (the rows of the display drawn in the colour of the mark above that slot, a filled box for a segment
     /// lit), and on board 3 the segments it darkens in slot 2 (a cross). The expected segments, slot by slot
@@ -84,6 +110,42 @@ public sealed class Level125ViewTests
     }
 
     private static Color ColorOf(Element segment) => segment.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
+    /// <summary>
+    /// From the volcano's view the portal key on its pedestal across the lava and the portal stand whole: the frozen
+    /// lava leads to both (the pedestal once stood out of the view to the left, the portal cut by its right edge).
+    /// </summary>
+    [Fact]
+    public void TheVolcanosViewShowsThePortalKeyAndThePortalWhole()
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        ViewChecks.Show(play, "camVulcano");
+        Assert.Empty(ViewChecks.NotWhole("PortalKeyPedestal portalKeyPickUp portal portal.RingTop portal.RingL portal.RingR"));
+    }
+
+    /// <summary>How much of the way up to a lever, across, the third board's view shows at the least: a fingertip on the 720-pixel screen.</summary>
+    private const float WAY_UP_SEEN = 80f;
+
+    /// <summary>
+    /// From each temple's third board the block that leads up to its lever is drawn to the right of the board,
+    /// covering none of it, with a fingertip's width of it in the view (it once hid the right edge of temple 4's
+    /// board, and of temple 3's once its view came nearer).
+    /// </summary>
+    [Theory]
+    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3", "T2CtrlZoom")]
+    [InlineData("camT3Puzzle3", "Temple3.Temple3Stairs_00.T3Panel3", "T3CtrlZoom")]
+    [InlineData("camT4Puzzle3", "Temple4.Temple4Stairs_00.T4P3Panel", "T4CtrlZoom")]
+    public void TheWayUpStandsBesideTheThirdBoard(string view, string panel, string wayUp)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        var views = new LevelViews(125);
+        views.Place(LevelViews.PosesOf(play.Element(view)).First());
+        Rect board = views.ScreenBox(ViewChecks.Find(panel).GetComponent<MeshRenderer>()!)!.Value;
+        Rect way = views.ScreenBox(ViewChecks.Find(wayUp).GetComponent<MeshRenderer>()!)!.Value;
+
+        Assert.True(board.XMin >= 0f && board.XMax <= way.XMin, $"the board spans {board.XMin:0} to {board.XMax:0}, the way up starts at {way.XMin:0}");
+        Assert.True(LevelViews.Width - way.XMin >= WAY_UP_SEEN, $"{LevelViews.Width - way.XMin:0} pixels of the way up are seen");
+    }
 
     /// <summary>The telescope's viewer stands whole in its own view and fills more than half its width (the view once stood far out over the sea).</summary>
     [Fact]

@@ -2,11 +2,14 @@ using Merival.Playthroughs;
 
 namespace Merival.Levels.Tests.episode4;
 
-/// <summary>What level 127's board and balance views show whole on the 720 × 1280 screen, and the balances' beams as the player sees them.</summary>
+/// <summary>
+/// What level 127's board, balance and stone views show whole on the 720 × 1280 screen, the balances' beams and the
+/// discs' pointers as the player sees them.
+/// </summary>
 [Collection("Game")]
 public sealed class Level127ViewTests : IDisposable
 {
-    private const string H1 = Solution127.H1, H3 = Solution127.H3, H4 = Solution127.H4;
+    private const string H1 = Solution127.H1, H3 = Solution127.H3, H4 = Solution127.H4, X2 = H4 + ".X2.X2Frame.";
 
     private readonly Playthrough play = new(127);
 
@@ -21,6 +24,7 @@ public sealed class Level127ViewTests : IDisposable
     [InlineData(H1 + ".camH1A2", H1 + ".A2.Board " + H1 + ".A2.A2Door " + H1 + ".A2.trianglePickup")]
     [InlineData(H3 + ".camH3B2", H3 + ".B2.B2weightPosition0.Mark " + H3 + ".B2.B2weightPosition3.Mark " + H3 + ".B2.B2lever.B2left.Plate " + H3 + ".B2.B2lever.B2right.Plate")]
     [InlineData(H4 + ".camH4B3", H4 + ".B3.B3weightPosition0.Mark " + H4 + ".B3.B3weightPosition3.Mark " + H4 + ".B3.B3lever.B3left.Plate " + H4 + ".B3.B3lever.B3right.Plate " + H4 + ".B3Door " + H4 + ".B3.gearPickUp")]
+    [InlineData("camPortalKey", "NoteWheelsStone.NoteWheel1 NoteWheelsStone.NoteWheel3 NoteWheelsStone.note3 portal.portalKeyPickUp")]
     public void AViewShowsWholeWhatIsTappedFromIt(string view, string paths)
     {
         ViewChecks.Show(play, view);
@@ -58,4 +62,56 @@ public sealed class Level127ViewTests : IDisposable
         if (lower == 0) Assert.Equal(0f, drop, 0.001f);
         else Assert.True(MathF.Sign(drop) == lower && MathF.Abs(drop) > 0.01f, $"the left pan hangs {drop:0.000} above the right");
     }
+
+    /// <summary>Each of X2's discs and each note wheel shows its turn by a pointer from its hub, which reads against its face at 3 to 1 or more.</summary>
+    [Theory]
+    [InlineData(X2 + "X2Rotate0")]
+    [InlineData(X2 + "X2Rotate1")]
+    [InlineData(X2 + "X2Rotate2")]
+    [InlineData("NoteWheelsStone.NoteWheel1")]
+    [InlineData("NoteWheelsStone.NoteWheel2")]
+    [InlineData("NoteWheelsStone.NoteWheel3")]
+    public void EachDiscShowsItsTurnByAPointerThatReadsAgainstIt(string disc)
+    {
+        string[] parts = disc.StartsWith(X2) ? [".Pointer", ".Hub"] : [".Pointer"];
+        foreach (string part in parts)
+            Assert.True(ColourContrast.Of(Colour(disc + part), Colour(disc)) >= 3f, $"{disc}{part} reads against its face");
+    }
+
+    /// <summary>
+    /// With X2's discs at the note wheels' setting (half a turn, half a turn, an eighth), each disc's pointer in the
+    /// frame's view and each wheel's pointer in the stone's view goes on the screen the way its arrow on the frame's
+    /// plate shows: left, left, up and to the right (180, 180 and 45 degrees from the screen's right), within half an
+    /// eighth.
+    /// </summary>
+    [Theory]
+    [InlineData(H4 + ".camH4X2", X2 + "X2Rotate0 " + X2 + "X2Rotate1 " + X2 + "X2Rotate2")]
+    [InlineData("camPortalKey", "NoteWheelsStone.NoteWheel1 NoteWheelsStone.NoteWheel2 NoteWheelsStone.NoteWheel3")]
+    public void AtTheNoteWheelsSettingEachPointerGoesTheWayItsArrowShows(string view, string discs)
+    {
+        float[] setting = [0.5f, 0.5f, 0.125f], arrows = [180f, 180f, 45f];
+        for (int i = 0; i < 3; i++)
+        {
+            Element disc = play.Element($"{X2}X2Rotate{i}");
+            disc.current = disc.target = disc.commited = setting[i];
+        }
+        play.WaitUntil(() => play.Element("NoteWheelsStone.note3").usable, "note 3 to come free");
+        play.Wait(2.5f);
+        ViewChecks.Show(play, view);
+
+        string[] paths = discs.Split(' ');
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject pointer = ViewChecks.Find(paths[i] + ".Pointer");
+            Vector3 hub = Screen(ViewChecks.Find(paths[i]).Transform.Position);
+            Vector3 tip = Screen(pointer.Transform.TransformPoint(pointer.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center));
+            float degrees = MathF.Atan2(tip.Y - hub.Y, tip.X - hub.X) * 180f / MathF.PI;
+            float off = MathF.Abs(((degrees - arrows[i]) % 360f + 540f) % 360f - 180f);
+            Assert.True(off < 22.5f, $"{paths[i]}'s pointer goes {degrees:0} degrees on the screen, its arrow {arrows[i]}");
+        }
+    }
+
+    private static Color Colour(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
+    private static Vector3 Screen(Vector3 world) => CameraControls.mainCamera!.WorldToScreenPoint(world);
 }

@@ -281,10 +281,17 @@ public sealed class Solution34 : LevelSolution
         play.WaitUntil(() => play.Element("empDoorLeftTempleUpstairs.doorLeftTempleUpstairs").current == 1f && CameraControls.actionCamera == null, "the upper left door to open");
     }
 
-    /// <summary>Up the left stairs and through the opened door to the portal key.</summary>
+    /// <summary>
+    /// From the field's far-left corner, where the left stairs rise before the player (from the start the corner
+    /// pillar hides their top step), up them and through the opened door to the portal key.
+    /// </summary>
     public static void TakeThePortalKey(Playthrough play)
     {
         play.BackTo("camMain");
+        play.WaitUntil(FixtureLevel.CameraArrived, "the camera to come back to the start");
+        play.TurnTo("pillarsBottomLeftZoom");
+        play.Tap("pillarsBottomLeftZoom");
+        play.AssertCamera("camPillarsBottomLeft");
         play.TurnTo("empPillarBottomMiddle.pillarBottomMiddle");
         play.Tap("empPillarBottomMiddle.pillarBottomMiddle");
         play.AssertCamera("camGoingUpstairsLeftTempleFour");

@@ -26,7 +26,7 @@ public sealed class Solution58 : LevelSolution
     ];
 
     /// <summary>The lasers' turns at which their beams rest on what they must reach (the right one's lever, the left one's).</summary>
-    public const float RIGHT_ON_STAIRS = 0.82f, RIGHT_ON_SETTER = 0.18f, RIGHT_ON_ICE = 0.09f, LEFT_ON_RECEIVER = 0.8f, LEFT_ON_ICE = 0.27f;
+    public const float RIGHT_ON_STAIRS = 0.82f, RIGHT_ON_SETTER = 0.18f, RIGHT_ON_ICE = 0.09f, LEFT_ON_RECEIVER = 0.64f, LEFT_ON_ICE = 0.27f;
 
     /// <summary>Each slider's way as the cells its mover is taken to in turn, one straight leg a drag.</summary>
     public static readonly (int X, int Y)[][] Slides =

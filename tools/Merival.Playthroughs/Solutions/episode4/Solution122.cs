@@ -12,7 +12,6 @@ namespace Merival.Playthroughs;
 public sealed class Solution122 : LevelSolution
 {
     public const string PoolCrank = "wellPool.wellPoolAxle.wellHandlePlaced", PoolDrum = "wellPool.wellPoolAxle";
-    public const string GardenCrank = "wellGarden.wellGardenAxle.wellGardenHandle", GardenDrum = "wellGarden.wellGardenAxle";
     public const string Winch = "garden2Puzzle.garden2Rotate.winchGarden2", Turntable = "garden2Puzzle.garden2Rotate";
 
     public override int LevelId => 122;
@@ -93,7 +92,7 @@ public sealed class Solution122 : LevelSolution
         play.TurnTo("zoomWell1Handle");
         play.Tap("zoomWell1Handle");
         play.Use(Level122.Items.Handle, "wellPool.wellPoolAxle.wellHandleTarget");
-        play.Circle(PoolCrank, 1.1f, 90, around: PoolDrum);
+        play.Circle(Level122.poolCrank, 0.85f, 90);
         play.Tap("wellPool.bucket1Target");
     }
 
@@ -235,8 +234,8 @@ public sealed class Solution122 : LevelSolution
         play.TurnTo("zoomWell2handle");
         play.Tap("zoomWell2handle");
         play.Use(Level122.Items.BucketEmpty, "wellGarden.bucket2Target");
-        play.Circle(GardenCrank, 1.1f, 90, around: GardenDrum);
-        play.Circle(GardenCrank, -1.1f, 90, around: GardenDrum);
+        play.Circle(Level122.gardenCrank, 0.85f, 90);
+        play.Circle(Level122.gardenCrank, -0.85f, 90);
         play.Tap("wellGarden.bucket2Target");
     }
 

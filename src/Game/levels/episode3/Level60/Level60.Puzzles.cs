@@ -51,7 +51,9 @@ public abstract partial class Level60
             [new(puzzle2GoalMover, 4, 1), new(puzzle2Mover4, 3, 0), new(puzzle2Mover3, 2, 0), new(puzzle2Mover2, 1, 0), new(puzzle2Mover1, 1, 1)],
             puzzle2GoalMover, 1f);
         blockSounds(slide2);
-        CameraControls.setElementAxis(puzzle3RotatingPlaster, Vectors.Up, RepeatMode.Repeat, float.NaN, float.NaN);
+        // The bar turns about its own down axis: seen from the board's view it then goes round the way the finger
+        // goes round it (about its up axis it went the other way).
+        CameraControls.setElementAxis(puzzle3RotatingPlaster, Vectors.Down, RepeatMode.Repeat, float.NaN, float.NaN);
         slide3 = new SlidePuzzle(
             [
                 [E | P, W | P, W | P | A, W | P, E | P | G],

@@ -11,6 +11,9 @@ public abstract partial class Level122
     /// <summary>The drain lever's drag along the screen's x, at the finger's pace.</summary>
     public static FingerDrag drainDrag = null!;
 
+    /// <summary>The two cranks, each turning its drum by a circle of the finger round the drum's end it sits on.</summary>
+    public static CrankDrag poolCrank = null!, gardenCrank = null!;
+
     /// <summary>How fast the released lever and winch settle on their stops, in state units a second.</summary>
     public const float SNAP_SPEED = 0.5f;
 
@@ -18,7 +21,7 @@ public abstract partial class Level122
     public const float POOL_SPEED = 0.2f;
 
     /// <summary>One well: its crank, drum, rope, hook and hanging bucket, its rope's scales and where its drum ends are.</summary>
-    private sealed record Well(Element crank, Element drum, Element rope, Element hook, Element bucket, Element water, Vector3 ropeAt0, Vector3 ropeAt1,
+    private sealed record Well(CrankDrag crank, Element drum, Element rope, Element hook, Element bucket, Element water, Vector3 ropeAt0, Vector3 ropeAt1,
         bool waterAtZero, string? takeQuest)
     {
         /// <summary>The drum stands at its water end, where the bucket fills.</summary>
@@ -30,10 +33,10 @@ public abstract partial class Level122
 
     private static Well[] wells => [poolWell, gardenWell];
 
-    private static Well poolWell => new(wellHandlePlaced, wellPoolAxle, wellPoolRope, bucket1Target, bucket1Placed, bucket1PlacedWater,
+    private static Well poolWell => new(poolCrank, wellPoolAxle, wellPoolRope, bucket1Target, bucket1Placed, bucket1PlacedWater,
         new Vector3(100f, 100f, 233.45f), new Vector3(100f, 100f, 70f), true, "GetHandle-PlaceHandle-GetBucket");
 
-    private static Well gardenWell => new(wellGardenHandle, wellGardenAxle, wellGardenRope, bucket2Target, bucket2Placed, bucket2PlacedWater,
+    private static Well gardenWell => new(gardenCrank, wellGardenAxle, wellGardenRope, bucket2Target, bucket2Placed, bucket2PlacedWater,
         new Vector3(100f, 100f, 100f), new Vector3(100f, 100f, 300f), false, null);
 
     /// <summary>Each garden plant's uniform scale at state 0 and at state 1.</summary>
@@ -48,14 +51,14 @@ public abstract partial class Level122
         if (handle.focused) stateOffset(handle, CameraControls.difference.X * drainDrag.factor(), commit);
     }
 
-    /// <summary>A crank turned round its drum: the rope and the bucket follow, and the drum at its water end fills the bucket.</summary>
+    /// <summary>A crank turned round its drum's end: the rope and the bucket follow, and the drum at its water end fills the bucket.</summary>
     private static void dragWells(bool commit)
     {
         InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
         foreach (Well well in wells)
         {
-            if (!well.crank.focused) continue;
-            dragRotate(type, well.drum, true, 1f, 20f);
+            if (!well.crank.grip.focused) continue;
+            well.crank.drag(type);
             stateSet(well.rope, well.drum.current, true);
             stateSet(well.bucket, well.drum.current, true);
             if (!well.atWater || well.water.visible) continue;

@@ -155,6 +155,8 @@ public abstract partial class Level122 : LevelBase122
         // A fresh start counts the winch pattern from nothing, whatever an earlier play of the level left.
         note3Phase = 0;
         drainDrag = new FingerDrag(handle, DragAxis.X, -1f);
+        poolCrank = new CrankDrag(wellPoolAxle, wellHandlePlaced);
+        gardenCrank = new CrankDrag(wellGardenAxle, wellGardenHandle);
         leaf = new SecretLeaf(SSheap, SpadeInventory, Items.Shovel, new SecretTile(SSSymbol_2, MainMenuM4.CUSTOM_DATA_LEAF_2, Items.LeafSymbol),
             SSplantTarget);
         leaf.init();

@@ -1,0 +1,73 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode3;
+
+/// <summary>
+/// Level 58's stand-in scene as the player meets it: the receiver of the last bridge seen from the left laser's view
+/// and reached by its beam in the open over a stretch of the lever a finger can stop on, and the second note thrown
+/// out of its broken pot where the view across the chasm sees it.
+/// </summary>
+[Collection("Game")]
+public sealed class Level58SceneTests : IDisposable
+{
+    private const string LEVER = Solution58.LEVER2, ROTATOR = "laser2Rotator";
+    private const string BEAM = "laser2Rotator.empLaserLeft.laser2Holder.laserLefttSphere.laserBeamLeft";
+    private const string RECEIVER = "bridgeHitter.bridgeReciver", NOTE = "empLast3DPuzzle.pot3.note2";
+
+    /// <summary>The least stretch of the lever's state over which the beam rests on the receiver: some seven pixels of the lever.</summary>
+    private const float LEAST_STRETCH = 0.05f;
+
+    private readonly Playthrough play = new(58);
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>The left laser and its lever turned to the state, and the beams traced again.</summary>
+    private Element Aim(float state)
+    {
+        LevelBase.stateSet(play.Element(LEVER), state, true);
+        LevelBase.stateSet(play.Element(ROTATOR), state, true);
+        play.Host.Step(2);
+        return play.Element(BEAM);
+    }
+
+    [Fact]
+    public void TheLeftLaserSeesTheReceiverAndReachesItInTheOpenOverAStretchOfItsLever()
+    {
+        play.Start();
+        Solution58.TheFirstKey(play);
+        Solution58.MeltTheStairs(play);
+        play.DragTo(Level58.lever1Drag, Solution58.RIGHT_ON_SETTER);
+        play.BackTo("camMain");
+        Solution58.OpenTheLaserDoor(play);
+        Solution58.RaiseTheLeftBridge(play);
+        Solution58.AimTheLeftLaser(play, 0f);
+
+        float[] reached = Enumerable.Range(0, 101).Select(static i => i / 100f)
+            .Where(s => Aim(s).laserHit?.name is "bridgeHitter" or "bridgeReciver").ToArray();
+        Assert.NotEmpty(reached);
+        Assert.True(reached[^1] - reached[0] >= LEAST_STRETCH, $"the beam rests on the receiver from {reached[0]} to {reached[^1]} only");
+        Assert.Equal(reached.Length, (int)MathF.Round((reached[^1] - reached[0]) * 100f) + 1);
+        Assert.Contains(Solution58.LEFT_ON_RECEIVER, reached);
+
+        Element beam = Aim(Solution58.LEFT_ON_RECEIVER);
+        var drawn = new DrawnMeshes();
+        Vector3 hit = beam.laserHitEffect!.Transform.Position;
+        Assert.False(drawn.Hidden(beam.gameObject.Transform.Position, hit, beam.laserHit!.gameObject), "the beam runs through a drawn wall to the receiver");
+        SceneObject receiver = ViewChecks.Find(RECEIVER);
+        Assert.True(ViewChecks.OnScreen(receiver.Transform.Position), "the receiver is in the laser's view");
+        Assert.False(drawn.Hidden(CameraControls.mainCamera!.Transform.Position, receiver.Transform.Position, receiver), "the receiver is hidden from the laser's view");
+    }
+
+    [Fact]
+    public void TheBrokenPotThrowsTheSecondNoteOutWhereTheViewAcrossTheChasmSeesIt()
+    {
+        play.Start();
+        Solution58.Go(play, "startForwardZoom", "middleVia1");
+        Solution58.Go(play, "startMiddleZoom", "middleVia3");
+        play.Tap("empLast3DPuzzle.pot3");
+        play.WaitUntil(() => play.Element(NOTE).current == 1f, "the note to come out of the pot");
+
+        Assert.Empty(ViewChecks.NotWhole(NOTE));
+        Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find(NOTE)));
+    }
+}

@@ -1,0 +1,48 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 122's well views show on the 720 × 1280 screen, the bucket at its hook.</summary>
+[Collection("Game")]
+public sealed class Level122ViewTests : IDisposable
+{
+    private readonly Playthrough play = new(122);
+
+    public Level122ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>
+    /// From each well's view, the crank and the bucket hung at the hook stand whole on the screen, clear of the
+    /// interface, and no element stands before the hook round the bucket, which the player taps to take it (the
+    /// garden's boundary wall once ran through the garden well and hid its bucket).
+    /// </summary>
+    [Theory]
+    [InlineData("camWell1handle", "wellPool.wellPoolAxle", "wellPool.bucket1Placed", "wellPool.wellPoolAxle.wellHandlePlaced", "wellPool.bucket1Target", 1f)]
+    [InlineData("camWell2handle", "wellGarden.wellGardenAxle", "wellGarden.bucket2Placed", "wellGarden.wellGardenAxle.wellGardenHandle", "wellGarden.bucket2Target", 0f)]
+    public void AWellsViewShowsItsCrankAndItsBucketAtTheHook(string view, string drum, string bucket, string crank, string hook, float hookEnd)
+    {
+        foreach (string path in (string[])[drum, bucket]) LevelBase.stateSet(play.Element(path), hookEnd, true);
+        play.Element(bucket).visible = true;
+        play.Element(crank).visible = true;
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(bucket + " " + crank));
+        Assert.Empty(SolidsBefore(ViewChecks.Find(hook), ViewChecks.Find(bucket)));
+    }
+
+    /// <summary>
+    /// The elements other than zoom areas (drawn see-through) and what the object holds whose colliders stand on the
+    /// line from the level camera to the object's middle.
+    /// </summary>
+    private static string[] SolidsBefore(SceneObject obj, SceneObject holds)
+    {
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        return Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
+            .Select(hit => hit.Collider?.SceneObject)
+            .Where(hit => hit != null && hit != obj && hit != holds && hit.GetComponent<ElementReference>() != null && !hit.Name.StartsWith("zoom"))
+            .Select(hit => hit!.Name)
+            .ToArray();
+    }
+}

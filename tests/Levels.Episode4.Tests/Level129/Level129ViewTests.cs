@@ -1,0 +1,53 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode4;
+
+/// <summary>What level 129's puzzle views and action views show on the 720 × 1280 screen.</summary>
+[Collection("Game")]
+public sealed class Level129ViewTests : IDisposable
+{
+    private readonly Playthrough play = new(129);
+
+    public Level129ViewTests() => play.Start();
+
+    public void Dispose() => play.Dispose();
+
+    /// <summary>Each board (its plate, pattern, slider, reset button and tray) and the wire panel stand whole on the screen, clear of the interface.</summary>
+    [Theory]
+    [InlineData("camA1", "A1.A1Frame A1.A1Frame.A1Hint A1.A1Slider A1.A1Reset A1TrayBack")]
+    [InlineData("camA2", "A2.A2Frame A2.A2Frame.A2Hint A2.A2Slider A2.A2Reset A2TrayBack")]
+    [InlineData("camA3", "A3.A3Frame A3.A3Frame.A3Hint A3.A3Slider A3.A3Reset A3TrayBack")]
+    [InlineData("camA4", "A4.A4Frame A4.A4Frame.A4Hint A4.A4Slider A4.A4Reset A4TrayBack A4.A4HiddenDoor A4.portalKeyPickUp")]
+    [InlineData("camPuzzleBig", "puzzleBigBase")]
+    public void APuzzleViewShowsItsPartsWhole(string view, string paths)
+    {
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(paths));
+    }
+
+    /// <summary>The stand, once risen, shows whole with the key's slot and the portal behind it from the stairs' view.</summary>
+    [Fact]
+    public void TheRisenStandShowsWholeBeforeThePortal()
+    {
+        foreach (string stand in new[] { "portalStandFake", "portalStandPlatform", "portalStand" }) LevelBase.stampNow(play.Element(stand), 1f, 0f);
+        ViewChecks.Show(play, "camPortalStairs");
+
+        Assert.Empty(ViewChecks.NotWhole("portalStand portalStandPlatform portalStand.portalPlacement.portalKeyTarget zoomPortal"));
+    }
+
+    /// <summary>Each action view shows whole what it plays and has no pot before it, from the tower's rolling spheres to the blockers sliding out of the beam.</summary>
+    [Theory]
+    [InlineData("camMiniTowerCinema", "bigSphere.bigSphere1 bigSphere.bigSphere2 bigSphere.bigSphere3")]
+    [InlineData("camPuzzleBigCinema", "laserHatch.laserHatchL laserHatch.laserHatchR")]
+    [InlineData("camA1Cinematic", "A1Blocker")]
+    [InlineData("camA2Cinematic", "A2Blocker")]
+    [InlineData("camA3Cinematic", "A3Blocker")]
+    public void AnActionViewShowsWhatItPlaysWithNoPotBeforeIt(string view, string paths)
+    {
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.NotWhole(paths));
+        Assert.Empty(LevelBase129.PotList.Where(pot => ViewChecks.CornersOffScreen(pot.gameObject).Count() < 8).Select(pot => pot.name));
+    }
+}
