@@ -6,7 +6,7 @@ namespace Merival.Levels.Tests.episode3;
 [Collection("Game")]
 public sealed class Level60ElevatorTests : IDisposable
 {
-    private readonly Playthrough play = new(60);
+    private Playthrough play = new(60);
 
     public void Dispose() => play.Dispose();
 
@@ -26,6 +26,40 @@ public sealed class Level60ElevatorTests : IDisposable
         Vector3 eye = CameraControls.mainCamera!.Transform.Position;
         Vector3 wayOut = play.Element("beforePortZoom").gameObject.GetComponent<Collider>()!.Bounds.Center;
         Assert.False(Crosses(eye, wayOut, ViewChecks.Find("elevator.back")), "the way out is drawn behind the cabin's back wall");
+    }
+
+    /// <summary>Left in the cabin at the top of the shaft and come back, a tap on the way out leads out to the terrace.</summary>
+    [Fact]
+    public void LeftInTheCabinAtTheTopAndComeBackTheWayOutLeadsOut()
+    {
+        play.Start();
+        RideToTheElevatorsTop();
+
+        play = play.RestartFromSave();
+
+        play.AssertCamera("elevator.empCamLift.camElevator");
+        Assert.Equal(1f, play.Element("elevator").current);
+        play.Tap("beforePortZoom");
+        play.AssertCamera("camElevatorOut");
+    }
+
+    /// <summary>The solution's way from the first room to the end of the track, into the cabin and up.</summary>
+    private void RideToTheElevatorsTop()
+    {
+        Solution60.RideToTheSecondTemple(play);
+        Solution60.SolveTheSecondTemple(play);
+        Solution60.SetTheTurntablesForRouteB(play);
+        Solution60.RideOn(play, () => Solution60.At(Level60.wpb13), "the cart at the big gate");
+        Solution60.TakeTheHandle(play);
+        Solution60.RideBack(play, () => Level60.slowDownForDock && Solution60.Held(), "the cart back at the second temple's dock");
+        Solution60.SetTheFifthTurntable(play);
+        Solution60.RideOn(play, () => Level60.slowDownForDock && Solution60.Held(), "the cart at the last dock");
+        Solution60.RaiseTheTrack(play, "secondRiserZoom", "platform2Holder2.riserTrackHandle2", "RiseTrack2");
+        Solution60.RideOn(play, () => Solution60.At(Level60.wp66), "the cart at the end of the way");
+        play.TurnTo("elevatorZoom");
+        play.Tap("elevatorZoom");
+        Solution60.HoldUntil(play, "elevator.leverElevatorHolder.leverElevator", 1f, DragAxis.X, () => play.Element("elevator").current == 1f, "the cabin at the top");
+        play.Wait(1f);
     }
 
     /// <summary>Whether the line between the points passes through the object's box (its mesh bounds, the object unturned).</summary>
