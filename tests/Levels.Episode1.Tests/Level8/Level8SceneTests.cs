@@ -2,8 +2,8 @@ namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
 /// Level 8's scene shows what its rules want: each ball's beam reaches its targets within its view's limits, the
-/// targets of a pair and their front laser carry one picture, the portal's view sees past the front lasers, and the
-/// plain pipes are the pieces that are home after a half turn too.
+/// targets of a pair and their front laser carry one picture, the portal's view sees past the front lasers and shows
+/// the key slot whole, and the plain pipes are the pieces that are home after a half turn too.
 /// </summary>
 [Collection("Game")]
 public sealed class Level8SceneTests : IDisposable
@@ -86,6 +86,20 @@ public sealed class Level8SceneTests : IDisposable
                 Assert.True(DistanceToSegment(point, meet, far) > 0.5f, $"{laser} stands in front of {seen}");
             }
         }
+    }
+
+    /// <summary>
+    /// The portal's view shows whole, clear of the interface, the key slot the portal key is set in and the key
+    /// sign above it, and a tap on the slot's middle lands on the screen, clear of the interface.
+    /// </summary>
+    [Fact]
+    public void ThePortalsViewShowsTheKeySlotAndItsSignWhole()
+    {
+        play = new Playthrough(8).Start();
+        ViewChecks.Show(play, "camPortal");
+
+        ViewChecks.AssertWhole(["portalGate.placeKey", "portalGate.KeySign"]);
+        ViewChecks.AssertTappable(play, "portalGate.placeKey");
     }
 
     private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)

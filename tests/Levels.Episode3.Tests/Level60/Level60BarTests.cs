@@ -38,6 +38,21 @@ public sealed class Level60BarTests : IDisposable
         }
     }
 
+    /// <summary>Upright and a quarter turned, the bar stands whole in the board's view, its tips on the board's end cells.</summary>
+    [Fact]
+    public void TheBarStandsWholeInTheBoardsViewUprightAndTurned()
+    {
+        play.Start();
+        RideToTheSecondTemple(play);
+        OpenTheSecondTemple(play);
+        string tips = BAR + ".tip0 " + BAR + ".tip2";
+        Assert.Empty(ViewChecks.NotWhole(tips));
+
+        TurnTheBar(play);
+
+        Assert.Empty(ViewChecks.NotWhole(tips));
+    }
+
     /// <summary>The tip's angle round the bar's pivot on the screen, in degrees anticlockwise (the screen's y goes up).</summary>
     private static float DrawnAngle(Element bar, Transform tip)
     {

@@ -199,6 +199,7 @@ public abstract partial class Level60
         raiseTheTracks();
         if (LevelSteps.developerKey(Key.O)) developerShortcut();
         turnTheTurntables();
+        showTheTurntablesOnTheDials();
         openTheTempleGate();
         driveTheElevator();
     }

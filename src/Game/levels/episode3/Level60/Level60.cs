@@ -112,6 +112,7 @@ public abstract partial class Level60 : LevelBase60
         questCartSet = false;
         setUpCart();
         setUpTurntables();
+        setUpDials();
         goPortZoom.usable = true;
         stateSet(gatePortOut, 1f, false);
         stateSet(doorBig2, 1f, false);
