@@ -32,6 +32,22 @@ public sealed class Level122ViewTests : IDisposable
     }
 
     /// <summary>
+    /// From garden 1's view its bed and the heap at its corner stand whole, clear of the interface, before and after the
+    /// heap is dug (the heap, which the player taps to dig the leaf up, once stood beyond the view's right edge, so only
+    /// an invisible edge of its tap area was on the screen).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void GardenOnesViewShowsItsBedAndTheHeapAtItsCorner(float dug)
+    {
+        LevelBase.stateSet(play.Element("SSheap"), dug, true);
+        ViewChecks.Show(play, "camPlantLeft");
+
+        Assert.Empty(ViewChecks.NotWhole("garden1seedsWater SSheap SSplantTarget SSSymbol_2"));
+    }
+
+    /// <summary>
     /// The elements other than zoom areas (drawn see-through) and what the object holds whose colliders stand on the
     /// line from the level camera to the object's middle.
     /// </summary>
