@@ -176,14 +176,7 @@ public sealed class DragMovePuzzleTests : IDisposable
         Vector2 cell = column ? new Vector2(0f, -CellUnits.Y) : new Vector2(CellUnits.X, 0f);
         Hold(cell * 0.5f, 20);
         Assert.Equal(column, puzzle.state == DragMovePuzzle.SliderState.Vertical);
-        Vector2 drawn = level.ScreenPointOf(Slider);
-
-        for (int i = 0; i < 20; i++) GridDrags.Nudge(level, cell / 20f);
-
-        Vector2 fingerMoved = cell * PixelsPerUnit, drawnMoved = level.ScreenPointOf(Slider) - drawn;
-        Assert.True(fingerMoved.Length() > 60f, "a cell is drawn " + fingerMoved.Length() + " pixels");
-        Assert.Equal(fingerMoved.X, drawnMoved.X, 1f);
-        Assert.Equal(fingerMoved.Y, drawnMoved.Y, 1f);
+        GridDrags.AssertKeepsPaceOverOneCell(level, Slider, cell, PixelsPerUnit, 60f);
     }
 
     /// <summary>

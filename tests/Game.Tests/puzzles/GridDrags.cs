@@ -35,4 +35,19 @@ internal static class GridDrags
     /// <summary>Moves the held pointer on by the units in one frame.</summary>
     public static void Nudge(FixtureLevel level, Vector2 units)
         => level.MoveTo(level.ScreenPointOfQuadUnits(level.QuadUnitsOf(level.Host.PointerPosition) + units));
+
+    /// <summary>
+    /// Moves the held pointer on by one cell in twenty frames and asserts that the piece's drawn middle went as far
+    /// as the finger, to a pixel, both ways; the cell must be drawn wider than the least pixels, so that a piece left
+    /// standing cannot pass.
+    /// </summary>
+    public static void AssertKeepsPaceOverOneCell(FixtureLevel level, string path, Vector2 cell, Vector2 pixelsPerUnit, float leastPixels)
+    {
+        Vector2 drawn = level.ScreenPointOf(path);
+        for (int i = 0; i < 20; i++) Nudge(level, cell / 20f);
+        Vector2 fingerMoved = cell * pixelsPerUnit, drawnMoved = level.ScreenPointOf(path) - drawn;
+        Assert.True(fingerMoved.Length() > leastPixels, "a cell is drawn " + fingerMoved.Length() + " pixels");
+        Assert.Equal(fingerMoved.X, drawnMoved.X, 1f);
+        Assert.Equal(fingerMoved.Y, drawnMoved.Y, 1f);
+    }
 }

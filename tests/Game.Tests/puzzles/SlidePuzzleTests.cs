@@ -168,14 +168,7 @@ public sealed class SlidePuzzleTests : IDisposable
             : new Vector2((level.ScreenPointOf(grid[0, 1]).X - start.X) / pixelsPerUnit.X, 0f);
         GridDrags.Hold(level, Slider, cell * 0.5f, 20);
         Assert.Equal(column, Main.state == SlidePuzzle.SliderState.Vertical);
-        Vector2 drawn = level.ScreenPointOf(Slider);
-
-        for (int i = 0; i < 20; i++) GridDrags.Nudge(level, cell / 20f);
-
-        Vector2 fingerMoved = cell * pixelsPerUnit, drawnMoved = level.ScreenPointOf(Slider) - drawn;
-        Assert.True(fingerMoved.Length() > 40f, "a cell is drawn " + fingerMoved.Length() + " pixels");
-        Assert.Equal(fingerMoved.X, drawnMoved.X, 1f);
-        Assert.Equal(fingerMoved.Y, drawnMoved.Y, 1f);
+        GridDrags.AssertKeepsPaceOverOneCell(level, Slider, cell, pixelsPerUnit, 40f);
     }
 
     /// <summary>

@@ -185,12 +185,7 @@ public sealed class Playthrough124 : IDisposable
         play.Start();
         Solution124.TakeKey1AndRod1(play);
         Solution124.RaiseTheStairHalfWay(play);
-        Solution124.TakeRod2(play);
-        Solution124.SolveB2(play);
-        Solution124.UpToThePlateau(play);
-        Solution124.TakeRod3AndTheHandle(play);
-        Solution124.TakeKey2(play);
-        Solution124.RideTheLift(play);
+        FromTheHalfWayStairDownTheLift();
 
         SceneObject panel = ViewChecks.Find("MainPanelPedastal.MainPanel");
         (int seen, int met) = SeenAt(panel, new LevelViews(124));
@@ -221,12 +216,7 @@ public sealed class Playthrough124 : IDisposable
         Solution124.RaiseTheStairHalfWay(play);
         play.Wait(1f);
         Assert.Empty(PosesSeeing(key, views));
-        Solution124.TakeRod2(play);
-        Solution124.SolveB2(play);
-        Solution124.UpToThePlateau(play);
-        Solution124.TakeRod3AndTheHandle(play);
-        Solution124.TakeKey2(play);
-        Solution124.RideTheLift(play);
+        FromTheHalfWayStairDownTheLift();
         play.Tap("zoomStairs00");
         play.Tap(Solution124.Slot + "02");
         play.Use(Level124.Items.Key1, Solution124.Slot + "00");
@@ -281,5 +271,16 @@ public sealed class Playthrough124 : IDisposable
 
         Assert.Equal(new[] { "m4level6Note1", "m4level6Note2", "m4level6Note3" }.Select(Localization.lookupInDictionary), texts);
         Assert.Equal(0b111, PlayerSave.current.notesCollected[123]);
+    }
+
+    /// <summary>The solution's steps from the stair half way up to the bottom of the lift's ride.</summary>
+    private void FromTheHalfWayStairDownTheLift()
+    {
+        Solution124.TakeRod2(play);
+        Solution124.SolveB2(play);
+        Solution124.UpToThePlateau(play);
+        Solution124.TakeRod3AndTheHandle(play);
+        Solution124.TakeKey2(play);
+        Solution124.RideTheLift(play);
     }
 }
