@@ -20,34 +20,27 @@ public sealed class LevelLintTests
 
         string[] quests = LevelBase.questNames ?? [];
         Assert.True(quests.Distinct().Count() == quests.Length, "Quests named twice: " + string.Join(", ", quests.GroupBy(q => q).Where(g => g.Count() > 1).Select(g => g.Key)));
-        AssertBlockReadsBackWhole(level);
+        Assert.Null(BlockFault(level));
     }
 
     /// <summary>
     /// The solution closes only the level's quests and leaves a block that reads back whole; and on the way no two of
     /// a row of like parts (named alike but for a number, under one parent) that start apart come to rest in one
-    /// place (level 146's three dropped balls all ended on one spot).
+    /// place (level 146's three dropped balls all ended on one spot). The lints that read the run share it
+    /// (<see cref="SolvedRun"/>).
     /// </summary>
     [Theory]
     [MemberData(nameof(Solved))]
     public void TheSolutionClosesOnlyTheLevelsQuestsAndLeavesABlockThatReadsBackWhole(int level)
     {
-        using var play = new Playthrough(level).Start();
-        string[] quests = LevelBase.questNames ?? [];
-        var rows = new LikePartsApart(RESTING_TOGETHER.Where(r => r.Level == level).Select(r => r.Row));
-        play.Host.AfterFrame = rows.Frame;
+        SolvedRun run = SolvedRun.Of(level);
 
-        LevelCatalogue.Of(level).Solution!.Play(play);
-
-        play.Host.AfterFrame = null;
-        Assert.True(rows.Faults.Count == 0, string.Join("\n", rows.Faults));
-
-        string[] closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
-        Assert.True(closed.Length > 0 || quests.Length == 0, "The solution closes none of the level's quests");
+        Assert.True(run.RestingTogether.Count == 0, string.Join("\n", run.RestingTogether));
+        Assert.True(run.Closed.Count > 0 || run.Quests.Count == 0, "The solution closes none of the level's quests");
         string[] kept = CLOSED_KEPT.Where(r => r.Level == level).Select(r => r.Name).ToArray();
-        string[] strays = closed.Except(quests).Except(kept).ToArray();
+        string[] strays = run.Closed.Except(run.Quests).Except(kept).ToArray();
         Assert.True(strays.Length == 0, "Closed but not among the level's quests: " + string.Join(", ", strays));
-        AssertBlockReadsBackWhole(level);
+        Assert.Null(run.BlockFault);
     }
 
     /// <summary>Names a level closes that are none of its quests, kept as the design has them, by level, each with its reason.</summary>
@@ -61,27 +54,35 @@ public sealed class LevelLintTests
         (124, "PlaceRod3", "the placed rods close the design's own names, which close nothing (level 124's notes)"),
     ];
 
-    private const string CLOSED = "CLOSED: ";
-
     /// <summary>Rows of like parts whose parts rest on one another by design, by level and the row's path, each with its reason.</summary>
     private static readonly (int Level, string Row, string Reason)[] RESTING_TOGETHER =
     [
         (153, "slabFinal.finalFrame.finalTile", "tiles 3 to 5 are blocks that slide over the final board's flat cells, the other six, and rest on them"),
     ];
 
-    /// <summary>The level's block as its save writes it reads back through its load to its last byte, and is written again byte for byte.</summary>
-    private static void AssertBlockReadsBackWhole(int level)
+    /// <summary>The paths of the level's rows of like parts that rest on one another by design.</summary>
+    public static IEnumerable<string> RestingTogetherIn(int level) => RESTING_TOGETHER.Where(r => r.Level == level).Select(r => r.Row);
+
+    /// <summary>
+    /// Why the level's block as its save writes it does not read back through its load to its last byte and come out
+    /// of the save again byte for byte; none when it does.
+    /// </summary>
+    public static string? BlockFault(int level)
     {
         CameraControls.LevelDelegates row = LevelCatalogue.Of(level).Row;
-        Assert.True((row.save == null) == (row.load == null), $"level {level} has a save without a load or a load without a save");
-        if (row.save == null) return;
+        if ((row.save == null) != (row.load == null)) return $"level {level} has a save without a load or a load without a save";
+        if (row.save == null) return null;
         byte[] first = Written(row.save);
         using (var reader = new BinaryReader(new MemoryStream(first)))
         {
             row.load!(reader);
-            Assert.True(reader.BaseStream.Position == first.Length, $"the load of level {level} read {reader.BaseStream.Position} of its block's {first.Length} bytes");
+            if (reader.BaseStream.Position != first.Length) return $"the load of level {level} read {reader.BaseStream.Position} of its block's {first.Length} bytes";
         }
-        Assert.Equal(first, Written(row.save));
+        byte[] again = Written(row.save);
+        if (again.AsSpan().SequenceEqual(first)) return null;
+        int at = 0;
+        while (at < first.Length && at < again.Length && first[at] == again[at]) at++;
+        return $"the block of level {level}, read back and saved again, is {again.Length} bytes for {first.Length} and differs from byte {at} on";
     }
 
     private static byte[] Written(CameraControls.SaveDelegate save)

@@ -647,13 +647,14 @@ public sealed class Playthrough : IDisposable
 
     /// <summary>
     /// Presses the crank's grip and takes the pointer round the crank's axle on the screen (the middle of the circle
-    /// the crank is drawn on) by the turns, positive anticlockwise, over the frames, then releases.
+    /// the crank is drawn on) by the turns, positive anticlockwise, over the frames, then releases (with held, keeps
+    /// the pointer down there).
     /// </summary>
-    public void Circle(CrankDrag crank, float turns, int frames = 60)
+    public void Circle(CrankDrag crank, float turns, int frames = 60, bool held = false)
     {
         Vector2 start = Press(crank.grip.name);
         PointerCircle.Round(Host, crank.axleScreenPoint(), start, turns, frames);
-        Host.Release();
+        if (!held) Host.Release();
     }
 
     /// <summary>

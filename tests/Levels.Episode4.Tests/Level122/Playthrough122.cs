@@ -194,6 +194,70 @@ public sealed class Playthrough122 : IDisposable
         Assert.Equal(1f, play.Element(Solution122.PoolDrum).current);
     }
 
+    /// <summary>The garden-2 winch's drawn angle round its hub on the screen, in degrees anticlockwise; the hub is the garden's axis at the winch's height.</summary>
+    private float WinchAngle(Vector2 hub)
+    {
+        Vector3 winch = play.Element(Solution122.Winch).gameObject.GetComponent<MeshRenderer>()!.Bounds.Center;
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(winch);
+        return MathF.Atan2(screen.Y - hub.Y, screen.X - hub.X) * 180f / MathF.PI;
+    }
+
+    private Vector2 WinchHub()
+    {
+        Transform garden = play.Element(Solution122.Turntable).gameObject.Transform;
+        Vector3 winch = play.Element(Solution122.Winch).gameObject.GetComponent<MeshRenderer>()!.Bounds.Center;
+        Vector3 hub = garden.Position + garden.Up * Vector3.Dot(winch - garden.Position, garden.Up);
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(hub);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>
+    /// The garden-2 winch, circled round its hub in the garden's slanted view an eighth at a time without letting go,
+    /// is drawn an eighth further round the hub each time; the eight eighths, one circle anticlockwise, turn the
+    /// garden once from 0.5 back to 0.5, through the first three steps of note 3's pattern (below 0.2, into 0.7..0.8,
+    /// below 0.5 again), and let go there it rests at 0.5.
+    /// </summary>
+    [Fact]
+    public void TheWinchKeepsTheFingersAngleRoundItsHubAndACircleTurnsTheGardenOnce()
+    {
+        play.Start();
+        Solution122.ToTheGardens(play);
+        play.Tap("zoomPlantRight");
+        play.Circle(Level122.winchCrank, 0f, 1, held: true);
+        Vector2 hub = WinchHub();
+        float before = WinchAngle(hub);
+        for (int eighth = 1; eighth <= 8; eighth++)
+        {
+            PointerCircle.Round(play.Host, hub, play.Host.PointerPosition, 0.125f, 15);
+            float turned = Mathf.Repeat(WinchAngle(hub) - before + 180f, 360f) - 180f;
+            Assert.InRange(turned, 42f, 48f);
+            before = WinchAngle(hub);
+        }
+        Assert.Equal(0.5f, play.Element(Solution122.Turntable).current, 0.01f);
+        Assert.Equal(3, Level122.note3Phase);
+        play.Host.Release();
+        play.Wait(0.5f);
+        Assert.Equal(0.5f, play.Element(Solution122.Turntable).current);
+    }
+
+    /// <summary>
+    /// A steady turn of the winch of 3.6 circles in one drag: anticlockwise it lowers the garden's state through
+    /// note 3's ten steps (3.3 turns from 0.5) and the hatch opens; clockwise the state rises and the hatch stays shut.
+    /// </summary>
+    [Theory]
+    [InlineData(3.6f, true)]
+    [InlineData(-3.6f, false)]
+    public void ALongSteadyTurnOfTheWinchOpensTheHatchOnlyAnticlockwise(float turns, bool opens)
+    {
+        play.Start();
+        Solution122.ToTheGardens(play);
+        play.Tap("zoomPlantRight");
+        play.Circle(Level122.winchCrank, turns, 240);
+        play.Wait(1f);
+        Assert.Equal(opens, Level122.note3Phase >= 10);
+        Assert.Equal(opens, play.Element("NoteHatch").current > 0f);
+    }
+
     [Fact]
     public void ThePoolTheBucketAndTheBranchesGoOnAfterAFreshStartAndNoteThreeKeepsItsCount()
     {

@@ -6,9 +6,10 @@ namespace Merival;
 /// press as far as the finger has gone round since. One circle of the finger is one drawn turn of the crank, seen
 /// face on or at a slant (where the crank's circle is drawn as an ellipse and its angle runs unevenly with the
 /// state). The axle's point is the middle of the circle the crank is drawn on, read from the element's turn or
-/// keyframes, not the element's own point (a drum's crank sits at its end). The element's range does not wrap: past
-/// an end the crank waits at its stop until the finger comes back round to it. A level makes it in its <c>init</c>
-/// and calls <see cref="drag"/> on Drag and DragEnd.
+/// keyframes, not the element's own point (a drum's crank sits at its end). An element whose range repeats (a winch
+/// with no stops, drawn a whole turn over its range) goes on round with the finger, a lap of the range for each drawn
+/// turn; any other waits at its stop past an end until the finger comes back round to it. A level makes it in its
+/// <c>init</c> and calls <see cref="drag"/> on Drag and DragEnd.
 /// </summary>
 public sealed class CrankDrag
 {
@@ -106,16 +107,33 @@ public sealed class CrankDrag
     }
 
     /// <summary>
-    /// The state at which the crank is drawn at the angle: an end of the range past it. A crank drawn turning hardly
-    /// at all (its circle seen edge on) turns the range once for a circle of the finger instead.
+    /// The state at which the crank is drawn at the angle: past an end of the range, that end, or for a range that
+    /// repeats the same place a lap on. A crank drawn turning hardly at all (its circle seen edge on) turns the range
+    /// once for a circle of the finger instead.
     /// </summary>
     private float stateAt(float angle)
     {
-        float whole = angles[SAMPLES] - angles[0];
-        if (MathF.Abs(whole) < 1f) return Math.Clamp(heldAt + turned * (element.max - element.min), element.min, element.max);
-        float share = (angle - angles[0]) / whole;
-        if (share <= 0f) return element.min;
-        if (share >= 1f) return element.max;
+        float range = element.max - element.min, whole = angles[SAMPLES] - angles[0];
+        bool repeats = element.repeatMode == RepeatMode.Repeat;
+        if (MathF.Abs(whole) < 1f)
+        {
+            float state = heldAt + turned * range;
+            return repeats ? state : Math.Clamp(state, element.min, element.max);
+        }
+        float share = (angle - angles[0]) / whole, laps = 0f;
+        if (repeats)
+        {
+            laps = MathF.Floor(share);
+            (angle, share) = (angle - laps * whole, share - laps);
+        }
+        else if (share <= 0f) return element.min;
+        else if (share >= 1f) return element.max;
+        return stateWithin(angle, share) + laps * range;
+    }
+
+    /// <summary>The state within the range at which the crank is drawn at the angle, the share of the whole drawn way it lies at.</summary>
+    private float stateWithin(float angle, float share)
+    {
         for (int i = 0; i < SAMPLES; i++)
         {
             float from = angles[i], to = angles[i + 1];

@@ -53,7 +53,7 @@ public sealed class Solution122 : LevelSolution
         play.BackTo("camMain");
         ToTheGardens(play);
         play.Tap("zoomPlantRight");
-        play.Circle(Winch, 3.6f, 240, around: Turntable);
+        play.Circle(Level122.winchCrank, 3.6f, 240);
         play.WaitUntil(() => play.Element("NoteHatch").current == 1f, "the hatch to open");
         play.Tap("NoteHatch.note3");
         read();
@@ -256,7 +256,7 @@ public sealed class Solution122 : LevelSolution
     {
         play.BackTo("camCrossPlants");
         play.Tap("zoomPlantRight");
-        play.Circle(Winch, 0.5f, 90, around: Turntable);
+        play.Circle(Level122.winchCrank, 0.5f, 90);
         play.WaitUntil(() => play.Element("garden2.garden2Plant1").current == 1f, "the stair plants to grow", 8f);
     }
 

@@ -14,6 +14,9 @@ public abstract partial class Level122
     /// <summary>The two cranks, each turning its drum by a circle of the finger round the drum's end it sits on.</summary>
     public static CrankDrag poolCrank = null!, gardenCrank = null!;
 
+    /// <summary>The garden-2 winch, turning the garden by a circle of the finger round its hub, on and on (the garden has no stops).</summary>
+    public static CrankDrag winchCrank = null!;
+
     /// <summary>How fast the released lever and winch settle on their stops, in state units a second.</summary>
     public const float SNAP_SPEED = 0.5f;
 
@@ -67,11 +70,14 @@ public abstract partial class Level122
         }
     }
 
-    /// <summary>The winch turns garden 2 (a clockwise circle raises its state), then the pattern of note 3 reads where it stands.</summary>
+    /// <summary>
+    /// The winch turns garden 2, drawn at the finger's angle round its hub (the garden is drawn turning clockwise as
+    /// its state rises, so a clockwise circle raises it), then the pattern of note 3 reads where it stands.
+    /// </summary>
     private static void dragWinch(bool commit)
     {
         if (!winchGarden2.focused) return;
-        dragRotate(commit ? InteractionEventType.DragEnd : InteractionEventType.Drag, garden2Rotate, true, -1f, 20f);
+        winchCrank.drag(commit ? InteractionEventType.DragEnd : InteractionEventType.Drag);
         countWinchPattern(garden2Rotate.current);
     }
 

@@ -157,6 +157,7 @@ public abstract partial class Level122 : LevelBase122
         drainDrag = new FingerDrag(handle, DragAxis.X, -1f);
         poolCrank = new CrankDrag(wellPoolAxle, wellHandlePlaced);
         gardenCrank = new CrankDrag(wellGardenAxle, wellGardenHandle);
+        winchCrank = new CrankDrag(garden2Rotate, winchGarden2);
         leaf = new SecretLeaf(SSheap, SpadeInventory, Items.Shovel, new SecretTile(SSSymbol_2, MainMenuM4.CUSTOM_DATA_LEAF_2, Items.LeafSymbol),
             SSplantTarget);
         leaf.init();

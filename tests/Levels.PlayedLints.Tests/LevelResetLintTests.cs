@@ -11,28 +11,35 @@ public sealed class LevelResetLintTests
     /// What a reset keeps on purpose: the start values of the level scripts' statics, read once to be put back at every
     /// reset, and the sound tables and clips, read once per process for the assets folder they came from.
     /// </summary>
-    private static readonly string[] KeptByTheReset =
+    internal static readonly string[] KeptByTheReset =
     [
         "Merival.LevelStatics.startValues", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
     ];
 
+    public static IEnumerable<object[]> Played =>
+        LevelCatalogue.InHalf(LevelCatalogue.Scripted.Concat(LevelCatalogue.Unviewed), Half.Late);
+
+    /// <summary>
+    /// A level with a solution is played by it, in the run the other played lints read (<see cref="SolvedRun"/>); one
+    /// without is left for the menu.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(LevelCatalogue.Scripted), MemberType = typeof(LevelCatalogue))]
-    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
+    [MemberData(nameof(Played))]
     public void LeavingTheLevelAndResettingTheRuntimeLeavesEveryStaticAsAFreshProcessHasIt(int level)
+    {
+        IReadOnlyList<string> changed = LevelCatalogue.Of(level).Solution != null ? SolvedRun.Of(level).ChangedStatics : LeftForTheMenu(level);
+
+        Assert.True(changed.Count == 0, string.Join("\n", changed));
+    }
+
+    private static string[] LeftForTheMenu(int level)
     {
         Playthrough started = LevelCatalogue.ShowsNoView(LevelCatalogue.Of(level)) ? new Playthrough(level).StartWithoutAView() : new Playthrough(level).Start();
         using (var play = started)
         {
-            if (LevelCatalogue.Of(level).Solution is LevelSolution solution) solution.Play(play);
-            else
-            {
-                play.ExitToMenu();
-                play.AssertNextScene(Menu.SCENE_NAME);
-            }
+            play.ExitToMenu();
+            play.AssertNextScene(Menu.SCENE_NAME);
         }
-
-        string[] changed = StaticState.Changed(KeptByTheReset).ToArray();
-        Assert.True(changed.Length == 0, string.Join("\n", changed));
+        return StaticState.Changed(KeptByTheReset).ToArray();
     }
 }

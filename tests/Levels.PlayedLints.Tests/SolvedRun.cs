@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// One run of a level's solution from its start, watched by every played lint that only reads it, and what each
+/// of them reads: the level's quests, the rows of like parts frame by frame (<see cref="LikePartsApart"/>), what
+/// each press is seen under (<see cref="PressesUnderTheInterface"/>), the quests the run closes, its block read back
+/// at the end and, once the level is left and the runtime reset, the statics that differ from a fresh process.
+/// The run is played once per level and process, when a lint first asks for it, and keeps only those findings, no
+/// game state; a run that fails fails every lint that reads it, with the run's own exception.
+/// </summary>
+public sealed class SolvedRun
+{
+    private static readonly ConcurrentDictionary<int, Lazy<SolvedRun>> runs = new();
+
+    /// <summary>The run of the level's solution, played now unless this process has played it already.</summary>
+    public static SolvedRun Of(int level) => runs.GetOrAdd(level, static id => new Lazy<SolvedRun>(() => new SolvedRun(id))).Value;
+
+    private SolvedRun(int level)
+    {
+        using (var play = new Playthrough(level).Start())
+        {
+            Quests = LevelBase.questNames ?? [];
+            var rows = new LikePartsApart(LevelLintTests.RestingTogetherIn(level));
+            var presses = new PressesUnderTheInterface(play, level);
+            play.Host.AfterFrame = rows.Frame;
+            play.Pressing = presses.Judge;
+
+            LevelCatalogue.Of(level).Solution!.Play(play);
+
+            play.Host.AfterFrame = null;
+            play.Pressing = null;
+            RestingTogether = rows.Faults;
+            UnderTheInterface = presses.Faults;
+            Closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
+            BlockFault = LevelLintTests.BlockFault(level);
+        }
+        ChangedStatics = StaticState.Changed(LevelResetLintTests.KeptByTheReset).ToArray();
+    }
+
+    private const string CLOSED = "CLOSED: ";
+
+    /// <summary>The level's quests as its start names them.</summary>
+    public IReadOnlyList<string> Quests { get; }
+
+    /// <summary>Each pair of like parts that came to rest in one place on the way.</summary>
+    public IReadOnlyList<string> RestingTogether { get; }
+
+    /// <summary>Each press made mostly under the interface.</summary>
+    public IReadOnlyList<string> UnderTheInterface { get; }
+
+    /// <summary>The names the run closed, in the order closed.</summary>
+    public IReadOnlyList<string> Closed { get; }
+
+    /// <summary>Why the block the solution leaves does not read back whole; none when it does.</summary>
+    public string? BlockFault { get; }
+
+    /// <summary>Each static that differs from a fresh process once the level is left and the runtime reset.</summary>
+    public IReadOnlyList<string> ChangedStatics { get; }
+}
