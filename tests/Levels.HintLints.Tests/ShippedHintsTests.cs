@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// The hints the game ships: every level with a scripted solution and quests has its archive, and in that level the
 /// hint of each quest open at its start loads and plays in the hidden copy, its camera where the recording puts it;
-/// a level without quests has nothing to hint and ships no archive.
+/// a level without quests has nothing to hint and ships no archive. The lints of a level look at one start of it
+/// (<see cref="OneStartLints"/>).
 /// </summary>
 [Collection("Game")]
 public sealed class ShippedHintsTests
@@ -13,12 +14,17 @@ public sealed class ShippedHintsTests
     /// <summary>Recording time at which each hint is looked at.</summary>
     private const float LOOK_AT = 0.5f;
 
+    private static readonly OneStartLints started = new(
+        (nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest), HintsLoadAndPlayForEachOpenQuest),
+        (nameof(EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds), HintsShowAGestureWithinTenSeconds));
+
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level)
+    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level) =>
+        started.Check(level, nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest));
+
+    private static void HintsLoadAndPlayForEachOpenQuest(Playthrough run, int level)
     {
-        using var run = new Playthrough(level);
-        run.Start();
         bool shipped = init(CameraControls.levelContainer, CameraControls.hiddenClone);
         string[] quests = LevelBase.openQuests.ToArray();
         Assert.True(shipped == quests.Length > 0, shipped
@@ -66,10 +72,11 @@ public sealed class ShippedHintsTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds(int level)
+    public void EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds(int level) =>
+        started.Check(level, nameof(EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds));
+
+    private static void HintsShowAGestureWithinTenSeconds(Playthrough _, int level)
     {
-        using var run = new Playthrough(level);
-        run.Start();
         if (!init(CameraControls.levelContainer, CameraControls.hiddenClone)) return;
         var faults = new List<string>();
         string prefix = assetName(level, "");
