@@ -18,10 +18,8 @@ public static class ButtonLintTests
     /// </summary>
     private static readonly (int Level, string Path, string Reason)[] LEFT =
     [
-        (9, "empMonolithRight.monolithRight.button", "not yet mended: the monolith's buttons go in straight away from the side view, and nothing lights on them"),
         (24, "empRiserPuzzle.Riser.Empty.lastPuzzleButton", "not yet mended: the riser stands sunk below the meadow in the start state this lint weighs, so no view shows its buttons; raised, they go in straight away from the riser's view"),
         (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", "not yet mended: the first disc panel's middle buttons go in straight away from its view (drawn back to keep the drag hint off the lower row), some 6 to 8 pixels"),
-        (13, "movingMiddleUpFloor.buttonLiftStand.backgroundCube2.buttonLift", "not yet mended: the lift's button rises and sinks back within its keyframes, and its last one is where it rests"),
         (147, "PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset", "not yet mended: the reset button goes in straight away from the slab's view; it springs back at once"),
         (150, "IslandBig.B3Puzzle.B3ButtonBase.B3Button", "not yet mended: the boards' buttons go in a hair straight away from their views; each springs back at once"),
         (150, "IslandBig.B2Puzzle.B2Panel.B2ButtonBase.B2Button", "as B3Button"),

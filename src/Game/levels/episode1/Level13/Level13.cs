@@ -104,6 +104,8 @@ public abstract partial class Level13 : LevelBase13
         camRotPuzzleHint.cameraType = CameraType.LookX100;
         camMiddleUp.cameraType = CameraType.LookX200;
         buttonLift.usable = false;
+        // The lift's button glows as it rises ready and fully once pressed, since it sinks back only a little
+        buttonLift.animateMaterialTo = 1f;
         note3.usable = false;
         secretSequence = [l2Down, l2Up, l3Down, l3Up, l1Up, l1Down];
         currentSecretIndex = 0;

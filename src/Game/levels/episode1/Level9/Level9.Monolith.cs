@@ -51,6 +51,8 @@ public abstract partial class Level9
             button1, button2, button3, button4, button5, button6, button7, button8, button9, button10, button11, button12,
             button16, button17, button18, button19, button20, button21,
         ];
+        // A button pressed in lights, since seen from the side it goes in a few pixels only
+        foreach (Element button in monolithButtons) button.animateMaterialTo = 1f;
         monolithRotationsWithSlots = [monolith2, monolith6, monolith7, monolith11, monolithstatic14, monolith18, monolith19];
         allPlacedSticks = [placedStick2, placedStick6, placedStick7, placedStick11, placedStick14, placedStick18, placedStick19];
         floorCameras = [camFloor2, camFloor3, camFloor4, camFloor5, camFloor6, camFloor7, camMonolithTop];
