@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// The hints the game ships: every level with a scripted solution and quests has its archive, and in that level the
 /// hint of each quest open at its start loads and plays in the hidden copy, its camera where the recording puts it;
-/// a level without quests has nothing to hint and ships no archive.
+/// a level without quests has nothing to hint and ships no archive. The lints of a level look at one start of it
+/// (<see cref="OneStartLints"/>).
 /// </summary>
 [Collection("Game")]
 public sealed class ShippedHintsTests
@@ -13,12 +14,24 @@ public sealed class ShippedHintsTests
     /// <summary>Recording time at which each hint is looked at.</summary>
     private const float LOOK_AT = 0.5f;
 
+    /// <summary>
+    /// The hints of a level look at one start of it (<see cref="OneStartLints"/>), and the recordings the first lint
+    /// loads there, by quest, the second reads as loaded: each recording is decoded once per start.
+    /// </summary>
+    private static readonly OneStartLints started = new(
+        (nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest), HintsLoadAndPlayForEachOpenQuest),
+        (nameof(EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds), HintsShowAGestureWithinTenSeconds));
+
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level)
+    public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level) =>
+        started.Check(level, nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest));
+
+    private static readonly Dictionary<string, RecordingCompressed> loadedAtThisStart = new();
+
+    private static void HintsLoadAndPlayForEachOpenQuest(Playthrough run, int level)
     {
-        using var run = new Playthrough(level);
-        run.Start();
+        loadedAtThisStart.Clear();
         bool shipped = init(CameraControls.levelContainer, CameraControls.hiddenClone);
         string[] quests = LevelBase.openQuests.ToArray();
         Assert.True(shipped == quests.Length > 0, shipped
@@ -29,6 +42,7 @@ public sealed class ShippedHintsTests
             Assert.True(hasRecording(quest), $"level {level} ships no hint for {quest}");
             loadWalkthrough(level, quest);
             RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            loadedAtThisStart[quest] = recording;
             Assert.True(recording.data.Length == playbackObjects.Length, $"the hint for {quest} of level {level} has "
                 + $"{recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives {level}");
             play();
@@ -66,18 +80,22 @@ public sealed class ShippedHintsTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds(int level)
+    public void EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds(int level) =>
+        started.Check(level, nameof(EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds));
+
+    private static void HintsShowAGestureWithinTenSeconds(Playthrough _, int level)
     {
-        using var run = new Playthrough(level);
-        run.Start();
         if (!init(CameraControls.levelContainer, CameraControls.hiddenClone)) return;
         var faults = new List<string>();
         string prefix = assetName(level, "");
         string[] quests = hintsAssets!.assetNames.Select(n => n[(prefix.IndexOf('_') + 1)..^(prefix.Length - prefix.IndexOf('_') - 1)]).ToArray();
         foreach (string quest in quests)
         {
-            loadWalkthrough(level, quest);
-            RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            if (!loadedAtThisStart.Remove(quest, out RecordingCompressed? recording))
+            {
+                loadWalkthrough(level, quest);
+                recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            }
             float[] moves = MoveStarts(recording.camera);
             (float Down, float Up)[] touches = Touches(recording.finger).ToArray();
             float? first = touches.Where(t => !moves.Any(m => m >= t.Down - CAMERA_SAMPLE && m <= t.Up + MOVED_BY_TOUCH)).Select(t => (float?)t.Down).FirstOrDefault()
@@ -85,6 +103,7 @@ public sealed class ShippedHintsTests
             if (first is not float at || at >= GESTURE_WITHIN + RIDES.GetValueOrDefault((level, quest)))
                 faults.Add($"the hint for {quest} of level {level} shows a step of its quest {(first == null ? "never" : $"first at {first:0.0} s")}: run hint-archives {level}");
         }
+        loadedAtThisStart.Clear();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

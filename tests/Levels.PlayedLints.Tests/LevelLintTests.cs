@@ -12,12 +12,21 @@ public sealed class LevelLintTests
 
     public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
 
+    /// <summary>
+    /// The lints that look at the level's start share one (<see cref="OneStartLints"/>): the highlights first, as the
+    /// block read back loads the level anew.
+    /// </summary>
+    private static readonly OneStartLints started = new(
+        (nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest), static (_, _) => Assert.Empty(ViewChecks.GlowFaults())),
+        (nameof(AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole), static (_, level) => QuestsAreUniqueAndTheBlockReadsBackWhole(level)));
+
     [Theory]
     [MemberData(nameof(Scripted))]
-    public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level)
-    {
-        using var play = new Playthrough(level).Start();
+    public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level) =>
+        started.Check(level, nameof(AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole));
 
+    private static void QuestsAreUniqueAndTheBlockReadsBackWhole(int level)
+    {
         string[] quests = LevelBase.questNames ?? [];
         Assert.True(quests.Distinct().Count() == quests.Length, "Quests named twice: " + string.Join(", ", quests.GroupBy(q => q).Where(g => g.Count() > 1).Select(g => g.Key)));
         Assert.Null(BlockFault(level));
@@ -95,9 +104,6 @@ public sealed class LevelLintTests
     /// <summary>Whatever a level lights, presses or chooses reads brighter than at rest, in every catalogued level.</summary>
     [Theory]
     [MemberData(nameof(Scripted))]
-    public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level)
-    {
-        using var play = new Playthrough(level).Start();
-        Assert.Empty(ViewChecks.GlowFaults());
-    }
+    public void EveryElementTheLevelHighlightsGlowsBrighterThanAtRest(int level) =>
+        started.Check(level, nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest));
 }

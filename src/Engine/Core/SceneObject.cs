@@ -82,10 +82,17 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Counts the changes of any object's own active flag, from the start of the process: a reader that keeps
+    /// something in step with active flags compares it with the count it last saw.
+    /// </summary>
+    public static int ActiveChanges { get; private set; }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        ActiveChanges++;
         SceneNameIndex.Invalidate();
         Transform.MarkChanged();
         Lifecycle.RefreshSubtree(this);
@@ -275,6 +282,7 @@ public sealed class SceneObject
 
     internal void SetActiveRaw(bool value)
     {
+        if (activeSelf != value) ActiveChanges++;
         activeSelf = value;
         SceneNameIndex.Invalidate();
         Transform.MarkChanged();

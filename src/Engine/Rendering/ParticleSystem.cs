@@ -165,25 +165,40 @@ public sealed class ParticleSystem : Component
         Vector3 gravity = new Vector3(0f, -9.81f, 0f) * GravityModifier;
         if (SimulationSpace == ParticleSimulationSpace.Local) gravity = Transform.InverseTransformVector(gravity);
         Vector3 fall = gravity * dt;
-        // Survivors move down over the dead in one pass, keeping their order: removing each dead particle on its own
-        // shifts the whole rest of the list, and the oldest, which die first, stand at its front. Each particle is
-        // moved where it lies, and copied only once a dead one stands before it.
+        // Every particle ages and moves where it lies; the dead then leave in one go, the survivors keeping their
+        // order. The oldest die first and stand at the list's front, so the dead are nearly always a run there,
+        // which one block move removes; otherwise survivors move down over the dead.
         Span<Particle> all = CollectionsMarshal.AsSpan(particles);
-        int kept = 0;
+        int dead = 0, leadingDead = 0;
         for (int i = 0; i < all.Length; i++)
         {
             ref Particle p = ref all[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime)
+            {
+                if (dead++ == i) leadingDead++;
+                continue;
+            }
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            if (kept != i) all[kept] = p;
-            kept++;
         }
-        particles.RemoveRange(kept, particles.Count - kept);
+        if (dead == leadingDead) particles.RemoveRange(0, dead);
+        else RemoveDead(all);
         if (emitting) EmitOver(dt);
         Time += dt;
         if (!emitting && particles.Count == 0) playing = false;
+    }
+
+    private void RemoveDead(Span<Particle> all)
+    {
+        int kept = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i].Age >= all[i].Lifetime) continue;
+            if (kept != i) all[kept] = all[i];
+            kept++;
+        }
+        particles.RemoveRange(kept, particles.Count - kept);
     }
 
     private void EmitOver(float dt)

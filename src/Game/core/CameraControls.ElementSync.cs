@@ -2,52 +2,129 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
+    /// <summary>The registry slots queued for the next element sync, one bit a slot.</summary>
+    private static ulong[] syncQueue = new ulong[MAX_ELEMENTS / 64];
+
+    /// <summary>Level time of the latest element sync; -1 before the first of a visit.</summary>
+    internal static float syncPassTime = -1f;
+
+    /// <summary>
+    /// <see cref="SceneObject.ActiveChanges"/> as far as the element sync has seen every change; -1, or any change
+    /// made elsewhere (an element's object turned on or off by a script), makes the next sync visit every element.
+    /// </summary>
+    private static int syncedActiveChanges = -1;
+
+    /// <summary>Queues a registered element for the next element sync; one without a slot waits for a sync of every element.</summary>
+    internal static void queueSync(Element element)
+    {
+        int slot = element.syncIndex;
+        if (slot >= 0) syncQueue[slot >> 6] |= 1UL << (slot & 63);
+    }
+
+    /// <summary>Forgets the queue and the last sync, so the next sync visits every element.</summary>
+    private static void resetElementSync()
+    {
+        syncQueue = new ulong[MAX_ELEMENTS / 64];
+        syncPassTime = -1f;
+        syncedActiveChanges = -1;
+    }
+
     /// <summary>
     /// Once per frame, for every registered element in registry order: visibility and its activate sound, the
-    /// loop sound, the shown state, the slide sound, the timed animation, then the laser beam. Level scripts change only element fields; this applies them.
+    /// loop sound, the shown state, the slide sound, the timed animation, then the laser beam. Level scripts change
+    /// only element fields; this applies them. Only queued elements are visited: those whose fields were written
+    /// since, those still moving or keeping a sound or beam going, and every element once an object was turned on
+    /// or off elsewhere. A visit of any other element would change nothing.
     /// </summary>
     public static void syncElements()
+    {
+        float previousPass = syncPassTime;
+        syncPassTime = LevelTime.time;
+        if (SceneObject.ActiveChanges != syncedActiveChanges) queueEveryElement();
+        syncedActiveChanges = SceneObject.ActiveChanges;
+        for (int slot = nextQueued(0); slot >= 0; slot = nextQueued(slot + 1))
+        {
+            ulong bit = 1UL << (slot & 63);
+            syncQueue[slot >> 6] &= ~bit;
+            Element? element = elements[slot];
+            if (element != null && syncElement(element, previousPass)) syncQueue[slot >> 6] |= bit;
+        }
+    }
+
+    private static void queueEveryElement()
     {
         for (int i = 0; i < elementCount; i++)
         {
             Element? element = elements[i];
-            if (element != null) syncElement(element);
+            if (element == null) continue;
+            element.syncIndex = i;
+            queueSync(element);
         }
     }
 
-    private static void syncElement(Element element)
+    /// <summary>The first queued slot from the given one on, below the element count; -1 for none.</summary>
+    private static int nextQueued(int from)
     {
+        int end = elementCount;
+        for (int word = from >> 6; word << 6 < end; word++)
+        {
+            ulong bits = syncQueue[word];
+            if (word == from >> 6) bits &= ~0UL << (from & 63);
+            if (bits == 0) continue;
+            int slot = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+            return slot < end ? slot : -1;
+        }
+        return -1;
+    }
+
+    /// <summary>One element's sync; true when the next sync must visit it again.</summary>
+    private static bool syncElement(Element element, float previousPass)
+    {
+        element.wakeForSync(previousPass);
         SceneObject sceneObject = element.gameObject;
         if (sceneObject.ActiveSelf != element.visible)
         {
-            sceneObject.SetActive(element.visible);
+            setActiveSeen(sceneObject, element.visible);
             if (element.visible && element.soundActivate != null && !element.soundActivate.isPlaying())
                 AudioPlayer.play(element.soundActivate);
         }
         if (element.usable && element.soundLoop != null && !element.soundLoop.isPlaying()) AudioPlayer.play(element.soundLoop);
         // The first showing of a state is no slide: counting it would start every slide sound at level start.
         bool firstShowing = element.displayed == -1f;
-        if (tryToMarkAsChange(element))
+        bool changed = element.takeShownChange();
+        if (changed)
         {
             forceDisplayElementSync(element);
-            if (firstShowing) element.slideStartedTime = LevelTime.time;
+            if (firstShowing) element.firstShownAt(LevelTime.time);
             else element.slideStoppedTime = LevelTime.time;
         }
         else
         {
-            element.slideStartedTime = LevelTime.time;
+            element.shownUnchanged();
         }
         if (element.soundSlide != null) fadeSlideSound(element, element.soundSlide);
         LevelBase.stateAnimate01(element, true);
-        if (element.laserMaxLength > 10f && element.visible)
+        bool beam = element.laserMaxLength > 10f && element.visible;
+        if (beam)
         {
             updateLaserBeam(element);
         }
         else
         {
             element.laserHit = null;
-            element.laserHitEffect?.SetActive(false);
+            if (element.laserHitEffect != null) setActiveSeen(element.laserHitEffect, false);
         }
+        // A changed state is visited once more, so that the frame after it counts as unchanged.
+        return changed || beam || element.stamp >= 0f || element.soundSlide != null
+            || (element.usable && element.soundLoop != null) || sceneObject.ActiveSelf != element.visible;
+    }
+
+    /// <summary>Turns an object on or off, and counts the change as seen when it is the only one since the last seen.</summary>
+    private static void setActiveSeen(SceneObject sceneObject, bool active)
+    {
+        int before = SceneObject.ActiveChanges;
+        sceneObject.SetActive(active);
+        if (before == syncedActiveChanges && SceneObject.ActiveChanges == before + 1) syncedActiveChanges++;
     }
 
     /// <summary>

@@ -69,16 +69,41 @@ public sealed partial class CameraControls
         return staticFilteredList.ToArray();
     }
 
-    /// <summary>Marks every registered element focused when it is the focus object and hit when it is the hit object.</summary>
+    /// <summary>Elements whose focused or hit flag was set since the flags were last brought in line; one may stand twice.</summary>
+    private static List<Element> focusFlagged = new();
+
+    /// <summary>Notes an element whose focused or hit flag was set, so that <see cref="syncFocusedState"/> clears it again.</summary>
+    internal static void noteFocusFlag(Element element) => focusFlagged.Add(element);
+
+    /// <summary>
+    /// Marks every registered element focused when it is the focus object and hit when it is the hit object. Only
+    /// the elements whose flags were set since can be marked, so only those are cleared.
+    /// </summary>
     public static void syncFocusedState()
     {
-        for (int i = 0; i < elementCount; i++)
+        if (focusFlagged.Count > 0)
         {
-            Element? element = elements[i];
-            if (element == null) continue;
-            element.focused = element == focusObject;
-            element.hit = element == hitObject;
+            foreach (Element element in focusFlagged)
+            {
+                if (!isRegistered(element)) continue;
+                element.focused = false;
+                element.hit = false;
+            }
+            focusFlagged.Clear();
         }
+        if (focusObject != null && isRegistered(focusObject)) focusObject.focused = true;
+        if (hitObject != null && isRegistered(hitObject)) hitObject.hit = true;
+    }
+
+    /// <summary>The element stands in the registry; its slot is found again when it has none.</summary>
+    private static bool isRegistered(Element element)
+    {
+        int slot = element.syncIndex;
+        if (slot >= 0 && slot < elementCount && elements[slot] == element) return true;
+        slot = Array.IndexOf(elements, element, 0, elementCount);
+        if (slot < 0) return false;
+        element.syncIndex = slot;
+        return true;
     }
 
     /// <summary>The pointer's casts hit every layer but the inventory's.</summary>

@@ -31,6 +31,8 @@ public sealed partial class CameraControls : Behaviour
         elementCount = 0;
         instancesByPath = new Dictionary<string, Instance>(StringComparer.Ordinal);
         indexedInstances = null;
+        resetElementSync();
+        focusFlagged = new List<Element>();
     }
 
     /// <summary>
@@ -73,7 +75,9 @@ public sealed partial class CameraControls : Behaviour
         sceneObject.AddComponent<ElementReference>().reference = element;
         element.originalLocalRotation = sceneObject.Transform.LocalRotation;
         element.originalLocalScale = sceneObject.Transform.LocalScale;
+        element.syncIndex = elementCount;
         elements[elementCount++] = element;
+        queueSync(element);
         return element;
     }
 

@@ -4,7 +4,8 @@ namespace Merival;
 /// A registered scene element: its scene object and imported instance, its state (the <see cref="ConstraintState"/>
 /// part), the flags the frame loop and the level script read and write, a timed animation, camera settings for
 /// camera elements and its sounds. Every field is public: level scripts and puzzles write them directly, and
-/// the element sync applies them to the scene object once per frame.
+/// the element sync applies them to the scene object. A write the sync must see (the state, visibility, the
+/// sounds and beam it keeps going, a timed animation) queues the element for the next sync.
 /// </summary>
 public sealed class Element : ConstraintState
 {
@@ -35,7 +36,15 @@ public sealed class Element : ConstraintState
     public CameraType cameraType = CameraType.Fixed;
 
     /// <summary>Level time at which the timed animation started; negative means none.</summary>
-    public float stamp = -1f;
+    public float stamp
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    } = -1f;
 
     /// <summary>The state when the timed animation started.</summary>
     public float currentAtStamp;
@@ -50,13 +59,37 @@ public sealed class Element : ConstraintState
     public float animateMaterialTo;
 
     /// <summary>Beam length; above 10 the element is a laser beam.</summary>
-    public float laserMaxLength;
+    public float laserMaxLength
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>The element the beam hits.</summary>
-    public Element? laserHit;
+    public Element? laserHit
+    {
+        get;
+        set
+        {
+            if (value != null && value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>The beam's hit effect.</summary>
-    public SceneObject? laserHitEffect;
+    public SceneObject? laserHitEffect
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     public float cameraMinX = float.NegativeInfinity;
 
@@ -88,20 +121,56 @@ public sealed class Element : ConstraintState
     /// <summary>Level time of the last frame on which the shown state changed.</summary>
     public float slideStoppedTime = -1f;
 
+    private float slideStarted = -1f;
+
     /// <summary>Level time of the last frame on which the shown state did not change.</summary>
-    public float slideStartedTime = -1f;
+    public float slideStartedTime
+    {
+        get => restingUnchanged ? CameraControls.syncPassTime : slideStarted;
+        set
+        {
+            slideStarted = value;
+            restingUnchanged = false;
+            CameraControls.queueSync(this);
+        }
+    }
+
+    /// <summary>
+    /// The last sync found the shown state unchanged, and every sync since would have found the same: the element
+    /// is left out of them, and its <see cref="slideStartedTime"/> reads as the time of the latest one.
+    /// </summary>
+    private bool restingUnchanged;
+
+    /// <summary>The element's registry slot, by which it queues itself for the element sync; -1 before it has one.</summary>
+    internal int syncIndex = -1;
 
     /// <summary>Number of coming timed-animation starts that do not play the activate sound.</summary>
     public int soundSkipPlays;
 
     /// <summary>Plays, with a fading volume, while the shown state keeps changing.</summary>
-    public Sound? soundSlide;
+    public Sound? soundSlide
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>Plays when the element becomes visible, when a timed animation starts and when a breakable breaks.</summary>
     public Sound? soundActivate;
 
     /// <summary>Kept playing while the element is usable.</summary>
-    public Sound? soundLoop;
+    public Sound? soundLoop
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>Plays when the state snaps onto a hotspot.</summary>
     public Sound? soundHotspot;
@@ -116,19 +185,51 @@ public sealed class Element : ConstraintState
     public Sound? soundCustom;
 
     /// <summary>The element is the focus object.</summary>
-    public bool focused;
+    public bool focused
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) CameraControls.noteFocusFlag(this);
+        }
+    }
 
     /// <summary>The element is under the pointer.</summary>
-    public bool hit;
+    public bool hit
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) CameraControls.noteFocusFlag(this);
+        }
+    }
 
     /// <summary>Holds the timed animation.</summary>
     public bool paused;
 
     /// <summary>Can be hit by the pointer; keeps its loop sound going.</summary>
-    public bool usable;
+    public bool usable
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>The scene object's active state follows it.</summary>
-    public bool visible;
+    public bool visible
+    {
+        get;
+        set
+        {
+            if (value != field) CameraControls.queueSync(this);
+            field = value;
+        }
+    }
 
     /// <summary>Set by the tag "break": a tap breaks it.</summary>
     public bool breakable;
@@ -138,6 +239,22 @@ public sealed class Element : ConstraintState
 
     /// <summary>While it is the focus object or a beam's hit element, beams are cast again every frame.</summary>
     public bool invalidateLaser;
+
+    /// <summary>A sync of this element begins: one left out of the syncs since the last takes up their time as its own.</summary>
+    internal void wakeForSync(float previousPass)
+    {
+        if (!restingUnchanged) return;
+        slideStarted = previousPass;
+        restingUnchanged = false;
+    }
+
+    /// <summary>The sync showed the element's first state at this pass's time.</summary>
+    internal void firstShownAt(float time) => slideStarted = time;
+
+    /// <summary>The sync found the shown state unchanged.</summary>
+    internal void shownUnchanged() => restingUnchanged = true;
+
+    private protected override void stateWritten() => CameraControls.queueSync(this);
 
     public override string ToString() => name;
 }

@@ -174,6 +174,31 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f && p.Position.X == 0f && p.Position.Y == 0f, $"{p.Position} at age {p.Age}"));
     }
 
+    /// <summary>
+    /// Particles emitted with a shorter life than the older ones die behind living ones: they leave, and the older
+    /// stay, in their order, each moved by its own age.
+    /// </summary>
+    [Fact]
+    public void ParticlesThatDieBehindOlderOnesLeaveAndTheOlderKeepTheirOrder()
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.ShapeRadius = 0f;
+            p.ShapeAngle = 0f;
+            p.StartLifetime = 10f;
+        });
+        host.Step(5);
+        ps.StartLifetime = 0.25f;
+
+        host.Step(4);
+
+        // Five of long life, then one a frame of 0.25 s, of which the first has died and the newest three live.
+        Particle[] living = ps.Particles.ToArray();
+        Assert.Equal(new[] { 10f, 10f, 10f, 10f, 10f, 0.25f, 0.25f, 0.25f }, living.Select(p => p.Lifetime));
+        for (int i = 1; i < living.Length; i++) Assert.True(living[i - 1].Age > living[i].Age, $"ages {string.Join(", ", living.Select(p => p.Age))}");
+        Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f, $"{p.Position} at age {p.Age}"));
+    }
+
     [Fact]
     public void RunsRepeatWithTheSameSeed()
     {

@@ -88,6 +88,37 @@ public sealed class Level162ColumnPuzzleTests
         Assert.Equal((0f, -1f), (rig.Tiles[0].gameObject.Transform.Position.X, rig.Tiles[0].gameObject.Transform.Position.Y));
     }
 
+    /// <summary>
+    /// A centred tile stands on its cell through every change: its column carrying the cell away, the tile moved by
+    /// something else, and the tile passing to another cell.
+    /// </summary>
+    [Fact]
+    public void ACentredTileStaysOnItsCellWhateverMoves()
+    {
+        using ColumnRig rig = ColumnRig.Of("A2", [1, 8]);
+        rig.Frames(1);
+        Transform tile = rig.Tiles[0].gameObject.Transform;
+        void AssertOnCell(int position, string after)
+        {
+            Transform cell = rig.Puzzle.positions[position].gameObject.Transform;
+            Assert.True(Vector3.Distance(cell.Position, tile.Position) < 1E-4f, $"after {after}: tile at {tile.Position}, cell {position} at {cell.Position}");
+            Assert.True(Rotation.Angle(cell.Rotation, tile.Rotation) < 0.01f, $"after {after}: the tile is not turned as its cell");
+        }
+        AssertOnCell(1, "the first frame");
+
+        rig.Puzzle.positions[1].gameObject.Transform.Parent!.Position = new Vector3(0f, 3f, 0f);
+        rig.Puzzle.update();
+        AssertOnCell(1, "its column moved");
+
+        tile.Position = new Vector3(9f, 9f, 9f);
+        rig.Puzzle.update();
+        AssertOnCell(1, "the tile moved away");
+
+        rig.Puzzle.current[0] = 4;
+        rig.Puzzle.update();
+        AssertOnCell(4, "the tile passed to cell 4");
+    }
+
     /// <summary>Rows: the puzzle, where its tiles stand, the offsets of tile 0, the column steps, and whether it counts as solved.</summary>
     [Theory]
     [InlineData("A1", new[] { 6, 2 }, 0.5f, 0.5f, new[] { 0, 0, 0 }, true)]

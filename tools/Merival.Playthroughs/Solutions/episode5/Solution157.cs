@@ -205,16 +205,14 @@ public sealed class Solution157 : LevelSolution
     /// <summary>The disc turns and button presses, found by a search over the level's own rules, that bring each disc its tiles.</summary>
     public static List<(int disc, int quarters)> DiscMoves(int[] start, int[] discs)
     {
-        var seen = new Dictionary<string, (string from, int disc, int quarters)>();
-        string Key(int[] slots, int[] turns) => string.Join(",", slots) + "|" + string.Join(",", turns);
+        var seen = new Dictionary<long, (long from, int disc, int quarters)>();
         var queue = new Queue<(int[] slots, int[] turns)>();
-        string first = Key(start, discs);
-        seen[first] = ("", -1, 0);
+        seen[DiscKey(start, discs)] = (-1, -1, 0);
         queue.Enqueue(((int[])start.Clone(), (int[])discs.Clone()));
         while (queue.Count > 0)
         {
             (int[] slots, int[] turns) = queue.Dequeue();
-            string here = Key(slots, turns);
+            long here = DiscKey(slots, turns);
             if (Level157.eachDiscCarriesItsOwnTiles(slots)) return Path(seen, here);
             var next = new List<(int[] slots, int[] turns, int disc, int quarters)>();
             int[] pressed = (int[])slots.Clone();
@@ -229,19 +227,37 @@ public sealed class Solution157 : LevelSolution
                 }
             foreach ((int[] s, int[] t, int disc, int quarters) in next)
             {
-                string key = Key(s, t);
-                if (seen.ContainsKey(key)) continue;
-                seen[key] = (here, disc, quarters);
-                queue.Enqueue((s, t));
+                if (seen.TryAdd(DiscKey(s, t), (here, disc, quarters))) queue.Enqueue((s, t));
             }
         }
         throw new PlaythroughFailure("No disc moves bring each disc its own tiles");
     }
 
-    private static List<(int disc, int quarters)> Path(Dictionary<string, (string from, int disc, int quarters)> seen, string end)
+    /// <summary>
+    /// The search's state as one number: four bits a slot (the twelve slots) and three a disc's quarter (a start
+    /// of -3 to 3, then 0 to 3). A search runs over tens of thousands of states, each looked up seven times.
+    /// </summary>
+    private static long DiscKey(int[] slots, int[] turns)
+    {
+        if (slots.Length + turns.Length > 15) throw new PlaythroughFailure("Too many slots and discs for one key");
+        long key = 0;
+        foreach (int slot in slots)
+        {
+            if (slot is < 0 or > 15) throw new PlaythroughFailure("Disc slot " + slot + " outside the key");
+            key = key << 4 | (long)slot;
+        }
+        foreach (int turn in turns)
+        {
+            if (turn is < -3 or > 3) throw new PlaythroughFailure("Disc quarter " + turn + " outside the key");
+            key = key << 3 | (long)(turn & 7);
+        }
+        return key;
+    }
+
+    private static List<(int disc, int quarters)> Path(Dictionary<long, (long from, int disc, int quarters)> seen, long end)
     {
         var moves = new List<(int, int)>();
-        for (string at = end; seen[at].from.Length > 0; at = seen[at].from) moves.Add((seen[at].disc, seen[at].quarters));
+        for (long at = end; seen[at].from >= 0; at = seen[at].from) moves.Add((seen[at].disc, seen[at].quarters));
         moves.Reverse();
         return moves;
     }

@@ -220,19 +220,29 @@ public abstract partial class Level162
         }
 
         /// <summary>
+        /// Per tile, what it was last placed from while centred: its cell and the versions of the cell's pose and its
+        /// own. A centred tile whose cell, cell pose and own pose are unchanged since stands where placing would put it.
+        /// </summary>
+        private (int cell, int cellVersion, int tileVersion)[]? placedCentred;
+
+        /// <summary>
         /// The tile on its cell, drawn the share of its lean of the way to the cell it leans towards (sideways first, then
         /// up or down), whether or not it could pass there, and turned as its cell.
         /// </summary>
         public void place(int t)
         {
             Transform cell = positions[current[t]].gameObject.Transform;
+            Transform tile = tiles[t].gameObject.Transform;
+            placedCentred ??= new (int, int, int)[tiles.Length];
+            bool centred = x[t] == 0.5f && (y == null || y[t] == 0.5f);
+            if (centred && placedCentred[t] == (current[t], cell.Version, tile.Version)) return;
             Vector3 at = cell.Position;
             (int lane, int[] rows, int row) = locate(current[t]);
             if (x[t] != 0.5f) at = lean(at, facing(lane, row, x[t] > 0.5f ? 1 : -1), x[t]);
             if (y != null && y[t] != 0.5f) at = lean(at, cellAt(rows, row + (y[t] > 0.5f ? 1 : -1)), y[t]);
-            Transform tile = tiles[t].gameObject.Transform;
             tile.Position = at;
             tile.Rotation = cell.Rotation;
+            placedCentred[t] = centred ? (current[t], cell.Version, tile.Version) : (-1, 0, 0);
         }
 
         private Vector3 lean(Vector3 from, int towards, float offset)
