@@ -14,6 +14,10 @@ public sealed class ShippedHintsTests
     /// <summary>Recording time at which each hint is looked at.</summary>
     private const float LOOK_AT = 0.5f;
 
+    /// <summary>
+    /// The hints of a level look at one start of it (<see cref="OneStartLints"/>), and the recordings the first lint
+    /// loads there, by quest, the second reads as loaded: each recording is decoded once per start.
+    /// </summary>
     private static readonly OneStartLints started = new(
         (nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest), HintsLoadAndPlayForEachOpenQuest),
         (nameof(EveryQuestsHintShowsAGestureOfItsQuestWithinItsFirstTenSeconds), HintsShowAGestureWithinTenSeconds));
@@ -23,8 +27,11 @@ public sealed class ShippedHintsTests
     public void EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest(int level) =>
         started.Check(level, nameof(EveryLevelWithASolutionShipsHintsThatLoadAndPlayForEachOpenQuest));
 
+    private static readonly Dictionary<string, RecordingCompressed> loadedAtThisStart = new();
+
     private static void HintsLoadAndPlayForEachOpenQuest(Playthrough run, int level)
     {
+        loadedAtThisStart.Clear();
         bool shipped = init(CameraControls.levelContainer, CameraControls.hiddenClone);
         string[] quests = LevelBase.openQuests.ToArray();
         Assert.True(shipped == quests.Length > 0, shipped
@@ -35,6 +42,7 @@ public sealed class ShippedHintsTests
             Assert.True(hasRecording(quest), $"level {level} ships no hint for {quest}");
             loadWalkthrough(level, quest);
             RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            loadedAtThisStart[quest] = recording;
             Assert.True(recording.data.Length == playbackObjects.Length, $"the hint for {quest} of level {level} has "
                 + $"{recording.data.Length} tracks for {playbackObjects.Length} objects: run hint-archives {level}");
             play();
@@ -83,8 +91,11 @@ public sealed class ShippedHintsTests
         string[] quests = hintsAssets!.assetNames.Select(n => n[(prefix.IndexOf('_') + 1)..^(prefix.Length - prefix.IndexOf('_') - 1)]).ToArray();
         foreach (string quest in quests)
         {
-            loadWalkthrough(level, quest);
-            RecordingCompressed recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            if (!loadedAtThisStart.Remove(quest, out RecordingCompressed? recording))
+            {
+                loadWalkthrough(level, quest);
+                recording = Assert.IsType<RecordingCompressed>(recordingCompressed);
+            }
             float[] moves = MoveStarts(recording.camera);
             (float Down, float Up)[] touches = Touches(recording.finger).ToArray();
             float? first = touches.Where(t => !moves.Any(m => m >= t.Down - CAMERA_SAMPLE && m <= t.Up + MOVED_BY_TOUCH)).Select(t => (float?)t.Down).FirstOrDefault()
@@ -92,6 +103,7 @@ public sealed class ShippedHintsTests
             if (first is not float at || at >= GESTURE_WITHIN + RIDES.GetValueOrDefault((level, quest)))
                 faults.Add($"the hint for {quest} of level {level} shows a step of its quest {(first == null ? "never" : $"first at {first:0.0} s")}: run hint-archives {level}");
         }
+        loadedAtThisStart.Clear();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

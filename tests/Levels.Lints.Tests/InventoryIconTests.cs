@@ -9,21 +9,26 @@ namespace Merival.Levels.Tests;
 /// cover the view.
 /// </summary>
 [Collection("Game")]
-public sealed class InventoryIconTests : IDisposable
+public sealed class InventoryIconTests
 {
     /// <summary>How far from the slot's centre an icon may reach: a little over half a slot, for the corners of a turned mesh.</summary>
     private const float SLOT_REACH = 0.1f;
 
-    private Playthrough? play;
-
-    public void Dispose() => play?.Dispose();
+    /// <summary>
+    /// The lints of a level look at one start of it (<see cref="OneStartLints"/>): the one that takes the items into
+    /// the slots last.
+    /// </summary>
+    private static readonly OneStartLints started = new(
+        (nameof(EveryItemCopyStaysInsideItsSlot), static (_, _) => CopiesStayInsideTheirSlots()),
+        (nameof(EveryItemCopyIsLitOnlyByTheItemCamerasLight), static (_, _) => CopiesAreLitOnlyByTheItemCamerasLight()),
+        (nameof(EveryItemCopyIsDrawnInsideEverySlotsFrame), CopiesAreDrawnInsideEverySlotsFrame));
 
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryItemCopyStaysInsideItsSlot(int level)
-    {
-        play = new Playthrough(level).Start();
+    public void EveryItemCopyStaysInsideItsSlot(int level) => started.Check(level, nameof(EveryItemCopyStaysInsideItsSlot));
 
+    private static void CopiesStayInsideTheirSlots()
+    {
         for (int i = 0; i < LevelBase.itemObjects.Length; i++)
         {
             Element item = LevelBase.itemAltObjects[i];
@@ -46,9 +51,10 @@ public sealed class InventoryIconTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryItemCopyIsDrawnInsideEverySlotsFrame(int level)
+    public void EveryItemCopyIsDrawnInsideEverySlotsFrame(int level) => started.Check(level, nameof(EveryItemCopyIsDrawnInsideEverySlotsFrame));
+
+    private static void CopiesAreDrawnInsideEverySlotsFrame(Playthrough play, int level)
     {
-        play = new Playthrough(level).Start();
         Camera camera = CameraControls.itemCamera!.GetComponent<Camera>()!;
         Image line = InGameUI.slots[0].GetComponent<Image>()!;
         var faults = new List<string>();
@@ -89,9 +95,10 @@ public sealed class InventoryIconTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
-    public void EveryItemCopyIsLitOnlyByTheItemCamerasLight(int level)
+    public void EveryItemCopyIsLitOnlyByTheItemCamerasLight(int level) => started.Check(level, nameof(EveryItemCopyIsLitOnlyByTheItemCamerasLight));
+
+    private static void CopiesAreLitOnlyByTheItemCamerasLight()
     {
-        play = new Playthrough(level).Start();
         int itemLayer = Layers.GetMask(GameLayers.ITEM);
         string[] lighting = Light.AllLights.Where(light => (light.CullingMask & itemLayer) != 0)
             .Select(light => light.Transform.Parent == CameraControls.itemCamera!.Transform ? "the item camera's" : light.Name).ToArray();

@@ -111,11 +111,21 @@ public sealed class LevelDragLintTests
 
     public static IEnumerable<object[]> Scripted => LevelCatalogue.Scripted;
 
+    /// <summary>
+    /// The two lints of a level look at one start of it (<see cref="OneStartLints"/>): the keyframes first, as the
+    /// drags move the parts.
+    /// </summary>
+    private static readonly OneStartLints started = new(
+        (nameof(EveryDraggedPartIsDrawnWhereItsStateSays), static (_, level) => DraggedPartsAreDrawnWhereTheirStatesSay(level)),
+        (nameof(EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen), DragsKeepUpAndLookViewsTakeHalfTheScreen));
+
     [Theory]
     [MemberData(nameof(Scripted))]
-    public void EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen(int level)
+    public void EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen(int level) =>
+        started.Check(level, nameof(EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen));
+
+    private static void DragsKeepUpAndLookViewsTakeHalfTheScreen(Playthrough play, int level)
     {
-        using var play = new Playthrough(level).Start();
         var views = new LevelViews(level);
         FingerDrag[] drags = DragsOf(level)
             .Where(d => !EXCEPTIONS.Any(e => e.Level == level && e.Element == d.grabbed.name)).ToArray();
@@ -166,9 +176,10 @@ public sealed class LevelDragLintTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Scripted))]
-    public void EveryDraggedPartIsDrawnWhereItsStateSays(int level)
+    public void EveryDraggedPartIsDrawnWhereItsStateSays(int level) => started.Check(level, nameof(EveryDraggedPartIsDrawnWhereItsStateSays));
+
+    private static void DraggedPartsAreDrawnWhereTheirStatesSay(int level)
     {
-        using var play = new Playthrough(level).Start();
         var faults = new List<string>();
         foreach (FingerDrag drag in DragsOf(level).DistinctBy(d => d.element))
         {

@@ -20,7 +20,7 @@ public sealed class NoteTextsTests : IDisposable
 
     public NoteTextsTests()
     {
-        english = Localization.loadLanguage(Localization.DEFAULT_LANGUAGE) ?? new Dictionary<string, string>();
+        english = EnglishTexts.Shipped;
         Localization.dictionary = english;
         Localization.backupDictionary = english;
     }

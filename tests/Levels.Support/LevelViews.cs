@@ -87,13 +87,22 @@ public sealed class LevelViews
     /// Whether the view stands on an element that moves by keyframes (a camera on a ferry): where it stands when the
     /// player is there is not where it stands now, so what it shows is judged from nowhere.
     /// </summary>
-    public static bool Rides(Element view)
+    public static bool Rides(Element view) => Carriers(view).Any();
+
+    /// <summary>
+    /// Whether the view stands on an element that moves by keyframes and does not carry the element too: a view on
+    /// the island that carries a button sees the button as it stands wherever the island has gone.
+    /// </summary>
+    public static bool RidesApartFrom(Element view, Element element) =>
+        Carriers(view).Any(carrier => !element.gameObject.Transform.IsChildOf(carrier));
+
+    /// <summary>The transforms above the view that elements moving by keyframes move.</summary>
+    private static IEnumerable<Transform> Carriers(Element view)
     {
         for (Transform? t = view.gameObject.Transform.Parent; t != null; t = t.Parent)
         {
-            if (CameraControls.elements.Take(CameraControls.elementCount).Any(e => e?.gameObject == t.SceneObject && e.instance?.frames is { Length: > 0 })) return true;
+            if (Moving().Any(e => e.gameObject == t.SceneObject)) yield return t;
         }
-        return false;
     }
 
     /// <summary>The highest keyframe index of the level's elements.</summary>

@@ -20,10 +20,6 @@ public static class ButtonLintTests
     [
         (24, "empRiserPuzzle.Riser.Empty.lastPuzzleButton", "not yet mended: the riser stands sunk below the meadow in the start state this lint weighs, so no view shows its buttons; raised, they go in straight away from the riser's view"),
         (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", "not yet mended: the first disc panel's middle buttons go in straight away from its view (drawn back to keep the drag hint off the lower row), some 6 to 8 pixels"),
-        (147, "PuzzleSlabI4.I4Panel.I4ButtonRBase.I4ButtonReset", "not yet mended: the reset button goes in straight away from the slab's view; it springs back at once"),
-        (150, "IslandBig.B3Puzzle.B3ButtonBase.B3Button", "not yet mended: the boards' buttons go in a hair straight away from their views; each springs back at once"),
-        (150, "IslandBig.B2Puzzle.B2Panel.B2ButtonBase.B2Button", "as B3Button"),
-        (150, "IslandBig.RoomBig.DoorFooter2.Door2.B1Panel.B1ButtonBase.B1Button", "as B3Button"),
         (55, "portal.secretButton", "the secret board's buttons go in and spring back within their press (the maze runs each press from 0 to 1, and 1 is where they rest), so the last keyframe is the resting one; they go in and towards the key in the middle of the press"),
     ];
 
@@ -46,7 +42,7 @@ public static class ButtonLintTests
             Transform t = button.gameObject.Transform;
             (Vector3 position, Quaternion rotation) = (t.LocalPosition, t.LocalRotation);
             float most = 0f;
-            foreach (LevelViews.Pose pose in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(button, v)).SelectMany(LevelViews.PosesOf))
+            foreach (LevelViews.Pose pose in views.Views.Where(v => !LevelViews.RidesApartFrom(v, button) && LevelViews.SeenFrom(button, v)).SelectMany(LevelViews.PosesOf))
             {
                 views.Place(pose);
                 Vector2?[] rest = Corners(views, mesh, frames[0]);

@@ -38,11 +38,8 @@ public static class ClueLintTests
         (43, "empP4Holder.p4Base.p4bLeft2.arrow", "not yet mended: the lever view's top edge shows the arrows under the level's number"),
         (43, "empP4Holder.p4Base.p4bLeft3.arrow", "as p4bLeft2.arrow"),
         (81, "pentaPlaceSign", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
-        (142, "Portal.KeySign", "not yet mended: the puzzle view's top edge shows the key sign under the level's number"),
         (144, "symbolPi", "only at the end of the look range; the view turned less shows the symbol clear"),
-        (149, "Temple0.Temple1.Digit", "not yet mended: the floor view's top edge shows the digit under the level's number"),
         (153, "zoomS2.Arrow", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
-        (157, "TikiHouse_0.Face", "not yet mended: the hammer view's top edge shows the house's face under the note counter"),
     ];
 
     /// <summary>How far behind a label the surface it is written on may lie; a label standing clear of any reads against what lies far behind.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Merival.Tools.StandInScenes;
 
 namespace Merival.Levels.Tests;
@@ -199,10 +200,18 @@ public static class TapLintTests
     /// <summary>The registered elements that the level's layout sheet names as tapped.</summary>
     internal static IEnumerable<Element> Tapped(int level)
     {
+        HashSet<string> names = tappedPaths.GetOrAdd(level, TappedPaths);
+        return CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => names.Contains(e.name));
+    }
+
+    /// <summary>The paths each level's layout sheet names as tapped, read once per process for the lints that ask.</summary>
+    private static readonly ConcurrentDictionary<int, HashSet<string>> tappedPaths = new();
+
+    private static HashSet<string> TappedPaths(int level)
+    {
         string path = Path.Combine(Application.AssetsPath, "levels", "Level" + level, LevelFolder.LayoutFileName);
         if (!LayoutSheetReader.TryRead(File.ReadAllText(path), out LayoutSheet sheet, out string error))
             throw new Xunit.Sdk.XunitException($"Level{level}: its layout sheet does not read: {error}");
-        var names = sheet.Tapped.Select(t => t.Path).ToHashSet();
-        return CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().Where(e => names.Contains(e.name));
+        return sheet.Tapped.Select(t => t.Path).ToHashSet();
     }
 }

@@ -250,6 +250,18 @@ public sealed class Playthrough : IDisposable
         Host.Release();
     }
 
+    /// <summary>
+    /// Presses on the element and moves the pointer straight up (a positive way) or down (a negative one) to the
+    /// screen's edge in equal steps over the frames, then releases: as far as a finger on the screen can take it.
+    /// </summary>
+    public void DragToTheScreensEdge(string path, float way, int frames = 10)
+    {
+        Vector2 start = Press(path);
+        Vector2 end = new(start.X, way > 0f ? Host.Height - 1f : 1f);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(Vector2.Lerp(start, end, (float)i / frames));
+        Host.Release();
+    }
+
     /// <summary>Pixels the finger goes on past where a part is drawn at its stop, as a player pushes it home.</summary>
     private const float INTO_THE_STOP = 40f;
 

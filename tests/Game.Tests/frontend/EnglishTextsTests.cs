@@ -11,7 +11,7 @@ public sealed class EnglishTextsTests : IDisposable
 
     public EnglishTextsTests()
     {
-        english = Localization.loadLanguage(Localization.DEFAULT_LANGUAGE) ?? new Dictionary<string, string>();
+        english = EnglishTexts.Shipped;
     }
 
     public void Dispose() => host.Dispose();

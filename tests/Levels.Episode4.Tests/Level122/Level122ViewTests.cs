@@ -2,7 +2,7 @@ using Merival.Playthroughs;
 
 namespace Merival.Levels.Tests.episode4;
 
-/// <summary>What level 122's well views show on the 720 × 1280 screen, the bucket at its hook.</summary>
+/// <summary>What level 122's well and garden views show on the 720 × 1280 screen.</summary>
 [Collection("Game")]
 public sealed class Level122ViewTests : IDisposable
 {
@@ -45,6 +45,29 @@ public sealed class Level122ViewTests : IDisposable
         ViewChecks.Show(play, "camPlantLeft");
 
         Assert.Empty(ViewChecks.NotWhole("garden1seedsWater SSheap SSplantTarget SSSymbol_2"));
+    }
+
+    /// <summary>
+    /// From the turning garden's view at the start, its mark and the three arrows round its rim (the way note 3 asks
+    /// the winch to be turned) read whole at a glance; with the hatch open, the garden, its winch, the home mark, the
+    /// hatch and note 3 on it stand whole, clear of the interface.
+    /// </summary>
+    [Fact]
+    public void TheTurningGardensViewReadsItsArrowsAndShowsTheOpenHatch()
+    {
+        var views = new LevelViews(122);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element("camPlantRight")).First();
+        views.Place(pose);
+        foreach (string name in (string[])["Spiral.Mark", "Arrow0", "Arrow1", "Arrow2"])
+        {
+            SceneLabel label = SceneLabel.At("garden2Puzzle.garden2Rotate." + name);
+            Assert.Null(label.WholeFrom(views, pose, out float cell));
+            Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{label} is {cell:0.0} pixels a cell");
+        }
+
+        LevelBase.stateSet(play.Element("NoteHatch"), 1f, true);
+        ViewChecks.Show(play, "camPlantRight");
+        Assert.Empty(ViewChecks.NotWhole("Garden2Bed garden2Puzzle.garden2Rotate.winchGarden2 garden2Home NoteHatch NoteHatch.note3"));
     }
 
     /// <summary>

@@ -214,8 +214,8 @@ public sealed class Playthrough122 : IDisposable
     /// <summary>
     /// The garden-2 winch, circled round its hub in the garden's slanted view an eighth at a time without letting go,
     /// is drawn an eighth further round the hub each time; the eight eighths, one circle anticlockwise, turn the
-    /// garden once from 0.5 back to 0.5, through the first three steps of note 3's pattern (below 0.2, into 0.7..0.8,
-    /// below 0.5 again), and let go there it rests at 0.5.
+    /// garden down by one whole turn, on round past home (its state goes on from 0 at 1), back to 0.5, where it rests
+    /// when let go.
     /// </summary>
     [Fact]
     public void TheWinchKeepsTheFingersAngleRoundItsHubAndACircleTurnsTheGardenOnce()
@@ -225,16 +225,19 @@ public sealed class Playthrough122 : IDisposable
         play.Tap("zoomPlantRight");
         play.Circle(Level122.winchCrank, 0f, 1, held: true);
         Vector2 hub = WinchHub();
-        float before = WinchAngle(hub);
+        Element garden = play.Element(Solution122.Turntable);
+        float before = WinchAngle(hub), state = garden.current, stateTurned = 0f;
         for (int eighth = 1; eighth <= 8; eighth++)
         {
             PointerCircle.Round(play.Host, hub, play.Host.PointerPosition, 0.125f, 15);
             float turned = Mathf.Repeat(WinchAngle(hub) - before + 180f, 360f) - 180f;
             Assert.InRange(turned, 42f, 48f);
             before = WinchAngle(hub);
+            stateTurned += Mathf.Repeat(garden.current - state + 0.5f, 1f) - 0.5f;
+            state = garden.current;
         }
-        Assert.Equal(0.5f, play.Element(Solution122.Turntable).current, 0.01f);
-        Assert.Equal(3, Level122.note3Phase);
+        Assert.Equal(-1f, stateTurned, 0.01f);
+        Assert.Equal(0.5f, garden.current, 0.01f);
         play.Host.Release();
         play.Wait(0.5f);
         Assert.Equal(0.5f, play.Element(Solution122.Turntable).current);

@@ -19,8 +19,38 @@ public sealed class Playthrough149 : IDisposable
     }
 
     /// <summary>
+    /// A finger stays on the screen: a floor door's handle dragged down to the screen's bottom edge and let go, the
+    /// door falls open and its entrance leads in (floor 1's door, drawn wide open at half its way, shut again there).
+    /// </summary>
+    [Theory]
+    [InlineData(1, "floor1DoorFooter.floor1Door.floor1DoorHandle", "zoomFloor1Inside")]
+    [InlineData(3, "floor3DoorFooter.floor3Door.floor3DoorHandle", "zoomI4")]
+    public void AFloorDoorsHandleDraggedDownToTheScreensEdgeLetsTheDoorFallOpen(int floor, string handle, string entrance)
+    {
+        play.Start();
+        if (floor == 1)
+        {
+            play.WaitUntil(() => play.Element("zoomFloor1").usable, "the raft to stand at floor 1");
+            play.Tap("zoomFloor1");
+        }
+        else
+        {
+            SolveTheLeftBoard(play);
+            SolveTheRightBoardAndTakeKey1(play);
+            TakeTheAnchor(play);
+            HangTheAnchorAndTakeTheHandle(play);
+        }
+
+        play.DragToTheScreensEdge(handle, -1f);
+        play.Wait(3f);
+
+        Assert.True(play.Element(entrance).usable, $"the floor-{floor} door stays shut");
+    }
+
+    /// <summary>
     /// The trap door lifts only with its handle fitted, so the drag lint, which starts the level, cannot take it:
-    /// with the handle in, a 60 px drag up lifts the handle 0.7 to 1.5 times as far.
+    /// with the handle in, a 60 px drag up lifts the handle 0.7 to 1.5 times as far, and one up to the screen's top
+    /// edge opens it.
     /// </summary>
     [Fact]
     public void TheTrapDoorKeepsUpWithTheFingerOnceItsHandleIsIn()
@@ -41,6 +71,9 @@ public sealed class Playthrough149 : IDisposable
         var drag = new FingerDrag(play.Element("trapDoor"), DragAxis.Y, -1f, play.Element("trapDoor.HandlePlaced"), play.Element("trapDoor"));
 
         Assert.InRange(play.ShareOfTheFingersPixels(drag, 60f), 0.7f, 1.5f);
+        play.DragToTheScreensEdge("trapDoor", 1f);
+        play.Wait(3f);
+        Assert.True(play.Element("zoomPortal").usable, "the trap door stays shut");
     }
 
     [Fact]

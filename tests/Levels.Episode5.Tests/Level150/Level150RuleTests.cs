@@ -45,7 +45,7 @@ public sealed class Level150RuleTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, 1f), A3Slab.axis);
         Assert.Equal(new Vector3(-1f, 0f, 0f), I3Gear_0.axis);
         Assert.Equal(-0.7f, A2Tile05.animateMaterialTo);
-        Assert.Equal(1f, I3Button_2.animateMaterialTo);
+        Assert.All(new[] { I3Button_2, B1Button, B2Button, B3Button }, button => Assert.Equal(1f, button.animateMaterialTo));
     }
 
     /// <summary>The rows name elements of the live binding, so they are read after the rig's init.</summary>

@@ -16,12 +16,18 @@ public sealed class Level152SceneTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>The scene file's node of a dotted path below the level's root.</summary>
-    private static SceneNode Node(string path)
+    /// <summary>The scene file's root, read once per process.</summary>
+    private static readonly Lazy<SceneNode> Root = new(() =>
     {
         string text = File.ReadAllText(Path.Combine(Application.AssetsPath, "levels", "Level152", "scene.txt"));
         Assert.True(SceneFileReader.TryRead(text, out SceneFile scene, out string error), error);
-        SceneNode? node = scene.Roots.Single(root => root.Name == "Level152");
+        return scene.Roots.Single(root => root.Name == "Level152");
+    });
+
+    /// <summary>The scene file's node of a dotted path below the level's root.</summary>
+    private static SceneNode Node(string path)
+    {
+        SceneNode? node = Root.Value;
         foreach (string name in path.Split('.')) node = node?.Children.SingleOrDefault(child => child.Name == name);
         return node ?? throw new Xunit.Sdk.XunitException("No node " + path);
     }

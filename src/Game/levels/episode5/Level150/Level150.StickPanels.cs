@@ -33,6 +33,8 @@ public abstract partial class Level150
             new StickPanel(B3TileTargetList, B3TileStickList, 3, B3PuzzleCorrect, B3Button, FrameLock, solvedB3),
         };
         foreach (StickPanel panel in stickPanels) panel.hideSticks();
+        // Seen face on, a reset button's short press hardly shows; it lights as it goes in, as the level's other buttons do.
+        foreach (Element button in new[] { B1Button, B2Button, B3Button }) button.animateMaterialTo = 1f;
     }
 
     private static void solvedB1()
