@@ -60,4 +60,37 @@ public sealed class Level5SceneTests
 
         Assert.Equal(Level5.pillarSolution.Select(quarter => marks[(int)(quarter * 4)]), shown);
     }
+
+    /// <summary>
+    /// The drag lever and its handle swing clear of the lever's plate at every keyframe: the lever once swung back
+    /// through a plate as tall as itself, its handle going behind the plate out of the player's sight while the
+    /// finger still held it.
+    /// </summary>
+    [Fact]
+    public void TheDragLeverSwingsClearOfItsPlate()
+    {
+        using var play = new Playthrough(5);
+        play.Start();
+        Element leverFive = play.Element("leverFive");
+        Vector3[] plate = WorldCorners(ViewChecks.Find("leverPlate")).ToArray();
+        (Vector3 low, Vector3 high) = (plate.Aggregate(Vector3.Min), plate.Aggregate(Vector3.Max));
+        Transform lever = leverFive.gameObject.Transform;
+        var into = new List<string>();
+
+        foreach ((ObjectFrame frame, int k) in leverFive.instance!.frames!.Select((f, k) => (f, k)))
+        {
+            (lever.LocalPosition, lever.LocalRotation) = (frame.position, frame.rotation);
+            foreach (SceneObject part in new[] { leverFive.gameObject, ViewChecks.Find("leverFive.handle") })
+                if (WorldCorners(part).Any(c => c.X > low.X && c.X < high.X && c.Y < high.Y - 0.05f && c.Z < high.Z - 0.05f && c.Z > low.Z))
+                    into.Add($"keyframe {k}: '{part.Name}'");
+        }
+
+        Assert.Empty(into);
+    }
+
+    private static IEnumerable<Vector3> WorldCorners(SceneObject obj)
+    {
+        Bounds box = obj.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        return Enumerable.Range(0, 8).Select(i => obj.Transform.TransformPoint(box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f)));
+    }
 }
