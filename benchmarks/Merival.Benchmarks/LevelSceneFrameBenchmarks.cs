@@ -4,8 +4,9 @@ namespace Merival.Benchmarks;
 
 /// <summary>
 /// One headless frame of a level in the real scene format, started and settled on its first view, with the
-/// pointer resting: the frame loop, the element sync of every registered element, the camera step and the
-/// interface. The grown level has as many elements as the largest level.
+/// pointer resting: the frame loop, the element sync (of the elements still moving or keeping a sound or beam
+/// going), the camera step, the level script and the interface. The grown level has as many elements as the
+/// largest level.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelSceneFrameBenchmarks

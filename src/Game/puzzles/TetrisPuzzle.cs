@@ -191,25 +191,39 @@ public sealed partial class TetrisPuzzle
     /// <summary>A new array of the cells turned by quarter turns about the z axis round the first cell: (x, y) to (-y, x) each.</summary>
     private static Vector3[] rotatePoints(Vector3[] cells, int indexDifference)
     {
+        var turned = new Vector3[cells.Length];
+        rotatePoints(cells, indexDifference, turned);
+        return turned;
+    }
+
+    /// <summary>The cells turned as <see cref="rotatePoints(Vector3[], int)"/> turns them, into turned (as long as cells).</summary>
+    private static void rotatePoints(Vector3[] cells, int indexDifference, Span<Vector3> turned)
+    {
         int quarters = ((indexDifference % 4) + 4) % 4;
         Vector3 pivot = cells[0];
-        return cells.Select(cell =>
+        for (int c = 0; c < cells.Length; c++)
         {
-            Vector3 d = cell - pivot;
+            Vector3 d = cells[c] - pivot;
             for (int q = 0; q < quarters; q++) d = new Vector3(-d.Y, d.X, d.Z);
-            return pivot + d;
-        }).ToArray();
+            turned[c] = pivot + d;
+        }
     }
 
     /// <summary>Whether the brick's cells, turned by the stops, stay on the board and off every other brick's cells.</summary>
     private bool isHotspotIndexValid(int id, int indexDifference)
     {
-        Vector3[] turned = rotatePoints(points[id], indexDifference);
-        if (!turned.All(onBoard)) return false;
+        // Every released brick is tested in every frame, so the turned cells stand on the stack.
+        Vector3[] cells = points[id];
+        Span<Vector3> turnedCells = cells.Length <= 16 ? stackalloc Vector3[cells.Length] : new Vector3[cells.Length];
+        rotatePoints(cells, indexDifference, turnedCells);
+        for (int c = 0; c < cells.Length; c++)
+            if (!onBoard(turnedCells[c])) return false;
         for (int j = 0; j < bricks.Length; j++)
         {
             if (bricks[j].gameObject == bricks[id].gameObject) continue;
-            if (points[j].Any(other => turned.Any(c => Vector3.DistanceSquared(c, other) < NEAR))) return false;
+            foreach (Vector3 other in points[j])
+                for (int c = 0; c < cells.Length; c++)
+                    if (Vector3.DistanceSquared(turnedCells[c], other) < NEAR) return false;
         }
         return true;
     }
