@@ -19,7 +19,6 @@ public static class ButtonLintTests
     private static readonly (int Level, string Path, string Reason)[] LEFT =
     [
         (24, "empRiserPuzzle.Riser.Empty.lastPuzzleButton", "not yet mended: the riser stands sunk below the meadow in the start state this lint weighs, so no view shows its buttons; raised, they go in straight away from the riser's view"),
-        (24, "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", "not yet mended: the first disc panel's middle buttons go in straight away from its view (drawn back to keep the drag hint off the lower row), some 6 to 8 pixels"),
         (55, "portal.secretButton", "the secret board's buttons go in and spring back within their press (the maze runs each press from 0 to 1, and 1 is where they rest), so the last keyframe is the resting one; they go in and towards the key in the middle of the press"),
     ];
 

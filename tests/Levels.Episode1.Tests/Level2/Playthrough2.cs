@@ -33,6 +33,44 @@ public sealed class Playthrough2 : IDisposable
     }
 
     /// <summary>
+    /// The table cover's latch, pressed and drawn up by the finger a few pixels a frame, stays under the finger until
+    /// the cover is past the point where it opens by itself (0.45 of its way), and let go there the cover opens: it
+    /// once rose only to 0.4 and then went aside, so the last pixels before that point took it across the table.
+    /// </summary>
+    [Fact]
+    public void TheLatchStaysUnderTheFingerUntilTheCoverOpensByItself()
+    {
+        play.Start();
+        TakeTheCoveredBlocks(play);
+        GoInside(play);
+        play.TurnTo("tableZoom");
+        play.Tap("tableZoom");
+        play.Wait(3f);
+        Element cover = play.Element("tableCover");
+        Transform latch = play.Element("tableCover.latch").gameObject.Transform;
+        Vector2 Drawn()
+        {
+            Vector3 p = CameraControls.mainCamera!.WorldToScreenPoint(latch.Position);
+            return new Vector2(p.X, p.Y);
+        }
+        Vector2 press = Drawn();
+        play.Host.Press(press);
+        Assert.Equal(play.Element("tableCover.latch"), CameraControls.focusObject);
+        float furthest = 0f;
+
+        for (float finger = 4f; cover.current <= 0.45f && finger < 1000f; finger += 4f)
+        {
+            play.Host.MoveTo(press + new Vector2(0f, finger));
+            if (cover.current > 0f) furthest = MathF.Max(furthest, Vector2.Distance(Drawn(), press + new Vector2(0f, finger)));
+        }
+        play.Host.Release();
+        play.Wait(2f);
+
+        Assert.True(furthest < 12f, $"the latch was drawn up to {furthest:0} pixels from the finger");
+        Assert.Equal(1f, cover.current);
+    }
+
+    /// <summary>
     /// From the hall, at every pose of its look range, a tap where the stepping stone beyond the hall's left edge is
     /// drawn opens no table view: the table's zoom area, an unturned box round the table and its cover, once stood
     /// before the stone with its empty upper corner.

@@ -42,6 +42,27 @@ public sealed class Playthrough113 : IDisposable
     /// Freed by the key on the middle place, the handle keeps under the finger as it is pushed up (the drag lint
     /// cannot check it at the start, where no key frees it), and the temple rises with it.
     /// </summary>
+    /// <summary>
+    /// Each lock bar of the lift's panel, shut across the track or slid aside, lies on the panel within its sides:
+    /// slid aside, it stood a fifth of a unit past the panel's edge, in the air.
+    /// </summary>
+    [Theory]
+    [InlineData("MainPanelPedastal.MainPanel.PanelLock1")]
+    [InlineData("MainPanelPedastal.MainPanel.PanelLock2")]
+    public void ALockBarShutOrSlidAsideLiesWithinThePanelsSides(string path)
+    {
+        play.Start();
+        Element bar = play.Element(path);
+        Bounds panel = ViewChecks.Find("MainPanelPedastal.MainPanel").GetComponent<MeshRenderer>()!.Bounds;
+        foreach (ObjectFrame frame in bar.instance!.frames!)
+        {
+            bar.gameObject.Transform.LocalPosition = frame.position;
+            Bounds box = bar.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.InRange(box.Min.X, panel.Min.X - 0.01f, panel.Max.X + 0.01f);
+            Assert.InRange(box.Max.X, panel.Min.X - 0.01f, panel.Max.X + 0.01f);
+        }
+    }
+
     [Fact]
     public void TheFreedHandleKeepsUnderTheFinger()
     {

@@ -269,4 +269,21 @@ public sealed class Playthrough114 : IDisposable
         Assert.All(texts, text => Assert.False(string.IsNullOrWhiteSpace(text)));
         Assert.Equal(0b111, PlayerSave.current.notesCollected[113]);
     }
+
+    /// <summary>
+    /// Both blows struck and the note taken from it, note 2's rock has rolled off the rubble and rests on the
+    /// crossroad's paving beside it: it came to rest half over the rubble's edge, standing in the air.
+    /// </summary>
+    [Fact]
+    public void NoteTwosRockRollsOffTheRubbleOntoThePavingBesideIt()
+    {
+        play.Start();
+        TakeTheNotes(play);
+
+        Bounds rock = Box("note2RubbleTarget.rockNote2"), rubble = Box("note2RubbleTarget"), paving = Box("Crossroad");
+        Assert.InRange(rock.Min.Y - paving.Max.Y, -0.05f, 0.06f);
+        Assert.InRange(rock.Min.X - rubble.Max.X, -0.05f, 0.06f);
+    }
+
+    private static Bounds Box(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds;
 }
