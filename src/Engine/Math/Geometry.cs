@@ -91,24 +91,23 @@ public struct Bounds
     {
         float tMin = 0f, tMax = float.PositiveInfinity;
         Vector3 min = Min, max = Max;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = axis == 0 ? ray.Origin.X : axis == 1 ? ray.Origin.Y : ray.Origin.Z;
-            float d = axis == 0 ? ray.Direction.X : axis == 1 ? ray.Direction.Y : ray.Direction.Z;
-            float lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            float hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(d) < 1E-12f)
-            {
-                if (o < lo || o > hi) return null;
-                continue;
-            }
-            float t1 = (lo - o) / d, t2 = (hi - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return null;
-        }
-        return tMin;
+        // The axes one after another, written out: every ray query tests the box of every collider it may reach.
+        return Slab(ray.Origin.X, ray.Direction.X, min.X, max.X, ref tMin, ref tMax)
+               && Slab(ray.Origin.Y, ray.Direction.Y, min.Y, max.Y, ref tMin, ref tMax)
+               && Slab(ray.Origin.Z, ray.Direction.Z, min.Z, max.Z, ref tMin, ref tMax)
+            ? tMin
+            : null;
+    }
+
+    /// <summary>Narrows the ray's span [tMin, tMax] to one axis's slab from lo to hi; false once the span is empty.</summary>
+    private static bool Slab(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1E-12f) return !(o < lo || o > hi);
+        float t1 = (lo - o) / d, t2 = (hi - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        tMin = MathF.Max(tMin, t1);
+        tMax = MathF.Min(tMax, t2);
+        return !(tMin > tMax);
     }
 
     public override readonly string ToString() => $"Bounds(center {Center}, extents {Extents})";
