@@ -512,10 +512,6 @@ public sealed class LevelDragLintTests
         float sweep = turned > 0f ? range / turned * LOOK_PIXELS : float.PositiveInfinity;
         if (sweep < LevelViews.Width / 2f - 1f)
             faults.Add($"Level{level}: the crane view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {LevelViews.Width / 2f:0}");
-        // A crane that aims its beam at targets takes the finger at least an aim's least pixels from one to the next.
-        float perLeast = turned * AimDrag.LEAST_PIXELS / LOOK_PIXELS;
-        if (view.cameraAimDegrees > 0f && perLeast > view.cameraAimDegrees)
-            faults.Add($"Level{level}: the crane view '{view.name}' turns its beam {perLeast:0.0} degrees for a {AimDrag.LEAST_PIXELS} px drag; from one target to the next is {view.cameraAimDegrees:0.0}");
     }
 
     private static bool DragViewAnywhere(Playthrough play, Vector2 units)

@@ -52,10 +52,12 @@ public sealed class SceneLabel
     public bool FacesTowards(LevelViews.Pose pose) => Vector3.Dot(pose.Position - obj.Transform.Position, -obj.Transform.Forward) > 0f;
 
     /// <summary>
-    /// Why the label is not seen whole from the placed pose (behind the camera, cut by the screen's edge, under
-    /// the interface, behind something with a collider, or seen from its back), or null; the size of a glyph cell
+    /// Why the label is not seen whole from the placed pose (seen from its back, behind the camera, cut by the
+    /// screen's edge, behind something with a collider, or under the interface), or null; the size of a glyph cell
     /// on the screen in pixels either way, once the label is in front of the camera. A cover right on the label
-    /// (within <see cref="COVER_DISTANCE"/>) does not hide it.
+    /// (within <see cref="COVER_DISTANCE"/>) does not hide it. What lies in front is asked before the interface, so
+    /// that <see cref="UNDER_THE_INTERFACE"/> means a label seen whole but for the interface: one behind a wall is
+    /// not seen from there at all.
     /// </summary>
     public string? WholeFrom(LevelViews views, LevelViews.Pose pose, out float cell)
     {
@@ -72,8 +74,8 @@ public sealed class SceneLabel
         cell = MathF.Min(across / cells.X, high / cells.Y);
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
-        if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return UNDER_THE_INTERFACE;
         if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
+        if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return UNDER_THE_INTERFACE;
         return null;
     }
 

@@ -31,12 +31,11 @@ public static class ClueLintTests
     private static readonly (int Level, string Path, string Reason)[] UNDER_THE_INTERFACE_LEFT =
     [
         (7, "Empty.pillarFourPieceOne.F1", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
+        (12, "elevator.Cube.SignUp", "read in the hall's view once the elevator's cover has slid aside; the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (17, "bridgePlaque.Row3", "only at the end of the look range; the view turned less shows the plaque clear"),
         (17, "bridgePlaque.Row4", "as bridgePlaque.Row3"),
         (18, "patternCRow3", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (34, "empColumnMid.centerColumnRotate3.HitButton2.Mark", "read from the ball's view once the columns turn; the middle temple's front turned round sees it closest, where the look-around arrow is faint (a fifth opaque) but while the view is dragged"),
-        (43, "empP4Holder.p4Base.p4bLeft2.arrow", "not yet mended: the lever view's top edge shows the arrows under the level's number"),
-        (43, "empP4Holder.p4Base.p4bLeft3.arrow", "as p4bLeft2.arrow"),
         (81, "pentaPlaceSign", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (144, "symbolPi", "only at the end of the look range; the view turned less shows the symbol clear"),
         (153, "zoomS2.Arrow", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
@@ -73,7 +72,8 @@ public static class ClueLintTests
     }
 
     /// <summary>
-    /// From the pose that shows each label largest among those that show it whole on the screen and facing it, no
+    /// From the pose that shows each label largest among those that show it whole on the screen and facing it, in
+    /// the level's start state or with the doors open on it (<see cref="ReadingStates"/>), no
     /// point of its glyphs lies under the level's number or the note counter, nor, in a view that shows them, under
     /// the look-around arrows: the view a player reads a clue in is the closest one, and he cannot move the interface
     /// off it. A label whose largest pose is hidden by something else is left to the label lint.
@@ -88,14 +88,19 @@ public static class ClueLintTests
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))
         {
             if (UNDER_THE_INTERFACE_LEFT.Any(e => e.Level == viewed.Level && label.ToString().StartsWith($"'{e.Path}' ", StringComparison.Ordinal))) continue;
-            (LevelViews.Pose pose, float cell)? largest = null;
-            foreach (LevelViews.Pose pose in views.Poses)
+            (Func<IDisposable?> state, LevelViews.Pose pose, float cell)? largest = null;
+            foreach (Func<IDisposable?> state in ReadingStates(label))
             {
-                views.Place(pose);
-                string? fault = label.WholeFrom(views, pose, out float cell);
-                if ((fault == null || fault == SceneLabel.UNDER_THE_INTERFACE) && cell > (largest?.cell ?? 0f)) largest = (pose, cell);
+                using IDisposable? moved = state();
+                foreach (LevelViews.Pose pose in views.Poses)
+                {
+                    views.Place(pose);
+                    string? fault = label.WholeFrom(views, pose, out float cell);
+                    if ((fault == null || fault == SceneLabel.UNDER_THE_INTERFACE) && cell > (largest?.cell ?? 0f)) largest = (state, pose, cell);
+                }
             }
-            if (largest is not ((LevelViews.Pose reading, _))) continue;
+            if (largest is not ((Func<IDisposable?> readingState, LevelViews.Pose reading, _))) continue;
+            using IDisposable? read = readingState();
             views.Place(reading);
             Graphic[] over = top.Concat(reading.View.cameraType == CameraType.LookYP40 ? vertical : CameraControls.isLookOrCrane(reading.View) ? horizontal : []).ToArray();
             Rect[] rects = over.Select(LevelViews.ScreenRect).ToArray();
@@ -106,6 +111,14 @@ public static class ClueLintTests
         }
         return faults;
     }
+
+    /// <summary>
+    /// The states a label is read in: as the level starts, and with every element that moves by keyframes at its
+    /// last keyframe but those that carry the label (doors and lids open on it, the label where it is written), so
+    /// that a clue behind a door is judged from the view that reads it once the door has opened.
+    /// </summary>
+    private static Func<IDisposable?>[] ReadingStates(SceneLabel label) =>
+        [static () => null, () => LevelViews.AtKeyframe(LevelViews.LastKeyframe, resting: label.Object)];
 
     /// <summary>The in-play graphics of the names, shown or not (the look-around arrows are faint until a look view is dragged).</summary>
     private static Graphic[] Named(params string[] names) =>

@@ -506,6 +506,25 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Presses the current view where nothing lies under the finger and moves the finger by the pixels over the
+    /// frames, still held: what the view's turn has moved is then drawn where the finger holds it.
+    /// </summary>
+    public void HoldTheViewDraggedBy(Vector2 pixels, int frames = 20)
+    {
+        (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
+        var start = new Vector2(Host.Width * across, Host.Height * height);
+        Host.Press(start);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+    }
+
+    /// <summary>Where a world point is drawn on the screen, in pixels from the bottom left.</summary>
+    public static Vector2 Drawn(Vector3 world)
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>
     /// Drags the view itself, as the player turns a look or crane view: presses in the middle of the screen (or at
     /// the share of its height, from the bottom, for a view whose middle shows what it leads to), where no interface
     /// control may lie and no element of the view is picked, moves the pointer by the pointer units (as

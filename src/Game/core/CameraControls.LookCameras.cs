@@ -94,17 +94,10 @@ public sealed partial class CameraControls
     /// <summary>
     /// Degrees a free crane view turns its yaw per unit of pointer motion across: as <see cref="freeCraneDegreesPerUnit"/>,
     /// but a view that aims a beam (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its
-    /// beam ends, and a view without yaw limits that aims a beam at targets (<see cref="Element.cameraAimDegrees"/>)
-    /// turns no faster than takes the beam from one target to the next over <see cref="AimDrag.AIM_PIXELS"/> of the
-    /// finger, as an aim does, where a whole turn over half the screen would take it there in fewer pixels.
+    /// beam ends.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
-    {
-        if (beamPaceDegreesPerUnit(view, DragAxis.X) is float paced) return paced;
-        return !float.IsFinite(view.cameraMaxX - view.cameraMinX) && view.cameraAimDegrees > 0f
-            ? MathF.Min(view.cameraAimDegrees * Screen.Width / FingerDrag.POINTER_UNITS_ACROSS / AimDrag.AIM_PIXELS, freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX))
-            : freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
-    }
+        => beamPaceDegreesPerUnit(view, DragAxis.X) ?? freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
 
     /// <summary>
     /// Degrees a free crane view turns its pitch per unit of pointer motion up or down: its range over half the

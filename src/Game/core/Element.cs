@@ -100,12 +100,6 @@ public sealed class Element : ConstraintState
     public float cameraMaxY = float.PositiveInfinity;
 
     /// <summary>
-    /// For a free crane view whose yaw has no limits: the degrees of yaw from one target of its beam to the next
-    /// (0 for none), which the view turns over <see cref="AimDrag.AIM_PIXELS"/> of the finger across.
-    /// </summary>
-    public float cameraAimDegrees;
-
-    /// <summary>
     /// For a free crane view that aims this beam (none for others): the view turns so that what is drawn where the
     /// beam ends goes as far as the finger, across and up and down, and the finger can rest the beam on a target.
     /// </summary>

@@ -119,6 +119,25 @@ public sealed class Level81ViewTests : IDisposable
     private const float WALL_TOP = 12f;
 
     /// <summary>
+    /// A solved cube sinks wholly under its temple's floor (the top of the floor's 0.1-unit slab on the sand), with
+    /// everything it carries: cube 1's upper arms and the corner pieces closed in on them stood out of the floor
+    /// beside the plinth once the cube had gone down.
+    /// </summary>
+    [Theory]
+    [InlineData("p1Base.empP1", "t1Floor")]
+    [InlineData("p2Base.empP2", "t2Floor")]
+    public void ASolvedCubeSinksWhollyUnderItsTemplesFloor(string cube, string floor)
+    {
+        float floorTop = SceneObject.Find(floor)!.GetComponent<Renderer>()!.Bounds.Max.Y;
+        using IDisposable sunk = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        foreach (Renderer renderer in play.Element(cube).gameObject.GetComponentsInChildren<Renderer>())
+        {
+            float top = renderer.Bounds.Max.Y;
+            Assert.True(top <= floorTop, $"'{renderer.SceneObject.Name}' of the sunk cube reaches {top:0.##}, above the floor's {floorTop:0.##}");
+        }
+    }
+
+    /// <summary>
     /// The fuse cord shows its burning: its texture changes colour along the cord, so the scroll of its offset reads
     /// as the fire running (a plain bar showed nothing), and at the end of its run the burning end goes into the
     /// ground at the dynamite's foot rather than lying on the sand once the dynamite is gone.

@@ -11,22 +11,6 @@ public sealed class Level34AimTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    /// <summary>Where the beam's glow is drawn on the screen, in pixels from the bottom left.</summary>
-    private Vector2 Drawn(Vector3 world)
-    {
-        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>Presses the view where nothing lies under the finger and moves it by the pixels over 20 frames, still held.</summary>
-    private void HoldTheViewDraggedBy(Vector2 pixels)
-    {
-        (float height, float across) = play.FreeViewPlace() ?? throw new InvalidOperationException("the ball's view has no free place");
-        var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
-        play.Host.Press(start);
-        for (int i = 1; i <= 20; i++) play.Host.MoveTo(start + pixels * i / 20f);
-    }
-
     private void StandInTheBallsView()
     {
         play.Start();
@@ -45,12 +29,12 @@ public sealed class Level34AimTests : IDisposable
         StandInTheBallsView();
         Element beam = play.Element("ballMain.ballMainLaser");
         Vector3 glow = beam.laserHitEffect!.Transform.Position;
-        Vector2 before = Drawn(glow);
+        Vector2 before = Playthrough.Drawn(glow);
 
         var finger = new Vector2(right, up);
-        HoldTheViewDraggedBy(finger);
+        play.HoldTheViewDraggedBy(finger);
         play.Host.Step();
-        Vector2 moved = Drawn(glow) - before;
+        Vector2 moved = Playthrough.Drawn(glow) - before;
         play.Host.Release();
 
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
@@ -70,8 +54,8 @@ public sealed class Level34AimTests : IDisposable
         play.AimCraneView("ballMain", "ballMain.ballMainLaser", "empColumnMid.centerColumnRotate2.HitButtonDown5");
         Element beam = play.Element("ballMain.ballMainLaser");
         Element button = play.Element("empColumnMid.centerColumnRotate2.HitButtonDown5");
-        Vector2 glow = Drawn(beam.laserHitEffect!.Transform.Position);
-        Vector2 next = Drawn(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4").gameObject.Transform.Position);
+        Vector2 glow = Playthrough.Drawn(beam.laserHitEffect!.Transform.Position);
+        Vector2 next = Playthrough.Drawn(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4").gameObject.Transform.Position);
 
         (float height, float across) = play.FreeViewPlace()!.Value;
         var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
@@ -84,6 +68,6 @@ public sealed class Level34AimTests : IDisposable
         play.Host.Step();
 
         Assert.Same(button, beam.laserHit);
-        Assert.InRange(Vector2.Distance(glow, Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
+        Assert.InRange(Vector2.Distance(glow, Playthrough.Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
     }
 }

@@ -143,15 +143,15 @@ public abstract partial class Level4 : LevelBase4
         camBigBall.cameraCrane = bigBall;
         camBigBall.cameraMinY = 320f;
         camBigBall.cameraMaxY = 345f;
-        // Its yaw has no limits: the view turns so that the beam goes from the bridge's target to the note's over
-        // the finger's aim.
-        camBigBall.cameraAimDegrees = AimDrag.stepDegrees(bigBallLaser.gameObject.Transform.Position, [bigTarget, noteMiddle]);
         camSmallBall.cameraType = CameraType.LookCraneFree;
         camSmallBall.cameraCrane = smallBall;
         camSmallBall.cameraMinX = 166f;
         camSmallBall.cameraMaxX = 315f;
         camSmallBall.cameraMinY = 330f;
         camSmallBall.cameraMaxY = 355f;
+        // Each view turns at the pace of its beam's end, so the finger can rest the beam on a target's ring.
+        camBigBall.cameraAimBeam = bigBallLaser;
+        camSmallBall.cameraAimBeam = smallBallLaser;
     }
 
     private static void sounds() => LevelSteps.sounds(

@@ -29,6 +29,9 @@ public abstract partial class Level24
             new(lastPuzzleButton5, snake1, snake4, false), new(lastPuzzleButton6, snake2, snake3, false),
             new(lastPuzzleButton7, snake3, snake4, false), new(lastPuzzleButton8, snake1, snake2, false),
         ];
+        // A riser button pressed in glows until it is pressed out again: from the riser's view it goes in straight
+        // away from the player, which hardly shows
+        foreach (Element button in lastPuzzleButtonList) button.animateMaterialTo = 1f;
         fourthPuzzleZoom.visible = false;
     }
 
