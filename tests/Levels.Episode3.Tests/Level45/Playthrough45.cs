@@ -121,4 +121,49 @@ public sealed class Playthrough45 : IDisposable
             Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
         }
     }
+
+    /// <summary>
+    /// Board 4's stick 2 rides stick 3: with stick 3 at its last stop (the large and a small weight on it), stick 2
+    /// held at each of its stops shows nothing of itself below the top of the board's foot, which reaches the
+    /// ground, so the stick's lower end never shows under the board over the snow.
+    /// </summary>
+    [Fact]
+    public void BoardFoursRidingStickShowsNothingOfItselfBelowTheTopOfTheBoardsFoot()
+    {
+        play.Start();
+        ToBoard2(play);
+        SolveBoard2(play);
+        play.BackTo("camFork2");
+        Climb(play);
+        OpenTheRotatingDoor(play);
+        play.BackTo("camFork3");
+        SolveBoard3(play);
+        play.Tap("fork5Zoom");
+        play.Tap("p4Zoom");
+        play.Use(Items.Weight3, Board4 + "p4Slot31");
+        play.Use(Items.Weight1, Board4 + "p4Slot32");
+        Element carrier = play.Element(Board4.TrimEnd('.'));
+        play.WaitUntil(() => carrier.current == 1f, "stick 3 to rest at its last stop");
+
+        float footTop = ViewChecks.Find("p4Frame.empP4.p4Board").GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        SceneObject stick = play.Element(Board4 + "p4Stick2").gameObject;
+        for (int stop = 0; stop <= 5; stop++)
+        {
+            Press(play, Board4 + "p4Stick2", "p4Pull2", stop, 5);
+            play.Wait(1f);
+            Transform camera = CameraControls.mainCamera!.Transform;
+            Vector3 eye = camera.Position;
+            Bounds box = stick.GetComponent<MeshRenderer>()!.Bounds;
+            for (float y = box.Min.Y + 0.01f; y < MathF.Min(box.Max.Y, footTop); y += 0.05f)
+                foreach (float x in new[] { box.Min.X + 0.05f, box.Center.X, box.Max.X - 0.05f })
+                {
+                    Vector3 to = new Vector3(x, y, box.Min.Z) - eye;
+                    // The first thing drawn along the ray, past the pointer's quad before the camera.
+                    RaycastHit first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length() + 0.01f)
+                        .Where(hit => hit.Collider?.SceneObject.Transform.IsChildOf(camera) == false)
+                        .MinBy(hit => hit.Distance);
+                    Assert.True(first.Collider?.SceneObject != stick, $"at stop {stop} stick 2 is seen at height {y:0.00}, below the foot's top {footTop:0.00}");
+                }
+        }
+    }
 }
