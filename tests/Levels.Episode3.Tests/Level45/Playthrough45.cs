@@ -131,14 +131,7 @@ public sealed class Playthrough45 : IDisposable
     public void BoardFoursRidingStickShowsNothingOfItselfBelowTheTopOfTheBoardsFoot()
     {
         play.Start();
-        ToBoard2(play);
-        SolveBoard2(play);
-        play.BackTo("camFork2");
-        Climb(play);
-        OpenTheRotatingDoor(play);
-        play.BackTo("camFork3");
-        SolveBoard3(play);
-        play.Tap("fork5Zoom");
+        ToTheLastFork(play);
         play.Tap("p4Zoom");
         play.Use(Items.Weight3, Board4 + "p4Slot31");
         play.Use(Items.Weight1, Board4 + "p4Slot32");

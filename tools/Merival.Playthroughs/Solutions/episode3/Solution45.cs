@@ -22,14 +22,7 @@ public sealed class Solution45 : LevelSolution
 
     public override void Play(Playthrough play)
     {
-        ToBoard2(play);
-        SolveBoard2(play);
-        play.BackTo("camFork2");
-        Climb(play);
-        OpenTheRotatingDoor(play);
-        play.BackTo("camFork3");
-        SolveBoard3(play);
-        play.Tap("fork5Zoom");
+        ToTheLastFork(play);
         SolveBoard4(play);
         play.BackTo("camFork5");
         play.Tap("groundZoom");
@@ -39,6 +32,19 @@ public sealed class Solution45 : LevelSolution
         play.Tap("portalGate");
         play.AssertAllQuestsClosed();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    /// <summary>From the start: board 2, the climb, the rotating door and board 3 solved, on to the last fork.</summary>
+    public static void ToTheLastFork(Playthrough play)
+    {
+        ToBoard2(play);
+        SolveBoard2(play);
+        play.BackTo("camFork2");
+        Climb(play);
+        OpenTheRotatingDoor(play);
+        play.BackTo("camFork3");
+        SolveBoard3(play);
+        play.Tap("fork5Zoom");
     }
 
     /// <summary>
