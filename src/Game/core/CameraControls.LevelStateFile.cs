@@ -292,6 +292,10 @@ public sealed partial class CameraControls
             if (elements[i]!.animateMaterialTo != 0f) LevelBase.syncHighlightMaterial(elements[i]!);
         cameraStack.Clear();
         cameraStack.AddRange(contents.cameraStack);
+        // The current view is the stack's last entry itself, as it is in play, so that a turn of a look view made
+        // after the load is still there when a back step returns to it. The file's current entry holds the view as
+        // the player left it (a file written by a run that kept the two apart may differ in its last entry).
+        if (cameraStack.Count > 0) cameraStack[^1] = contents.currentCamera;
         duzidiCamera = contents.currentCamera;
         applyInventory(contents.inventory);
         numBreakablesBroken = 0;

@@ -38,9 +38,10 @@ public sealed class LevelStateLayoutTests : IDisposable
             .Bool(true).Bool(false).Bool(true).Bool(false).Bool(true).Bool(true).Bool(false).Bool(true)
             .Vector(new Vector3(1f, 2f, 3f)).Rotation(new Quaternion(0f, 0.6f, 0f, 0.8f)).Vector(new Vector3(2f, 2f, 0.5f));
         for (int i = 1; i < CameraControls.elementCount; i++) file.Record(CameraControls.elements[i]!);
-        file.Int(1)
+        file.Int(2)
             .Floats(30f, 4f, 20f, 3f, 7.5f, 0f, 0f, 0f, 1.5f, 2.5f).Bool(false).Ref(level.CamDoor).Int(2).Ref(level.CamStart).Ref(level.CamDoor)
             .Int(1).Ref(level.CamDoor)
+            .Floats(32f, 6f, 22f, 5f, 9.5f, 0f, 0f, 0f, 3f, 4f).Bool(false).Ref(level.CamDoor).Int(1).Ref(level.CamDoor).Int(0)
             .Floats(31f, 5f, 21f, 4f, 8.5f, 0f, 0f, 0f, 1f, 2f).Bool(true).Ref(level.CamDoor).Int(1).Ref(level.CamDoor).Int(0)
             .Bool(false).Bool(true).Int(1).Float(40f).Ref(level.Gem).Bool(false).Bool(false).Bool(false).Bool(false);
         File.WriteAllBytes(StateFileLevel.SavePath, file.ToArray());
@@ -60,13 +61,15 @@ public sealed class LevelStateLayoutTests : IDisposable
         Assert.Equal(new[] { "FindGem" }, LevelBase.openQuests);
         Assert.Equal((1, level.Barrel, 2), (StateFileLevel.doorsOpened, StateFileLevel.chosen, CameraControls.cameraStackLockIndex));
 
-        CameraControls.DuzidiCamera entry = Assert.Single(CameraControls.cameraStack);
+        Assert.Equal(2, CameraControls.cameraStack.Count);
+        CameraControls.DuzidiCamera entry = CameraControls.cameraStack[0];
         Assert.Equal((30f, 4f, 20f, 3f, 7.5f, 1.5f, 2.5f, false, level.CamDoor),
             (entry.axisX, entry.axisY, entry.commitedAxisX, entry.commitedAxisY, entry.timestamp, entry.distance, entry.distanceOriginal, entry.recenter, entry.reference));
         Assert.Equal(new[] { level.CamStart, level.CamDoor }, entry.via);
         Assert.Equal(new[] { level.CamDoor }, entry.viaBack);
         CameraControls.DuzidiCamera current = CameraControls.duzidiCamera;
-        Assert.NotSame(entry, current);
+        // The stack's last entry is the current view itself, with the stored current entry's fields.
+        Assert.Same(CameraControls.cameraStack[^1], current);
         Assert.Equal((31f, 5f, 1f, 2f, true), (current.axisX, current.axisY, current.distance, current.distanceOriginal, current.recenter));
         Assert.Empty(current.viaBack);
 

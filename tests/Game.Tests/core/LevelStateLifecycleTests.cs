@@ -96,4 +96,49 @@ public sealed class LevelStateLifecycleTests
         Assert.True(Log.Contains("Level state not read back yet, the state file is kept: " + CameraControls.levelSavePath(141)));
         Assert.Equal(0.75f, second["door"].current);
     }
+    /// <summary>
+    /// A look view turned by a drag and left for a closer view is, after a back step, turned as it was left (its
+    /// offsets stay where the drag left them and the way back ends on them), and then holds still: in a run of its
+    /// own, and after the level was read back from its state file and the view was turned once more.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALookViewLeftForACloserViewIsTurnedAsItWasLeftAfterBack(bool readBack)
+    {
+        FixtureLevel level = Level();
+        level.OnInit = l => l["camMain"].cameraType = CameraType.LookX100;
+        try
+        {
+            level.Start();
+            if (readBack)
+            {
+                level.Drag("door", new Vector2(-2f, 0f), 2);
+                Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
+                level = level.RestartFromSave();
+                Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
+            }
+            level.Drag("door", new Vector2(4f, 0f), 4);
+            Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
+            Transform camera = level.Driver.Transform;
+            Quaternion left = camera.Rotation;
+            Assert.True(Rotation.Angle(left, CameraControls.viewRotation(level["camMain"])) > 5f, "the drag did not turn the view");
+
+            CameraControls.pushCamera(level["camSide"]);
+            Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
+            // what the interface's back button calls
+            CameraControls.back();
+
+            level.Host.StepSeconds(3f);
+            Assert.Same(level["camMain"], CameraControls.duzidiCamera.reference);
+            Assert.True(Rotation.Angle(left, camera.Rotation) < 0.01f, $"the view came back {Rotation.Angle(left, camera.Rotation)} degrees from where it was left");
+            Quaternion settled = camera.Rotation;
+            level.Host.StepSeconds(1f);
+            Assert.Equal(0f, Rotation.Angle(settled, camera.Rotation), 3);
+        }
+        finally
+        {
+            level.Dispose();
+        }
+    }
 }

@@ -100,4 +100,27 @@ public sealed class Level9SceneTests
         for (int i = 0; i < 4; i++) Assert.Equal(Degrees(Solution9.HiddenRings[i]), Read($"starPlaque.R{i + 1}", "turn").Z);
         Assert.True(Read("starPlaque.R1", "at").X > Read("starPlaque.R4", "at").X);
     }
+
+    /// <summary>
+    /// Turned an eighth, a ring's square stands as a diamond: the big ring's stays on its round back plate, and the
+    /// small ring's, in front of the big one, stays inside the big ring's marks, so no mark is half covered.
+    /// </summary>
+    [Theory]
+    [InlineData("empRot1", "firstPuzzleBigRotation", "firstPuzzleSmallRotation")]
+    [InlineData("empRot2", "secondPuzzleBigRotation", "secondPuzzleSmallRotation")]
+    public void TurnedAnEighthEachRingStaysOnItsPlateAndClearOfTheOthersMarks(string plate, string big, string small)
+    {
+        float HalfDiagonal(string ring) => Read(ring, "size").X / 2f * MathF.Sqrt(2f);
+        Assert.Contains("mesh cylinder", Layout.Single(line => line.StartsWith($"place {plate} ", StringComparison.Ordinal)));
+        Assert.True(HalfDiagonal(big) < Read(plate, "size").X / 2f, $"{big}'s corners reach past {plate}");
+        Assert.Equal(Read(plate, "at").X, Read(big, "at").X);
+        string[] marks = Layout.Where(line => line.StartsWith($"place {big}.", StringComparison.Ordinal)).Select(line => line.Split(' ')[1]).ToArray();
+        Assert.Equal(8, marks.Length);
+        foreach (string mark in marks)
+        {
+            Vector3 at = Read(mark, "at");
+            float inner = new Vector2(at.X, at.Y).Length() - Read(mark, "size").X / 2f * (MathF.Abs(at.X) > 0.01f && MathF.Abs(at.Y) > 0.01f ? MathF.Sqrt(2f) : 1f);
+            Assert.True(HalfDiagonal(small) < inner, $"{small}'s corners cover {mark}");
+        }
+    }
 }

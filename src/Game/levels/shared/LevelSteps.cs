@@ -112,6 +112,17 @@ public static class LevelSteps
         lastPosition = view.Position;
     }
 
+    /// <summary>
+    /// One step back out of the current view, as a way back the level draws leads: a look view turned by more than
+    /// the back step's margin spends a first back request on being brought straight, so a second one follows it and
+    /// one tap leaves the view.
+    /// </summary>
+    public static void stepBack()
+    {
+        if (CameraControls.canBeRecentered()) CameraControls.popCamera();
+        CameraControls.popCamera();
+    }
+
     /// <summary>The last step of every start-up: the view flies in to the first camera.</summary>
     public static void firstCamera(Element camera) => CameraControls.pushCamera(camera);
 

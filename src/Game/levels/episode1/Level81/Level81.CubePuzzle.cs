@@ -95,11 +95,10 @@ public abstract partial class Level81
         }
     }
 
-    /// <summary>Leaves the puzzle view for its temple (a turned view spends one pop on turning back first).</summary>
+    /// <summary>Leaves the puzzle view for its temple.</summary>
     private static void backToTemple(Element temple)
     {
-        if (CameraControls.canBeRecentered()) CameraControls.popCamera();
-        CameraControls.popCamera();
+        LevelSteps.stepBack();
         CameraControls.pushCamera(temple);
     }
 

@@ -27,6 +27,27 @@ public abstract partial class Level9
     public static PendingStops locks = null!;
     public static PendingStops rings = null!;
 
+    /// <summary>How long a piece glows after it refused a tap, in seconds of level time, and the glow it starts with.</summary>
+    public const float REFUSED_GLOW_SECONDS = 0.4f;
+    public const float REFUSED_GLOW = 0.8f;
+
+    /// <summary>The pieces glowing after a refused tap, each with the level time of its refusal.</summary>
+    private static Dictionary<Element, float> refusedAt = new();
+
+    /// <summary>A piece tapped while it still turns keeps its stop and glows for a moment, so that the tap is seen refused.</summary>
+    private static void refuse(Element piece) => refusedAt[piece] = LevelTime.time;
+
+    /// <summary>Each refused piece's glow fades back to its own in <see cref="REFUSED_GLOW_SECONDS"/>.</summary>
+    private static void fadeRefusals()
+    {
+        foreach ((Element piece, float at) in refusedAt.ToArray())
+        {
+            float left = MathF.Max(1f - (LevelTime.time - at) / REFUSED_GLOW_SECONDS, 0f);
+            if (left == 0f) refusedAt.Remove(piece);
+            piece.gameObject.GetComponent<MeshRenderer>()?.Material?.SetFloat(HIGHLIGHT_PROPERTY, piece.originalHighlight + REFUSED_GLOW * left);
+        }
+    }
+
     private static void initBox()
     {
         boxPuzzle = [rotationPuzzleOne, rotationPuzzleTwo, rotationPuzzleThree, rotationPuzzleFour, rotationPuzzleFive, rotationPuzzleSix];

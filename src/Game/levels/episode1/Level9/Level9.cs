@@ -39,6 +39,7 @@ public abstract partial class Level9 : LevelBase9
         initLevel();
         initQuests(quests, (string[])quests.Clone());
         rotationQuestSolved = new bool[2];
+        refusedAt = new();
         buttonsQuestSolved = new bool[7];
         initItems(typeof(Items),
         [
@@ -114,13 +115,18 @@ public abstract partial class Level9 : LevelBase9
         solveButtonQuests();
         if (!wasStamped(mainDoorRightWing)) checkIfRotationPuzzleIsSolved();
         openHatch();
+        fadeRefusals();
     }
 
-    /// <summary>Each focused piece at rest gets its next stop from the chooser; a turning piece takes no tap.</summary>
+    /// <summary>Each focused piece at rest gets its next stop from the chooser; a turning piece refuses the tap.</summary>
     private static void tapNext(PendingStops turner, Func<Element, Hotspot?> next)
     {
         for (int i = 0; i < turner.pieces.Length; i++)
-            if (turner.pieces[i].focused && turner.pending[i] == null) turner.send(i, next(turner.pieces[i]));
+        {
+            if (!turner.pieces[i].focused) continue;
+            if (turner.pending[i] == null) turner.send(i, next(turner.pieces[i]));
+            else refuse(turner.pieces[i]);
+        }
     }
 
     /// <summary>The screw set into its keyhole shows there, leaves the inventory and opens its door.</summary>

@@ -150,7 +150,7 @@ public abstract partial class Level60
     {
         if (temple2LaddersZoom.focused && wasStamped(laddersRise) && !cameraRotateAnimationShown) flyUpTheLadders();
         else ZoomTap.tap(zooms);
-        if (backToCartZoom.focused) CameraControls.popCamera();
+        if (backToCartZoom.focused) LevelSteps.stepBack();
         if (portalGateUsable) PortalExit.tap(portalGate, camFinish);
         if (cartRightZoom.focused && !wasStamped(startRoParent)) stampNow(startRoParent, 1f, 0f);
         if (item_handle.focused && portalOpenHandle.current > 0.9f) LevelSteps.tapPickUpElement(item_handle, Items.Handle, "GetHandle");
