@@ -18,11 +18,9 @@ public sealed class ScriptRig : IDisposable
     {
         this.processEvent = processEvent;
         level.Container.levelId = levelId;
-        foreach (string line in BoundLevel.of(levelId)!.paths)
-        {
-            level.AddInstance(line);
-            objects.Add(LevelFixture.AddObject(line));
-        }
+        string[] paths = BoundLevel.of(levelId)!.paths;
+        foreach (string line in paths) level.AddInstance(line);
+        objects.AddRange(LevelFixture.AddObjects(paths));
         LevelTime.time = 0f;
         LevelTime.deltaTime = Frame;
         init();

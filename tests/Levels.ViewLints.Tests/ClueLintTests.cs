@@ -31,7 +31,6 @@ public static class ClueLintTests
     private static readonly (int Level, string Path, string Reason)[] UNDER_THE_INTERFACE_LEFT =
     [
         (7, "Empty.pillarFourPieceOne.F1", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
-        (12, "elevator.Cube.SignUp", "read in the hall's view once the elevator's cover has slid aside; the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (17, "bridgePlaque.Row3", "only at the end of the look range; the view turned less shows the plaque clear"),
         (17, "bridgePlaque.Row4", "as bridgePlaque.Row3"),
         (18, "patternCRow3", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),

@@ -44,17 +44,65 @@ public sealed class LevelFixture : IDisposable
     }
 
     /// <summary>Makes (or finds) the scene objects along a dotted path; returns the last one.</summary>
-    public static SceneObject AddObject(string path)
+    public static SceneObject AddObject(string path) => AddObjects([path])[0];
+
+    /// <summary>
+    /// Makes (or finds) the scene objects along each dotted path in turn, as <see cref="AddObject"/> does path by path,
+    /// and returns the last object of each. A level's hundreds of paths would each walk the whole scene for their
+    /// first name: the batch keeps every object of the scene by name (those there at its start and those it makes,
+    /// as nothing else changes the scene meanwhile) and walks only for a name that more than one object holds, where
+    /// the walk's order decides.
+    /// </summary>
+    public static SceneObject[] AddObjects(IEnumerable<string> paths)
     {
-        SceneObject? current = null;
-        foreach (string part in path.Split('.'))
+        var named = new Dictionary<string, List<SceneObject>>(StringComparer.Ordinal);
+        void Keep(SceneObject obj)
         {
-            SceneObject? next = current == null
-                ? SceneObject.Find(part)
-                : current.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name == part);
-            current = next ?? new SceneObject(part, current?.Transform);
+            if (!named.TryGetValue(obj.Name, out List<SceneObject>? list)) named[obj.Name] = list = new List<SceneObject>(1);
+            list.Add(obj);
         }
-        return current!;
+        void KeepAll(SceneObject obj)
+        {
+            Keep(obj);
+            foreach (Transform child in obj.Transform.Children) KeepAll(child.SceneObject);
+        }
+        foreach (Scene scene in SceneManager.LoadedScenes)
+            foreach (SceneObject root in scene.RootObjects)
+                KeepAll(root);
+
+        SceneObject? First(string name) => named.GetValueOrDefault(name) switch
+        {
+            null => null,
+            [SceneObject only] => Shown(only) ? only : null,
+            _ => SceneObject.Find(name),
+        };
+        var made = new List<SceneObject>();
+        foreach (string path in paths)
+        {
+            SceneObject? current = null;
+            foreach (string part in path.Split('.'))
+            {
+                SceneObject? next = current == null
+                    ? First(part)
+                    : current.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name == part);
+                if (next == null)
+                {
+                    next = new SceneObject(part, current?.Transform);
+                    Keep(next);
+                }
+                current = next;
+            }
+            made.Add(current!);
+        }
+        return made.ToArray();
+    }
+
+    /// <summary>Whether the walk of <see cref="SceneObject.Find"/> reaches the object: it and all above it active and not destroyed.</summary>
+    private static bool Shown(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed) return false;
+        return true;
     }
 
     /// <summary>An instance and its scene objects, registered.</summary>

@@ -709,7 +709,7 @@ public sealed class Playthrough : IDisposable
         Element element = Element(path);
         Pressing?.Invoke(element);
         Vector2? point = grips.Select(grip => ScreenPoint(element.gameObject.Transform.TransformPoint(grip)))
-            .FirstOrDefault(seen => seen is Vector2 screen && EventSystem.RaycastAll(screen).Count == 0 && HitTest(screen) == element);
+            .FirstOrDefault(seen => seen is Vector2 screen && HitTest(screen) == element && EventSystem.RaycastAll(screen).Count == 0);
         if (point is not Vector2 press) throw new PlaythroughFailure($"None of the grips of '{path}' can be pressed from '{CurrentCamera?.name}'");
         Host.Press(press);
         CircleFrom(path, press, turns, frames, held, PointerCircle.RADIUS);
@@ -788,7 +788,7 @@ public sealed class Playthrough : IDisposable
                 points.Add(middle + 0.2f * a * across + 0.2f * b * along);
         foreach (Vector3 world in points.OrderBy(p => Vector3.DistanceSquared(p, middle)))
         {
-            if (ScreenPoint(world) is not Vector2 screen || EventSystem.RaycastAll(screen).Count > 0 || HitTest(screen) != element) continue;
+            if (ScreenPoint(world) is not Vector2 screen || HitTest(screen) != element || EventSystem.RaycastAll(screen).Count > 0) continue;
             Ray ray = CameraControls.mainCamera!.ScreenPointToRay(screen);
             RaycastHit[] hits = Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide);
             RaycastHit? onFace = hits.Where(hit => hit.SceneObject == element.gameObject).OrderBy(hit => hit.Distance).Cast<RaycastHit?>().FirstOrDefault();
@@ -1007,14 +1007,17 @@ public sealed class Playthrough : IDisposable
         foreach (Vector3 world in Candidates(colliders[0].Bounds))
         {
             if (ScreenPoint(world) is not Vector2 screen) continue;
+            // The hit test first: a point that picks something else needs the interface walked only until the first
+            // such point clear of the interface has named what it picks.
+            Element? picked = HitTest(screen);
+            if (picked != element && atCentre != null) continue;
             if (EventSystem.RaycastAll(screen).Count > 0)
             {
                 underInterface = true;
                 continue;
             }
-            Element? picked = HitTest(screen);
             if (picked == element) return screen;
-            atCentre ??= Describe(picked);
+            atCentre = Describe(picked);
         }
         string camera = CurrentCamera?.name ?? "no camera";
         throw new PlaythroughFailure(atCentre != null

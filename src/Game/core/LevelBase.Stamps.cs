@@ -67,6 +67,9 @@ public partial class LevelBase
     public static void syncHighlightMaterial(Element element)
     {
         Material? material = element.gameObject.GetComponent<MeshRenderer>()?.Material;
-        material?.SetFloat(HIGHLIGHT_PROPERTY, Mathf.Lerp(element.originalHighlight, element.animateMaterialTo, element.current));
+        material?.SetFloat(HIGHLIGHT_PROPERTY, highlightOf(element));
     }
+
+    /// <summary>The element's highlight at its current state: the blend from its value at level start to <see cref="Element.animateMaterialTo"/>.</summary>
+    public static float highlightOf(Element element) => Mathf.Lerp(element.originalHighlight, element.animateMaterialTo, element.current);
 }

@@ -47,6 +47,9 @@ public sealed class ShapesPuzzle
     /// <summary>Lit cells of each row, recounted every frame.</summary>
     public int[] rowSums;
 
+    /// <summary>Per side, line and lamp, the lamp's highlight kept in step with its state; made with the sides.</summary>
+    private HighlightSync[][][] highlights = [[], [], [], []];
+
     public ShapesPuzzle(Element[,] grid)
     {
         this.grid = grid;
@@ -63,6 +66,7 @@ public sealed class ShapesPuzzle
         this.neededLeft = neededLeft;
         this.neededRight = neededRight;
         foreach (Element[][]? side in sides) setAnimateTo(side?.SelectMany(static lamps => lamps) ?? []);
+        highlights = [.. sides.Select(static side => (side ?? []).Select(static lamps => lamps.Select(static _ => new HighlightSync()).ToArray()).ToArray())];
     }
 
     public void process(InteractionEventType type)
@@ -121,10 +125,10 @@ public sealed class ShapesPuzzle
         }
         bool met = linesMet(neededLeft, rowSums) && linesMet(neededRight, rowSums)
             && linesMet(neededTop, columnSums) && linesMet(neededBot, columnSums);
-        updateNeededAnimations(neededBot, columnSums);
-        updateNeededAnimations(neededTop, columnSums);
-        updateNeededAnimations(neededLeft, rowSums);
-        updateNeededAnimations(neededRight, rowSums);
+        updateNeededAnimations(neededBot, columnSums, highlights[1]);
+        updateNeededAnimations(neededTop, columnSums, highlights[0]);
+        updateNeededAnimations(neededLeft, rowSums, highlights[2]);
+        updateNeededAnimations(neededRight, rowSums, highlights[3]);
         if (met && sides.All(isAllAnimated)) solved = true;
     }
 
@@ -138,7 +142,7 @@ public sealed class ShapesPuzzle
     }
 
     /// <summary>Each lamp of a line runs towards lit for the first lit cells, dark for the rest, or half for all when too many are lit.</summary>
-    private static void updateNeededAnimations(Element[][]? side, int[] sums)
+    private static void updateNeededAnimations(Element[][]? side, int[] sums, HighlightSync[][] syncs)
     {
         if (side == null) return;
         for (int line = 0; line < side.Length; line++)
@@ -150,7 +154,7 @@ public sealed class ShapesPuzzle
                 // -1 rests at the lamp's dark end, wherever its range begins.
                 float target = lit > lamps.Length ? TOO_MANY : k < lit ? 1f : -1f;
                 LevelBase.stateTowards(lamps[k], target, LAMP_SPEED, true, false);
-                LevelBase.syncHighlightMaterial(lamps[k]);
+                syncs[line][k].sync(lamps[k]);
             }
         }
     }

@@ -59,12 +59,16 @@ public sealed partial class TetrisPuzzle
     private void settle(int i)
     {
         Transform transform = bricks[i].gameObject.Transform;
-        Vector3 node = nearestNode(transform.Position);
+        restingNodeIndex(i, transform.Position, out int k, out int l);
+        Vector3 node = k < 0 ? Vector3.Zero : grid[k, l].gameObject.Transform.Position;
         transform.Position = Vectors.MoveTowards(transform.Position, node, LevelTime.deltaTime * SETTLE_SPEED);
         sliders[i]!.gameObject.Transform.Position = transform.Position;
         if (Vector3.DistanceSquared(transform.Position, node) >= NEAR) return;
-        nearestNodeIndex(transform.Position, out int k, out int l);
-        points[i][0] = new Vector3(l, k, 0f);
+        restingNodeIndex(i, transform.Position, out k, out l);
+        var cell = new Vector3(l, k, 0f);
+        bool moved = points[i][0] != cell;
+        points[i][0] = cell;
+        if (moved) lookAtCells();
         animating = false;
     }
 

@@ -80,6 +80,8 @@ public sealed partial class TetrisPuzzle
         this.colliders = colliders;
         this.points = points;
         hotspotLast = new int[bricks.Length];
+        turnAnswers = new TurnAnswer[bricks.Length];
+        restingNodes = new RestingNode[bricks.Length];
         hotspots5 = LevelBase.regularHotspots(4);
         for (int i = 0; i < bricks.Length; i++)
             if (points[i].Length > 1) CameraControls.setElementAxis(bricks[i], new Vector3(1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
@@ -102,6 +104,8 @@ public sealed partial class TetrisPuzzle
                 }
                 break;
             case InteractionEventType.Update:
+                lookAtNodes();
+                lookAtCells();
                 for (int i = 0; i < bricks.Length; i++)
                 {
                     if (!bricks[i].focused && points[i].Length >= 2) snap(i);
@@ -171,14 +175,25 @@ public sealed partial class TetrisPuzzle
         if (LevelBase.selectedHotspot(brick, hotspots5) == idx && hotspotLast[i] != idx)
         {
             points[i] = rotatePoints(points[i], diff);
+            lookAtCells();
             hotspotLast[i] = idx;
             animating = false;
         }
         LevelBase.moveTowardsHotspot(brick, hotspots5[idx], LevelTime.deltaTime);
     }
 
-    /// <summary>How many (solution cell, brick cell) pairs coincide.</summary>
+    /// <summary>How many (solution cell, brick cell) pairs coincide; worked out again only once the cells have changed.</summary>
     private int coverCount()
+    {
+        if (coverCountVersion != seenCellsVersion)
+        {
+            coverCountMemo = countCovered();
+            coverCountVersion = seenCellsVersion;
+        }
+        return coverCountMemo;
+    }
+
+    private int countCovered()
     {
         int count = 0;
         foreach (Vector3 solution in solutions ?? [])
@@ -209,10 +224,21 @@ public sealed partial class TetrisPuzzle
         }
     }
 
-    /// <summary>Whether the brick's cells, turned by the stops, stay on the board and off every other brick's cells.</summary>
+    /// <summary>
+    /// Whether the brick's cells, turned by the stops, stay on the board and off every other brick's cells. Every
+    /// released brick asks in every frame, so the answer is kept per brick until the cells or the turn asked for change.
+    /// </summary>
     private bool isHotspotIndexValid(int id, int indexDifference)
     {
-        // Every released brick is tested in every frame, so the turned cells stand on the stack.
+        ref TurnAnswer kept = ref turnAnswers[id];
+        if (kept.CellsVersion != seenCellsVersion || kept.IndexDifference != indexDifference)
+            kept = new TurnAnswer(seenCellsVersion, indexDifference, turnStaysFree(id, indexDifference));
+        return kept.Valid;
+    }
+
+    private bool turnStaysFree(int id, int indexDifference)
+    {
+        // The turned cells stand on the stack.
         Vector3[] cells = points[id];
         Span<Vector3> turnedCells = cells.Length <= 16 ? stackalloc Vector3[cells.Length] : new Vector3[cells.Length];
         rotatePoints(cells, indexDifference, turnedCells);

@@ -70,4 +70,55 @@ public sealed class HighlightTests : IDisposable
         Assert.False(renderer.HasOwnMaterial);
         Assert.Equal(0.5f, bare.current);
     }
+
+    public static TheoryData<string> ChangesSinceTheLastSync => new()
+    {
+        "nothing", "another write to the material", "the state", "the renderer's material", "the renderer", "the element's object",
+    };
+
+    /// <summary>
+    /// A kept highlight writes again whatever changed since its last write, and nothing when nothing did: at state
+    /// 0.5 the blend from 0.2 to 1.2 is 0.7, at state 1 it is 1.2.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesSinceTheLastSync))]
+    public void AKeptHighlightFollowsEveryChangeSinceItsLastWrite(string change)
+    {
+        Element element = GlowingElement(out MeshRenderer renderer, out Material shared);
+        element.current = 0.5f;
+        var highlight = new HighlightSync();
+        highlight.sync(element);
+        Assert.Equal(0.7f, renderer.Material!.GetFloat(LevelBase.HIGHLIGHT_PROPERTY), 5);
+        int written = renderer.Material.Version;
+
+        MeshRenderer drawn = renderer;
+        float expected = 0.7f;
+        switch (change)
+        {
+            case "another write to the material":
+                renderer.Material.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, 9f);
+                break;
+            case "the state":
+                element.current = 1f;
+                expected = 1.2f;
+                break;
+            case "the renderer's material":
+                renderer.Material = new Material("Other");
+                break;
+            case "the renderer":
+                SceneObject.DestroyImmediate(renderer);
+                drawn = element.gameObject.AddComponent<MeshRenderer>();
+                drawn.SharedMaterial = shared;
+                break;
+            case "the element's object":
+                drawn = new SceneObject("other").AddComponent<MeshRenderer>();
+                drawn.SharedMaterial = shared;
+                element.gameObject = drawn.SceneObject;
+                break;
+        }
+        highlight.sync(element);
+
+        Assert.Equal(expected, drawn.Material!.GetFloat(LevelBase.HIGHLIGHT_PROPERTY), 5);
+        if (change == "nothing") Assert.Equal(written, renderer.Material.Version);
+    }
 }

@@ -220,6 +220,89 @@ public sealed class TetrisPuzzleTests : IDisposable
         Assert.Equal(0.25f, Brick.current);
     }
 
+    public static TheoryData<string> CoveringWrites => new()
+    {
+        "bricks' cells in place", "bricks' cells as new rows", "cells to cover in place", "cells to cover registered again",
+    };
+
+    /// <summary>
+    /// The board at rest, its bricks on 0,1 1,1 (turning), 1,0 (fixed) and 2,2 (sliding) against 0,1 0,2 2,1 to
+    /// cover: cells written from outside the board's own moves, so that every cell to cover is covered, solve it
+    /// on the next frame.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CoveringWrites))]
+    public void CellsWrittenFromOutsideAreSeenOnTheNextFrame(string write)
+    {
+        level.Start();
+        level.Host.Step(10);
+        Assert.False(puzzle.solved);
+
+        switch (write)
+        {
+            case "bricks' cells in place":
+                puzzle.points[0][1] = new Vector3(0f, 2f, 0f);
+                puzzle.points[1][0] = new Vector3(2f, 1f, 0f);
+                break;
+            case "bricks' cells as new rows":
+                puzzle.points[0] = [new(0f, 1f, 0f), new(0f, 2f, 0f)];
+                puzzle.points[1] = [new(2f, 1f, 0f)];
+                break;
+            case "cells to cover in place":
+                puzzle.solutions![1] = new Vector3(1f, 1f, 0f);
+                puzzle.solutions[2] = new Vector3(2f, 2f, 0f);
+                break;
+            case "cells to cover registered again":
+                puzzle.registerSolution([new(1f, 0f, 0f), new(1f, 1f, 0f), new(2f, 2f, 0f)]);
+                break;
+        }
+        level.Host.Step();
+
+        Assert.True(puzzle.solved);
+    }
+
+    /// <summary>
+    /// A released brick on its way to the quarter stop, whose cells would then be 0,1 0,2, jumps back to its last
+    /// stop once the fixed brick's cell is written onto 0,2 on the way.
+    /// </summary>
+    [Fact]
+    public void ACellWrittenOntoAGlidingBricksTurnSendsItBack()
+    {
+        level.Start();
+        level.Circle(Turner, -0.35f, moves: 35, hold: true);
+        level.Release();
+        level.Host.StepSeconds(0.05f);
+        Assert.InRange(Brick.current, 0.26f, 0.32f);
+
+        puzzle.points[1][0] = new Vector3(0f, 2f, 0f);
+        level.Host.Step();
+
+        Assert.Equal(0f, Brick.current);
+        Assert.Equal("0,1 1,1", Cells(0));
+    }
+
+    /// <summary>
+    /// The resting sliding brick's own node moved 0.6 off and the node of 2,1 moved to 0.3 from it: the brick glides
+    /// onto the nearer one from the first frame on and takes its cell 2,1.
+    /// </summary>
+    [Fact]
+    public void ARestingSlidingBrickGlidesOntoTheNodeMovedNearest()
+    {
+        level.Start();
+        level.Host.Step(10);
+        Assert.Equal("2,2", Cells(2));
+
+        Vector3 resting = grid.Position(2, 2), up = grid.Position(1, 2) - resting;
+        level[grid[2, 2]].gameObject.Transform.Position = resting - 0.4f * up;
+        level[grid[1, 2]].gameObject.Transform.Position = resting + 0.2f * up;
+        level.Host.Step();
+        Assert.True(Vector3.Distance(level[Sliding].gameObject.Transform.Position, resting + 0.2f * up) < 0.2f * up.Length());
+        level.Host.StepSeconds(0.5f);
+
+        Assert.Equal(resting + 0.2f * up, level[Sliding].gameObject.Transform.Position);
+        Assert.Equal("2,1", Cells(2));
+    }
+
     /// <summary>
     /// Offsets in the block: a cell of the sliding brick after the grid (44 bytes), bricks and handles (32) and the
     /// count and the first three cells (40), the last solution's row; the turning brick's stop after the flags and direction.

@@ -162,6 +162,33 @@ public sealed partial class Level6SceneTests
         }
     }
 
+    /// <summary>
+    /// The laser rides its post: at the bottom of its range, in the band's window and at the top, its bracket stands
+    /// against the laser's side and within a tenth of a unit of the post, inside the post's height (the risen laser
+    /// hung in the air on its pointer's thin arm in the window).
+    /// </summary>
+    [Fact]
+    public void TheLaserRidesItsPostOnItsBracketAtEveryHeight()
+    {
+        using var play = new Playthrough(6).Start();
+        Element laser = play.Element("laserPyramid");
+        Bounds Drawn(string name) => SceneObject.Find(name)!.GetComponent<MeshRenderer>()!.Bounds;
+        static float Gap(Bounds a, Bounds b)
+        {
+            Vector3 apart = Vector3.Max(Vector3.Zero, Vector3.Max(a.Min - b.Max, b.Min - a.Max));
+            return apart.Length();
+        }
+        foreach (float height in new[] { 0f, 0.67f, 1f })
+        {
+            LevelBase.stateSet(laser, height, true);
+            play.Wait(0.05f);
+            Bounds bracket = Drawn("Bracket"), post = Drawn("WindowPost");
+            Assert.True(Gap(bracket, laser.gameObject.GetComponent<MeshRenderer>()!.Bounds) < 0.01f, $"at {height} the bracket leaves the laser");
+            Assert.True(Gap(bracket, post) < 0.1f, $"at {height} the bracket stands {Gap(bracket, post):0.00} from the post");
+            Assert.InRange(bracket.Center.Y, post.Min.Y, post.Max.Y);
+        }
+    }
+
     /// <summary>The four corners of the box's face towards the eye along z, drawn a tenth in towards its middle.</summary>
     private static IEnumerable<Vector3> FaceCorners(Bounds box, Vector3 eye)
     {

@@ -149,4 +149,20 @@ public sealed class Playthrough44 : IDisposable
             Assert.Equal(text, InGameUI.notesMenu[i].text!.Value);
         }
     }
+
+    /// <summary>
+    /// The portal's view, where the stone slides off the third note, shows the note's stand, the note and the stone
+    /// whole both before and once the stone has slid to its end, so the player sees where it went.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void FromThePortalTheThirdNotesStoneIsSeenWholeOnItsStand(float stone)
+    {
+        play.Start();
+        LevelBase.stateSet(play.Element("note3Hider"), stone, true);
+        ViewChecks.Show(play, "camPortal");
+
+        Assert.Empty(ViewChecks.NotWhole("note3Stand note3 note3Hider"));
+    }
 }

@@ -26,4 +26,25 @@ public sealed class StateFilesToolTests : IDisposable
         string[] files = Directory.GetFiles(folder).Select(Path.GetFileName).ToArray()!;
         foreach (string quest in solved) Assert.Contains(files, file => file.Contains("-" + quest, StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// With `notes` the tool plays the level's note route instead of its solution: level 41's note route opens the
+    /// temple's keypad for the third note and stops there, while the solution goes on to take the key.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "41" }, "SolveKeypad", "GetKey", null)]
+    [InlineData(new[] { "41", "notes" }, "SolveKeypad", null, "GetKey")]
+    public void NotesPlaysTheNoteRouteInsteadOfTheSolution(string[] args, string solved, string? alsoSolved, string? neverSolved)
+    {
+        Assert.Equal(0, new StateFilesTool().Run([args[0], folder, .. args.Skip(1)]));
+
+        string[] files = Directory.GetFiles(folder).Select(Path.GetFileName).ToArray()!;
+        foreach (string quest in new[] { solved, alsoSolved }.OfType<string>())
+            Assert.Contains(files, file => file.Contains("-" + quest, StringComparison.Ordinal));
+        if (neverSolved != null) Assert.DoesNotContain(files, file => file.Contains("-" + neverSolved, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AThirdArgumentOtherThanNotesIsRefused() =>
+        Assert.Equal(2, new StateFilesTool().Run(["41", folder, "all"]));
 }

@@ -4,10 +4,11 @@ using Merival.Playthroughs;
 namespace Merival.Tools.StateFiles;
 
 /// <summary>
-/// `state-files LEVEL DIR`: plays the level's scripted solution headless and, each time a quest is solved, the
-/// inventory changes or the camera comes to another view, writes the level's state file as it stands into DIR, named by its turn and what changed. A
+/// `state-files LEVEL DIR [notes]`: plays the level's scripted solution headless (with `notes`, its note route,
+/// the solution's `TakeTheNotes`) and, each time a quest is solved, the inventory changes or the camera comes to
+/// another view, writes the level's state file as it stands into DIR, named by its turn and what changed. A
 /// copy put in a data folder as "Merival-LevelId" + LEVEL + ".save" lets a player in the window continue from that
-/// point of the solution (Continue, or I in developer mode).
+/// point of the run (Continue, or I in developer mode).
 /// </summary>
 public sealed class StateFilesTool : ITool
 {
@@ -23,11 +24,13 @@ public sealed class StateFilesTool : ITool
 
     public int Run(string[] args)
     {
-        LevelSolution? solution = args.Length == 2 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int levelId)
+        bool notes = args.Length == 3 && args[2] == "notes";
+        LevelSolution? solution = (args.Length == 2 || notes) && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int levelId)
             ? LevelSolution.For(levelId) : null;
-        if (solution == null)
+        Action<Playthrough>? run = solution == null ? null : notes ? NoteRoute(solution) : solution.Play;
+        if (solution == null || run == null)
         {
-            Console.Error.WriteLine("usage: state-files LEVEL DIR (a level with a scripted solution)");
+            Console.Error.WriteLine("usage: state-files LEVEL DIR [notes] (a level with a scripted solution; notes: one with a note route)");
             return 2;
         }
         string folder = Path.GetFullPath(args[1]);
@@ -40,11 +43,11 @@ public sealed class StateFilesTool : ITool
         play.Host.AfterFrame = watch.Frame;
         try
         {
-            solution.Play(play);
+            run(play);
         }
         catch (Exception e) when (e is PlaythroughFailure or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Level {solution.LevelId}: the solution run failed: {e.Message}");
+            Console.Error.WriteLine($"Level {solution.LevelId}: the {(notes ? "note route" : "solution run")} failed: {e.Message}");
             return 1;
         }
         finally
@@ -53,6 +56,11 @@ public sealed class StateFilesTool : ITool
         }
         return 0;
     }
+
+    /// <summary>The solution's note route, its static `TakeTheNotes(Playthrough)`, or none.</summary>
+    private static Action<Playthrough>? NoteRoute(LevelSolution solution) =>
+        solution.GetType().GetMethod("TakeTheNotes", [typeof(Playthrough)]) is { IsStatic: true } method
+            ? method.CreateDelegate<Action<Playthrough>>() : null;
 
     /// <summary>Notices what each frame changed and writes the state file once the change has settled.</summary>
     private sealed class Watch(Playthrough play, string folder)

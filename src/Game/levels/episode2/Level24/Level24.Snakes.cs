@@ -31,7 +31,7 @@ public abstract partial class Level24
         ];
         // A riser button pressed in glows until it is pressed out again: from the riser's view it goes in straight
         // away from the player, which hardly shows
-        foreach (Element button in lastPuzzleButtonList) button.animateMaterialTo = 1f;
+        foreach (Element button in lastPuzzleButtonList) button.animateMaterialTo = 0.4f;
         fourthPuzzleZoom.visible = false;
     }
 
