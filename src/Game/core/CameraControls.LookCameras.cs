@@ -139,6 +139,14 @@ public sealed partial class CameraControls
 
     private static bool cameraKindTurnsOwnAngles(CameraType type) => type is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
 
+    /// <summary>
+    /// A crane's Euler angle, read back in [0, 360), in the frame of its limits: limits below 0 count turns either way
+    /// from straight, so the angle is read signed, in (-180, 180] (limits of -35 to 35 read 350 as -10, and a crane
+    /// turned a little left of straight moves on from there instead of being clamped to its far limit); limits in
+    /// [0, 360), and a crane without limits, take the angle as it reads.
+    /// </summary>
+    private static float withinLimits(float degrees, float min) => float.IsFinite(min) && min < 0f ? Mathf.DeltaAngle(0f, degrees) : degrees;
+
     /// <summary>The crane's Euler angles follow the pointer's motion of this frame, within the camera's limits.</summary>
     private static void turnFreeCrane(Element cameraElement, Element crane, bool commit)
     {
@@ -146,8 +154,8 @@ public sealed partial class CameraControls
         Vector3 e = pivot.EulerAngles;
         Vector2 rates = pressCraneRates(cameraElement);
         pivot.EulerAngles = new Vector3(
-            Mathf.Clamp(e.X - rates.Y * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
-            Mathf.Clamp(e.Y + rates.X * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
+            Mathf.Clamp(withinLimits(e.X, cameraElement.cameraMinY) - rates.Y * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
+            Mathf.Clamp(withinLimits(e.Y, cameraElement.cameraMinX) + rates.X * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
             e.Z);
         if (!commit) rotationHintTimestamp = LevelTime.time;
         cameraMovementActive = true;
@@ -166,7 +174,7 @@ public sealed partial class CameraControls
         {
             Transform pivot = crane!.gameObject.Transform;
             Vector3 e = pivot.EulerAngles;
-            float yaw = e.Y + difference.X * RATE_CRANE_DEGREES_PER_SECOND * LevelTime.deltaTime;
+            float yaw = withinLimits(e.Y, cameraElement.cameraMinX) + difference.X * RATE_CRANE_DEGREES_PER_SECOND * LevelTime.deltaTime;
             pivot.EulerAngles = new Vector3(e.X, Mathf.Clamp(yaw, cameraElement.cameraMinX, cameraElement.cameraMaxX), e.Z);
             markDrag(commit);
         }

@@ -215,6 +215,38 @@ public sealed class LookCameraTests : IDisposable
     }
 
     /// <summary>
+    /// A crane whose limits straddle 0 (35 degrees either way) turns below 0 and on to its lower limit, though its
+    /// Euler angles read back in [0, 360): turned left it reads -10 after 10 degrees, not the far limit.
+    /// </summary>
+    [Theory]
+    [InlineData(CameraType.LookCraneHorizontal)]
+    [InlineData(CameraType.LookCraneFree)]
+    public void ACraneTurnsBelowNoughtToItsLowerLimit(CameraType type)
+    {
+        Element crane = rig.Level.Register("pivot");
+        Element look = Enter(type, crane: crane);
+        (look.cameraMinX, look.cameraMaxX) = (-35f, 35f);
+        float Yaw() => Mathf.DeltaAngle(0f, crane.gameObject.Transform.EulerAngles.Y);
+        var seen = new List<float>();
+        // The rate crane held one unit to the left turns 60 degrees a second; the free crane follows each frame's move.
+        CameraControls.difference = new Vector3(-1f, 0f, 0f);
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Frame();
+            CameraControls.differenceFrame = new Vector3(-0.05f, 0f, 0f);
+            Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
+            seen.Add(Yaw());
+        }
+        Assert.All(seen, yaw => Assert.InRange(yaw, -35.001f, 0.001f));
+        Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second <= pair.First + 1e-3f), "the crane turned back on its way left");
+        if (type == CameraType.LookCraneHorizontal)
+        {
+            Assert.Equal(-10f, seen[9], 2);
+            Assert.Equal(-35f, seen[^1], 2);
+        }
+    }
+
+    /// <summary>
     /// At the finger's pace each range takes half the screen's drag (20 pointer units): the 60 degrees of yaw 3 a
     /// unit, the 40 of pitch 2 a unit; a drag past a limit stops there.
     /// </summary>
