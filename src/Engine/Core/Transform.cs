@@ -28,6 +28,9 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool changed = true;
 
+    /// <summary>The version last given to any transform: it moves whenever the world pose of any transform changes.</summary>
+    public static int LatestVersion => Volatile.Read(ref versionCounter);
+
     /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
     public int Version { get; private set; } = NextVersion();
 

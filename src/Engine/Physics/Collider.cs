@@ -16,7 +16,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>A trigger is hit only by queries that include triggers (see <see cref="QueryTriggerInteraction"/>).</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsWorld.Changed();
+        }
+    }
 
     /// <summary>The world axis-aligned box around the collider.</summary>
     public Bounds Bounds
@@ -45,7 +53,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Marks the world shape stale after a setting changed.</summary>
-    private protected void SettingsChanged() => shapeDirty = true;
+    private protected void SettingsChanged()
+    {
+        shapeDirty = true;
+        PhysicsWorld.Changed();
+    }
 
     /// <summary>True when data the shape is built from changed without a setter (a mesh edited in place).</summary>
     private protected virtual bool SourceChanged() => false;

@@ -26,10 +26,34 @@ public static class Physics
     };
 
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> hit triggers (default true).</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsWorld.Changed();
+        }
+    } = true;
 
     /// <summary>Whether rays and casts hit mesh triangles from behind (default false).</summary>
-    public static bool QueriesHitBackfaces { get; set; }
+    public static bool QueriesHitBackfaces
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsWorld.Changed();
+        }
+    }
+
+    /// <summary>
+    /// Moves whenever anything a query reads may have changed: a collider becoming live or not, an object's layer,
+    /// a collider's settings or trigger flag, the pose of any transform, the contents of any mesh, the query
+    /// settings. A query asked again with the same arguments at the same version finds what it found before, so
+    /// a caller may keep its answer until the version moves.
+    /// </summary>
+    public static PhysicsVersion Version => new(PhysicsWorld.Changes, Transform.LatestVersion, Mesh.Writes);
 
     /// <summary>The nearest hit of the ray. A ray that starts inside a collider does not hit that collider.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -14,6 +14,11 @@ internal static class PhysicsWorld
     private static int holes;
     private static int nextSequence;
 
+    /// <summary>Counts the changes to what queries read besides poses and meshes: the live colliders, their layers, settings and trigger flags, the query settings.</summary>
+    internal static int Changes { get; private set; }
+
+    internal static void Changed() => Changes++;
+
     internal static void Add(Collider collider)
     {
         if (collider.RegistryIndex >= 0) return;
@@ -21,6 +26,7 @@ internal static class PhysicsWorld
         collider.Sequence = nextSequence++;
         Colliders.Add(collider);
         LayerBits.Add(1 << collider.SceneObject.Layer);
+        Changed();
     }
 
     internal static void Remove(Collider collider)
@@ -30,6 +36,7 @@ internal static class PhysicsWorld
         Colliders[index] = null;
         collider.RegistryIndex = -1;
         holes++;
+        Changed();
     }
 
     /// <summary>Keeps the layer bits of the object's live colliders in step with its layer.</summary>
@@ -37,6 +44,7 @@ internal static class PhysicsWorld
     {
         foreach (Component c in obj.Components)
             if (c is Collider { RegistryIndex: >= 0 } collider) LayerBits[collider.RegistryIndex] = 1 << obj.Layer;
+        Changed();
     }
 
     /// <summary>The live colliders without holes, and at the same indices the layer bits of their objects.</summary>
@@ -71,6 +79,7 @@ internal static class PhysicsWorld
         LayerBits.Clear();
         holes = 0;
         nextSequence = 0;
+        Changed();
         Physics.QueriesHitTriggers = true;
         Physics.QueriesHitBackfaces = false;
     }

@@ -19,6 +19,17 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>Counts the writes to every mesh: it moves whenever any mesh's contents change.</summary>
+    public static int Writes => Volatile.Read(ref writes);
+
+    private static int writes;
+
+    private void Written()
+    {
+        Version++;
+        Interlocked.Increment(ref writes);
+    }
+
     public Bounds Bounds { get; set; }
 
     public Vector3[] Vertices
@@ -27,7 +38,7 @@ public sealed class Mesh
         set
         {
             vertices = value ?? Array.Empty<Vector3>();
-            Version++;
+            Written();
         }
     }
 
@@ -37,7 +48,7 @@ public sealed class Mesh
         set
         {
             triangles = value ?? Array.Empty<int>();
-            Version++;
+            Written();
         }
     }
 
@@ -47,7 +58,7 @@ public sealed class Mesh
         set
         {
             normals = value ?? Array.Empty<Vector3>();
-            Version++;
+            Written();
         }
     }
 
@@ -57,7 +68,7 @@ public sealed class Mesh
         set
         {
             uv = value ?? Array.Empty<Vector2>();
-            Version++;
+            Written();
         }
     }
 
@@ -67,14 +78,14 @@ public sealed class Mesh
         set
         {
             colors = value ?? Array.Empty<Color32>();
-            Version++;
+            Written();
         }
     }
 
     public int VertexCount => vertices.Length;
 
     /// <summary>Marks the mesh changed after its arrays were edited in place.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => Written();
 
     public void RecalculateBounds()
     {
@@ -90,7 +101,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         Bounds = new Bounds((min + max) * 0.5f, max - min);
-        Version++;
+        Written();
     }
 
     /// <summary>Smooth normals from the triangles, each face weighted by its area.</summary>
@@ -108,7 +119,7 @@ public sealed class Mesh
         }
         for (int i = 0; i < result.Length; i++) result[i] = result[i].Normalized();
         normals = result;
-        Version++;
+        Written();
     }
 
     public Mesh Clone() => new(Name)

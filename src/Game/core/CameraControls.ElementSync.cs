@@ -17,6 +17,7 @@ public sealed partial class CameraControls
     /// <summary>Queues a registered element for the next element sync; one without a slot waits for a sync of every element.</summary>
     internal static void queueSync(Element element)
     {
+        element.written();
         int slot = element.syncIndex;
         if (slot >= 0) syncQueue[slot >> 6] |= 1UL << (slot & 63);
     }
@@ -34,7 +35,8 @@ public sealed partial class CameraControls
     /// loop sound, the shown state, the slide sound, the timed animation, then the laser beam. Level scripts change
     /// only element fields; this applies them. Only queued elements are visited: those whose fields were written
     /// since, those still moving or keeping a sound or beam going, and every element once an object was turned on
-    /// or off elsewhere. A visit of any other element would change nothing.
+    /// or off elsewhere. A visit of any other element would change nothing, and so would one of an element that
+    /// rests with its slide sound silent, while that sound's source is as the last visit left it.
     /// </summary>
     public static void syncElements()
     {
@@ -45,8 +47,9 @@ public sealed partial class CameraControls
         for (int slot = nextQueued(0); slot >= 0; slot = nextQueued(slot + 1))
         {
             ulong bit = 1UL << (slot & 63);
-            syncQueue[slot >> 6] &= ~bit;
             Element? element = elements[slot];
+            if (element != null && element.restsSilent()) continue;
+            syncQueue[slot >> 6] &= ~bit;
             if (element != null && syncElement(element, previousPass)) syncQueue[slot >> 6] |= bit;
         }
     }
@@ -115,8 +118,10 @@ public sealed partial class CameraControls
             if (element.laserHitEffect != null) setActiveSeen(element.laserHitEffect, false);
         }
         // A changed state is visited once more, so that the frame after it counts as unchanged.
-        return changed || beam || element.stamp >= 0f || element.soundSlide != null
-            || (element.usable && element.soundLoop != null) || sceneObject.ActiveSelf != element.visible;
+        bool moving = changed || beam || element.stamp >= 0f || (element.usable && element.soundLoop != null)
+            || sceneObject.ActiveSelf != element.visible;
+        element.restSilent(!moving && element.soundSlide is { source: not { Volume: > 0f } });
+        return moving || element.soundSlide != null;
     }
 
     /// <summary>Turns an object on or off, and counts the change as seen when it is the only one since the last seen.</summary>

@@ -76,12 +76,29 @@ public sealed partial class CameraControls
 
     private static void castBeam(Element element, Transform transform, Vector3 origin, Vector3 direction)
     {
-        bool hits = Physics.Raycast(origin + LASER_RAY_OFFSET * direction, direction, out RaycastHit hit, element.laserMaxLength, laserRayMask());
+        bool hits = beamRay(element, origin + LASER_RAY_OFFSET * direction, direction, out RaycastHit hit);
         float length = hits ? hit.Distance + LASER_RAY_OFFSET : element.laserMaxLength;
         element.laserHit = hits ? hit.SceneObject.GetComponent<ElementReference>()?.reference : null;
         showHitEffect(element, hits, hit);
         float thickness = transform.LocalScale.Y;
         transform.LocalScale = new Vector3(length / LASER_MESH_LENGTH * thickness, thickness, thickness);
+    }
+
+    /// <summary>
+    /// The beam's ray against the colliders: the answer of its last cast while the ray, its length and mask and
+    /// everything a query reads (<see cref="Physics.Version"/>) are as they were then, as a level that asks for a
+    /// cast in every frame meets a world at rest; else a new cast.
+    /// </summary>
+    private static bool beamRay(Element element, Vector3 from, Vector3 direction, out RaycastHit hit)
+    {
+        var asked = new BeamRay(from, direction, element.laserMaxLength, laserRayMask(), Physics.Version);
+        if (element.lastBeamRay is not { } last || last.Asked != asked)
+        {
+            bool hits = Physics.Raycast(from, direction, out RaycastHit found, asked.Length, asked.Mask);
+            element.lastBeamRay = last = new BeamCast(asked, hits, found);
+        }
+        hit = last.Hit;
+        return last.Hits;
     }
 
     /// <summary>The beam's hit effect, made once per beam from the level's template, stands at the hit point; a miss hides it.</summary>

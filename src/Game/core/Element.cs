@@ -80,6 +80,9 @@ public sealed class Element : ConstraintState
         }
     }
 
+    /// <summary>The beam's last cast, which a cast with the same ray in the same physics state answers again.</summary>
+    internal BeamCast? lastBeamRay;
+
     /// <summary>The beam's hit effect.</summary>
     public SceneObject? laserHitEffect
     {
@@ -247,6 +250,22 @@ public sealed class Element : ConstraintState
 
     /// <summary>The sync found the shown state unchanged.</summary>
     internal void shownUnchanged() => restingUnchanged = true;
+
+    /// <summary>
+    /// The last sync left the element at rest but for its slide sound, whose source (if any) it left silent. Such
+    /// an element stays queued, as a source's volume and a sound's source are written without telling the sync,
+    /// and is visited again once its slide sound has an audible source or a write queues it.
+    /// </summary>
+    private bool slideSilent;
+
+    /// <summary>Whether the sync leaves the element resting with its slide sound silent.</summary>
+    internal void restSilent(bool rests) => slideSilent = rests;
+
+    /// <summary>A visit would change nothing: the element rests and its slide sound has no audible source.</summary>
+    internal bool restsSilent() => slideSilent && soundSlide is { source: not { Volume: > 0f } };
+
+    /// <summary>A write to the element: the next sync visits it whatever its slide sound.</summary>
+    internal void written() => slideSilent = false;
 
     private protected override void stateWritten() => CameraControls.queueSync(this);
 

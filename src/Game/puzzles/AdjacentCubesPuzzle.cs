@@ -20,7 +20,7 @@ public sealed partial class AdjacentCubesPuzzle
     /// <summary>The dial stop shown for a group of this many others or more.</summary>
     public const int MAX_STOP = 5;
 
-    /// <summary>For each cube, the cubes next to it; rebuilt every frame.</summary>
+    /// <summary>For each cube, the cubes next to it; rebuilt whenever a cube or a marker has moved.</summary>
     public List<int>[] adjacents;
 
     /// <summary>Each cell's marker [row, column]: where a cube stands on it and which way the board faces.</summary>
@@ -143,8 +143,7 @@ public sealed partial class AdjacentCubesPuzzle
     {
         if (id != -1) moveCube();
         else turnDials();
-        findNeighbours();
-        for (int i = 0; i < buttons.Length; i++) counts[i] = increment(adjacents[i], new List<int> { i }, 0);
+        findGroups();
         if (animating || iSource != -1 || jSource != -1 || iTarget != -1 || jTarget != -1) return;
         solved = solutions != null && groupsMatch(solutions);
     }

@@ -375,7 +375,8 @@ public sealed class LaserReflectionPuzzle
                 if (objects[x][y] is not SwapElement piece) continue;
                 Transform transform = piece.element.gameObject.Transform;
                 float push = x == currentX && y == currentY ? SELECTED_PUSH : x == swapX && y == swapY ? PARTNER_PUSH : 0f;
-                Vector3 aim = gridPositions[x][y] + Vector3.Transform(Vectors.Up, transform.LocalRotation) * push;
+                // A piece without a push aims at its cell itself: the turn of its up axis adds nothing then.
+                Vector3 aim = push == 0f ? gridPositions[x][y] : gridPositions[x][y] + Vector3.Transform(Vectors.Up, transform.LocalRotation) * push;
                 transform.LocalPosition = Vectors.MoveTowards(transform.LocalPosition, aim, GLIDE_SPEED * delta);
             }
         }

@@ -131,6 +131,49 @@ public sealed class ElementSyncQueueTests : IDisposable
         Assert.Equal((moved, LevelTime.time), (door.slideStoppedTime, door.slideStartedTime));
     }
 
+    public static TheoryData<string> SilentSlideChanges() => new(SilentSlideCases.Keys);
+
+    /// <summary>
+    /// A change to a resting door whose slide sound has faded to silence, and what the next sync must show of it: a
+    /// source made audible fades out by 2 a second (0.04 a frame), and one that is not playing starts; a new state
+    /// raises the sound by 10 a second.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Element> change, Func<Element, bool> seen)> SilentSlideCases = new()
+    {
+        ["its source's volume raised"] = (door => door.soundSlide!.source!.Volume = 0.5f, door => Near(door.soundSlide!.source!.Volume, 0.46f)),
+        ["its source stopped and raised"] = (door =>
+        {
+            door.soundSlide!.source!.Stop();
+            door.soundSlide.source.Volume = 0.3f;
+        }, door => door.soundSlide!.isPlaying()),
+        ["its sound given another source"] = (door =>
+        {
+            AudioPlayer.create3DSource(door.soundSlide!, new SceneObject("speaker"));
+            door.soundSlide!.source!.Volume = 0.5f;
+        }, door => door.soundSlide!.isPlaying()),
+        ["the state written"] = (door => door.current = 0.25f, door => Near(door.soundSlide!.source!.Volume, 0.2f)),
+    };
+
+    private static bool Near(float value, float expected) => MathF.Abs(value - expected) < 1E-4f;
+
+    [Theory]
+    [MemberData(nameof(SilentSlideChanges))]
+    public void AChangeToARestingElementsSilentSlideSoundIsSeenAtTheNextSync(string change)
+    {
+        Element door = level.Register("door", frames: Slide);
+        door.soundSlide = LoopOn(door);
+        Sync(2);
+        door.current = 0.5f;
+        Sync(60);
+        Assert.Equal(0f, door.soundSlide.source!.Volume);
+
+        (Action<Element> write, Func<Element, bool> seen) = SilentSlideCases[change];
+        write(door);
+        Sync();
+
+        Assert.True(seen(door), change);
+    }
+
     [Theory]
     [InlineData("focused by a script", true, false)]
     [InlineData("hit by a script", false, true)]

@@ -104,6 +104,42 @@ public sealed class LaserTests : IDisposable
         Assert.Equal(length, LengthOf(beam), 2);
     }
 
+    /// <summary>A beam whose hit element asks for a cast in every frame follows every change of what it meets.</summary>
+    [Theory]
+    [InlineData("nothing", 35f)]
+    [InlineData("target moved", 80f)]
+    [InlineData("target deepened towards the beam", 25f)]
+    [InlineData("target's collider disabled", 100f)]
+    [InlineData("wall put in the way", 20f)]
+    public void ABeamCastInEveryFrameFollowsEveryChangeOfWhatItMeets(string change, float length)
+    {
+        target.invalidateLaser = true;
+        CameraControls.syncElements();
+        CameraControls.syncElements();
+        BoxCollider box = target.gameObject.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "target moved":
+                target.gameObject.Transform.Position = new Vector3(80.5f, 0f, 0f);
+                break;
+            case "target deepened towards the beam":
+                box.Size = new Vector3(21f, 1f, 1f);
+                break;
+            case "target's collider disabled":
+                box.Enabled = false;
+                break;
+            case "wall put in the way":
+                var wall = new SceneObject("wall");
+                wall.Transform.Position = new Vector3(20.5f, 0f, 0f);
+                wall.AddComponent<BoxCollider>().Size = Vector3.One;
+                break;
+        }
+
+        CameraControls.syncElements();
+
+        Assert.Equal(length, LengthOf(beam), 2);
+    }
+
     [Fact]
     public void HiddenBeamLosesItsHitAndKeepsItsCastWhenShownAgainUnmoved()
     {

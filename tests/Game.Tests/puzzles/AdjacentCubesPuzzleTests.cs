@@ -88,6 +88,43 @@ public sealed class AdjacentCubesPuzzleTests : IDisposable
         for (int i = 0; i < 3; i++) Assert.Equal(solved ? 0f : board.counts[i] / 6f, level[Dial(i)].current, 4);
     }
 
+    /// <summary>
+    /// The row of three cubes at rest (each with two others in its group), then a change made outside the board's
+    /// own moves, and the counts and the middle cube's neighbours of the next frame: cube 2 set down on the far cell below leaves a pair and a lone
+    /// cube; the second marker moved twice as far from the first makes the cells' spacing that of cubes 0 and 2;
+    /// counts and neighbours written over are worked out again.
+    /// </summary>
+    [Theory]
+    [InlineData("cube 2 moved", "1 1 0", "0")]
+    [InlineData("the second marker moved", "1 0 1", "")]
+    [InlineData("counts written", "2 2 2", "0 2")]
+    [InlineData("neighbours written", "2 2 2", "0 2")]
+    public void AChangeMadeOutsideTheBoardRegroupsTheCubesOnTheNextFrame(string change, string counts, string middlesNeighbours)
+    {
+        level.Start();
+        Settle();
+        Assert.Equal("2 2 2", string.Join(" ", board.counts));
+
+        switch (change)
+        {
+            case "cube 2 moved":
+                level[Cube(2)].gameObject.Transform.Position = MarkerPosition(1, 2);
+                break;
+            case "the second marker moved":
+                level[Marker(0, 1)].gameObject.Transform.Position = MarkerPosition(0, 2);
+                break;
+            case "counts written":
+                board.counts[0] = 7;
+                break;
+            case "neighbours written":
+                board.adjacents[1].Clear();
+                break;
+        }
+        level.Host.Step();
+
+        Assert.Equal((counts, middlesNeighbours), (string.Join(" ", board.counts), string.Join(" ", board.adjacents[1])));
+    }
+
     [Fact]
     public void APickedCubeRisesWaitsAndTravelsToTheFreeCellTapped()
     {
