@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Merival.Levels.Tests.episode5;
 
@@ -53,7 +55,19 @@ public sealed class SwapRecordDamageTests
     /// <summary>With no damage ("") the record reads back; with one, the block is refused.</summary>
     [Theory]
     [MemberData(nameof(Rows))]
-    public void ASwapRecordNamesOnlyTwoTilesOfOneBoardOfTheLevel(int level, string damage)
+    public void ASwapRecordNamesOnlyTwoTilesOfOneBoardOfTheLevel(int level, string damage) =>
+        outcomes.GetOrAdd(level, static id => new Lazy<Dictionary<string, ExceptionDispatchInfo?>>(() => ReadBack(id))).Value[damage]?.Throw();
+
+    /// <summary>Each level's outcome of every row, by damage, made when its first row runs.</summary>
+    private static readonly ConcurrentDictionary<int, Lazy<Dictionary<string, ExceptionDispatchInfo?>>> outcomes = new();
+
+    /// <summary>
+    /// The rows of one level on one rig of it: the block saved once, with the exchange under way, then read back as it
+    /// is and in a copy damaged in each way of the table, each outcome kept (passed, or the exception it failed with).
+    /// Whether a copy is refused rests on the copy and the level's boards, not on what an earlier read left, so one rig
+    /// serves every row.
+    /// </summary>
+    private static Dictionary<string, ExceptionDispatchInfo?> ReadBack(int level)
     {
         CameraControls.LevelDelegates record = CameraControls.levelRecord(level)!;
         using var rig = new ScriptRig(level, () => record.init!(), type => record.processEvent!(type));
@@ -63,17 +77,44 @@ public sealed class SwapRecordDamageTests
         var swapped = new Swapped(Index(boards[0].tiles[0]), Index(boards[0].tiles[1]),
             Index(CameraControls.elements.Take(CameraControls.elementCount).First(e => !tiles.Contains(e))!),
             boards.Length > 1 ? Index(boards[1].tiles[0]) : null, swap.slotTurn == null ? TIME : TIME + TURNS);
-        if (damage.Length > 0 && swapped.OtherBoard == null && damage == "a partner of another board") return;
         swap.swapElem1 = boards[0].tiles[0];
         swap.swapElem2 = boards[0].tiles[1];
         swap.swapTime = 0.5f;
-        byte[] block = Save(record);
-        int at = RecordAt(block, swapped);
-        Damages.GetValueOrDefault(damage)?.Invoke(block, at, swapped);
+        byte[] saved = Save(record);
+        int at = RecordAt(saved, swapped);
 
-        using var reader = new BinaryReader(new MemoryStream(block));
-        if (damage.Length == 0) record.load!(reader);
-        else Assert.Throws<InvalidDataException>(() => record.load!(reader));
+        var outcomes = new Dictionary<string, ExceptionDispatchInfo?>();
+        foreach (string damage in Damages.Keys.Prepend(""))
+        {
+            // A level of one board has no other board's tile to name.
+            if (damage == "a partner of another board" && swapped.OtherBoard == null)
+            {
+                outcomes[damage] = null;
+                continue;
+            }
+            byte[] block = (byte[])saved.Clone();
+            Damages.GetValueOrDefault(damage)?.Invoke(block, at, swapped);
+            outcomes[damage] = Outcome(() =>
+            {
+                using var reader = new BinaryReader(new MemoryStream(block));
+                if (damage.Length == 0) record.load!(reader);
+                else Assert.Throws<InvalidDataException>(() => record.load!(reader));
+            });
+        }
+        return outcomes;
+    }
+
+    private static ExceptionDispatchInfo? Outcome(Action read)
+    {
+        try
+        {
+            read();
+            return null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return ExceptionDispatchInfo.Capture(e);
+        }
     }
 
     private static int Index(Element element) => Array.IndexOf(CameraControls.elements, element);

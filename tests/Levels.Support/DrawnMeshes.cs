@@ -26,10 +26,20 @@ public sealed class DrawnMeshes
     }
 
     /// <summary>The drawn mesh the ray meets first and the point where it meets it, leaving out the object's own; none when it meets none.</summary>
-    public (MeshRenderer Mesh, Vector3 Point)? First(Ray ray, SceneObject? except = null) =>
-        drawn.Where(r => r.SceneObject != except).Select(r => (r, d: Entry(r, ray.Origin, ray.GetPoint(1f))))
-            .Where(x => x.d is > 0f).OrderBy(x => x.d!.Value)
-            .Select(x => ((MeshRenderer, Vector3)?)(x.r, ray.GetPoint(x.d!.Value))).FirstOrDefault();
+    public (MeshRenderer Mesh, Vector3 Point)? First(Ray ray, SceneObject? except = null)
+    {
+        // One pass, as the view lints ask it for thousands of rays a level: the nearest entry, the first mesh of the
+        // list where two enter at the same distance.
+        Vector3 along = ray.GetPoint(1f);
+        MeshRenderer? nearest = null;
+        float least = 0f;
+        foreach (MeshRenderer r in drawn)
+        {
+            if (r.SceneObject == except || Entry(r, ray.Origin, along) is not (> 0f and float d)) continue;
+            if (nearest == null || d < least) (nearest, least) = (r, d);
+        }
+        return nearest == null ? null : (nearest, ray.GetPoint(least));
+    }
 
     /// <summary>The distance from the eye at which the line towards the point enters the mesh's box; none when it misses or starts inside.</summary>
     public static float? Entry(MeshRenderer renderer, Vector3 eye, Vector3 point)
