@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Merival;
 
 /// <summary>
@@ -377,10 +379,15 @@ public sealed class LaserReflectionPuzzle
                 float push = x == currentX && y == currentY ? SELECTED_PUSH : x == swapX && y == swapY ? PARTNER_PUSH : 0f;
                 // A piece without a push aims at its cell itself: the turn of its up axis adds nothing then.
                 Vector3 aim = push == 0f ? gridPositions[x][y] : gridPositions[x][y] + Vector3.Transform(Vectors.Up, transform.LocalRotation) * push;
+                // A piece standing exactly on its aim stays there: the step would write the position it holds.
+                if (sameBits(transform.LocalPosition, aim)) continue;
                 transform.LocalPosition = Vectors.MoveTowards(transform.LocalPosition, aim, GLIDE_SPEED * delta);
             }
         }
     }
+
+    private static bool sameBits(Vector3 a, Vector3 b)
+        => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private void melt(float delta)
     {
