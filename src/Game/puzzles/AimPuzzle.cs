@@ -6,7 +6,7 @@ namespace Merival;
 /// follows the object as shown, not the state. Solved once every capsule is nearly full; the pointers stay
 /// turnable and the capsules keep following after it.
 /// </summary>
-public sealed class AimPuzzle
+public sealed partial class AimPuzzle
 {
     /// <summary>What a pointer's drag-rotate step gives per pointer turn; half of it reaches the state.</summary>
     public const float DRAG_MAGNITUDE = 1.8f;
@@ -106,6 +106,17 @@ public sealed class AimPuzzle
     }
 
     private void countAims()
+    {
+        if (aimsAsKept())
+        {
+            allPointedAtTwos = keptAllPointedAtTwos;
+            return;
+        }
+        countAimsNow();
+        keepAims();
+    }
+
+    private void countAimsNow()
     {
         Array.Clear(focusCount);
         allPointedAtTwos = true;

@@ -53,6 +53,41 @@ public sealed class AimPuzzleTests : IDisposable
 
     private (float, float) Fill => (Capsule(0).current, Capsule(1).current);
 
+    /// <summary>
+    /// Pointer 2 aims at capsule 1 (half full at rest), then a change made outside the puzzle's own turns, and the
+    /// aims of the next frame: pointer 1 turned to aim right at capsule 1 as well; capsule 0 moved onto pointer 2's
+    /// aim instead of capsule 1 (which moves below); counts written over are counted again.
+    /// </summary>
+    [Theory]
+    [InlineData("pointer 1 turned", "0 2")]
+    [InlineData("capsules moved", "1 0")]
+    [InlineData("counts written", "0 1")]
+    public void AChangeMadeOutsideThePuzzleIsCountedOnTheNextFrame(string change, string counts)
+    {
+        level.Start();
+        Turn(2, -0.25f);
+        level.Host.StepSeconds(1.5f);
+        Assert.Equal("0 1", string.Join(" ", puzzle.focusCount));
+
+        switch (change)
+        {
+            case "pointer 1 turned":
+                LevelBase.stateSet(Pointer(1), 0.5f, true);
+                CameraControls.forceDisplayElementSync(Pointer(1));
+                break;
+            case "capsules moved":
+                Capsule(1).gameObject.Transform.Position = new Vector3(6f, -6f, 0f);
+                Capsule(0).gameObject.Transform.Position = new Vector3(6f, 0f, 0f);
+                break;
+            case "counts written":
+                puzzle.focusCount[1] = 3;
+                break;
+        }
+        level.Host.Step();
+
+        Assert.Equal(counts, string.Join(" ", puzzle.focusCount));
+    }
+
     [Fact]
     public void FullCapsulesSolveAcrossASaveAndTheSolveStays()
     {
