@@ -15,7 +15,10 @@ public sealed class ParticleSystem : Component
     private static readonly List<ParticleSystem> Registry = new();
     private static int nextSeed;
 
+    // The living particles are particles[first..], oldest first. The dead at the front are passed over by moving
+    // `first` instead of moving every survivor down each frame; the list sheds them once they are half of it.
     private List<Particle> particles = new();
+    private int first;
     private Random? random;
     private bool playing;
     private bool emitting;
@@ -90,10 +93,10 @@ public sealed class ParticleSystem : Component
 
     public bool IsStopped => !playing && !paused;
 
-    public int ParticleCount => particles.Count;
+    public int ParticleCount => particles.Count - first;
 
-    /// <summary>The live particles, positions in <see cref="SimulationSpace"/>.</summary>
-    public IReadOnlyList<Particle> Particles => particles;
+    /// <summary>The live particles, oldest first, positions in <see cref="SimulationSpace"/>; valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => CollectionsMarshal.AsSpan(particles)[first..];
 
     /// <summary>The world position of a particle of this system.</summary>
     public Vector3 WorldPosition(in Particle p)
@@ -113,7 +116,7 @@ public sealed class ParticleSystem : Component
     public void Pause(bool withChildren = true) => ForEach(withChildren, static s => s.paused = s.playing || s.paused);
 
     /// <summary>Removes every particle; playing systems go on emitting.</summary>
-    public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s.particles.Clear());
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s.ClearParticles());
 
     private void ForEach(bool withChildren, Action<ParticleSystem> action)
     {
@@ -149,8 +152,14 @@ public sealed class ParticleSystem : Component
     {
         emitting = false;
         paused = false;
-        if (behavior == ParticleStopBehavior.StopEmittingAndClear) particles.Clear();
-        if (particles.Count == 0) playing = false;
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) ClearParticles();
+        if (ParticleCount == 0) playing = false;
+    }
+
+    private void ClearParticles()
+    {
+        particles.Clear();
+        first = 0;
     }
 
     /// <summary>One frame of simulation; called by the engine for every live system.</summary>
@@ -166,9 +175,9 @@ public sealed class ParticleSystem : Component
         if (SimulationSpace == ParticleSimulationSpace.Local) gravity = Transform.InverseTransformVector(gravity);
         Vector3 fall = gravity * dt;
         // Every particle ages and moves where it lies; the dead then leave in one go, the survivors keeping their
-        // order. The oldest die first and stand at the list's front, so the dead are nearly always a run there,
-        // which one block move removes; otherwise survivors move down over the dead.
-        Span<Particle> all = CollectionsMarshal.AsSpan(particles);
+        // order. The oldest die first and stand at the front, so the dead are nearly always a run there, which
+        // the front index steps over; otherwise survivors move down over the dead.
+        Span<Particle> all = CollectionsMarshal.AsSpan(particles)[first..];
         int dead = 0, leadingDead = 0;
         for (int i = 0; i < all.Length; i++)
         {
@@ -182,11 +191,16 @@ public sealed class ParticleSystem : Component
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
         }
-        if (dead == leadingDead) particles.RemoveRange(0, dead);
+        if (dead == leadingDead) first += dead;
         else RemoveDead(all);
+        if (first > 0 && first >= particles.Count / 2)
+        {
+            particles.RemoveRange(0, first);
+            first = 0;
+        }
         if (emitting) EmitOver(dt);
         Time += dt;
-        if (!emitting && particles.Count == 0) playing = false;
+        if (!emitting && ParticleCount == 0) playing = false;
     }
 
     private void RemoveDead(Span<Particle> all)
@@ -198,7 +212,7 @@ public sealed class ParticleSystem : Component
             if (kept != i) all[kept] = all[i];
             kept++;
         }
-        particles.RemoveRange(kept, particles.Count - kept);
+        particles.RemoveRange(first + kept, all.Length - kept);
     }
 
     private void EmitOver(float dt)
@@ -222,7 +236,7 @@ public sealed class ParticleSystem : Component
 
     private void Spawn(float age)
     {
-        if (particles.Count >= MaxParticles) return;
+        if (ParticleCount >= MaxParticles) return;
         random ??= new Random(Seed);
         float radius = ShapeRadius * MathF.Sqrt(random.NextSingle());
         float around = random.NextSingle() * MathF.Tau;
@@ -263,6 +277,7 @@ public sealed class ParticleSystem : Component
     {
         // A copy starts from a stopped state with its own seed and particle list.
         particles = new List<Particle>();
+        first = 0;
         random = null;
         playing = emitting = paused = false;
         Seed = nextSeed++;

@@ -149,7 +149,7 @@ public sealed class ParticleSystemTests : IDisposable
 
         host.Step(5);
 
-        Particle oldest = ps.Particles.OrderByDescending(p => p.Age).First();
+        Particle oldest = ps.Particles.ToArray().OrderByDescending(p => p.Age).First();
         Assert.True(oldest.Velocity.Y < -3f, $"velocity {oldest.Velocity}");
         Assert.True(Math.Abs(oldest.Velocity.X) < 1E-4f && Math.Abs(oldest.Velocity.Z) < 1E-4f);
     }
@@ -199,6 +199,33 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f, $"{p.Position} at age {p.Age}"));
     }
 
+    /// <summary>
+    /// While the oldest die at the front one a frame, particles of a short life die behind living ones: both leave,
+    /// and the living keep their order and their own motion.
+    /// </summary>
+    [Fact]
+    public void DeathsAtTheFrontAndBehindLivingOnesInOneFrameLeaveTheLivingInOrder()
+    {
+        ParticleSystem ps = NewSystem(p =>
+        {
+            p.ShapeRadius = 0f;
+            p.ShapeAngle = 0f;
+            p.StartLifetime = 0.95f;
+        });
+        host.Step(10);
+        ps.StartLifetime = 0.25f;
+
+        host.Step(4);
+
+        // Of the ten of 0.95 s (one a frame) the four oldest have died, one a frame at the front; of the four of
+        // 0.25 s the first died in the last frame, behind the six older ones still living.
+        Particle[] living = ps.Particles.ToArray();
+        Assert.Equal(new[] { 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.25f, 0.25f, 0.25f }, living.Select(p => p.Lifetime));
+        for (int i = 1; i < living.Length; i++) Assert.True(living[i - 1].Age > living[i].Age, $"ages {string.Join(", ", living.Select(p => p.Age))}");
+        Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f, $"{p.Position} at age {p.Age}"));
+        Assert.Equal(9, ps.ParticleCount);
+    }
+
     [Fact]
     public void RunsRepeatWithTheSameSeed()
     {
@@ -207,7 +234,7 @@ public sealed class ParticleSystemTests : IDisposable
             EngineRuntime.Reset();
             ParticleSystem ps = NewSystem(p => p.Seed = 42);
             host.Step(7);
-            return ps.Particles.Select(p => p.Position).ToArray();
+            return ps.Particles.ToArray().Select(p => p.Position).ToArray();
         }
 
         Assert.Equal(Run(), Run());
