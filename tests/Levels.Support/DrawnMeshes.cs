@@ -9,10 +9,20 @@ public sealed class DrawnMeshes
 {
     private readonly MeshRenderer[] drawn;
 
+    /// <summary>
+    /// Each drawn mesh's box as a ball round it in the world, taken at a pose of its object and for a mesh: a line that
+    /// passes the ball by cannot enter the box, so the box itself is tested only for the lines that come near it (the
+    /// view lints ask for thousands of lines a level, each against every mesh).
+    /// </summary>
+    private readonly Ball[] balls;
+
+    private readonly record struct Ball(int Version, Mesh? Mesh, Vector3 Centre, float Radius);
+
     public DrawnMeshes()
     {
         drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+        balls = new Ball[drawn.Length];
     }
 
     /// <summary>
@@ -22,7 +32,12 @@ public sealed class DrawnMeshes
     public bool Hidden(Vector3 eye, Vector3 point, SceneObject obj)
     {
         float reach = obj.GetComponent<MeshRenderer>() is { Mesh: not null } own ? Entry(own, eye, point) ?? Vector3.Distance(eye, point) : Vector3.Distance(eye, point);
-        return drawn.Any(r => !r.SceneObject.Transform.IsChildOf(obj.Transform) && Entry(r, eye, point) is float d && d > 0f && d < reach - 1e-3f);
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            if (Passes(i, eye, point) || drawn[i].SceneObject.Transform.IsChildOf(obj.Transform)) continue;
+            if (Entry(drawn[i], eye, point) is float d && d > 0f && d < reach - 1e-3f) return true;
+        }
+        return false;
     }
 
     /// <summary>The drawn mesh the ray meets first and the point where it meets it, leaving out the object's own; none when it meets none.</summary>
@@ -33,12 +48,45 @@ public sealed class DrawnMeshes
         Vector3 along = ray.GetPoint(1f);
         MeshRenderer? nearest = null;
         float least = 0f;
-        foreach (MeshRenderer r in drawn)
+        for (int i = 0; i < drawn.Length; i++)
         {
-            if (r.SceneObject == except || Entry(r, ray.Origin, along) is not (> 0f and float d)) continue;
+            MeshRenderer r = drawn[i];
+            if (r.SceneObject == except || Passes(i, ray.Origin, along) || Entry(r, ray.Origin, along) is not (> 0f and float d)) continue;
             if (nearest == null || d < least) (nearest, least) = (r, d);
         }
         return nearest == null ? null : (nearest, ray.GetPoint(least));
+    }
+
+    /// <summary>
+    /// Whether the line from the eye towards the point passes the ball round the mesh's box by, so that it cannot enter
+    /// the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
+    /// </summary>
+    private bool Passes(int i, Vector3 eye, Vector3 point)
+    {
+        Transform t = drawn[i].SceneObject.Transform;
+        Mesh mesh = drawn[i].Mesh!;
+        if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
+        Ball ball = balls[i];
+        if (ball.Radius <= 0f || point == eye) return false;
+        Vector3 way = Vector3.Normalize(point - eye), toCentre = ball.Centre - eye;
+        float along = Vector3.Dot(toCentre, way);
+        float apart = along < 0f ? toCentre.LengthSquared() : toCentre.LengthSquared() - along * along;
+        return apart > ball.Radius * ball.Radius;
+    }
+
+    /// <summary>The ball round the mesh's box as its object places it, a little wider for rounding; none (radius 0) for a squashed object.</summary>
+    private static Ball BallRound(Transform t, Mesh mesh)
+    {
+        if (!Matrix4x4.Invert(t.LocalToWorldMatrix, out _)) return new Ball(t.Version, mesh, Vector3.Zero, 0f);
+        Bounds box = mesh.Bounds;
+        Vector3 centre = t.TransformPoint(box.Center);
+        float radius = 0f;
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? -1f : 1f, (c & 2) == 0 ? -1f : 1f, (c & 4) == 0 ? -1f : 1f);
+            radius = MathF.Max(radius, Vector3.Distance(centre, t.TransformPoint(box.Center + box.Extents * corner)));
+        }
+        return new Ball(t.Version, mesh, centre, radius * 1.001f + 1e-4f);
     }
 
     /// <summary>The distance from the eye at which the line towards the point enters the mesh's box; none when it misses or starts inside.</summary>

@@ -10,7 +10,7 @@ namespace Merival.Levels.Tests;
 public sealed class LevelByLevel : ITestCaseOrderer
 {
     public const string NAME = "Merival.Levels.Tests.LevelByLevel";
-    public const string ASSEMBLY = "Merival.Levels.ViewLints.Tests";
+    public const string ASSEMBLY = Half.ASSEMBLY;
 
     public IEnumerable<TTestCase> OrderTestCases<TTestCase>(IEnumerable<TTestCase> testCases) where TTestCase : ITestCase =>
         testCases.OrderBy(t => t.TestMethodArguments is [int level, ..] ? level : 0).ThenBy(t => t.DisplayName, StringComparer.Ordinal);

@@ -12,9 +12,10 @@ namespace Merival.Levels.Tests;
 [TestCaseOrderer(LevelByLevel.NAME, LevelByLevel.ASSEMBLY)]
 public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<ViewedLevels>
 {
-    /// <summary>Theory rows: every scripted level with every view lint.</summary>
+    /// <summary>Theory rows: every scripted level of the project's half of the catalogue with every view lint.</summary>
     public static IEnumerable<object[]> Lints =>
-        LevelCatalogue.Scripted.SelectMany(row => ViewLintAttribute.All.Keys.Order(StringComparer.Ordinal).Select(lint => new[] { row[0], lint }));
+        LevelCatalogue.InHalf(LevelCatalogue.Scripted, Half.Late)
+            .SelectMany(row => ViewLintAttribute.All.Keys.Order(StringComparer.Ordinal).Select(lint => new[] { row[0], lint }));
 
     [Theory]
     [MemberData(nameof(Lints))]
