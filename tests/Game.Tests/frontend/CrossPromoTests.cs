@@ -136,11 +136,13 @@ public sealed class CrossPromoTests : IDisposable
 
         Menu menu = NewMenu();
 
-        // The routine has run up to its fetch: the cached pictures and links are already in place.
+        // The routine has run up to its fetch: the cached pictures and links are already in place, and the one
+        // request it may have sent so far is the fetch of the address list (which the server may already have
+        // received: the transfer runs beside the frames).
         Assert.Equal((30, 20), Shown(menu.moreGameFront));
         Assert.Equal((32, 23), Shown(menu.adImage));
         Assert.Equal("https://store.example/end", Publisher.moreGamesEnd);
-        Assert.Equal(requestsBefore, server.Requests.Count);
+        Assert.All(server.Requests.Skip(requestsBefore), path => Assert.Equal("promo/config.yaml", path));
         Visit();
         Assert.All(pictures.Keys, name => Assert.True(Downloads(name) <= 1, name));
     }
