@@ -517,6 +517,20 @@ public sealed class Playthrough : IDisposable
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
     }
 
+    /// <summary>
+    /// How far a view drag by the pixels, held one frame more, moves where a world point is drawn; the finger is
+    /// then lifted.
+    /// </summary>
+    public Vector2 DrawnMoveOfAViewDrag(Vector3 world, Vector2 pixels)
+    {
+        Vector2 before = Drawn(world);
+        HoldTheViewDraggedBy(pixels);
+        Host.Step();
+        Vector2 moved = Drawn(world) - before;
+        Host.Release();
+        return moved;
+    }
+
     /// <summary>Where a world point is drawn on the screen, in pixels from the bottom left.</summary>
     public static Vector2 Drawn(Vector3 world)
     {

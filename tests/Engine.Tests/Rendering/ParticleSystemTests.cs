@@ -176,54 +176,33 @@ public sealed class ParticleSystemTests : IDisposable
 
     /// <summary>
     /// Particles emitted with a shorter life than the older ones die behind living ones: they leave, and the older
-    /// stay, in their order, each moved by its own age.
+    /// stay, in their order, each moved by its own age; also while the oldest die at the front in the same frames.
+    /// One particle a frame: a first run of the first lifetime, then four of 0.25 s, of which the first has died
+    /// and the newest three live.
     /// </summary>
-    [Fact]
-    public void ParticlesThatDieBehindOlderOnesLeaveAndTheOlderKeepTheirOrder()
+    [Theory]
+    // Five of long life, all living.
+    [InlineData(10f, 5, new[] { 10f, 10f, 10f, 10f, 10f, 0.25f, 0.25f, 0.25f })]
+    // Ten of 0.95 s, of which the four oldest have died one a frame at the front.
+    [InlineData(0.95f, 10, new[] { 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.25f, 0.25f, 0.25f })]
+    public void ParticlesThatDieBehindOlderOnesLeaveAndTheOlderKeepTheirOrder(float firstLifetime, int firstFrames, float[] lifetimes)
     {
         ParticleSystem ps = NewSystem(p =>
         {
             p.ShapeRadius = 0f;
             p.ShapeAngle = 0f;
-            p.StartLifetime = 10f;
+            p.StartLifetime = firstLifetime;
         });
-        host.Step(5);
+        host.Step(firstFrames);
         ps.StartLifetime = 0.25f;
 
         host.Step(4);
 
-        // Five of long life, then one a frame of 0.25 s, of which the first has died and the newest three live.
         Particle[] living = ps.Particles.ToArray();
-        Assert.Equal(new[] { 10f, 10f, 10f, 10f, 10f, 0.25f, 0.25f, 0.25f }, living.Select(p => p.Lifetime));
+        Assert.Equal(lifetimes, living.Select(p => p.Lifetime));
+        Assert.Equal(lifetimes.Length, ps.ParticleCount);
         for (int i = 1; i < living.Length; i++) Assert.True(living[i - 1].Age > living[i].Age, $"ages {string.Join(", ", living.Select(p => p.Age))}");
         Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f, $"{p.Position} at age {p.Age}"));
-    }
-
-    /// <summary>
-    /// While the oldest die at the front one a frame, particles of a short life die behind living ones: both leave,
-    /// and the living keep their order and their own motion.
-    /// </summary>
-    [Fact]
-    public void DeathsAtTheFrontAndBehindLivingOnesInOneFrameLeaveTheLivingInOrder()
-    {
-        ParticleSystem ps = NewSystem(p =>
-        {
-            p.ShapeRadius = 0f;
-            p.ShapeAngle = 0f;
-            p.StartLifetime = 0.95f;
-        });
-        host.Step(10);
-        ps.StartLifetime = 0.25f;
-
-        host.Step(4);
-
-        // Of the ten of 0.95 s (one a frame) the four oldest have died, one a frame at the front; of the four of
-        // 0.25 s the first died in the last frame, behind the six older ones still living.
-        Particle[] living = ps.Particles.ToArray();
-        Assert.Equal(new[] { 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.95f, 0.25f, 0.25f, 0.25f }, living.Select(p => p.Lifetime));
-        for (int i = 1; i < living.Length; i++) Assert.True(living[i - 1].Age > living[i].Age, $"ages {string.Join(", ", living.Select(p => p.Age))}");
-        Assert.All(living, p => Assert.True(MathF.Abs(p.Position.Z - p.Age) < 1E-4f, $"{p.Position} at age {p.Age}"));
-        Assert.Equal(9, ps.ParticleCount);
     }
 
     [Fact]

@@ -33,14 +33,8 @@ public sealed class Level4AimTests : IDisposable
         play.Tap(zoom);
         string beam = ball + "." + ball + "Laser";
         play.AimCraneView(ball, beam, target);
-        Vector3 glow = play.Element(beam).laserHitEffect!.Transform.Position;
-        Vector2 before = Playthrough.Drawn(glow);
-
         var finger = new Vector2(right, up);
-        play.HoldTheViewDraggedBy(finger);
-        play.Host.Step();
-        Vector2 moved = Playthrough.Drawn(glow) - before;
-        play.Host.Release();
+        Vector2 moved = play.DrawnMoveOfAViewDrag(play.Element(beam).laserHitEffect!.Transform.Position, finger);
 
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
         Assert.InRange(MathF.Abs(moved.X * finger.Y - moved.Y * finger.X) / finger.Length(), 0f, 0.2f * finger.Length());

@@ -28,14 +28,8 @@ public sealed class Level34AimTests : IDisposable
     {
         StandInTheBallsView();
         Element beam = play.Element("ballMain.ballMainLaser");
-        Vector3 glow = beam.laserHitEffect!.Transform.Position;
-        Vector2 before = Playthrough.Drawn(glow);
-
         var finger = new Vector2(right, up);
-        play.HoldTheViewDraggedBy(finger);
-        play.Host.Step();
-        Vector2 moved = Playthrough.Drawn(glow) - before;
-        play.Host.Release();
+        Vector2 moved = play.DrawnMoveOfAViewDrag(beam.laserHitEffect!.Transform.Position, finger);
 
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
         Assert.InRange(MathF.Abs(moved.X * finger.Y - moved.Y * finger.X) / finger.Length(), 0f, 0.2f * finger.Length());

@@ -21,11 +21,7 @@ public sealed class Level60BalconyTests : IDisposable
     public void BackFromTheHandlesTheBalconysViewIsTurnedAsItWasLeftAndTheWayBackLiesWhereItWasSeen()
     {
         play.Start();
-        SolveTheFirstRoom(play);
-        SetTheCartAndOpenTheDoor(play);
-        RideToTheDiscDoor(play);
-        OpenTheDiscDoor(play);
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        RideToTheFirstDock(play);
         play.TurnTo("firstPlatformZoom");
         play.Tap("firstPlatformZoom");
         play.AssertCamera("camTopPlatformVia2");

@@ -53,11 +53,7 @@ public sealed class Playthrough60 : IDisposable
         Assert.True(E("puzzle1Holder.puzzle1Mover1").gameObject.Transform.LocalPosition.X < -0.2f, "the stone stands on its way to its side cell");
         play.AssertCamera("camPuzzle1");
         play.BackTo("camMain");
-        SolveTheFirstRoom(play);
-        SetTheCartAndOpenTheDoor(play);
-        RideToTheDiscDoor(play);
-        OpenTheDiscDoor(play);
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        RideToTheFirstDock(play);
         play.TurnTo("firstPlatformZoom");
         play.Tap("firstPlatformZoom");
         play.TurnTo("templeZoom");
@@ -140,11 +136,7 @@ public sealed class Playthrough60 : IDisposable
     public void LeftStoppedAtTheFirstDockPastTheDroppedBridgeItComesBackThereAndBacksPastTheBridgeWithoutItsEdge()
     {
         play.Start();
-        SolveTheFirstRoom(play);
-        SetTheCartAndOpenTheDoor(play);
-        RideToTheDiscDoor(play);
-        OpenTheDiscDoor(play);
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart at the first dock");
+        RideToTheFirstDock(play);
         Assert.True(At(Level60.wp14));
 
         play = play.RestartFromSave();

@@ -33,15 +33,21 @@ public sealed class Solution60 : LevelSolution
     /// <summary>From the first room to the second temple's dock: the first room, the hall, the disc door, the balcony and temple 1, rising track 1.</summary>
     public static void RideToTheSecondTemple(Playthrough play)
     {
+        RideToTheFirstDock(play);
+        SetTheFirstTurntablesAndTakeTheKey(play);
+        RideOn(play, () => Level60.currentCartWP == 27 && Held(), "the cart to wait before rising track 1");
+        RaiseTheTrack(play, "firstRiserZoom", "platform2Holder.riserTrackHandle1", "RiseTrack1");
+        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the second temple's dock");
+    }
+
+    /// <summary>From the first room to the first turntable's dock, under the balcony: the first room, the hall, the disc door.</summary>
+    public static void RideToTheFirstDock(Playthrough play)
+    {
         SolveTheFirstRoom(play);
         SetTheCartAndOpenTheDoor(play);
         RideToTheDiscDoor(play);
         OpenTheDiscDoor(play);
         RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the first turntable's dock");
-        SetTheFirstTurntablesAndTakeTheKey(play);
-        RideOn(play, () => Level60.currentCartWP == 27 && Held(), "the cart to wait before rising track 1");
-        RaiseTheTrack(play, "firstRiserZoom", "platform2Holder.riserTrackHandle1", "RiseTrack1");
-        RideOn(play, () => Level60.slowDownForDock && Held(), "the cart to stop at the second temple's dock");
     }
 
     /// <summary>The cart's lever is back at its middle: a gate or a dock holds the cart.</summary>
