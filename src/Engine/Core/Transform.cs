@@ -28,8 +28,8 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool changed = true;
 
-    /// <summary>The version last given to any transform: it moves whenever the world pose of any transform changes.</summary>
-    public static int LatestVersion => Volatile.Read(ref versionCounter);
+    /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
+    internal int LiveColliders { get; set; }
 
     /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
     public int Version { get; private set; } = NextVersion();
@@ -372,6 +372,7 @@ public class Transform : Component
         localScale = original.localScale;
         worldDirty = true;
         changed = true;
+        LiveColliders = 0;
         Version = NextVersion();
     }
 
@@ -398,6 +399,7 @@ public class Transform : Component
         t.worldDirty = true;
         t.changed = true;
         t.Version = NextVersion();
+        if (t.LiveColliders > 0) PhysicsWorld.Moved(t);
         foreach (Transform child in t.children) MarkDirtyRecursive(child);
     }
 
