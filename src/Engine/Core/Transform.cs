@@ -28,8 +28,13 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool changed = true;
 
-    /// <summary>The version last given to any transform: it moves whenever the world pose of any transform changes.</summary>
-    public static int LatestVersion => Volatile.Read(ref versionCounter);
+    // The layout pass's own marks, set with the change marks: this transform itself changed, or something below it
+    // did. The pass clears them where it goes, so it visits only what changed since it last ran.
+    private bool layoutChanged = true;
+    private bool layoutChangedBelow = true;
+
+    /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
+    internal int LiveColliders { get; set; }
 
     /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
     public int Version { get; private set; } = NextVersion();
@@ -372,6 +377,9 @@ public class Transform : Component
         localScale = original.localScale;
         worldDirty = true;
         changed = true;
+        layoutChanged = true;
+        layoutChangedBelow = true;
+        LiveColliders = 0;
         Version = NextVersion();
     }
 
@@ -398,18 +406,38 @@ public class Transform : Component
         t.worldDirty = true;
         t.changed = true;
         t.Version = NextVersion();
+        if (t.LiveColliders > 0) PhysicsWorld.Moved(t);
         foreach (Transform child in t.children) MarkDirtyRecursive(child);
     }
 
     /// <summary>
     /// Marks this transform and every transform above it as changed: something its interface draws or hit-tests
     /// (pose, rectangle, children, active state, components or their drawn values) may differ. A mark is never set
-    /// below an unmarked transform, so marking stops at the first ancestor already marked.
+    /// below an unmarked transform, so marking stops at the first ancestor already marked. The layout's marks tell
+    /// this transform (changed itself) from those above it (changed below).
     /// </summary>
     internal void MarkChanged()
     {
         changed = true;
-        for (Transform? t = parent; t != null && !t.changed; t = t.parent) t.changed = true;
+        layoutChanged = true;
+        for (Transform? t = parent; t != null && !(t.changed && t.layoutChangedBelow); t = t.parent)
+        {
+            t.changed = true;
+            t.layoutChangedBelow = true;
+        }
+    }
+
+    /// <summary>True when this transform itself was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChanged => layoutChanged;
+
+    /// <summary>True when this transform or anything below it was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChangedHereOrBelow => layoutChanged || layoutChangedBelow;
+
+    /// <summary>Clears this transform's own layout marks, once the pass has laid out it and what lies below it.</summary>
+    internal void ClearLayoutMarks()
+    {
+        layoutChanged = false;
+        layoutChangedBelow = false;
     }
 
     /// <summary>True when this transform or anything below it was marked since the last take; clears the marks of the subtree.</summary>

@@ -28,9 +28,6 @@ public sealed class Canvas : Component
     private OverlayLayer layer;
     private int contentVersion;
 
-    /// <summary>The <see cref="ContentVersion"/> the layout groups last ran on; -1 when they have not run.</summary>
-    private int laidOutVersion = -1;
-
     public Canvas() => layer = NewLayer();
 
     /// <summary>A layer that draws this canvas as it is read, laid out first as the frame's layout pass would.</summary>
@@ -131,8 +128,8 @@ public sealed class Canvas : Component
     internal int DrawnVersion { get; set; } = -1;
 
     /// <summary>
-    /// Brings every canvas's size and layout up to date now. A canvas whose tree is unchanged since its layout
-    /// last ran is skipped: laying out the same tree again sets nothing.
+    /// Brings every canvas's size and layout up to date now. Only the parts of a canvas's tree that changed since
+    /// its layout last ran are laid out again: laying out an unchanged part sets nothing.
     /// </summary>
     public static void ForceUpdateCanvases()
     {
@@ -142,10 +139,7 @@ public sealed class Canvas : Component
     private void LayOut()
     {
         RefreshSize();
-        int version = ContentVersion;
-        if (version == laidOutVersion) return;
-        laidOutVersion = version;
-        LayoutRebuilder.ForceRebuild(RectTransform);
+        LayoutRebuilder.RebuildChanged(RectTransform);
     }
 
     /// <summary>Pixel rectangle the canvas covers: its camera's, else the whole screen.</summary>
@@ -201,7 +195,6 @@ public sealed class Canvas : Component
     {
         layer = NewLayer();
         DrawnVersion = -1;
-        laidOutVersion = -1;
     }
 
     private void SyncLayer()

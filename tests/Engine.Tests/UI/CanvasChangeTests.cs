@@ -182,6 +182,26 @@ public sealed class CanvasChangeTests
         Assert.NotEqual(drawnAt, f.Canvas.DrawnVersion);
     }
 
+    /// <summary>
+    /// The layout pass visits what changed and the way to it, and nothing else: a moved icon marks itself and the panel
+    /// and canvas above it, never the row beside it; after the frame's pass no mark is left.
+    /// </summary>
+    [Fact]
+    public void AChangeLeadsTheLayoutOnlyAlongItsWayToTheCanvas()
+    {
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        ui.Host.Step();
+
+        f.IconRect.AnchoredPosition = new Vector2(60f, 0f);
+
+        Assert.True(f.Icon.Transform.LayoutChanged);
+        Assert.All(new[] { f.Panel.Transform, f.Canvas.Transform }, t => Assert.True(t.LayoutChangedHereOrBelow && !t.LayoutChanged));
+        Assert.All(new[] { f.Row.Transform, f.First.Transform, f.Label.Transform }, t => Assert.False(t.LayoutChangedHereOrBelow));
+        ui.Host.Step();
+        Assert.All(new[] { f.Icon.Transform, f.Panel.Transform, f.Canvas.Transform }, t => Assert.False(t.LayoutChangedHereOrBelow));
+    }
+
     /// <summary>The canvas laid out and drawn from scratch.</summary>
     private static List<DrawCommand2D> FreshDrawing(Canvas canvas)
     {
