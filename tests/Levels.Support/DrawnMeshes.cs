@@ -23,13 +23,10 @@ public sealed class DrawnMeshes
     private readonly Transform[] transforms;
 
     /// <summary>
-    /// Each ball's centre as seen from one eye and its squared distance, kept while the eye stays and no transform
-    /// moves (<see cref="Transform.LatestVersion"/>): a lint asks its lines from a pose many at a time.
+    /// <see cref="Transform.LatestVersion"/> when every ball was last made current: until a transform moves, the
+    /// lines of a query are tested against the balls as they are (a lint asks its lines from a pose many at a time).
     /// </summary>
-    private readonly Vector3[] fromEye;
-    private readonly float[] fromEyeSquared;
-    private Vector3 eyeAt;
-    private int eyeVersion = -1;
+    private int currentAt = -1;
 
     public DrawnMeshes()
     {
@@ -38,8 +35,6 @@ public sealed class DrawnMeshes
         balls = new Ball[drawn.Length];
         filters = drawn.Select(r => r.SceneObject.GetComponent<MeshFilter>()!).ToArray();
         transforms = drawn.Select(r => r.SceneObject.Transform).ToArray();
-        fromEye = new Vector3[drawn.Length];
-        fromEyeSquared = new float[drawn.Length];
     }
 
     /// <summary>
@@ -51,7 +46,7 @@ public sealed class DrawnMeshes
         float reach = obj.GetComponent<MeshRenderer>() is { Mesh: not null } own ? Entry(own, eye, point) ?? Vector3.Distance(eye, point) : Vector3.Distance(eye, point);
         if (point == eye) return false;
         Vector3 way = Vector3.Normalize(point - eye);
-        LookFrom(eye);
+        Current();
         for (int i = 0; i < drawn.Length; i++)
         {
             if (Passes(i, eye, way) || transforms[i].IsChildOf(obj.Transform)) continue;
@@ -68,7 +63,7 @@ public sealed class DrawnMeshes
         Vector3 along = ray.GetPoint(1f);
         if (along == ray.Origin) return null;
         Vector3 way = Vector3.Normalize(along - ray.Origin);
-        LookFrom(ray.Origin);
+        Current();
         MeshRenderer? nearest = null;
         float least = 0f;
         for (int i = 0; i < drawn.Length; i++)
@@ -81,36 +76,34 @@ public sealed class DrawnMeshes
     }
 
     /// <summary>
-    /// Whether the line from the eye (the one <see cref="LookFrom"/> was given) along the unit way passes the ball
-    /// round the mesh's box by, so that it cannot enter the box. A mesh whose object is squashed flat is never passed
-    /// by: its box is tested unscaled.
+    /// Whether the line from the eye along the unit way passes the ball round the mesh's box by, so that it cannot
+    /// enter the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
     /// </summary>
     private bool Passes(int i, Vector3 eye, Vector3 way)
     {
-        if (balls[i].Mesh != filters[i].SharedMesh) See(i, eye);
-        if (balls[i].Radius <= 0f) return false;
-        Vector3 toCentre = fromEye[i];
+        Ball ball = balls[i];
+        if (ball.Radius <= 0f) return false;
+        Vector3 toCentre = ball.Centre - eye;
         float along = Vector3.Dot(toCentre, way);
-        float apart = along < 0f ? fromEyeSquared[i] : fromEyeSquared[i] - along * along;
-        return apart > balls[i].Radius * balls[i].Radius;
+        float apart = along < 0f ? toCentre.LengthSquared() : toCentre.LengthSquared() - along * along;
+        return apart > ball.Radius * ball.Radius;
     }
 
-    /// <summary>Makes every ball current and sees it from the eye, unless that was done from this eye with nothing moved since.</summary>
-    private void LookFrom(Vector3 eye)
+    /// <summary>
+    /// Makes every ball current, each for its object's pose and its mesh (a mesh is given to its object when the
+    /// scene is built), unless no transform has moved since they were.
+    /// </summary>
+    private void Current()
     {
-        if (eye == eyeAt && eyeVersion == Transform.LatestVersion) return;
-        for (int i = 0; i < drawn.Length; i++) See(i, eye);
-        (eyeAt, eyeVersion) = (eye, Transform.LatestVersion);
-    }
-
-    /// <summary>Makes the ball of the mesh current (its object's pose, its mesh) and sees it from the eye.</summary>
-    private void See(int i, Vector3 eye)
-    {
-        Transform t = transforms[i];
-        Mesh mesh = filters[i].SharedMesh!;
-        if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
-        fromEye[i] = balls[i].Centre - eye;
-        fromEyeSquared[i] = fromEye[i].LengthSquared();
+        int latest = Transform.LatestVersion;
+        if (latest == currentAt) return;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            Transform t = transforms[i];
+            Mesh mesh = filters[i].SharedMesh!;
+            if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
+        }
+        currentAt = latest;
     }
 
     /// <summary>The ball round the mesh's box as its object places it, a little wider for rounding; none (radius 0) for a squashed object.</summary>
