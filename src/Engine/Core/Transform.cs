@@ -33,6 +33,10 @@ public class Transform : Component
     private bool layoutChanged = true;
     private bool layoutChangedBelow = true;
 
+    // The hit test's own mark, set with the change marks except where no hit test can see the change: a drawn-only
+    // value (a colour), or the pose of a subtree where nothing catches the pointer.
+    private bool hitChanged = true;
+
     /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
     internal int LiveColliders { get; set; }
 
@@ -357,6 +361,9 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>Whether graphics on this object can be found by the interface's hit test: only rectangles' can.</summary>
+    private protected virtual bool HoldsHitTargets => false;
+
     /// <summary>Called after the parent or sibling order changed (used by layout-driven subclasses).</summary>
     protected virtual void OnParentChanged() { }
 
@@ -382,6 +389,7 @@ public class Transform : Component
         changed = true;
         layoutChanged = true;
         layoutChangedBelow = true;
+        hitChanged = true;
         LiveColliders = 0;
         Version = NextVersion();
     }
@@ -399,18 +407,39 @@ public class Transform : Component
 
     protected void MarkDirty()
     {
-        MarkDirtyRecursive(this);
-        MarkChanged();
+        bool catchesPointer = MarkDirtyRecursive(this);
+        MarkChanged(catchesPointer);
         OnPoseChanged();
     }
 
-    private static void MarkDirtyRecursive(Transform t)
+    /// <summary>Marks the subtree's world poses stale; returns whether anything in it catches the pointer.</summary>
+    private static bool MarkDirtyRecursive(Transform t)
     {
         t.worldDirty = true;
         t.changed = true;
         t.Version = NextVersion();
         if (t.LiveColliders > 0) PhysicsWorld.Moved(t);
-        foreach (Transform child in t.children) MarkDirtyRecursive(child);
+        bool catchesPointer = t.HoldsPointerCatcher();
+        foreach (Transform child in t.children) catchesPointer |= MarkDirtyRecursive(child);
+        return catchesPointer;
+    }
+
+    /// <summary>Whether anything in this subtree can be found by the interface's hit test.</summary>
+    private protected bool SubtreeCatchesPointer()
+    {
+        if (HoldsPointerCatcher()) return true;
+        foreach (Transform child in children)
+            if (child.SubtreeCatchesPointer()) return true;
+        return false;
+    }
+
+    /// <summary>Whether a component of the object can be found by the interface's hit test.</summary>
+    private bool HoldsPointerCatcher()
+    {
+        if (!HoldsHitTargets) return false;
+        foreach (Component c in SceneObject.Components)
+            if (c.CatchesPointer) return true;
+        return false;
     }
 
     /// <summary>
@@ -419,15 +448,42 @@ public class Transform : Component
     /// below an unmarked transform, so marking stops at the first ancestor already marked. The layout's marks tell
     /// this transform (changed itself) from those above it (changed below).
     /// </summary>
-    internal void MarkChanged()
+    internal void MarkChanged() => MarkChanged(true);
+
+    /// <summary>Marks a change as <see cref="MarkChanged()"/> does, but for the hit test only when it can see it.</summary>
+    private protected void MarkChanged(bool hit)
     {
         changed = true;
         layoutChanged = true;
-        for (Transform? t = parent; t != null && !(t.changed && t.layoutChangedBelow); t = t.parent)
+        hitChanged |= hit;
+        for (Transform? t = parent; t != null && !(t.changed && t.layoutChangedBelow && (t.hitChanged || !hit)); t = t.parent)
         {
             t.changed = true;
             t.layoutChangedBelow = true;
+            t.hitChanged |= hit;
         }
+    }
+
+    /// <summary>Marks a change of a value that is drawn and nothing else (a colour): neither layout nor hit test can see it.</summary>
+    internal void MarkDrawnChanged()
+    {
+        changed = true;
+        for (Transform? t = parent; t != null && !t.changed; t = t.parent) t.changed = true;
+    }
+
+    /// <summary>True when this transform or anything below it was marked for the hit test since the last take; clears those marks of the subtree.</summary>
+    internal bool TakeHitChanged()
+    {
+        if (!hitChanged) return false;
+        ClearHitChanged(this);
+        return true;
+    }
+
+    private static void ClearHitChanged(Transform t)
+    {
+        t.hitChanged = false;
+        foreach (Transform child in t.children)
+            if (child.hitChanged) ClearHitChanged(child);
     }
 
     /// <summary>True when this transform itself was marked changed since the layout pass last cleared it.</summary>

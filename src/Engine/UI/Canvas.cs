@@ -27,6 +27,7 @@ public sealed class Canvas : Component
 
     private OverlayLayer layer;
     private int contentVersion;
+    private int hitVersion;
 
     public Canvas() => layer = NewLayer();
 
@@ -121,6 +122,20 @@ public sealed class Canvas : Component
         {
             if (Transform.TakeChanged()) contentVersion++;
             return contentVersion;
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes of what this root canvas's hit test reads: it moves on whenever an object of its tree was
+    /// marked changed for the hit test since it was last read (not for a colour, nor for a move of a part where
+    /// nothing catches the pointer).
+    /// </summary>
+    internal int HitVersion
+    {
+        get
+        {
+            if (Transform.TakeHitChanged()) hitVersion++;
+            return hitVersion;
         }
     }
 
