@@ -13,7 +13,7 @@ public sealed class LevelResetLintTests
     /// </summary>
     internal static readonly string[] KeptByTheReset =
     [
-        "Merival.LevelStatics.startValues", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
+        "Merival.LevelStatics.putBack", "Merival.AudioLib.tableRows", "Merival.AudioLib.sfxClips", "Merival.MusicReferences.shipped",
     ];
 
     public static IEnumerable<object[]> Played =>

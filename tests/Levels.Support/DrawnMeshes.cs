@@ -18,11 +18,23 @@ public sealed class DrawnMeshes
 
     private readonly record struct Ball(int Version, Mesh? Mesh, Vector3 Centre, float Radius);
 
+    /// <summary>Each drawn mesh's filter and transform, looked up once: a renderer finds its filter anew on every ask.</summary>
+    private readonly MeshFilter[] filters;
+    private readonly Transform[] transforms;
+
+    /// <summary>
+    /// <see cref="Transform.LatestVersion"/> when every ball was last made current: until a transform moves, the
+    /// lines of a query are tested against the balls as they are (a lint asks its lines from a pose many at a time).
+    /// </summary>
+    private int currentAt = -1;
+
     public DrawnMeshes()
     {
         drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
         balls = new Ball[drawn.Length];
+        filters = drawn.Select(r => r.SceneObject.GetComponent<MeshFilter>()!).ToArray();
+        transforms = drawn.Select(r => r.SceneObject.Transform).ToArray();
     }
 
     /// <summary>
@@ -32,10 +44,13 @@ public sealed class DrawnMeshes
     public bool Hidden(Vector3 eye, Vector3 point, SceneObject obj)
     {
         float reach = obj.GetComponent<MeshRenderer>() is { Mesh: not null } own ? Entry(own, eye, point) ?? Vector3.Distance(eye, point) : Vector3.Distance(eye, point);
+        if (point == eye) return false;
+        Vector3 way = Vector3.Normalize(point - eye);
+        Current();
         for (int i = 0; i < drawn.Length; i++)
         {
-            if (Passes(i, eye, point) || drawn[i].SceneObject.Transform.IsChildOf(obj.Transform)) continue;
-            if (Entry(drawn[i], eye, point) is float d && d > 0f && d < reach - 1e-3f) return true;
+            if (Passes(i, eye, way) || transforms[i].IsChildOf(obj.Transform)) continue;
+            if (Entry(transforms[i], filters[i].SharedMesh!, eye, point) is float d && d > 0f && d < reach - 1e-3f) return true;
         }
         return false;
     }
@@ -46,32 +61,49 @@ public sealed class DrawnMeshes
         // One pass, as the view lints ask it for thousands of rays a level: the nearest entry, the first mesh of the
         // list where two enter at the same distance.
         Vector3 along = ray.GetPoint(1f);
+        if (along == ray.Origin) return null;
+        Vector3 way = Vector3.Normalize(along - ray.Origin);
+        Current();
         MeshRenderer? nearest = null;
         float least = 0f;
         for (int i = 0; i < drawn.Length; i++)
         {
             MeshRenderer r = drawn[i];
-            if (r.SceneObject == except || Passes(i, ray.Origin, along) || Entry(r, ray.Origin, along) is not (> 0f and float d)) continue;
+            if (r.SceneObject == except || Passes(i, ray.Origin, way) || Entry(transforms[i], filters[i].SharedMesh!, ray.Origin, along) is not (> 0f and float d)) continue;
             if (nearest == null || d < least) (nearest, least) = (r, d);
         }
         return nearest == null ? null : (nearest, ray.GetPoint(least));
     }
 
     /// <summary>
-    /// Whether the line from the eye towards the point passes the ball round the mesh's box by, so that it cannot enter
-    /// the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
+    /// Whether the line from the eye along the unit way passes the ball round the mesh's box by, so that it cannot
+    /// enter the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
     /// </summary>
-    private bool Passes(int i, Vector3 eye, Vector3 point)
+    private bool Passes(int i, Vector3 eye, Vector3 way)
     {
-        Transform t = drawn[i].SceneObject.Transform;
-        Mesh mesh = drawn[i].Mesh!;
-        if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
         Ball ball = balls[i];
-        if (ball.Radius <= 0f || point == eye) return false;
-        Vector3 way = Vector3.Normalize(point - eye), toCentre = ball.Centre - eye;
+        if (ball.Radius <= 0f) return false;
+        Vector3 toCentre = ball.Centre - eye;
         float along = Vector3.Dot(toCentre, way);
         float apart = along < 0f ? toCentre.LengthSquared() : toCentre.LengthSquared() - along * along;
         return apart > ball.Radius * ball.Radius;
+    }
+
+    /// <summary>
+    /// Makes every ball current, each for its object's pose and its mesh (a mesh is given to its object when the
+    /// scene is built), unless no transform has moved since they were.
+    /// </summary>
+    private void Current()
+    {
+        int latest = Transform.LatestVersion;
+        if (latest == currentAt) return;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            Transform t = transforms[i];
+            Mesh mesh = filters[i].SharedMesh!;
+            if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
+        }
+        currentAt = latest;
     }
 
     /// <summary>The ball round the mesh's box as its object places it, a little wider for rounding; none (radius 0) for a squashed object.</summary>
@@ -90,13 +122,14 @@ public sealed class DrawnMeshes
     }
 
     /// <summary>The distance from the eye at which the line towards the point enters the mesh's box; none when it misses or starts inside.</summary>
-    public static float? Entry(MeshRenderer renderer, Vector3 eye, Vector3 point)
+    public static float? Entry(MeshRenderer renderer, Vector3 eye, Vector3 point) => Entry(renderer.SceneObject.Transform, renderer.Mesh!, eye, point);
+
+    private static float? Entry(Transform t, Mesh mesh, Vector3 eye, Vector3 point)
     {
-        Transform t = renderer.SceneObject.Transform;
         Vector3 localEye = t.InverseTransformPoint(eye);
         Vector3 localPoint = t.InverseTransformPoint(point);
         if (localPoint == localEye) return null;
-        Bounds box = renderer.Mesh!.Bounds;
+        Bounds box = mesh.Bounds;
         if (box.Contains(localEye)) return null;
         if (box.IntersectRay(new Ray(localEye, localPoint - localEye)) is not float local) return null;
         Vector3 hit = localEye + Vector3.Normalize(localPoint - localEye) * local;

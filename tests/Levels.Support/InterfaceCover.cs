@@ -6,7 +6,8 @@ namespace Merival.Levels.Tests;
 /// Where the in-level interface covers the screen (<see cref="LevelViews.UnderTheInterface"/>), with the screen
 /// rectangles of its graphics worked out once: the view lints move the level and its camera, never the interface.
 /// A point is tested against the rectangles of the drawn in-play images and texts, and the interface's own hit test
-/// runs only for a point inside the bounds of a graphic that catches the pointer, as no other point can hit one.
+/// runs only for a point inside the bounds of a graphic that catches the pointer, as no other point can hit one, and
+/// once for each point: the lints ask the same screen points again from pose to pose and state to state.
 /// </summary>
 public sealed class InterfaceCover
 {
@@ -15,6 +16,7 @@ public sealed class InterfaceCover
 
     private readonly Rect[] drawn;
     private readonly Rect[] targets;
+    private readonly Dictionary<Vector2, bool> pressed = new();
 
     /// <summary>The interface as it stands now.</summary>
     public InterfaceCover()
@@ -39,7 +41,11 @@ public sealed class InterfaceCover
     public bool TakesAPress(Vector2 point)
     {
         foreach (Rect rect in targets)
-            if (rect.Contains(point)) return EventSystem.RaycastAll(point).Count > 0;
+        {
+            if (!rect.Contains(point)) continue;
+            if (!pressed.TryGetValue(point, out bool takes)) pressed[point] = takes = EventSystem.RaycastAll(point).Count > 0;
+            return takes;
+        }
         return false;
     }
 

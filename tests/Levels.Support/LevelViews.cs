@@ -34,6 +34,11 @@ public sealed class LevelViews
     /// <summary>The views, the first camera first.</summary>
     public IReadOnlyList<Element> Views { get; }
 
+    /// <summary>The views that ride no element moving by keyframes (<see cref="Rides"/>), the first camera first; worked out once.</summary>
+    public IReadOnlyList<Element> StillViews => still ??= Views.Where(view => !Rides(view)).ToArray();
+
+    private Element[]? still;
+
     /// <summary>Every pose of every view, where the views stand now.</summary>
     public IEnumerable<Pose> Poses => Views.SelectMany(PosesOf);
 
@@ -99,9 +104,10 @@ public sealed class LevelViews
     /// <summary>The transforms above the view that elements moving by keyframes move.</summary>
     private static IEnumerable<Transform> Carriers(Element view)
     {
+        HashSet<SceneObject> moving = Moving().Select(e => e.gameObject).ToHashSet();
         for (Transform? t = view.gameObject.Transform.Parent; t != null; t = t.Parent)
         {
-            if (Moving().Any(e => e.gameObject == t.SceneObject)) yield return t;
+            if (moving.Contains(t.SceneObject)) yield return t;
         }
     }
 

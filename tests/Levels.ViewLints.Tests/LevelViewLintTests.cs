@@ -184,7 +184,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
 
         foreach (Element note in CameraControls.notes.OfType<Element>().Where(n => n.usable))
         {
-            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v)))
+            foreach (Element view in views.StillViews)
             {
                 string? fault = null;
                 bool seen = false;
@@ -266,7 +266,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         foreach (ZoomTap zoom in usable)
         {
             Collider area = zoom.zoom.gameObject.GetComponent<Collider>()!;
-            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(zoom.zoom, v)))
+            foreach (Element view in views.StillViews.Where(v => LevelViews.SeenFrom(zoom.zoom, v)))
             {
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
@@ -320,7 +320,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
             .Concat(drawn.Where(r => r.Mesh?.Name == "Cylinder" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.EndsOf)).ToArray();
         var faults = new List<string>();
 
-        foreach ((Face a, Face b) in faces.SelectMany((a, i) => faces.Skip(i + 1).Where(a.Fights).Select(b => (a, b))))
+        foreach ((Face a, Face b) in Face.Fighting(faces))
         {
             Vector3[] shared = a.Overlap(b).ToArray();
             if (shared.Length == 0) continue;
@@ -457,6 +457,28 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
                 point[(Axis + 2) % 3] = onFace.Y;
                 yield return point;
             }
+        }
+
+        /// <summary>
+        /// Every pair of the faces that fight (<see cref="Fights"/>), each pair once, in the order of the list: the first
+        /// face's place, then the second's. Only faces of one axis and facing whose planes lie within
+        /// <see cref="SAME_PLANE"/> of each other are compared, found along the faces sorted by their plane.
+        /// </summary>
+        public static IEnumerable<(Face, Face)> Fighting(Face[] faces)
+        {
+            var pairs = new List<(int, int)>();
+            foreach (int[] side in Enumerable.Range(0, faces.Length).GroupBy(i => (faces[i].Axis, faces[i].Facing)).Select(g => g.OrderBy(i => faces[i].At).ToArray()))
+            {
+                for (int m = 0; m < side.Length; m++)
+                {
+                    for (int n = m + 1; n < side.Length && faces[side[n]].At - faces[side[m]].At < SAME_PLANE; n++)
+                    {
+                        (int i, int j) = side[m] < side[n] ? (side[m], side[n]) : (side[n], side[m]);
+                        if (faces[i].Fights(faces[j])) pairs.Add((i, j));
+                    }
+                }
+            }
+            return pairs.Order().Select(p => (faces[p.Item1], faces[p.Item2]));
         }
 
         public bool Fights(Face other) =>

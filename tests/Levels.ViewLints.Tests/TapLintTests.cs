@@ -37,7 +37,7 @@ public static class TapLintTests
             if (element.gameObject.GetComponent<MeshRenderer>() is not { Mesh: not null, SharedMaterial.Color.A: > 0f } mesh) continue;
             bool usable = element.usable;
             element.usable = true;
-            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(element, v)))
+            foreach (Element view in views.StillViews.Where(v => LevelViews.SeenFrom(element, v)))
             {
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
@@ -83,7 +83,7 @@ public static class TapLintTests
             if (held.Length == 0) continue;
             bool usable = area.usable;
             area.usable = true;
-            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && LevelViews.SeenFrom(area, v)))
+            foreach (Element view in views.StillViews.Where(v => LevelViews.SeenFrom(area, v)))
             {
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
@@ -125,7 +125,7 @@ public static class TapLintTests
 
         foreach (IGrouping<string, Element> row in rows)
         {
-            foreach (Element view in views.Views.Where(v => !LevelViews.Rides(v) && row.Any(e => LevelViews.SeenFrom(e, v))))
+            foreach (Element view in views.StillViews.Where(v => row.Any(e => LevelViews.SeenFrom(e, v))))
             {
                 foreach (Element element in row.Where(e => !LevelViews.SeenFrom(e, view) && !SeenAcross(level, e)))
                 {

@@ -88,10 +88,15 @@ public static class LevelCatalogue
     /// <summary>
     /// The rows of a catalogue-wide lint that runs as two processes side by side, the one half or the other: the
     /// first half holds the levels of episodes 1 to 3, the late half every other level. The two projects compile the
-    /// same test sources; each says in its `Half.cs` which half it plays.
+    /// same test sources; each says in its `Half.cs` which half it plays. A lint whose first project runs longer (it
+    /// holds other tests beside the lint's) gives the late half episode 3's levels from
+    /// <paramref name="episode3LateFrom"/> on, so that the two end at about the same time.
     /// </summary>
-    public static IEnumerable<object[]> InHalf(IEnumerable<object[]> rows, bool late) =>
-        rows.Where(r => (Of((int)r[0]).Episode is >= 1 and <= 3) != late);
+    public static IEnumerable<object[]> InHalf(IEnumerable<object[]> rows, bool late, int episode3LateFrom = int.MaxValue) =>
+        rows.Where(r => InFirstHalf(Of((int)r[0]), episode3LateFrom) != late);
+
+    private static bool InFirstHalf(Level level, int episode3LateFrom) =>
+        level.Episode is 1 or 2 || level.Episode == 3 && level.Id < episode3LateFrom;
 
     private static IEnumerable<object[]> Rows(Func<Level, bool> which) => All.Where(which).Select(l => new object[] { l.Id });
 

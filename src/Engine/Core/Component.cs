@@ -51,6 +51,17 @@ public abstract class Component
         if (!same) MarkObjectChanged();
     }
 
+    /// <summary>Stores a value the interface only draws (never lays out or hit-tests), marking the object changed for drawing when it differs.</summary>
+    private protected void AssignDrawn<T>(ref T field, T value)
+    {
+        bool same = EqualityComparer<T>.Default.Equals(field, value);
+        field = value;
+        if (!same) SceneObject?.Transform.MarkDrawnChanged();
+    }
+
+    /// <summary>Whether the interface's hit test can find this component (a graphic that catches the pointer).</summary>
+    internal virtual bool CatchesPointer => false;
+
     public virtual bool Enabled
     {
         get => enabled;

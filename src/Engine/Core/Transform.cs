@@ -28,6 +28,18 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool changed = true;
 
+    // The layout pass's own marks, set with the change marks: this transform itself changed, or something below it
+    // did. The pass clears them where it goes, so it visits only what changed since it last ran.
+    private bool layoutChanged = true;
+    private bool layoutChangedBelow = true;
+
+    // The hit test's own mark, set with the change marks except where no hit test can see the change: a drawn-only
+    // value (a colour), or the pose of a subtree where nothing catches the pointer.
+    private bool hitChanged = true;
+
+    /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
+    internal int LiveColliders { get; set; }
+
     /// <summary>The version last given to any transform: it moves whenever the world pose of any transform changes.</summary>
     public static int LatestVersion => Volatile.Read(ref versionCounter);
 
@@ -349,6 +361,9 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>Whether graphics on this object can be found by the interface's hit test: only rectangles' can.</summary>
+    private protected virtual bool HoldsHitTargets => false;
+
     /// <summary>Called after the parent or sibling order changed (used by layout-driven subclasses).</summary>
     protected virtual void OnParentChanged() { }
 
@@ -372,6 +387,10 @@ public class Transform : Component
         localScale = original.localScale;
         worldDirty = true;
         changed = true;
+        layoutChanged = true;
+        layoutChangedBelow = true;
+        hitChanged = true;
+        LiveColliders = 0;
         Version = NextVersion();
     }
 
@@ -388,28 +407,96 @@ public class Transform : Component
 
     protected void MarkDirty()
     {
-        MarkDirtyRecursive(this);
-        MarkChanged();
+        bool catchesPointer = MarkDirtyRecursive(this);
+        MarkChanged(catchesPointer);
         OnPoseChanged();
     }
 
-    private static void MarkDirtyRecursive(Transform t)
+    /// <summary>Marks the subtree's world poses stale; returns whether anything in it catches the pointer.</summary>
+    private static bool MarkDirtyRecursive(Transform t)
     {
         t.worldDirty = true;
         t.changed = true;
         t.Version = NextVersion();
-        foreach (Transform child in t.children) MarkDirtyRecursive(child);
+        if (t.LiveColliders > 0) PhysicsWorld.Moved(t);
+        bool catchesPointer = t.HoldsPointerCatcher();
+        foreach (Transform child in t.children) catchesPointer |= MarkDirtyRecursive(child);
+        return catchesPointer;
+    }
+
+    /// <summary>Whether anything in this subtree can be found by the interface's hit test.</summary>
+    private protected bool SubtreeCatchesPointer()
+    {
+        if (HoldsPointerCatcher()) return true;
+        foreach (Transform child in children)
+            if (child.SubtreeCatchesPointer()) return true;
+        return false;
+    }
+
+    /// <summary>Whether a component of the object can be found by the interface's hit test.</summary>
+    private bool HoldsPointerCatcher()
+    {
+        if (!HoldsHitTargets) return false;
+        foreach (Component c in SceneObject.Components)
+            if (c.CatchesPointer) return true;
+        return false;
     }
 
     /// <summary>
     /// Marks this transform and every transform above it as changed: something its interface draws or hit-tests
     /// (pose, rectangle, children, active state, components or their drawn values) may differ. A mark is never set
-    /// below an unmarked transform, so marking stops at the first ancestor already marked.
+    /// below an unmarked transform, so marking stops at the first ancestor already marked. The layout's marks tell
+    /// this transform (changed itself) from those above it (changed below).
     /// </summary>
-    internal void MarkChanged()
+    internal void MarkChanged() => MarkChanged(true);
+
+    /// <summary>Marks a change as <see cref="MarkChanged()"/> does, but for the hit test only when it can see it.</summary>
+    private protected void MarkChanged(bool hit)
+    {
+        changed = true;
+        layoutChanged = true;
+        hitChanged |= hit;
+        for (Transform? t = parent; t != null && !(t.changed && t.layoutChangedBelow && (t.hitChanged || !hit)); t = t.parent)
+        {
+            t.changed = true;
+            t.layoutChangedBelow = true;
+            t.hitChanged |= hit;
+        }
+    }
+
+    /// <summary>Marks a change of a value that is drawn and nothing else (a colour): neither layout nor hit test can see it.</summary>
+    internal void MarkDrawnChanged()
     {
         changed = true;
         for (Transform? t = parent; t != null && !t.changed; t = t.parent) t.changed = true;
+    }
+
+    /// <summary>True when this transform or anything below it was marked for the hit test since the last take; clears those marks of the subtree.</summary>
+    internal bool TakeHitChanged()
+    {
+        if (!hitChanged) return false;
+        ClearHitChanged(this);
+        return true;
+    }
+
+    private static void ClearHitChanged(Transform t)
+    {
+        t.hitChanged = false;
+        foreach (Transform child in t.children)
+            if (child.hitChanged) ClearHitChanged(child);
+    }
+
+    /// <summary>True when this transform itself was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChanged => layoutChanged;
+
+    /// <summary>True when this transform or anything below it was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChangedHereOrBelow => layoutChanged || layoutChangedBelow;
+
+    /// <summary>Clears this transform's own layout marks, once the pass has laid out it and what lies below it.</summary>
+    internal void ClearLayoutMarks()
+    {
+        layoutChanged = false;
+        layoutChangedBelow = false;
     }
 
     /// <summary>True when this transform or anything below it was marked since the last take; clears the marks of the subtree.</summary>

@@ -49,11 +49,11 @@ public static class Physics
 
     /// <summary>
     /// Moves whenever anything a query reads may have changed: a collider becoming live or not, an object's layer,
-    /// a collider's settings or trigger flag, the pose of any transform, the contents of any mesh, the query
-    /// settings. A query asked again with the same arguments at the same version finds what it found before, so
+    /// a collider's settings or trigger flag, the world pose of a live collider's object, the contents of any mesh,
+    /// the query settings. Poses of objects without a live collider do not move it. A query asked again with the same arguments at the same version finds what it found before, so
     /// a caller may keep its answer until the version moves.
     /// </summary>
-    public static PhysicsVersion Version => new(PhysicsWorld.Changes, Transform.LatestVersion, Mesh.Writes);
+    public static PhysicsVersion Version => new(PhysicsWorld.Changes, PhysicsWorld.Moves, Mesh.Writes);
 
     /// <summary>The nearest hit of the ray. A ray that starts inside a collider does not hit that collider.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -5,19 +5,53 @@ namespace Merival.Engine;
 /// <summary>
 /// The live colliders, in the order they became live, each beside the layer bit of its object, so queries test
 /// their layer masks without reading the colliders. Removal leaves a hole that the next query closes, so
-/// enabling and disabling many colliders stays cheap and the order stays stable.
+/// enabling and disabling many colliders stays cheap and the order stays stable. The transforms of live colliders
+/// whose world pose changed are logged, so a kept answer need only look at what moved since it was found.
 /// </summary>
 internal static class PhysicsWorld
 {
     private static readonly List<Collider?> Colliders = new();
     private static readonly List<int> LayerBits = new();
+    private static readonly List<Transform> MovedLog = new();
     private static int holes;
     private static int nextSequence;
+
+    /// <summary>Log entries kept at most; a full log is dropped whole, and what read less of it asks its query again.</summary>
+    internal const int MOVED_LOG_CAPACITY = 4096;
+
+    /// <summary>Counts the pose changes of live colliders' transforms since the engine started.</summary>
+    internal static int Moves { get; private set; }
+
+    /// <summary>The move number of the log's first entry: moves before it were dropped.</summary>
+    private static int movedLogStart;
 
     /// <summary>Counts the changes to what queries read besides poses and meshes: the live colliders, their layers, settings and trigger flags, the query settings.</summary>
     internal static int Changes { get; private set; }
 
     internal static void Changed() => Changes++;
+
+    /// <summary>Logs a pose change of a transform whose object has a live collider.</summary>
+    internal static void Moved(Transform transform)
+    {
+        if (MovedLog.Count == MOVED_LOG_CAPACITY)
+        {
+            MovedLog.Clear();
+            movedLogStart = Moves;
+        }
+        MovedLog.Add(transform);
+        Moves++;
+    }
+
+    /// <summary>
+    /// The transforms moved since move number since, up to now (one entry per pose change): those of the log from
+    /// start on; false when the log no longer reaches back that far.
+    /// </summary>
+    internal static bool MovedSince(int since, out int start, out List<Transform> log)
+    {
+        log = MovedLog;
+        start = since - movedLogStart;
+        return start >= 0 && start <= MovedLog.Count;
+    }
 
     internal static void Add(Collider collider)
     {
@@ -26,6 +60,7 @@ internal static class PhysicsWorld
         collider.Sequence = nextSequence++;
         Colliders.Add(collider);
         LayerBits.Add(1 << collider.SceneObject.Layer);
+        collider.Transform.LiveColliders++;
         Changed();
     }
 
@@ -35,6 +70,7 @@ internal static class PhysicsWorld
         if (index < 0 || index >= Colliders.Count || Colliders[index] != collider) return;
         Colliders[index] = null;
         collider.RegistryIndex = -1;
+        collider.Transform.LiveColliders--;
         holes++;
         Changed();
     }
@@ -74,9 +110,15 @@ internal static class PhysicsWorld
     internal static void Reset()
     {
         foreach (Collider? c in Colliders)
-            if (c != null) c.RegistryIndex = -1;
+        {
+            if (c == null) continue;
+            c.RegistryIndex = -1;
+            c.Transform.LiveColliders--;
+        }
         Colliders.Clear();
         LayerBits.Clear();
+        MovedLog.Clear();
+        movedLogStart = Moves;
         holes = 0;
         nextSequence = 0;
         Changed();

@@ -27,9 +27,7 @@ public sealed class Canvas : Component
 
     private OverlayLayer layer;
     private int contentVersion;
-
-    /// <summary>The <see cref="ContentVersion"/> the layout groups last ran on; -1 when they have not run.</summary>
-    private int laidOutVersion = -1;
+    private int hitVersion;
 
     public Canvas() => layer = NewLayer();
 
@@ -127,12 +125,26 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// Counts the changes of what this root canvas's hit test reads: it moves on whenever an object of its tree was
+    /// marked changed for the hit test since it was last read (not for a colour, nor for a move of a part where
+    /// nothing catches the pointer).
+    /// </summary>
+    internal int HitVersion
+    {
+        get
+        {
+            if (Transform.TakeHitChanged()) hitVersion++;
+            return hitVersion;
+        }
+    }
+
     /// <summary>The <see cref="ContentVersion"/> the layer's list was built from; -1 when the list is not built.</summary>
     internal int DrawnVersion { get; set; } = -1;
 
     /// <summary>
-    /// Brings every canvas's size and layout up to date now. A canvas whose tree is unchanged since its layout
-    /// last ran is skipped: laying out the same tree again sets nothing.
+    /// Brings every canvas's size and layout up to date now. Only the parts of a canvas's tree that changed since
+    /// its layout last ran are laid out again: laying out an unchanged part sets nothing.
     /// </summary>
     public static void ForceUpdateCanvases()
     {
@@ -142,10 +154,7 @@ public sealed class Canvas : Component
     private void LayOut()
     {
         RefreshSize();
-        int version = ContentVersion;
-        if (version == laidOutVersion) return;
-        laidOutVersion = version;
-        LayoutRebuilder.ForceRebuild(RectTransform);
+        LayoutRebuilder.RebuildChanged(RectTransform);
     }
 
     /// <summary>Pixel rectangle the canvas covers: its camera's, else the whole screen.</summary>
@@ -201,7 +210,6 @@ public sealed class Canvas : Component
     {
         layer = NewLayer();
         DrawnVersion = -1;
-        laidOutVersion = -1;
     }
 
     private void SyncLayer()

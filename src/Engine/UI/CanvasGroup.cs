@@ -8,7 +8,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => Assign(ref alpha, Mathf.Clamp01(value));
+        set => AssignDrawn(ref alpha, Mathf.Clamp01(value));
     }
 
     /// <summary>When false, graphics below are invisible to hit tests.</summary>

@@ -16,7 +16,7 @@ public static class EventSystem
     private static readonly List<RaycastResult> Hits = new();
     private static Vector2? lastPosition;
 
-    // The last hit test: its point, the canvases it walked with their content versions, and what it found.
+    // The last hit test: its point, the canvases it walked with their hit versions, and what it found.
     private static readonly List<RaycastResult> LastHits = new();
     private static readonly List<(Canvas Canvas, int Version)> LastCanvases = new();
     private static Vector2? lastHitPoint;
@@ -45,8 +45,8 @@ public static class EventSystem
 
     /// <summary>
     /// Fills results (cleared first) with every pointer-catching element under the point, topmost first. The
-    /// canvases are walked again only when the point, the canvases or anything in their trees changed since the
-    /// last hit test.
+    /// canvases are walked again only when the point, the canvases or anything in their trees that a hit test
+    /// reads changed since the last hit test (<see cref="Canvas.HitVersion"/>).
     /// </summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
@@ -60,7 +60,7 @@ public static class EventSystem
             var collector = new HitCollector(screenPoint);
             foreach (Canvas canvas in canvases)
             {
-                LastCanvases.Add((canvas, canvas.ContentVersion));
+                LastCanvases.Add((canvas, canvas.HitVersion));
                 collector.Begin(canvas);
                 CanvasWalker.Walk(canvas, collector);
                 collector.Hits.Reverse();
@@ -74,7 +74,7 @@ public static class EventSystem
     {
         if (lastHitPoint != screenPoint || canvases.Count != LastCanvases.Count) return false;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i] != LastCanvases[i].Canvas || canvases[i].ContentVersion != LastCanvases[i].Version) return false;
+            if (canvases[i] != LastCanvases[i].Canvas || canvases[i].HitVersion != LastCanvases[i].Version) return false;
         return true;
     }
 

@@ -12,7 +12,7 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => color;
-        set => Assign(ref color, value);
+        set => AssignDrawn(ref color, value);
     }
 
     /// <summary>Shorthand for the alpha of <see cref="Color"/>.</summary>
@@ -26,7 +26,9 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set => Assign(ref field, value); } = true;
 
     /// <summary>Colour multiplied in at drawing by a selectable's state (pressed, disabled, ...).</summary>
-    internal Color StateTint { get; set => Assign(ref field, value); } = Color.White;
+    internal Color StateTint { get; set => AssignDrawn(ref field, value); } = Color.White;
+
+    internal override bool CatchesPointer => RaycastTarget;
 
     /// <summary>The rect transform of this graphic's object; graphics live on objects made with <see cref="RectTransform"/>.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;

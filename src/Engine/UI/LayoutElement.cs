@@ -80,11 +80,53 @@ public static class LayoutRebuilder
 {
     public static void ForceRebuild(RectTransform root) => Rebuild(root);
 
+    /// <summary>
+    /// Applies the layout groups only where the tree changed since this last ran (the layout marks of
+    /// <see cref="Transform"/>): a transform that changed itself is laid out with everything below it; one with a
+    /// change below it has its own group applied and its changed children visited. Whatever is left out is as the
+    /// last pass left it, so the result is that of a whole rebuild.
+    /// </summary>
+    internal static void RebuildChanged(Transform t)
+    {
+        if (!t.LayoutChangedHereOrBelow) return;
+        if (t.LayoutChanged || !Lays(t))
+        {
+            Rebuild(t);
+            return;
+        }
+        Apply(t);
+        foreach (Transform child in t.Children) RebuildChanged(child);
+        t.ClearLayoutMarks();
+    }
+
     private static void Rebuild(Transform t)
     {
-        if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed) return;
+        if (Lays(t))
+        {
+            Apply(t);
+            foreach (Transform child in t.Children) Rebuild(child);
+        }
+        else
+        {
+            ClearMarks(t);
+        }
+        t.ClearLayoutMarks();
+    }
+
+    /// <summary>Whether the layout reaches the object: not while it is inactive or destroyed (turned on, it is marked changed).</summary>
+    private static bool Lays(Transform t) => t.SceneObject.ActiveSelf && !t.SceneObject.IsDestroyed;
+
+    private static void Apply(Transform t)
+    {
         LayoutGroup? group = t.SceneObject.GetComponent<LayoutGroup>();
         if (group != null && group.IsActiveAndEnabled) group.Apply();
-        foreach (Transform child in t.Children) Rebuild(child);
+    }
+
+    /// <summary>Clears the layout marks of a subtree the layout does not reach, so no mark is left below a cleared one.</summary>
+    private static void ClearMarks(Transform t)
+    {
+        foreach (Transform child in t.Children)
+            if (child.LayoutChangedHereOrBelow) ClearMarks(child);
+        t.ClearLayoutMarks();
     }
 }

@@ -132,7 +132,8 @@ public class RectTransform : Transform
         pivot = newPivot;
         anchoredPosition = newAnchoredPosition;
         sizeDelta = newSizeDelta;
-        MarkChanged();
+        // The rectangle and those below it change: the hit test sees that only where something below catches the pointer.
+        MarkChanged(SubtreeCatchesPointer());
         Relayout();
     }
 
@@ -192,4 +193,6 @@ public class RectTransform : Transform
     }
 
     protected override void OnParentChanged() => Relayout();
+
+    private protected override bool HoldsHitTargets => true;
 }

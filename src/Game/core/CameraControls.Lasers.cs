@@ -85,20 +85,13 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// The beam's ray against the colliders: the answer of its last cast while the ray, its length and mask and
-    /// everything a query reads (<see cref="Physics.Version"/>) are as they were then, as a level that asks for a
-    /// cast in every frame meets a world at rest; else a new cast.
+    /// The beam's ray against the colliders, kept by the beam's own cache (<see cref="RaycastCache"/>) while nothing it
+    /// could meet has changed, as a level that asks for a cast in every frame meets a world mostly at rest.
     /// </summary>
     private static bool beamRay(Element element, Vector3 from, Vector3 direction, out RaycastHit hit)
     {
-        var asked = new BeamRay(from, direction, element.laserMaxLength, laserRayMask(), Physics.Version);
-        if (element.lastBeamRay is not { } last || last.Asked != asked)
-        {
-            bool hits = Physics.Raycast(from, direction, out RaycastHit found, asked.Length, asked.Mask);
-            element.lastBeamRay = last = new BeamCast(asked, hits, found);
-        }
-        hit = last.Hit;
-        return last.Hits;
+        element.beamRayCache ??= new RaycastCache();
+        return element.beamRayCache.Raycast(from, direction, out hit, element.laserMaxLength, laserRayMask());
     }
 
     /// <summary>The beam's hit effect, made once per beam from the level's template, stands at the hit point; a miss hides it.</summary>

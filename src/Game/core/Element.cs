@@ -80,8 +80,8 @@ public sealed class Element : ConstraintState
         }
     }
 
-    /// <summary>The beam's last cast, which a cast with the same ray in the same physics state answers again.</summary>
-    internal BeamCast? lastBeamRay;
+    /// <summary>The beam's last cast, which a cast with the same ray answers again while nothing it could meet changed.</summary>
+    internal RaycastCache? beamRayCache;
 
     /// <summary>The beam's hit effect.</summary>
     public SceneObject? laserHitEffect

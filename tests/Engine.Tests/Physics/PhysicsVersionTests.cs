@@ -67,14 +67,29 @@ public sealed class PhysicsVersionTests : IDisposable
         if (distance.HasValue) Assert.Equal(distance.Value, after.Distance, 4);
     }
 
-    [Fact]
-    public void NothingChangedKeepsTheVersion()
+    /// <summary>What a case builds besides the box, and a change no query can see.</summary>
+    private static readonly Dictionary<string, (Action<BoxCollider> build, Action<BoxCollider> change)> Unseen = new()
     {
-        Make("box", new Vector3(0f, 0f, 5f)).Transform.Position = new Vector3(0f, 0f, 5f);
+        ["the box set to where it stands"] = (Nothing, box => box.Transform.Position = new Vector3(0f, 0f, 5f)),
+        ["an object without a collider moved"] = (_ => new SceneObject("empty"), _ => SceneObject.Find("empty")!.Transform.Position = Vector3.One),
+        ["a child of the box without a collider turned"] = (box => new SceneObject("child").Transform.Parent = box.Transform,
+            box => box.Transform.GetChild(0).EulerAngles = new Vector3(0f, 30f, 0f)),
+        ["the box moved while its collider is disabled"] = (box => box.Enabled = false, box => box.Transform.Position = new Vector3(0f, 0f, 8f)),
+    };
+
+    public static TheoryData<string> UnseenNames() => new(Unseen.Keys);
+
+    [Theory]
+    [MemberData(nameof(UnseenNames))]
+    public void AChangeNoQueryCanSeeKeepsTheVersion(string change)
+    {
+        (Action<BoxCollider> build, Action<BoxCollider> apply) = Unseen[change];
+        var box = (BoxCollider)Make("box", new Vector3(0f, 0f, 5f));
+        build(box);
+        Physics.Raycast(Forward, out _);
         PhysicsVersion version = Physics.Version;
 
-        Physics.Raycast(Forward, out _);
-        SceneObject.Find("box")!.Transform.Position = new Vector3(0f, 0f, 5f);
+        apply(box);
 
         Assert.Equal(version, Physics.Version);
     }

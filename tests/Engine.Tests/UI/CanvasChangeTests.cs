@@ -182,6 +182,59 @@ public sealed class CanvasChangeTests
         Assert.NotEqual(drawnAt, f.Canvas.DrawnVersion);
     }
 
+    /// <summary>
+    /// The layout pass visits what changed and the way to it, and nothing else: a moved icon marks itself and the panel
+    /// and canvas above it, never the row beside it; after the frame's pass no mark is left.
+    /// </summary>
+    [Fact]
+    public void AChangeLeadsTheLayoutOnlyAlongItsWayToTheCanvas()
+    {
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        ui.Host.Step();
+
+        f.IconRect.AnchoredPosition = new Vector2(60f, 0f);
+
+        Assert.True(f.Icon.Transform.LayoutChanged);
+        Assert.All(new[] { f.Panel.Transform, f.Canvas.Transform }, t => Assert.True(t.LayoutChangedHereOrBelow && !t.LayoutChanged));
+        Assert.All(new[] { f.Row.Transform, f.First.Transform, f.Label.Transform }, t => Assert.False(t.LayoutChangedHereOrBelow));
+        ui.Host.Step();
+        Assert.All(new[] { f.Icon.Transform, f.Panel.Transform, f.Canvas.Transform }, t => Assert.False(t.LayoutChangedHereOrBelow));
+    }
+
+    /// <summary>What a case builds, its change, and whether the hit test can see it.</summary>
+    private static readonly Dictionary<string, (Action<Fixture> build, Action<Fixture> change, bool seen)> HitChanges = new()
+    {
+        ["colour"] = (_ => { }, f => f.Icon.Color = Color.Red, false),
+        ["group alpha"] = (_ => { }, f => f.Group.Alpha = 0.5f, false),
+        ["an image that catches nothing moved"] = (f => f.Icon.RaycastTarget = false, f => f.IconRect.AnchoredPosition = new Vector2(60f, 0f), false),
+        ["an image that catches the pointer moved"] = (_ => { }, f => f.IconRect.AnchoredPosition = new Vector2(60f, 0f), true),
+        ["a panel that catches nothing moved with its icon that does"] = (f => f.Panel.RaycastTarget = false,
+            f => ((RectTransform)f.Panel.Transform).AnchoredPosition = new Vector2(30f, 0f), true),
+        ["an image made to catch the pointer"] = (f => f.Icon.RaycastTarget = false, f => f.Icon.RaycastTarget = true, true),
+    };
+
+    public static TheoryData<string> HitChangeNames => new(HitChanges.Keys);
+
+    /// <summary>The hit test walks the canvas again after a change it can see, and only then.</summary>
+    [Theory]
+    [MemberData(nameof(HitChangeNames))]
+    public void TheHitTestIsRedoneOnlyAfterAChangeItCanSee(string change)
+    {
+        (Action<Fixture> build, Action<Fixture> apply, bool seen) = HitChanges[change];
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        build(f);
+        ui.Host.Step();
+        int version = f.Canvas.HitVersion;
+
+        apply(f);
+
+        Assert.Equal(seen, f.Canvas.HitVersion != version);
+        ui.Host.Step();
+        Assert.Equal(FreshHits(), EventSystem.RaycastAll(Probe));
+    }
+
     /// <summary>The canvas laid out and drawn from scratch.</summary>
     private static List<DrawCommand2D> FreshDrawing(Canvas canvas)
     {

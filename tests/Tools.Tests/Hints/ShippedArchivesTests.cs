@@ -6,12 +6,15 @@ namespace Merival.Tools.Tests.Hints;
 /// <summary>
 /// The shipped hint archives are what a run of each level's solution records now, recording for recording; a level
 /// whose run solves no quest (a level without quests) ships none. The late half of the levels is checked by
-/// Tools.Archives.Late.Tests, which compiles this file too, in a process beside this one.
+/// Tools.Archives.Late.Tests, which compiles this file too, in a process beside this one; it takes episode 3's
+/// levels from <see cref="EPISODE_3_LATE_FROM"/> on as well, as this project also runs the tools' other tests.
 /// </summary>
 [Collection("Game")]
 public sealed class ShippedArchivesTests
 {
-    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late);
+    public const int EPISODE_3_LATE_FROM = 48;
+
+    public static IEnumerable<object[]> Solved => LevelCatalogue.InHalf(LevelCatalogue.Solved, Half.Late, EPISODE_3_LATE_FROM);
 
     [Theory]
     [MemberData(nameof(Solved))]

@@ -19,6 +19,26 @@ public sealed class TimedTrackTests
     public void OfARunOfEqualValuesOnlyItsEndsStay(float[] values, float[] keptTimes) =>
         Assert.Equal(keptTimes, Track(values).Samples.Select(s => s.Time));
 
+    /// <summary>Values added at 0, 1, 2, …, then holds at the given times: the times kept are those of adding the last value again there.</summary>
+    [Theory]
+    [InlineData(new[] { 1f, 2f }, new[] { 4f }, new[] { 0f, 1f, 4f })]
+    [InlineData(new[] { 1f, 2f }, new[] { 2f, 3f, 4f }, new[] { 0f, 1f, 4f })]
+    [InlineData(new[] { 2f, 2f }, new[] { 3f }, new[] { 0f, 3f })]
+    [InlineData(new[] { 7f }, new[] { 1f, 2f }, new[] { 0f, 2f })]
+    [InlineData(new[] { 0f, 5f, 5f, 5f }, new[] { 6f, 9f }, new[] { 0f, 1f, 9f })]
+    public void AHeldValueIsKeptAsTheSameValueAddedAgainIs(float[] values, float[] holds, float[] keptTimes)
+    {
+        TimedTrack<float> track = Track(values);
+        foreach (float time in holds) track.Hold(time);
+
+        Assert.Equal(keptTimes, track.Samples.Select(s => s.Time));
+        Assert.Equal(values[^1], track.Samples[^1].Value);
+    }
+
+    [Fact]
+    public void ATrackWithNoSampleHasNothingToHold() =>
+        Assert.Throws<InvalidOperationException>(() => new TimedTrack<float>(TimedTrack<float>.Held).Hold(1f));
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, 0f)]

@@ -38,6 +38,29 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
     public sealed class ObjectTracks(LevelObjectId marker, Element? element, AuthoredState authored)
     {
         private readonly Transform? authoredParent = marker.Transform.Parent;
+        private readonly TimedTrack<LocalPose> local = new(TimedTrack<LocalPose>.Held);
+        private readonly TimedTrack<Vector3> position = new(Vector3.Lerp);
+        private readonly TimedTrack<Quaternion> rotation = new(Merival.Engine.Rotation.Slerp);
+        private readonly TimedTrack<Vector3> scale = new(TimedTrack<Vector3>.Held);
+        private readonly TimedTrack<MetaValue> meta = new(TimedTrack<MetaValue>.Held);
+
+        /// <summary>
+        /// The transform's version when the pose was last read (0 before the first read), and whether the object lay
+        /// inside the level then: while the version stays, neither its pose, nor its parent, nor any transform above
+        /// it has changed.
+        /// </summary>
+        private int readVersion;
+        private bool inLevel;
+
+        private MetaValue? lastMeta;
+
+        /// <summary>
+        /// The last time a sample found the pose, or the meta, as the sample before had it: a hold not yet added to
+        /// the tracks. Most objects of a level stand still most of a run, and one hold at the end of a still stretch
+        /// leaves the tracks as a hold at every sample of it would (<see cref="TimedTrack{T}.Hold"/>).
+        /// </summary>
+        private float? poseHeldTo;
+        private float? metaHeldTo;
 
         public LevelObjectId Marker { get; } = marker;
 
@@ -46,17 +69,73 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         public AuthoredState Authored { get; } = authored;
 
         /// <summary>The local pose, and whether the object is still under the parent it had at the start.</summary>
-        public TimedTrack<LocalPose> Local { get; } = new(TimedTrack<LocalPose>.Held);
+        public TimedTrack<LocalPose> Local => settled(local);
 
-        public bool UnderAuthoredParent => Marker.Transform.Parent == authoredParent;
+        public TimedTrack<Vector3> Position => settled(position);
 
-        public TimedTrack<Vector3> Position { get; } = new(Vector3.Lerp);
+        public TimedTrack<Quaternion> Rotation => settled(rotation);
 
-        public TimedTrack<Quaternion> Rotation { get; } = new(Merival.Engine.Rotation.Slerp);
+        public TimedTrack<Vector3> Scale => settled(scale);
 
-        public TimedTrack<Vector3> Scale { get; } = new(TimedTrack<Vector3>.Held);
+        public TimedTrack<MetaValue> Meta => settled(meta);
 
-        public TimedTrack<MetaValue> Meta { get; } = new(TimedTrack<MetaValue>.Held);
+        /// <summary>
+        /// The object's world pose, scale, whether it shows and its highlight. An object taken out of the level (an
+        /// item carried off) or destroyed no longer shows; its pose stays where it was last seen. A pose is read
+        /// again only when its transform's version has moved.
+        /// </summary>
+        public void sample(float time, Transform levelRoot)
+        {
+            bool alive = !Marker.IsDestroyed && SceneObject.IsAlive(Marker.SceneObject);
+            if (alive)
+            {
+                Transform transform = Marker.Transform;
+                if (transform.Version == readVersion) poseHeldTo = time;
+                else
+                {
+                    settlePose();
+                    position.Add(time, transform.Position);
+                    rotation.Add(time, transform.Rotation);
+                    scale.Add(time, transform.LocalScale);
+                    local.Add(time, new LocalPose(transform.LocalPosition, transform.LocalRotation, transform.Parent == authoredParent));
+                    readVersion = transform.Version;
+                    inLevel = transform.IsChildOf(levelRoot);
+                }
+            }
+            bool shown = alive && Marker.SceneObject.ActiveSelf && inLevel;
+            var value = new MetaValue(animateToToShort(Element?.animateMaterialTo ?? 0f), currentToByte(Element?.current ?? 0f), shown);
+            if (lastMeta == value) metaHeldTo = time;
+            else
+            {
+                settleMeta();
+                meta.Add(time, value);
+                lastMeta = value;
+            }
+        }
+
+        private TimedTrack<T> settled<T>(TimedTrack<T> track) where T : IEquatable<T>
+        {
+            settlePose();
+            settleMeta();
+            return track;
+        }
+
+        private void settlePose()
+        {
+            if (poseHeldTo is not float time) return;
+            poseHeldTo = null;
+            position.Hold(time);
+            rotation.Hold(time);
+            scale.Hold(time);
+            local.Hold(time);
+        }
+
+        private void settleMeta()
+        {
+            if (metaHeldTo is not float time) return;
+            metaHeldTo = null;
+            meta.Hold(time);
+        }
     }
 
     public void sample(Transform cameraTransform, Item?[] inventory, int selectedItemIndex, FingerState fingerState,
@@ -70,7 +149,7 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         Finger.Add(time, new FingerValue(fingerState, fingerWorld));
         if (questsChanged || time >= nextSampleTime - 1e-4f)
         {
-            foreach (ObjectTracks tracks in objects) sampleObject(tracks, time);
+            foreach (ObjectTracks tracks in objects) tracks.sample(time, levelRoot!.Transform);
             Camera.Add(time, new CameraPose(cameraTransform.Position, cameraTransform.Rotation));
             nextSampleTime = time + SAMPLE_RATE;
         }
@@ -95,25 +174,5 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
             if (CameraControls.elements[i] is Element element) elements.TryAdd(element.gameObject, element);
         foreach (LevelObjectId marker in copied)
             objects.Add(new ObjectTracks(live[marker.id], elements.GetValueOrDefault(live[marker.id].SceneObject), captureAuthored(marker)));
-    }
-
-    /// <summary>
-    /// An object's world pose, scale, whether it shows and its highlight. An object taken out of the level (an item
-    /// carried off) or destroyed no longer shows; its pose stays where it was last seen.
-    /// </summary>
-    private void sampleObject(ObjectTracks tracks, float time)
-    {
-        LevelObjectId marker = tracks.Marker;
-        bool alive = !marker.IsDestroyed && SceneObject.IsAlive(marker.SceneObject);
-        if (alive)
-        {
-            tracks.Position.Add(time, marker.Transform.Position);
-            tracks.Rotation.Add(time, marker.Transform.Rotation);
-            tracks.Scale.Add(time, marker.Transform.LocalScale);
-            tracks.Local.Add(time, new LocalPose(marker.Transform.LocalPosition, marker.Transform.LocalRotation, tracks.UnderAuthoredParent));
-        }
-        bool shown = alive && marker.SceneObject.ActiveSelf && marker.Transform.IsChildOf(levelRoot!.Transform);
-        Element? element = tracks.Element;
-        tracks.Meta.Add(time, new MetaValue(animateToToShort(element?.animateMaterialTo ?? 0f), currentToByte(element?.current ?? 0f), shown));
     }
 }

@@ -25,6 +25,17 @@ public sealed class TimedTrack<T>(Func<T, T, float, T> blend) where T : IEquatab
         else samples.Add(new(time, value));
     }
 
+    /// <summary>
+    /// Samples the last value again at a later time, as <see cref="Add"/> with that value does, for a caller that
+    /// knows the value has not changed since. Of several in a row only the last one leaves a trace, so a caller
+    /// may hold once, at the last time, for a whole run of them.
+    /// </summary>
+    public void Hold(float time)
+    {
+        if (samples.Count == 0) throw new InvalidOperationException("A track with no sample has no value to hold");
+        Add(time, samples[^1].Value);
+    }
+
     /// <summary>The value at a time: blended between the samples around it, the first before them, the last after them.</summary>
     public T ValueAt(float time)
     {

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Merival;
@@ -11,8 +12,8 @@ namespace Merival;
 /// </summary>
 internal static class LevelStatics
 {
-    /// <summary>Null until the first reset reads them.</summary>
-    private static (FieldInfo field, object? value)[]? startValues;
+    /// <summary>Null until the first reset reads the start values.</summary>
+    private static Action? putBack;
 
     /// <summary>
     /// Puts the start values back. The first reset of a process reads them instead: the hosts that reset (tests and
@@ -21,12 +22,12 @@ internal static class LevelStatics
     /// </summary>
     public static void reset()
     {
-        if (startValues == null)
+        if (putBack == null)
         {
-            startValues = read();
+            putBack = compile(read());
             return;
         }
-        foreach ((FieldInfo field, object? value) in startValues) field.SetValue(null, value);
+        putBack();
     }
 
     /// <summary>Reading a field runs its type's initialisers.</summary>
@@ -36,4 +37,17 @@ internal static class LevelStatics
         .Where(field => !field.IsLiteral && !field.IsInitOnly)
         .Select(field => (field, field.GetValue(null)))
         .ToArray();
+
+    /// <summary>
+    /// One compiled method that stores every start value: a test process resets before each test, and setting
+    /// thousands of fields one by one through reflection cost more than many a test's own work.
+    /// </summary>
+    private static Action compile((FieldInfo field, object? value)[] startValues)
+    {
+        Expression[] stores = startValues
+            .Select(start => (Expression)Expression.Assign(Expression.Field(null, start.field), Expression.Constant(start.value, start.field.FieldType)))
+            .Append(Expression.Empty())
+            .ToArray();
+        return Expression.Lambda<Action>(Expression.Block(stores)).Compile();
+    }
 }
