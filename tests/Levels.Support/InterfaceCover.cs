@@ -6,7 +6,7 @@ namespace Merival.Levels.Tests;
 /// Where the in-level interface covers the screen (<see cref="LevelViews.UnderTheInterface"/>), with the screen
 /// rectangles of its graphics worked out once: the view lints move the level and its camera, never the interface.
 /// A point is tested against the rectangles of the drawn in-play images and texts, and the interface's own hit test
-/// runs only for a point inside the bounds of a graphic that catches the pointer, as no other point can hit one, and
+/// runs only for a point inside the bounds of a shown graphic that catches the pointer, as no other point can hit one, and
 /// once for each point: the lints ask the same screen points again from pose to pose and state to state.
 /// </summary>
 public sealed class InterfaceCover
@@ -15,7 +15,7 @@ public sealed class InterfaceCover
     private const float MARGIN = 0.01f;
 
     private readonly Rect[] drawn;
-    private readonly Rect[] targets;
+    private readonly (Rect Rect, Graphic Graphic)[] targets;
     private readonly Dictionary<Vector2, bool> pressed = new();
 
     /// <summary>The interface as it stands now.</summary>
@@ -25,7 +25,7 @@ public sealed class InterfaceCover
         targets = Canvas.RootCanvases
             .SelectMany(c => c.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             .Where(g => g.RaycastTarget && g.RectTransform != null)
-            .Select(g => Corners(g.RectTransform!))
+            .Select(g => (Corners(g.RectTransform!), g))
             .ToArray();
     }
 
@@ -37,12 +37,15 @@ public sealed class InterfaceCover
         return TakesAPress(point);
     }
 
-    /// <summary>Whether a control of the interface takes a press at the point.</summary>
+    /// <summary>
+    /// Whether a control of the interface takes a press at the point. A graphic not shown (one under a closed
+    /// overlay) takes none, so only the bounds of the shown ones call for the hit test.
+    /// </summary>
     public bool TakesAPress(Vector2 point)
     {
-        foreach (Rect rect in targets)
+        foreach ((Rect rect, Graphic graphic) in targets)
         {
-            if (!rect.Contains(point)) continue;
+            if (!rect.Contains(point) || !graphic.IsActiveAndEnabled) continue;
             if (!pressed.TryGetValue(point, out bool takes)) pressed[point] = takes = EventSystem.RaycastAll(point).Count > 0;
             return takes;
         }
