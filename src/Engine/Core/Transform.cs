@@ -422,8 +422,10 @@ public class Transform : Component
     private bool HoldsPointerCatcher()
     {
         if (!HoldsHitTargets) return false;
-        foreach (Component c in SceneObject.Components)
-            if (c.CatchesPointer) return true;
+        // Indexed: a foreach over the read-only list would allocate its enumerator on every pose change.
+        IReadOnlyList<Component> components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].CatchesPointer) return true;
         return false;
     }
 
