@@ -66,6 +66,32 @@ public sealed class DampedSwingTests : IDisposable
         Assert.All(stones, stone => Assert.Equal(RepeatMode.Repeat, stone.repeatMode));
     }
 
+    /// <summary>
+    /// A released stone swings on for as long as its decay 1 / (1 + 0.225 t²) stays at or above 10⁻⁴ (some 210.8 s)
+    /// and then rests exactly at 0, so its state stops changing; a stone never dragged rests at 0 from the start.
+    /// </summary>
+    [Theory]
+    [InlineData(200f, false)]
+    [InlineData(212f, true)]
+    [InlineData(3000f, true)]
+    public void ASwingDecayedBelowATenThousandthRestsExactlyAtZero(float secondsAfter, bool rests)
+    {
+        DampedSwing swing = Swing();
+        LevelTime.time = 10f;
+        Release(swing, stones[0], 1f);
+        // Away from a zero of sin(4.5 t): a quarter period past a whole number of half periods.
+        float t = MathF.Round(secondsAfter * DampedSwing.ANGULAR / MathF.PI) * MathF.PI / DampedSwing.ANGULAR + MathF.PI / (2f * DampedSwing.ANGULAR);
+        LevelTime.time = swing.stamps[0] + t;
+        swing.update();
+        float before = stones[0].current;
+        LevelTime.time += FRAME;
+        swing.update();
+
+        Assert.Equal(rests, DampedSwing.value(t) == 0f);
+        Assert.Equal(rests, stones[0].current == 0f && before == 0f);
+        Assert.Equal(0f, stones[1].current);
+    }
+
     /// <summary>The strength of a drag is |dx| × 0.5 / 0.3: below 0.1 three periods skipped, below 0.4 two, below 0.7 one.</summary>
     [Theory]
     [InlineData(0.05f, DampedSwing.THREE_PERIODS)]

@@ -31,6 +31,9 @@ public class Transform : Component
     /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
     internal int LiveColliders { get; set; }
 
+    /// <summary>The version last given to any transform: it moves whenever the world pose of any transform changes.</summary>
+    public static int LatestVersion => Volatile.Read(ref versionCounter);
+
     /// <summary>Changes whenever the world pose of this transform changes (for caches that depend on it).</summary>
     public int Version { get; private set; } = NextVersion();
 

@@ -7,7 +7,8 @@ namespace Merival;
 /// (3, 2 or 1), so the weaker the drag, the smaller the swing. Each stone has a marker that shows while its swing
 /// is wide (|v| above 0.2) and a rest marker that shows otherwise; the swing sound plays at each turn of a swing
 /// wider than the sound threshold. The origins of the swings are level-clock times, so they are stored and come
-/// back with the level clock.
+/// back with the level clock. A swing decayed below <see cref="REST_DECAY"/> of its first size is at rest: its
+/// value is 0, so a stone at rest keeps its state and its scene object is not turned again every frame.
 /// </summary>
 public sealed class DampedSwing
 {
@@ -26,6 +27,12 @@ public sealed class DampedSwing
 
     /// <summary>An origin this far back gives a swing far below anything visible: a stone at rest.</summary>
     public const float AT_REST = -10000f;
+
+    /// <summary>
+    /// The decay 1 / (1 + 0.225 t²) below which a swing is at rest (after some 210 s of swing): a turn of at most
+    /// 0.17 × 10⁻⁴ of a full turn, some 0.006 degrees, which no view shows.
+    /// </summary>
+    public const float REST_DECAY = 1E-4f;
 
     /// <summary>Whole periods of the swing (3, 2 and 1 of 2π / 4.5 s) that a weak, a middling and a fair drag skip.</summary>
     public const float THREE_PERIODS = 4.1887903f;
@@ -59,8 +66,12 @@ public sealed class DampedSwing
             CameraControls.setElementAxis(stone, new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
     }
 
-    /// <summary>The swing value t seconds into a swing.</summary>
-    public static float value(float t) => MathF.Sin(ANGULAR * t) / (DAMPING * t * t + 1f);
+    /// <summary>The swing value t seconds into a swing; 0 once the swing has decayed below <see cref="REST_DECAY"/>.</summary>
+    public static float value(float t)
+    {
+        float spread = DAMPING * t * t + 1f;
+        return spread * REST_DECAY > 1f ? 0f : MathF.Sin(ANGULAR * t) / spread;
+    }
 
     /// <summary>
     /// A drag of a held stone: it is set to the swing time of the pointer's sideways displacement (clamped); at the

@@ -189,7 +189,9 @@ public abstract partial class Level18 : LevelBase18
         updateCutters();
         updateEyes();
         updateLightBoards();
-        foreach (Element slider in new[] { keyPlaced1, keyPlaced2, lever3 }) Snapping.snapReleased(slider, hotspot3, SNAP_SPEED);
+        Snapping.snapReleased(keyPlaced1, hotspot3, SNAP_SPEED);
+        Snapping.snapReleased(keyPlaced2, hotspot3, SNAP_SPEED);
+        Snapping.snapReleased(lever3, hotspot3, SNAP_SPEED);
         updateFrontLock();
     }
 

@@ -163,6 +163,7 @@ public abstract partial class Level58
     /// <summary>The right beam and the column beams are off at the first frame of a fresh level; the column beams follow their setters from then on.</summary>
     private static void hideLasersAtTheStart()
     {
+        if (lasersTurnedOnAtStart && lasersWereOnForOneFrame) return;
         Element[] beams = [laserBeamRight, laserBeamColumn1, laserBeamColumn2, laserBeamColumn3];
         if (!lasersTurnedOnAtStart)
         {
@@ -178,9 +179,8 @@ public abstract partial class Level58
     private static void dropSelectionsOffTheirViews()
     {
         Element? view = CameraControls.cameraStack.Count > 0 ? CameraControls.cameraStack[^1].reference : null;
-        Element[] stations = [camDoor1, camTemplePuzzle1, camTemple1Action1, camColumnLeft, camColumnRight, camColumnRotating, camColumnRotating, camColumnRotating, camColumnRotating];
-        for (int k = 0; k < stations.Length; k++)
-            if (view != stations[k]) laserPuzzles[k].resetSelected();
+        for (int k = 0; k < boardViews.Length; k++)
+            if (view != boardViews[k]) laserPuzzles[k].resetSelected();
     }
 
     /// <summary>Board 1 opens door 1 (half a second later its beam goes and the way on opens); board 2 moves the hider off board 3; board 3 opens the key's doors.</summary>
@@ -277,15 +277,9 @@ public abstract partial class Level58
     /// </summary>
     private static void updateLastColumn()
     {
-        (LaserReflectionPuzzle board, string quest)[] once = [(laserPuzzle6, "SolveLaser6"), (laserPuzzle7, "SolveLaser7"), (laserPuzzle8, "SolveLaser8")];
-        bool[] closed = [questSolvedLaser6, questSolvedLaser7, questSolvedLaser8];
-        for (int i = 0; i < once.Length; i++)
-        {
-            if (!once[i].board.isSolved() || closed[i]) continue;
-            closed[i] = true;
-            solveQuest(once[i].quest);
-        }
-        (questSolvedLaser6, questSolvedLaser7, questSolvedLaser8) = (closed[0], closed[1], closed[2]);
+        solveOnce(laserPuzzle6, ref questSolvedLaser6, "SolveLaser6");
+        solveOnce(laserPuzzle7, ref questSolvedLaser7, "SolveLaser7");
+        solveOnce(laserPuzzle8, ref questSolvedLaser8, "SolveLaser8");
         laserPuzzle7.enablePuzzle(laserPuzzle6.isSolved(), true);
         laserPuzzle8.enablePuzzle(laserPuzzle7.isSolved(), true);
         laserPuzzle9.enablePuzzle(laserPuzzle8.isSolved(), true);
@@ -301,6 +295,14 @@ public abstract partial class Level58
         stampNow(bridgePortal, 1f, 0.6f);
         stampNow(empLast3DPuzzle, 1f, 0.6f);
         foreach (LaserReflectionPuzzle board in new[] { laserPuzzle6, laserPuzzle7, laserPuzzle8, laserPuzzle9 }) board.deleteLines();
+    }
+
+    /// <summary>The quest of a solved board, solved the first time the board is found solved.</summary>
+    private static void solveOnce(LaserReflectionPuzzle board, ref bool solved, string quest)
+    {
+        if (!board.isSolved() || solved) return;
+        solved = true;
+        solveQuest(quest);
     }
 
     /// <summary>Slider 1 opens the second temple's door, slider 2 moves the hider off slider 3, slider 3 opens the gates over the portal key.</summary>

@@ -8,7 +8,10 @@ public abstract partial class Level58
         laserPuzzle6 = null!, laserPuzzle7 = null!, laserPuzzle8 = null!, laserPuzzle9 = null!;
 
     /// <summary>The nine boards in order, board 1 first.</summary>
-    internal static LaserReflectionPuzzle[] laserPuzzles => [laserPuzzle1, laserPuzzle2, laserPuzzle3, laserPuzzle4, laserPuzzle5, laserPuzzle6, laserPuzzle7, laserPuzzle8, laserPuzzle9];
+    internal static LaserReflectionPuzzle[] laserPuzzles = [];
+
+    /// <summary>Per board, in the same order, the view from which it is played.</summary>
+    private static Element[] boardViews = [];
 
     /// <summary>
     /// One board as laid out: its marks row by row (W wall, "." a cell a piece may stand on, "-" an empty cell, S the
@@ -68,6 +71,8 @@ public abstract partial class Level58
         LaserReflectionPuzzle[] built = boards.Select((board, k) => build(board, scene[k].pieces, scene[k].areas, scene[k].border, scene[k].inner, scene[k].ice)).ToArray();
         (laserPuzzle1, laserPuzzle2, laserPuzzle3, laserPuzzle4, laserPuzzle5, laserPuzzle6, laserPuzzle7, laserPuzzle8, laserPuzzle9) =
             (built[0], built[1], built[2], built[3], built[4], built[5], built[6], built[7], built[8]);
+        laserPuzzles = built;
+        boardViews = [camDoor1, camTemplePuzzle1, camTemple1Action1, camColumnLeft, camColumnRight, camColumnRotating, camColumnRotating, camColumnRotating, camColumnRotating];
         foreach (Element[] pieces in scene.Select(static s => s.pieces))
             foreach (Element piece in pieces) piece.soundCustom = new Sound(AudioLib.rockDragShort, false, 50f, 70f, 1f);
     }
