@@ -220,7 +220,7 @@ public sealed class LevelDragLintTests
         bool Measure(string told)
         {
             float pixels = 0f;
-            float? share = Pressed(drag.pressed, () => play.ShareOfTheFingersPixels(drag, WayUp(drag) * (pixels = FingerPixels(drag))));
+            float? share = Pressed(play, drag.pressed, () => play.ShareOfTheFingersPixels(drag, () => WayUp(drag) * (pixels = FingerPixels(drag))));
             if (share == null) return false;
             InBand(share.Value, $"from '{view}'{told}, '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along {drag.axis}",
                 faults, level);
@@ -300,7 +300,7 @@ public sealed class LevelDragLintTests
         }
         bool Measure(string told)
         {
-            float? share = Pressed(slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
+            float? share = Pressed(play, slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
             if (share == null) return false;
             InBand(share.Value, $"from '{view}'{told}, '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along its slanted line",
                 faults, level);
@@ -316,13 +316,13 @@ public sealed class LevelDragLintTests
     /// not yet freed (levers under a cover still shut) is checked all the same, as what is measured is how it is
     /// drawn to move, not when the level lets it. None when the view cannot press it (another view shows it).
     /// </summary>
-    private static float? Pressed(Element pressed, Func<float> measure)
+    private static float? Pressed(Playthrough play, Element pressed, Func<float> measure)
     {
         bool usable = pressed.usable;
         try
         {
             pressed.usable = true;
-            return measure();
+            return play.MayPress(pressed) ? measure() : null;
         }
         catch (PlaythroughFailure)
         {
@@ -346,7 +346,8 @@ public sealed class LevelDragLintTests
     /// presses them, or a like part (named alike but for a number) of the same view (a board's other columns, in a view
     /// that rides a rising island): just
     /// before the solution's press the finger takes the part as the lint does and puts it back, then the solution
-    /// goes on. The parts checked leave the set.
+    /// goes on. The parts checked leave the set; once it is empty the rest of the solution has nothing to show the
+    /// lint, and the run ends there (the level's playthrough plays it whole).
     /// </summary>
     private static void CheckWhileSolving(int level, LevelSolution solution, HashSet<string> pending, List<string> faults)
     {
@@ -370,9 +371,19 @@ public sealed class LevelDragLintTests
             foreach (SlantDrag slant in slants.Where(d => d.pressed.name == path && pending.Contains(d.grabbed.name) && Pressable(d.pressed)))
                 if (CheckSlant(play, view, slant, faults, level)) pending.Remove(slant.grabbed.name);
             probing = false;
+            if (pending.Count == 0) throw new EverythingChecked();
         };
-        solution.Play(play);
+        try
+        {
+            solution.Play(play);
+        }
+        catch (EverythingChecked)
+        {
+        }
     }
+
+    /// <summary>Ends a solution's run once every drag it was played for has been checked.</summary>
+    private sealed class EverythingChecked : Exception;
 
     /// <summary>The last name of a dotted path without its closing number: alike for the parts of one row.</summary>
     private static string Unnumbered(string path) => path.Split('.')[^1].TrimEnd("0123456789".ToCharArray());

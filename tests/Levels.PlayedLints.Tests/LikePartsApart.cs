@@ -11,11 +11,14 @@ namespace Merival.Levels.Tests;
 public sealed partial class LikePartsApart
 {
     private readonly Element[] parts;
+    private readonly MeshFilter[] filters;
     private readonly (int A, int B, float Near)[] pairs;
-    // Each part's middle in the last frame and this one, and whether it is shown and standing still this frame:
-    // read once per part and frame, as a row of n parts makes n² pairs.
+    // The pairs each part belongs to, by index into the pairs.
+    private readonly int[][] pairsOf;
+    // Each part's middle in the last frame and this one, and whether it is shown and standing still in the last frame
+    // and this one: read once per part and frame, as a row of n parts makes n² pairs.
     private readonly Vector3[] last, now;
-    private readonly bool[] resting;
+    private readonly bool[] rested, resting;
     private readonly HashSet<(int, int)> reported = new();
     private readonly Scene? scene = SceneManager.ActiveScene;
     private bool started;
@@ -36,42 +39,56 @@ public sealed partial class LikePartsApart
         int[] used = apart.SelectMany(p => new[] { p.A, p.B }).Distinct().Order().ToArray();
         var index = used.Select((old, i) => (old, i)).ToDictionary(x => x.old, x => x.i);
         parts = used.Select(i => all[i]).ToArray();
+        filters = parts.Select(e => e.gameObject.GetComponent<MeshFilter>()!).ToArray();
         pairs = apart.Select(p => (index[p.A], index[p.B], p.Near)).ToArray();
+        pairsOf = Enumerable.Range(0, parts.Length)
+            .Select(i => Enumerable.Range(0, pairs.Length).Where(k => pairs[k].A == i || pairs[k].B == i).ToArray()).ToArray();
         last = new Vector3[parts.Length];
         now = new Vector3[parts.Length];
+        rested = new bool[parts.Length];
         resting = new bool[parts.Length];
     }
 
     public List<string> Faults { get; } = new();
 
-    /// <summary>One frame: notes each pair of parts at rest in one place, once.</summary>
+    /// <summary>
+    /// One frame: notes each pair of parts at rest in one place, once. Only the pairs of a part that has come to rest
+    /// this frame are measured: a pair whose parts both rested in the last frame as well stands where it stood then,
+    /// and was measured then.
+    /// </summary>
     public void Frame()
     {
         // Once the level has gone, its parts are no more.
         if (SceneManager.ActiveScene != scene) return;
         for (int i = 0; i < parts.Length; i++)
         {
-            now[i] = Middle(parts[i]);
+            now[i] = Middle(i);
             resting[i] = started && now[i] == last[i] && Shown(parts[i]);
         }
-        foreach ((int a, int b, float near) in pairs)
+        for (int i = 0; i < parts.Length; i++)
         {
-            if (!resting[a] || !resting[b]) continue;
-            float apart = Vector3.Distance(now[a], now[b]);
-            if (apart >= near) continue;
-            if (reported.Add((a, b))) Faults.Add($"'{parts[a].name}' and '{parts[b].name}' come to rest in one place, {apart:0.###} apart");
+            if (!resting[i] || rested[i]) continue;
+            foreach (int k in pairsOf[i])
+            {
+                (int a, int b, float near) = pairs[k];
+                if (!resting[a] || !resting[b]) continue;
+                float apart = Vector3.Distance(now[a], now[b]);
+                if (apart >= near) continue;
+                if (reported.Add((a, b))) Faults.Add($"'{parts[a].name}' and '{parts[b].name}' come to rest in one place, {apart:0.###} apart");
+            }
         }
         now.CopyTo(last, 0);
+        resting.CopyTo(rested, 0);
         started = true;
     }
 
     private static bool Shown(Element e) => e.visible && e.gameObject.ActiveInHierarchy;
 
-    private static Vector3 Middle(Element e)
-    {
-        Transform t = e.gameObject.Transform;
-        return t.TransformPoint(e.gameObject.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center);
-    }
+    private Vector3 Middle(int part) => Middle(parts[part], filters[part]);
+
+    private static Vector3 Middle(Element e) => Middle(e, e.gameObject.GetComponent<MeshFilter>()!);
+
+    private static Vector3 Middle(Element e, MeshFilter filter) => e.gameObject.Transform.TransformPoint(filter.SharedMesh!.Bounds.Center);
 
     /// <summary>The smallest side of the part's box as drawn.</summary>
     private static float Size(Element e)

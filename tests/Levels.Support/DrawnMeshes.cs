@@ -22,6 +22,12 @@ public sealed class DrawnMeshes
     private readonly MeshFilter[] filters;
     private readonly Transform[] transforms;
 
+    /// <summary>
+    /// <see cref="Transform.LatestVersion"/> when every ball was last made current: until a transform moves, the
+    /// lines of a query are tested against the balls as they are (a lint asks its lines from a pose many at a time).
+    /// </summary>
+    private int currentAt = -1;
+
     public DrawnMeshes()
     {
         drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
@@ -40,6 +46,7 @@ public sealed class DrawnMeshes
         float reach = obj.GetComponent<MeshRenderer>() is { Mesh: not null } own ? Entry(own, eye, point) ?? Vector3.Distance(eye, point) : Vector3.Distance(eye, point);
         if (point == eye) return false;
         Vector3 way = Vector3.Normalize(point - eye);
+        Current();
         for (int i = 0; i < drawn.Length; i++)
         {
             if (Passes(i, eye, way) || transforms[i].IsChildOf(obj.Transform)) continue;
@@ -56,6 +63,7 @@ public sealed class DrawnMeshes
         Vector3 along = ray.GetPoint(1f);
         if (along == ray.Origin) return null;
         Vector3 way = Vector3.Normalize(along - ray.Origin);
+        Current();
         MeshRenderer? nearest = null;
         float least = 0f;
         for (int i = 0; i < drawn.Length; i++)
@@ -68,20 +76,34 @@ public sealed class DrawnMeshes
     }
 
     /// <summary>
-    /// Whether the line from the eye along the unit way passes the ball round the mesh's box by, so that it cannot enter
-    /// the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
+    /// Whether the line from the eye along the unit way passes the ball round the mesh's box by, so that it cannot
+    /// enter the box. A mesh whose object is squashed flat is never passed by: its box is tested unscaled.
     /// </summary>
     private bool Passes(int i, Vector3 eye, Vector3 way)
     {
-        Transform t = transforms[i];
-        Mesh mesh = filters[i].SharedMesh!;
-        if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
         Ball ball = balls[i];
         if (ball.Radius <= 0f) return false;
         Vector3 toCentre = ball.Centre - eye;
         float along = Vector3.Dot(toCentre, way);
         float apart = along < 0f ? toCentre.LengthSquared() : toCentre.LengthSquared() - along * along;
         return apart > ball.Radius * ball.Radius;
+    }
+
+    /// <summary>
+    /// Makes every ball current, each for its object's pose and its mesh (a mesh is given to its object when the
+    /// scene is built), unless no transform has moved since they were.
+    /// </summary>
+    private void Current()
+    {
+        int latest = Transform.LatestVersion;
+        if (latest == currentAt) return;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            Transform t = transforms[i];
+            Mesh mesh = filters[i].SharedMesh!;
+            if (balls[i].Version != t.Version || balls[i].Mesh != mesh) balls[i] = BallRound(t, mesh);
+        }
+        currentAt = latest;
     }
 
     /// <summary>The ball round the mesh's box as its object places it, a little wider for rounding; none (radius 0) for a squashed object.</summary>

@@ -21,8 +21,11 @@ public static class StaticState
     /// <summary>The statics of the game as a fresh process holds them.</summary>
     public static IReadOnlyDictionary<string, string> Fresh => fresh.Value;
 
+    /// <summary>The mutable statics of the running game, found once: a reset lint reads them after every level.</summary>
+    private static readonly Lazy<(string Name, FieldInfo Field)[]> running = new(() => StaticFields(typeof(CameraControls).Assembly));
+
     /// <summary>The statics of the game as this process holds them now.</summary>
-    public static IReadOnlyDictionary<string, string> Now() => Read(typeof(CameraControls).Assembly);
+    public static IReadOnlyDictionary<string, string> Now() => Read(running.Value);
 
     /// <summary>Each static field that holds another value now than in a fresh process, with both values.</summary>
     public static IEnumerable<string> Changed(IEnumerable<string> allowed)
@@ -39,20 +42,43 @@ public static class StaticState
 
     private static string Short(string value) => value.Length <= 120 ? value : value[..117] + "...";
 
-    private static Dictionary<string, string> Read(Assembly game)
+    private static Dictionary<string, string> Read((string Name, FieldInfo Field)[] fields)
     {
-        var state = new Dictionary<string, string>(StringComparer.Ordinal);
+        var state = new Dictionary<string, string>(fields.Length, StringComparer.Ordinal);
+        foreach ((string name, FieldInfo field) in fields)
+            state[name] = Print(field.GetValue(null), DEPTH, new HashSet<object>(ReferenceEqualityComparer.Instance));
+        return state;
+    }
+
+    /// <summary>The static fields of the game's own types that a run can change, each with its full name.</summary>
+    private static (string Name, FieldInfo Field)[] StaticFields(Assembly game)
+    {
+        var fields = new List<(string, FieldInfo)>();
         foreach (Type type in game.GetTypes())
         {
             if (type.IsGenericTypeDefinition || IsGenerated(type)) continue;
             foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (field.IsLiteral || IsGenerated(field)) continue;
-                state[type.FullName + "." + field.Name] = Print(field.GetValue(null), DEPTH, new HashSet<object>(ReferenceEqualityComparer.Instance));
+                fields.Add((type.FullName + "." + field.Name, field));
             }
         }
-        return state;
+        return fields.ToArray();
     }
+
+    /// <summary>
+    /// The instance fields of each type printed so far, its own first and then its bases'. Weakly held, so the
+    /// fresh copy of the game unloads.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Type, FieldInfo[]> instanceFields = new();
+
+    private static FieldInfo[] InstanceFields(Type kind) => instanceFields.GetValue(kind, static kind =>
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? t = kind; t != null && t != typeof(object); t = t.BaseType)
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    });
 
     /// <summary>Compiler-made types and fields (lambda caches, backing fields, fixed buffers) are no state of the game's own.</summary>
     private static bool IsGenerated(MemberInfo member) =>
@@ -74,22 +100,21 @@ public static class StaticState
         Type kind = value.GetType();
         if (!kind.IsValueType && !seen.Add(value)) return kind.Name + " (seen)";
         if (depth == 0) return kind.Name;
-        if (value is IEnumerable items && value is ICollection or Array)
+        if (value is ICollection items)
         {
+            // The count from the collection itself: only the first items are printed, and a long array is not
+            // walked to its end.
             var parts = new List<string>();
-            int count = 0;
             foreach (object? item in items)
             {
-                if (count++ < ITEMS) parts.Add(Print(item, depth - 1, seen));
+                if (parts.Count == ITEMS) break;
+                parts.Add(Print(item, depth - 1, seen));
             }
-            return $"{kind.Name}[{count}]({string.Join(", ", parts)})";
+            return $"{kind.Name}[{items.Count}]({string.Join(", ", parts)})";
         }
         var fields = new List<string>();
-        for (Type? t = kind; t != null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (FieldInfo field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                fields.Add(field.Name + "=" + Print(field.GetValue(value), depth - 1, seen));
-        }
+        foreach (FieldInfo field in InstanceFields(kind))
+            fields.Add(field.Name + "=" + Print(field.GetValue(value), depth - 1, seen));
         return kind.Name + "{" + string.Join(", ", fields) + "}";
     }
 
@@ -99,7 +124,7 @@ public static class StaticState
         var context = new FreshContext();
         try
         {
-            return Read(context.LoadFromAssemblyPath(typeof(CameraControls).Assembly.Location));
+            return Read(StaticFields(context.LoadFromAssemblyPath(typeof(CameraControls).Assembly.Location)));
         }
         finally
         {

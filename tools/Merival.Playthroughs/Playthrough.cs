@@ -415,9 +415,17 @@ public sealed class Playthrough : IDisposable
     /// pressed point under the finger goes no further than that point can be drawn along the axis (a point on a
     /// turning stone, no further than its distance from the pivot).
     /// </summary>
-    public float ShareOfTheFingersPixels(FingerDrag drag, float pixels, int frames = 10)
+    public float ShareOfTheFingersPixels(FingerDrag drag, float pixels, int frames = 10) => ShareOfTheFingersPixels(drag, () => pixels, frames);
+
+    /// <summary>
+    /// As <see cref="ShareOfTheFingersPixels(FingerDrag, float, int)"/>, with the finger's pixels worked out once the
+    /// press has let the view settle and met the part: a travel read off where the part is drawn then, from the
+    /// point the press holds.
+    /// </summary>
+    public float ShareOfTheFingersPixels(FingerDrag drag, Func<float> fingersPixels, int frames = 10)
     {
         Vector2 start = Press(drag.pressed.name);
+        float pixels = fingersPixels();
         if (drag.atPress) pixels = MathF.Sign(pixels) * MathF.Min(MathF.Abs(pixels), drag.reach(MathF.Sign(pixels)));
         Vector2 from = drag.screenPointNow();
         Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
@@ -980,6 +988,17 @@ public sealed class Playthrough : IDisposable
         if (HoldBeforeGesture <= 0f) return;
         Wait(HoldBeforeGesture);
         Settle();
+    }
+
+    /// <summary>
+    /// Settles the camera as a press does and tells whether a press on the element could land on it there: false when
+    /// the hit test cannot pick it from the view at all (a press would fail), so that a lint trying every part from
+    /// every view casts no rays for the parts the view cannot pick.
+    /// </summary>
+    public bool MayPress(Element element)
+    {
+        SettleAndHold();
+        return CameraControls.mayBeHit(element);
     }
 
     /// <summary>Called with the element's path before every press the playthrough makes (the drag lint checks a part there).</summary>

@@ -54,6 +54,22 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
+    /// Whether the hit test can pick the element from the current view at all: it must be usable and visible, and
+    /// share a view group with the view or be the element another forwards its hits to. When it cannot, no ray
+    /// picks it and none need be cast.
+    /// </summary>
+    public static bool mayBeHit(Element element)
+    {
+        if (cameraStack.Count == 0 || element is not { usable: true, visible: true }) return false;
+        if (sharesGroup(element.instance?.groups, cameraStack[^1].reference?.instance?.groups)) return true;
+        for (int i = 0; i < elementCount; i++)
+        {
+            if (elements[i] is { forwardId.Length: > 0 } hit && lastPathPartIs(element.name, hit.forwardId)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The hits, among the first hitCount, whose collider's own object carries an element that is usable and visible
     /// and shares at least one view group with the camera's groups.
     /// </summary>

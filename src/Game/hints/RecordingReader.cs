@@ -9,7 +9,8 @@ namespace Merival;
 /// Reads a recording from its MS-NRBF bytes without loading any type named in the stream: records are
 /// matched by the last part of their type name and members by name, so the namespace and library a stream
 /// records do not matter. A stream that does not parse, has another root or breaks the invariants playback
-/// relies on is refused with a reason.
+/// relies on is refused with a reason. A stream laid out exactly as the writer lays it out, as every shipped one
+/// is, is read by <see cref="RecordingLayoutReader"/>, at a fraction of the general decoder's cost.
 /// </summary>
 public static class RecordingReader
 {
@@ -40,7 +41,17 @@ public static class RecordingReader
     /// </summary>
     public static RecordingCompressed? read(byte[] bytes, int playbackObjectCount, out string error)
     {
-        RecordingCompressed recording;
+        error = "";
+        RecordingCompressed? recording = RecordingLayoutReader.tryRead(bytes) ?? decode(bytes, out error);
+        if (recording == null) return null;
+        error = invariantBroken(recording, playbackObjectCount) ?? "";
+        return error.Length == 0 ? recording : null;
+    }
+
+    /// <summary>The recording in a stream laid out in any way the format allows, as the general decoder reads it, or null with the reason.</summary>
+    internal static RecordingCompressed? decode(byte[] bytes, out string error)
+    {
+        error = "";
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
@@ -50,7 +61,7 @@ public static class RecordingReader
                 error = "the root is " + root.TypeName.FullName + ", not a recording";
                 return null;
             }
-            recording = readRecording(rootClass);
+            return readRecording(rootClass);
         }
         catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
                                       or DecoderFallbackException or InvalidOperationException or KeyNotFoundException
@@ -59,8 +70,6 @@ public static class RecordingReader
             error = e.Message;
             return null;
         }
-        error = invariantBroken(recording, playbackObjectCount) ?? "";
-        return error.Length == 0 ? recording : null;
     }
 
     /// <summary>Why playback could not use the recording, or null when it can.</summary>

@@ -1,100 +1,15 @@
+using static Merival.RecordingLayout;
 using static Merival.WalkthroughSystem;
 
 namespace Merival;
 
 /// <summary>
 /// Writes a <see cref="RecordingCompressed"/> as the MS-NRBF object graph that <see cref="RecordingReader"/>
-/// reads: the root first, then the arrays it refers to, each struct element written inline. Vectors and
-/// quaternions are system classes with the members x, y, z and w, x, y, z.
+/// reads: the root first, then the arrays it refers to, each struct element written inline, in the classes of
+/// <see cref="RecordingLayout"/>.
 /// </summary>
 public static class RecordingWriter
 {
-    private const string VECTOR3 = "System.Numerics.Vector3";
-    private const string QUATERNION = "System.Numerics.Quaternion";
-
-    private static readonly string LIBRARY = typeof(RecordingCompressed).Assembly.FullName!;
-    private static readonly string RECORDING = typeof(RecordingCompressed).FullName!;
-    private static readonly string OBJECT_DATA = typeof(ObjectDataCompressed).FullName!;
-    private static readonly string VECTOR_SAMPLE = typeof(Vector3Compressed).FullName!;
-    private static readonly string ROTATION_SAMPLE = typeof(QuaternionCompressed).FullName!;
-    private static readonly string META_SAMPLE = typeof(MetaCompressed).FullName!;
-    private static readonly string CAMERA_SAMPLE = typeof(CameraDataCompressed).FullName!;
-    private static readonly string ITEM_SAMPLE = typeof(ItemData).FullName!;
-    private static readonly string FINGER_SAMPLE = typeof(FingerData).FullName!;
-
-    private static readonly NrbfClass RecordingClass = new(RECORDING, false,
-    [
-        NrbfMember.Class("data", OBJECT_DATA + "[]"),
-        NrbfMember.Class("camera", CAMERA_SAMPLE + "[]"),
-        NrbfMember.Class("inventory", ITEM_SAMPLE + "[]"),
-        NrbfMember.Class("finger", FINGER_SAMPLE + "[]"),
-        NrbfMember.Primitive("duration", NrbfPrimitive.Single),
-    ]);
-
-    private static readonly NrbfClass ObjectDataClass = new(OBJECT_DATA, false,
-    [
-        NrbfMember.Class("position", VECTOR_SAMPLE + "[]"),
-        NrbfMember.Class("rotation", ROTATION_SAMPLE + "[]"),
-        NrbfMember.Class("scale", VECTOR_SAMPLE + "[]"),
-        NrbfMember.Class("meta", META_SAMPLE + "[]"),
-    ]);
-
-    private static readonly NrbfClass VectorSampleClass = new(VECTOR_SAMPLE, false,
-    [
-        NrbfMember.SystemClass("data", VECTOR3),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.UInt16),
-    ]);
-
-    private static readonly NrbfClass RotationSampleClass = new(ROTATION_SAMPLE, false,
-    [
-        NrbfMember.SystemClass("data", QUATERNION),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.UInt16),
-    ]);
-
-    private static readonly NrbfClass MetaSampleClass = new(META_SAMPLE, false,
-    [
-        NrbfMember.Primitive("animateMaterialTo", NrbfPrimitive.Int16),
-        NrbfMember.Primitive("current", NrbfPrimitive.Byte),
-        NrbfMember.Primitive("visible", NrbfPrimitive.Boolean),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.UInt16),
-    ]);
-
-    private static readonly NrbfClass CameraSampleClass = new(CAMERA_SAMPLE, false,
-    [
-        NrbfMember.SystemClass("position", VECTOR3),
-        NrbfMember.SystemClass("rotation", QUATERNION),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.UInt16),
-    ]);
-
-    private static readonly NrbfClass ItemSampleClass = new(ITEM_SAMPLE, false,
-    [
-        NrbfMember.Primitive("items", NrbfPrimitive.UInt64),
-        NrbfMember.Primitive("selected", NrbfPrimitive.Byte),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.Single),
-    ]);
-
-    private static readonly NrbfClass FingerSampleClass = new(FINGER_SAMPLE, false,
-    [
-        NrbfMember.SystemClass("position", VECTOR3),
-        NrbfMember.Primitive("state", NrbfPrimitive.Byte),
-        NrbfMember.Primitive("timestamp", NrbfPrimitive.Single),
-    ]);
-
-    private static readonly NrbfClass VectorClass = new(VECTOR3, true,
-    [
-        NrbfMember.Primitive("x", NrbfPrimitive.Single),
-        NrbfMember.Primitive("y", NrbfPrimitive.Single),
-        NrbfMember.Primitive("z", NrbfPrimitive.Single),
-    ]);
-
-    private static readonly NrbfClass QuaternionClass = new(QUATERNION, true,
-    [
-        NrbfMember.Primitive("w", NrbfPrimitive.Single),
-        NrbfMember.Primitive("x", NrbfPrimitive.Single),
-        NrbfMember.Primitive("y", NrbfPrimitive.Single),
-        NrbfMember.Primitive("z", NrbfPrimitive.Single),
-    ]);
-
     /// <summary>The stream of one recording; arrays left null are written as null members.</summary>
     public static byte[] write(RecordingCompressed recording)
     {

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Text;
 using static Merival.WalkthroughSystem;
 
 namespace Merival.Game.Tests.hints;
@@ -31,6 +32,64 @@ public sealed class RecordingStreamTests
         Assert.Empty(read.inventory);
         Assert.Empty(read.finger);
         Assert.Empty(read.data[0].meta);
+    }
+
+    /// <summary>The written streams, by name: the full fixture and one whose arrays are null.</summary>
+    private static readonly Dictionary<string, Func<RecordingCompressed>> writtenRecordings = new()
+    {
+        ["full"] = RecordingFixtures.full,
+        ["null arrays"] = () =>
+        {
+            RecordingCompressed recording = RecordingFixtures.minimal(2);
+            recording.inventory = null!;
+            recording.data[1].meta = null!;
+            return recording;
+        },
+    };
+
+    public static TheoryData<string> WrittenRecordings => new(writtenRecordings.Keys);
+
+    /// <summary>
+    /// What the writer writes is read by the reader of its own layout as the general decoder reads it; and every
+    /// stream one byte away from it is either left to the general decoder or read by both alike.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WrittenRecordings))]
+    public void TheWritersLayoutReadsAsTheGeneralDecoderReadsIt(string label)
+    {
+        byte[] bytes = RecordingWriter.write(writtenRecordings[label]());
+        RecordingCompressed? general = RecordingReader.decode(bytes, out string error);
+        Assert.True(general != null, error);
+        Assert.Equivalent(general, RecordingLayoutReader.tryRead(bytes), strict: true);
+
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            foreach (byte change in new byte[] { 0x01, 0xFF })
+            {
+                byte[] damaged = (byte[])bytes.Clone();
+                damaged[i] ^= change;
+                if (RecordingLayoutReader.tryRead(damaged) is not RecordingCompressed read) continue;
+                RecordingCompressed? decoded = RecordingReader.decode(damaged, out error);
+                Assert.True(decoded != null, $"{label}: byte {i} ^ {change:X2} is read by the layout reader but refused by the decoder: {error}");
+                Assert.Equivalent(decoded, read, strict: true);
+            }
+        }
+    }
+
+    /// <summary>Streams of another library version or another namespace are not laid out as the writer's, and read alike all the same.</summary>
+    [Theory]
+    [InlineData("Version=1.", "Version=2.")]
+    [InlineData("Merival.WalkthroughSystem+CameraDataCompressed", "Another.Studio.HintSystem+CameraDataCompressed")]
+    public void AStreamOfAnotherLayoutIsLeftToTheGeneralDecoderAndReadsTheSame(string written, string instead)
+    {
+        RecordingCompressed original = RecordingFixtures.full();
+        byte[] bytes = Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(RecordingWriter.write(original)).Replace(written, instead));
+        Assert.Null(RecordingLayoutReader.tryRead(bytes));
+
+        RecordingCompressed? read = RecordingReader.read(bytes, 2, out string error);
+
+        Assert.True(read != null, error);
+        Assert.Equivalent(original, read, strict: true);
     }
 
     [Fact]
