@@ -23,10 +23,22 @@ public sealed class DrawnInterface
             .Select(g => (LevelViews.ScreenRect(g), g.Color.A)).ToArray();
     }
 
-    /// <summary>How far the interface hides the screen point: 1 under a control, else the most opaque image drawn there, 0 where none is.</summary>
+    /// <summary>
+    /// How far the interface hides the screen point: 1 under a control, else the most opaque image drawn there, 0
+    /// where none is. The interface's hit test runs only where no image drawn there hides the point whole already.
+    /// </summary>
     public float Hides(Vector2 point)
     {
-        if (controls.TakesAPress(point)) return 1f;
+        float most = MostOpaque(point);
+        return most >= 1f || controls.TakesAPress(point) ? 1f : most;
+    }
+
+    /// <summary>Whether the interface hides the point at all; the hit test runs only where no image is drawn.</summary>
+    private bool HidesSome(Vector2 point) => MostOpaque(point) > 0f || controls.TakesAPress(point);
+
+    /// <summary>The opacity of the most opaque image drawn at the point, no more than 1; 0 where none is.</summary>
+    private float MostOpaque(Vector2 point)
+    {
         float most = 0f;
         foreach ((Rect rect, float opacity) in shown)
             if (rect.Contains(point)) most = MathF.Max(most, opacity);
@@ -40,7 +52,7 @@ public sealed class DrawnInterface
     /// </summary>
     public (float Share, int Seen) ShareOver(LevelViews views, DrawnMeshes meshes, MeshRenderer mesh, int across = LevelViews.SEEN_GRID)
     {
-        if (views.ScreenBox(mesh) is not Rect box || !LevelViews.Grid(box, across).Any(p => LevelViews.OnScreen(p) && Hides(p) > 0f)) return (0f, 0);
+        if (views.ScreenBox(mesh) is not Rect box || !LevelViews.Grid(box, across).Any(p => LevelViews.OnScreen(p) && HidesSome(p))) return (0f, 0);
         Vector2[] seen = views.SeenPoints(mesh, meshes, across).ToArray();
         return seen.Length == 0 ? (0f, 0) : (seen.Sum(Hides) / seen.Length, seen.Length);
     }
