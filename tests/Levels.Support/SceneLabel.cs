@@ -63,20 +63,39 @@ public sealed class SceneLabel
     {
         cell = 0f;
         if (!FacesTowards(pose)) return "it is seen from its back";
-        var corners = new List<Vector2>();
-        foreach (Vector2 sign in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
-        {
-            if (views.ScreenPoint(Point(half * sign)) is not Vector2 corner) return "it is behind the camera";
-            corners.Add(corner);
-        }
-        float across = Vector2.Distance(views.ScreenPoint(Point(new Vector2(-half.X, 0f)))!.Value, views.ScreenPoint(Point(new Vector2(half.X, 0f)))!.Value);
-        float high = Vector2.Distance(views.ScreenPoint(Point(new Vector2(0f, -half.Y)))!.Value, views.ScreenPoint(Point(new Vector2(0f, half.Y)))!.Value);
-        cell = MathF.Min(across / cells.X, high / cells.Y);
+        if (Corners(views) is not List<Vector2> corners) return "it is behind the camera";
+        cell = Cell(views);
         int off = corners.Count(c => !LevelViews.OnScreen(c));
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
         if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return UNDER_THE_INTERFACE;
         return null;
+    }
+
+    /// <summary>
+    /// The size of a glyph cell on the screen of the placed pose in pixels, as <see cref="WholeFrom"/> gives it, without
+    /// asking what lies in front of the label: 0 when it is seen from its back or behind the camera.
+    /// </summary>
+    public float CellFrom(LevelViews views, LevelViews.Pose pose) => FacesTowards(pose) && Corners(views) != null ? Cell(views) : 0f;
+
+    /// <summary>The screen points of the label's corners from the placed pose; none when one lies behind the camera.</summary>
+    private List<Vector2>? Corners(LevelViews views)
+    {
+        var corners = new List<Vector2>();
+        foreach (Vector2 sign in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
+        {
+            if (views.ScreenPoint(Point(half * sign)) is not Vector2 corner) return null;
+            corners.Add(corner);
+        }
+        return corners;
+    }
+
+    /// <summary>The size of a glyph cell on the screen of the placed pose, the label's corners in front of the camera.</summary>
+    private float Cell(LevelViews views)
+    {
+        float across = Vector2.Distance(views.ScreenPoint(Point(new Vector2(-half.X, 0f)))!.Value, views.ScreenPoint(Point(new Vector2(half.X, 0f)))!.Value);
+        float high = Vector2.Distance(views.ScreenPoint(Point(new Vector2(0f, -half.Y)))!.Value, views.ScreenPoint(Point(new Vector2(0f, half.Y)))!.Value);
+        return MathF.Min(across / cells.X, high / cells.Y);
     }
 
     /// <summary>Points spread over the label's glyphs inside its clear border of one cell, in the world.</summary>

@@ -94,8 +94,10 @@ public static class ClueLintTests
                 foreach (LevelViews.Pose pose in views.Poses)
                 {
                     views.Place(pose);
+                    // What lies in front is asked only of a pose that would show the label larger than the largest yet.
+                    if (!(label.CellFrom(views, pose) > (largest?.cell ?? 0f))) continue;
                     string? fault = label.WholeFrom(views, pose, out float cell);
-                    if ((fault == null || fault == SceneLabel.UNDER_THE_INTERFACE) && cell > (largest?.cell ?? 0f)) largest = (state, pose, cell);
+                    if (fault == null || fault == SceneLabel.UNDER_THE_INTERFACE) largest = (state, pose, cell);
                 }
             }
             if (largest is not ((Func<IDisposable?> readingState, LevelViews.Pose reading, _))) continue;

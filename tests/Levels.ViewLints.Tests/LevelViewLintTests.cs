@@ -352,7 +352,11 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))
         {
             Vector3[] glyphs = label.GlyphPoints().ToArray();
-            MeshRenderer[] through = boxes.Where(b => glyphs.Any(b.Bounds.Contains)).ToArray();
+            MeshRenderer[] through = boxes.Where(b =>
+            {
+                Bounds bounds = b.Bounds;
+                return glyphs.Any(bounds.Contains);
+            }).ToArray();
             if (through.Length == 0 || !views.Poses.Any(pose => SeesAGlyph(views, pose, label, glyphs, boxes))) continue;
             faults.AddRange(through.Select(box => $"Level{level}: '{box.SceneObject.Name}' runs through the label {label}"));
         }
@@ -368,13 +372,14 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     {
         if (!label.FacesTowards(pose)) return false;
         views.Place(pose);
-        MeshRenderer[] around = boxes.Where(b => !b.Bounds.Contains(pose.Position)).ToArray();
+        // Each box's bounds once for the pose: a renderer works them out anew on every ask.
+        Bounds[] around = boxes.Select(b => b.Bounds).Where(b => !b.Contains(pose.Position)).ToArray();
         return glyphs.Any(point =>
         {
             if (views.ScreenPoint(point) is not Vector2 screen || !LevelViews.OnScreen(screen)) return false;
             var ray = new Ray(pose.Position, Vector3.Normalize(point - pose.Position));
             float distance = Vector3.Distance(pose.Position, point);
-            return !around.Any(b => b.Bounds.IntersectRay(ray) is float d && d < distance);
+            return !around.Any(b => b.IntersectRay(ray) is float d && d < distance);
         });
     }
 

@@ -26,16 +26,7 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool changed = true;
-
-    // The layout pass's own marks, set with the change marks: this transform itself changed, or something below it
-    // did. The pass clears them where it goes, so it visits only what changed since it last ran.
-    private bool layoutChanged = true;
-    private bool layoutChangedBelow = true;
-
-    // The hit test's own mark, set with the change marks except where no hit test can see the change: a drawn-only
-    // value (a colour), or the pose of a subtree where nothing catches the pointer.
-    private bool hitChanged = true;
+    private Marks marks = Marks.All;
 
     /// <summary>How many live colliders the object has (kept by the physics world as colliders become live or not).</summary>
     internal int LiveColliders { get; set; }
@@ -386,10 +377,7 @@ public class Transform : Component
         localRotation = original.localRotation;
         localScale = original.localScale;
         worldDirty = true;
-        changed = true;
-        layoutChanged = true;
-        layoutChangedBelow = true;
-        hitChanged = true;
+        marks = Marks.All;
         LiveColliders = 0;
         Version = NextVersion();
     }
@@ -416,7 +404,7 @@ public class Transform : Component
     private static bool MarkDirtyRecursive(Transform t)
     {
         t.worldDirty = true;
-        t.changed = true;
+        t.marks |= Marks.Drawn;
         t.Version = NextVersion();
         if (t.LiveColliders > 0) PhysicsWorld.Moved(t);
         bool catchesPointer = t.HoldsPointerCatcher();
@@ -437,8 +425,10 @@ public class Transform : Component
     private bool HoldsPointerCatcher()
     {
         if (!HoldsHitTargets) return false;
-        foreach (Component c in SceneObject.Components)
-            if (c.CatchesPointer) return true;
+        // Indexed: a foreach over the read-only list would allocate its enumerator on every pose change.
+        IReadOnlyList<Component> components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].CatchesPointer) return true;
         return false;
     }
 
@@ -453,65 +443,63 @@ public class Transform : Component
     /// <summary>Marks a change as <see cref="MarkChanged()"/> does, but for the hit test only when it can see it.</summary>
     private protected void MarkChanged(bool hit)
     {
-        changed = true;
-        layoutChanged = true;
-        hitChanged |= hit;
-        for (Transform? t = parent; t != null && !(t.changed && t.layoutChangedBelow && (t.hitChanged || !hit)); t = t.parent)
-        {
-            t.changed = true;
-            t.layoutChangedBelow = true;
-            t.hitChanged |= hit;
-        }
+        Marks forHit = hit ? Marks.Hit : Marks.None;
+        Mark(Marks.Drawn | Marks.Layout | forHit, Marks.Drawn | Marks.LayoutBelow | forHit);
     }
 
     /// <summary>Marks a change of a value that is drawn and nothing else (a colour): neither layout nor hit test can see it.</summary>
-    internal void MarkDrawnChanged()
+    internal void MarkDrawnChanged() => Mark(Marks.Drawn, Marks.Drawn);
+
+    /// <summary>Sets the own marks here and the above marks on every ancestor, up to the first that holds them all already.</summary>
+    private void Mark(Marks own, Marks above)
     {
-        changed = true;
-        for (Transform? t = parent; t != null && !t.changed; t = t.parent) t.changed = true;
-    }
-
-    /// <summary>True when this transform or anything below it was marked for the hit test since the last take; clears those marks of the subtree.</summary>
-    internal bool TakeHitChanged()
-    {
-        if (!hitChanged) return false;
-        ClearHitChanged(this);
-        return true;
-    }
-
-    private static void ClearHitChanged(Transform t)
-    {
-        t.hitChanged = false;
-        foreach (Transform child in t.children)
-            if (child.hitChanged) ClearHitChanged(child);
-    }
-
-    /// <summary>True when this transform itself was marked changed since the layout pass last cleared it.</summary>
-    internal bool LayoutChanged => layoutChanged;
-
-    /// <summary>True when this transform or anything below it was marked changed since the layout pass last cleared it.</summary>
-    internal bool LayoutChangedHereOrBelow => layoutChanged || layoutChangedBelow;
-
-    /// <summary>Clears this transform's own layout marks, once the pass has laid out it and what lies below it.</summary>
-    internal void ClearLayoutMarks()
-    {
-        layoutChanged = false;
-        layoutChangedBelow = false;
+        marks |= own;
+        for (Transform? t = parent; t != null && (t.marks & above) != above; t = t.parent) t.marks |= above;
     }
 
     /// <summary>True when this transform or anything below it was marked since the last take; clears the marks of the subtree.</summary>
-    internal bool TakeChanged()
+    internal bool TakeChanged() => Take(Marks.Drawn);
+
+    /// <summary>True when this transform or anything below it was marked for the hit test since the last take; clears those marks of the subtree.</summary>
+    internal bool TakeHitChanged() => Take(Marks.Hit);
+
+    private bool Take(Marks mark)
     {
-        if (!changed) return false;
-        ClearChanged(this);
+        if ((marks & mark) == 0) return false;
+        Clear(this, mark);
         return true;
     }
 
-    private static void ClearChanged(Transform t)
+    private static void Clear(Transform t, Marks mark)
     {
-        t.changed = false;
+        t.marks &= ~mark;
         foreach (Transform child in t.children)
-            if (child.changed) ClearChanged(child);
+            if ((child.marks & mark) != 0) Clear(child, mark);
+    }
+
+    /// <summary>True when this transform itself was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChanged => (marks & Marks.Layout) != 0;
+
+    /// <summary>True when this transform or anything below it was marked changed since the layout pass last cleared it.</summary>
+    internal bool LayoutChangedHereOrBelow => (marks & (Marks.Layout | Marks.LayoutBelow)) != 0;
+
+    /// <summary>Clears this transform's own layout marks, once the pass has laid out it and what lies below it.</summary>
+    internal void ClearLayoutMarks() => marks &= ~(Marks.Layout | Marks.LayoutBelow);
+
+    /// <summary>
+    /// What a change mark is for; each reader takes or clears its own. Drawn: anything the interface draws (every
+    /// change). Hit: what the hit test reads. Layout: this transform itself changed; LayoutBelow: something below it
+    /// did. The layout pass clears its two where it goes, so it visits only what changed since it last ran.
+    /// </summary>
+    [Flags]
+    private enum Marks : byte
+    {
+        None = 0,
+        Drawn = 1,
+        Hit = 2,
+        Layout = 4,
+        LayoutBelow = 8,
+        All = Drawn | Hit | Layout | LayoutBelow,
     }
 
     private static int NextVersion() => Interlocked.Increment(ref versionCounter);

@@ -12,12 +12,13 @@ internal static class PhysicsWorld
 {
     private static readonly List<Collider?> Colliders = new();
     private static readonly List<int> LayerBits = new();
-    private static readonly List<Transform> MovedLog = new();
-    private static int holes;
-    private static int nextSequence;
-
     /// <summary>Log entries kept at most; a full log is dropped whole, and what read less of it asks its query again.</summary>
     internal const int MOVED_LOG_CAPACITY = 4096;
+
+    // Made at its full size, so logging a move never allocates.
+    private static readonly List<Transform> MovedLog = new(MOVED_LOG_CAPACITY);
+    private static int holes;
+    private static int nextSequence;
 
     /// <summary>Counts the pose changes of live colliders' transforms since the engine started.</summary>
     internal static int Moves { get; private set; }

@@ -44,9 +44,10 @@ public sealed class RaycastCache
         float reach = hits ? hit.Distance : maxDistance;
         for (int i = start; i < moved.Count; i++)
         {
-            foreach (Component c in moved[i].SceneObject.Components)
+            IReadOnlyList<Component> components = moved[i].SceneObject.Components;
+            for (int j = 0; j < components.Count; j++)
             {
-                if (c is not Collider { RegistryIndex: >= 0 } collider) continue;
+                if (components[j] is not Collider { RegistryIndex: >= 0 } collider) continue;
                 if (hits && collider == hit.Collider) return false;
                 if ((layerMask & (1 << collider.SceneObject.Layer)) == 0) continue;
                 if (collider.Bounds.IntersectRay(ray) is float enter && enter <= reach) return false;

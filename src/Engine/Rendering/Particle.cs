@@ -1,6 +1,9 @@
 namespace Merival.Engine;
 
-/// <summary>One live particle, in the space its system simulates in.</summary>
+/// <summary>
+/// One live particle, in the space its system simulates in. The step reads the position with the velocity's x,
+/// and the velocity with the age, as one vector each: the three stand first, in this order.
+/// </summary>
 public struct Particle
 {
     public Vector3 Position;

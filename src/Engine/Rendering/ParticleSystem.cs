@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Merival.Engine;
 
@@ -177,19 +178,21 @@ public sealed class ParticleSystem : Component
         // Every particle ages and moves where it lies; the dead then leave in one go, the survivors keeping their
         // order. The oldest die first and stand at the front, so the dead are nearly always a run there, which
         // the front index steps over; otherwise survivors move down over the dead.
+        // A particle's velocity and age lie side by side, and so do its position and the velocity's x: one vector
+        // add gives the new velocity and age, one multiply and add the new position. The position's store spills
+        // into the velocity's x, which the velocity's store then writes. Each component is the same sum as one at
+        // a time; a particle that dies in this step is moved too, and leaves below.
+        var step = Vector128.Create(fall.X, fall.Y, fall.Z, dt);
+        var time = Vector128.Create(dt);
         Span<Particle> all = CollectionsMarshal.AsSpan(particles)[first..];
         int dead = 0, leadingDead = 0;
         for (int i = 0; i < all.Length; i++)
         {
             ref Particle p = ref all[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                if (dead++ == i) leadingDead++;
-                continue;
-            }
-            p.Velocity += fall;
-            p.Position += p.Velocity * dt;
+            Vector128<float> velocityAndAge = Vector128.LoadUnsafe(ref p.Velocity.X) + step;
+            (Vector128.LoadUnsafe(ref p.Position.X) + velocityAndAge * time).StoreUnsafe(ref p.Position.X);
+            velocityAndAge.StoreUnsafe(ref p.Velocity.X);
+            if (p.Age >= p.Lifetime && dead++ == i) leadingDead++;
         }
         if (dead == leadingDead) first += dead;
         else RemoveDead(all);
@@ -241,8 +244,9 @@ public sealed class ParticleSystem : Component
         float radius = ShapeRadius * MathF.Sqrt(random.NextSingle());
         float around = random.NextSingle() * MathF.Tau;
         float tilt = random.NextSingle() * ShapeAngle * Mathf.Deg2Rad;
-        var start = new Vector3(MathF.Cos(around) * radius, MathF.Sin(around) * radius, 0f);
-        var direction = new Vector3(MathF.Cos(around) * MathF.Sin(tilt), MathF.Sin(around) * MathF.Sin(tilt), MathF.Cos(tilt));
+        float cosAround = MathF.Cos(around), sinAround = MathF.Sin(around), sinTilt = MathF.Sin(tilt);
+        var start = new Vector3(cosAround * radius, sinAround * radius, 0f);
+        var direction = new Vector3(cosAround * sinTilt, sinAround * sinTilt, MathF.Cos(tilt));
         var p = new Particle
         {
             Position = start,

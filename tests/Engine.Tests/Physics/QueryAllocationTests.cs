@@ -30,4 +30,24 @@ public sealed class QueryAllocationTests : IDisposable
         for (int i = 0; i < 10; i++) RunAll();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>A kept ray asked again while a collider moves on and off it allocates nothing, nor does logging the moves.</summary>
+    [Fact]
+    public void AKeptRayAndThePosesItWatchesAllocateNothing()
+    {
+        Shapes.Make("box", new Vector3(0f, 0f, 5f));
+        Transform mover = Shapes.Make("box", new Vector3(3f, 0f, 2f)).Transform;
+        var cache = new RaycastCache();
+
+        void Frame(int i)
+        {
+            mover.Position = new Vector3(i % 3 == 0 ? 0f : 3f, 0f, 2f + (i % 2));
+            cache.Raycast(Vector3.Zero, Vectors.Forward, out _, 20f, Physics.DefaultRaycastLayers);
+        }
+
+        Frame(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 10; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -235,6 +235,21 @@ public sealed class CanvasChangeTests
         Assert.Equal(FreshHits(), EventSystem.RaycastAll(Probe));
     }
 
+    /// <summary>Moving an interface image (a tutorial hand slides every frame) allocates nothing.</summary>
+    [Fact]
+    public void MovingAnImageAllocatesNothing()
+    {
+        using var ui = new UiTestHost();
+        var f = new Fixture(ui);
+        ui.Host.Step();
+        f.Icon.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 2; i < 12; i++) f.Icon.Transform.LocalPosition = new Vector3(i, 0f, 0f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The canvas laid out and drawn from scratch.</summary>
     private static List<DrawCommand2D> FreshDrawing(Canvas canvas)
     {

@@ -9,9 +9,9 @@ public abstract partial class Level51
     public static void save(BinaryWriter writer)
     {
         writer.Write(startMovement.startCameraMovementDone);
-        foreach (RotatingSwapPuzzle swap in swapPuzzles()) swap.save(writer);
-        foreach (GridInputPuzzle keys in keypads()) keys.save(writer);
-        foreach (Waterfall fall in waterfalls()) fall.save(writer);
+        foreach (RotatingSwapPuzzle swap in swapPuzzles) swap.save(writer);
+        foreach (GridInputPuzzle keys in keypads) keys.save(writer);
+        foreach (Waterfall fall in waterfalls) fall.save(writer);
         writer.Write(portalWaterHeight);
         PuzzleSave.writeArray(writer, laserTimeOnWaterfall, PuzzleSave.number);
         writer.Write(L3ActionCameraFreezeShown);
@@ -26,9 +26,9 @@ public abstract partial class Level51
     public static void load(BinaryReader reader)
     {
         startMovement.startCameraMovementDone = reader.ReadBoolean();
-        foreach (RotatingSwapPuzzle swap in swapPuzzles()) loadSwap(swap, reader);
-        foreach (GridInputPuzzle keys in keypads()) loadKeypad(keys, reader);
-        foreach (Waterfall fall in waterfalls()) fall.load(reader);
+        foreach (RotatingSwapPuzzle swap in swapPuzzles) loadSwap(swap, reader);
+        foreach (GridInputPuzzle keys in keypads) loadKeypad(keys, reader);
+        foreach (Waterfall fall in waterfalls) fall.load(reader);
         portalWaterHeight = reader.ReadSingle();
         if (portalWaterHeight is not (0f or 0.5f or 1f)) throw PuzzleSave.damaged("a portal water height of " + portalWaterHeight);
         PuzzleSave.readWholeArray(reader, laserTimeOnWaterfall, PuzzleSave.number);

@@ -8,6 +8,12 @@ public abstract partial class Level51
         public bool holds => head.current > above && head.current < below;
     }
 
+    /// <summary>The targets of both lasers as the start-up made them over its waterfalls.</summary>
+    private static LaserTarget[] leftAims = [], rightAims = [];
+
+    /// <summary>The pieces of the water before the portal and of its ice.</summary>
+    private static Element[] portalWaterParts = [];
+
     /// <summary>The targets of both lasers in their order: left on the front, dam and back waterfalls, then right; note 2's ice is taken between them.</summary>
     private static LaserTarget[] leftTargets() =>
     [
@@ -99,9 +105,9 @@ public abstract partial class Level51
         startBackWaterfall(waterfallR3, gridInputPuzzle2, "SolveKeypadRight2");
         damWaters(waterfallL2, iceLeft1, waterLeft1, damLeftWheel, iceLeft, waterLeft);
         damWaters(waterfallR2, iceRight1, waterRight1, damRightWheel, iceRight, waterRight);
-        foreach (LaserTarget target in leftTargets()) aim(target, lLHotCold);
+        foreach (LaserTarget target in leftAims) aim(target, lLHotCold);
         note2Ice();
-        foreach (LaserTarget target in rightTargets()) aim(target, laseRightHotCold);
+        foreach (LaserTarget target in rightAims) aim(target, laseRightHotCold);
         portalWater();
         backIce();
     }
@@ -131,7 +137,9 @@ public abstract partial class Level51
             if (gearPlaced.soundActivate?.isPlaying() == true) AudioPlayer.stop(gearPlaced.soundActivate);
             return;
         }
-        foreach (Element part in new[] { wheel, gearPlaced, gearExist }) stateTowards(part, 0f, 1f, true, false);
+        stateTowards(wheel, 0f, 1f, true, false);
+        stateTowards(gearPlaced, 0f, 1f, true, false);
+        stateTowards(gearExist, 0f, 1f, true, false);
     }
 
     private static void swapPanels()
@@ -254,8 +262,7 @@ public abstract partial class Level51
         if (portalWaterHeight == 0.5f && waterfallR3.IsOn() && waterfallL3.IsOn()) portalWaterHeight = 1f;
         else if (portalWaterHeight == 0f && (waterfallR3.IsOn() || waterfallL3.IsOn())) portalWaterHeight = 0.5f;
         if (portalWaterHeight != before) AudioPlayer.play(waterBack2.soundCustom);
-        foreach (Element part in new[] { waterBack1, waterBack2, waterBack3, iceBack1, iceBack2, iceBack3 })
-            stateTowards(part, portalWaterHeight, 1f, true, false);
+        foreach (Element part in portalWaterParts) stateTowards(part, portalWaterHeight, 1f, true, false);
     }
 
     /// <summary>Each back waterfall frozen shows ice on its side of the water; both frozen, the middle too, and the way to the portal opens.</summary>

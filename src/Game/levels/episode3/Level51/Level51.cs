@@ -145,6 +145,12 @@ public abstract partial class Level51 : LevelBase51
         waterfallR1 = new Waterfall(frozenRList, streams("M2WaterfallBigR1"), WaterInTubeR1, true, false);
         waterfallR2 = new Waterfall(frozen2rList, streams("M2WaterfallBigR2"), WaterInTubeR2, true, false);
         waterfallR3 = new Waterfall(frozenBRList, streams("M2WaterfallBigR3"), WaterInTubeR3, false, false);
+        waterfalls = [waterfallL1, waterfallL2, waterfallL3, waterfallR1, waterfallR2, waterfallR3];
+        swapPuzzles = [rotatingSwap1, rotatingSwap2, rotatingSwap3];
+        keypads = [gridInputPuzzle1, gridInputPuzzle2, gridInputPuzzle3, gridInputPuzzle4];
+        leftAims = leftTargets();
+        rightAims = rightTargets();
+        portalWaterParts = [waterBack1, waterBack2, waterBack3, iceBack1, iceBack2, iceBack3];
         laserTimeOnWaterfall = new float[6];
         hotspot3 = regularHotspots(2);
         startMovement = new StartCameraMovement(camStart, camMain, 0f, 1f, camStart);
@@ -174,7 +180,7 @@ public abstract partial class Level51 : LevelBase51
     /// <summary>After a load: each waterfall's stream runs as its restored state asks; the start flight's lock is put back.</summary>
     private static void afterLoad()
     {
-        foreach (Waterfall fall in waterfalls()) fall.restoreEmission();
+        foreach (Waterfall fall in waterfalls) fall.restoreEmission();
         startMovement.afterLoad();
     }
 
@@ -218,18 +224,19 @@ public abstract partial class Level51 : LevelBase51
         return cells;
     }
 
-    private static Waterfall[] waterfalls() => [waterfallL1, waterfallL2, waterfallL3, waterfallR1, waterfallR2, waterfallR3];
+    /// <summary>The waterfalls, swap puzzles and keypads in the order of the block and of every event, as the start-up made them.</summary>
+    private static Waterfall[] waterfalls = [];
 
-    private static RotatingSwapPuzzle[] swapPuzzles() => [rotatingSwap1, rotatingSwap2, rotatingSwap3];
+    private static RotatingSwapPuzzle[] swapPuzzles = [];
 
-    private static GridInputPuzzle[] keypads() => [gridInputPuzzle1, gridInputPuzzle2, gridInputPuzzle3, gridInputPuzzle4];
+    private static GridInputPuzzle[] keypads = [];
 
     /// <summary>Every event goes to the swap puzzles, the keypads and the waterfalls first, in that order, then to the level's sections.</summary>
     public static void processEvent(InteractionEventType type)
     {
-        foreach (RotatingSwapPuzzle swap in swapPuzzles()) swap.Process(type);
-        foreach (GridInputPuzzle keys in keypads()) keys.Process(type);
-        foreach (Waterfall fall in waterfalls()) fall.Process(type);
+        foreach (RotatingSwapPuzzle swap in swapPuzzles) swap.Process(type);
+        foreach (GridInputPuzzle keys in keypads) keys.Process(type);
+        foreach (Waterfall fall in waterfalls) fall.Process(type);
         LevelSteps.route(type, drag, tap, update);
     }
 }
