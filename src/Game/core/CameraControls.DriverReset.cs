@@ -49,6 +49,7 @@ public sealed partial class CameraControls
         timeToRecord = 0f;
         hintHintTimestamp = 0f;
         elementCache = new Dictionary<Element, Vector3>();
+        laserCacheEmptied = 0;
         labelBuffer = new System.Text.StringBuilder(LABEL_CAPACITY, LABEL_CAPACITY);
         clonedObjects = new List<SceneObject>();
         fakeFocusMaterial = null;

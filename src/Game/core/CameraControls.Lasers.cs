@@ -20,8 +20,15 @@ public sealed partial class CameraControls
     /// </summary>
     public static Dictionary<Element, Vector3> elementCache = new();
 
+    /// <summary>How many times <see cref="invalidateLaserCache"/> has emptied the cast cache (levels that ask in every frame keep one dictionary).</summary>
+    public static int laserCacheEmptied;
+
     /// <summary>Empties the cast cache, so every visible beam is cast again on the next frame.</summary>
-    public static void invalidateLaserCache() => elementCache = new Dictionary<Element, Vector3>();
+    public static void invalidateLaserCache()
+    {
+        elementCache.Clear();
+        laserCacheEmptied++;
+    }
 
     /// <summary>The hit effect template of the current level.</summary>
     public static string laserHitEffectTemplate(int levelId) => levelId switch

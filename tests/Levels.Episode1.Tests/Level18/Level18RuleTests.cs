@@ -258,12 +258,12 @@ public sealed class Level18RuleTests : IDisposable
         rig.Seconds(1f);
         Assert.DoesNotContain("SolveDual", LevelBase.openQuests);
         float solvedAt = Level18.dInvalidateLasers;
-        Dictionary<Element, Vector3> cache = CameraControls.elementCache;
+        int emptied = CameraControls.laserCacheEmptied;
         var clears = new List<float>();
         rig.BeforeUpdate += () =>
         {
-            if (CameraControls.elementCache != cache) clears.Add(LevelTime.time);
-            cache = CameraControls.elementCache;
+            if (CameraControls.laserCacheEmptied != emptied) clears.Add(LevelTime.time);
+            emptied = CameraControls.laserCacheEmptied;
         };
         beams[bigBallLaserLeft] = null;
         rig.Seconds(3f);

@@ -163,12 +163,12 @@ public sealed class Level50RuleTests : IDisposable
         ScriptRig.Give(Items.Key3);
         rig.UseItem(Items.Key3, rightLaserPlacement1);
         laserRightSphere.current = 0.3f;
-        Dictionary<Element, Vector3> before = CameraControls.elementCache;
+        int before = CameraControls.laserCacheEmptied;
         rig.Frames(1);
-        Assert.NotSame(before, CameraControls.elementCache);
-        Dictionary<Element, Vector3> lit = CameraControls.elementCache;
+        Assert.NotEqual(before, CameraControls.laserCacheEmptied);
+        int lit = CameraControls.laserCacheEmptied;
         rig.Frames(3);
-        Assert.Same(lit, CameraControls.elementCache);
+        Assert.Equal(lit, CameraControls.laserCacheEmptied);
     }
 
     /// <summary>A released receiver lever runs to its nearest stop at 0.75 a second; a held one does not.</summary>
