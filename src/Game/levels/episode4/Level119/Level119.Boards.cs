@@ -133,7 +133,17 @@ public abstract partial class Level119
         {
             int v = board.kinds[tile];
             if (v == 0) continue;
-            foreach (int cell in cells.neighbours(board.places[tile], [[-v, 0], [v, 0], [0, -v], [0, v]])) marks[cell]++;
+            int place = board.places[tile], column = cells.column(place), row = cells.row(place);
+            mark(marks, column - v, row);
+            mark(marks, column + v, row);
+            mark(marks, column, row - v);
+            mark(marks, column, row + v);
         }
+    }
+
+    /// <summary>One more mark on the cell at the column and row, if it lies on the board.</summary>
+    private static void mark(int[] marks, int column, int row)
+    {
+        if (cells.cellAt(column, row) is int cell and >= 0) marks[cell]++;
     }
 }
