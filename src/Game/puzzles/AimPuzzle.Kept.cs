@@ -2,14 +2,14 @@ namespace Merival;
 
 /// <summary>
 /// The aims counted in every frame from where the pointers and capsules stand, kept while none of them has moved
-/// (their transforms' versions are as last seen) and the heights and the counts are still the ones counted (a
+/// (<see cref="ElementPoses"/>) and the heights and the counts are still the ones counted (a
 /// load, or a write from outside, is seen by comparing them); the flag of pointers all at twos is then set to its
 /// counted value again, as a count would set it.
 /// </summary>
 public sealed partial class AimPuzzle
 {
-    /// <summary>The versions of the pointers' transforms, then those of the capsules', when the aims were last counted.</summary>
-    private int[] aimVersions = [];
+    /// <summary>The pointers and the capsules as they stood when the aims were last counted.</summary>
+    private readonly ElementPoses aimPoses = new();
 
     private int[] keptHeights = [];
 
@@ -20,7 +20,7 @@ public sealed partial class AimPuzzle
 
     private void keepAims()
     {
-        aimVersions = [.. rotators.Concat(capsules).Select(static element => element.gameObject.Transform.Version)];
+        aimPoses.Keep(rotators, capsules);
         keptHeights = [.. capsulesHeight];
         keptCounts = [.. focusCount];
         keptAllPointedAtTwos = allPointedAtTwos;
@@ -28,14 +28,7 @@ public sealed partial class AimPuzzle
 
     private bool aimsAsKept()
     {
-        if (aimVersions.Length != rotators.Length + capsules.Length
-            || !capsulesHeight.AsSpan().SequenceEqual(keptHeights) || !focusCount.AsSpan().SequenceEqual(keptCounts))
-            return false;
-        int at = 0;
-        foreach (Element pointer in rotators)
-            if (pointer.gameObject.Transform.Version != aimVersions[at++]) return false;
-        foreach (Element capsule in capsules)
-            if (capsule.gameObject.Transform.Version != aimVersions[at++]) return false;
-        return true;
+        return aimPoses.AsKept(rotators, capsules)
+            && capsulesHeight.AsSpan().SequenceEqual(keptHeights) && focusCount.AsSpan().SequenceEqual(keptCounts);
     }
 }

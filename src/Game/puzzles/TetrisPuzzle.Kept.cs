@@ -4,8 +4,7 @@ namespace Merival;
 /// What the board works out in every frame from its cells and its nodes, kept while they are as last seen: at
 /// rest every released brick asks again whether its turn stays free, which node it rests on and how many cells
 /// are covered. The cells are compared with a copy of them, so a change by any path (a turn, a settle, a load,
-/// a write from outside) is seen; the nodes by their transforms' versions, which change with any move of theirs
-/// or of a parent.
+/// a write from outside) is seen; the nodes by their poses (<see cref="ElementPoses"/>).
 /// </summary>
 public sealed partial class TetrisPuzzle
 {
@@ -33,7 +32,7 @@ public sealed partial class TetrisPuzzle
     /// <summary>Moves on whenever the cells differ from the last look at them.</summary>
     private int seenCellsVersion;
 
-    private int[] seenNodeVersions = [];
+    private readonly ElementPoses seenNodes = new();
     private int seenNodesVersion;
 
     /// <summary>
@@ -70,16 +69,9 @@ public sealed partial class TetrisPuzzle
     /// <summary>Moves <see cref="seenNodesVersion"/> on when a node has moved since the last look; the board itself never moves its nodes.</summary>
     private void lookAtNodes()
     {
-        bool moved = seenNodeVersions.Length != grid.Length;
-        if (moved) seenNodeVersions = new int[grid.Length];
-        int at = 0;
-        foreach (Element node in grid)
-        {
-            int version = node.gameObject.Transform.Version;
-            if (seenNodeVersions[at] != version) moved = true;
-            seenNodeVersions[at++] = version;
-        }
-        if (moved) seenNodesVersion++;
+        if (seenNodes.AsKept([], grid)) return;
+        seenNodes.Keep([], grid);
+        seenNodesVersion++;
     }
 
     /// <summary>The node nearest p, as <see cref="nearestNodeIndex"/> finds it, kept per brick while p and the nodes stay.</summary>
