@@ -26,6 +26,17 @@ public sealed class HostOptions
     /// <summary>The folder given with "--data"; null when none was given.</summary>
     public string? DataFolder { get; private set; }
 
+    /// <summary>
+    /// The folder the run keeps its files in, given the player's data folder: the one "--data" names; else, for a
+    /// testing run, the folder "Testing" inside the player's, so that a testing run never touches the player's
+    /// progress, level states or log; else the player's own.
+    /// </summary>
+    public string RunDataFolder(string playersFolder)
+    {
+        if (DataFolder != null) return Path.GetFullPath(DataFolder);
+        return Testing ? Path.Combine(playersFolder, TestRecorder.DATA_FOLDER) : playersFolder;
+    }
+
     /// <summary>The usage line is asked for: the program prints it and ends.</summary>
     public bool Help { get; private set; }
 

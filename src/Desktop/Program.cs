@@ -39,7 +39,7 @@ public static class Program
             : null;
         try
         {
-            return Run(options, smokeData ?? Application.ResolveDataFolder(args));
+            return Run(options, smokeData ?? options.RunDataFolder(Application.DefaultDataFolder()));
         }
         finally
         {

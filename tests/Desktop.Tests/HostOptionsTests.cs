@@ -51,4 +51,28 @@ public sealed class HostOptionsTests
         Assert.Null(HostOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
     }
+
+    /// <summary>
+    /// A testing run keeps its files in the folder "Testing" inside the player's data folder, unless "--data" names
+    /// a folder; every other run works on the player's folder or the one named.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "--testing" }, "/home/p/Merival/Testing")]
+    [InlineData(new[] { "--testing", "--developer" }, "/home/p/Merival/Testing")]
+    [InlineData(new[] { "--testing", "--data", "/tmp/t" }, "/tmp/t")]
+    [InlineData(new[] { "--data", "/tmp/t", "--testing" }, "/tmp/t")]
+    [InlineData(new string[0], "/home/p/Merival")]
+    [InlineData(new[] { "--developer" }, "/home/p/Merival")]
+    [InlineData(new[] { "--data", "/tmp/t" }, "/tmp/t")]
+    public void ARunsDataFolder(string[] args, string expected)
+    {
+        HostOptions options = HostOptions.Parse(args, out string? error)!;
+
+        Assert.Null(error);
+        Assert.Equal(expected, options.RunDataFolder("/home/p/Merival"));
+    }
+
+    [Fact]
+    public void ARelativeDataFolderIsTakenFromTheWorkingFolder()
+        => Assert.Equal(Path.Combine(Environment.CurrentDirectory, "t"), HostOptions.Parse(["--testing", "--data", "t"], out _)!.RunDataFolder("/home/p/Merival"));
 }

@@ -26,6 +26,40 @@ public sealed class PlayersFilesTests : IDisposable
         Assert.True(File.Exists(Path.Combine(shots, "Level141.png")));
     }
 
+    /// <summary>
+    /// "--testing" without "--data" works in the folder "Testing" inside the player's data folder: a level recorded
+    /// there and the run ended by a termination request leave the player's files as they were, and the run's log,
+    /// progress, level state and steps files are in the testing folder.
+    /// </summary>
+    [VirtualPointerFact]
+    public void ATestingRunKeepsItsFilesInTheTestingFolder()
+    {
+        string data = ProgramRun.DefaultDataFolder(home);
+        SortedDictionary<string, byte[]> before = PlayersFiles.Read(data);
+        using var display = new VirtualDisplay();
+        using (var run = new ProgramRun(["--testing"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, home))
+        {
+            string testing = Path.Combine(data, "Testing");
+            Assert.Equal(testing, run.DataFolder);
+            var pointer = new VirtualPointer(display, "Merival");
+            pointer.ClickUntil(TestRecorder.levelRect(0).Center, () => run.LogText.Contains(TestRecorder.NOT_RECORDED, StringComparison.Ordinal), () => run.LogText);
+            pointer.Tap(TestRecorder.modeRect(1).Center);
+            pointer.Tap(TestRecorder.levelRect(0).Center);
+            Assert.True(run.WaitForLog("Save file not found: " + Path.Combine(testing, "Merival-LevelId1.save"), Limit), run.LogText);
+            pointer.Click(new Vector2(200f, 300f));
+            Thread.Sleep(500);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.Equal(0, run.WaitForExit(Limit));
+
+            foreach (string name in new[] { LogFile.FileName, PlayerSave.SAVE_FILE_NAME, "Merival-LevelId1.save", "Level1Steps.txt" })
+                Assert.True(File.Exists(Path.Combine(testing, name)), name + " is not in the testing folder: " + run.LogText);
+        }
+        SortedDictionary<string, byte[]> after = PlayersFiles.Read(data);
+        foreach (string name in after.Keys.Where(name => name.StartsWith("Testing/", StringComparison.Ordinal)).ToList()) after.Remove(name);
+        Assert.Empty(PlayersFiles.Changed(before, after));
+    }
+
     [Fact]
     public void AStartWithoutADisplayWritesNoLog()
         => AssertFilesUnchanged(["--assume-no-display"], ":0", 1);

@@ -13,7 +13,10 @@ internal sealed class ProgramRun : IDisposable
     public ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string? home = null)
     {
         ownsDataFolder = home == null;
-        DataFolder = home == null ? Path.Combine(Path.GetTempPath(), "merival-run-" + Guid.NewGuid().ToString("N")) : DefaultDataFolder(home);
+        string[] given = args.ToArray();
+        // Without "--data" a testing run works in the folder "Testing" inside the player's data folder.
+        DataFolder = home == null ? Path.Combine(Path.GetTempPath(), "merival-run-" + Guid.NewGuid().ToString("N"))
+            : given.Contains("--testing") ? Path.Combine(DefaultDataFolder(home), "Testing") : DefaultDataFolder(home);
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -21,7 +24,7 @@ internal sealed class ProgramRun : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Merival.dll"));
-        foreach (string arg in args) start.ArgumentList.Add(arg);
+        foreach (string arg in given) start.ArgumentList.Add(arg);
         if (home == null)
         {
             start.ArgumentList.Add("--data");

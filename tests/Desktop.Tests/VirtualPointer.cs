@@ -25,6 +25,18 @@ internal sealed class VirtualPointer
     /// <summary>A press held for a tenth of a second, longer than any frame.</summary>
     public void Click(Vector2 at) => Run("mousemove", "--window", window, X(at), Y(at), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
+    /// <summary>Held clicks at a point, which no frame misses, every half second until the program answers.</summary>
+    public void ClickUntil(Vector2 at, Func<bool> answered, Func<string> what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!answered())
+        {
+            Assert.True(clock.Elapsed < Limit, "the program did not answer: " + what());
+            Click(at);
+            Thread.Sleep(500);
+        }
+    }
+
     private static string X(Vector2 at) => ((int)at.X).ToString(CultureInfo.InvariantCulture);
 
     private static string Y(Vector2 at) => ((int)at.Y).ToString(CultureInfo.InvariantCulture);

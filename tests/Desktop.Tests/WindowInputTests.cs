@@ -18,13 +18,7 @@ public sealed class WindowInputTests
 
         // Held clicks, which no frame misses, on a level while the screen is in its first mode (playback, with nothing
         // recorded) until the screen answers that the level has not been recorded: it is up.
-        var clock = Stopwatch.StartNew();
-        while (!run.LogText.Contains(TestRecorder.NOT_RECORDED, StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < Limit, "the testing screen did not answer: " + run.LogText);
-            pointer.Click(level1);
-            Thread.Sleep(500);
-        }
+        pointer.ClickUntil(level1, () => run.LogText.Contains(TestRecorder.NOT_RECORDED, StringComparison.Ordinal), () => run.LogText);
 
         pointer.Tap(recording);
         pointer.Tap(level1);

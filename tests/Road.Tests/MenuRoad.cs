@@ -43,12 +43,18 @@ public sealed class MenuRoad : IDisposable
     /// </summary>
     public void Restart()
     {
+        Reopen();
+        OpenGame();
+    }
+
+    /// <summary>As <see cref="Restart"/>, but no scene is loaded: the new run is left to open its first scene.</summary>
+    public void Reopen()
+    {
         Host.Pause(true);
         string kept = test.KeepFiles();
         test.Dispose();
         test = Boot();
         test.TakeFiles(kept);
-        OpenGame();
     }
 
     /// <summary>Taps the intro's play button and runs frames until the dive into the portal has ended.</summary>
@@ -117,6 +123,19 @@ public sealed class MenuRoad : IDisposable
         SceneManager.LoadScene(ShowAdAndLoadLevel.SCENE_NAME);
         return Arrive(id);
     }
+
+    /// <summary>Opens the testing scene, switches its screen to recording and clicks the level's button.</summary>
+    public void RecordFromTheTestingScene(int id)
+    {
+        SceneManager.LoadScene(TestRecorder.SCENE_NAME);
+        Host.Step(2);
+        ClickTestingScreen(TestRecorder.modeRect(1));
+        int button = Enumerable.Range(1, id - 1).Count(below => SceneManager.IsRegistered(LevelScenes.sceneName(below)));
+        ClickTestingScreen(TestRecorder.levelRect(button));
+    }
+
+    /// <summary>A click on a button of the testing screen, whose rectangles count from the screen's top.</summary>
+    private void ClickTestingScreen(Rect guiRect) => Host.Tap(new Vector2(guiRect.Center.X, Host.Height - guiRect.Center.Y));
 
     /// <summary>Taps an interface object of the running scene by its path below its canvas.</summary>
     public void Tap(string path) => Host.Tap(InterfacePointer.Find(path));

@@ -26,7 +26,7 @@ public sealed class PlayersFilesRoadTests : IDisposable
         SortedDictionary<string, byte[]> before = PlayersFiles.Read(data);
 
         if (road == "main menu") FromTheMainMenu();
-        else FromTheTestingScene();
+        else this.road.RecordFromTheTestingScene(Level);
         this.road.Await(() => this.road.ActiveScene == LevelScenes.sceneName(Level), "level " + Level);
         this.road.Host.StepSeconds(3f);
 
@@ -47,16 +47,4 @@ public sealed class PlayersFilesRoadTests : IDisposable
         road.AwaitSelector();
         road.TapPlace(1);
     }
-
-    private void FromTheTestingScene()
-    {
-        SceneManager.LoadScene(TestRecorder.SCENE_NAME);
-        road.Host.Step(2);
-        Click(TestRecorder.modeRect(1));
-        int button = Enumerable.Range(1, Level - 1).Count(id => SceneManager.IsRegistered(LevelScenes.sceneName(id)));
-        Click(TestRecorder.levelRect(button));
-    }
-
-    /// <summary>A click on a button of the testing screen, whose rectangles count from the screen's top.</summary>
-    private void Click(Rect guiRect) => road.Host.Tap(new Vector2(guiRect.Center.X, road.Host.Height - guiRect.Center.Y));
 }

@@ -15,7 +15,7 @@ public static class Application
     private static string? persistentDataPath;
     private static string? assetsPath;
 
-    /// <summary>The folder for the player's files (progress, level states, screenshots).</summary>
+    /// <summary>The folder for the run's files (progress, level states, screenshots, log): the player's, or the one the host gives a run of its own.</summary>
     public static string PersistentDataPath
     {
         get => persistentDataPath ??= DefaultDataFolder();
@@ -31,9 +31,6 @@ public static class Application
 
     /// <summary>Files shipped beside the assets and read as they are (hint archives).</summary>
     public static string StreamingAssetsPath => Path.Combine(AssetsPath, "StreamingAssets");
-
-    /// <summary>The folder the application was started in (developer step files live here).</summary>
-    public static string WorkingFolder { get; set; } = Environment.CurrentDirectory;
 
     public static string Version { get; set; } = "1.0.0";
 
@@ -59,18 +56,8 @@ public static class Application
         UrlHandler(uri.AbsoluteUri);
     }
 
-    /// <summary>
-    /// The persistent data folder from the command line ("--data DIR"), else the environment variable,
-    /// else the user's application data folder.
-    /// </summary>
-    public static string ResolveDataFolder(IReadOnlyList<string> args)
-    {
-        for (int i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--data") return Path.GetFullPath(args[i + 1]);
-        return DefaultDataFolder();
-    }
-
-    private static string DefaultDataFolder()
+    /// <summary>The player's data folder: the environment variable's folder, else the user's application data folder.</summary>
+    public static string DefaultDataFolder()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable(DataFolderVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);

@@ -5,7 +5,13 @@ public sealed partial class TestRecorder
     /// <summary>The developer scene that makes the recorder; nothing of the game's own flow loads it.</summary>
     public const string SCENE_NAME = "Testing";
 
-    /// <summary>The steps file of the current scene, in the working folder; empty in the menu and the developer scene.</summary>
+    /// <summary>
+    /// The folder of a testing run inside the player's data folder: the host makes it the run's data folder, so the
+    /// run's progress, level states, steps files, pictures and log stay apart from the player's.
+    /// </summary>
+    public const string DATA_FOLDER = "Testing";
+
+    /// <summary>The steps file of the current scene, in the data folder; empty in the menu and the developer scene.</summary>
     public string filename = "";
 
     /// <summary>The scene that is active now.</summary>
@@ -73,6 +79,7 @@ public sealed partial class TestRecorder
         if (recordedParameters.Length == 0 || filename.Length == 0) return;
         try
         {
+            Directory.CreateDirectory(Application.PersistentDataPath);
             File.WriteAllText(stepsPath(filename), recordedParameters.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -99,8 +106,8 @@ public sealed partial class TestRecorder
         currentStep = recordedSteps.Length > 0 ? recordedSteps[0] : neverDueStep();
     }
 
-    /// <summary>The path of a steps file in the working folder.</summary>
-    public static string stepsPath(string fileName) => Path.Combine(Application.WorkingFolder, fileName);
+    /// <summary>The path of a steps file in the data folder, beside the run's progress and level states.</summary>
+    public static string stepsPath(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
 
     /// <summary>The step of a scene without steps: its turn never comes, so the driver's playback stays idle.</summary>
     private static RecordedStep neverDueStep() => new(Array.Empty<Vector3>(), float.PositiveInfinity, false, UiElements.None);

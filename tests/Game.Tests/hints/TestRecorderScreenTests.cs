@@ -13,19 +13,13 @@ public sealed class TestRecorderScreenTests : IDisposable
 {
     private readonly FixtureLevel level = new(width: 405, height: 720);
 
-    private readonly string workingFolderBefore = Application.WorkingFolder;
 
     public TestRecorderScreenTests()
     {
-        Application.WorkingFolder = level.DataFolder;
         TestRecorder.registerScene();
     }
 
-    public void Dispose()
-    {
-        Application.WorkingFolder = workingFolderBefore;
-        level.Dispose();
-    }
+    public void Dispose() => level.Dispose();
 
     [Fact]
     public void EveryLevelButtonLiesInsideTheWindowAndTheLastOneStartsItsLevel()

@@ -13,21 +13,15 @@ public sealed class TestRecorderTests : IDisposable
         .Camera("camMain", Vector3.Zero, [1])
         .Box("door", new Vector3(0f, 0f, 10f), [1], new Vector3(6f, 6f, 1f));
 
-    private readonly string workingFolderBefore = Application.WorkingFolder;
     private readonly FrameLog frames = new();
 
     public TestRecorderTests()
     {
-        Application.WorkingFolder = level.DataFolder;
         TestRecorder.registerScene();
         WalkthroughSystem.recorder = frames;
     }
 
-    public void Dispose()
-    {
-        Application.WorkingFolder = workingFolderBefore;
-        level.Dispose();
-    }
+    public void Dispose() => level.Dispose();
 
     private string StepsPath(string scene) => Path.Combine(level.DataFolder, scene + "Steps.txt");
 
