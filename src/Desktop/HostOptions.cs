@@ -1,14 +1,14 @@
 namespace Merival.Desktop;
 
 /// <summary>
-/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N]", "--data DIR", "--developer", "--testing",
-/// "--assume-no-display" and "--help".
+/// The host's command line: "--smoke DIR [--scene NAME]... [--frames N] [--part K/N]", "--data DIR", "--developer",
+/// "--testing", "--assume-no-display" and "--help".
 /// </summary>
 public sealed class HostOptions
 {
     public const int DefaultSmokeFrames = 90;
 
-    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--assume-no-display] [--smoke DIR [--scene NAME]... [--frames N]] [--help]";
+    public const string Usage = "usage: Merival [--data DIR] [--developer] [--testing] [--assume-no-display] [--smoke DIR [--scene NAME]... [--frames N] [--part K/N]] [--help]";
 
     /// <summary>The folder for smoke-run screenshots; null for a normal run.</summary>
     public string? SmokeFolder { get; private set; }
@@ -16,6 +16,12 @@ public sealed class HostOptions
     public List<string> Scenes { get; } = new();
 
     public int Frames { get; private set; } = DefaultSmokeFrames;
+
+    /// <summary>
+    /// The smoke run's share of its scenes, as "--part K/N": the K-th of N runs side by side takes the scenes at
+    /// places K, K + N, K + 2N… of the whole list (1-based). A whole run is part 1 of 1.
+    /// </summary>
+    public (int Index, int Count) Part { get; private set; } = (1, 1);
 
     /// <summary>The developer keys and overlays are on.</summary>
     public bool Developer { get; private set; }
@@ -66,7 +72,7 @@ public sealed class HostOptions
                     options.Help = true;
                     continue;
             }
-            if (arg is not ("--smoke" or "--scene" or "--frames" or "--data"))
+            if (arg is not ("--smoke" or "--scene" or "--frames" or "--part" or "--data"))
             {
                 error = "unknown option: " + arg;
                 return null;
@@ -88,6 +94,14 @@ public sealed class HostOptions
                 case "--data":
                     options.DataFolder = value;
                     break;
+                case "--part":
+                    if (ParsePart(value) is not { } part)
+                    {
+                        error = "--part needs K/N with 1 <= K <= N: " + value;
+                        return null;
+                    }
+                    options.Part = part;
+                    break;
                 default:
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     {
@@ -98,11 +112,23 @@ public sealed class HostOptions
                     break;
             }
         }
-        if (options.SmokeFolder == null && (options.Scenes.Count > 0 || args.Contains("--frames")))
+        if (options.SmokeFolder == null && (options.Scenes.Count > 0 || args.Contains("--frames") || args.Contains("--part")))
         {
-            error = "--scene and --frames belong to --smoke";
+            error = "--scene, --frames and --part belong to --smoke";
             return null;
         }
         return options;
     }
+
+    /// <summary>"K/N" with 1 &lt;= K &lt;= N, else null.</summary>
+    private static (int Index, int Count)? ParsePart(string value)
+    {
+        string[] halves = value.Split('/');
+        return halves.Length == 2 && Whole(halves[0]) is int index && Whole(halves[1]) is int count && index >= 1 && index <= count
+            ? (index, count)
+            : null;
+    }
+
+    private static int? Whole(string text)
+        => int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
 }

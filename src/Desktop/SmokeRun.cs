@@ -6,8 +6,9 @@ namespace Merival.Desktop;
 /// <summary>
 /// Renders each named scene for a fixed number of frames on a fixed clock, saves a PNG of the last frame
 /// into the folder, and reports failure when a scene is unknown or its screenshot missing or blank. The name
-/// "Level*" stands for the scene of every level the build binds that has a scene, in id order. A termination
-/// request pauses the game, as in a normal run, and ends the run as failed.
+/// "Level*" stands for the scene of every level the build binds that has a scene, in id order. A run given a part
+/// ("--part K/N") renders only its share of the whole list, so that N runs side by side render every scene once. A
+/// termination request pauses the game, as in a normal run, and ends the run as failed.
 /// </summary>
 public sealed class SmokeRun
 {
@@ -31,7 +32,8 @@ public sealed class SmokeRun
     {
         string folder = Path.GetFullPath(options.SmokeFolder!);
         Directory.CreateDirectory(folder);
-        List<string> scenes = options.Scenes.Count > 0 ? options.Scenes.SelectMany(Expand).ToList() : new List<string> { defaultScene };
+        List<string> all = options.Scenes.Count > 0 ? options.Scenes.SelectMany(Expand).ToList() : new List<string> { defaultScene };
+        List<string> scenes = Share(all, options.Part);
         int failures = 0;
         foreach (string scene in scenes)
         {
@@ -42,9 +44,14 @@ public sealed class SmokeRun
             Console.WriteLine($"smoke: {scene} -> {path}: {verdict}");
             if (termination.Requested) return 1;
         }
-        Console.WriteLine($"smoke: {scenes.Count - failures} of {scenes.Count} screenshots good");
+        Console.WriteLine($"smoke: {scenes.Count - failures} of {scenes.Count} screenshots good"
+            + (options.Part.Count > 1 ? $" (part {options.Part.Index} of {options.Part.Count}, {all.Count} scenes in all)" : ""));
         return failures == 0 ? 0 : 1;
     }
+
+    /// <summary>The scenes of one part: every Count-th scene from place Index, so slow and quick episodes mix.</summary>
+    public static List<string> Share(IReadOnlyList<string> scenes, (int Index, int Count) part)
+        => scenes.Where((_, i) => i % part.Count == part.Index - 1).ToList();
 
     private static IEnumerable<string> Expand(string scene) => scene != EveryLevel
         ? [scene]

@@ -15,6 +15,33 @@ public sealed class HostOptionsTests
         Assert.Equal(12, options.Frames);
     }
 
+    [Theory]
+    [InlineData(new string[0], 1, 1)]
+    [InlineData(new[] { "--part", "1/1" }, 1, 1)]
+    [InlineData(new[] { "--part", "3/7" }, 3, 7)]
+    [InlineData(new[] { "--part", "7/7" }, 7, 7)]
+    public void ASmokeRunTakesItsPart(string[] part, int index, int count)
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--smoke", "out", "--scene", "Level*" }.Concat(part).ToArray(), out string? error)!;
+
+        Assert.Null(error);
+        Assert.Equal((index, count), options.Part);
+    }
+
+    [Fact]
+    public void PartsSideBySideRenderEverySceneOnceAndMixTheList()
+    {
+        string[] scenes = ["A", "B", "C", "D", "E", "F", "G"];
+
+        List<string>[] parts = [SmokeRun.Share(scenes, (1, 3)), SmokeRun.Share(scenes, (2, 3)), SmokeRun.Share(scenes, (3, 3))];
+
+        Assert.Equal(new[] { "A", "D", "G" }, parts[0]);
+        Assert.Equal(new[] { "B", "E" }, parts[1]);
+        Assert.Equal(new[] { "C", "F" }, parts[2]);
+        Assert.Equal(scenes, SmokeRun.Share(scenes, (1, 1)));
+        Assert.Empty(SmokeRun.Share(["A"], (2, 2)));
+    }
+
     [Fact]
     public void NoArgumentsIsANormalRun()
     {
@@ -45,6 +72,13 @@ public sealed class HostOptionsTests
     [InlineData("--smoke", "out", "--frames", "many")]
     [InlineData("--smoke", "--scene", "A")]
     [InlineData("--scene", "A")]
+    [InlineData("--smoke", "out", "--part", "0/3")]
+    [InlineData("--smoke", "out", "--part", "4/3")]
+    [InlineData("--smoke", "out", "--part", "2")]
+    [InlineData("--smoke", "out", "--part", "1/2/3")]
+    [InlineData("--smoke", "out", "--part", "a/b")]
+    [InlineData("--smoke", "out", "--part", "-1/2")]
+    [InlineData("--part", "1/2")]
     [InlineData("--fullscreen")]
     public void RefusedCommandLines(params string[] args)
     {

@@ -1,14 +1,15 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Merival.Desktop.Tests;
 
 /// <summary>The program in a window of its own, driven by the X server's mouse as a player's mouse drives it.</summary>
-public sealed class WindowInputTests
+public sealed partial class WindowInputTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     [VirtualPointerFact]
-    public void ClicksOfNoDurationOpenALevelFromTheTestingScreenAndTheConsoleKeepsTheGamesOwnLines()
+    public void ClicksOfNoDurationOpenALevelFromTheTestingScreenAndTheConsoleKeepsTheGamesOwnLinesWithTheirValues()
     {
         using var display = new VirtualDisplay();
         using var run = new ProgramRun(["--testing"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
@@ -28,5 +29,11 @@ public sealed class WindowInputTests
         Assert.Equal(0, run.WaitForExit(Limit));
         // Every line on the console is one of the game's log lines: no sound library's start-up complaints among them.
         Assert.All((run.Output + run.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("[", line));
+        // A library's message is logged with its values filled in ("cannot find card '0'", not "'%s'").
+        Assert.All(run.LogText.Split('\n'), line => Assert.DoesNotMatch(Placeholder(), line));
     }
+
+    /// <summary>A C format's conversion left unfilled ("%s", "%d", "%02x"), not a text key such as "%icon_shovel%".</summary>
+    [GeneratedRegex(@"%[-+ #0]*\d*(\.\d+)?(hh|h|ll|l|z)?[sdiuxXc](?![A-Za-z_])")]
+    private static partial Regex Placeholder();
 }

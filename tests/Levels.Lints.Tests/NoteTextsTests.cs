@@ -7,8 +7,9 @@ namespace Merival.Levels.Tests;
 /// "%%" on the card. A level's texts are keyed by its place P in its episode's play order (0, under the played
 /// episode, for a level in no play order; the level's id, under episode 3, for a level of the third episode in none):
 /// "m" + episode + "level" + P, then "NoteDate" for the date line, "Note" + k for note k's page and "Coord$" for the
-/// footer of note 3. Each level reads notes 1 to 3, which its notes menu shows from the start, and any further note
-/// its scene holds; a level keyed by its id reads only the notes its scene holds.
+/// footer of note 3, and "Icon" + k for the icon a card may show ("%icon_shovel%"), whose own key needs a text too.
+/// Each level reads notes 1 to 3, which its notes menu shows from the start, and any further note its scene holds; a
+/// level keyed by its id reads only the notes its scene holds.
 /// </summary>
 [Collection("Game")]
 public sealed class NoteTextsTests : IDisposable
@@ -60,6 +61,9 @@ public sealed class NoteTextsTests : IDisposable
                 else if (shown.Value != value)
                     faults.Add($"Level {id} note {k}: its card's {name} reads \"{shown.Value}\", not the text of \"{key}\"");
             }
+            // A card's icon ("%icon_shovel%") names the key of the item it hands out, which needs its text too.
+            if (card.iconId.Length > 0 && (!english.TryGetValue(card.iconId, out string? named) || named.Trim().Length == 0))
+                faults.Add($"Level {id} note {k}: its icon \"{card.iconId}\" has no English text");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -1,6 +1,9 @@
 namespace Merival.Tools.Tests.Readmes;
 
-/// <summary>Every README.md of the repository: no paragraph stands twice, and every repository path it names exists.</summary>
+/// <summary>
+/// Every README.md of the repository: no paragraph stands twice, and every repository path it names exists; every
+/// level's folder has one.
+/// </summary>
 public sealed class ReadmeTests
 {
     private static readonly string Root = FindRoot();
@@ -29,6 +32,19 @@ public sealed class ReadmeTests
         Assert.Contains("README.md", names);
         Assert.Contains("src/Game/levels/README.md", names);
         Assert.Contains("src/Game/levels/episode1/Level1/README.md", names);
+    }
+
+    [Fact]
+    public void EveryLevelFolderHasAReadme()
+    {
+        string levels = Path.Combine(Root, "src", "Game", "levels");
+        string[] missing = Directory.GetDirectories(levels, "Level*", SearchOption.AllDirectories)
+            .Where(folder => System.Text.RegularExpressions.Regex.IsMatch(Path.GetFileName(folder), @"^Level\d+$"))
+            .Where(folder => !File.Exists(Path.Combine(folder, "README.md")))
+            .Select(folder => Path.GetRelativePath(Root, folder).Replace('\\', '/'))
+            .Order().ToArray();
+
+        Assert.True(missing.Length == 0, "level folders without a README.md: " + string.Join(", ", missing));
     }
 
     private const string Doubled = "A paragraph long enough to be checked, which a merge of two branches has left standing twice over.";
