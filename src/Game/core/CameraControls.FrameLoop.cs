@@ -42,6 +42,7 @@ public sealed partial class CameraControls
         skyMaterial?.SetFloat(SKY_ROTATION_PROPERTY, LevelTime.time);
         fadeGameplayInterface();
         WalkthroughSystem.update(Transform, inventory, selectedItemIndex, fingerState, pointerWorldPoint, interfaceOwnsPointer());
+        if (WalkthroughSystem.isPlaying()) keepHintCopyAsPlayed();
     }
 
     /// <summary>Level time continues from the time stored in the level state file.</summary>

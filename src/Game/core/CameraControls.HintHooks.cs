@@ -8,7 +8,8 @@ public sealed partial class CameraControls
     public static string getNextQuest() => LevelBase.openQuests.Count > 0 ? LevelBase.openQuests[0] : "";
 
     /// <summary>
-    /// Loads the recording of the next open quest of this level and starts playing it; returns the quest, or the
+    /// Loads the recording of the next open quest of this level and starts playing it, its copy showing what the
+    /// player has taken or broken as the player left it (<see cref="matchHintCopy"/>); returns the quest, or the
     /// empty text when no quest is open (and then nothing starts). Asking again for the same quest replays it
     /// from its start.
     /// </summary>
@@ -18,6 +19,7 @@ public sealed partial class CameraControls
         if (quest.Length == 0) return quest;
         WalkthroughSystem.loadWalkthrough(currentLevelId, quest);
         WalkthroughSystem.play();
+        if (WalkthroughSystem.isPlaying()) matchHintCopy();
         return quest;
     }
 

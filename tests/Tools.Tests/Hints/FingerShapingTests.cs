@@ -38,4 +38,26 @@ public sealed class FingerShapingTests
 
         Assert.Equal((Up, touch), (lead.Value.State, lead.Value.Position));
     }
+
+    /// <summary>
+    /// Shaped fingers and the camera's moves (from, to): the finger shown without touching is hidden while the view
+    /// moves; one due before a touch shows from the move's end, one after a lift does not come back.
+    /// </summary>
+    [Theory]
+    // A tap on a zoom area: the view flies from 2.1 to 5; the finger after the lift does not linger over the flight.
+    [InlineData("0:N 1.6:U 2:D 2.02:U 2.54:N", "2.1-5", "0:N 1.6:U 2:D 2.02:U 2.1:N 2.54:N")]
+    // The finger due at 4 before a touch at 5.5, while the view flies until 5: it shows from the flight's end.
+    [InlineData("0:N 4:U 5.5:D 5.52:U 6:N", "3-5", "0:N 4:N 5:U 5.5:D 5.52:U 6:N")]
+    // A move that ends after the touch it leads to leaves the finger hidden until the press.
+    [InlineData("0:N 4:U 5.5:D 5.52:U 6:N", "3-6", "0:N 4:N 5.5:D 5.52:N 6:N")]
+    // The touch sets off a move dated one sample before it: the finger before it stays.
+    [InlineData("0:N 1.6:U 2:D 2.02:U 2.54:N", "1.99-5", "0:N 1.6:U 2:D 2.02:N 2.54:N")]
+    // A still view keeps every finger.
+    [InlineData("0:N 1.6:U 2:D 2.02:U 2.54:N", "", "0:N 1.6:U 2:D 2.02:U 2.54:N")]
+    public void TheFingerShowsOnlyWhileTheViewStandsStill(string shaped, string moves, string still)
+    {
+        (float, float)[] stretches = moves.Length == 0 ? [] : moves.Split(' ').Select(m => m.Split('-'))
+            .Select(p => (float.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+        Assert.Equal(still, Text(FingerShaping.WhileStill(Samples(shaped), stretches)));
+    }
 }

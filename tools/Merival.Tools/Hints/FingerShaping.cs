@@ -43,4 +43,37 @@ public static class FingerShaping
         }
         return shaped;
     }
+
+    /// <summary>
+    /// The shaped finger with the finger that shows without touching (before a touch, after a lift) hidden while the
+    /// camera moves: on a view in flight it would point at what the view passes. A finger shown before a touch that
+    /// falls in a move shows from the move's end when the touch is still to come then; one after a lift does not
+    /// come back after a move.
+    /// </summary>
+    public static List<TimedValue<FingerValue>> WhileStill(IReadOnlyList<TimedValue<FingerValue>> shaped, IReadOnlyList<(float From, float To)> moves)
+    {
+        var still = new List<TimedValue<FingerValue>>(shaped.Count);
+        for (int i = 0; i < shaped.Count; i++)
+        {
+            TimedValue<FingerValue> sample = shaped[i];
+            if (sample.Value.State != FingerState.Up)
+            {
+                still.Add(sample);
+                continue;
+            }
+            float next = i + 1 < shaped.Count ? shaped[i + 1].Time : float.PositiveInfinity;
+            bool beforeATouch = i + 1 < shaped.Count && shaped[i + 1].Value.State == FingerState.Down;
+            float time = sample.Time;
+            foreach ((float from, float to) in moves)
+                if (from <= time && time < to) time = beforeATouch ? to : float.PositiveInfinity;
+            if (time > sample.Time) still.Add(new(sample.Time, sample.Value with { State = FingerState.None }));
+            if (time >= next) continue;
+            still.Add(sample with { Time = time });
+            // A move is dated from the camera's last still sample, up to one sample before the touch that sets it off.
+            float hide = moves.Where(m => m.From > time && m.From < next - (beforeATouch ? WalkthroughSystem.SAMPLE_RATE : 0f))
+                .Select(m => m.From).DefaultIfEmpty(float.NaN).Min();
+            if (!float.IsNaN(hide)) still.Add(new(hide, sample.Value with { State = FingerState.None }));
+        }
+        return still;
+    }
 }

@@ -5,8 +5,12 @@ namespace Merival.Tools.Hints;
 /// <summary>A level's hints made from a run of its scripted solution on the headless host: one recording per solved quest.</summary>
 public static class HintRecording
 {
-    /// <summary>The recordings of the quests the run solved, in the order solved, and the quests it left open.</summary>
-    public sealed record Result(IReadOnlyList<(string Quest, WalkthroughSystem.RecordingCompressed Recording)> Recordings, IReadOnlyList<string> LeftOpen);
+    /// <summary>
+    /// The recordings of the quests the run solved, in the order solved, and the quests it left open; beside them, by
+    /// quest, the touches of each recording's stretch.
+    /// </summary>
+    public sealed record Result(IReadOnlyList<(string Quest, WalkthroughSystem.RecordingCompressed Recording)> Recordings, IReadOnlyList<string> LeftOpen,
+        IReadOnlyDictionary<string, IReadOnlyList<HintTouch>>? Touches = null);
 
     /// <summary>
     /// Seconds a hint holds each view before the finger acts: a player watching it sees every view arrive and settle
@@ -16,8 +20,8 @@ public static class HintRecording
 
     /// <summary>
     /// Starts the level on the playthrough, plays its solution at a player's pace (<see cref="HOLD_SECONDS"/>) while
-    /// recording every frame and cuts the run at each solved quest, each stretch from the last view change before
-    /// the quest's first gesture (<see cref="QuestStart"/>).
+    /// recording every frame and cuts the run at each solved quest, each stretch from where the view rests before the
+    /// quest's own first touch to before the next touch of the run (<see cref="QuestStart"/>).
     /// </summary>
     public static Result record(Playthrough play, LevelSolution solution)
     {
@@ -27,11 +31,19 @@ public static class HintRecording
         WalkthroughSystem.recorder = run;
         solution.Play(play);
         WalkthroughSystem.recorder = null;
-        var recordings = run.Quests.Windows(HintCutter.QUEST_TAIL_SECONDS, run.RunEnd)
-            .Select(window => QuestStart.trim(run.Quests, run.Finger, run.Camera, window))
-            .Select(window => (window.Quest, HintCutter.cut(run, window)))
+        var cuts = run.Quests.Windows(HintCutter.QUEST_TAIL_SECONDS, run.RunEnd)
+            .Select(window => QuestStart.trim(run.Quests, run.Touches, run.Camera, window, HOLD_SECONDS, FingerShaping.LEAD_SECONDS))
+            .Select(window => (window.Quest, Cut: HintCutter.cut(run, window, t => questOf(run.Quests, t, window.Quest))))
             .ToList();
-        return new Result(recordings, run.Quests.Open.ToArray());
+        return new Result(cuts.Select(c => (c.Quest, c.Cut.Recording)).ToList(), run.Quests.Open.ToArray(),
+            cuts.ToDictionary(c => c.Quest, c => c.Cut.Touches));
+    }
+
+    /// <summary>The quest a touch belongs to, the hint's own quest when the solution closed both at one moment.</summary>
+    private static string? questOf(QuestLog quests, RecordedTouch touch, string hinted)
+    {
+        float solved = quests.Solved.First(s => s.Quest == hinted).Time;
+        return QuestStart.ClosingOf(quests, touch) == solved ? hinted : QuestStart.QuestOf(quests, touch);
     }
 
     /// <summary>

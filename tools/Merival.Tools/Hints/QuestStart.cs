@@ -1,67 +1,64 @@
 namespace Merival.Tools.Hints;
 
 /// <summary>
-/// Where a quest's hint begins: at the last view change before the quest's first gesture, so that a hint shows the
-/// step it is asked for and not the walk there nor the steps of other quests solved in its stretch. The quest's
-/// gestures are the touches after the last other quest was solved before it; its first gesture is the first of them
-/// after which the view stays put (a tap on a zoom area or a walk moves the view; a step of the quest does not), or
-/// the last of them when every one moves the view.
+/// Where a quest's hint begins and ends. Every touch the game took belongs to the quest the solution closed next
+/// after it; a quest's hint starts where the camera came to rest in the view of its own first touch (at most a
+/// hold before that touch) and ends before the next touch of the run, so that it shows the quest's own steps and
+/// neither the walk to its view nor a step of another quest.
 /// </summary>
 public static class QuestStart
 {
-    /// <summary>Seconds after a touch ends within which a view that starts to move was moved by it.</summary>
-    public const float MOVED_BY_TOUCH_SECONDS = 0.3f;
-
     /// <summary>How far the camera must move between two samples, in units or degrees, to count as moving.</summary>
     private const float MOVED = 1e-3f;
 
+    /// <summary>The time at which the solution closed the quest the touch belongs to; none after the last quest closed.</summary>
+    public static float? ClosingOf(QuestLog quests, RecordedTouch touch) =>
+        quests.Solved.Where(s => s.Time >= touch.Down).Select(s => (float?)s.Time).FirstOrDefault();
+
+    /// <summary>The quest the touch belongs to: the one the solution closed next after it; none after the last.</summary>
+    public static string? QuestOf(QuestLog quests, RecordedTouch touch) =>
+        quests.Solved.Where(s => s.Time >= touch.Down).Select(s => s.Quest).FirstOrDefault();
+
     /// <summary>
-    /// The window from the last view change before the quest's first gesture, or from the last other quest's solving
-    /// when the view did not change since; as it was when the quest has no gesture of its own.
+    /// The window from where the camera rests before the quest's first touch, no earlier than
+    /// <paramref name="hold"/> before it nor than the lift of the touch before, to the window's end or, when sooner,
+    /// <paramref name="lead"/> before the run's next touch (yet after the solving). A quest closed by no touch of its
+    /// own keeps its window. The quests the solution closed at one moment share their touches.
     /// </summary>
-    public static QuestWindow trim(QuestLog quests, TimedTrack<FingerValue> finger, TimedTrack<CameraPose> camera, QuestWindow window)
+    public static QuestWindow trim(QuestLog quests, IReadOnlyList<RecordedTouch> touches, TimedTrack<CameraPose> camera,
+        QuestWindow window, float hold, float lead)
     {
         float solvedAt = quests.Solved.First(s => s.Quest == window.Quest).Time;
-        float own = quests.Solved.Where(s => s.Quest != window.Quest && s.Time < solvedAt).Select(s => s.Time).Append(window.Start).Max() - window.Start;
-        List<(float Down, float Up)> touches = Touches(finger.Slice(window.Start, window.End)).Where(t => t.Down > own).ToList();
-        if (touches.Count == 0) return window;
-        List<float> moves = MoveStarts(camera.Slice(window.Start, window.End));
-        float first = touches.Select(t => ((float Down, float Up)?)t)
-            .FirstOrDefault(t => !moves.Any(m => m >= t!.Value.Down - WalkthroughSystem.SAMPLE_RATE && m <= t.Value.Up + MOVED_BY_TOUCH_SECONDS))?.Down ?? touches[^1].Down;
-        return window with { Start = window.Start + moves.Where(m => m < first).Append(own).Max() };
+        List<RecordedTouch> taken = touches.Where(t => t.Taken).ToList();
+        int first = taken.FindIndex(t => ClosingOf(quests, t) == solvedAt);
+        if (first < 0) return window;
+        RecordedTouch own = taken[first];
+        float rest = Moves(camera.Samples).Where(m => m.To <= own.Down + 1e-4f).Select(m => m.To).DefaultIfEmpty(0f).Max();
+        float before = first > 0 ? taken[first - 1].Up : 0f;
+        float start = MathF.Max(MathF.Max(rest, own.Down - hold), before);
+        float end = window.End;
+        RecordedTouch? next = taken.Where(t => t.Down > solvedAt).Select(t => (RecordedTouch?)t).FirstOrDefault();
+        if (next is RecordedTouch after) end = MathF.Min(end, MathF.Max(after.Down - lead, solvedAt + WalkthroughSystem.SAMPLE_RATE));
+        return new QuestWindow(window.Quest, start, MathF.Max(end, start + WalkthroughSystem.SAMPLE_RATE));
     }
 
-    /// <summary>The touches of a stretch, its times counted from its start: when the finger went down and when it lifted.</summary>
-    private static List<(float Down, float Up)> Touches(IReadOnlyList<TimedValue<FingerValue>> finger)
+    /// <summary>The stretches over which the camera moves, from its last still sample to the first still one after.</summary>
+    public static List<(float From, float To)> Moves(IReadOnlyList<TimedValue<CameraPose>> camera)
     {
-        var touches = new List<(float, float)>();
-        float? down = null;
-        foreach (TimedValue<FingerValue> sample in finger)
-        {
-            bool touching = sample.Value.State is FingerState.Down or FingerState.Moving;
-            if (touching && down == null) down = sample.Time;
-            else if (!touching && down != null)
-            {
-                touches.Add((down.Value, sample.Time));
-                down = null;
-            }
-        }
-        if (down != null) touches.Add((down.Value, finger[^1].Time));
-        return touches;
-    }
-
-    /// <summary>The times at which the camera, still at the sample before, starts to move: the still sample's, up to one sample before the touch that moved it.</summary>
-    private static List<float> MoveStarts(IReadOnlyList<TimedValue<CameraPose>> camera)
-    {
-        var starts = new List<float>();
-        bool moving = false;
+        var moves = new List<(float, float)>();
+        float? from = null;
         for (int i = 1; i < camera.Count; i++)
         {
             bool now = Vector3.Distance(camera[i].Value.Position, camera[i - 1].Value.Position) > MOVED
                 || Merival.Engine.Rotation.Angle(camera[i].Value.Rotation, camera[i - 1].Value.Rotation) > MOVED;
-            if (now && !moving) starts.Add(camera[i - 1].Time);
-            moving = now;
+            if (now && from == null) from = camera[i - 1].Time;
+            else if (!now && from != null)
+            {
+                moves.Add((from.Value, camera[i - 1].Time));
+                from = null;
+            }
         }
-        return starts;
+        if (from != null) moves.Add((from.Value, camera[^1].Time));
+        return moves;
     }
 }

@@ -27,6 +27,14 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
 
     public IReadOnlyList<ObjectTracks> Objects => objects;
 
+    /// <summary>The touches of the run, in the order made; a touch still down at the run's end is not among them.</summary>
+    public IReadOnlyList<RecordedTouch> Touches => touches;
+
+    private readonly List<RecordedTouch> touches = new();
+
+    /// <summary>The touch down now, as it was at its press, with whether the finger has moved since; none while lifted.</summary>
+    private (RecordedTouch Press, InventoryValue Row)? touching;
+
     /// <summary>Seconds from the first frame recorded to the last.</summary>
     public float RunEnd { get; private set; }
 
@@ -147,6 +155,7 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         byte selected = selectedItemIndex < 0 ? ItemData.NO_SELECTION : (byte)selectedItemIndex;
         Inventory.Add(time, new InventoryValue(itemArrayToUlong(inventory), selected));
         Finger.Add(time, new FingerValue(fingerState, fingerWorld));
+        followTouch(time, fingerState, new InventoryValue(itemArrayToUlong(inventory), selected), guiConsumesEvents, cameraTransform.Position, fingerWorld);
         if (questsChanged || time >= nextSampleTime - 1e-4f)
         {
             foreach (ObjectTracks tracks in objects) tracks.sample(time, levelRoot!.Transform);
@@ -155,6 +164,53 @@ public sealed class SolutionRecorder : IWalkthroughRecorder
         }
         RunEnd = time;
     }
+
+    /// <summary>
+    /// Opens a touch at its press with the element the hit test focused (none for the interface's stand-in) and the
+    /// one it finds in the scene along the ray from the camera through the finger's point, marks it dragged on a held
+    /// frame, and closes it at its lift; it changed the inventory row when the row differs, up to a moment after the
+    /// lift, from the row of the frame before its press.
+    /// </summary>
+    private void followTouch(float time, FingerState state, InventoryValue row, bool onInterface, Vector3 eye, Vector3 finger)
+    {
+        bool down = state is FingerState.Down or FingerState.Moving;
+        InventoryValue before = rowBefore ?? row;
+        rowBefore = row;
+        if (down && touching == null)
+        {
+            Element? focus = CameraControls.focusObject;
+            string? element = focus == null || focus == CameraControls.fakeGuiElement ? null : focus.name;
+            touching = (new RecordedTouch(time, time, element, partUnder(eye, finger), onInterface, false, false), before);
+        }
+        else if (state == FingerState.Moving && touching is var (press, pressRow)) touching = (press with { Dragged = true }, pressRow);
+        else if (!down && touching is var (made, madeRow))
+        {
+            touches.Add(made with { Up = time });
+            lifted = (touches.Count - 1, madeRow);
+            touching = null;
+        }
+        if (lifted is var (index, rowAtPress) && time - touches[index].Up <= ROW_CHANGE_SECONDS)
+        {
+            if (!row.Equals(rowAtPress)) touches[index] = touches[index] with { ChangedInventory = true };
+        }
+        else lifted = null;
+    }
+
+    /// <summary>The inventory row of the frame before: a slot tap changes it on its press's frame.</summary>
+    private InventoryValue? rowBefore;
+
+    /// <summary>Seconds after a lift within which a change of the inventory row comes from the touch.</summary>
+    private const float ROW_CHANGE_SECONDS = 0.2f;
+
+    /// <summary>The touch lifted last, while a change of the row may still come from it, and the row at its press.</summary>
+    private (int Index, InventoryValue Row)? lifted;
+
+    /// <summary>
+    /// The element the game's hit test finds from the current view along the ray from the camera through the finger's
+    /// point, as a tap there on the scene would find it; none when it finds none.
+    /// </summary>
+    private static string? partUnder(Vector3 eye, Vector3 finger) =>
+        finger == eye ? null : CameraControls.elementUnder(new Ray(eye, Vector3.Normalize(finger - eye)))?.name;
 
     /// <summary>Pairs the live level's markers with the hidden copy's, which must match them one for one.</summary>
     private void start()
