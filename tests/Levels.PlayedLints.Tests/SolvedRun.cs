@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// One run of a level's solution from its start, watched by every played lint that only reads it, and what each
 /// of them reads: the level's quests, the rows of like parts frame by frame (<see cref="LikePartsApart"/>), what
-/// each press is seen under (<see cref="PressesUnderTheInterface"/>), the quests the run closes, its block read back
+/// each press is seen under (<see cref="PressesUnderTheInterface"/>), the notes seen before they can be taken
+/// (<see cref="NotesNotYetTaken"/>), the quests the run closes, its block read back
 /// at the end and, once the level is left and the runtime reset, the statics that differ from a fresh process.
 /// The run is played once per level and process, when a lint first asks for it, and keeps only those findings, no
 /// game state; a run that fails fails every lint that reads it, with the run's own exception.
@@ -24,7 +25,12 @@ public sealed class SolvedRun
             Quests = LevelBase.questNames ?? [];
             var rows = new LikePartsApart(LevelLintTests.RestingTogetherIn(level));
             var presses = new PressesUnderTheInterface(play, level);
-            play.Host.AfterFrame = rows.Frame;
+            var notes = new NotesNotYetTaken(play, level);
+            play.Host.AfterFrame = () =>
+            {
+                rows.Frame();
+                notes.Frame();
+            };
             play.Pressing = presses.Judge;
 
             LevelCatalogue.Of(level).Solution!.Play(play);
@@ -33,6 +39,7 @@ public sealed class SolvedRun
             play.Pressing = null;
             RestingTogether = rows.Faults;
             UnderTheInterface = presses.Faults;
+            NotesShownBeforeTaken = notes.Faults;
             Closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
             BlockFault = LevelLintTests.BlockFault(level);
         }
@@ -49,6 +56,9 @@ public sealed class SolvedRun
 
     /// <summary>Each press made mostly under the interface.</summary>
     public IReadOnlyList<string> UnderTheInterface { get; }
+
+    /// <summary>Each note seen, from a view the run stood at, before it could be taken.</summary>
+    public IReadOnlyList<(string Note, string Fault)> NotesShownBeforeTaken { get; }
 
     /// <summary>The names the run closed, in the order closed.</summary>
     public IReadOnlyList<string> Closed { get; }

@@ -14,6 +14,12 @@ public static class MotionLintTests
     private const float THROUGH = 0.05f;
 
     /// <summary>
+    /// How far, in world units, a part seen at rest may reach past what holds it, along its way, once it has moved
+    /// there: a door that slides up behind a wall ends behind the wall, not over its top.
+    /// </summary>
+    private const float SHOWS = 0.1f;
+
+    /// <summary>
     /// Parts left as they are (<c>motions-left.txt</c> beside the tests): a level, the path of a part (it names that part
     /// and every part below it), what is left of the three checks (<c>rest</c>, <c>off</c> or <c>through</c>) and why.
     /// </summary>
@@ -25,8 +31,8 @@ public static class MotionLintTests
             File.ReadAllLines(file).Where(line => line.Length > 0 && line[0] != '#').Select(line =>
             {
                 string[] words = line.Split(' ', 4, StringSplitOptions.RemoveEmptyEntries);
-                if (words.Length < 4 || !int.TryParse(words[0], out int level) || words[2] is not ("rest" or "off" or "through"))
-                    throw new FormatException($"motions-left.txt: '{line}' is not a level, a path, rest, off or through, and a reason");
+                if (words.Length < 4 || !int.TryParse(words[0], out int level) || words[2] is not ("rest" or "off" or "through" or "shows"))
+                    throw new FormatException($"motions-left.txt: '{line}' is not a level, a path, rest, off, through or shows, and a reason");
                 return new Left(level, words[1], words[2], words[3]);
             }).ToArray();
 
@@ -38,7 +44,11 @@ public static class MotionLintTests
     /// Every drawn part the level moves by keyframes (with what it carries), with every other such part at the same
     /// keyframe, so that parts that move together (the steps of a stair, a pair of doors) are judged together: at rest
     /// it touches some other drawn box, what holds it; at each of its keyframes it still touches one of those, and it
-    /// sinks into no other drawn box deeper than <see cref="THROUGH"/>. The pieces a breakable throws off are not
+    /// sinks into no other drawn box deeper than <see cref="THROUGH"/>. A part seen at rest (the middle of one of its
+    /// boxes outside every holder) that slides without turning ends within its holders' reach along its way (<see cref="SHOWS"/>): an
+    /// opened door does not stand over the wall it rose behind, a sunk gate does not hang below the deck it sank
+    /// through (levels 1, 2 and 22's doors rose out of their walls' tops). A shows row of the parts left whose part no
+    /// longer shows fails, so that the row is taken out once its part is mended. The pieces a breakable throws off are not
     /// judged, nor beams, which run through what they light.
     /// </summary>
     [ViewLint]
@@ -64,6 +74,7 @@ public static class MotionLintTests
         }).ToArray();
 
         var faults = new List<string>();
+        var shown = new HashSet<Element>();
         foreach (Part part in parts)
         {
             bool Left(string check) => LEFT.Any(l => l.Covers(level, part.Element, check));
@@ -80,6 +91,8 @@ public static class MotionLintTests
             int off = Enumerable.Range(1, last).FirstOrDefault(k => !part.Own.Any(m => held.Any(h => at[k][m].Gap(at[k][h]) <= TOUCH)));
             if (off > 0 && !Left("off"))
                 faults.Add($"Level{level}: '{part.Element.name}' comes off what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) at keyframe {off} of {last}");
+            if (Shows(part, held, at[0], at[last]) is float past && !(Left("shows") && shown.Add(part.Element)))
+                faults.Add($"Level{level}: '{part.Element.name}' reaches {past:0.##} past what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) along its way at keyframe {last}");
             foreach (int k in Enumerable.Range(1, last))
             {
                 if (free.FirstOrDefault(f => part.Own.Any(m => at[k][m].Gap(at[k][f]) < -THROUGH), -1) is not (>= 0 and int wall)) continue;
@@ -88,7 +101,27 @@ public static class MotionLintTests
                 break;
             }
         }
+        faults.AddRange(LEFT.Where(l => l.Level == level && l.Check == "shows" && !shown.Any(e => l.Covers(level, e, "shows")))
+            .Select(l => $"Level{level}: '{l.Path}' no longer reaches past what holds it: take its shows row out of motions-left.txt"));
         return faults;
+    }
+
+    /// <summary>
+    /// How far the part, seen at rest and slid without a turn to its last keyframe, reaches there past the furthest
+    /// of its holders along its way, when that is more than <see cref="SHOWS"/> and more than it reached past them at
+    /// rest; none otherwise.
+    /// </summary>
+    private static float? Shows(Part part, int[] held, Box[] rest, Box[] end)
+    {
+        ObjectFrame[] frames = part.Element.instance!.frames!;
+        if (Quaternion.Dot(frames[0].rotation, frames[^1].rotation) is < 0.9999f and > -0.9999f) return null;
+        if (part.Own.All(m => held.Any(h => rest[h].Holds(rest[m].Centre)))) return null;
+        Vector3 way = end[part.Own[0]].Centre - rest[part.Own[0]].Centre;
+        if (way.Length() < SHOWS) return null;
+        way = Vector3.Normalize(way);
+        float Past(Box[] boxes) => part.Own.Max(m => boxes[m].Reach(way)) - held.Max(h => boxes[h].Reach(way));
+        float past = Past(end);
+        return past > SHOWS && past > Past(rest) + SHOWS ? past : null;
     }
 
     /// <summary>A part the level moves by keyframes: its element and the indexes of its drawn meshes among the level's solids.</summary>
@@ -119,6 +152,15 @@ public static class MotionLintTests
         }
 
         public MeshRenderer Renderer { get; }
+
+        public Vector3 Centre => centre;
+
+        /// <summary>Whether the point lies inside the box.</summary>
+        public bool Holds(Vector3 point) =>
+            Enumerable.Range(0, 3).All(i => MathF.Abs(Vector3.Dot(point - centre, axes[i])) <= half[i]);
+
+        /// <summary>How far the box reaches along the unit way, from the world's origin.</summary>
+        public float Reach(Vector3 way) => Vector3.Dot(centre, way) + HalfReach(way);
 
         /// <summary>Half the box's diagonal: no point of it lies further from its centre.</summary>
         private float Radius => MathF.Sqrt(half[0] * half[0] + half[1] * half[1] + half[2] * half[2]);
@@ -151,13 +193,13 @@ public static class MotionLintTests
             float most = float.NegativeInfinity;
             foreach (Vector3 axis in Axes(other))
             {
-                float reach = Reach(axis) + other.Reach(axis);
+                float reach = HalfReach(axis) + other.HalfReach(axis);
                 most = MathF.Max(most, MathF.Abs(Vector3.Dot(other.centre - centre, axis)) - reach);
             }
             return most;
         }
 
-        private float Reach(Vector3 axis) =>
+        private float HalfReach(Vector3 axis) =>
             half[0] * MathF.Abs(Vector3.Dot(axes[0], axis)) + half[1] * MathF.Abs(Vector3.Dot(axes[1], axis)) + half[2] * MathF.Abs(Vector3.Dot(axes[2], axis));
 
         private IEnumerable<Vector3> Axes(Box other)

@@ -1,0 +1,75 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// A way on takes a tap wherever the view draws the way: the ramp, the bridge or the open doorway a player taps to
+/// go on, not only the small post or platform at its end; and what is tapped takes the tap wherever it is drawn (a
+/// support the axe cuts, all along it). Each row stands at a view, with every part the level moves by keyframes at
+/// its first or its last keyframe (the ramp risen, the door sunk, the bridge pushed across) and the element made
+/// usable, and taps the screen point of a point on what the player sees.
+/// </summary>
+[Collection("Game")]
+[TestCaseOrderer(LevelByLevel.NAME, LevelByLevel.ASSEMBLY)]
+public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLevels>
+{
+    /// <summary>
+    /// The level, the view, the drawn object the tap lands on (none for an opening, where what lies beyond is
+    /// drawn), a point on it in its own space (in the world's for an opening), whether the moving parts stand at their
+    /// last keyframe, and the element the tap must reach.
+    /// </summary>
+    private static readonly object[][] ROWS =
+    [
+        [2, "camMiddleStone", "a8", 0f, 0.4f, 0f, true, "topZoom"],
+        [2, "camMiddleStone", "a8", 0f, 0.4f, 6f, true, "topZoom"],
+        [21, "camMain", "", 0f, 4f, 0f, true, "bridgeZoom"],
+        [21, "camMain", "", 2.5f, 2f, 0f, true, "bridgeZoom"],
+        [21, "camBridge", "bridge", 0f, 0.45f, 5f, true, "islandZoom"],
+        [21, "camBridge", "bridge", 0f, 0.45f, -5f, true, "islandZoom"],
+        [145, "Temple.camPortalKey", "Temple.PlankSupport2_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
+        [145, "Temple.camPortalKey", "Temple.PlankSupport2_2", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
+        [145, "Temple.camPortalKey", "Temple.PlankSupport1_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport1Target"],
+    ];
+
+    public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void ATapOnTheWayTakesTheWayOn(int level, string viewName, string drawn, float x, float y, float z, bool opened, string wayOnName)
+    {
+        LevelViews views = levels.Of(level).Views;
+        Element view = Named(viewName);
+        Element wayOn = Named(wayOnName);
+        using IDisposable moved = LevelViews.AtKeyframe(opened ? LevelViews.LastKeyframe : 0);
+        bool usable = wayOn.usable;
+        wayOn.usable = true;
+        try
+        {
+            LevelViews.Pose pose = LevelViews.PosesOf(view).First();
+            views.Place(pose);
+            Transform? on = drawn.Length > 0 ? Drawn(drawn).Transform : null;
+            Vector3 point = on?.TransformPoint(new Vector3(x, y, z)) ?? new Vector3(x, y, z);
+            Vector2 screen = views.ScreenPoint(point) ?? throw new Xunit.Sdk.XunitException($"{point} lies behind {pose}");
+            Assert.True(LevelViews.OnScreen(screen) && !views.Interface.Covers(screen), $"{point} is drawn at {screen}, off the screen or under the interface");
+            if (drawn.Length > 0)
+            {
+                SceneObject? first = new DrawnMeshes().First(views.RayThrough(screen)) is (MeshRenderer mesh, _) ? mesh.SceneObject : null;
+                Assert.True(first != null && first.Transform.IsChildOf(on!), $"at {screen} {pose} draws '{first?.Name}' first, not '{drawn}'");
+            }
+            Element? picked = views.Tap(pose, screen);
+            Assert.True(picked == wayOn, $"a tap at {screen} on {(drawn.Length > 0 ? $"'{drawn}'" : "the opening")} from {pose} takes {(picked == null ? "nothing" : $"'{picked.name}'")}, not '{wayOnName}'");
+        }
+        finally
+        {
+            wayOn.usable = usable;
+        }
+    }
+
+    /// <summary>The drawn object of the path: a bound element's, or a scenery mesh of that name.</summary>
+    private static SceneObject Drawn(string path) =>
+        CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().FirstOrDefault(e => e.name == path)?.gameObject
+        ?? CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>().FirstOrDefault(r => r.SceneObject.Name == path)?.SceneObject
+        ?? throw new Xunit.Sdk.XunitException($"nothing drawn is named '{path}'");
+
+    private static Element Named(string name) =>
+        CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().FirstOrDefault(e => e.name == name)
+        ?? throw new Xunit.Sdk.XunitException($"no element '{name}'");
+}
