@@ -18,7 +18,59 @@ public sealed class LevelLintTests
     /// </summary>
     private static readonly OneStartLints started = new(
         (nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest), static (_, _) => Assert.Empty(ViewChecks.GlowFaults())),
+        (nameof(AtItsStartNoTapAreaIsDrawn), static (_, _) => Assert.Empty(DrawnTapAreas.Now())),
+        (nameof(EveryElementNamedAsAShapeIsDrawnInIt), static (_, _) => Assert.Empty(ShapeNames.Faults())),
+        (nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken), static (_, _) => Assert.Empty(new BreakableFaults().Now())),
         (nameof(AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole), static (_, level) => QuestsAreUniqueAndTheBlockReadsBackWhole(level)));
+
+    /// <summary>
+    /// A zoom area or another tap area is a collider only: at the start no pale box of one stands over the scene
+    /// (levels 113, 145 and 146 drew theirs).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scripted))]
+    public void AtItsStartNoTapAreaIsDrawn(int level) => started.Check(level, nameof(AtItsStartNoTapAreaIsDrawn));
+
+    /// <summary>A triangle, pentagon or hexagon the player must tell apart is drawn with its corners, not as a box.</summary>
+    [Theory]
+    [MemberData(nameof(Scripted))]
+    public void EveryElementNamedAsAShapeIsDrawnInIt(int level) => started.Check(level, nameof(EveryElementNamedAsAShapeIsDrawnInIt));
+
+    /// <summary>At the start a whole breakable draws its body and no piece, a broken one (a level that starts with some) no body.</summary>
+    [Theory]
+    [MemberData(nameof(Scripted))]
+    public void AtItsStartEveryBreakableIsDrawnWholeOrBroken(int level) => started.Check(level, nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken));
+
+    /// <summary>Along the solution, which breaks what it must, a broken breakable draws its pieces and no body.</summary>
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void AlongTheSolutionEveryBreakableIsDrawnWholeOrBroken(int level) =>
+        Assert.True(SolvedRun.Of(level).BreakablesDrawnWrong.Count == 0, string.Join("\n", SolvedRun.Of(level).BreakablesDrawnWrong));
+
+    /// <summary>
+    /// Along the solution every element that lights with its state glows as its state gives, however the state was set
+    /// (level 5's keys 2 to 4, set by a drag, never lit); with the glow lint at the start (a lit glow brighter than
+    /// the one at rest) a lit state reads lighter than an unlit one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void AlongTheSolutionEveryLitElementIsDrawnLit(int level) =>
+        Assert.True(SolvedRun.Of(level).DrawnUnlit.Count == 0, string.Join("\n", SolvedRun.Of(level).DrawnUnlit));
+
+    /// <summary>A placed portal key is seen in its place, in the view it was placed from (level 43's key place stayed empty).</summary>
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void APlacedPortalKeyIsSeenInItsPlace(int level) =>
+        Assert.True(SolvedRun.Of(level).PlacedKeysUnseen.Count == 0, string.Join("\n", SolvedRun.Of(level).PlacedKeysUnseen));
+
+    /// <summary>
+    /// Nor on the way through the solution, where areas come and go with the views (level 146's portal room's area,
+    /// shown once door 3 opens).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void AlongTheSolutionNoTapAreaIsDrawn(int level) =>
+        Assert.True(SolvedRun.Of(level).DrawnTapAreas.Count == 0, "Drawn: " + string.Join(", ", SolvedRun.Of(level).DrawnTapAreas));
 
     [Theory]
     [MemberData(nameof(Scripted))]

@@ -26,10 +26,21 @@ public sealed class SolvedRun
             var rows = new LikePartsApart(LevelLintTests.RestingTogetherIn(level));
             var presses = new PressesUnderTheInterface(play, level);
             var notes = new NotesNotYetTaken(play, level);
+            var areas = new DrawnTapAreas();
+            var drawnAreas = new SortedSet<string>(StringComparer.Ordinal);
+            var breakables = new BreakableFaults();
+            var drawnWrong = new SortedSet<string>(StringComparer.Ordinal);
+            var lit = new UnlitElements();
+            var placedKeys = new PlacedKeys();
+            var unlit = new SortedSet<string>(StringComparer.Ordinal);
             play.Host.AfterFrame = () =>
             {
                 rows.Frame();
                 notes.Frame();
+                drawnAreas.UnionWith(areas.Drawn());
+                drawnWrong.UnionWith(breakables.Now());
+                placedKeys.Frame();
+                foreach (string fault in lit.Now()) if (!unlit.Any(u => u.StartsWith(fault[..fault.IndexOf(' ')] + " ", StringComparison.Ordinal))) unlit.Add(fault);
             };
             play.Pressing = presses.Judge;
 
@@ -40,6 +51,10 @@ public sealed class SolvedRun
             RestingTogether = rows.Faults;
             UnderTheInterface = presses.Faults;
             NotesShownBeforeTaken = notes.Faults;
+            DrawnTapAreas = drawnAreas.ToArray();
+            BreakablesDrawnWrong = drawnWrong.ToArray();
+            DrawnUnlit = unlit.ToArray();
+            PlacedKeysUnseen = placedKeys.Faults.ToArray();
             Closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
             BlockFault = LevelLintTests.BlockFault(level);
         }
@@ -59,6 +74,17 @@ public sealed class SolvedRun
 
     /// <summary>Each note seen, from a view the run stood at, before it could be taken.</summary>
     public IReadOnlyList<(string Note, string Fault)> NotesShownBeforeTaken { get; }
+    /// <summary>Each breakable drawn whole while broken or broken while whole in some frame of the run.</summary>
+    public IReadOnlyList<string> BreakablesDrawnWrong { get; }
+
+    /// <summary>The first glow of each element that lights with its state drawn at rest at another glow than its state gives.</summary>
+    public IReadOnlyList<string> DrawnUnlit { get; }
+
+    /// <summary>Each placed portal key not seen in the view it was placed from.</summary>
+    public IReadOnlyList<string> PlacedKeysUnseen { get; }
+
+    /// <summary>Each tap area drawn in some frame of the run.</summary>
+    public IReadOnlyList<string> DrawnTapAreas { get; }
 
     /// <summary>The names the run closed, in the order closed.</summary>
     public IReadOnlyList<string> Closed { get; }

@@ -31,7 +31,7 @@ public sealed class DrawnMeshes
     public DrawnMeshes()
     {
         drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
         balls = new Ball[drawn.Length];
         filters = drawn.Select(r => r.SceneObject.GetComponent<MeshFilter>()!).ToArray();
         transforms = drawn.Select(r => r.SceneObject.Transform).ToArray();

@@ -43,6 +43,14 @@ public sealed class LevelViews
     public IEnumerable<Pose> Poses => Views.SelectMany(PosesOf);
 
     /// <summary>
+    /// Every pose of every view and of every action camera (a camera element named "cam…Action"), which the level
+    /// flies the view to while something moves, where they stand now.
+    /// </summary>
+    public IEnumerable<Pose> PosesWithActionCameras => Poses.Concat(CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>()
+        .Where(e => e.gameObject.Name.StartsWith("cam", StringComparison.Ordinal) && e.gameObject.Name.Contains("Action", StringComparison.Ordinal))
+        .Except(Views).SelectMany(PosesOf));
+
+    /// <summary>
     /// Every crane view gone a quarter, a half and three quarters round its crane: where a player who turns it sees
     /// what stands on the crane's other sides (a pillar's far faces).
     /// </summary>

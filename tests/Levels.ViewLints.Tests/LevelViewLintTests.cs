@@ -303,9 +303,10 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     }
 
     /// <summary>
-    /// No two opaque boxes of different colours lay a face in one plane, facing the same way, where the faces
-    /// overlap and a view sees them: the window draws such faces in a flicker of both colours, or the wrong one (a
-    /// floor laid flush with the sand shows the sand). The round ends of a cylinder count as faces too (a grip laid
+    /// No two drawn boxes of different colours lay a face in one plane, facing the same way, where the faces
+    /// overlap and a view or an action camera sees them: the window draws such faces in a flicker of both colours, or
+    /// the wrong one (a floor laid flush with the sand shows the sand; level 145's see-through portal band flush with
+    /// its portal's face; level 22's roof and cliff tops under its portal door's action camera). The round ends of a cylinder count as faces too (a grip laid
     /// flush with the end of the knob it marks is not drawn at all). The faces count as seen when a point of their
     /// overlap is on the screen of one of the level's poses, in front of the faces, with no other drawn mesh's bounds
     /// before it.
@@ -314,17 +315,20 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     private static IEnumerable<string> NoViewSeesTwoBoxesOfDifferentColoursShareAFace(ViewedLevel viewed)
     {
         (int level, LevelViews views) = (viewed.Level, viewed.Views);
-        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SceneObject.ActiveInHierarchy && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
-        Face[] faces = drawn.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of)
-            .Concat(drawn.Where(r => r.Mesh?.Name == "Cylinder" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.EndsOf)).ToArray();
+        MeshRenderer[] all = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.SharedMaterial is { Color.A: > 0f }).ToArray();
+        // See-through faces flicker against what they lie flush with as well, but hide nothing behind them.
+        MeshRenderer[] drawn = all.Where(r => r.SharedMaterial!.Color.A >= 1f).ToArray();
+        Face[] faces = all.Where(r => r.Mesh?.Name == "Box" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.Of)
+            .Concat(all.Where(r => r.Mesh?.Name == "Cylinder" && AxisAligned(r.SceneObject.Transform)).SelectMany(Face.EndsOf)).ToArray();
         var faults = new List<string>();
+        LevelViews.Pose[] poses = views.PosesWithActionCameras.ToArray();
 
         foreach ((Face a, Face b) in Face.Fighting(faces))
         {
             Vector3[] shared = a.Overlap(b).ToArray();
             if (shared.Length == 0) continue;
-            LevelViews.Pose? seen = views.Poses.FirstOrDefault(pose => shared.Any(point => SeenFrom(views, pose, point, a.Normal, drawn, a.Renderer, b.Renderer)));
+            LevelViews.Pose? seen = poses.FirstOrDefault(pose => shared.Any(point => SeenFrom(views, pose, point, a.Normal, drawn, a.Renderer, b.Renderer)));
             if (seen != null)
                 faults.Add($"Level{level}: '{a.Renderer.SceneObject.Name}' and '{b.Renderer.SceneObject.Name}' lay a face in one plane at {"xyz"[a.Axis]} = {a.At:0.###}, seen from {seen}");
         }
@@ -346,7 +350,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
     {
         (int level, LevelViews views) = (viewed.Level, viewed.Views);
         MeshRenderer[] boxes = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
+            .Where(r => r.IsActiveAndEnabled && r.Mesh?.Name == "Box" && r.SharedMaterial is { Color.A: >= 1f } && AxisAligned(r.SceneObject.Transform)).ToArray();
         var faults = new List<string>();
 
         foreach (SceneLabel label in SceneLabel.In(CameraControls.levelContainer!.SceneObject).Where(l => l.Object.ActiveInHierarchy))

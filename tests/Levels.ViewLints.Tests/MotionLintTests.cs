@@ -58,7 +58,7 @@ public static class MotionLintTests
         Element[] elements = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().ToArray();
         SceneObject[] beams = elements.Where(e => e.laserMaxLength > 0f).Select(e => e.gameObject).ToArray();
         MeshRenderer[] solids = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }
                         && !beams.Any(b => r.SceneObject.Transform.IsChildOf(b.Transform)))
             .ToArray();
         Part[] parts = elements

@@ -72,7 +72,7 @@ public static class TapLintTests
         var zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
         HashSet<Element> tapped = Tapped(level).ToHashSet();
         MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }).ToArray();
         var faults = new List<string>();
 
         foreach (Element area in tapped.Where(e => !zooms.Contains(e) && e.visible && e.gameObject.ActiveInHierarchy

@@ -98,6 +98,9 @@ public sealed partial class CameraControls
         if (changed)
         {
             forceDisplayElementSync(element);
+            showBreakage(element);
+            // A state set without a timed animation (a drag, a load, a script's own step) lights the element too.
+            if (element.animateMaterialTo != 0f) LevelBase.syncHighlightMaterial(element);
             if (firstShowing) element.firstShownAt(LevelTime.time);
             else element.slideStoppedTime = LevelTime.time;
         }

@@ -62,7 +62,8 @@ public sealed class StandInSceneBuilderTests : IDisposable
 
         SceneObject zoom = At(root, "zoomDoor");
         Near(new Vector3(0, 1, 3), zoom.Transform.Position);
-        Assert.Equal(StandInKinds.ZoomColour, (Color32)zoom.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        // A tap area, never drawn.
+        Assert.Equal(0, ((Color32)zoom.GetComponent<MeshRenderer>()!.SharedMaterial!.Color).A);
         Assert.Equal(Vector3.One, zoom.GetComponent<BoxCollider>()!.Size);
         Assert.Equal(GameLayers.AREA, Layers.LayerToName(zoom.Layer));
 
@@ -373,6 +374,11 @@ public sealed class StandInSceneBuilderTests : IDisposable
     [InlineData("view camA at 0 1 0 look 0 1 0", "line 2: the view of 'camA' looks at its own position")]
     [InlineData("place SceneCamera at 0 1 0", "line 2: 'SceneCamera' is the level camera that every scene gets")]
     [InlineData("place Knob at 0 1 0", "line 2: 'Knob' is not bound, but the binding lists 'A.Knob' of that name")]
+    [InlineData("place zoomA at 0 1 0 colour FFFFFF30", "line 2: a zoom area is never drawn: it takes no colour")]
+    [InlineData("place zoomA at 0 1 0 colour 5A7AA0FF", "line 2: a zoom area is never drawn: it takes no colour")]
+    [InlineData("place zoomB over A colour FFFFFF00", "line 2: a zoom area is never drawn: it takes no colour")]
+    [InlineData("place A at 0 1 0 colour FFFFFF30", "line 2: a see-through mesh that takes taps is a drawn tap area")]
+    [InlineData("place Pad at 0 1 0 size 1 1 1 colour 5A7AA038 collider box", "line 2: a see-through mesh that takes taps is a drawn tap area")]
     public void SheetsThatDisagreeWithTheBindingAreRefused(string body, string error)
     {
         Assert.False(TryMake(new[] { "A", "A.Knob", "camA", "zoomA", "SceneCamera" }, body + "\n", out _, out List<string> errors));

@@ -9,7 +9,7 @@ public enum StandInKind
     /// <summary>"via…": a point on a camera path; a pose without a mesh, by default the pose of its camera.</summary>
     Via,
 
-    /// <summary>"zoom…": the tap area that brings its camera in; a translucent box at what that camera looks at.</summary>
+    /// <summary>"zoom…": the tap area that brings its camera in; an undrawn box at what that camera looks at.</summary>
     Zoom,
 
     /// <summary>"note1" to "note3": a small note to pick up.</summary>
@@ -34,10 +34,14 @@ public static class StandInKinds
 
     public static readonly Color32 PropColour = new(0x9A, 0x9A, 0x9A, 0xFF);
     public static readonly Color32 NoteColour = new(0xF2, 0xE6, 0xC8, 0xFF);
-    public static readonly Color32 ZoomColour = new(0xFF, 0xFF, 0xFF, 0x30);
+    /// <summary>A zoom area is a collider the player never sees: he taps what is there.</summary>
+    public static readonly Color32 ZoomColour = new(0xFF, 0xFF, 0xFF, 0x00);
 
-    /// <summary>A zoom area laid over what it leads to is not drawn: the player taps what is there.</summary>
-    public static readonly Color32 ZoomOverColour = new(0xFF, 0xFF, 0xFF, 0x00);
+    /// <summary>
+    /// Below this alpha a mesh that takes taps reads as a drawn tap area (a pale box over the scene); glass and water
+    /// that take taps are at least this solid.
+    /// </summary>
+    public const byte SolidAlpha = 0x80;
 
     /// <summary>How far a zoom area laid over objects reaches past them, so that a tap on their edge counts.</summary>
     public const float ZoomOverMargin = 0.3f;

@@ -208,7 +208,7 @@ public sealed class StandInSceneBuilder
         Color32 colour = entry?.Colour ?? kind switch
         {
             StandInKind.Note => StandInKinds.NoteColour,
-            StandInKind.Zoom => entry?.Over == null ? StandInKinds.ZoomColour : StandInKinds.ZoomOverColour,
+            StandInKind.Zoom => StandInKinds.ZoomColour,
             _ => StandInKinds.PropColour,
         };
         // A zoom area is a tap area, which laser beams pass through.
@@ -217,6 +217,12 @@ public sealed class StandInSceneBuilder
         Vector3 centre = entry?.Centre ?? Vector3.Zero;
         node.Mesh = new SceneMesh(primitive, colour) { Center = centre, Size = size, Highlight = entry?.Highlight ?? 0f, Material = entry?.Material };
         string collider = entry?.Collider ?? (isBound ? (primitive == PrimitiveType.Sphere ? "sphere" : "box") : "none");
+        // A tap area is a collider the player never sees: a zoom area is never drawn, and a see-through box that takes taps
+        // reads as one drawn.
+        if (kind == StandInKind.Zoom && entry?.Colour != null)
+            Error(entry.Line, "a zoom area is never drawn: it takes no colour (a sign that shows where to tap is an object of its own)");
+        else if (collider != "none" && colour.A is > 0 and < StandInKinds.SolidAlpha)
+            Error(entry!.Line, "a see-through mesh that takes taps is a drawn tap area: make it solid or invisible (alpha 00)");
         node.Collider = collider switch
         {
             "box" => SceneCollider.Box(centre, kind == StandInKind.Note && entry?.Size == null ? StandInKinds.NoteColliderSize : ColliderSize(primitive, size, entry?.Scale ?? 1f)),

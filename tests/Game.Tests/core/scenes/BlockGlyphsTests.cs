@@ -27,6 +27,67 @@ public class BlockGlyphsTests
         Assert.Contains(fault, error);
     }
 
+    /// <summary>
+    /// The turn glyphs, which some forty levels draw by their wheels, lids and rings, read at small sizes as what they
+    /// are, an arc with an arrowhead: they differ from every letter, every digit and the ring in at least 8 of their
+    /// 35 cells (the old ones read as "9", "C" or a ring with a notch), and enclose no dark hole.
+    /// </summary>
+    [Theory]
+    [InlineData("turnRight")]
+    [InlineData("turnLeft")]
+    public void TheTurnGlyphsReadAsNoLetterDigitOrRing(string glyph)
+    {
+        string text = File.ReadAllText(Path.Combine(Application.AssetsPath, BlockGlyphs.ResourcePath));
+        Assert.True(BlockGlyphs.TryRead(text, out BlockGlyphs sheet, out _));
+        bool[,] turn = Lit(sheet, "{" + glyph + "}");
+
+        foreach (string other in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(c => c.ToString()).Append("{circle}").Append("{disc}"))
+        {
+            bool[,] cells = Lit(sheet, other);
+            int differ = 0;
+            for (int x = 0; x < turn.GetLength(0); x++)
+                for (int y = 0; y < turn.GetLength(1); y++)
+                    if (turn[x, y] != cells[x, y]) differ++;
+            Assert.True(differ >= 8, $"{glyph} differs from {other} in {differ} cells");
+        }
+        Assert.Equal(0, EnclosedDarkCells(turn));
+    }
+
+    /// <summary>The lit cells of a one-glyph text as the sheet renders it, with the dark border round it.</summary>
+    private static bool[,] Lit(BlockGlyphs sheet, string text)
+    {
+        Texture2D texture = sheet.Render(text, new Color32(255, 255, 255, 255));
+        var lit = new bool[texture.Width, texture.Height];
+        for (int x = 0; x < texture.Width; x++)
+            for (int y = 0; y < texture.Height; y++)
+                lit[x, y] = texture.GetPixel(x, y).A > 0f;
+        return lit;
+    }
+
+    /// <summary>Dark cells that no path of dark cells joins to the border: a closed loop's hole.</summary>
+    private static int EnclosedDarkCells(bool[,] lit)
+    {
+        int width = lit.GetLength(0), height = lit.GetLength(1);
+        var reached = new bool[width, height];
+        var open = new Stack<(int X, int Y)>();
+        open.Push((0, 0));
+        while (open.Count > 0)
+        {
+            (int x, int y) = open.Pop();
+            if (x < 0 || y < 0 || x >= width || y >= height || reached[x, y] || lit[x, y]) continue;
+            reached[x, y] = true;
+            open.Push((x + 1, y));
+            open.Push((x - 1, y));
+            open.Push((x, y + 1));
+            open.Push((x, y - 1));
+        }
+        int enclosed = 0;
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                if (!lit[x, y] && !reached[x, y]) enclosed++;
+        return enclosed;
+    }
+
     [Fact]
     public void TheShippedSheetDrawsEveryCharacterOfPlainTextAndItsPictures()
     {

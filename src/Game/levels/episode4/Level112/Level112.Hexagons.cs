@@ -21,7 +21,8 @@ public abstract partial class Level112
     {
         for (int i = 0; i < rings.Length; i++)
         {
-            CameraControls.setElementAxis(rings[i], new Vector3(0f, 0f, -1f), RepeatMode.Repeat, float.NaN, float.NaN);
+            // The ring's prism stands on its face, its height axis along the ring's back axis (a turn of -90 about X).
+            CameraControls.setElementAxis(rings[i], new Vector3(0f, 1f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
             stateSet(rings[i], steps[i] / 6f, true);
         }
     }

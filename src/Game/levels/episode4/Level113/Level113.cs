@@ -146,9 +146,10 @@ public abstract partial class Level113 : LevelBase113
         stateSet(PanelLock2, 1f, true);
         Episode4Frame.close(portalKeyTarget);
         Element[] rings = [amphoraSlideBot00, amphoraSlideMid00, amphoraSlideTop00];
-        for (int i = 0; i < rings.Length; i++) turnsAbout(rings[i], topPuzzleCurrent[i] * 0.125f);
-        for (int i = 0; i < amphoraLList.Length; i++) turnsAbout(amphoraLList[i], middleLeftPuzzleCurrent[i] * 0.25f);
-        for (int i = 0; i < amphoraRList.Length; i++) turnsAbout(amphoraRList[i], middleRightPuzzleCurrent[i] * 0.25f);
+        // The rings are upright drums, turned about their own up; the amphoras lie turned onto their sides.
+        for (int i = 0; i < rings.Length; i++) turnsAbout(rings[i], Vectors.Up, topPuzzleCurrent[i] * 0.125f);
+        for (int i = 0; i < amphoraLList.Length; i++) turnsAbout(amphoraLList[i], Vectors.Forward, middleLeftPuzzleCurrent[i] * 0.25f);
+        for (int i = 0; i < amphoraRList.Length; i++) turnsAbout(amphoraRList[i], Vectors.Forward, middleRightPuzzleCurrent[i] * 0.25f);
         amphoraBreakList = [amphoraBreak01_0, amphoraBreak02_0, amphoraBreak03_0, amphoraBreak04_0, amphoraBreak05_0, amphoraBreak06_0];
         amphoraBreakChildList = [amphoraBreak01_List, amphoraBreak02_List, amphoraBreak03_List, amphoraBreak04_List, amphoraBreak05_List, amphoraBreak06_List];
         Episode4Frame.close(note2, note3);
@@ -186,10 +187,10 @@ public abstract partial class Level113 : LevelBase113
     /// <summary>How far a tree can be pulled aside, and the state from which it takes no more drags.</summary>
     public const float TREE_TOP = 0.5f, TREE_STUCK = 0.49f;
 
-    /// <summary>A ring or an amphora turning about its forward axis, a state unit a whole turn, at rest on the state.</summary>
-    private static void turnsAbout(Element piece, float state)
+    /// <summary>A ring or an amphora turning about the axis of its own, a state unit a whole turn, at rest on the state.</summary>
+    private static void turnsAbout(Element piece, Vector3 axis, float state)
     {
-        CameraControls.setElementAxis(piece, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
+        CameraControls.setElementAxis(piece, axis, RepeatMode.Repeat, float.NaN, float.NaN);
         stateSet(piece, state, true);
     }
 
