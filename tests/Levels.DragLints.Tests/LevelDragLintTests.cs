@@ -34,13 +34,8 @@ public sealed class LevelDragLintTests
         (60, "platforms2Holder.goBackUpLever", "the lever on the secret pit's wall is seen only once the platform is down; Playthrough60 checks it then"),
         (6, "firstBlock.firstHint.puller1", "the puller moves only once the hint flap is open; Playthrough6 checks it then"),
         (12, "Empty.liftActivator", "the activator slides only once the rock stands high; Playthrough12 checks it then"),
-        (14, "empBrakeBridge.downCrackedLever", "the lever takes a drag only once its wall is broken; Playthrough14 checks it then"),
-        (18, "keyPlacedParent.keyPlaced1", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
-        (18, "keyPlacedParent.keyPlaced2", "the key sliders show only once their keys are placed; Playthrough18 checks them then"),
-        (18, "lever3", "the lever takes a drag only once its lid is open; Playthrough18 checks it then"),
         (22, "empLeftCover.leftCover.empLeftButton.leftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
-        (22, "empRightCover.rightCover.empRightButton.rightButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
         (151, "Lever_base.Lever", "the island's lever takes a drag only once it is placed on its base; Playthrough151 checks it then"),
         (151, "I3slab.I3slots.I3Disc0Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
@@ -49,7 +44,6 @@ public sealed class LevelDragLintTests
         (155, "I3Handle", "the handle takes a drag only once the key is in its base; Playthrough155 drags it then"),
         (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
         (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
-        (42, "portalHolderRiser.portalSmallDoor", "the small door stands in the key's holder, sunk in the snow until the column code raises it; Level42RuleTests drags it at the finger's pace once risen"),
         (71, "door3.door1Mover", "the bolt runs across, then down, then across again, each stretch read along its own axis, so no one axis drags it all the way; Playthrough71 measures each stretch"),
         (71, "p3HolderDown.leverHint3", "the third hint lever takes a drag only once the 5x5 grid's cover has opened; Playthrough71 measures it then"),
         (82, "pSquareBase.square1", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
@@ -64,12 +58,9 @@ public sealed class LevelDragLintTests
         (115, "templeC.templeCdoor.templeCSpearR.templeCSpearRTarget", "a temple C spear slides only while the dial points at its mark; Playthrough115 measures it then"),
         (115, "templeBdoor.templeBshieldBase.SpearLockMover.templeBSpearL.templeBSpearLTarget", "a temple B spear slides only while the placed shield points at its marks; Playthrough115 measures it then"),
         (115, "templeBdoor.templeBshieldBase.SpearLockMover.templeBSpearR.templeBSpearRTarget", "a temple B spear slides only while the placed shield points at its marks; Playthrough115 measures it then"),
-        (115, "templeBhandlesR.Wheel1", "the wheels turn only once the handles have opened their lock; Playthrough115 measures them then"),
-        (115, "templeBhandlesR.Wheel2", "the wheels turn only once the handles have opened their lock; Playthrough115 measures them then"),
         (118, "keyPedestal", "the pedestal lifts only once it has been turned half round; Playthrough118 measures the lift then"),
         (119, "ColumnsMidBase.ColumnMid_0", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
         (119, "ColumnsMidBase.ColumnMid_1", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
-        (119, "ColumnsMidBase.ColumnMid_2", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
         (119, "ColumnsMidBase.ColumnMid_3", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
         (119, "ColumnsMidBase", "the middle columns' base turns only once the key is in its box; Playthrough119 measures it then"),
         (119, "TempleBluff.TempleHigh.StairCtrlHigh.PistonHigh_1", "the exit piston slides only once the handle is on it; Playthrough119 measures it then"),
@@ -392,7 +383,7 @@ public sealed class LevelDragLintTests
     private static IEnumerable<FingerDrag> DragsOf(int level) => FieldsOf<FingerDrag>(level);
 
     /// <summary>The level script's static fields and arrays of the type, as its init made them.</summary>
-    private static IEnumerable<T> FieldsOf<T>(int level) where T : class =>
+    internal static IEnumerable<T> FieldsOf<T>(int level) where T : class =>
         (typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
             .GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? [])
         .SelectMany(f => f.GetValue(null) switch

@@ -251,6 +251,19 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// As <see cref="DragPixels(string, Vector2, int)"/> once the view has settled, with the pixels worked out once the
+    /// press has met the part: a turning part's drawn travel is that of the point the press holds.
+    /// </summary>
+    private void DragPixels(string path, Func<Vector2> pixelsAtPress, int frames = 10)
+    {
+        SettleAndHold();
+        Vector2 start = Press(path);
+        Vector2 pixels = pixelsAtPress();
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+        Host.Release();
+    }
+
+    /// <summary>
     /// Presses on the element and moves the pointer straight up (a positive way) or down (a negative one) to the
     /// screen's edge in equal steps over the frames, then releases: as far as a finger on the screen can take it.
     /// </summary>
@@ -260,6 +273,26 @@ public sealed class Playthrough : IDisposable
         Vector2 end = new(start.X, way > 0f ? Host.Height - 1f : 1f);
         for (int i = 1; i <= frames; i++) Host.MoveTo(Vector2.Lerp(start, end, (float)i / frames));
         Host.Release();
+    }
+
+    /// <summary>
+    /// Presses the element and moves the finger along the line drawn from one element's place to another's, as far
+    /// as it is drawn, then releases: a ball pushed along its channel from its start into the hole.
+    /// </summary>
+    public void DragAlong(string path, string from, string to, int frames = 10)
+    {
+        HoldAlong(path, from, to, 1f, frames);
+        Host.Release();
+    }
+
+    /// <summary>As <see cref="DragAlong"/>, the finger going the share of the way and kept pressed there.</summary>
+    public void HoldAlong(string path, string from, string to, float share, int frames = 10)
+    {
+        Vector2 start = Press(path);
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 a = camera.WorldToScreenPoint(Element(from).gameObject.Transform.Position), b = camera.WorldToScreenPoint(Element(to).gameObject.Transform.Position);
+        Vector2 way = new Vector2(b.X - a.X, b.Y - a.Y) * share;
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
     }
 
     /// <summary>Pixels the finger goes on past where a part is drawn at its stop, as a player pushes it home.</summary>
@@ -272,7 +305,7 @@ public sealed class Playthrough : IDisposable
     /// into the stop, when the state is the element's end), then releases.
     /// </summary>
     public void DragTo(string path, float state, DragAxis axis, string? moved = null, string? shown = null)
-        => DragPixels(path, FingersWayTo(path, state, axis, moved, shown));
+        => DragPixels(path, () => FingersWayTo(path, state, axis, moved, shown));
 
     /// <summary>
     /// Presses a drag's pressed element and moves the finger along the drag's axis as far as the grabbed part is drawn
@@ -280,12 +313,14 @@ public sealed class Playthrough : IDisposable
     /// equal steps over the frames, then releases: a part the level places itself (a tile on its track) dragged to a
     /// stop the player sees.
     /// </summary>
-    public void DragTo(FingerDrag drag, float state, int frames = 10)
+    public void DragTo(FingerDrag drag, float state, int frames = 10) => DragPixels(drag.pressed.name, () => WayTo(drag, state), frames);
+
+    /// <summary>The finger's way along the drag's axis to the state (and on into the stop at an end), read while the press holds the part.</summary>
+    private static Vector2 WayTo(FingerDrag drag, float state)
     {
-        SettleAndHold();
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
         if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
-        DragPixels(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels), frames);
+        return drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
     }
 
     /// <summary>
@@ -293,11 +328,14 @@ public sealed class Playthrough : IDisposable
     /// takes where the element stands (<see cref="FingerDrag.factorAt"/>), its state changes by the amount, then
     /// releases: a wheel or slab turned by the length of rim that the turn takes.
     /// </summary>
-    public void DragBy(FingerDrag drag, float change)
+    public void DragBy(FingerDrag drag, float change, int frames = 10)
     {
         SettleAndHold();
+        Vector2 startUnits = PointerUnits.At(Press(drag.pressed.name));
         float units = change / drag.factorAt(drag.element.commited);
-        Drag(drag.pressed.name, drag.axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units));
+        Vector2 way = drag.axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - way * i / frames));
+        Host.Release();
     }
 
     /// <summary>
@@ -331,8 +369,9 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public void HoldTo(string path, float state, DragAxis axis, string? moved = null, int frames = 10)
     {
-        Vector2 way = FingersWayTo(path, state, axis, moved, null);
+        SettleAndHold();
         Vector2 start = Press(path);
+        Vector2 way = FingersWayTo(path, state, axis, moved, null);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
     }
 
@@ -362,10 +401,8 @@ public sealed class Playthrough : IDisposable
     private void DragToHeld(FingerDrag drag, float state, int frames)
     {
         SettleAndHold();
-        float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
-        if (state == drag.element.min || state == drag.element.max) pixels += MathF.Sign(pixels) * INTO_THE_STOP;
-        Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
         Vector2 start = Press(drag.pressed.name);
+        Vector2 way = WayTo(drag, state);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
     }
 
@@ -397,10 +434,12 @@ public sealed class Playthrough : IDisposable
         if (!came) throw new PlaythroughFailure($"Held {held} for {seconds} s waiting for {what}");
     }
 
-    /// <summary>The finger's way along the axis, in pixels, over which the part shown is drawn to travel from where it stands to the state.</summary>
+    /// <summary>
+    /// The finger's way along the axis, in pixels, over which the part shown is drawn to travel from where it stands to
+    /// the state, read while the press holds it.
+    /// </summary>
     private Vector2 FingersWayTo(string path, float state, DragAxis axis, string? moved, string? shown)
     {
-        SettleAndHold();
         Element part = Element(path);
         var drag = new FingerDrag(moved == null ? part : Element(moved), axis, 1f, shown == null ? part : Element(shown), part);
         float pixels = drag.alongAxis(drag.screenPoint(state) - drag.screenPoint(drag.element.current));
@@ -435,6 +474,30 @@ public sealed class Playthrough : IDisposable
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
         Host.Release();
         return share;
+    }
+
+    /// <summary>
+    /// Presses the drag's part where the world point of its grabbed part is drawn (the hit test must pick the part
+    /// there), moves the finger the pixels along the drag's axis (signed as the screen's x and y) and tells how far
+    /// that grabbed point is then drawn from the finger, along the axis and across it, in pixels; the finger comes
+    /// back to the press point before the release.
+    /// </summary>
+    public (float Along, float Across) GrabbedPointOffFinger(FingerDrag drag, Vector3 world, float pixels, int frames = 10)
+    {
+        SettleAndHold();
+        Vector2 start = ScreenPoint(world) ?? throw new PlaythroughFailure($"The point of '{drag.grabbed.name}' is not on the screen");
+        Host.Press(start);
+        if (CameraControls.focusObject != drag.pressed)
+            throw new PlaythroughFailure($"The press on '{drag.grabbed.name}' went to {Describe(CameraControls.focusObject)}");
+        Transform part = drag.grabbed.gameObject.Transform;
+        Vector3 held = part.InverseTransformPoint(world);
+        Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
+        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+        Host.Step();
+        Vector2 off = (ScreenPoint(part.TransformPoint(held)) ?? new Vector2(float.NaN)) - (start + way);
+        for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
+        Host.Release();
+        return drag.axis == DragAxis.X ? (off.X, off.Y) : (off.Y, off.X);
     }
 
     /// <summary>

@@ -32,6 +32,26 @@ public sealed class Playthrough2 : IDisposable
         Put(play, "cb12");
     }
 
+    /// <summary>From the start, the table's view reached and the latch pressed where it is drawn: the cover, and where the latch is drawn now.</summary>
+    private (Element Cover, Func<Vector2> Drawn) PressTheLatch()
+    {
+        play.Start();
+        TakeTheCoveredBlocks(play);
+        GoInside(play);
+        play.TurnTo("tableZoom");
+        play.Tap("tableZoom");
+        play.Wait(3f);
+        Transform latch = play.Element("tableCover.latch").gameObject.Transform;
+        Vector2 Drawn()
+        {
+            Vector3 p = CameraControls.mainCamera!.WorldToScreenPoint(latch.Position);
+            return new Vector2(p.X, p.Y);
+        }
+        play.Host.Press(Drawn());
+        Assert.Equal(play.Element("tableCover.latch"), CameraControls.focusObject);
+        return (play.Element("tableCover"), Drawn);
+    }
+
     /// <summary>
     /// The table cover's latch, pressed and drawn up by the finger a few pixels a frame, stays under the finger until
     /// the cover is past the point where it opens by itself (0.45 of its way), and let go there the cover opens: it
@@ -40,22 +60,8 @@ public sealed class Playthrough2 : IDisposable
     [Fact]
     public void TheLatchStaysUnderTheFingerUntilTheCoverOpensByItself()
     {
-        play.Start();
-        TakeTheCoveredBlocks(play);
-        GoInside(play);
-        play.TurnTo("tableZoom");
-        play.Tap("tableZoom");
-        play.Wait(3f);
-        Element cover = play.Element("tableCover");
-        Transform latch = play.Element("tableCover.latch").gameObject.Transform;
-        Vector2 Drawn()
-        {
-            Vector3 p = CameraControls.mainCamera!.WorldToScreenPoint(latch.Position);
-            return new Vector2(p.X, p.Y);
-        }
+        (Element cover, Func<Vector2> Drawn) = PressTheLatch();
         Vector2 press = Drawn();
-        play.Host.Press(press);
-        Assert.Equal(play.Element("tableCover.latch"), CameraControls.focusObject);
         float furthest = 0f;
 
         for (float finger = 4f; cover.current <= 0.45f && finger < 1000f; finger += 4f)
@@ -67,6 +73,30 @@ public sealed class Playthrough2 : IDisposable
         play.Wait(2f);
 
         Assert.True(furthest < 12f, $"the latch was drawn up to {furthest:0} pixels from the finger");
+        Assert.Equal(1f, cover.current);
+    }
+
+    /// <summary>
+    /// The latch drawn up past the top of the cover's rise (the finger going on up a screen's third) and let go there:
+    /// the cover opens to the floor, and up to its top the latch stays under the finger. It once hung in mid-air at
+    /// the top, and only a second drag, which carried it some 100 px aside off the finger, opened it.
+    /// </summary>
+    [Fact]
+    public void TheLatchLetGoAtTheTopOfItsRiseOpensTheCover()
+    {
+        (Element cover, Func<Vector2> Drawn) = PressTheLatch();
+        Vector2 press = Drawn();
+        float aside = 0f;
+
+        for (float finger = 4f; finger <= play.Host.Height / 3f; finger += 4f)
+        {
+            play.Host.MoveTo(press + new Vector2(0f, finger));
+            aside = MathF.Max(aside, MathF.Abs(Drawn().X - press.X));
+        }
+        play.Host.Release();
+        play.Wait(2f);
+
+        Assert.True(aside < 12f, $"the latch was drawn up to {aside:0} pixels aside of the finger");
         Assert.Equal(1f, cover.current);
     }
 

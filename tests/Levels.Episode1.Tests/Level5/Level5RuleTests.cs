@@ -11,10 +11,10 @@ public sealed class Level5RuleTests : IDisposable
 {
     private readonly ScriptRig rig = new(5, Level5.init, Level5.processEvent);
 
-    /// <summary>The drag lever (and its knob with it) drawn going down 64 px a state unit, so a pointer unit down moves it 0.5.</summary>
+    /// <summary>The drag lever (and its knob with it) drawn going right 36 px a state unit, so a pointer unit to the right moves it 0.5.</summary>
     public Level5RuleTests()
     {
-        rig.Travel(leverFive, new Vector2(0f, -64f));
+        rig.Travel(leverFive, new Vector2(36f, 0f));
     }
 
     public void Dispose() => rig.Dispose();
@@ -112,11 +112,11 @@ public sealed class Level5RuleTests : IDisposable
     [Fact]
     public void TheDragLeverStaysWhereItIsLetGoUpToItsThresholdAndRunsOnPastIt()
     {
-        rig.Drag(leverFive, 0f, 0.88f);
+        rig.Drag(leverFive, -0.88f, 0f);
         Assert.Equal(0.44f, leverFive.commited, 4);
         Assert.True(leverFive.usable);
 
-        rig.Drag(leverFive, 0f, 0.1f);
+        rig.Drag(leverFive, -0.1f, 0f);
         Assert.False(leverFive.usable);
         rig.Seconds(1f);
         Assert.Equal(1f, leverFive.current);

@@ -24,8 +24,12 @@ public sealed class Level44RuleTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>A ring turned to the state by one frame's drag (a drag up turns it on, 0.15 of a turn a pointer unit).</summary>
-    private void Turn(Element ring, float state) => rig.MoveFrame(ring, 0f, (ring.current - state) / 0.15f);
+    /// <summary>The ring set to the state, then held for a frame without a move: its links follow its alignment.</summary>
+    private void Turn(Element ring, float state)
+    {
+        LevelBase.stateSet(ring, state, true);
+        rig.MoveFrame(ring, 0f, 0f);
+    }
 
     private void Press(Element button)
     {

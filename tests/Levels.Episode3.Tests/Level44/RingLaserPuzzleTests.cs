@@ -107,19 +107,27 @@ public sealed class RingLaserPuzzleTests : IDisposable
         Assert.Equal(aligned ? "1-2" : "", Links());
     }
 
-    /// <summary>A ring dragged up or down turns by 0.15 a pointer unit of each frame's movement and wraps past 0 and 1 either way.</summary>
+    /// <summary>
+    /// A ring dragged up or down turns so that its rim beside the finger goes as far as the finger (a whole turn is the
+    /// rim's drawn round), and wraps past 0 and 1 either way: a pointer unit is 32 px of the 1280 px screen. It once
+    /// turned a fixed 0.15 a pointer unit, whatever its size on the screen.
+    /// </summary>
     [Theory]
-    [InlineData(0.9f, 1f, 0.05f)]
-    [InlineData(0.1f, -1f, 0.95f)]
-    public void ADraggedRingWrapsBothWays(float from, float units, float to)
+    [InlineData(0.9f, 1f)]
+    [InlineData(0.1f, -1f)]
+    public void ADraggedRingKeepsItsRimWithTheFingerAndWrapsBothWays(float from, float units)
     {
         Build();
         level.Start();
         ScriptRig.Release(level[Ring(0)], from);
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 middle = level[Ring(0)].gameObject.Transform.Position;
+        float rimPixels = camera.WorldToScreenPoint(middle + Vector3.UnitX * RingLaserPuzzle.RIM).X - camera.WorldToScreenPoint(middle).X;
+        float turned = 32f / (2f * MathF.PI * rimPixels);
 
         level.Drag(Ring(0), new Vector2(0f, units), 10);
 
-        Assert.Equal(to, level[Ring(0)].commited, 3);
+        Assert.Equal(Mathf.Repeat(from + MathF.Sign(units) * turned, 1f), level[Ring(0)].commited, 2);
         Assert.InRange(level[Ring(0)].current, 0f, 1f);
     }
 

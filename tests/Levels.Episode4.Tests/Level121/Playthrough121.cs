@@ -17,6 +17,35 @@ public sealed class Playthrough121 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>
+    /// From the left pillar's view, the winch is drawn turning about its axle as far as a tenth of a clockwise circle
+    /// of the finger round it takes it, from its start, from three quarters of its way and on into its stop: it once
+    /// turned through keyframes whose last step, 72 degrees over a tenth of its range, ran twice the finger before a
+    /// last tenth over which it stood still.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 36f)]
+    [InlineData(0.75f, 36f)]
+    [InlineData(0.8f, 36f)]
+    [InlineData(0.95f, 18f)]
+    public void TheWinchTurnsAsFarAsTheFingersCircle(float from, float degrees)
+    {
+        play.Start();
+        Solution121.TakeTheFirstWeights(play);
+        Solution121.StartTheSpinner(play);
+        Solution121.OpenTheRingDoor(play);
+        play.Tap("zoomLpillar");
+        Element winch = play.Element("standL.wheelFrameL.winchHandleL");
+        LevelBase.stateSet(winch, from, true);
+        play.Wait(0.5f);
+        Quaternion before = winch.gameObject.Transform.LocalRotation;
+
+        play.Circle(winch.name, -0.1f, 30);
+        play.Wait(0.2f);
+
+        Assert.InRange(Rotation.Angle(before, winch.gameObject.Transform.LocalRotation), degrees - 2f, degrees + 2f);
+    }
+
     private void TakeTheFirstWeights()
     {
         play.TurnTo("weightPickUp1");

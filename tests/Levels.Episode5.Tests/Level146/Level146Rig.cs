@@ -12,7 +12,9 @@ public sealed class Level146Rig : IDisposable
     /// <summary>
     /// The parts' drawn motion, so that a pointer unit (18 px across, 32 px up) moves the sliders 0.6 of their way,
     /// the hint slider 0.4 and the handle 0.7; the wheels stand in front of the camera with their rims towards it,
-    /// and each gate's arms span <see cref="ARM_PIXELS"/> on the screen.
+    /// and each gate's arms span <see cref="ARM_PIXELS"/> on the screen; the first disc's channel is drawn straight
+    /// up, 32 / 0.7 px long (a pointer unit up pushes its ball 0.7 of the way), and the second disc's channels come
+    /// into its hole from 40 px above and from 30 px down and 30 px to the left and to the right.
     /// </summary>
     public Level146Rig()
     {
@@ -21,10 +23,19 @@ public sealed class Level146Rig : IDisposable
         script.Travel(LevelBase146.I2hintSlider, new Vector2(18f / 0.4f, 0f));
         script.Travel(LevelBase146.handlePlaced, new Vector2(0f, -32f / 0.7f));
         for (int i = 0; i < 4; i++) script.PlaceOnScreen(LevelBase146.I2rotatorList[i], new Vector2(150f + 140f * i, 400f));
+        script.PlaceOnScreen(LevelBase146.I3Start, new Vector2(360f, 300f));
+        script.PlaceOnScreen(LevelBase146.I3Hole, new Vector2(360f, 300f + 32f / 0.7f));
+        script.PlaceOnScreen(LevelBase146.I4Hole, HOLE_2);
+        script.PlaceOnScreen(LevelBase146.I4Start0, HOLE_2 + new Vector2(0f, 40f));
+        script.PlaceOnScreen(LevelBase146.I4Start1, HOLE_2 + new Vector2(-30f, -30f));
+        script.PlaceOnScreen(LevelBase146.I4Start2, HOLE_2 + new Vector2(30f, -30f));
         LayOut(LevelBase146.P1emptyList, GATE_1);
         LayOut(LevelBase146.P2emptyList, LINE_GATE);
         LayOut(LevelBase146.P3emptyList, LINE_GATE);
     }
+
+    /// <summary>Where the second disc's hole is drawn.</summary>
+    private static readonly Vector2 HOLE_2 = new(360f, 800f);
 
     /// <summary>The screen pixels an arm of a gate spans.</summary>
     public const float ARM_PIXELS = 100f;

@@ -87,6 +87,37 @@ public sealed class Level146RotatorBallTests : IDisposable
         Assert.Equal(filled, LevelBase146.pool.stamp);
     }
 
+    /// <summary>
+    /// A held ball keeps under the finger along its channel: the pointer's way per frame (pointer units, 18 px across
+    /// and 32 px up each), the ball's drawn move after four frames is the finger's move along the channel's drawn line
+    /// (the finger's 0.7 of a pointer unit a frame once ran a ball 5 to 7 times as far). The first disc's channel
+    /// goes straight up, the second's come in from above, the lower left and the lower right.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0f, -0.1f, 0f, 12.8f)]
+    [InlineData(-1, 0.05f, -0.1f, 0f, 12.8f)]
+    [InlineData(0, 0f, 0.1f, 0f, -12.8f)]
+    [InlineData(1, -0.05f, -0.05f, 5f, 5f)]
+    [InlineData(2, 0.05f, -0.05f, -5f, 5f)]
+    public void AHeldBallKeepsUnderTheFingerAlongItsChannel(int ball, float x, float y, float drawnX, float drawnY)
+    {
+        LevelBase.stateSet(LevelBase146.I3Rotator, 0f, true);
+        LevelBase.stateSet(LevelBase146.I4Rotator, ball < 0 ? 0f : Balls2[ball].angle, true);
+        Element held = ball < 0 ? LevelBase146.I3Ball0 : LevelBase146.I4BallList[ball];
+        Vector2 Drawn()
+        {
+            Vector3 at = CameraControls.mainCamera!.WorldToScreenPoint(held.gameObject.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+        rig.Frames(1);
+        Vector2 before = Drawn();
+
+        rig.Move(held, x, y, 4, release: false);
+
+        Vector2 moved = Drawn() - before;
+        Assert.True(Vector2.Distance(moved, new Vector2(drawnX, drawnY)) < 0.5f, $"the ball was drawn moving {moved}, the finger along its channel ({drawnX}, {drawnY})");
+    }
+
     /// <summary>The second disc's balls: the pointer's way per frame that pushes each into the hole, and its opening angle.</summary>
     private static readonly (float x, float y, float angle)[] Balls2 = { (0f, 0.1f, 0f), (-0.07f, -0.07f, 0.375f), (0.07f, -0.07f, 0.625f) };
 

@@ -26,12 +26,12 @@ public sealed class Playthrough146 : IDisposable
         SolveTheFirstDisc(play);
         play.Tap("zoomI4");
         play.Circle(Disc2, -0.125f);
-        play.Drag(Balls2 + 0, new Vector2(0f, 1.6f));
+        play.DragAlong(Balls2 + 0, Channels2 + 0, Hole2);
         play.Circle(Disc2, 0.375f);
-        play.Drag(Balls2 + 1, new Vector2(-1.2f, -1.2f));
+        play.DragAlong(Balls2 + 1, Channels2 + 1, Hole2);
         play.Circle(Disc2, 0.25f);
         play.Wait(1f);
-        play.Hold(Balls2 + 2, new Vector2(0.3f, -0.3f));
+        play.HoldAlong(Balls2 + 2, Channels2 + 2, Hole2, 0.42f);
         Assert.Equal(0.42f, Level146.rotatorPuzzleCurrent2[2], 2);
 
         play = play.RestartFromSave();
@@ -45,7 +45,7 @@ public sealed class Playthrough146 : IDisposable
         Vector3 At(string path) => play.Element(path).gameObject.Transform.Position;
         Assert.Equal((At("DoorFooter3.Door2.I4frame.I4End0"), At("DoorFooter3.Door2.I4frame.I4End1")), (At(Balls2 + 0), At(Balls2 + 1)));
         Assert.Equal(0.625f, play.Element(Disc2).current);
-        play.Drag(Balls2 + 2, new Vector2(1.2f, -1.2f));
+        play.DragAlong(Balls2 + 2, Channels2 + 2, Hole2);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SolveRotatorPuzzle2"), "the second disc's door to open");
         play.WaitUntil(() => play.Element("DoorFooter3.Door2").current >= 1f, "the temple door to open");
         play.Tap("zoomP1");

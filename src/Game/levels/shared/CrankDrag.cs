@@ -74,7 +74,7 @@ public sealed class CrankDrag
     private Vector3 axleAt()
     {
         float range = element.max - element.min;
-        Vector3 a = drawn.drawnPoint(element.min), b = drawn.drawnPoint(element.min + range / 3f), c = drawn.drawnPoint(element.min + range * 2f / 3f);
+        Vector3 a = drawn.drawnMiddle(element.min), b = drawn.drawnMiddle(element.min + range / 3f), c = drawn.drawnMiddle(element.min + range * 2f / 3f);
         Vector3 ab = b - a, ac = c - a, normal = Vector3.Cross(ab, ac);
         float size = normal.LengthSquared();
         if (size < 1e-12f) return element.gameObject.Transform.Position;
@@ -89,7 +89,7 @@ public sealed class CrankDrag
         float previous = 0f;
         for (int i = 0; i <= SAMPLES; i++)
         {
-            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(drawn.drawnPoint(sample(i)));
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(drawn.drawnMiddle(sample(i)));
             float angle = MathF.Atan2(screen.Y - middle.Y, screen.X - middle.X) * 180f / MathF.PI;
             angles[i] = i == 0 ? angle : angles[i - 1] + (Mathf.Repeat(angle - previous + 180f, 360f) - 180f);
             previous = angle;

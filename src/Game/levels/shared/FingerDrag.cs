@@ -45,8 +45,10 @@ public sealed class FingerDrag
     private readonly float givenSign;
 
     /// <summary>
-    /// Whether the drag keeps the point the finger pressed under it rather than the grabbed part's middle: for a part
-    /// that turns about its own middle (a dial, a key in its lock), whose middle is not drawn moving at all.
+    /// Whether a press that meets the part where it can hardly follow the finger (a dial's hub) holds the part's face
+    /// middle or corner that follows it best rather than its middle, and a press on a rim part the pressed point rather
+    /// than the rim's: for a part that turns about its own middle (a dial, a key in its lock), whose middle is not
+    /// drawn moving at all. Every drag otherwise keeps the point the press met under the finger (a lever's tip).
     /// </summary>
     public readonly bool atPress;
 
@@ -58,6 +60,12 @@ public sealed class FingerDrag
     /// turned to the view), instead of the middle, which does not move. Zero follows the middle.
     /// </summary>
     public float rim { get; init; }
+
+    /// <summary>
+    /// The highest state the finger takes the element to (a cover lifted by its latch, which past the top of its rise
+    /// goes aside, across the finger's way, by itself once let go); none but the element's own top by default.
+    /// </summary>
+    public float highest { get; init; } = float.PositiveInfinity;
 
     /// <summary>
     /// For a part the level places itself rather than through its state's keyframes or turn (a knob slid between two
@@ -113,9 +121,9 @@ public sealed class FingerDrag
     public float factor()
     {
         Transform eye = CameraControls.mainCamera!.Transform;
-        // The middle is read back from the part's bounds, a little differently as the part moves: only a held press
-        // point, fixed for the press, asks for the drawn way again.
-        Vector3 point = atPress ? localPoint() : cachedPoint;
+        // The middle is read back from the part's bounds, a little differently as the part moves: only a point held
+        // at the press, fixed for the press, asks for the drawn way again.
+        Vector3 point = heldAtPress ? localPoint() : cachedPoint;
         // An action camera that flies off while the finger still holds the part (a puzzle solved by this very drag)
         // does not move the part: its drawn way stays the one of the view it was pressed in.
         bool eyeMoved = (eye.Position != cachedEye || eye.Rotation != cachedLook) && CameraControls.actionCamera == null;
@@ -176,7 +184,8 @@ public sealed class FingerDrag
     /// way along the finger's when it never gets there; the rate at the committed state when it never moves the
     /// finger's way at all (a drag whose sign the motion contradicts, which the drag lint then reports). A stretch of
     /// states over which the part is not drawn moving (the last keyframe held to the end of the range) is passed at
-    /// the pace of the part's whole drawn travel, so the finger can still take the element to its stop.
+    /// the pace of the part's whole drawn travel, so the finger can still take the element to its stop. No state
+    /// past <see cref="highest"/>.
     /// </summary>
     private float stateUnderFinger(float units)
     {
@@ -193,13 +202,14 @@ public sealed class FingerDrag
         {
             int turns = wraps ? (int)MathF.Floor((float)i / SAMPLES) : 0, sample = i - turns * SAMPLES;
             float state = sampleState(sample) + turns * range, moved = (cachedAlong[sample] - previousAlong) * fingerWay;
+            if (state > highest) break;
             float advance = MathF.Abs(moved) < STILL_PIXELS ? pace * MathF.Abs(state - previousState) : moved;
             if (advance > 0f && gone + advance >= reach) return previousState + (state - previousState) * (reach - gone) / advance;
             gone += advance;
             if (gone > bestGone) (best, bestGone) = (state, gone);
             (previousState, previousAlong) = (state, cachedAlong[sample]);
         }
-        return bestGone > 0f ? best : from + cachedFactor * units;
+        return bestGone > 0f ? best : MathF.Min(from + cachedFactor * units, MathF.Max(from, highest));
     }
 
     /// <summary>
@@ -274,11 +284,11 @@ public sealed class FingerDrag
     public float alongAxis(Vector2 screen) => axis == DragAxis.X ? screen.X : screen.Y;
 
     /// <summary>
-    /// The world point where the grabbed part's held point is drawn at the element's state: the element's object is
-    /// posed at the state as the element sync shows it, the point read, and the pose put back; a part on a path of
-    /// the level's is read off the path.
+    /// The world point where the grabbed part's middle is drawn at the element's state, whatever point the press met
+    /// (a crank's grip): the element's object is posed at the state as the element sync shows it, the point read, and
+    /// the pose put back; a part on a path of the level's is read off the path.
     /// </summary>
-    public Vector3 drawnPoint(float state) => drawnPoint(state, localPoint());
+    public Vector3 drawnMiddle(float state) => drawnPoint(state, localMiddle());
 
     private Vector3 drawnPoint(float state, Vector3 held)
     {
@@ -308,14 +318,17 @@ public sealed class FingerDrag
     }
 
     /// <summary>
-    /// The point of the grabbed part, in its own coordinates, that the drag keeps under the finger: its middle, its
-    /// rim's point, or for a drag at the press the point the press met, worked out once a press and committed state.
+    /// The point of the grabbed part, in its own coordinates, that the drag keeps under the finger: for a part that
+    /// turns, the point the press met, worked out once a press; for a rim part its rim's point;
+    /// for a part that slides its middle.
     /// </summary>
     private Vector3 localPoint()
     {
-        if (!atPress) return rimHeldPoint();
+        if (!heldAtPress) return rimHeldPoint();
         Vector2 press = CameraControls.downScreen;
-        if (press != heldPress || element.commited != heldAt)
+        // The point is the part's own, so it rides with the part: only a dial's, read against its committed turn,
+        // is found again as the turn commits.
+        if (press != heldPress || atPress && element.commited != heldAt)
         {
             heldPress = press;
             heldAt = element.commited;
@@ -325,16 +338,31 @@ public sealed class FingerDrag
     }
 
     /// <summary>
+    /// Whether the element turns (about its axis or through keyframes that turn it): only then do its points run
+    /// apart, a lever's tip further than its middle; a part that slides moves every point alike.
+    /// </summary>
+    private bool rotates => rotating ??= element.axis != Vector3.Zero
+        || element.instance?.frames is { Length: > 0 } frames && frames.Any(f => f.rotation != frames[0].rotation);
+
+    private bool? rotating;
+
+    /// <summary>Whether the drag holds the point the press met: at the press, or for a part that turns and has no rim.</summary>
+    private bool heldAtPress => atPress || rotates && (rim == 0f || element.axis == Vector3.Zero);
+
+    /// <summary>
     /// The point of the grabbed part under the press, in its own coordinates, when it can be drawn following the finger
     /// at least a third as far as the part's best face middle or corner; else that point (a press on a dial's hub, or
-    /// on the side of a turning slab that goes against the finger).
+    /// on the side of a turning slab that goes against the finger). For a drag not at the press, the point under the
+    /// press when it is drawn travelling at least a third as far over the range as the middle (not a press on the
+    /// pivot), else the middle. A press that did not meet the grabbed part itself (a post whose knob is grabbed)
+    /// holds the middle (or the best point).
     /// </summary>
     private Vector3 pressedPoint(Vector2 press)
     {
         Transform part = grabbed.gameObject.Transform;
         Vector3 best = localMiddle();
         float bestReach = 0f;
-        if (grabbed.gameObject.GetComponent<BoxCollider>() is BoxCollider box)
+        if (atPress && grabbed.gameObject.GetComponent<BoxCollider>() is BoxCollider box)
         {
             foreach (Vector3 offset in RIM)
             {
@@ -348,11 +376,15 @@ public sealed class FingerDrag
         {
             if (hit.SceneObject != grabbed.gameObject) continue;
             Vector3 pressed = part.InverseTransformPoint(hit.Point);
+            if (!atPress) return travel(pressed) >= travel(best) / 3f ? pressed : best;
             float reach = followingReach(pressed);
             return reach > 0f && reach >= bestReach / 3f ? pressed : best;
         }
         return best;
     }
+
+    /// <summary>How far, in pixels along the axis, the point is drawn apart at the element's two ends.</summary>
+    private float travel(Vector3 point) => MathF.Abs(alongAxis(drawnScreenPoint(element.max, point) - drawnScreenPoint(element.min, point)));
 
     /// <summary>The middles of a box's six faces and its eight corners, as offsets from its middle in halves of its size.</summary>
     private static readonly Vector3[] RIM =

@@ -224,14 +224,10 @@ public sealed class Solution44 : LevelSolution
 
     public static readonly string[] AllRings = [.. Laser1Rings, .. Laser2LeftRings, .. Laser2RightRings, .. Laser3Rings.SelectMany(static part => part)];
 
-    /// <summary>
-    /// A ring turned by the change of its state: a finger's travel up turns it on, down back, at the ring's rate per
-    /// pointer unit of the screen's height.
-    /// </summary>
+    /// <summary>A ring turned by the change of its state: the finger runs up or down beside its rim by the length of rim the turn takes.</summary>
     public static void TurnBy(Playthrough play, string ring, float change)
     {
-        float units = change / -Level44.RingLaserPuzzle.TURN_PER_UNIT;
-        float pixelsPerUnit = PointerUnits.ScreenPoint(new Vector2(0f, 1f)).Y - PointerUnits.ScreenPoint(Vector2.Zero).Y;
-        play.DragPixels(ring, new Vector2(0f, units * MathF.Abs(pixelsPerUnit)), 20);
+        Element turned = play.Element(ring);
+        play.DragBy(new[] { Level44.puzzle1, Level44.puzzle2, Level44.puzzle3 }.SelectMany(static chain => chain.turns).Single(turn => turn.element == turned), change, 20);
     }
 }

@@ -15,13 +15,12 @@ public sealed class Solution146 : LevelSolution
     public const string Ball1 = "I3frame.I3Ball0";
     public const string Disc2 = "DoorFooter3.Door2.I4frame.I4Rotator";
     public const string Balls2 = "DoorFooter3.Door2.I4frame.I4Ball";
+    public const string Channels2 = "DoorFooter3.Door2.I4frame.I4Start";
+    public const string Hole2 = "DoorFooter3.Door2.I4frame.I4Hole";
     public const string Knob1 = "P1frame.P1knob";
     public const string Knob2 = "P2frame.P2knob";
     public const string Knob3 = "DoorFooter2.Door3.P3frame.P3knob";
     public const string Handle = "stair2Step0.handleFrame.handlePlaced";
-
-    /// <summary>Pointer units for a whole channel, with room to spare (a ball's push is 0.7 of the pointer's way).</summary>
-    private const float Far = 1.6f;
 
     public override int LevelId => 146;
 
@@ -124,7 +123,7 @@ public sealed class Solution146 : LevelSolution
         // The slot stands up at the start: half a turn brings it down to the ball's channel.
         play.Circle(Disc1, 0.5f);
         play.Wait(1f);
-        play.Drag(Ball1, new Vector2(0f, -Far));
+        play.DragAlong(Ball1, "I3frame.I3Start", "I3frame.I3Hole");
         AwaitQuest(play, "MakeStairsUp-SolveRotatorPuzzle1");
         play.Back();
     }
@@ -133,11 +132,11 @@ public sealed class Solution146 : LevelSolution
     {
         play.Tap("zoomI4");
         // Eight stops: the slot points up at 0, down-left at three eighths, down-right at five.
-        foreach ((float turn, int ball, float x, float y) in new[] { (-0.125f, 0, 0f, Far), (0.375f, 1, -1.2f, -1.2f), (0.25f, 2, 1.2f, -1.2f) })
+        foreach ((float turn, int ball) in new[] { (-0.125f, 0), (0.375f, 1), (0.25f, 2) })
         {
             play.Circle(Disc2, turn);
             play.Wait(1f);
-            play.Drag(Balls2 + ball, new Vector2(x, y));
+            play.DragAlong(Balls2 + ball, Channels2 + ball, Hole2);
             play.Wait(1f);
         }
         AwaitQuest(play, "SolveRotatorPuzzle2");

@@ -48,6 +48,9 @@ public abstract partial class Level2 : LevelBase2
     /// <summary>The table cover, lifted past this committed state, opens by itself.</summary>
     public const float COVER_THRESHOLD = 0.45f;
 
+    /// <summary>The cover's state at the top of its rise (the seventh of its twelve keyframes), past which it goes aside.</summary>
+    public const float COVER_RISEN = 6f / 12f;
+
     /// <summary>Seconds of level time the hidden bridge waits once its four slots are filled.</summary>
     public const float SECRET_WAIT = 1f;
 
@@ -88,7 +91,7 @@ public abstract partial class Level2 : LevelBase2
     public static void init()
     {
         initLevel();
-        latchDrag = new FingerDrag(tableCover, DragAxis.Y, -1f, latch);
+        latchDrag = new FingerDrag(tableCover, DragAxis.Y, -1f, latch) { highest = COVER_RISEN };
         var weight = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
         initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, -66.4f, 4.4f, -152.14f, 25f), weight, weight, weight, weight, weight, weight],
             [itemKey, .. item_bpList]);

@@ -34,13 +34,16 @@ public abstract partial class Level5 : LevelBase5
     /// <summary>The zoom areas; the way in needs the front door and the outside bridge open.</summary>
     private static ZoomTap[] zooms = [];
 
-    /// <summary>The drag lever, pressed on its post, its knob following the finger down.</summary>
+    /// <summary>
+    /// The drag lever, pressed on its post, its knob following the finger: read across, as the stairs' view sees its
+    /// knob swing back over the plate to the right.
+    /// </summary>
     private static FingerDrag leverFiveDrag = null!;
 
     public static void init()
     {
         initLevel();
-        leverFiveDrag = new FingerDrag(leverFive, DragAxis.Y, 1f, handle, leverFive);
+        leverFiveDrag = new FingerDrag(leverFive, DragAxis.X, -1f, handle, leverFive);
         var piece = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
         initItems(typeof(Items), [piece, piece, piece, piece, piece, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)],
             [item_bp1, item_bp2, item_bp3, item_bp4, item_bp5, item_chestKeyPickup]);
@@ -121,10 +124,10 @@ public abstract partial class Level5 : LevelBase5
         updatePatterns();
     }
 
-    /// <summary>The drag lever follows the pointer up; released past its threshold it runs on to its end and locks.</summary>
+    /// <summary>The drag lever follows the pointer; released past its threshold it runs on to its end and locks.</summary>
     private static void drag(bool commit)
     {
-        if (LevelSteps.dragPastThreshold(leverFive, CameraControls.difference.Y, leverFiveDrag.factor(), commit, LEVER_FIVE_THRESHOLD, 1f)) leverFive.usable = false;
+        if (LevelSteps.dragPastThreshold(leverFive, leverFiveDrag.displacement, leverFiveDrag.factor(), commit, LEVER_FIVE_THRESHOLD, 1f)) leverFive.usable = false;
     }
 
     private static void tap()

@@ -20,8 +20,11 @@ public abstract partial class Level44
         /// <summary>Each ring starts at a random turn between these, so that none starts aligned.</summary>
         public const float START_LOW = 0.15f, START_HIGH = 0.8f;
 
-        /// <summary>Ring state per pointer unit of a frame's vertical movement.</summary>
-        public const float TURN_PER_UNIT = -0.15f;
+        /// <summary>A ring's rim, in its own units: a drag up or down keeps the rim's point beside the finger under it.</summary>
+        public const float RIM = 0.8f;
+
+        /// <summary>Each ring's drag, in ring order: a frame's vertical movement turns it so that its rim goes with the finger.</summary>
+        public readonly FingerDrag[] turns;
 
         /// <summary>The lock index of a chain without a lock.</summary>
         public const int NO_LOCK = int.MaxValue;
@@ -65,6 +68,7 @@ public abstract partial class Level44
                 marker.usable = false;
             }
             this.rings = rings;
+            turns = [.. rings.Select(static ring => new FingerDrag(ring, DragAxis.Y, -1f) { rim = RIM, eitherHalf = true })];
             foreach (Element ring in rings) ring.current = ring.target = ring.commited = Rng.Range(START_LOW, START_HIGH);
             parentElement = rings[0];
             correctRings = new bool[rings.Length];
@@ -75,14 +79,17 @@ public abstract partial class Level44
             updateAllLasers();
         }
 
-        /// <summary>A held ring turns by each frame's vertical movement, committed at once; the links follow a change of its alignment.</summary>
+        /// <summary>
+        /// A held ring turns by each frame's vertical movement, as far as its rim beside the finger is drawn going with
+        /// the finger (the half pressed picks the way), committed at once; the links follow a change of its alignment.
+        /// </summary>
         public void process(InteractionEventType type)
         {
             if (type is not (InteractionEventType.Drag or InteractionEventType.DragEnd)) return;
             for (int i = 0; i < rings.Length; i++)
             {
                 if (!rings[i].focused) continue;
-                LevelBase.stateOffset(rings[i], CameraControls.differenceFrame.Y * TURN_PER_UNIT, true);
+                LevelBase.stateOffset(rings[i], turns[i].factorAt(rings[i].commited) * CameraControls.differenceFrame.Y, true);
                 updateLaser(i);
             }
         }

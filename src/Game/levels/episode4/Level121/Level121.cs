@@ -90,6 +90,8 @@ public abstract partial class Level121 : LevelBase121
         Episode4Frame.openQuests(quests);
         Episode4Frame.cameraTypes((camMain, CameraType.LookX100), (camTriRoom, CameraType.LookX100), (camLaser, CameraType.LookCraneFree2InvertY));
         camLaser.cameraCrane = LaserSphere;
+        // A winch turns about its axle, a whole turn over its range, as far as the finger's circle round it turns.
+        foreach (Element winch in new[] { winchHandleL, winchHandleR }) CameraControls.setElementAxis(winch, -Vector3.UnitZ, RepeatMode.Clamp, 0f, 1f);
         (camLaser.cameraMinX, camLaser.cameraMaxX, camLaser.cameraMinY, camLaser.cameraMaxY) = (-10f, 30f, -30f, 10f);
         LevelSteps.firstCamera(camMain);
         var weightPose = new ItemTransformOffset(0.2f, -0.09f, 0.01f, 4, -51, 182, 12.5f);

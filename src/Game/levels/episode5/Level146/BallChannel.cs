@@ -4,8 +4,10 @@ namespace Merival;
 /// One ball of a level-146 rotator puzzle: the ball is pushed along its straight channel from its start marker
 /// into the hole in the middle of the turning disc, past the first fifth of the way only while the disc stands
 /// at the ball's opening angle; released at half way or more it rolls on into the hole by itself and drops
-/// (phase 1) towards its end marker, otherwise it rolls back. The channel holds no state: the ball's phase and
-/// its position on the way of that phase (current, 0 to 1) are the level's, passed in by reference.
+/// (phase 1) towards its end marker, otherwise it rolls back. A held ball keeps under the finger along its channel
+/// as the view draws it: the finger's move along the channel's drawn line moves it as far. The channel holds no
+/// state: the ball's phase and its position on the way of that phase (current, 0 to 1) are the level's, passed in
+/// by reference.
 /// </summary>
 public sealed class BallChannel
 {
@@ -32,17 +34,13 @@ public sealed class BallChannel
     /// <summary>The disc states at which the channel is open (a state of 1 is the same angle as 0).</summary>
     public readonly float[] openAngles;
 
-    /// <summary>The ball's push for the frame's pointer movement (fx, fy).</summary>
-    private readonly Func<float, float, float> push;
-
-    public BallChannel(Element ball, Element rotator, Element start, Element hole, float[] openAngles, Func<float, float, float> push)
+    public BallChannel(Element ball, Element rotator, Element start, Element hole, float[] openAngles)
     {
         this.ball = ball;
         this.rotator = rotator;
         this.start = start;
         this.hole = hole;
         this.openAngles = openAngles;
-        this.push = push;
     }
 
     /// <summary>Whether the disc stands at one of the ball's opening angles.</summary>
@@ -53,6 +51,20 @@ public sealed class BallChannel
     {
         if (!ball.focused || phase != IN_CHANNEL) return;
         current = Math.Clamp(current + push(fx, fy), 0f, isOpen() ? 1f : CLOSED_LIMIT);
+    }
+
+    /// <summary>
+    /// The share of the channel by which the frame's pointer movement (fx, fy, pointer units) goes along the channel's
+    /// line from the start to the hole as the current view draws it; none while the channel is not drawn at all.
+    /// </summary>
+    private float push(float fx, float fy)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 from = camera.WorldToScreenPoint(start.gameObject.Transform.Position), to = camera.WorldToScreenPoint(hole.gameObject.Transform.Position);
+        var channel = new Vector2(to.X - from.X, to.Y - from.Y);
+        var finger = new Vector2(FingerDrag.fingerPixels(fx, DragAxis.X), FingerDrag.fingerPixels(fy, DragAxis.Y));
+        float length = channel.LengthSquared();
+        return length < 1f ? 0f : Vector2.Dot(finger, channel) / length;
     }
 
     /// <summary>The ball's state follows it, so that its slide sound does.</summary>

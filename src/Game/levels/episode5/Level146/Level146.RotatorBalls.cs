@@ -18,9 +18,6 @@ public abstract partial class Level146
 
     public static float[] rotatorPuzzleCurrent2 = [];
 
-    /// <summary>A pointer push along a channel is this much of the pointer's movement.</summary>
-    private const float BALL_PUSH = 0.7f;
-
     private static BallChannel ball1 = null!;
     private static BallChannel[] balls2 = [];
 
@@ -38,13 +35,13 @@ public abstract partial class Level146
         rotatorPuzzleCurrent2 = new float[3];
         endOfBall2 = [-1, -1, -1];
         // The first ball climbs to the hole, the second's balls come from above, from the lower left and from the
-        // lower right: each is pushed by the pointer moving that way.
-        ball1 = new BallChannel(I3Ball0, I3Rotator, I3Start, I3Hole, new[] { 0f, 1f }, (_, fy) => -BALL_PUSH * fy);
+        // lower right: each follows the finger along its channel.
+        ball1 = new BallChannel(I3Ball0, I3Rotator, I3Start, I3Hole, new[] { 0f, 1f });
         balls2 = new[]
         {
-            new BallChannel(I4Ball0, I4Rotator, I4Start0, I4Hole, new[] { 0f, 1f }, (_, fy) => BALL_PUSH * fy),
-            new BallChannel(I4Ball1, I4Rotator, I4Start1, I4Hole, new[] { 0.375f }, (fx, fy) => -BALL_PUSH * fx - BALL_PUSH * fy),
-            new BallChannel(I4Ball2, I4Rotator, I4Start2, I4Hole, new[] { 0.625f }, (fx, fy) => BALL_PUSH * fx - BALL_PUSH * fy),
+            new BallChannel(I4Ball0, I4Rotator, I4Start0, I4Hole, new[] { 0f, 1f }),
+            new BallChannel(I4Ball1, I4Rotator, I4Start1, I4Hole, new[] { 0.375f }),
+            new BallChannel(I4Ball2, I4Rotator, I4Start2, I4Hole, new[] { 0.625f }),
         };
     }
 

@@ -1,0 +1,42 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// A lever grabbed away from its middle (at its tip, where a player takes it) keeps the point the finger took under
+/// the finger: pressed there through the real hit test and dragged along the drag's axis, the point is drawn no
+/// further than a third of the drag from the finger along the axis, and no further across than the arc of a turning
+/// lever takes its tip (a lever leaning 40 degrees rises some 0.55 px a pixel across): a drag read across the way
+/// the part is drawn moving carries it off the finger sideways by more than the drag itself.
+/// </summary>
+[Collection("Game")]
+public sealed class GrabbedPointTests
+{
+    /// <summary>Level, the view the part is dragged from, the grabbed part, the grabbed point in its own coordinates, the finger's pixels.</summary>
+    public static TheoryData<int, string, string, float, float, float, float> Tips => new()
+    {
+        // the shape levers: a post 3.6 tall standing on its foot, dragged across toward the far side
+        { 43, "camLookTemple1", "triangleHit.leverTriangle", 0f, 3.4f, 0f, 40f },
+        { 43, "camLookTemple2", "squareBase.leverSquare", 0f, 3.4f, 0f, 40f },
+        { 43, "camLookTemple3", "pentaBase.leverPenta", 0f, 3.4f, 0f, 40f },
+        // the drag lever's knob, at its outer end, dragged to the right, the way the view draws it swinging back
+        { 5, "camStairs", "leverFive.handle", 0f, 0.25f, 0.5f, 40f },
+        // the bridge lever, from the far platform's view
+        { 112, "camBridge03", "LeverPedestal.Lever", 0f, 2.8f, 0f, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tips))]
+    public void ALeverGrabbedAtItsTipKeepsThatPointUnderTheFinger(int level, string view, string grabbed, float x, float y, float z, float pixels)
+    {
+        using var play = new Playthrough(level).Start();
+        FingerDrag drag = LevelDragLintTests.FieldsOf<FingerDrag>(level).Single(d => d.grabbed.name == grabbed);
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(0.5f);
+        drag.pressed.usable = true;
+        Vector3 tip = drag.grabbed.gameObject.Transform.TransformPoint(new Vector3(x, y, z));
+
+        (float along, float across) = play.GrabbedPointOffFinger(drag, tip, pixels);
+
+        Assert.True(MathF.Abs(along) <= MathF.Abs(pixels) / 3f && MathF.Abs(across) <= MathF.Abs(pixels) * 0.6f,
+            $"'{grabbed}' grabbed at its tip and dragged {pixels} px along {drag.axis} from '{view}' is drawn {along:0} px from the finger along it and {across:0} px across");
+    }
+}
