@@ -19,6 +19,37 @@ public sealed class Playthrough21 : IDisposable
     /// <summary>The stones of the final door's pattern set before the player leaves (the rest after the return).</summary>
     private static readonly int[] FirstHalf = DoorPattern[..6];
 
+    /// <summary>From the start through the final door, its stones set, into the yard's view.</summary>
+    private void ToTheYard()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        PushTheBridge(play);
+        CrossToTheStones(play);
+        SetTheStones(play, DoorPattern);
+        play.WaitUntil(() => play.Element("doorZoom").usable && play.Element("finalDoor").current == 1f, "the final door to open");
+        play.BackTo("camIsland");
+        play.TurnTo("doorZoom");
+        play.Tap("doorZoom");
+    }
+
+    /// <summary>From the yard's view every point of the screen's lower quarter shows the yard, not the sky.</summary>
+    [Fact]
+    public void TheYardsViewShowsNoSkyInItsLowerQuarter()
+    {
+        ToTheYard();
+        play.AssertCamera("camTop");
+        var drawn = new DrawnMeshes();
+        Camera camera = CameraControls.mainCamera!;
+
+        var sky = new List<Vector2>();
+        for (float y = 1f; y < play.Host.Height / 4f; y += 8f)
+            for (float x = 1f; x < play.Host.Width; x += 8f)
+                if (drawn.First(camera.ScreenPointToRay(new Vector2(x, y))) == null) sky.Add(new Vector2(x, y));
+
+        Assert.Empty(sky);
+    }
+
     [Theory]
     [InlineData("door open")]
     [InlineData("bridge stamped")]
@@ -182,15 +213,7 @@ public sealed class Playthrough21 : IDisposable
     [Fact]
     public void TheKeyHeldForASecondBlinksAtOnceAfterAComebackAndThePlacePulseShowsOnlyAtTheTop()
     {
-        play.Start();
-        OpenTheDoor(play);
-        PushTheBridge(play);
-        CrossToTheStones(play);
-        SetTheStones(play, DoorPattern);
-        play.WaitUntil(() => play.Element("doorZoom").usable && play.Element("finalDoor").current == 1f, "the final door to open");
-        play.BackTo("camIsland");
-        play.TurnTo("doorZoom");
-        play.Tap("doorZoom");
+        ToTheYard();
         play.Tap("item_portalKey");
         play.Wait(1.5f);
 

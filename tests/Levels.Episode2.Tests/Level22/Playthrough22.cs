@@ -94,6 +94,47 @@ public sealed class Playthrough22 : IDisposable
         Assert.Contains("SolveWatermillPuzzle", LevelBase.openQuests);
     }
 
+    /// <summary>From the crane view round spin puzzle 3, the turning hint lies clear of every rotator and wheel of the puzzle as the screen draws them.</summary>
+    [Fact]
+    public void TheCraneViewsTurningHintLiesClearOfThePuzzle()
+    {
+        play.Start();
+        ViewChecks.Show(play, "empCameraTopRotate.camRightTempleUpstairsMiddle");
+        Rect hint = InGameUI.rotationHintXImage!.RectTransform!.WorldRect;
+
+        string[] covered = Enumerable.Range(1, 4).SelectMany(n => new[] { $"empRightTempleTopPuzzleRotator{n}.rightTempleTopPuzzleRotator{n}", $"empRightTempleTopPuzzlePart{n}.rightTempleTopPuzzlePart{n}" })
+            .Where(path =>
+            {
+                Bounds box = play.Element(path).gameObject.GetComponent<Collider>()!.Bounds;
+                Vector2[] drawn = [.. from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f } select Playthrough.Drawn(box.Center + box.Extents * new Vector3(x, y, z))];
+                return drawn.Min(p => p.X) < hint.XMax && drawn.Max(p => p.X) > hint.XMin && drawn.Min(p => p.Y) < hint.YMax && drawn.Max(p => p.Y) > hint.YMin;
+            }).ToArray();
+
+        Assert.Empty(covered);
+    }
+
+    /// <summary>From the column's view each mark of the secret pattern on the note's lid is drawn 14 pixels tall or more, and nothing drawn, the row's line included, stands before its middle.</summary>
+    [Fact]
+    public void TheLidsSecretMarksReadWholeFromTheColumnsView()
+    {
+        play.Start();
+        ViewChecks.Show(play, "camWaterWheelPuzzle");
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        SceneObject[] marks = ViewChecks.Find("note3Lid").Transform.Children.Select(child => child.SceneObject)
+            .Where(child => child.Name.Length == "note3LidMarkRow1A".Length).ToArray();
+        Assert.Equal(12, marks.Length);
+
+        foreach (SceneObject mark in marks)
+        {
+            Bounds box = mark.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+            float tall = Playthrough.Drawn(mark.Transform.TransformPoint(box.Center + new Vector3(0f, box.Extents.Y, 0f))).Y
+                - Playthrough.Drawn(mark.Transform.TransformPoint(box.Center - new Vector3(0f, box.Extents.Y, 0f))).Y;
+            Assert.True(tall >= 14f, $"{mark.Name} is {tall} pixels tall");
+            Assert.False(drawn.Hidden(eye, mark.Transform.Position, mark), $"{mark.Name} is hidden");
+        }
+    }
+
     [Fact]
     public void ANoteShowsTheEpisodesOwnTextOfItsPlace()
     {

@@ -17,6 +17,18 @@ public sealed class Playthrough23 : IDisposable
 
     private Element Head(int e) => play.Element(GridHeads[0][e]);
 
+    /// <summary>From the start through the cave, the second gear taken and the lids open, to the moving snake's board with both gears placed.</summary>
+    private void ToTheMovingSnakeWithBothGears()
+    {
+        ThroughTheCave(play);
+        play.TurnTo("rotator2");
+        play.Tap("rotator2");
+        OpenTheLids(play);
+        ToTheBoard(play, "topPuzzleRightZoom");
+        play.Use(Level23.Items.rotator2, "SnakePuzzle6.rotator2Area");
+        play.Use(Level23.Items.rotator3, "SnakePuzzle6.rotator3Area");
+    }
+
     [Fact]
     public void LeftWithASnakeStepUnderWayTheSnakesComeBackOnTheirCellsAndTheGridPlaysOn()
     {
@@ -36,6 +48,63 @@ public sealed class Playthrough23 : IDisposable
         Assert.Equal(10, Level23.contexts[0].grid[3 * 7 + 1]);
         SolveGrid(play, 0, from: 2);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("SnakePuzzle1"), "the first door to open");
+    }
+
+    /// <summary>
+    /// A step carries every part of a snake one cell, 2.75 units, and no further, however the frames divide the way:
+    /// after five steps down the heads stand five cells below where they started and each tail part a whole number of
+    /// cells from its head.
+    /// </summary>
+    [Fact]
+    public void EveryStepEndsWithTheSnakesOnTheirCells()
+    {
+        play.Start();
+        ToTheFirstDoor(play);
+        Vector3[] starts = [Head(0).gameObject.Transform.Position, Head(1).gameObject.Transform.Position];
+
+        for (int i = 0; i < 5; i++) Press(play, GridButtons[0]);
+
+        for (int e = 0; e < 2; e++)
+        {
+            Vector3 head = Head(e).gameObject.Transform.Position;
+            Assert.Equal(starts[e].Y - 5f * Level23.SNAKE_TO_TRAVEL, head.Y, 0.01f);
+            Assert.Equal(starts[e].X, head.X, 0.01f);
+            foreach (Element part in Level23.contexts[0].snakeTailList[e])
+            {
+                Vector3 apart = (part.gameObject.Transform.Position - head) / Level23.SNAKE_TO_TRAVEL;
+                Assert.Equal(MathF.Round(apart.X), apart.X, 0.01f);
+                Assert.Equal(MathF.Round(apart.Y), apart.Y, 0.01f);
+            }
+        }
+    }
+
+    /// <summary>Board 0 solved: from its view, nothing drawn stands before the middle of any of its snakes' heads and tail parts.</summary>
+    [Fact]
+    public void TheFirstBoardsSnakesAreSeenWholeOnceSolved()
+    {
+        play.Start();
+        ToTheFirstDoor(play);
+        SolveGrid(play, 0);
+
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        string[] hidden = Level23.contexts[0].snakeHeadList.Concat(Level23.contexts[0].snakeTailList.SelectMany(tails => tails))
+            .Where(part => part.visible && drawn.Hidden(eye, part.gameObject.Transform.Position, part.gameObject)).Select(part => part.name).ToArray();
+
+        Assert.Empty(hidden);
+    }
+
+    /// <summary>The objects that hold the snakes' heads and tail parts, on every board and the moving snake's, draw nothing of their own over the boards.</summary>
+    [Fact]
+    public void TheSnakesHoldersDrawNothingOverTheirBoards()
+    {
+        play.Start();
+        IEnumerable<Element> parts = Level23.contexts.SelectMany(context => context.snakeHeadList.Concat(context.snakeTailList.SelectMany(tails => tails)))
+            .Concat(Level23.lastSnake);
+        string[] drawn = parts.Select(part => part.gameObject.Transform.Parent!.SceneObject).Distinct()
+            .Where(holder => holder.GetComponent<MeshRenderer>() != null).Select(holder => holder.Name).ToArray();
+
+        Assert.Empty(drawn);
     }
 
     [Fact]
@@ -65,13 +134,7 @@ public sealed class Playthrough23 : IDisposable
     public void LeftWithTheMovingSnakeMidRunAndAgainDuringTheJumpTheLevelStillEnds()
     {
         play.Start();
-        ThroughTheCave(play);
-        play.TurnTo("rotator2");
-        play.Tap("rotator2");
-        OpenTheLids(play);
-        ToTheBoard(play, "topPuzzleRightZoom");
-        play.Use(Level23.Items.rotator2, "SnakePuzzle6.rotator2Area");
-        play.Use(Level23.Items.rotator3, "SnakePuzzle6.rotator3Area");
+        ToTheMovingSnakeWithBothGears();
         SpinTheRotators(play);
         play.Tap("SnakePuzzle6.BtnStart6");
         play.Wait(4f);
@@ -101,6 +164,75 @@ public sealed class Playthrough23 : IDisposable
         Assert.True(Level23.dEnd >= 0f);
         play.Back();
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    /// <summary>
+    /// In the window the game is played at (405 × 720), each rotator pressed where a mouse's circle of 40 pixels round
+    /// it starts and circled once in 2 s the way the sign shows (rotator 1 clockwise, 2 and 3 anticlockwise) takes the
+    /// drag, goes on spinning the way it was turned, and the start button then sends the snake the whole way.
+    /// </summary>
+    [Fact]
+    public void TheRotatorsTurnedByMouseCirclesSendTheSnakeTheWholeWay()
+    {
+        play.Dispose();
+        play = new Playthrough(23, 405, 720);
+        play.Start();
+        ToTheMovingSnakeWithBothGears();
+
+        foreach ((string rotator, float turns, float startAngle) in new[] { ("rotator1", -1f, 0f), ("rotator2Placed", 1f, 180f), ("rotator3Placed", 1f, 90f) })
+        {
+            Element element = play.Element(rotator);
+            Vector2 centre = Playthrough.Drawn(element.gameObject.Transform.Position);
+            float start = startAngle * MathF.PI / 180f;
+            for (int frame = 0; frame <= 120; frame++)
+            {
+                float angle = start + turns * MathF.Tau * frame / 120f;
+                Vector2 finger = centre + 40f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (frame == 0) play.Host.Press(finger);
+                else play.Host.MoveTo(finger);
+            }
+            play.Host.Release();
+
+            float before = SpokeAngle(element, centre);
+            play.Host.StepSeconds(0.1f);
+            float turned = Mathf.Repeat(SpokeAngle(element, centre) - before + 180f, 360f) - 180f;
+            Assert.True(MathF.Sign(turned) == MathF.Sign(turns), $"{rotator} spins {turned} degrees in 0.1 s after a circle of {turns} turns");
+        }
+        play.Tap("SnakePuzzle6.BtnStart6");
+
+        Assert.Equal(1f, Level23.lastSnakeMax);
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("MovingSnake"), "the moving snake to reach its end", 12f);
+    }
+
+    /// <summary>
+    /// The sign over the moving snake's board, from the board's view, draws each rotator's turn as a ring of 25 pixels
+    /// across or more with an arrowhead at one end of its gap: on the left of the gap for rotator 1 (clockwise), on
+    /// the right for rotators 2 and 3 (anticlockwise).
+    /// </summary>
+    [Fact]
+    public void TheSignDrawsEachTurnAsAnArrowedRing()
+    {
+        play.Start();
+        ViewChecks.Show(play, "camTopPuzzleRight");
+
+        foreach ((int rotator, bool clockwise) in new[] { (1, true), (2, false), (3, false) })
+        {
+            SceneObject turn = ViewChecks.Find($"SnakePuzzle6.hint.Turn{rotator}");
+            Vector2 centre = Playthrough.Drawn(turn.Transform.Position);
+            Vector2[] ring = turn.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name.StartsWith("ring", StringComparison.Ordinal))
+                .Select(r => Playthrough.Drawn(r.Bounds.Center)).ToArray();
+            Assert.True(ring.Max(p => p.X) - ring.Min(p => p.X) >= 25f, $"ring {rotator} is {ring.Max(p => p.X) - ring.Min(p => p.X)} pixels across");
+            float head = turn.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name.StartsWith("head", StringComparison.Ordinal))
+                .Average(r => Playthrough.Drawn(r.Bounds.Center).X) - centre.X;
+            Assert.True(clockwise ? head < 0f : head > 0f, $"ring {rotator}'s head stands {head} pixels from its middle");
+        }
+    }
+
+    /// <summary>The angle on the screen, in degrees anticlockwise, of the end of the rotator's spoke round its middle.</summary>
+    private static float SpokeAngle(Element rotator, Vector2 centre)
+    {
+        Vector2 end = Playthrough.Drawn(rotator.gameObject.Transform.Find("spoke")!.TransformPoint(new Vector3(0f, 1.2f, 0f))) - centre;
+        return MathF.Atan2(end.Y, end.X) * 180f / MathF.PI;
     }
 
     /// <summary>The lever wheel does nothing without the knife, turns only clockwise, and pulls the liana door only once the liana hangs on its hook.</summary>
@@ -139,6 +271,22 @@ public sealed class Playthrough23 : IDisposable
         Assert.False(wheel.usable);
     }
 
+    /// <summary>From the second chamber's puzzle view, before the knife is used, a socket is drawn on the lever wheel where the knife goes.</summary>
+    [Fact]
+    public void TheLeverWheelShowsASocketWhereTheKnifeGoes()
+    {
+        play.Start();
+        ViewChecks.Show(play, "camCave1Puzzle");
+        Transform wheel = play.Element(LEVER_WHEEL).gameObject.Transform;
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        SceneObject? SeenAt(Vector3 local) => drawn.First(new Ray(eye, Vector3.Normalize(wheel.TransformPoint(local) - eye)))?.Mesh.SceneObject;
+
+        SceneObject? atKnife = SeenAt(play.Element("empWheel.leverWheel.knifePlaced").gameObject.Transform.LocalPosition);
+        Assert.NotNull(atKnife);
+        Assert.True(atKnife.Transform.IsChildOf(wheel) && atKnife.Name != "spoke" && atKnife.Transform != wheel, $"{atKnife.Name} is seen where the knife goes");
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowUnderTheRockAndBehindThePortalsGates()
     {
@@ -156,6 +304,23 @@ public sealed class Playthrough23 : IDisposable
 
         Assert.Equal(Localization.lookupInDictionary("m2level17Note1"), InGameUI.note!.text!.Value);
         Assert.NotEqual("m2level17Note1", InGameUI.note!.text!.Value);
+    }
+
+    /// <summary>The second note, a page with no drawing, sends the player to the figure on the cave's wall rather than claiming to hold it.</summary>
+    [Fact]
+    public void TheSecondNoteSendsThePlayerToTheFigureItDoesNotHold()
+    {
+        play.Start();
+        play.Tap("stepsFirstZoom");
+        play.Tap("doorFirstZoom");
+        play.Tap("noteRock");
+        play.WaitUntil(() => play.Element("noteRock").current == 1f, "the rock to roll away");
+        play.Tap("note2");
+        Assert.False(InGameUI.hasDrawing(InGameUI.note!));
+        string text = InGameUI.note!.text!.Value;
+
+        Assert.DoesNotContain("drew", text, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("cave's mouth", text, StringComparison.Ordinal);
     }
 
     /// <summary>The cave's entrance view shows the secret screen's answer whole on the wall: a light stone where a toggle is on, a dark one where it is off.</summary>

@@ -269,6 +269,20 @@ public sealed class Level29RuleTests : IDisposable
         Assert.Equal(0.5f + sense * 0.1f, turned.current, 0.01f);
     }
 
+    /// <summary>With the gear between the rings' marks, a ring settles on its nearest sixteenth every frame, held or not.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARingOffItsSixteenthSettlesHeldOrNot(bool held)
+    {
+        rig.View(camLeftTempleInside);
+        ScriptRig.Release(leftTemplePuzzle1, 0.52f);
+        ScriptRig.Release(gearPuzzle, 0.4f);
+        leftTemplePuzzle1.focused = held;
+        rig.Seconds(0.5f);
+        Assert.Equal(0.5f, leftTemplePuzzle1.current, 0.001f);
+    }
+
     public static TheoryData<float, float, float> Progress => new()
     {
         { 0.75f, 0.75f, 0.66f },

@@ -101,6 +101,36 @@ public sealed class Playthrough41 : IDisposable
     }
 
     /// <summary>The notes from the start, by the route of the solution's note step; the notes menu shows episode 3's first place.</summary>
+    /// <summary>
+    /// Once the pillar has turned, from the view before it, every square of the pattern drawn over the hidden keypad is
+    /// seen whole: nothing drawn, the keypad's raised buttons included, stands before any of its corners.
+    /// </summary>
+    [Fact]
+    public void TheHiddenKeypadsPatternIsSeenWholeOnceThePillarHasTurned()
+    {
+        play.Start();
+        LowerTheGate(play);
+        play.Tap("bridgeZoom");
+        TurnThePillar(play);
+
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        var hidden = new List<string>();
+        for (int n = 1; n <= 8; n++)
+        {
+            SceneObject mark = ViewChecks.Find($"pillarRotator.columnRight.holderRight2.m{n}");
+            Bounds box = mark.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+            foreach (float x in new[] { -0.9f, 0.9f })
+            foreach (float y in new[] { -0.9f, 0.9f })
+            {
+                Vector3 corner = mark.Transform.TransformPoint(box.Center + box.Extents * new Vector3(x, y, 1f));
+                if (drawn.Hidden(eye, corner, mark)) hidden.Add($"m{n} ({x}, {y})");
+            }
+        }
+
+        Assert.Empty(hidden);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartAtTheChasmAndUnderTheColumnWithTheEpisodesOwnTexts()
     {

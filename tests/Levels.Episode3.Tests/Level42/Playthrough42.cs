@@ -15,6 +15,37 @@ public sealed class Playthrough42 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>The highest screen row any corner of the object's drawn box reaches.</summary>
+    private static float DrawnTop(SceneObject obj)
+    {
+        Bounds box = obj.GetComponent<MeshRenderer>()!.Bounds;
+        return (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
+                select Playthrough.Drawn(box.Center + box.Extents * new Vector3(x, y, z)).Y).Max();
+    }
+
+    /// <summary>
+    /// From the right door's view: the bolt, raised all the way, is drawn inside the wall over the door, and the weight's
+    /// sign is drawn where a tap reaches the weight's place.
+    /// </summary>
+    [Fact]
+    public void TheRightDoorsBoltStaysInItsWallAndTheWeightsSignTakesTheTap()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        play.Tap("courtyardZoom");
+        play.Tap("rightDoorZoom");
+        play.AssertCamera("camRightDoor");
+        Element bolt = play.Element("doorRight1");
+        LevelBase.stateSet(bolt, 1f, true);
+        play.Host.Step();
+        float wallTop = DrawnTop(ViewChecks.Find("rdLintel")), boltTop = DrawnTop(bolt.gameObject);
+        Assert.True(boltTop <= wallTop, $"the raised bolt is drawn {boltTop - wallTop} pixels above the wall");
+
+        Vector2 sign = Playthrough.Drawn(ViewChecks.Find("weightSign").Transform.Position);
+        CameraControls.syncHitObject(CameraControls.mainCamera!.ScreenPointToRay(sign));
+        Assert.Same(play.Element("weightPlace"), CameraControls.hitObject);
+    }
+
     [Fact]
     public void TheStartFlightLandsAtTheDoorOnceAndTheBackArrowNeverReturnsToTheOpeningView()
     {

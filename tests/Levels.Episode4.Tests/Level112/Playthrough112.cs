@@ -256,4 +256,16 @@ public sealed class Playthrough112 : IDisposable
         Solution112.TurnTheDialTo(play, 7);
         play.AssertQuestClosed("SolveSafe");
     }
+
+    /// <summary>The safe's plaque "6 2 7", read from the safe's own view (which stays open once the centre segment has risen), is drawn 21 pixels tall or more, a glyph of seven cells of 3.</summary>
+    [Fact]
+    public void TheSafesPlaqueReadsFromTheSafesView()
+    {
+        play.Start();
+        ViewChecks.Show(play, Solution112.Centre + "camBridge_C_02");
+        Bounds plaque = ViewChecks.Find(Solution112.Centre + "Gate_safe.SafeLockHint").GetComponent<MeshRenderer>()!.Bounds;
+        float tall = Playthrough.Drawn(plaque.Center + new Vector3(0f, plaque.Extents.Y, 0f)).Y - Playthrough.Drawn(plaque.Center - new Vector3(0f, plaque.Extents.Y, 0f)).Y;
+
+        Assert.True(tall >= 21f, $"the plaque is {tall} pixels tall");
+    }
 }

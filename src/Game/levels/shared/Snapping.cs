@@ -29,6 +29,7 @@ public static class Snapping
         element.commited = element.current;
     }
 
-    private static void settle(Element element, Hotspot[] hotspots, float speed)
+    /// <summary>The element runs towards its nearest hotspot at the speed in state units per second, held or not.</summary>
+    public static void settle(Element element, Hotspot[] hotspots, float speed)
         => LevelBase.moveTowardsHotspot(element, LevelBase.pickHotspot(element, hotspots), LevelTime.deltaTime * speed);
 }

@@ -124,6 +124,16 @@ public sealed class Solution41 : LevelSolution
         play.Tap("bridgeZoom");
         play.Tap("note2");
         play.CloseNote();
+        TurnThePillar(play);
+        SetTheButtons(play, HiddenKeypad, BackPattern);
+        play.WaitUntil(() => play.Element("pillarRotator.columnRight").current == 1f, "the column to rise");
+        play.Tap("pillarRotator.columnRight.note3");
+        play.CloseNote();
+    }
+
+    /// <summary>From the chasm's edge: the handles, the temple, the door's pattern on the keypad, then the star's, which turns the pillar.</summary>
+    public static void TurnThePillar(Playthrough play)
+    {
         PullTheLeftHandle(play);
         PullTheRightHandle(play);
         CrossToTheTemple(play);
@@ -132,9 +142,5 @@ public sealed class Solution41 : LevelSolution
         play.WaitUntil(() => play.Element("templeDoorZoom").usable, "the doors to open");
         SetTheButtons(play, Keypad, DoorPattern.Except(StarPattern).Concat(StarPattern.Except(DoorPattern)));
         play.WaitUntil(() => play.Element("pillarRotator").current == 1f, "the pillar to turn");
-        SetTheButtons(play, HiddenKeypad, BackPattern);
-        play.WaitUntil(() => play.Element("pillarRotator.columnRight").current == 1f, "the column to rise");
-        play.Tap("pillarRotator.columnRight.note3");
-        play.CloseNote();
     }
 }

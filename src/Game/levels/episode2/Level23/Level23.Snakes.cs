@@ -304,14 +304,18 @@ public abstract partial class Level23
         return row is >= 0 and < BOARD_ROWS && column is >= 0 and < BOARD_COLUMNS ? row * BOARD_COLUMNS + column : -1;
     }
 
-    /// <summary>Snakes of the puzzle in view travel on along their step: heads along their own forward, tail parts toward the part ahead.</summary>
+    /// <summary>
+    /// Snakes of the puzzle in view travel on along their step: heads along their own forward, tail parts toward the
+    /// part ahead. The last frame of a step goes only the way left, so that the snakes end on their cells and no
+    /// step's overshoot adds to the next one's.
+    /// </summary>
     private static void travelSnakes()
     {
         SnakeContext context = contexts[currentContextIndex];
-        float travel = SNAKE_SPEED * LevelTime.deltaTime;
         for (int d = 0; d < context.snakeHeadList.Length; d++)
         {
             if (context.snakeAmountToTravel[d] <= 0f) continue;
+            float travel = MathF.Min(SNAKE_SPEED * LevelTime.deltaTime, context.snakeAmountToTravel[d]);
             Transform head = context.snakeHeadList[d].gameObject.Transform;
             head.Position += head.Forward * travel;
             context.snakeAmountToTravel[d] -= travel;

@@ -100,7 +100,7 @@ public abstract partial class Level29
     {
         if (leftTemplePuzzleList.All(atGoal))
         {
-            foreach (Element ring in leftTemplePuzzleList) Snapping.snapReleased(ring, hotspots16, 0.5f);
+            foreach (Element ring in leftTemplePuzzleList) Snapping.settle(ring, hotspots16, 0.5f);
             stampNow(leftPuzzleRiser, 1f, 0f);
             if (stampNow(leftTempleRiser, 1f, 0f))
             {
@@ -119,14 +119,14 @@ public abstract partial class Level29
 
     private static bool atGoal(Element ring) => pickHotspotIndex(ring, hotspots16) == RING_GOAL;
 
-    /// <summary>The ring turns forward or back at 0.2 a second while the gear stands at one of its marks, and otherwise settles on a sixteenth.</summary>
+    /// <summary>The ring turns forward or back at 0.2 a second while the gear stands at one of its marks, and otherwise settles on a sixteenth, held or not.</summary>
     private static void Rotator(Element first, float value1, float value2)
     {
         float gear = gearPuzzle.current;
         float change = LevelTime.deltaTime * 0.2f;
         if (MathF.Abs(gear - value1) < 0.03f) stateOffset(first, change, true);
         else if (MathF.Abs(gear - value2) < 0.03f) stateOffset(first, -change, true);
-        else Snapping.snapReleased(first, hotspots16, 0.5f);
+        else Snapping.settle(first, hotspots16, 0.5f);
     }
 
     /// <summary>The pieces let go settle on their sixths; all at 0, the riser brings up the handle and the pieces turn no more.</summary>
