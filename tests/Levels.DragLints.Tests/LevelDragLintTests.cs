@@ -5,8 +5,8 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// What a finger drags in every catalogued level keeps up with it (<see cref="FingerDrag"/>): from every view of
 /// the level (<see cref="LevelViews"/>) in which a drag's grabbed part can be pressed, a drag of 60 pixels along
-/// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; every look
-/// view sweeps its whole range over at least half the screen; every aim (<see cref="AimDrag"/>) turns its beam from
+/// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; a drag of
+/// every look, crane or turning view carries the far scene at the screen's middle 0.7 to 1.5 times as far; every aim (<see cref="AimDrag"/>) turns its beam from
 /// one target to the next over no less than 20 pixels of the finger. A look or crane view, which turns itself when a
 /// part without drag priority is dragged in it, is no view the part is dragged from. A drag that no view can press at the start (a lid behind
 /// its locks, a blocker behind a slab's doors) is checked where the level's solution first presses it.
@@ -100,6 +100,27 @@ public sealed class LevelDragLintTests
         (145, "Temple.LaserPlatformV1.LaserVertical"),
     ];
 
+    /// <summary>
+    /// Look and crane views found running ahead of the finger when played with the mouse, which must stay among the
+    /// views whose pace the lint checks: level and the view's dotted path.
+    /// </summary>
+    private static readonly (int Level, string View)[] NAMED_VIEWS =
+    [
+        (1, "camOverBridge"),
+        (2, "camInside"),
+        (2, "camMiddleStone"),
+        (5, "camEnter"),
+        (11, "camMiddle"),
+        (14, "camMiddle"),
+        (14, "camDownMiddle"),
+        (16, "camMain"),
+        (24, "camMain"),
+        (111, "camPuzzle2"),
+        (112, "camMain"),
+        (112, "camBase"),
+        (58, "empCamColumnCrane.camColumnRotating"),
+    ];
+
     public static IEnumerable<object[]> Scripted => LevelCatalogue.Scripted;
 
     /// <summary>
@@ -108,14 +129,14 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static readonly OneStartLints started = new(
         (nameof(EveryDraggedPartIsDrawnWhereItsStateSays), static (_, level) => DraggedPartsAreDrawnWhereTheirStatesSay(level)),
-        (nameof(EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen), DragsKeepUpAndLookViewsTakeHalfTheScreen));
+        (nameof(EveryDragAndEveryLookViewKeepsUpWithTheFinger), DragsAndLookViewsKeepUpWithTheFinger));
 
     [Theory]
     [MemberData(nameof(Scripted))]
-    public void EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen(int level) =>
-        started.Check(level, nameof(EveryDragKeepsUpWithTheFingerAndEveryLookViewTakesHalfTheScreen));
+    public void EveryDragAndEveryLookViewKeepsUpWithTheFinger(int level) =>
+        started.Check(level, nameof(EveryDragAndEveryLookViewKeepsUpWithTheFinger));
 
-    private static void DragsKeepUpAndLookViewsTakeHalfTheScreen(Playthrough play, int level)
+    private static void DragsAndLookViewsKeepUpWithTheFinger(Playthrough play, int level)
     {
         var views = new LevelViews(level);
         FingerDrag[] drags = DragsOf(level)
@@ -125,6 +146,7 @@ public sealed class LevelDragLintTests
         var checkedAims = new HashSet<AimDrag>();
         SlantDrag[] slants = FieldsOf<SlantDrag>(level).Where(d => !EXCEPTIONS.Any(e => e.Level == level && e.Element == d.grabbed.name)).ToArray();
         var checkedSlants = new HashSet<SlantDrag>();
+        var checkedViews = new HashSet<string>();
         var faults = new List<string>();
         foreach ((_, string part) in NAMED.Where(n => n.Level == level))
             if (!drags.Any(d => d.grabbed.name == part) && !aims.Any(a => a.element.name == part))
@@ -146,12 +168,13 @@ public sealed class LevelDragLintTests
             {
                 if (CheckSlant(play, view.name, slant, faults, level)) checkedSlants.Add(slant);
             }
-            if (LookRange(view) is float range) CheckLookPace(play, view, range, faults, level);
-            if (view.cameraType == CameraType.LookCraneFree && view.cameraCrane != null) CheckCranePace(play, view, faults, level);
+            if (CheckViewPace(play, view, faults, level)) checkedViews.Add(view.name);
         }
         var pending = new HashSet<string>(drags.Except(checkedDrags).Select(d => d.grabbed.name).Concat(aims.Except(checkedAims).Select(a => a.element.name))
             .Concat(slants.Except(checkedSlants).Select(d => d.grabbed.name)));
         if (pending.Count > 0 && LevelCatalogue.Of(level).Solution is LevelSolution solution) CheckWhileSolving(level, solution, pending, faults);
+        foreach ((_, string named) in NAMED_VIEWS.Where(n => n.Level == level && !checkedViews.Contains(n.View)))
+            faults.Add($"Level{level}: the view '{named}' is no look, crane or turning view among the level's views, so the lint does not check its pace");
         foreach (string part in pending)
             faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution drags it, so its drag is checked nowhere");
 
@@ -460,66 +483,81 @@ public sealed class LevelDragLintTests
 
     private static bool AtTop(FingerDrag drag) => drag.element.commited >= drag.element.max - HELD;
 
-    /// <summary>The whole yaw (or tilt) range of a look view in degrees; none for a view that is not a look view.</summary>
-    private static float? LookRange(Element view) => view.cameraType switch
+    /// <summary>
+    /// A drag of the view (where no element is pressed) by <see cref="LOOK_PIXELS"/> across, and up and down for a
+    /// view that tilts, carries the far scene drawn at the screen's middle 0.7 to 1.5 times as far: a look view, a
+    /// crane view and a view that turns with its crane keep what lies under the finger under it. Each way is dragged
+    /// toward the middle of its range, so that an end does not stop the turn. True when the view turns by a drag.
+    /// </summary>
+    private static bool CheckViewPace(Playthrough play, Element view, List<string> faults, int level)
     {
-        CameraType.LookX50 => 50f,
-        CameraType.LookX100 => 100f,
-        CameraType.LookX150 => 150f,
-        CameraType.LookX200 => 200f,
-        CameraType.LookX250 => 250f,
-        CameraType.LookX360 => 360f,
-        CameraType.LookYP40 => 40f,
-        _ => null,
-    };
+        if (view.cameraType == CameraType.Fixed || !Turns(view)) return false;
+        // A view the level has already left (its rules call another in) is checked where it stays.
+        play.FreeViewPlace();
+        if (CameraControls.duzidiCamera.reference != view) return false;
+        bool crane = view.cameraCrane != null;
+        bool tilts = view.cameraType == CameraType.LookYP40 || crane && view.cameraType != CameraType.LookCraneHorizontal
+            && view.cameraMaxY > view.cameraMinY;
+        bool turns = view.cameraType != CameraType.LookYP40;
+        if (turns) CheckViewPaceAlong(play, view, DragAxis.X, faults, level);
+        if (tilts) CheckViewPaceAlong(play, view, DragAxis.Y, faults, level);
+        return true;
+    }
 
-    /// <summary>A drag of the view (where no element is pressed) turns it so that its whole range takes at least half the screen.</summary>
-    private static void CheckLookPace(Playthrough play, Element view, float range, List<string> faults, int level)
+    private static void CheckViewPaceAlong(Playthrough play, Element view, DragAxis axis, List<string> faults, int level)
     {
-        bool tilt = view.cameraType == CameraType.LookYP40;
-        CameraControls.DuzidiCamera entry = CameraControls.duzidiCamera;
-        float before = tilt ? entry.axisY : entry.axisX;
-        float units = LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (tilt ? LevelViews.Height : LevelViews.Width);
-        if (!DragViewAnywhere(play, tilt ? new Vector2(0f, -units) : new Vector2(units, 0f)))
+        // Where the view is free to be dragged, once it has come to rest there.
+        if (play.FreeViewPlace() is not (float height, float across))
         {
-            faults.Add($"Level{level}: the look view '{view.name}' has no free place to drag it from");
+            faults.Add($"Level{level}: the view '{view.name}' has no free place to drag it from");
             return;
         }
-        float turned = MathF.Abs(Mathf.DeltaAngle(before, tilt ? entry.axisY : entry.axisX));
-        float sweep = turned > 0f ? range / turned * LOOK_PIXELS : float.PositiveInfinity;
-        float half = (tilt ? LevelViews.Height : LevelViews.Width) / 2f;
-        if (sweep < half - 1f)
-            faults.Add($"Level{level}: the look view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {half:0}");
+        Transform camera = CameraControls.mainCamera!.Transform;
+        Vector3 far = camera.Position + camera.Forward * FAR;
+        Vector3 before = CameraControls.mainCamera.WorldToScreenPoint(far);
+        float units = WayToTheMiddle(view, axis) * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
+        play.DragView(axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), height: height, across: across);
+        play.Wait(0.1f);
+        Vector3 after = CameraControls.mainCamera.WorldToScreenPoint(far);
+        float share = (axis == DragAxis.X ? MathF.Abs(after.X - before.X) : MathF.Abs(after.Y - before.Y)) / LOOK_PIXELS;
+        if (share is < LEAST_SHARE or > MOST_SHARE)
+            faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the view '{view.name}' carries the scene at the screen's middle "
+                + $"{share:0.00} times as far (band {LEAST_SHARE} to {MOST_SHARE})");
     }
 
     /// <summary>
-    /// A drag of a free crane view across turns its crane so that its whole yaw range (a whole turn where it has no
-    /// limits) takes at least half the screen's width: an aim whose targets lie a few degrees apart then moves its
-    /// beam from one to the next over a drag the finger can set.
+    /// Whether a drag of the view turns what it sees: a look view, or a crane view that rides its crane. A crane
+    /// view that stands apart from its crane (a laser ball seen from aside) keeps still while the drag aims the
+    /// crane, and its aim is the level's to check.
     /// </summary>
-    private static void CheckCranePace(Playthrough play, Element view, List<string> faults, int level)
+    private static bool Turns(Element view)
     {
-        Transform pivot = view.cameraCrane!.gameObject.Transform;
-        float range = float.IsFinite(view.cameraMaxX - view.cameraMinX) ? view.cameraMaxX - view.cameraMinX : 360f;
-        float before = pivot.EulerAngles.Y;
-        // Toward the middle of the range, so that a limit does not stop the turn.
-        float way = float.IsFinite(range) && Mathf.DeltaAngle(before, (view.cameraMinX + view.cameraMaxX) / 2f) < 0f ? -1f : 1f;
-        float units = LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / LevelViews.Width;
-        if (!DragViewAnywhere(play, new Vector2(-way * units, 0f)))
-        {
-            faults.Add($"Level{level}: the crane view '{view.name}' has no free place to drag it from");
-            return;
-        }
-        float turned = MathF.Abs(Mathf.DeltaAngle(before, pivot.EulerAngles.Y));
-        float sweep = turned > 0f ? range / turned * LOOK_PIXELS : float.PositiveInfinity;
-        if (sweep < LevelViews.Width / 2f - 1f)
-            faults.Add($"Level{level}: the crane view '{view.name}' sweeps its {range} degrees in {sweep:0} px of drag; half the screen is {LevelViews.Width / 2f:0}");
+        if (view.cameraCrane is not Element crane) return true;
+        for (Transform? above = view.gameObject.Transform; above != null; above = above.Parent)
+            if (above == crane.gameObject.Transform) return true;
+        return false;
     }
 
-    private static bool DragViewAnywhere(Playthrough play, Vector2 units)
+    /// <summary>How far ahead of the camera the point is taken that stands for the far scene at the screen's middle.</summary>
+    private const float FAR = 1e4f;
+
+    /// <summary>
+    /// The sign of a drag's displacement (in the terms of <c>CameraControls.difference</c>) that turns the view
+    /// along the axis toward the middle of its range: a look view stands at its middle (or, tilting, at its lowest,
+    /// and a positive displacement raises it); a crane turns toward the middle of its limits.
+    /// </summary>
+    private static float WayToTheMiddle(Element view, DragAxis axis)
     {
-        if (play.FreeViewPlace() is not (float height, float across)) return false;
-        play.DragView(units, height: height, across: across);
-        return true;
+        if (view.cameraCrane is not Element crane) return 1f;
+        bool ownAngles = view.cameraType is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
+        Vector3 e = crane.gameObject.Transform.EulerAngles;
+        float min = axis == DragAxis.X ? view.cameraMinX : view.cameraMinY, max = axis == DragAxis.X ? view.cameraMaxX : view.cameraMaxY;
+        if (!float.IsFinite(max - min)) return 1f;
+        float now = axis == DragAxis.X ? ownAngles ? crane.craneX : e.Y : ownAngles ? crane.craneY : e.X;
+        float toMiddle = Mathf.DeltaAngle(now, (min + max) / 2f);
+        // A positive displacement across raises the yaw; up and down it lowers the pitch (the inverted kind raises it).
+        float raises = axis == DragAxis.X || view.cameraType == CameraType.LookCraneFree2InvertY ? 1f : -1f;
+        return toMiddle >= 0f ? raises : -raises;
     }
+
 }

@@ -657,8 +657,11 @@ public sealed class Playthrough : IDisposable
         return null;
     }
 
-    /// <summary>The most drags <see cref="TurnTo"/> takes: a view at the finger's pace turns some 10 degrees a step.</summary>
-    private const int TURNS = 24;
+    /// <summary>The most drags <see cref="TurnTo"/> takes: a view at the finger's pace turns some 3 degrees a step of 3 units.</summary>
+    private const int TURNS = 100;
+
+    /// <summary>The share of the screen's width on either side out of which <see cref="TurnTo"/> turns on.</summary>
+    private const float SEEN_FROM = 0.15f;
 
     /// <summary>
     /// Turns a look view, a drag at a time, until the middle of what the player wants to look at lies clear of the
@@ -668,15 +671,17 @@ public sealed class Playthrough : IDisposable
     /// step in pointer units; a wide look view whose targets lie close together takes a shorter step than the
     /// default, which would turn past them.
     /// </summary>
-    public void TurnTo(string path, float height = 0.8f, float step = 2f)
+    public void TurnTo(string path, float height = 0.8f, float step = 3f)
     {
-        Vector3 target = Element(path).gameObject.Transform.Position;
+        // What is tapped is its collider, which may stand aside from the object's origin.
+        SceneObject seen = Element(path).gameObject;
+        Vector3 target = seen.GetComponent<Collider>()?.Bounds.Center ?? seen.Transform.Position;
         for (int turn = 0; turn < TURNS; turn++)
         {
             Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
             float share = screen.X / Host.Width;
-            if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
-            bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
+            if (screen.Z > 0f && share is > SEEN_FROM and < 1f - SEEN_FROM) return;
+            bool left = screen.Z > 0f ? share <= SEEN_FROM : share > 0.5f;
             (float free, float across) = FreeViewPlace(height) ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
             DragView(new Vector2(left ? -step : step, 0f), height: free, across: across);
         }

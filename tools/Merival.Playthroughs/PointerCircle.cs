@@ -8,15 +8,16 @@ public static class PointerCircle
 
     /// <summary>
     /// Moves the held pointer from the press point round the centre by the turns (positive anticlockwise on the
-    /// screen) in equal steps, one frame each. A press on the centre itself first moves out by the radius to the
-    /// right, one frame more.
+    /// screen) in equal steps, one frame each. A press on the centre, or so near it that a circle there would turn
+    /// nothing (within half the radius), first moves out to the radius (to the right from the centre itself), one
+    /// frame more.
     /// </summary>
     public static void Round(HeadlessHost host, Vector2 centre, Vector2 pressed, float turns, int frames, float radius = RADIUS)
     {
         Vector2 arm = pressed - centre;
-        if (arm.Length() < 1f)
+        if (arm.Length() < radius / 2f)
         {
-            arm = new Vector2(radius, 0f);
+            arm = arm.Length() < 1f ? new Vector2(radius, 0f) : Vector2.Normalize(arm) * radius;
             host.MoveTo(centre + arm);
         }
         for (int i = 1; i <= frames; i++)

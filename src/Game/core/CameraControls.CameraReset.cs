@@ -58,7 +58,7 @@ public sealed partial class CameraControls
         fakeGuiElement = new Element();
         difference = differenceFrame = pointerWorldPoint = Vector3.Zero;
         cameraMovementActive = false;
-        craneRatesOfThePress = null;
+        turnRatesOfThePress = null;
         levelEndTimestamp = -1f;
         activeNote = null;
         originalPosition2 = currentPosition = Vector3.Zero;

@@ -2,17 +2,6 @@ namespace Merival;
 
 public sealed partial class CameraControls
 {
-    /// <summary>
-    /// Degrees a free crane turns per unit of pointer motion along one axis between its limits: the whole range
-    /// over half the screen (a whole turn where the axis has no limits), so that an aim moves its beam from one
-    /// target to the next over a drag the finger can set.
-    /// </summary>
-    public static float freeCraneDegreesPerUnit(float min, float max)
-        => FingerDrag.lookDegreesPerUnit(float.IsFinite(max - min) ? max - min : 360f);
-
-    /// <summary>Degrees per second a rate crane turns per unit of drag displacement.</summary>
-    private const float RATE_CRANE_DEGREES_PER_SECOND = 40f * 1.5f;
-
     /// <summary>A drag that starts on an element turns the view only once it has moved this far.</summary>
     private const float DRAG_START_THRESHOLD = 0.1f;
 
@@ -71,7 +60,7 @@ public sealed partial class CameraControls
             if (focusObject == null || difference.Length() > DRAG_START_THRESHOLD || cameraMovementActive)
                 turnLookOffsets(cameraElement, crane, pressedCrane, commit);
         }
-        else if (craneRatesOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
+        else if (turnRatesOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
         {
             // Once the press has begun to turn the crane it follows every frame's move, back within the start
             // threshold too: a finger brought back to where it pressed brings the view back where it was.
@@ -79,33 +68,20 @@ public sealed partial class CameraControls
         }
     }
 
-    /// <summary>The yaw and pitch rates of the press that turns a free crane, read at its first turning frame; none at a new press.</summary>
-    private static Vector2? craneRatesOfThePress;
-
     /// <summary>
-    /// The degrees per pointer unit, across and up, that a free crane turns for this press: read once at its first
-    /// turning frame and kept to its release, so that a drag taken back to where it was pressed brings the view back
-    /// to where it was, however the frames sampled the way (a beam-paced view reads its pace where the beam ends at
-    /// the press; read afresh each frame, the way out and the way back would meet other beam ends and not cancel).
-    /// </summary>
-    private static Vector2 pressCraneRates(Element cameraElement)
-        => craneRatesOfThePress ??= new Vector2(freeCraneYawDegreesPerUnit(cameraElement), freeCranePitchDegreesPerUnit(cameraElement));
-
-    /// <summary>
-    /// Degrees a free crane view turns its yaw per unit of pointer motion across: as <see cref="freeCraneDegreesPerUnit"/>,
-    /// but a view that aims a beam (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its
-    /// beam ends.
+    /// Degrees a crane view turns its yaw per unit of pointer motion across: the scene at the screen's middle goes
+    /// as far as the finger (<see cref="lookDegreesPerUnit"/>), but a view that aims a beam
+    /// (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its beam ends.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
-        => beamPaceDegreesPerUnit(view, DragAxis.X) ?? freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX);
+        => beamPaceDegreesPerUnit(view, DragAxis.X) ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X));
 
     /// <summary>
-    /// Degrees a free crane view turns its pitch per unit of pointer motion up or down: its range over half the
-    /// screen, or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) at the pace of its beam's end.
+    /// Degrees a crane view turns its pitch per unit of pointer motion up or down: the scene at the screen's middle
+    /// goes as far as the finger, or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
     /// </summary>
     public static float freeCranePitchDegreesPerUnit(Element view)
-        => beamPaceDegreesPerUnit(view, DragAxis.Y) ?? freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
-
+        => beamPaceDegreesPerUnit(view, DragAxis.Y) ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y));
 
     /// <summary>The crane's turn, in degrees, over which the drawn way of the beam's end is measured.</summary>
     private const float BEAM_PACE_PROBE_DEGREES = 0.5f;
@@ -123,17 +99,12 @@ public sealed partial class CameraControls
         Transform ray = beam.gameObject.Transform;
         Vector3 end = ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * LASER_MESH_LENGTH);
         Transform pivot = crane.gameObject.Transform;
-        // The own-angle kinds turn the crane in its parent's frame (yaw about its up, then pitch about the turned
-        // right); the other free cranes set their world Euler angles, yaw about the world's up.
-        bool ownAngles = cameraKindTurnsOwnAngles(view.cameraType);
-        Quaternion frame = ownAngles ? pivot.Parent?.Rotation ?? Quaternion.Identity : Quaternion.Identity;
-        float yaw = ownAngles ? crane.craneX : pivot.EulerAngles.Y;
-        Vector3 turnAxis = Vector3.Transform(axis == DragAxis.X ? Vectors.Up : Vector3.Transform(Vectors.Right, Rotation.Euler(0f, yaw, 0f)), frame);
+        Vector3 turnAxis = craneTurnAxis(view, crane, axis);
         Vector3 seen = pivot.Position + Vector3.Transform(end - pivot.Position, Rotation.AngleAxis(BEAM_PACE_PROBE_DEGREES, turnAxis));
         Vector3 from = mainCamera!.WorldToScreenPoint(end), to = mainCamera.WorldToScreenPoint(seen);
         if (from.Z <= 0f || to.Z <= 0f) return null;
         float pixelsPerDegree = MathF.Abs(axis == DragAxis.X ? to.X - from.X : to.Y - from.Y) / BEAM_PACE_PROBE_DEGREES;
-        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_QUAD_SCALE;
         return pixelsPerDegree < 1e-3f ? null : pixelsPerUnit / pixelsPerDegree;
     }
 
@@ -152,7 +123,7 @@ public sealed partial class CameraControls
     {
         Transform pivot = crane.gameObject.Transform;
         Vector3 e = pivot.EulerAngles;
-        Vector2 rates = pressCraneRates(cameraElement);
+        Vector2 rates = pressTurnRates(cameraElement);
         pivot.EulerAngles = new Vector3(
             Mathf.Clamp(withinLimits(e.X, cameraElement.cameraMinY) - rates.Y * differenceFrame.Y, cameraElement.cameraMinY, cameraElement.cameraMaxY),
             Mathf.Clamp(withinLimits(e.Y, cameraElement.cameraMinX) + rates.X * differenceFrame.X, cameraElement.cameraMinX, cameraElement.cameraMaxX),
@@ -162,19 +133,21 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// A rate crane keeps turning while the finger is held off its press point; the look offsets follow the
-    /// displacement since the press and are committed at the drag's end.
+    /// A crane that turns about its yaw alone follows each frame's move of the pointer and stops when it stops; the
+    /// look offsets follow the displacement since the press and are committed at the drag's end. Either goes at the
+    /// press's rates (<see cref="pressTurnRates"/>), within the view's range.
     /// </summary>
     private static void turnLookOffsets(Element cameraElement, Element? crane, bool pressedCrane, bool commit)
     {
         DuzidiCamera entry = duzidiCamera;
         CameraType type = cameraElement.cameraType;
         cameraMovementActive = true;
+        Vector2 rates = pressTurnRates(cameraElement);
         if ((crane != null && type != CameraType.Fixed) || pressedCrane)
         {
             Transform pivot = crane!.gameObject.Transform;
             Vector3 e = pivot.EulerAngles;
-            float yaw = withinLimits(e.Y, cameraElement.cameraMinX) + difference.X * RATE_CRANE_DEGREES_PER_SECOND * LevelTime.deltaTime;
+            float yaw = withinLimits(e.Y, cameraElement.cameraMinX) + differenceFrame.X * rates.X;
             pivot.EulerAngles = new Vector3(e.X, Mathf.Clamp(yaw, cameraElement.cameraMinX, cameraElement.cameraMaxX), e.Z);
             markDrag(commit);
         }
@@ -182,19 +155,19 @@ public sealed partial class CameraControls
         {
             bool upsideDown = Vector3.Dot(cameraElement.gameObject.Transform.Up, Vectors.Down) > 0f;
             float s = upsideDown ? -1f : 1f;
-            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * FingerDrag.lookDegreesPerUnit(2f * limit), -limit, limit);
+            entry.axisX = Mathf.Clamp(entry.commitedAxisX + difference.X * s * rates.X, -limit, limit);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }
         if (type == CameraType.LookYP40)
         {
-            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * FingerDrag.lookDegreesPerUnit(40f), 0f, 40f);
+            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * rates.Y, 0f, 40f);
             if (commit) entry.commitedAxisY = entry.axisY;
             else markDrag(false);
         }
         if (type == CameraType.LookX360)
         {
-            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * FingerDrag.lookDegreesPerUnit(360f), 360f);
+            entry.axisX = Mathf.Repeat(entry.commitedAxisX + difference.X * rates.X, 360f);
             if (commit) entry.commitedAxisX = entry.axisX;
             else markDrag(false);
         }
@@ -203,7 +176,7 @@ public sealed partial class CameraControls
     /// <summary>The crane's own yaw and pitch angles follow the pointer's motion, within the camera's limits.</summary>
     private static void turnCraneAngles(Element cameraElement, Element crane, float vertical, bool commit)
     {
-        Vector2 rates = pressCraneRates(cameraElement);
+        Vector2 rates = pressTurnRates(cameraElement);
         crane.craneX = Mathf.Clamp(crane.craneX + rates.X * differenceFrame.X,
             cameraElement.cameraMinX, cameraElement.cameraMaxX);
         crane.craneY = Mathf.Clamp(crane.craneY + vertical * (-rates.Y * differenceFrame.Y),

@@ -94,7 +94,7 @@ public sealed partial class CameraControls
         difference = Vector3.Zero;
         differenceFrame = Vector3.Zero;
         differenceDistance = 0f;
-        craneRatesOfThePress = null;
+        turnRatesOfThePress = null;
         Sound? grab = focusObject?.soundGrab;
         if (grab != null && !grab.isPlaying()) AudioPlayer.play(grab);
         fingerState = FingerState.Down;

@@ -141,7 +141,7 @@ public sealed class BackStepTests : IDisposable
         level.OnInit = l => l["camMain"].cameraType = CameraType.LookX100;
         level.Start();
 
-        level.Drag("door", new Vector2(3f, 0f), 3);
+        level.Drag("door", new Vector2(14f, 0f), 3);
 
         Assert.True(CameraControls.isBackButtonActive());
     }

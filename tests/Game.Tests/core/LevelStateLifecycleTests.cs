@@ -118,7 +118,7 @@ public sealed class LevelStateLifecycleTests
                 level = level.RestartFromSave();
                 Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
             }
-            level.Drag("door", new Vector2(4f, 0f), 4);
+            level.Drag("door", new Vector2(12f, 0f), 4);
             Assert.True(level.Host.StepUntil(FixtureLevel.CameraArrived, 600));
             Transform camera = level.Driver.Transform;
             Quaternion left = camera.Rotation;

@@ -31,29 +31,39 @@ public sealed class LookCameraTests : IDisposable
     }
 
     /// <summary>
-    /// The fixture's level turns its look views at the finger's pace: the whole range over half the screen's drag (20
-    /// pointer units), so 2.5 degrees a unit for the 50 degrees of LookX50, 5 for LookX100, 12.5 for LookX250, 18 for
-    /// LookX360 and 2 for the 40 degrees of LookYP40.
+    /// The degrees that carry the far scene at the screen's middle over the pixels, in the fixture's 720 × 1280
+    /// window with the camera's 60 degree field of view: the focal length is 640 / tan 30° = 1108.5 pixels.
+    /// </summary>
+    private static float Degrees(float pixels) => pixels / (640f / MathF.Tan(30f * Mathf.Deg2Rad)) * Mathf.Rad2Deg;
+
+    /// <summary>Pointer units of the pixels across (720 to the screen's 40 units) and up (1280 to 40).</summary>
+    private const float ACROSS = 720f / 40f, UP = 1280f / 40f;
+
+    /// <summary>
+    /// A look view turns at the finger's pace, the scene at the middle as far as the finger, and stops at the ends
+    /// of its range (half of it either way, the tilt from 0 to 40, LookX360 all round); a view upside down turns
+    /// the other way. Drags in pixels of the pointer's displacement (right or up is less).
     /// </summary>
     [Theory]
-    [InlineData(CameraType.LookX50, 20f, 0f, false, 25f, 0f)]
-    [InlineData(CameraType.LookX50, -2f, 0f, false, -5f, 0f)]
-    [InlineData(CameraType.LookX50, 4f, 0f, true, -10f, 0f)]
-    [InlineData(CameraType.LookX100, -16f, 0f, false, -50f, 0f)]
-    [InlineData(CameraType.LookX250, 8f, 0f, false, 100f, 0f)]
-    [InlineData(CameraType.LookX360, 25f, 0f, false, 90f, 0f)]
-    [InlineData(CameraType.LookX360, -1f, 0f, false, 342f, 0f)]
-    [InlineData(CameraType.LookYP40, 1f, 30f, false, 0f, 40f)]
-    [InlineData(CameraType.LookYP40, 0f, -1f, false, 0f, 0f)]
-    [InlineData(CameraType.LookYP40, 0f, 15f, false, 0f, 30f)]
+    [InlineData(CameraType.LookX50, 100f, 0f, false, 5.169f, 0f)]
+    [InlineData(CameraType.LookX50, 2000f, 0f, false, 25f, 0f)]
+    [InlineData(CameraType.LookX50, 100f, 0f, true, -5.169f, 0f)]
+    [InlineData(CameraType.LookX100, -1000f, 0f, false, -50f, 0f)]
+    [InlineData(CameraType.LookX250, 400f, 0f, false, 20.675f, 0f)]
+    [InlineData(CameraType.LookX360, -100f, 0f, false, 354.831f, 0f)]
+    [InlineData(CameraType.LookX360, 7000f, 0f, false, 1.81f, 0f)]
+    [InlineData(CameraType.LookYP40, 0f, 100f, false, 0f, 5.169f)]
+    [InlineData(CameraType.LookYP40, 0f, -20f, false, 0f, 0f)]
+    [InlineData(CameraType.LookYP40, 0f, 1000f, false, 0f, 40f)]
     public void DragTurnsTheViewWithinItsLimits(CameraType type, float dx, float dy, bool upsideDown, float yaw, float pitch)
     {
         Element look = Enter(type);
         if (upsideDown) look.gameObject.Transform.Rotation = Rotation.Euler(0f, 0f, 180f) * look.gameObject.Transform.Rotation;
-        Drag(new Vector3(dx, dy, 0f));
+        Drag(new Vector3(dx / ACROSS, dy / UP, 0f));
         CameraControls.DuzidiCamera entry = CameraControls.duzidiCamera;
-        Assert.Equal((yaw, pitch), (entry.axisX, entry.axisY));
-        Assert.Equal((yaw, pitch), (entry.commitedAxisX, entry.commitedAxisY));
+        Assert.Equal(yaw, entry.axisX, 2);
+        Assert.Equal(pitch, entry.axisY, 2);
+        Assert.Equal((entry.axisX, entry.axisY), (entry.commitedAxisX, entry.commitedAxisY));
         Assert.True(CameraControls.cameraMovementActive);
     }
 
@@ -63,8 +73,64 @@ public sealed class LookCameraTests : IDisposable
         Enter(CameraType.LookX50);
         Drag(new Vector3(8f, 0f, 0f));
         Drag(new Vector3(-2f, 0f, 0f), end: false);
-        Assert.Equal((15f, 20f), (CameraControls.duzidiCamera.axisX, CameraControls.duzidiCamera.commitedAxisX));
+        Assert.Equal(Degrees(6f * ACROSS), CameraControls.duzidiCamera.axisX, 3);
+        Assert.Equal(Degrees(8f * ACROSS), CameraControls.duzidiCamera.commitedAxisX, 3);
         Assert.Equal(LevelTime.time, CameraControls.rotationHintTimestamp);
+    }
+
+    public static IEnumerable<object[]> Paces =>
+        from type in new[] { CameraType.LookX360, CameraType.LookYP40, CameraType.LookCraneHorizontal, CameraType.LookCraneFree2 }
+        from fieldOfView in new[] { 40f, 60f, 90f }
+        from window in new[] { (708, 1260), (1260, 708) }
+        from pixels in new[] { 20f, 60f, 200f }
+        select new object[] { type, fieldOfView, window.Item1, window.Item2, pixels };
+
+    /// <summary>
+    /// Look and crane views keep what lies under the finger under it: whatever the field of view and the window's
+    /// shape, a drag of d pixels moves the far scene drawn at the screen's middle 0.7 to 1.5 times d, along the drag.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paces))]
+    public void ADragMovesTheSceneAtTheMiddleAsFarAsTheFinger(CameraType type, float fieldOfView, int width, int height, float pixels)
+    {
+        rig.Level.Host.Width = width;
+        rig.Level.Host.Height = height;
+        rig.Frame();
+        rig.Camera.FieldOfView = fieldOfView;
+        Element? crane = null;
+        if (type is CameraType.LookCraneHorizontal or CameraType.LookCraneFree2)
+        {
+            crane = rig.Level.Register("pivot");
+            crane.gameObject.Transform.Position = new Vector3(0f, 0f, 8f);
+        }
+        Element look = Enter(type, crane: crane);
+        (look.cameraMinX, look.cameraMaxX, look.cameraMinY, look.cameraMaxY) = (-90f, 90f, -60f, 60f);
+        bool up = type == CameraType.LookYP40;
+        Transform camera = rig.CameraTransform;
+        Vector3 far = camera.Position + camera.Forward * 1000f;
+        Vector3 before = rig.Camera.WorldToScreenPoint(far);
+        // The finger goes left, or down for the tilt (which looks up from its level start).
+        Drag(up ? new Vector3(0f, pixels * 40f / height, 0f) : new Vector3(pixels * 40f / width, 0f, 0f));
+        rig.Frame();
+        Vector3 after = rig.Camera.WorldToScreenPoint(far);
+        float moved = up ? MathF.Abs(after.Y - before.Y) : MathF.Abs(after.X - before.X);
+        Assert.InRange(moved / pixels, 0.7f, 1.5f);
+    }
+
+    /// <summary>A drag far past a view's range end stops at the end: a LookX50 at 25 degrees, a crane at its limit.</summary>
+    [Theory]
+    [InlineData(CameraType.LookX50, 3000f, 25f)]
+    [InlineData(CameraType.LookX50, -3000f, -25f)]
+    [InlineData(CameraType.LookCraneHorizontal, 3000f, 30f)]
+    [InlineData(CameraType.LookCraneHorizontal, -3000f, -30f)]
+    public void ARangeEndStopsTheTurn(CameraType type, float pixels, float yaw)
+    {
+        Element? crane = type == CameraType.LookCraneHorizontal ? rig.Level.Register("pivot") : null;
+        Element look = Enter(type, crane: crane);
+        (look.cameraMinX, look.cameraMaxX) = (-30f, 30f);
+        Drag(new Vector3(pixels / ACROSS, 0f, 0f));
+        float turned = crane != null ? Mathf.DeltaAngle(0f, crane.gameObject.Transform.EulerAngles.Y) : CameraControls.duzidiCamera.axisX;
+        Assert.Equal(yaw, turned, 2);
     }
 
     [Fact]
@@ -94,7 +160,7 @@ public sealed class LookCameraTests : IDisposable
         Assert.False(CameraControls.cameraMovementActive);
         CameraControls.difference = new Vector3(2f, 0f, 0f);
         Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
-        Assert.Equal(10f, CameraControls.duzidiCamera.axisX);
+        Assert.Equal(Degrees(2f * ACROSS), CameraControls.duzidiCamera.axisX, 3);
 
         CameraControls.cameraTransitionStartTimer = 0.5f;
         Assert.False(CameraControls.dragCamera(InteractionEventType.Drag));
@@ -191,25 +257,34 @@ public sealed class LookCameraTests : IDisposable
         Assert.Equal(2, CameraControls.cameraStack.Count);
     }
 
+    /// <summary>
+    /// A crane turning about its yaw follows the finger's way and stops when the finger stops, though it is held
+    /// away from where it pressed; a way past its limit stops there.
+    /// </summary>
     [Fact]
-    public void RateCraneKeepsTurningWhileTheFingerIsHeldAway()
+    public void ACraneFollowsTheFingerAndStopsWhenItStops()
     {
         Element crane = rig.Level.Register("pivot");
         Element look = Enter(CameraType.LookCraneHorizontal, crane: crane);
         look.cameraMinX = 0f;
         look.cameraMaxX = 90f;
-        CameraControls.difference = new Vector3(1f, 0f, 0f);
-        for (int i = 0; i < 30; i++)
+        for (int i = 1; i <= 10; i++)
         {
             rig.Frame();
+            CameraControls.difference = new Vector3(i * 0.5f, 0f, 0f);
+            CameraControls.differenceFrame = new Vector3(0.5f, 0f, 0f);
             Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
         }
-        Assert.Equal(30f, crane.gameObject.Transform.EulerAngles.Y, 2);
+        Assert.Equal(Degrees(5f * ACROSS), crane.gameObject.Transform.EulerAngles.Y, 2);
+        CameraControls.differenceFrame = Vector3.Zero;
         for (int i = 0; i < 120; i++)
         {
             rig.Frame();
             CameraControls.dragCamera(InteractionEventType.Drag);
         }
+        Assert.Equal(Degrees(5f * ACROSS), crane.gameObject.Transform.EulerAngles.Y, 2);
+        CameraControls.differenceFrame = new Vector3(200f, 0f, 0f);
+        CameraControls.dragCamera(InteractionEventType.Drag);
         Assert.Equal(90f, crane.gameObject.Transform.EulerAngles.Y, 2);
         Assert.Equal(0f, CameraControls.duzidiCamera.axisX);
     }
@@ -228,45 +303,45 @@ public sealed class LookCameraTests : IDisposable
         (look.cameraMinX, look.cameraMaxX) = (-35f, 35f);
         float Yaw() => Mathf.DeltaAngle(0f, crane.gameObject.Transform.EulerAngles.Y);
         var seen = new List<float>();
-        // The rate crane held one unit to the left turns 60 degrees a second; the free crane follows each frame's move.
-        CameraControls.difference = new Vector3(-1f, 0f, 0f);
+        // Each frame the finger goes two units to the right, and the crane follows it to the left.
         for (int i = 0; i < 60; i++)
         {
             rig.Frame();
-            CameraControls.differenceFrame = new Vector3(-0.05f, 0f, 0f);
+            CameraControls.difference = new Vector3(-2f * (i + 1), 0f, 0f);
+            CameraControls.differenceFrame = new Vector3(-2f, 0f, 0f);
             Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
             seen.Add(Yaw());
         }
         Assert.All(seen, yaw => Assert.InRange(yaw, -35.001f, 0.001f));
         Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second <= pair.First + 1e-3f), "the crane turned back on its way left");
-        if (type == CameraType.LookCraneHorizontal)
-        {
-            Assert.Equal(-10f, seen[9], 2);
-            Assert.Equal(-35f, seen[^1], 2);
-        }
+        Assert.Equal(-Degrees(20f * ACROSS), seen[9], 2);
+        Assert.Equal(-35f, seen[^1], 2);
     }
 
     /// <summary>
-    /// At the finger's pace each range takes half the screen's drag (20 pointer units): the 60 degrees of yaw 3 a
-    /// unit, the 40 of pitch 2 a unit; a drag past a limit stops there.
+    /// At the finger's pace the crane's yaw and pitch carry the scene at the middle as far as the finger, across
+    /// and up (the inverted kind the other way up); a drag past a limit stops there.
     /// </summary>
     [Theory]
-    [InlineData(CameraType.LookCraneFree2, 1f, 1f, 3f, -2f)]
-    [InlineData(CameraType.LookCraneFree2InvertY, 1f, 1f, 3f, 2f)]
-    [InlineData(CameraType.LookCraneFree2, 3f, -1f, 9f, 2f)]
-    [InlineData(CameraType.LookCraneFree2, 12f, -11f, 30f, 20f)]
-    public void FreeCraneAnglesFollowThePointerWithinTheLimits(CameraType type, float dx, float dy, float craneX, float craneY)
+    [InlineData(CameraType.LookCraneFree2, 1f, 1f)]
+    [InlineData(CameraType.LookCraneFree2InvertY, 1f, 1f)]
+    [InlineData(CameraType.LookCraneFree2, 3f, -1f)]
+    [InlineData(CameraType.LookCraneFree2, 40f, -20f)]
+    public void FreeCraneAnglesFollowThePointerWithinTheLimits(CameraType type, float dx, float dy)
     {
         Element crane = rig.Level.Register("pivot");
         Element look = Enter(type, crane: crane);
         (look.cameraMinX, look.cameraMaxX, look.cameraMinY, look.cameraMaxY) = (-30f, 30f, -20f, 20f);
         Drag(new Vector3(dx, dy, 0f));
-        Assert.Equal((craneX, craneY), (crane.craneX, crane.craneY));
-        Quaternion expected = Rotation.Euler(0f, craneX, 0f) * Rotation.Euler(craneY, 0f, 0f) * crane.originalLocalRotation;
+        float craneX = Math.Clamp(Degrees(dx * ACROSS), -30f, 30f);
+        float craneY = Math.Clamp((type == CameraType.LookCraneFree2InvertY ? 1f : -1f) * Degrees(dy * UP), -20f, 20f);
+        Assert.Equal(craneX, crane.craneX, 3);
+        Assert.Equal(craneY, crane.craneY, 3);
+        Quaternion expected = Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;
         Assert.True(Rotation.Angle(expected, crane.gameObject.Transform.LocalRotation) < 0.01f);
     }
 
-    /// <summary>The crane's limits span 345 degrees of yaw and 355 of pitch: 17.25 and 17.75 a pointer unit at the finger's pace.</summary>
+    /// <summary>A fixed view's crane turns at the finger's pace, yaw across and pitch up, only for a press on the crane.</summary>
     [Fact]
     public void FixedViewTurnsItsCraneOnlyWhenThePressStartsOnIt()
     {
@@ -281,6 +356,6 @@ public sealed class LookCameraTests : IDisposable
         CameraControls.difference = Vector3.Zero;
         CameraControls.differenceFrame = new Vector3(1f, -1f, 0f);
         Assert.True(CameraControls.dragCamera(InteractionEventType.Drag));
-        Assert.True(Vector3.Distance(new Vector3(17.75f, 17.25f, 0f), crane.gameObject.Transform.EulerAngles) < 0.01f);
+        Assert.True(Vector3.Distance(new Vector3(Degrees(UP), Degrees(ACROSS), 0f), crane.gameObject.Transform.EulerAngles) < 0.01f);
     }
 }

@@ -40,20 +40,22 @@ public sealed class SecretRoom102Tests : IDisposable
         play.Start();
         var seen = new HashSet<Element>();
         float AxisX() => CameraControls.cameraStack[^1].commitedAxisX;
-        float start = AxisX();
         var sky = new Vector2(play.Host.Width * 0.7f, play.Host.Height * 0.8f);
+        // The scene at the middle goes as far as the finger: in the 720 × 1280 window, with its 82 degree field of
+        // view, a drag of 300 px turns the view by 300 px over the focal length 640 / tan 41°, some 23 degrees (a
+        // little more, as the view looks a little down and a turn about the upright carries its middle less far).
+        float turn = 300f / (640f / MathF.Tan(41f * MathF.PI / 180f)) * 180f / MathF.PI;
 
-        for (int drag = 0; drag < 12; drag++)
+        for (int drag = 0; drag < (int)MathF.Ceiling(360f / turn); drag++)
         {
             seen.UnionWith(LevelBase102.potList.Where(pot =>
                 !ViewChecks.CornersOffScreen(pot.gameObject).Any() && !ViewChecks.CornersUnderInterface(pot.gameObject).Any()));
             float before = AxisX();
-            play.Host.Drag(sky, sky - new Vector2(30f, 0f), steps: 6);
+            play.Host.Drag(sky, sky - new Vector2(300f, 0f), steps: 30);
             play.Host.StepSeconds(0.5f);
-            Assert.Equal(30f, Turned(before, AxisX()), 2f);
+            Assert.InRange(Turned(before, AxisX()), turn, turn * 1.1f);
         }
 
-        Assert.Equal(0f, Turned(start, AxisX()), 2f);
         Assert.Equal(72, seen.Count);
     }
 

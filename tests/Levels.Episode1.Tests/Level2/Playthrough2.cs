@@ -19,6 +19,7 @@ public sealed class Playthrough2 : IDisposable
     {
         play.TurnTo("cb15");
         TakeFrom(play, "cb15");
+        play.TurnTo("cb16");
         TakeFrom(play, "cb16");
         play.BackTo("camInside");
         play.TurnTo("cb14");

@@ -83,12 +83,22 @@ public sealed class Playthrough60 : IDisposable
         Assert.True(LevelBase.wasStamped(E("tracksDrop")));
         OpenTheDiscDoor(play);
         StopOnTheSecretSlab(play);
-        // nine seconds on the eye, one frame away, and the watch starts again
+        // seven seconds on the eye (and the strokes that bring it in from the edge: under the ten of the watch), out
+        // of view, and the watch starts again
         play.TurnTo("secretHint");
-        play.Wait(9f);
+        play.Wait(7f);
+        Assert.False(LevelBase.wasStamped(E("platformDownSecret")), "the platform sank before the eye went out of view");
         play.TurnTo("firstPlatformZoom");
+        // on, the way the eye lies, until no camera draws it
+        for (int turn = 0; turn < 40 && Level60.secretHintRenderer is { IsVisible: true }; turn++)
+        {
+            bool left = Playthrough.Drawn(E("secretHint").gameObject.Transform.Position).X < play.Host.Width / 2f;
+            play.DragView(new Vector2(left ? 3f : -3f, 0f), height: 0.8f);
+        }
+        Assert.False(Level60.secretHintRenderer is { IsVisible: true }, "the eye stayed in view");
+        // back onto the eye (the strokes that bring it in from the edge count too) and seven seconds on it
         play.TurnTo("secretHint");
-        play.Wait(9f);
+        play.Wait(7f);
         Assert.False(LevelBase.wasStamped(E("platformDownSecret")), "the watch started again when the eye went out of view");
         WatchTheEye(play);
         Assert.Same(E("platformDownSecret").gameObject.Transform, Level60.cart.gameObject.Transform.Parent);

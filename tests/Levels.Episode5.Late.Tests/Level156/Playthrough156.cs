@@ -52,10 +52,11 @@ public sealed class Playthrough156 : IDisposable
         play.Tap("zoomIn");
         play.AssertCamera("camIn");
 
-        // The view sweeps its 100 degrees over half the screen's 720 px: 72 px turn it 20 degrees.
+        // The view turns so that the scene at the middle goes as far as the finger: in the 720 × 1280 window, with
+        // its 82 degree field of view, 72 px turn it by 72 px over the focal length 640 / tan 41°, 5.6 degrees.
         play.DragPixels("zoomCenter", new Vector2(72f, 0f));
 
-        Assert.Equal(20f, MathF.Abs(CameraControls.cameraStack[^1].commitedAxisX), 1);
+        Assert.Equal(72f / (640f / MathF.Tan(41f * MathF.PI / 180f)) * 180f / MathF.PI, MathF.Abs(CameraControls.cameraStack[^1].commitedAxisX), 1);
         Assert.Equal(1f, E("DoorFooter.Door").current);
         play.AssertCamera("camIn");
     }

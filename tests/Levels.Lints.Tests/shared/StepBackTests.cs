@@ -7,15 +7,16 @@ namespace Merival.Levels.Tests.shared;
 public sealed class StepBackTests
 {
     /// <summary>
-    /// A closer look view (yaw 5 degrees a pointer unit in the fixture) dragged by the units, then one step back: out
+    /// A closer look view (some 0.9 degrees a pointer unit in the fixture's 720 × 1280 window, the scene at the
+    /// middle as far as the finger: 14 units turn it some 13 degrees) dragged by the units, then one step back: out
     /// of the view at once, turned past the back step's 9 degrees or not; on the first view, where the stack cannot
     /// go back, the turned view is brought straight and stays.
     /// </summary>
     [Theory]
-    [InlineData(true, 3f)]
+    [InlineData(true, 14f)]
     [InlineData(true, 1f)]
     [InlineData(true, 0f)]
-    [InlineData(false, 3f)]
+    [InlineData(false, 14f)]
     public void OneStepBackLeavesTheView(bool closer, float units)
     {
         using FixtureLevel level = new FixtureLevel()

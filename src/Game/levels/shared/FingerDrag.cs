@@ -21,9 +21,6 @@ public sealed class FingerDrag
     /// <summary>Pointer units across and up the screen: the screen quad spans the screen, 40 units each way.</summary>
     public const float POINTER_UNITS_ACROSS = CameraControls.POINTER_QUAD_SCALE;
 
-    /// <summary>Pointer units of drag over which a look view sweeps its whole range: half the screen.</summary>
-    public const float LOOK_SWEEP_UNITS = POINTER_UNITS_ACROSS / 2f;
-
     /// <summary>The element whose state the drag changes.</summary>
     public readonly Element element;
 
@@ -545,7 +542,4 @@ public sealed class FingerDrag
 
     /// <summary>The share of the line of sight in a part's axis from which its face counts as turned to the view.</summary>
     private const float SIGHT = 0.5f;
-
-    /// <summary>Degrees a look view turns per pointer unit, so that its whole range takes half the screen's drag.</summary>
-    public static float lookDegreesPerUnit(float range) => range / LOOK_SWEEP_UNITS;
 }

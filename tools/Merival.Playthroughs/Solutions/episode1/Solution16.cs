@@ -32,13 +32,13 @@ public sealed class Solution16 : LevelSolution
     public static void TurnTo(Playthrough play, string path)
     {
         Vector3 target = play.Element(path).gameObject.Transform.Position;
-        for (int turn = 0; turn < 16; turn++)
+        for (int turn = 0; turn < 64; turn++)
         {
             Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(target);
             float share = screen.X / play.Host.Width;
             if (screen.Z > 0f && share is > 0.15f and < 0.85f) return;
             bool left = screen.Z > 0f ? share <= 0.15f : share > 0.5f;
-            play.DragView(new Vector2(left ? -1f : 1f, 0f), height: 0.85f);
+            play.DragView(new Vector2(left ? -3f : 3f, 0f), height: 0.85f);
         }
         throw new PlaythroughFailure($"The view '{play.CurrentCamera?.name}' does not turn to '{path}'");
     }

@@ -233,7 +233,7 @@ public sealed class Solution27 : LevelSolution
             float yawOff = Mathf.DeltaAngle(MathF.Atan2(up.X, up.Z) * 180f / MathF.PI, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
             float pitchOff = (MathF.Asin(to.Y) - MathF.Asin(up.Y)) * 180f / MathF.PI;
             if (MathF.Abs(yawOff) < 0.5f && MathF.Abs(pitchOff) < 0.5f) return;
-            float x = CameraControls.freeCraneYawDegreesPerUnit(view), y = CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY);
+            float x = CameraControls.freeCraneYawDegreesPerUnit(view), y = CameraControls.freeCranePitchDegreesPerUnit(view);
             play.DragView(new Vector2(yawOff / x, -pitchOff / y), 10, height: 0.75f, across: 0.35f);
             play.Wait(0.1f);
         }

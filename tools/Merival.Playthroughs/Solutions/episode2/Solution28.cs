@@ -102,7 +102,7 @@ public sealed class Solution28 : LevelSolution
         Vector3 at = play.Element(stop).gameObject.Transform.Position;
         for (int push = 0; push < 6; push++)
         {
-            play.TurnTo(WHEEL);
+            FaceTheHelm(play);
             play.DragTo(Level28.leverDrag, forward ? 1f : 0f);
             Vector3 last = boat.gameObject.Transform.Position;
             int still = 0;
@@ -121,6 +121,20 @@ public sealed class Solution28 : LevelSolution
     public const string LEVER = "empShip.leverParent.lever";
 
     /// <summary>
+    /// The ship's view turned onto the wheel, then on until the lever, which stands left of it, is seen beside it:
+    /// both are dragged from there, one right after the other.
+    /// </summary>
+    public static void FaceTheHelm(Playthrough play)
+    {
+        play.TurnTo(WHEEL);
+        for (int turn = 0; turn < 20 && Playthrough.Drawn(play.Element(LEVER).gameObject.Transform.Position).X < HELM_MARGIN; turn++)
+            play.DragView(new Vector2(-2f, 0f), height: 0.8f);
+    }
+
+    /// <summary>Pixels from the screen's left edge within which the lever is taken for out of sight.</summary>
+    private const float HELM_MARGIN = 80f;
+
+    /// <summary>
     /// At a fork: the lever pushed forward, then the wheel turned half a turn (anticlockwise for the left way) and
     /// held there until the boat takes the side way, as a player does with one finger: the wheel let go turns back by
     /// itself, the lever stays where it was pushed.
@@ -128,7 +142,7 @@ public sealed class Solution28 : LevelSolution
     public static void Fork(Playthrough play, bool left, string stop)
     {
         int route = Level28.currentRoute;
-        play.TurnTo(WHEEL);
+        FaceTheHelm(play);
         play.DragTo(Level28.leverDrag, 1f);
         float hold = play.HoldBeforeGesture;
         play.HoldBeforeGesture = 0f;

@@ -258,6 +258,9 @@ public sealed class Solution58 : LevelSolution
         play.AssertQuestClosed("SolveMove3AndGetPortalKey");
     }
 
+    /// <summary>The longest stroke that turns the crane round the last column, in pointer units.</summary>
+    private const float STROKE = 16f;
+
     /// <summary>Turns the crane round the last column until the view faces board k (board 6 from yaw 0, 7 from 270, 8 from 180, 9 from 90).</summary>
     public static void FaceTheColumn(Playthrough play, int k)
     {
@@ -269,12 +272,10 @@ public sealed class Solution58 : LevelSolution
             (float height, float across) = play.FreeViewPlace(0.95f) ?? throw new PlaythroughFailure("the crane's view has no free place to turn it from");
             play.DragView(new Vector2(units, 0f), height: height, across: across);
         }
-        for (int turn = 0; turn < 80 && Off() > 6f; turn++)
-        {
-            float before = Off();
-            Turn(1.5f);
-            if (Off() > before) Turn(-3f);
-        }
+        // The crane follows the finger at the view's pace, so a half turn takes a few strokes of some 16 units.
+        Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to turn the crane from");
+        for (int turn = 0; turn < 40 && Off() > 6f; turn++)
+            Turn(Math.Clamp(Mathf.DeltaAngle(crane.EulerAngles.Y, target) / CameraControls.freeCraneYawDegreesPerUnit(view), -STROKE, STROKE));
         Expect.That(Off() <= 6f, $"the crane turned to board {k}: at {crane.EulerAngles.Y}");
     }
 

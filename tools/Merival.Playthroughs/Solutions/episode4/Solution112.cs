@@ -66,7 +66,8 @@ public sealed class Solution112 : LevelSolution
     public static void TapInView(Playthrough play, string path)
     {
         play.WaitUntil(FixtureLevel.CameraArrived, "the camera to arrive");
-        if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(path);
+        // Long strokes: the main view is wide, and the hint of the last quest replays these turns.
+        if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(path, step: 10f);
         play.Tap(path);
     }
 

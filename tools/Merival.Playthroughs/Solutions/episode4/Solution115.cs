@@ -209,6 +209,9 @@ public sealed class Solution115 : LevelSolution
         play.TurnTo("RopeCut_Target");
         play.Use(Level115.Items.Sword, "RopeCut_Target");
         play.WaitUntil(() => play.Element("portalRock").current == 1f, "the rock to fall", 5f);
+        // Turned until the floor's zoom stands in the middle of the view, clear of the interface at the sides.
+        float off = Playthrough.Drawn(play.Element("zoomTempleDfloor").gameObject.Transform.Position).X - play.Host.Width / 2f;
+        play.DragView(new Vector2(off * FingerDrag.POINTER_UNITS_ACROSS / play.Host.Width, 0f), height: 0.8f);
         play.Tap("zoomTempleDfloor");
         play.WaitUntil(() => play.Element(PortalKey).usable, "the portal key to be free", 5f);
         play.Tap(PortalKey);

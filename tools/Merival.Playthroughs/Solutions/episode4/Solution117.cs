@@ -279,7 +279,8 @@ public sealed class Solution117 : LevelSolution
         play.AssertCamera("camPortalKey");
         play.Tap("PortalKeyPedastal.portalKeyPickUp");
         play.BackTo(Cabin);
-        play.TurnTo("Elevator.portal.portalKeyTarget");
+        // Behind the view, past angles crowded with the cabin's zoom areas: long strokes.
+        play.TurnTo("Elevator.portal.portalKeyTarget", step: 16f);
         play.Use(Level117.Items.PortalKey, "Elevator.portal.portalKeyTarget");
         play.AssertQuestClosed("GetPortalKey-PlacePortalKey");
         play.Tap("Elevator.portal");

@@ -151,8 +151,8 @@ public sealed class Solution153 : LevelSolution
     {
         Element aimed = play.Element(target);
         Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-        var rate = new Vector2(CameraControls.freeCraneDegreesPerUnit(view.cameraMinX, view.cameraMaxX),
-            CameraControls.freeCraneDegreesPerUnit(view.cameraMinY, view.cameraMaxY));
+        var rate = new Vector2(CameraControls.freeCraneYawDegreesPerUnit(view),
+            CameraControls.freeCranePitchDegreesPerUnit(view));
         for (int attempt = 0; attempt < 8 && play.Element(beam).laserHit != aimed; attempt++)
         {
             Vector2 units = TurnOnto(play.Element(beam), aimed) / rate;
