@@ -94,6 +94,36 @@ public sealed class Playthrough22 : IDisposable
         Assert.Contains("SolveWatermillPuzzle", LevelBase.openQuests);
     }
 
+    /// <summary>
+    /// The tile room is marked once solved: the green frame round the tiles is not drawn before, shows on the floor
+    /// from the room's border once the six are turned upright by the finger, and is drawn again after a reload.
+    /// </summary>
+    [Fact]
+    public void TheSolvedTileRoomKeepsAFrameRoundItsTiles()
+    {
+        play.Start();
+        ToTheRunningWaterfall(play);
+        IntoTheRightTemple(play);
+        Assert.False(Level22.tilesSolvedFrame!.ActiveInHierarchy);
+
+        TurnTheTiles(play);
+        play.BackTo("camRightTempleDownstairsPuzzleRoomBorder");
+        AssertTheFrameIsSeen();
+
+        play = play.RestartFromSave();
+        play.Wait(0.2f);
+        play.BackTo("camRightTempleDownstairsPuzzleRoomBorder");
+        AssertTheFrameIsSeen();
+
+        void AssertTheFrameIsSeen()
+        {
+            play.Wait(2f);
+            SceneObject frame = Level22.tilesSolvedFrame!;
+            Assert.True(frame.ActiveInHierarchy);
+            Assert.All(frame.Transform.Children, side => Assert.True(ViewChecks.OnScreen(side.Position), $"{side.SceneObject.Name} is off the screen at {CameraControls.mainCamera!.WorldToScreenPoint(side.Position)}"));
+        }
+    }
+
     /// <summary>From the crane view round spin puzzle 3, the turning hint lies clear of every rotator and wheel of the puzzle as the screen draws them.</summary>
     [Fact]
     public void TheCraneViewsTurningHintLiesClearOfThePuzzle()

@@ -104,9 +104,13 @@ public abstract partial class Level22
             if (tile.focused) dragRotate(type, tile, true, 1f, 20f);
     }
 
-    /// <summary>While the tiles are looked at and not yet solved: all six upright open the cover; the platform turns.</summary>
+    /// <summary>
+    /// While the tiles are looked at and not yet solved: all six upright open the cover; the platform turns. The
+    /// frame round the tiles shows from the cover's stamp, which the state file keeps, so a solved room stays marked.
+    /// </summary>
     private static void updateTiles()
     {
+        tilesSolvedFrame?.SetActive(wasStamped(rightFrontCover));
         if (wasStamped(rightFrontCover) || currentCamera() != camRightTempleDownstairsPuzzleRoomRotating) return;
         if (rightTemplePuzzleRoomPuzzleList.Count(tile => !tile.focused && (tile.commited < 0.1f || tile.commited > 0.9f)) == 6)
         {

@@ -34,6 +34,8 @@ public abstract partial class Level22 : LevelBase22
     public static ParticleSystem?[] pParticlesWaterfalDown = [];
     public static ParticleSystem? pParticlesSand1, pParticlesSand3, pParticlesSand4;
     public static SceneObject?[] foam = [];
+    /// <summary>The green frame round the tiles, drawn once they are solved.</summary>
+    public static SceneObject? tilesSolvedFrame;
     public static Hotspot[] hotspot10 = [];
 
     /// <summary>Carried through the level block; set at start-up and changed by nothing else.</summary>
@@ -84,6 +86,8 @@ public abstract partial class Level22 : LevelBase22
         dDoorAction = -1f;
         foam = new[] { "Foam", "WaterFoam (1)", "WaterFoam (2)", "WaterFoam", "WaterFoam (3)" }.Select(SceneObject.Find).ToArray();
         foreach (SceneObject? piece in foam) piece?.SetActive(false);
+        tilesSolvedFrame = SceneObject.Find("tilesSolvedFrame");
+        tilesSolvedFrame?.SetActive(false);
         pParticlesWaterfal = [LevelSteps.stoppedEffect("Waterfall33/Particle System"), LevelSteps.stoppedEffect("Waterfall33/Particle System (1)")];
         pParticlesWaterfalDown = [LevelSteps.stoppedEffect("WaterfallLong/Particle System"), LevelSteps.stoppedEffect("WaterfallLong/Particle System (1)")];
         pParticlesSand1 = LevelSteps.stoppedEffect("FallingSand");
