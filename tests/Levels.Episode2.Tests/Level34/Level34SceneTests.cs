@@ -92,4 +92,36 @@ public sealed class Level34SceneTests : IDisposable
             Assert.True(Vector3.Dot(drawn, mark) > 0.99f, $"{panel}'s arrow {k + 1} points {drawn}, rotator {Rotators[k]}'s mark {mark} at eighth {solved[k]}");
         }
     }
+    /// <summary>Each door a key pattern opens and the action view that shows it opening.</summary>
+    public static TheoryData<string, string> DoorActions => new()
+    {
+        { "empDoorLeftTemple.doorLeftTemple", "camLeftTempleFrontAction" },
+        { "empDoorRightTemple.doorRightTemple", "camRightTempleFrontAction" },
+        { "empDoorMiddleTemple.doorMiddleTemple", "camCenterTempleFrontAction" },
+        { "empDoorLeftTempleUpstairs.doorLeftTempleUpstairs", "camGoingUpstairsLeftTempleFourAction" },
+    };
+
+    /// <summary>
+    /// The action view that shows a door opening sees the closed door with nothing drawn before it: points through
+    /// the middle half of the door's box (its edges may stand behind the frame it slides in), each on a clear line
+    /// from the view.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DoorActions))]
+    public void EachDoorsActionViewSeesTheDoorWithNothingBeforeIt(string door, string view)
+    {
+        ViewChecks.Show(play, view);
+        SceneObject obj = ViewChecks.Find(door);
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        DrawnMeshes drawn = new();
+        float[] steps = [-0.5f, -0.17f, 0.17f, 0.5f];
+        var hidden = (from a in steps from b in steps from c in steps
+                      let point = obj.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(a, b, c))
+                      where drawn.Hidden(eye, point, obj)
+                      select point).ToList();
+
+        Assert.Empty(ViewChecks.CornersOffScreen(obj));
+        Assert.True(hidden.Count == 0, $"{hidden.Count} of 64 points of {door} are hidden from {view}, the first at {hidden.FirstOrDefault()}");
+    }
 }
