@@ -8,7 +8,8 @@ namespace Merival;
 /// least angle between two of them seen from the beam's origin, or, with one target, the angle its collider spans
 /// (the beam then crosses the target over that much of the finger). A level keeps each aim in a static field made
 /// in its <c>init</c> and passes its <see cref="factor"/> where a drag factor is asked for; the catalogue's drag
-/// lint finds the fields.
+/// lint finds the fields. An aim made with <c>followsEnd</c> (an emitter seen along its beam, which turns about its
+/// parent's up) instead turns so that the beam's end is drawn going as far as the finger along the axis.
 /// </summary>
 public sealed class AimDrag
 {
@@ -31,7 +32,20 @@ public sealed class AimDrag
     public readonly float degreesPerState;
     public readonly Element[] targets;
 
-    public AimDrag(Element element, DragAxis axis, float sign, Element beam, float degreesPerState, Element[] targets, Element? pressed = null)
+    /// <summary>Whether the beam's drawn end keeps pace with the finger, rather than a target step taking <see cref="AIM_PIXELS"/>.</summary>
+    public readonly bool followsEnd;
+
+    /// <summary>The turn, in degrees, over which the drawn way of the beam's end is measured.</summary>
+    private const float END_PROBE_DEGREES = 0.5f;
+
+    /// <summary>The committed state and camera pose the end's pace was read at: it is read once a press, as the beam's length changes under the drag.</summary>
+    private float pacedState = float.NaN;
+    private Vector3 pacedEye;
+    private Quaternion pacedLook;
+    private float pacedFactor;
+
+    public AimDrag(Element element, DragAxis axis, float sign, Element beam, float degreesPerState, Element[] targets, Element? pressed = null,
+        bool followsEnd = false)
     {
         if (sign is not (1f or -1f)) throw new ArgumentOutOfRangeException(nameof(sign), sign, "a drag's sign is +1 or -1");
         if (targets.Length == 0) throw new ArgumentException("an aim needs a target", nameof(targets));
@@ -42,6 +56,7 @@ public sealed class AimDrag
         this.degreesPerState = degreesPerState;
         this.targets = targets;
         this.pressed = pressed ?? element;
+        this.followsEnd = followsEnd;
     }
 
     /// <summary>The pointer's displacement since the press along the drag's axis, in pointer units.</summary>
@@ -50,9 +65,45 @@ public sealed class AimDrag
     /// <summary>The state change per pointer unit: a step from target to target over <see cref="AIM_PIXELS"/> of the finger.</summary>
     public float factor()
     {
+        if (followsEnd && endPace() is float pace) return sign * pace;
         float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
         float statePerStep = stepDegrees(beam.gameObject.Transform.Position, targets) / degreesPerState;
         return sign * statePerStep * pixelsPerUnit / AIM_PIXELS;
+    }
+
+    /// <summary>
+    /// The state change per pointer unit at which the beam's end is drawn going as far as the finger along the axis:
+    /// the end turned about the element's middle and its parent's up, seen in the current view. None where the end is
+    /// not drawn ahead of the view or the turn barely moves it along the axis.
+    /// </summary>
+    private float? endPace()
+    {
+        Camera? camera = CameraControls.mainCamera;
+        if (camera == null || !SceneObject.IsAlive(camera)) return null;
+        Transform eye = camera.Transform;
+        // An action camera that flies off while the finger still holds the aim (the receiver lit by this very drag)
+        // does not change the pace: it stays the one of the view the aim was pressed in.
+        bool eyeMoved = (pacedEye != eye.Position || pacedLook != eye.Rotation) && CameraControls.actionCamera == null;
+        if (pacedState == element.commited && !eyeMoved) return pacedFactor;
+        Transform turned = element.gameObject.Transform;
+        Vector3 end = beamEnd(beam);
+        Vector3 up = turned.Parent?.Up ?? Vectors.Up;
+        Vector3 seen = turned.Position + Vector3.Transform(end - turned.Position, Rotation.AngleAxis(END_PROBE_DEGREES, up));
+        Vector3 from = camera.WorldToScreenPoint(end), to = camera.WorldToScreenPoint(seen);
+        if (from.Z <= 0f || to.Z <= 0f) return null;
+        float pixelsPerDegree = MathF.Abs(axis == DragAxis.X ? to.X - from.X : to.Y - from.Y) / END_PROBE_DEGREES;
+        if (pixelsPerDegree < 1e-3f) return null;
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / FingerDrag.POINTER_UNITS_ACROSS;
+        (pacedState, pacedEye, pacedLook) = (element.commited, eye.Position, eye.Rotation);
+        pacedFactor = pixelsPerUnit / pixelsPerDegree / degreesPerState;
+        return pacedFactor;
+    }
+
+    /// <summary>Where a beam ends: it runs along its +X for the length its scale was given when it was cast.</summary>
+    public static Vector3 beamEnd(Element beam)
+    {
+        Transform ray = beam.gameObject.Transform;
+        return ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * CameraControls.LASER_MESH_LENGTH);
     }
 
     /// <summary>

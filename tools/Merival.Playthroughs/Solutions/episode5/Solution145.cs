@@ -169,6 +169,19 @@ public sealed class Solution145 : LevelSolution
     /// </summary>
     public static void PortalKeyAndUpLaser(Playthrough play)
     {
+        PortalKeyAndReceiver(play);
+        AimTheEmitter(play);
+        play.WaitUntil(() => LevelBase.wasStamped(E(play, "SwitchSide1")), "the side switches to turn");
+        play.AssertQuestClosed("SolveUpLaserPuzzle");
+        WaitForActionCamera(play);
+        BackTo(play, "Temple.camTempleIn");
+        BackTo(play, "Temple.camTemple");
+        BackTo(play, "camRotator");
+    }
+
+    /// <summary>The portal key taken and the receiver raised by the placed handle, up to the emitter's view.</summary>
+    public static void PortalKeyAndReceiver(Playthrough play)
+    {
         TurnTemple(play, 0.5f, 0f);
         Zoom(play, "Temple.zoomTemple", "Temple.camTemple");
         Zoom(play, "Temple.zoomTempleIn", "Temple.camTempleIn");
@@ -191,14 +204,11 @@ public sealed class Solution145 : LevelSolution
         play.AssertQuestClosed("PlaceHandle-RaiseReceiver");
         BackTo(play, "Temple.camTempleIn");
         Zoom(play, "Temple.zoomStairs1R", "Temple.camLaser1");
-        play.Drag("Temple.LaserPlatformV1.LaserVertical", new Vector2(0f, 0.3f / Level145.emitterAim.factor()));
-        play.WaitUntil(() => LevelBase.wasStamped(E(play, "SwitchSide1")), "the side switches to turn");
-        play.AssertQuestClosed("SolveUpLaserPuzzle");
-        WaitForActionCamera(play);
-        BackTo(play, "Temple.camTempleIn");
-        BackTo(play, "Temple.camTemple");
-        BackTo(play, "camRotator");
     }
+
+    /// <summary>From its view, a drag across turns the emitter from 0 to 0.3, where its beam meets the raised receiver.</summary>
+    public static void AimTheEmitter(Playthrough play)
+        => play.Drag("Temple.LaserPlatformV1.LaserVertical", new Vector2(0.3f / Level145.emitterAim.factor(), 0f));
 
     /// <summary>A quarter turn brings side 1 to the front: the stairs and the bridge lead to the portal, which ends the level.</summary>
     public static void Portal(Playthrough play)

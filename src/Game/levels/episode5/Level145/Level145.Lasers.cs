@@ -28,7 +28,8 @@ public abstract partial class Level145
     private static Vector3 laserBallAngles(float ball, float stand) => new((0.5f - ball) * BALL_DEGREES - 2.5f, 0f, (0.5f - stand) * BALL_DEGREES + 90f);
 
     /// <summary>
-    /// The up-side emitter turns with a drag down, its beam crossing the receiver over some 30 pixels of the finger;
+    /// The up-side emitter turns with a drag across its view, which looks along its beam to the receiver: the beam's
+    /// far end goes the finger's way and as far;
     /// the laser ball tilts with a drag up and swings with a drag to the right, its beam going from one target of
     /// the panel to the next over some 30 pixels each way.
     /// </summary>
@@ -39,7 +40,7 @@ public abstract partial class Level145
 
     private static void initLaserDrags()
     {
-        emitterAim = new AimDrag(LaserVertical, DragAxis.Y, 1f, laserBeam1, EMITTER_DEGREES, [LaserVTarget]);
+        emitterAim = new AimDrag(LaserVertical, DragAxis.X, 1f, laserBeam1, EMITTER_DEGREES, [LaserVTarget], followsEnd: true);
         ballTiltAim = new AimDrag(LaserBall, DragAxis.Y, -1f, laserBeam2, BALL_DEGREES, LaserBallTarget_List);
         ballSwingAim = new AimDrag(LaserBallStand, DragAxis.X, -1f, laserBeam2, BALL_DEGREES, LaserBallTarget_List, LaserBall);
         laserHandleDrag = new FingerDrag(LaserHandlePlaced, DragAxis.Y, -1f);
