@@ -99,7 +99,9 @@ public sealed class Level145FrameTests : IDisposable
         Assert.False(Holds(Level145.Items.Axe));
         Assert.Equal(1.5f, LevelBase145.PortalKeyPlatform.direction);
         Assert.True(LevelBase145.PortalKeyPickUp.usable);
-        Assert.All(LevelBase145.PlankSupport1_List.Concat(LevelBase145.PlankSupport2_List), p => Assert.True(LevelBase.wasStamped(p)));
+        Assert.All(new[] { LevelBase145.PlankSupport1_1, LevelBase145.PlankSupport2_1 }, p => Assert.True(LevelBase.wasStamped(p)));
+        Assert.All(new[] { LevelBase145.PlankSupport1_2, LevelBase145.PlankSupport2_2 }, p => Assert.False(LevelBase.wasStamped(p)));
+        Assert.All(new[] { first, second }, t => Assert.False(t.visible));
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 145's stand-in scene against its script: the beams, cast by the core through the scene's colliders, meet
-/// their targets at the solving states and miss them at the start; the temple's keyframes fall on its positions.
+/// their targets at the solving states and miss them at the start; the temple's keyframes fall on its positions;
+/// what the axe cuts comes to rest on what is below it.
 /// </summary>
 [Collection("Game")]
 public sealed class Level145SceneTests : IDisposable
@@ -76,5 +77,23 @@ public sealed class Level145SceneTests : IDisposable
         SetAndCast(("Temple", state));
 
         Assert.Equal(0f, Mathf.DeltaAngle(yaw, temple.gameObject.Transform.EulerAngles.Y), 2);
+    }
+
+    /// <summary>
+    /// Both supports cut: the upper pieces lie on the floor, the lower ones stand, the shelf lies on the two stumps,
+    /// and the marks of the cuts are gone (the shelf hung in mid-air once its supports had fallen, and the two marks
+    /// stayed where the supports had been).
+    /// </summary>
+    [Fact]
+    public void WhatTheAxeCutsComesToRestOnWhatIsBelowIt()
+    {
+        Assert.True(CameraControls.takeItem(Level145.Items.Axe, true, false));
+        foreach (string target in new[] { "Temple.PlankSupport1Target", "Temple.PlankSupport2Target" })
+            Level145Rig.Use(Level145.Items.Axe, E(target));
+        play.Host.Step(240);
+
+        Assert.All(new[] { "Temple.PlankSupport1Target", "Temple.PlankSupport2Target" }, t => Assert.False(E(t).gameObject.ActiveInHierarchy, t));
+        foreach (string piece in new[] { "Temple.PlankSupport1_1", "Temple.PlankSupport2_1", "Temple.PlankSupport1_2", "Temple.PlankSupport2_2", "Temple.PortalKeyPlatform" })
+            Assert.True(RestingParts.RestsOnSomething(E(piece).gameObject), $"{piece} rests on nothing below it");
     }
 }

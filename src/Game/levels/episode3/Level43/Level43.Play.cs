@@ -49,7 +49,7 @@ public abstract partial class Level43
         item_portalKey.usable = true;
     }
 
-    /// <summary>The crack in board 2's base widens at each of three taps; the third breaks it, the ice falls and the second key is free.</summary>
+    /// <summary>The crack in board 2's base widens at each of three taps; the third breaks it, all its ice falls to the floor and the second key is free on its ledge.</summary>
     private static void tapCrack()
     {
         if (crack1.focused)
@@ -66,8 +66,11 @@ public abstract partial class Level43
         {
             crack3.visible = false;
             item_Key2.usable = true;
-            foreach (Element ice in iceFallList) ice.visible = true;
-            foreach (Element ice in new[] { iceFall1, iceFall4, iceFall2, iceFall5 }) stampNow(ice, 1f, 0f);
+            foreach (Element ice in iceFallList)
+            {
+                ice.visible = true;
+                stampNow(ice, 1f, 0f);
+            }
         }
     }
 

@@ -118,7 +118,8 @@ public abstract partial class Level113
 
     /// <summary>
     /// Until the bottom puzzle is solved and while no reset runs, a tapped whole amphora breaks; the next in the
-    /// order counts on, any other starts the reset. The sixth in order lifts the bars before the portal key's place.
+    /// order counts on, any other starts the reset. The sixth in order sinks the bars before the portal key's place, with
+    /// their top piece, into the floor.
     /// </summary>
     private static void tapBottomAmphoras()
     {
@@ -133,7 +134,7 @@ public abstract partial class Level113
             else resetPuzzleBottomPhase = 1;
         }
         if (bottomPuzzleCurrent != bottomPuzzleCorrect.Length) return;
-        stampNow(amphoraPrisonBars01, 1f, 1f);
+        foreach (Element sunk in new[] { amphoraPrisonBars01, amphoraPrison01 }) stampNow(sunk, 1f, 1f);
         CameraControls.showActionCamera(cam_zoomTemple3, 2f, 0.5f, 0.5f);
         portalKeyTarget.usable = true;
         solveQuest("SolveBottomPuzzle");

@@ -5,8 +5,9 @@ public abstract partial class Level145
     private const float SUPPORT_CUT_SPEED = 1.5f;
 
     /// <summary>
-    /// The axe cuts the plank support it is used on; the second cut frees the portal key's platform and uses the
-    /// axe up, so the axe stays in the inventory after the first.
+    /// The axe cuts the plank support it is used on at its mark: the upper piece falls to the floor, the lower one
+    /// stands. The second cut drops the portal key's shelf onto the two stumps and uses the axe up, so the axe stays
+    /// in the inventory after the first.
     /// </summary>
     private static void useAxe()
     {
@@ -14,12 +15,12 @@ public abstract partial class Level145
         Element other;
         if (PlankSupport1Target.hit)
         {
-            cutSupport(PlankSupport1Target, PlankSupport1_List);
+            cutSupport(PlankSupport1Target, PlankSupport1_1);
             other = PlankSupport2Target;
         }
         else if (PlankSupport2Target.hit)
         {
-            cutSupport(PlankSupport2Target, PlankSupport2_List);
+            cutSupport(PlankSupport2Target, PlankSupport2_1);
             other = PlankSupport1Target;
         }
         else
@@ -32,10 +33,12 @@ public abstract partial class Level145
         CameraControls.removeUsedItem();
     }
 
-    private static void cutSupport(Element target, Element[] pieces)
+    /// <summary>The cut piece falls and the mark of the cut goes with it: nothing is left at the cut.</summary>
+    private static void cutSupport(Element target, Element upper)
     {
-        foreach (Element piece in pieces) stampNow(piece, SUPPORT_CUT_SPEED, 0f);
+        stampNow(upper, SUPPORT_CUT_SPEED, 0f);
         target.usable = false;
+        target.visible = false;
     }
 
     /// <summary>The wall panel comes away and note 2 behind it can be taken.</summary>

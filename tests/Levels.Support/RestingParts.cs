@@ -1,0 +1,25 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// Whether a drawn part of a started level rests on something: a part that the level has moved, or one whose holder
+/// has moved away, lies on the top of another drawn box, not in mid-air.
+/// </summary>
+public static class RestingParts
+{
+    /// <summary>How near, in world units, a part's bottom comes to the top of what it rests on.</summary>
+    public const float REST = 0.06f;
+
+    /// <summary>
+    /// Whether the top of some drawn box that the object does not carry meets the object's bottom within
+    /// <see cref="REST"/>, under some of it (boxes taken as their world bounds).
+    /// </summary>
+    public static bool RestsOnSomething(SceneObject part)
+    {
+        Bounds own = part.GetComponent<MeshRenderer>()!.Bounds;
+        return CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && !r.SceneObject.Transform.IsChildOf(part.Transform))
+            .Select(r => r.Bounds)
+            .Any(b => MathF.Abs(b.Max.Y - own.Min.Y) <= REST && b.Min.X < own.Max.X && b.Max.X > own.Min.X
+                      && b.Min.Z < own.Max.Z && b.Max.Z > own.Min.Z);
+    }
+}
