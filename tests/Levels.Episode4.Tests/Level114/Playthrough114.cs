@@ -285,5 +285,25 @@ public sealed class Playthrough114 : IDisposable
         Assert.InRange(rock.Min.X - rubble.Max.X, -0.05f, 0.06f);
     }
 
+    /// <summary>
+    /// With the pickaxe, the blows struck where the player sees the rubble's big rock, the one that hides the note:
+    /// each is the rubble's, so the two blows roll both rocks off and free note 2.
+    /// </summary>
+    [Fact]
+    public void BlowsOnTheRubblesBigRockBreakTheRubble()
+    {
+        play.Start();
+        TakeThePickaxe(play);
+        play.TurnTo("note2RubbleTarget");
+        play.Select(Level114.Items.Pickaxe);
+        play.TapWhereSeen("note2RubbleTarget.rockNote2");
+        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2alt").current == 1f, "the first rock to roll off");
+        play.Select(Level114.Items.Pickaxe);
+        play.TapWhereSeen("note2RubbleTarget.rockNote2");
+        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2").current == 1f, "the second rock to roll off");
+
+        Assert.True(play.Element("note2RubbleTarget.rockNote2.note2").usable);
+    }
+
     private static Bounds Box(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.Bounds;
 }

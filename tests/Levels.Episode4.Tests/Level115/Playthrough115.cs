@@ -155,6 +155,24 @@ public sealed class Playthrough115 : IDisposable
         Assert.Contains((int)Level115.Items.PortalKey, ScriptRig.InventoryIds());
     }
 
+    /// <summary>
+    /// The stone by the road rolled aside, note 2 lies free in the road's second view: a tap on the middle of the
+    /// note, where the player sees it, takes it (the stone rolled towards the view and stayed over the note).
+    /// </summary>
+    [Fact]
+    public void TheStoneRollsClearOfNoteTwoInTheRoadsView()
+    {
+        play.Start();
+        ToTheRoadsSecondView(play);
+        play.TurnTo("RockMover");
+        play.Tap("RockMover");
+        play.WaitUntil(() => play.Element("RockMover").current == 1f, "the stone to roll aside");
+        play.TapWhereSeen("note2");
+        play.Wait(1f);
+
+        Assert.Equal(0b10, PlayerSave.current.notesCollected[114]);
+    }
+
     /// <summary>The first door opened and the road walked to its second view.</summary>
     private static void ToTheRoadsSecondView(Playthrough play)
     {
