@@ -199,6 +199,31 @@ public sealed class Level17RuleTests : IDisposable
         Assert.InRange(seqb1.current, 0.99f, 1f);
     }
 
+    /// <summary>The glow a button's material is given at its state (the rig's stand-ins carry no renderer).</summary>
+    private static float HighlightDrawn(Element button) => LevelBase.highlightOf(button);
+
+    /// <summary>
+    /// A counted press lights its button fully where it stands (at its ready height, before any reset), the
+    /// buttons not yet counted stay at their ready glow, and a wrong press puts every button back to it.
+    /// </summary>
+    [Fact]
+    public void EachCountedPressLightsItsButtonWhereItStandsUntilAWrongPress()
+    {
+        RaiseTheSequenceButtons();
+        float ready = HighlightDrawn(seqb3);
+        rig.TapAll([seqb1, seqb2], 0.05f);
+        rig.Seconds(0.5f);
+
+        Assert.All([seqb1, seqb2], button => Assert.Equal(0.25f, button.current));
+        Assert.All([seqb1, seqb2], button => Assert.Equal(1f, HighlightDrawn(button), 3));
+        Assert.All([seqb3, seqb4], button => Assert.Equal(ready, HighlightDrawn(button), 3));
+        Assert.True(ready < 0.5f);
+
+        rig.TapReachable(seqb4);
+        rig.Frames(1);
+        Assert.All(seqbList, button => Assert.Equal(ready, HighlightDrawn(button), 3));
+    }
+
     [Fact]
     public void APressAfterTheSequenceStartsItOverTheDoorsStayAndAFullSequenceShowsTheDoorsAgain()
     {

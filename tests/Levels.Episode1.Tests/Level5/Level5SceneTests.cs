@@ -88,6 +88,37 @@ public sealed class Level5SceneTests
         Assert.Empty(into);
     }
 
+    /// <summary>
+    /// From the right side's view, the risen pillar's bottom segment (its face towards the view, mark and all) and
+    /// the bottom lever stand whole past the press keys' frames: nothing drawn lies before any point of them.
+    /// </summary>
+    [Fact]
+    public void TheRisenPillarsBottomMarkAndLeverStandClearOfTheKeyFrames()
+    {
+        using var play = new Playthrough(5);
+        play.Start();
+        LevelBase.stateSet(play.Element("emp.rotatingPillar"), 1f, true);
+        ViewChecks.Show(play, "camRightSide");
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        var drawn = new DrawnMeshes();
+        var hidden = new List<string>();
+
+        foreach (string path in new[] { "emp.rotatingPillar.pillarDown", "leverThree" })
+        {
+            SceneObject part = ViewChecks.Find(path);
+            Bounds box = part.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            foreach (float x in new[] { -0.9f, 0f, 0.9f })
+            foreach (float y in new[] { -0.9f, 0f, 0.9f })
+            {
+                Vector3 point = part.Transform.TransformPoint(box.Center + box.Extents * new Vector3(x, y, 0.99f));
+                if (drawn.Hidden(eye, point, part))
+                    hidden.Add($"{path} at ({x}, {y}) behind '{drawn.First(new Ray(eye, Vector3.Normalize(point - eye)), part)?.Mesh.SceneObject.Name}'");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
     private static IEnumerable<Vector3> WorldCorners(SceneObject obj)
     {
         Bounds box = obj.GetComponent<MeshRenderer>()!.Mesh!.Bounds;

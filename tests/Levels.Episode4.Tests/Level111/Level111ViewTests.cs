@@ -28,6 +28,26 @@ public sealed class Level111ViewTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A pressed button reads clearly against one left up: the warm glow the window adds to a pressed button's
+    /// colour (0.4, 0.28, 0.06 at its highlight of 1) brightens it by at least a quarter of full white, as a
+    /// luminance, after each channel is held to 1 (on pale cream the glow clipped to a pale yellow, 0.17 brighter).
+    /// </summary>
+    [Fact]
+    public void APressedButtonReadsClearlyAgainstOneLeftUp()
+    {
+        static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
+        var warmGlow = new Vector3(0.4f, 0.28f, 0.06f);
+
+        foreach (Element button in LevelBase111.buttonList)
+        {
+            Color rest = button.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor(Material.ColorProperty);
+            var up = new Vector3(rest.R, rest.G, rest.B);
+            Vector3 pressed = Vector3.Min(up + warmGlow * button.animateMaterialTo, Vector3.One);
+            Assert.True(Luminance(pressed) - Luminance(up) >= 0.25f, $"{button.name}: pressed is {Luminance(pressed) - Luminance(up):0.00} brighter than up");
+        }
+    }
+
     /// <summary>The raised first door stands clear of the lever pillar's view: it lies before none of the disc, the handle and the way on.</summary>
     [Fact]
     public void TheRaisedDoorLeavesThePillarsViewClear()

@@ -203,6 +203,33 @@ public sealed class Playthrough111 : IDisposable
         lever.focused = false;
     }
 
+    /// <summary>Over one whole slide at the door's view, the upward hand, wherever it is drawn, covers none of the door's own upward arrow.</summary>
+    [Fact]
+    public void TheDoorHandSlidesClearOfTheDoorsArrow()
+    {
+        play.Start();
+        play.Tap("zoomDoor1");
+        play.Wait(3f);
+        SceneObject arrow = ViewChecks.Find("firstWall.firstDoor.Sign");
+        Bounds box = arrow.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector2[] corners = Enumerable.Range(0, 8).Select(i => CameraControls.mainCamera!.WorldToScreenPoint(arrow.Transform.TransformPoint(
+            box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f)))).Select(p => new Vector2(p.X, p.Y)).ToArray();
+        (Vector2 low, Vector2 high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Image hand = InGameUI.tutorialDragDown!;
+        var over = new List<string>();
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            play.Host.Step(1);
+            if (hand.Color.A < 0.05f) continue;
+            Rect drawn = LevelViews.ScreenRect(hand);
+            if (drawn.XMin < high.X && drawn.XMax > low.X && drawn.YMin < high.Y && drawn.YMax > low.Y)
+                over.Add($"frame {frame}: hand {drawn.XMin:0}..{drawn.XMax:0} x {drawn.YMin:0}..{drawn.YMax:0}");
+        }
+
+        Assert.True(over.Count == 0, $"arrow {low.X:0}..{high.X:0} x {low.Y:0}..{high.Y:0}; " + string.Join("; ", over));
+    }
+
     [Fact]
     public void ASecondStartStillShowsTheHandDraggingUpwards()
     {

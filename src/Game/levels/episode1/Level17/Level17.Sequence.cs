@@ -22,6 +22,7 @@ public abstract partial class Level17
             {
                 currentSequence = i + 1;
                 stampNow(sequenceButtons[i], 1f, 0f);
+                lightWhereItStands(sequenceButtons[i]);
                 if (currentSequence < sequenceButtons.Length) continue;
                 CameraControls.showActionCamera(camActionTempleEnterDoor, 2f, 0f, 0.5f);
                 stampNow(door2Left, 1f, 1f);
@@ -33,10 +34,23 @@ public abstract partial class Level17
             stampTimer(ref dResetSequence);
             foreach (Element button in sequenceButtons)
             {
+                button.animateMaterialTo = 1f;
+                syncHighlightMaterial(button);
                 stampNow(button, 1f, 0f);
                 button.usable = false;
             }
         }
+    }
+
+    /// <summary>
+    /// A counted button that cannot go in (its top stop is its ready height until the first wrong press) is lit
+    /// fully where it stands, so the player sees which presses counted; a wrong press puts the glow back.
+    /// </summary>
+    private static void lightWhereItStands(Element button)
+    {
+        if (button.current < button.max) return;
+        button.animateMaterialTo = 1f / button.current;
+        syncHighlightMaterial(button);
     }
 
     /// <summary>After a wrong press the buttons sink back to their ready height and take presses again.</summary>
