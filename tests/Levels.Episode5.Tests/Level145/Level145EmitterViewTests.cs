@@ -48,8 +48,8 @@ public sealed class Level145EmitterViewTests : IDisposable
         play.Host.Step(3);
     }
 
-    [Fact]
-    public void FromItsViewADragAcrossTakesTheBeamsEndWithTheFingerOntoTheReceiver()
+    /// <summary>The level played by its solution up to the emitter's view, the receiver raised.</summary>
+    private void ToTheEmitter()
     {
         play.Start();
         UpSideRoom(play);
@@ -59,6 +59,12 @@ public sealed class Level145EmitterViewTests : IDisposable
         LaserBallAndHandle(play);
         PortalKeyAndReceiver(play);
         play.Host.Step(3);
+    }
+
+    [Fact]
+    public void FromItsViewADragAcrossTakesTheBeamsEndWithTheFingerOntoTheReceiver()
+    {
+        ToTheEmitter();
 
         Assert.True(OnScreen(DrawnEnd()), "the beam's end is drawn in the emitter's view");
         Assert.True(OnScreen(Camera.WorldToScreenPoint(Receiver.gameObject.Transform.Position)), "the receiver is drawn in the emitter's view");
@@ -81,14 +87,7 @@ public sealed class Level145EmitterViewTests : IDisposable
     [Fact]
     public void TheEmitterStaysOnTheReceiverWhileTheActionCameraFliesOffUnderTheFinger()
     {
-        play.Start();
-        UpSideRoom(play);
-        TurnDown(play);
-        DownSideDoorAndSlab(play);
-        GearSelector(play);
-        LaserBallAndHandle(play);
-        PortalKeyAndReceiver(play);
-        play.Host.Step(3);
+        ToTheEmitter();
 
         play.Hold(EMITTER, new Vector2(0.3f / Level145.emitterAim.factor(), 0f));
         Assert.True(play.Host.StepUntil(() => CameraControls.actionCamera != null, 600), "the lit receiver sends the action camera off");
