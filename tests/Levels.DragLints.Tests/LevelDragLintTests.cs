@@ -9,7 +9,9 @@ namespace Merival.Levels.Tests;
 /// every look, crane or turning view carries the far scene at the screen's middle 0.7 to 1.5 times as far; every aim (<see cref="AimDrag"/>) turns its beam from
 /// one target to the next over no less than 20 pixels of the finger. A look or crane view, which turns itself when a
 /// part without drag priority is dragged in it, is no view the part is dragged from. A drag that no view can press at the start (a lid behind
-/// its locks, a blocker behind a slab's doors) is checked where the level's solution first presses it.
+/// its locks, a blocker behind a slab's doors), or that the level holds still there (a bolt that slides only once
+/// its wheel is on its stop, a lever that waits for its key), is checked where the level's solution first presses it
+/// and it moves.
 /// </summary>
 [Collection("Game")]
 public sealed class LevelDragLintTests
@@ -29,53 +31,15 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static readonly (int Level, string Element, string Reason)[] EXCEPTIONS =
     [
-        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechL", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
-        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechR", "a bolt slides only while the wheel rests on its gold stop; Playthrough46 draws it there"),
-        (60, "platforms2Holder.goBackUpLever", "the lever on the secret pit's wall is seen only once the platform is down; Playthrough60 checks it then"),
-        (6, "firstBlock.firstHint.puller1", "the puller moves only once the hint flap is open; Playthrough6 checks it then"),
-        (12, "Empty.liftActivator", "the activator slides only once the rock stands high; Playthrough12 checks it then"),
-        (22, "empLeftCover.leftCover.empLeftButton.leftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
-        (22, "empLeftFrontCover.leftFrontCover.empFrontLeftButton.frontLeftButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
-        (22, "empRightFrontCover.rightFrontCover.empRightFrontButton.rightFrontButton", "a covered button takes a drag only once its cover is open; Playthrough22 checks it then"),
-        (151, "Lever_base.Lever", "the island's lever takes a drag only once it is placed on its base; Playthrough151 checks it then"),
+        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechL", "a bolt slides only while the wheel it rides rests on its gold stop, so the lint's turns of the wheel find it held; Playthrough46 draws it there"),
+        (46, "house1.empDoorHouse1.doorHouse1.doorMechBase.doorMech.doorMechR", "a bolt slides only while the wheel it rides rests on its gold stop, so the lint's turns of the wheel find it held; Playthrough46 draws it there"),
         (151, "I3slab.I3slots.I3Disc0Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
         (151, "I3slab.I3slots.I3Disc1Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
         (151, "I3slab.I3slots.I3Disc2Placed", "the placed discs turn only once all three sit in their slots, and turning them is no step of the solution; Level151PuzzleTests turns them"),
-        (155, "I3Handle", "the handle takes a drag only once the key is in its base; Playthrough155 drags it then"),
-        (150, "Lever_base.Lever", "the big island's lever takes a drag only once its base is up; Playthrough150 checks it then"),
-        (149, "trapDoor.HandlePlaced", "the trap door lifts only once its handle is fitted; Playthrough149 checks it then"),
-        (71, "door3.door1Mover", "the bolt runs across, then down, then across again, each stretch read along its own axis, so no one axis drags it all the way; Playthrough71 measures each stretch"),
-        (71, "p3HolderDown.leverHint3", "the third hint lever takes a drag only once the 5x5 grid's cover has opened; Playthrough71 measures it then"),
         (82, "pSquareBase.square1", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pSquareBase.square2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pCircleBase.circle2", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
         (82, "pCircleBase.circle4", "a slide piece goes only to its limit until its base is turned to the piece; Solution82 slides it home by the finger"),
-        (82, "pDragBase.pDragToken", "the token runs a way that turns between across and up and down, so no one axis drags it all the way; Solution82 drags each stretch by the pixels it is drawn over"),
-        (113, "MainPanelPedastal.MainPanel.handle00", "the lift takes no drag until a key sits on the panel; Playthrough113 checks it then"),
-        (113, "treeLeft", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
-        (113, "treeRight", "the trees take drags only once the portal key is free; Playthrough113 checks them then"),
-        (115, "templeC.templeCdoor.templeCSpearL.templeCSpearLTarget", "a temple C spear slides only while the dial points at its mark; Playthrough115 measures it then"),
-        (115, "templeC.templeCdoor.templeCSpearR.templeCSpearRTarget", "a temple C spear slides only while the dial points at its mark; Playthrough115 measures it then"),
-        (115, "templeBdoor.templeBshieldBase.SpearLockMover.templeBSpearL.templeBSpearLTarget", "a temple B spear slides only while the placed shield points at its marks; Playthrough115 measures it then"),
-        (115, "templeBdoor.templeBshieldBase.SpearLockMover.templeBSpearR.templeBSpearRTarget", "a temple B spear slides only while the placed shield points at its marks; Playthrough115 measures it then"),
-        (118, "keyPedestal", "the pedestal lifts only once it has been turned half round; Playthrough118 measures the lift then"),
-        (119, "ColumnsMidBase.ColumnMid_0", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
-        (119, "ColumnsMidBase.ColumnMid_1", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
-        (119, "ColumnsMidBase.ColumnMid_3", "the middle columns slide only once the key has turned in its box; Playthrough119 measures them then"),
-        (119, "ColumnsMidBase", "the middle columns' base turns only once the key is in its box; Playthrough119 measures it then"),
-        (119, "TempleBluff.TempleHigh.StairCtrlHigh.PistonHigh_1", "the exit piston slides only once the handle is on it; Playthrough119 measures it then"),
-        (29, "empWaterRight.waterRight.empLogRight2.logRight2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
-        (29, "empWaterRight.waterRight.empLogRight3.logRight3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
-        (29, "empWaterLeft.waterLeft.empLogLeft2.logLeft2", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
-        (29, "empWaterLeft.waterLeft.empLogleft3.logLeft3", "a river's logs slide only once its waterfall runs; Playthrough29 checks them then"),
-        (37, "empDoorPortal.doorPortal.empDoorLever.doorLever", "the door lever slides only once the portal door has opened, which the solution leaves for the third note; Playthrough37 checks it then"),
-        (124, "MainPanelPedastal.MainPanel.handle00", "the panel handle moves only below the limit its keys set, none at the start; Playthrough124 measures its pace once a key is in"),
-        (61, "gravPuz1", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),
-        (61, "gravPuz2", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),
-        (61, "gravPuz3", "a domino lifts only once its right neighbour stands; Playthrough61 checks it then"),
-        (61, "Cube.leftPuzzleMover2", "a bolt slides only once the one before it has opened; Playthrough61 checks it then"),
-        (61, "Cube.leftPuzzleMover3", "a bolt slides only once the one before it has opened; Playthrough61 checks it then"),
-        (61, "Cube.leftPuzzleMover4", "a bolt slides only once the one before it has opened; Playthrough61 checks it then"),
         (52, "leftPuzzleRot1", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
         (52, "leftPuzzleRot2", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
         (52, "leftPuzzleRot3", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
@@ -176,7 +140,7 @@ public sealed class LevelDragLintTests
         foreach ((_, string named) in NAMED_VIEWS.Where(n => n.Level == level && !checkedViews.Contains(n.View)))
             faults.Add($"Level{level}: the view '{named}' is no look, crane or turning view among the level's views, so the lint does not check its pace");
         foreach (string part in pending)
-            faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution drags it, so its drag is checked nowhere");
+            faults.Add($"Level{level}: '{part}' can be pressed neither from one of the level's views at its start nor where its solution or its way to the notes drags it, so its drag is checked nowhere");
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -231,17 +195,17 @@ public sealed class LevelDragLintTests
         if (play.CurrentCamera is Element camera && CameraControls.isLookOrCrane(camera) && !drag.pressed.dragPriority) return false;
         // A part its neighbours hold on both sides (a tile between two others on its track) has no way to go here.
         if (drag.element.max - drag.element.min < HELD) return false;
-        bool Measure(string told)
+        bool Measure(string told, bool first)
         {
             float pixels = 0f;
             float? share = Pressed(play, drag.pressed, () => play.ShareOfTheFingersPixels(drag, () => WayUp(drag) * (pixels = FingerPixels(drag))));
-            if (share == null) return false;
+            if (share == null || first && Held(share.Value)) return false;
             InBand(share.Value, $"from '{view}'{told}, '{drag.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along {drag.axis}",
                 faults, level);
             return true;
         }
-        if (!Measure("")) return false;
-        Turned(play, drag.element, Measure);
+        if (!Measure("", true)) return false;
+        Turned(play, drag.element, told => Measure(told, false));
         return true;
     }
 
@@ -312,16 +276,16 @@ public sealed class LevelDragLintTests
             pixels = toStop is >= LEAST_CHECK_PIXELS and < FINGER_PIXELS ? toStop : FINGER_PIXELS;
             return (way == Vector2.Zero ? Vector2.UnitX : way) * pixels;
         }
-        bool Measure(string told)
+        bool Measure(string told, bool first)
         {
             float? share = Pressed(play, slant.pressed, () => play.ShareOfTheFingersWay(slant, Way));
-            if (share == null) return false;
+            if (share == null || first && Held(share.Value)) return false;
             InBand(share.Value, $"from '{view}'{told}, '{slant.grabbed.name}' is drawn {share:0.00} times as far as a {pixels:0} px drag along its slanted line",
                 faults, level);
             return true;
         }
-        if (!Measure("")) return false;
-        Turned(play, slant.element, Measure);
+        if (!Measure("", true)) return false;
+        Turned(play, slant.element, told => Measure(told, false));
         return true;
     }
 
@@ -348,6 +312,15 @@ public sealed class LevelDragLintTests
         }
     }
 
+    /// <summary>
+    /// The share of the finger's travel below which a part counts as held still by its level's rules (a bolt that
+    /// slides only once its wheel is on its stop, a lever that waits for its key): such a part is measured where it
+    /// is next pressed, at the solution's press that first moves it, not where the level holds it.
+    /// </summary>
+    private const float HELD_SHARE = 0.05f;
+
+    private static bool Held(float share) => MathF.Abs(share) < HELD_SHARE;
+
     /// <summary>A fault, told as the text says, when the drawn share of the finger's travel is out of the band.</summary>
     private static void InBand(float share, string told, List<string> faults, int level)
     {
@@ -356,14 +329,30 @@ public sealed class LevelDragLintTests
     }
 
     /// <summary>
-    /// The drags (and aims) that no view presses at the level's start, checked where the level's solution first
-    /// presses them, or a like part (named alike but for a number) of the same view (a board's other columns, in a view
+    /// The drags (and aims) that no view presses at the level's start, checked where the level's solution (then, for
+    /// those it leaves alone, its way to the notes) first presses them, or a like part (named alike but for a number) of the same view (a board's other columns, in a view
     /// that rides a rising island): just
     /// before the solution's press the finger takes the part as the lint does and puts it back, then the solution
     /// goes on. The parts checked leave the set; once it is empty the rest of the solution has nothing to show the
     /// lint, and the run ends there (the level's playthrough plays it whole).
     /// </summary>
     private static void CheckWhileSolving(int level, LevelSolution solution, HashSet<string> pending, List<string> faults)
+    {
+        CheckWhilePlaying(level, solution.Play, pending, faults);
+        if (pending.Count > 0 && NotesPath(solution) is Action<Playthrough> notes) CheckWhilePlaying(level, notes, pending, faults);
+    }
+
+    /// <summary>
+    /// The level's way to its three notes (its solution's static <c>TakeTheNotes(Playthrough)</c>), which drags parts
+    /// the solution itself leaves alone (a lever behind the third note's door); none when the solution has no such way.
+    /// </summary>
+    private static Action<Playthrough>? NotesPath(LevelSolution solution) =>
+        solution.GetType().GetMethod("TakeTheNotes", BindingFlags.Public | BindingFlags.Static, [typeof(Playthrough)]) is MethodInfo notes
+            ? notes.CreateDelegate<Action<Playthrough>>()
+            : null;
+
+    /// <summary>One run of the level from its start along the way given, checking the pending parts at their presses.</summary>
+    private static void CheckWhilePlaying(int level, Action<Playthrough> way, HashSet<string> pending, List<string> faults)
     {
         using var play = new Playthrough(level).Start();
         FingerDrag[] drags = DragsOf(level).Where(d => pending.Contains(d.grabbed.name)).ToArray();
@@ -389,7 +378,7 @@ public sealed class LevelDragLintTests
         };
         try
         {
-            solution.Play(play);
+            way(play);
         }
         catch (EverythingChecked)
         {

@@ -726,6 +726,26 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// As <see cref="DragUntil"/>, in strokes of at most the stroke's frames each, the finger lifted and put back on
+    /// the element between them, as a player turns what rides a view further than one drag across the screen takes
+    /// it; the step is asked afresh at each stroke. Fails when the condition does not hold within the strokes.
+    /// </summary>
+    public void DragInStrokesUntil(string path, Func<Vector2> step, Func<bool> condition, string what, int strokeFrames = 60, int strokes = 12)
+    {
+        for (int stroke = 0; !condition(); stroke++)
+        {
+            if (stroke == strokes) throw new PlaythroughFailure($"Dragging '{path}' in {strokes} strokes did not bring {what}");
+            Vector2 units = PointerUnits.At(Press(path)), way = step();
+            for (int i = 0; i < strokeFrames && !condition(); i++)
+            {
+                units -= way;
+                Host.MoveTo(PointerUnits.ScreenPoint(units));
+            }
+            Host.Release();
+        }
+    }
+
+    /// <summary>
     /// Turns a part that settles on even steps of its state (a dial on its quarters) by the steps, a step a drag: each
     /// drag moves the pointer by the step vector (pointer units, as <see cref="Drag"/>) each frame until the part has
     /// turned three quarters of a step, as a player turning a dial watches it, and the part then settles on the step.

@@ -205,12 +205,15 @@ public sealed class Solution51 : LevelSolution
         play.Use(Level51.Items.Lever, "laserLeftRotator.empLaserLeft.lLHolder.placeLeverLaser");
     }
 
-    /// <summary>The left head dragged sideways by its rotator lever until it stands inside the window, as a player watching the beam.</summary>
+    /// <summary>
+    /// The left head dragged sideways by its rotator lever until it stands inside the window, as a player watching
+    /// the beam: the view turns at the finger's pace, so a far window takes a few strokes.
+    /// </summary>
     public static void TurnLeftHeadTo(Playthrough play, float above, float below)
     {
         Element head = play.Element("laserLeftRotator");
-        Vector2 step = new(head.current > below ? -0.15f : 0.15f, 0f);
-        play.DragUntil(LeftRotator, step, () => head.current > above && head.current < below, "the left head to its window", frames: 400);
+        play.DragInStrokesUntil(LeftRotator, () => new Vector2(head.current > below ? -0.15f : 0.15f, 0f),
+            () => head.current > above && head.current < below, "the left head to its window");
     }
 
     /// <summary>The left door pulled down, swap puzzles 1 and 2 solved and the door key taken from behind its doors.</summary>

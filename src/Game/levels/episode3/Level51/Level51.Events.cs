@@ -291,12 +291,12 @@ public abstract partial class Level51
         if (laseRightHotCold.focused) stateOffset(laseRightHotCold, hotColdRightDrag.factor() * difference.Y, commit);
         if (rotatorLaserLeftLever.focused)
         {
-            stateOffset(rotatorLaserLeftLever, -difference.X * HEAD_PER_UNIT, commit);
+            stateSet(rotatorLaserLeftLever, 1f - headStateForDrag(laserLeftRotator, 1f - rotatorLaserLeftLever.commited, difference.X, 1f), commit);
             laserLeftRotator.current = 1f - rotatorLaserLeftLever.current;
         }
         if (rotatorLaserRightLever.focused)
         {
-            stateOffset(rotatorLaserRightLever, -difference.X * HEAD_PER_UNIT, commit);
+            stateSet(rotatorLaserRightLever, headStateForDrag(laserRightRotator, rotatorLaserRightLever.commited, difference.X, -1f), commit);
             laserRightRotator.current = rotatorLaserRightLever.current;
         }
         turnGearWheel(type, leftWheelStart, leftGearPlaced, leftGearExist);

@@ -47,12 +47,6 @@ public abstract partial class Level51 : LevelBase51
     /// <summary>The left door released above this opens.</summary>
     public const float DOOR_OPEN = 0.8f;
 
-    /// <summary>
-    /// A laser head's state per pointer unit of a sideways drag on its rotator lever. The view rides the head, so
-    /// the drag turns the view as a look view's does: the head's whole range over half the screen.
-    /// </summary>
-    public const float HEAD_PER_UNIT = 2f / FingerDrag.POINTER_UNITS_ACROSS;
-
     /// <summary>The keypads' first patterns, rows top to bottom; each keypad takes the inverse too.</summary>
     public static readonly string[] keypadPatterns = { "111/000/101/101/000/111", "000/010/101/101/010/000", "010/010", "110/101" };
 
