@@ -277,4 +277,46 @@ public sealed partial class Level6SceneTests
 
         Assert.InRange(dragged.commited, 0.4f, 0.6f);
     }
+    /// <summary>
+    /// The left tower's doorway is drawn shut until the doors have gone down far enough to let the player in (their
+    /// committed state past 0.6): below that, from the doors' view, every line of sight through the doorway stops
+    /// on the doors or the tower's front; past it, wherever the doorway shows the tower's inside, a tap there goes in.
+    /// </summary>
+    [Fact]
+    public void TheLeftTowersDoorwayShowsOpenOnlyWhereATapGoesIn()
+    {
+        using var play = new Playthrough(6).Start();
+        Element view = play.Element("camLeftTowerDoor");
+        CameraControls.pushCamera(view);
+        play.Wait(2f);
+        Transform root = CameraControls.levelContainer!.SceneObject.Transform;
+        Bounds Drawn(string part) => root.Find("leftTower")!.Find(part)!.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+        (Bounds left, Bounds right, Bounds lintel) = (Drawn("Front2"), Drawn("Front1"), Drawn("Front3"));
+        float front = lintel.Max.Z;
+        var views = new LevelViews(6);
+        LevelViews.Pose pose = LevelViews.PosesOf(view).First();
+        views.Place(pose);
+        Vector2 low = views.ScreenPoint(new Vector3(left.Max.X, 0.1f, front))!.Value;
+        Vector2 high = views.ScreenPoint(new Vector3(right.Min.X, lintel.Min.Y - 0.02f, front))!.Value;
+        Rect doorway = Rect.MinMax(MathF.Min(low.X, high.X), low.Y, MathF.Max(low.X, high.X), high.Y);
+        var faults = new List<string>();
+        int seenInside = 0;
+        foreach (float state in new[] { 0.3f, 0.55f, 0.7f, 1f })
+        {
+            play.DragTo("leftTowerDoors", state, DragAxis.Y);
+            play.Wait(0.1f);
+            var drawn = new DrawnMeshes();
+            foreach (Vector2 point in LevelViews.Grid(doorway, 16))
+            {
+                bool inside = drawn.First(views.RayThrough(point)) is not (_, Vector3 hit) || hit.Z < front - 0.6f;
+                if (!inside) continue;
+                float committed = play.Element("leftTowerDoors").commited;
+                if (committed <= Level6.LEFT_DOORS_OPEN) faults.Add($"at {committed:0.00} the doorway shows the inside at {point}");
+                else if (views.Tap(pose, point) is var picked && picked != play.Element("bottomLeftTower")) faults.Add($"at {committed:0.00} a tap on the inside at {point} picks '{picked?.name}'");
+                else seenInside++;
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(seenInside > 0, "the open doorway never shows the tower's inside");
+    }
 }

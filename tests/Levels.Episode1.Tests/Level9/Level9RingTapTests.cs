@@ -63,6 +63,42 @@ public sealed class Level9RingTapTests : IDisposable
     }
 
     /// <summary>
+    /// Wherever the big ring stands, its corners are drawn on its back plate: from the puzzle's view, behind every
+    /// corner of the ring's box (as the view's perspective draws it, the ring standing nearer than the plate) lies the
+    /// plate, so a turned ring's diamond reaches past it nowhere.
+    /// </summary>
+    [Theory]
+    [InlineData("firstRotationPuzzleZoom", "empRot1", "firstPuzzleBigRotation")]
+    [InlineData("secondRotationPuzzleZoom", "empRot2", "secondPuzzleBigRotation")]
+    public void TheBigRingsCornersAreDrawnOnItsPlateAtEveryEighth(string zoom, string plate, string big)
+    {
+        ToTheInnerCourt();
+        play.Tap(zoom);
+        Element ring = play.Element(big);
+        var views = new LevelViews(9);
+        views.Place(LevelViews.PosesOf(play.CurrentCamera!).First());
+        SceneObject plateObject = CameraControls.levelContainer!.SceneObject.Transform.Find(plate)!.SceneObject;
+        MeshRenderer mesh = ring.gameObject.GetComponent<MeshRenderer>()!;
+        Bounds box = mesh.Mesh!.Bounds;
+        var faults = new List<string>();
+        for (int eighth = 0; eighth < 8; eighth++)
+        {
+            ScriptRig.Release(ring, eighth / 8f);
+            CameraControls.syncElements();
+            var drawn = new DrawnMeshes();
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3(c & 1, (c >> 1) & 1, (c >> 2) & 1) * 2f - Vector3.One;
+                Vector3 world = ring.gameObject.Transform.TransformPoint(box.Center + box.Extents * corner);
+                Vector2 point = views.ScreenPoint(world)!.Value;
+                if (drawn.First(views.RayThrough(point), ring.gameObject) is not (MeshRenderer behind, _) || behind.SceneObject != plateObject)
+                    faults.Add($"at {eighth} eighths the corner at {point} stands over '{(drawn.First(views.RayThrough(point), ring.gameObject)?.Mesh.SceneObject.Name) ?? "nothing"}'");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A second tap on a ring still turning leaves it on its way to the next eighth only (it arrives one eighth on,
     /// not two) and makes it glow brighter than its own at once; the glow is gone when the ring has come to rest.
     /// </summary>
