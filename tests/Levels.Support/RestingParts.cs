@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Merival.Levels.Tests;
 
 /// <summary>
@@ -22,4 +24,12 @@ public static class RestingParts
             .Any(b => MathF.Abs(b.Max.Y - own.Min.Y) <= REST && b.Min.X < own.Max.X && b.Max.X > own.Min.X
                       && b.Min.Z < own.Max.Z && b.Max.Z > own.Min.Z);
     }
+
+    /// <summary>The drawn parts of the started level whose names match the pattern and that rest on nothing.</summary>
+    public static List<string> Floating(string namePattern) =>
+        CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && Regex.IsMatch(r.SceneObject.Name, namePattern))
+            .Where(r => !RestsOnSomething(r.SceneObject))
+            .Select(r => $"{r.SceneObject.Name} at {r.Bounds.Min.Y:0.##}")
+            .ToList();
 }

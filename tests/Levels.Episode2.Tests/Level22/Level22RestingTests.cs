@@ -1,8 +1,9 @@
 namespace Merival.Levels.Tests.episode2;
 
 /// <summary>
-/// Level 22's pot on the key's rising block: it stands whole on the block, and its shards lie on the block's top
-/// before it breaks and after (a shard hung in the air beside the key box, the pot stood over the block's corner).
+/// Level 22's pots: each stands whole on what holds it, and the key block's shards lie on it before it breaks and
+/// after (a shard hung in the air beside the key box, the pot on the rising block stood over the block's corner, and
+/// the pots were drawn twice their height, sunk half into the ground and through the roofs into the halls below).
 /// </summary>
 [Collection("Game")]
 public sealed class Level22RestingTests : IDisposable
@@ -30,4 +31,7 @@ public sealed class Level22RestingTests : IDisposable
         Bounds block = play.Element("empLeftTempleKeyRisingElement.leftTempleKeyRisingElement").gameObject.GetComponent<MeshRenderer>()!.Bounds;
         Assert.True(pot.Min.X >= block.Min.X && pot.Max.X <= block.Max.X && pot.Min.Z >= block.Min.Z && pot.Max.Z <= block.Max.Z, $"the pot {pot} stands past the block {block}");
     }
+
+    [Fact]
+    public void EveryWholePotStandsOnWhatHoldsIt() => Assert.Equal("", string.Join("; ", RestingParts.Floating(@"^pot\d+$")));
 }
