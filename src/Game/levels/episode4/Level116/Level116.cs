@@ -95,8 +95,8 @@ public abstract partial class Level116 : LevelBase116
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 16f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 16f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12f),
             new ItemTransformOffset(0, 0, 0, 145, 77, 7, 5.5f),
             new ItemTransformOffset(0, 0, 0, -48, -112, 23, 12.5f),
             new ItemTransformOffset(0, 0, 0, -48, -112, 23, 2f),

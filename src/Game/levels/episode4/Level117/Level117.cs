@@ -122,7 +122,7 @@ public abstract partial class Level117 : LevelBase117
         Episode4Frame.openQuests(quests);
         Episode4Frame.cameraTypes((camMain, CameraType.LookX50), (camBoat, CameraType.Fixed), (camGroundFloor, CameraType.LookX360));
         LevelSteps.firstCamera(camMain);
-        ItemTransformOffset gearPose = new(0, 0, 0, -70, 0, 0, 17f);
+        ItemTransformOffset gearPose = new(0, 0, 0, -70, 0, 0, 13f);
         initItems(typeof(Items),
         [
             gearPose, gearPose, gearPose,
