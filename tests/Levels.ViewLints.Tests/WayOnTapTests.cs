@@ -28,6 +28,12 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, -6f, true, "BeachZoom"],
         [116, "Hut.camSlider", "KeyFountainPedastal.DockKeyPickUp", 0f, 0f, 0f, false, "KeyFountainPedastal.DockKeyPickUp"],
         [116, "camDockKey", "DockMovable", 0f, 0.3f, 0f, true, "PortalZoom"],
+        [112, "camBase", "BridgeSegment_left", 0f, 0.54f, 36f, false, "BridgeL01"],
+        [112, "camBase", "BridgeSegment_right", 0f, 0.54f, 36f, false, "BridgeR01"],
+        [112, "camBase", "BridgeSegment_left", 0f, 0.54f, 22f, true, "BridgeL01"],
+        [112, "camBase", "BridgeSegment_right", 0f, 0.54f, 22f, true, "BridgeR01"],
+        [112, "camBridge_L_03", "BridgeSegment_left", 0f, 0.54f, -22f, true, "BridgeL04"],
+        [112, "camBridge_R_03", "BridgeSegment_right", 0f, 0.54f, -22f, true, "BridgeR04"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_2", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport1_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport1Target"],
@@ -47,10 +53,10 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         wayOn.usable = true;
         try
         {
-            LevelViews.Pose pose = LevelViews.PosesOf(view).First();
-            views.Place(pose);
             Transform? on = drawn.Length > 0 ? Drawn(drawn).Transform : null;
             Vector3 point = on?.TransformPoint(new Vector3(x, y, z)) ?? new Vector3(x, y, z);
+            LevelViews.Pose pose = PoseShowing(views, view, point);
+            views.Place(pose);
             Vector2 screen = views.ScreenPoint(point) ?? throw new Xunit.Sdk.XunitException($"{point} lies behind {pose}");
             Assert.True(LevelViews.OnScreen(screen) && !views.Interface.Covers(screen), $"{point} is drawn at {screen}, off the screen or under the interface");
             if (drawn.Length > 0)
@@ -65,6 +71,22 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         {
             wayOn.usable = usable;
         }
+    }
+
+    /// <summary>
+    /// The view's straight pose or, when that does not show the point, the pose of a look view turned towards it as
+    /// far as the view turns, as a player turns to what he taps.
+    /// </summary>
+    private static LevelViews.Pose PoseShowing(LevelViews views, Element view, Vector3 point)
+    {
+        LevelViews.Pose straight = LevelViews.PosesOf(view).First();
+        views.Place(straight);
+        if (views.ScreenPoint(point) is Vector2 seen && LevelViews.OnScreen(seen)) return straight;
+        float range = LevelViews.PosesOf(view).Max(p => Rotation.Angle(p.Rotation, straight.Rotation));
+        Vector3 forward = straight.Rotation.Rotate(Vector3.UnitZ), towards = point - straight.Position;
+        float turn = (MathF.Atan2(towards.X, towards.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
+        turn = Math.Clamp(turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn, -range, range);
+        return new LevelViews.Pose(view, $"turned {turn:0} degrees", straight.Position, Rotation.Euler(0f, turn, 0f) * straight.Rotation);
     }
 
     /// <summary>The drawn object of the path: a bound element's, or a scenery mesh of that name.</summary>

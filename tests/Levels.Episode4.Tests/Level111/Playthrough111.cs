@@ -165,12 +165,31 @@ public sealed class Playthrough111 : IDisposable
         Assert.Equal(0b111, PlayerSave.current.notesCollected[110]);
     }
 
-    /// <summary>The upward hand at the door's view fades as the door rises and is not drawn from the first view.</summary>
+    /// <summary>
+    /// From the first view, where the upward hand shows on the door, a drag on the door's handle raises the door
+    /// (it moved nothing there before: the press went to the zoom over the door).
+    /// </summary>
+    [Fact]
+    public void FromTheFirstViewADragOnTheHandleRaisesTheDoor()
+    {
+        play.Start();
+        play.AssertCamera("camMain");
+        Element door = play.Element("firstWall.firstDoor");
+
+        play.DragTo("firstWall.firstDoor.handleDoor", 0.7f, DragAxis.Y, "firstWall.firstDoor");
+
+        play.AssertQuestClosed("OpenDoor");
+        play.WaitUntil(() => door.current == 1f, "the door to rise");
+        play.AssertCamera("camMain");
+    }
+
+    /// <summary>The upward hand fades as the door rises, at the door's view and at the first view, where the handle is dragged too.</summary>
     [Theory]
     [InlineData(true, 0f, 1f)]
     [InlineData(true, 0.5f, 0.3f)]
     [InlineData(true, 0.75f, 0f)]
-    [InlineData(false, 0f, 0f)]
+    [InlineData(false, 0f, 1f)]
+    [InlineData(false, 0.75f, 0f)]
     public void TheDoorHandShowsAtTheDoorAndFadesAsTheDoorRises(bool atDoor, float door, float share)
     {
         play.Start();

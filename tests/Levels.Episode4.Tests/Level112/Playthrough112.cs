@@ -142,6 +142,25 @@ public sealed class Playthrough112 : IDisposable
         play.AssertCamera("BridgeSegment_center.camBridge_C_02");
     }
 
+    /// <summary>
+    /// Once the key base has risen, the key is taken from the base's view by a tap where it is drawn: on the
+    /// screen, clear of the interface (it lay behind the first inventory slot, and the tap there went to the zoom
+    /// over the hatches).
+    /// </summary>
+    [Fact]
+    public void TheRisenKeyIsTakenFromTheBasesViewByATapWhereItIsDrawn()
+    {
+        play.Start();
+        Solution112.RaiseTheKeyBase(play);
+        Tap("BaseZoom");
+        play.WaitUntil(FixtureLevel.CameraArrived, "the camera to arrive");
+
+        play.TapWhereSeen(Solution112.Centre + "keyBase01.keyPickUp");
+
+        Assert.Equal((int)Level112.Items.Key, CameraControls.inventory[0]?.itemId);
+        play.AssertCamera("camBase");
+    }
+
     [Fact]
     public void TwoTapsClearTheRubbleAndNoteTwoIsTaken()
     {

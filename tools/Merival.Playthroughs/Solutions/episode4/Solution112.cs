@@ -177,8 +177,7 @@ public sealed class Solution112 : LevelSolution
     public static void TakeAndPlaceTheKey(Playthrough play)
     {
         TapInView(play, "BaseZoom");
-        play.Tap("BridgeC01");
-        play.Tap(Centre + "keyBase01.keyPickUp");
+        TapInView(play, Centre + "keyBase01.keyPickUp");
         play.BackTo("camMain");
         TapInView(play, "LaserKeyZoom");
         play.Use(Level112.Items.Key, "keyBase");

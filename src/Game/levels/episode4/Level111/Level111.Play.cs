@@ -83,9 +83,9 @@ public abstract partial class Level111
     }
 
     /// <summary>
-    /// The tutorial images, last of every frame: the upward hand on the first door's handle at its view until the
-    /// door rises, the hand on the lever handle at the pillar's view until it is pulled, and the two item hints of
-    /// the key on the level clock.
+    /// The tutorial images, last of every frame: the upward hand on the first door's handle, at the first view and
+    /// at the door's (the handle is dragged from both), until the door rises, the hand on the lever handle at the
+    /// pillar's view until it is pulled, and the two item hints of the key on the level clock.
     /// </summary>
     /// <summary>How far to the side of the door's middle the upward hand slides, so it passes beside the door's own arrow, not over it.</summary>
     private const float HAND_BESIDE_ARROW = 3f;
@@ -94,7 +94,7 @@ public abstract partial class Level111
     {
         if (InGameUI.tutorialDragDown is Image dragDown)
             animateTutorialObject(dragDown, position(handleDoor) + new Vector3(HAND_BESIDE_ARROW, 2f, 0f), new Vector3(0f, 4f, 0f),
-                view == camDoor1 ? Mathf.Clamp01(1f - 1.4f * firstDoor.current) : 0f);
+                view == camDoor1 || view == camMain ? Mathf.Clamp01(1f - 1.4f * firstDoor.current) : 0f);
         if (InGameUI.tutorialDragRight is Image dragRight)
             animateTutorialObject(dragRight, position(handle) + new Vector3(2f, 6.35f, 0f), new Vector3(-4f, 0f, 0f),
                 TutorialHints.dragHandAlpha(handle, hotspots1, camPuzzle1));

@@ -45,7 +45,11 @@ public abstract partial class Level112
     /// <summary>The key and the portal key taken; the key placed on its base lights the bridge pair of lasers; the portal key opens the portal.</summary>
     private static void tapItems()
     {
-        if (keyPickUp.focused) CameraControls.takeItem(Items.Key, true, true);
+        if (keyPickUp.focused)
+        {
+            CameraControls.takeItem(Items.Key, true, true);
+            BridgeC01.usable = true;
+        }
         portalGroup.tapTake();
         if (usingItem((int)Items.Key) && keyBase.hit && stampNow(keyPlaced, 2f, 0f))
         {

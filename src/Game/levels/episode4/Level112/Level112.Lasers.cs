@@ -67,6 +67,9 @@ public abstract partial class Level112
             && stampNow(keyBase01, 1f, 1.25f))
         {
             keyPickUp.usable = true;
+            // The zoom over the hatches holds the risen key inside its box: it waits until the key is taken, so a tap
+            // on the key from the base takes it.
+            BridgeC01.usable = false;
             stampNow(BridgeHatchL, 1f, 0.25f);
             stampNow(BridgeHatchR, 1f, 0.25f);
             CameraControls.showActionCamera(camBridge_C_01, 2f, 0f, 0.5f);
