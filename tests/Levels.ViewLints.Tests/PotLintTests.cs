@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// Every whole pot of a started level stands on what holds it: the bottom of each drawn pot (an object named like
+/// "pot7" or "Pot10") lies on the top of a drawn box under it, neither sunk into its floor nor in the air. A pot is a
+/// cylinder whose mesh is two units high, so a pot 2.4 tall has size 1.2 on Y; one written 2.4 is drawn 4.8 tall,
+/// half of it under its floor and its top through the ceiling above.
+/// </summary>
+public static class PotLintTests
+{
+    /// <summary>
+    /// Pots not yet mended, by level and name: each stands where no drawn box holds it (past a floor's edge, over
+    /// a ground the level draws with no box), so mending it means moving it, and what the level's views and
+    /// solution see of it with it.
+    /// </summary>
+    private static readonly (int Level, string Pot)[] LEFT =
+    [
+        (23, "pot69"), (23, "pot70"),
+        (116, "Pot20"), (116, "Pot31"), (116, "Pot40"),
+        (119, "Pot30"), (119, "Pot40"),
+    ];
+
+    /// <summary>Level 28 registers pots it never shows, parked below the sea, where nothing holds them.</summary>
+    private const int PARKED_LEVEL = 28;
+    private const float PARKED_BELOW = -30f;
+
+    [ViewLint]
+    private static IEnumerable<string> EveryWholePotStandsOnWhatHoldsIt(ViewedLevel viewed) =>
+        CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && Regex.IsMatch(r.SceneObject.Name, @"(?i)^pot\d+$"))
+            .Where(r => !LEFT.Contains((viewed.Level, r.SceneObject.Name)))
+            .Where(r => !(viewed.Level == PARKED_LEVEL && r.Bounds.Max.Y < PARKED_BELOW))
+            .Where(r => !RestingParts.RestsOnSomething(r.SceneObject))
+            .Select(r => $"{r.SceneObject.Name} at {r.Bounds.Min.Y:0.##}");
+}
