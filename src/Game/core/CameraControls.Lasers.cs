@@ -81,6 +81,13 @@ public sealed partial class CameraControls
         return Vector3.DistanceSquared(cached, key) >= SAME_KEY_DISTANCE_SQUARED;
     }
 
+    /// <summary>Where a beam ends: it runs along its +X for the length its scale was given when it was cast.</summary>
+    public static Vector3 beamEnd(Element beam)
+    {
+        Transform ray = beam.gameObject.Transform;
+        return ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * LASER_MESH_LENGTH);
+    }
+
     private static void castBeam(Element element, Transform transform, Vector3 origin, Vector3 direction)
     {
         bool hits = beamRay(element, origin + LASER_RAY_OFFSET * direction, direction, out RaycastHit hit);

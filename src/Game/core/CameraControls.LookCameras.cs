@@ -96,8 +96,7 @@ public sealed partial class CameraControls
     private static float? beamPaceDegreesPerUnit(Element view, DragAxis axis)
     {
         if (view.cameraAimBeam is not Element beam || view.cameraCrane is not Element crane || !SceneObject.IsAlive(mainCamera)) return null;
-        Transform ray = beam.gameObject.Transform;
-        Vector3 end = ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * LASER_MESH_LENGTH);
+        Vector3 end = beamEnd(beam);
         Transform pivot = crane.gameObject.Transform;
         Vector3 turnAxis = craneTurnAxis(view, crane, axis);
         Vector3 seen = pivot.Position + Vector3.Transform(end - pivot.Position, Rotation.AngleAxis(BEAM_PACE_PROBE_DEGREES, turnAxis));

@@ -23,7 +23,7 @@ public sealed class Level145EmitterViewTests : IDisposable
     private static Camera Camera => CameraControls.mainCamera!;
 
     /// <summary>Where the beam's far end is drawn.</summary>
-    private Vector3 DrawnEnd() => Camera.WorldToScreenPoint(AimDrag.beamEnd(Beam));
+    private Vector3 DrawnEnd() => Camera.WorldToScreenPoint(CameraControls.beamEnd(Beam));
 
     private static bool OnScreen(Vector3 p) => p.Z > 0f && p.X >= 0f && p.X <= Screen.Width && p.Y >= 0f && p.Y <= Screen.Height;
 

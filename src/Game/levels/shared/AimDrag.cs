@@ -86,7 +86,7 @@ public sealed class AimDrag
         bool eyeMoved = (pacedEye != eye.Position || pacedLook != eye.Rotation) && CameraControls.actionCamera == null;
         if (pacedState == element.commited && !eyeMoved) return pacedFactor;
         Transform turned = element.gameObject.Transform;
-        Vector3 end = beamEnd(beam);
+        Vector3 end = CameraControls.beamEnd(beam);
         Vector3 up = turned.Parent?.Up ?? Vectors.Up;
         Vector3 seen = turned.Position + Vector3.Transform(end - turned.Position, Rotation.AngleAxis(END_PROBE_DEGREES, up));
         Vector3 from = camera.WorldToScreenPoint(end), to = camera.WorldToScreenPoint(seen);
@@ -97,13 +97,6 @@ public sealed class AimDrag
         (pacedState, pacedEye, pacedLook) = (element.commited, eye.Position, eye.Rotation);
         pacedFactor = pixelsPerUnit / pixelsPerDegree / degreesPerState;
         return pacedFactor;
-    }
-
-    /// <summary>Where a beam ends: it runs along its +X for the length its scale was given when it was cast.</summary>
-    public static Vector3 beamEnd(Element beam)
-    {
-        Transform ray = beam.gameObject.Transform;
-        return ray.Position + ray.Right * (ray.LocalScale.X / ray.LocalScale.Y * CameraControls.LASER_MESH_LENGTH);
     }
 
     /// <summary>
