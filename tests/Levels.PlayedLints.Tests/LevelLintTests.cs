@@ -72,6 +72,16 @@ public sealed class LevelLintTests
     public void AlongTheSolutionNoTapAreaIsDrawn(int level) =>
         Assert.True(SolvedRun.Of(level).DrawnTapAreas.Count == 0, "Drawn: " + string.Join(", ", SolvedRun.Of(level).DrawnTapAreas));
 
+    /// <summary>
+    /// Once the solution is played no view or action camera sees two faces of different colours in one plane:
+    /// faces that meet only in a later state (level 145's lit circles against their blockers, its portal band once
+    /// the key is placed) are not there at the start, where the view lint judges them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void AtTheSolutionsEndNoViewSeesTwoBoxesOfDifferentColoursShareAFace(int level) =>
+        Assert.True(SolvedRun.Of(level).FacesInOnePlaneAtTheEnd.Count == 0, string.Join("\n", SolvedRun.Of(level).FacesInOnePlaneAtTheEnd));
+
     [Theory]
     [MemberData(nameof(Scripted))]
     public void AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole(int level) =>

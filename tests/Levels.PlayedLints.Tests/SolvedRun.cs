@@ -6,8 +6,9 @@ namespace Merival.Levels.Tests;
 /// One run of a level's solution from its start, watched by every played lint that only reads it, and what each
 /// of them reads: the level's quests, the rows of like parts frame by frame (<see cref="LikePartsApart"/>), what
 /// each press is seen under (<see cref="PressesUnderTheInterface"/>), the notes seen before they can be taken
-/// (<see cref="NotesNotYetTaken"/>), the quests the run closes, its block read back
-/// at the end and, once the level is left and the runtime reset, the statics that differ from a fresh process.
+/// (<see cref="NotesNotYetTaken"/>), the quests the run closes, its block read back and the faces laid in one plane
+/// (<see cref="FacesInOnePlane"/>) at the end and, once the level is left and the runtime reset, the statics that
+/// differ from a fresh process.
 /// The run is played once per level and process, when a lint first asks for it, and keeps only those findings, no
 /// game state; a run that fails fails every lint that reads it, with the run's own exception.
 /// </summary>
@@ -57,6 +58,8 @@ public sealed class SolvedRun
             PlacedKeysUnseen = placedKeys.Faults.ToArray();
             Closed = Log.Entries.Where(e => e.Message.StartsWith(CLOSED, StringComparison.Ordinal)).Select(e => e.Message[CLOSED.Length..]).ToArray();
             BlockFault = LevelLintTests.BlockFault(level);
+            var views = new LevelViews(level);
+            FacesInOnePlaneAtTheEnd = FacesInOnePlane.Faults(level, views, views.PosesWithActionCameras.ToArray()).ToArray();
         }
         ChangedStatics = StaticState.Changed(LevelResetLintTests.KeptByTheReset).ToArray();
     }
@@ -85,6 +88,9 @@ public sealed class SolvedRun
 
     /// <summary>Each tap area drawn in some frame of the run.</summary>
     public IReadOnlyList<string> DrawnTapAreas { get; }
+
+    /// <summary>Each pair of faces in one plane that a view or an action camera sees once the solution is played.</summary>
+    public IReadOnlyList<string> FacesInOnePlaneAtTheEnd { get; }
 
     /// <summary>The names the run closed, in the order closed.</summary>
     public IReadOnlyList<string> Closed { get; }
