@@ -49,7 +49,8 @@ public static class MotionLintTests
     /// opened door does not stand over the wall it rose behind, a sunk gate does not hang below the deck it sank
     /// through (levels 1, 2 and 22's doors rose out of their walls' tops). A shows row of the parts left whose part no
     /// longer shows fails, so that the row is taken out once its part is mended. The pieces a breakable throws off are not
-    /// judged, nor beams, which run through what they light.
+    /// judged, nor beams, which run through what they light; a see-through part is judged only by the shows check (level
+    /// 131's water curtains rose over their doors and stood against the sky above the cliff).
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> AMovedPartStaysOnWhatHoldsItAndPassesThroughNothing(ViewedLevel viewed)
@@ -57,10 +58,14 @@ public static class MotionLintTests
         int level = viewed.Level;
         Element[] elements = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().ToArray();
         SceneObject[] beams = elements.Where(e => e.laserMaxLength > 0f).Select(e => e.gameObject).ToArray();
-        MeshRenderer[] solids = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: >= 1f }
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }
                         && !beams.Any(b => r.SceneObject.Transform.IsChildOf(b.Transform)))
             .ToArray();
+        // The opaque meshes first: only they hold a part or stand in its way. A see-through part (a curtain of water,
+        // a pane, a water level) is judged by the shows check alone: water rises through what it fills.
+        MeshRenderer[] solids = drawn.Where(r => r.SharedMaterial!.Color.A >= 1f).Concat(drawn.Where(r => r.SharedMaterial!.Color.A < 1f)).ToArray();
+        int opaque = drawn.Count(r => r.SharedMaterial!.Color.A >= 1f);
         Part[] parts = elements
             .Where(e => e.instance?.frames is { Length: > 1 } && e.gameObject.ActiveInHierarchy
                         && !elements.Any(b => b.breakable && e.gameObject.Transform.Parent?.SceneObject == b.gameObject))
@@ -78,24 +83,28 @@ public static class MotionLintTests
         foreach (Part part in parts)
         {
             bool Left(string check) => LEFT.Any(l => l.Covers(level, part.Element, check));
-            int[] others = Enumerable.Range(0, solids.Length).Except(part.Own).ToArray();
-            int[] held = others.Where(o => part.Own.Any(m => at[0][m].Gap(at[0][o]) <= TOUCH)).ToArray();
+            // A part with opaque meshes is judged by them; one wholly see-through by its own meshes.
+            int[] solid = part.Own.Where(m => m < opaque).ToArray();
+            bool seeThrough = solid.Length == 0;
+            int[] own = seeThrough ? part.Own : solid;
+            int[] others = Enumerable.Range(0, opaque).Except(own).ToArray();
+            int[] held = others.Where(o => own.Any(m => at[0][m].Gap(at[0][o]) <= TOUCH)).ToArray();
             if (held.Length == 0)
             {
-                if (!Left("rest"))
-                    faults.Add($"Level{level}: '{part.Element.name}' touches nothing at rest (the nearest drawn box is {Nearest(part.Own.Select(m => at[0][m]).ToArray(), others.Select(o => at[0][o]).ToArray())})");
+                if (!seeThrough && !Left("rest"))
+                    faults.Add($"Level{level}: '{part.Element.name}' touches nothing at rest (the nearest drawn box is {Nearest(own.Select(m => at[0][m]).ToArray(), others.Select(o => at[0][o]).ToArray())})");
                 continue;
             }
             int[] free = others.Except(held).ToArray();
             int last = part.Frames - 1;
-            int off = Enumerable.Range(1, last).FirstOrDefault(k => !part.Own.Any(m => held.Any(h => at[k][m].Gap(at[k][h]) <= TOUCH)));
-            if (off > 0 && !Left("off"))
+            int off = Enumerable.Range(1, last).FirstOrDefault(k => !own.Any(m => held.Any(h => at[k][m].Gap(at[k][h]) <= TOUCH)));
+            if (off > 0 && !seeThrough && !Left("off"))
                 faults.Add($"Level{level}: '{part.Element.name}' comes off what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) at keyframe {off} of {last}");
-            if (Shows(part, held, at[0], at[last]) is float past && !(Left("shows") && shown.Add(part.Element)))
+            if (Shows(part, own, held, at[0], at[last]) is float past && !(Left("shows") && shown.Add(part.Element)))
                 faults.Add($"Level{level}: '{part.Element.name}' reaches {past:0.##} past what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) along its way at keyframe {last}");
-            foreach (int k in Enumerable.Range(1, last))
+            foreach (int k in Enumerable.Range(1, seeThrough ? 0 : last))
             {
-                if (free.FirstOrDefault(f => part.Own.Any(m => at[k][m].Gap(at[k][f]) < -THROUGH), -1) is not (>= 0 and int wall)) continue;
+                if (free.FirstOrDefault(f => own.Any(m => at[k][m].Gap(at[k][f]) < -THROUGH), -1) is not (>= 0 and int wall)) continue;
                 if (!Left("through"))
                     faults.Add($"Level{level}: '{part.Element.name}' passes through '{solids[wall].SceneObject.Name}' at keyframe {k} of {last}");
                 break;
@@ -107,19 +116,19 @@ public static class MotionLintTests
     }
 
     /// <summary>
-    /// How far the part, seen at rest and slid without a turn to its last keyframe, reaches there past the furthest
+    /// How far the part (its meshes <paramref name="own"/>), seen at rest and slid without a turn to its last keyframe, reaches there past the furthest
     /// of its holders along its way, when that is more than <see cref="SHOWS"/> and more than it reached past them at
     /// rest; none otherwise.
     /// </summary>
-    private static float? Shows(Part part, int[] held, Box[] rest, Box[] end)
+    private static float? Shows(Part part, int[] own, int[] held, Box[] rest, Box[] end)
     {
         ObjectFrame[] frames = part.Element.instance!.frames!;
         if (Quaternion.Dot(frames[0].rotation, frames[^1].rotation) is < 0.9999f and > -0.9999f) return null;
-        if (part.Own.All(m => held.Any(h => rest[h].Holds(rest[m].Centre)))) return null;
-        Vector3 way = end[part.Own[0]].Centre - rest[part.Own[0]].Centre;
+        if (own.All(m => held.Any(h => rest[h].Holds(rest[m].Centre)))) return null;
+        Vector3 way = end[own[0]].Centre - rest[own[0]].Centre;
         if (way.Length() < SHOWS) return null;
         way = Vector3.Normalize(way);
-        float Past(Box[] boxes) => part.Own.Max(m => boxes[m].Reach(way)) - held.Max(h => boxes[h].Reach(way));
+        float Past(Box[] boxes) => own.Max(m => boxes[m].Reach(way)) - held.Max(h => boxes[h].Reach(way));
         float past = Past(end);
         return past > SHOWS && past > Past(rest) + SHOWS ? past : null;
     }
