@@ -20,7 +20,12 @@ public sealed class LevelLintTests
         (nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest), static (_, _) => Assert.Empty(ViewChecks.GlowFaults())),
         (nameof(AtItsStartNoTapAreaIsDrawn), static (_, _) => Assert.Empty(DrawnTapAreas.Now())),
         (nameof(EveryElementNamedAsAShapeIsDrawnInIt), static (_, _) => Assert.Empty(ShapeNames.Faults())),
-        (nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken), static (_, _) => Assert.Empty(new BreakableFaults().Now())),
+        (nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken), static (_, _) =>
+        {
+            var breakables = new BreakableFaults();
+            string[] faults = breakables.Now().Concat(breakables.SmallBodies()).ToArray();
+            Assert.True(faults.Length == 0, string.Join("\n", faults));
+        }),
         (nameof(AtItsStartTheLevelsQuestsAreUniqueAndItsBlockReadsBackWhole), static (_, level) => QuestsAreUniqueAndTheBlockReadsBackWhole(level)));
 
     /// <summary>
@@ -36,7 +41,10 @@ public sealed class LevelLintTests
     [MemberData(nameof(Scripted))]
     public void EveryElementNamedAsAShapeIsDrawnInIt(int level) => started.Check(level, nameof(EveryElementNamedAsAShapeIsDrawnInIt));
 
-    /// <summary>At the start a whole breakable draws its body and no piece, a broken one (a level that starts with some) no body.</summary>
+    /// <summary>
+    /// At the start a whole breakable draws its body and no piece, a broken one (a level that starts with some) no body,
+    /// and a whole one's body is drawn about as large as the pieces it breaks into (a box of a quarter of theirs or more).
+    /// </summary>
     [Theory]
     [MemberData(nameof(Scripted))]
     public void AtItsStartEveryBreakableIsDrawnWholeOrBroken(int level) => started.Check(level, nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken));

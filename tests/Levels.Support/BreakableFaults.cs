@@ -29,6 +29,28 @@ public sealed class BreakableFaults
         }
     }
 
+    /// <summary>
+    /// Each whole breakable whose body's box is drawn less than a quarter the size of the box round the pieces it breaks
+    /// into, at rest: a pot drawn as its foot alone, its rings shown only once they fly (level 133's stand of pots stood
+    /// empty).
+    /// </summary>
+    public IEnumerable<string> SmallBodies()
+    {
+        foreach ((Element body, Element[] pieces) in breakables)
+        {
+            if (!SceneObject.IsAlive(body.gameObject) || !body.gameObject.ActiveInHierarchy) continue;
+            if (body.gameObject.GetComponent<MeshRenderer>() is not { Mesh: not null } drawn) continue;
+            Bounds[] parts = pieces.Select(p => p.gameObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()
+                .Where(r => r.Mesh != null).Select(r => r.Bounds).ToArray();
+            if (parts.Length == 0) continue;
+            Vector3 min = parts.Select(b => b.Min).Aggregate(Vector3.Min), max = parts.Select(b => b.Max).Aggregate(Vector3.Max);
+            Vector3 whole = max - min;
+            Vector3 own = drawn.Bounds.Size;
+            if (own.X * own.Y * own.Z < whole.X * whole.Y * whole.Z / 4f)
+                yield return $"{body.name} is whole but drawn {own.X:0.##} x {own.Y:0.##} x {own.Z:0.##}, its pieces {whole.X:0.##} x {whole.Y:0.##} x {whole.Z:0.##}";
+        }
+    }
+
     private static bool Drawn(Element element) =>
         element.gameObject.GetComponent<MeshRenderer>() is { IsActiveAndEnabled: true, Mesh: not null, SharedMaterial.Color.A: > 0f };
 }
