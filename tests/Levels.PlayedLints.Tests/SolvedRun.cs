@@ -6,9 +6,9 @@ namespace Merival.Levels.Tests;
 /// One run of a level's solution from its start, watched by every played lint that only reads it, and what each
 /// of them reads: the level's quests, the rows of like parts frame by frame (<see cref="LikePartsApart"/>), what
 /// each press is seen under (<see cref="PressesUnderTheInterface"/>), the notes seen before they can be taken
-/// (<see cref="NotesNotYetTaken"/>), the quests the run closes, its block read back and the faces laid in one plane
-/// (<see cref="FacesInOnePlane"/>) at the end and, once the level is left and the runtime reset, the statics that
-/// differ from a fresh process.
+/// (<see cref="NotesNotYetTaken"/>), the items held at once (<see cref="CarriedTogether"/>), the quests the run closes,
+/// its block read back and the faces laid in one plane (<see cref="FacesInOnePlane"/>) at the end and, once the level
+/// is left and the runtime reset, the statics that differ from a fresh process.
 /// The run is played once per level and process, when a lint first asks for it, and keeps only those findings, no
 /// game state; a run that fails fails every lint that reads it, with the run's own exception.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class SolvedRun
             var rows = new LikePartsApart(LevelLintTests.RestingTogetherIn(level));
             var presses = new PressesUnderTheInterface(play, level);
             var notes = new NotesNotYetTaken(play, level);
+            var carried = new CarriedTogether();
             var areas = new DrawnTapAreas();
             var drawnAreas = new SortedSet<string>(StringComparer.Ordinal);
             var breakables = new BreakableFaults();
@@ -38,6 +39,7 @@ public sealed class SolvedRun
             {
                 rows.Frame();
                 notes.Frame();
+                carried.Frame();
                 drawnAreas.UnionWith(areas.Drawn());
                 drawnWrong.UnionWith(breakables.Now());
                 placedKeys.Frame();
@@ -52,6 +54,7 @@ public sealed class SolvedRun
             RestingTogether = rows.Faults;
             UnderTheInterface = presses.Faults;
             NotesShownBeforeTaken = notes.Faults;
+            CarriedAtOnce = carried.Pairs;
             DrawnTapAreas = drawnAreas.ToArray();
             BreakablesDrawnWrong = drawnWrong.ToArray();
             DrawnUnlit = unlit.ToArray();
@@ -77,6 +80,9 @@ public sealed class SolvedRun
 
     /// <summary>Each note seen, from a view the run stood at, before it could be taken.</summary>
     public IReadOnlyList<(string Note, string Fault)> NotesShownBeforeTaken { get; }
+    /// <summary>Each pair of items held in the inventory at once on the way, with how far apart their pictures look.</summary>
+    public IReadOnlyList<(string A, string B, float Apart)> CarriedAtOnce { get; }
+
     /// <summary>Each breakable drawn whole while broken or broken while whole in some frame of the run.</summary>
     public IReadOnlyList<string> BreakablesDrawnWrong { get; }
 

@@ -220,7 +220,7 @@ public sealed partial class CameraControls
     }
 
     /// <summary>The item's pose in its slot: its kind's slot pose, or else centred, unrotated and scaled to a 0.5 bounding radius.</summary>
-    private static (Vector3, Quaternion, Vector3) slotPose(Item item)
+    internal static (Vector3, Quaternion, Vector3) slotPose(Item item)
     {
         if (item.itemId >= 0 && item.itemId < LevelBase.itemTransforms.Length)
         {

@@ -159,6 +159,17 @@ public sealed class Playthrough127 : IDisposable
         Assert.InRange(play.ShareOfTheFingersPixels(Level127.lever1Drag, 30f), 0.7f, 1.5f);
     }
 
+    /// <summary>Note 3 lies under a slab on the stone, which stays until X2's discs set the wheels and has slid aside by the time the note is taken.</summary>
+    [Fact]
+    public void NoteThreesSlabSlidesAsideOnlyOnceTheWheelsAreSet()
+    {
+        var slab = new List<float>();
+        play.Start();
+        TakeTheNotes(play, () => slab.Add(E("note3Col").current));
+
+        Assert.Equal(new[] { 0f, 0f, 1f }, slab);
+    }
+
     [Fact]
     public void TheThreeNotesAreUnderTheHeapUnderThePotAndOnTheStoneWithTheirTexts()
     {

@@ -178,10 +178,14 @@ public abstract partial class Level127
         else if (!atStop(cube, hotspots)) LevelSteps.carry(cube, frame);
     }
 
-    /// <summary>The wheels turn with X2's discs; resting on their setting with no disc held, they free note 3 and show it, once.</summary>
+    /// <summary>
+    /// The wheels turn with X2's discs; resting on their setting with no disc held, they free note 3 and show it, once:
+    /// the slab over the note slides aside (and stands aside whenever the note is free, as a state file may have it).
+    /// </summary>
     private static void updateNoteWheels()
     {
         for (int i = 0; i < NoteWheelList.Length; i++) NoteWheelList[i].current = X2RotateList[i].current;
+        if (note3.usable && !wasStamped(note3Col)) stampNow(note3Col, 1f, 0f);
         if (note3.usable || X2RotateList.Any(disc => disc.focused)) return;
         for (int i = 0; i < NoteWheelList.Length; i++)
             if (!closeEnough(NoteWheelList[i].current, NOTE_WHEELS[i], AT)) return;

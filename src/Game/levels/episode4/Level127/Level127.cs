@@ -86,7 +86,7 @@ public abstract partial class Level127 : LevelBase127
             new([A2Door, B1Door, B3Door, X2Door], SoundSlot.Slide, AudioLib.rockSlide_04_M3, loop: true),
             new(bridgeList, SoundSlot.Slide, AudioLib.stoneSlide, loop: true, minDistance: 10000f, maxDistance: 10000f),
             new([.. B1weightList, .. B2weightList, .. B3weightList], SoundSlot.Activate, AudioLib.ballPlacement, volume: 0.4f),
-            new([spearPlantPotNote2], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
+            new([spearPlantPotNote2, note3Col], SoundSlot.Slide, AudioLib.stoneSlide, loop: true),
             new([pondWater], SoundSlot.Activate, AudioLib.waterFill, minDistance: 1000f),
         ]);
         LevelSteps.movementSounds(
