@@ -31,8 +31,6 @@ public sealed class NoteNotYetTakenLintTests
     private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED =
     [
         (37, "note3Liana.empNote3.note3", "it hangs high on the liana, out of reach, until the liana is lowered"),
-        (120, "note1", "it lies behind the puzzle frame, seen past it from the centre, main and puzzle views once the pots no longer hide it"),
-        (123, "FloatingBase11.FloatingPillarNote2.note2", "it stands on the floating pillar's face before the pillar is set and its debris falls"),
         (144, "note2", "it lies in plain view before its two stair steps are tapped out"),
         (151, "note2", "it is seen from the island's views before its note step frees it"),
         (157, "Empty.TikiHouseDoor3.note2", "it is seen on the hut's door from the cannon's flight before the valve frees it"),

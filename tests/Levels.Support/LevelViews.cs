@@ -146,6 +146,13 @@ public sealed class LevelViews
         });
     }
 
+    /// <summary>Puts one element that moves by keyframes at its keyframe of the index (from the end with ^), as its state would draw it.</summary>
+    public static void PoseAt(Element element, Index keyframe)
+    {
+        ObjectFrame frame = element.instance!.frames![keyframe];
+        (element.gameObject.Transform.LocalPosition, element.gameObject.Transform.LocalRotation) = (frame.position, frame.rotation);
+    }
+
     /// <summary>Whether an element that moves by keyframes carries the object (or is it), so that <see cref="AtKeyframe"/> with it at rest differs.</summary>
     public static bool CarriedByAKeyframedElement(SceneObject obj) => Moving().Any(e => obj.Transform.IsChildOf(e.gameObject.Transform));
 

@@ -18,8 +18,6 @@ public static class PotLintTests
     private static readonly (int Level, string Pot)[] LEFT =
     [
         (23, "pot69"), (23, "pot70"),
-        (116, "Pot20"), (116, "Pot31"), (116, "Pot40"),
-        (119, "Pot30"), (119, "Pot40"),
     ];
 
     /// <summary>Level 28 registers pots it never shows, parked below the sea, where nothing holds them.</summary>

@@ -67,4 +67,24 @@ public sealed class Level114ClueTests(Level114ClueTests.Started started) : IClas
             Assert.Contains(arrows, label => label.Text == glyph
                 && Vector2.Distance(at, new Vector2(label.Object.Transform.Position.X, label.Object.Transform.Position.Y)) < 0.05f);
     }
+    /// <summary>
+    /// The pickaxe reads as one: across the top of its handle lies a head at least twice as wide as the handle, and
+    /// nothing of the first magnet wall's unused grid list is drawn (four squares there once answered nothing).
+    /// </summary>
+    [Fact]
+    public void ThePickaxeHasAHeadAndTheFirstMagnetWallDrawsNoIdleSquares()
+    {
+        SceneObject pickaxe = play.Element("PickAxePickUp").gameObject;
+        Bounds handle = pickaxe.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds[] parts = pickaxe.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject != pickaxe).Select(r => r.Bounds).ToArray();
+        float across(Bounds b) => MathF.Max(b.Size.X, b.Size.Z);
+        float headWidth = parts.Length == 0 ? 0f : parts.Max(b => b.Max.X) - parts.Min(b => b.Min.X);
+        float headSide = parts.Length == 0 ? 0f : parts.Max(b => b.Max.Z) - parts.Min(b => b.Min.Z);
+        Assert.True(MathF.Max(headWidth, headSide) >= 2f * across(handle), $"the pickaxe's head is {MathF.Max(headWidth, headSide):0.###} across, its handle {across(handle):0.###}");
+        Assert.True(parts.All(b => b.Min.Y >= handle.Center.Y), "the head lies across the handle's upper half");
+
+        string[] drawn = Enumerable.Range(0, 4).Select(i => $"PuzzleWallR_1.MagnetPuzzle1.MagnetGrid1_{i}")
+            .Where(path => play.Element(path).gameObject.GetComponent<MeshRenderer>() is { Mesh: not null }).ToArray();
+        Assert.Empty(drawn);
+    }
 }

@@ -44,4 +44,25 @@ public sealed class Level117SceneTests : IDisposable
         int grid = LevelViews.SEEN_GRID * LevelViews.SEEN_GRID;
         Assert.True(mostSeen * 2 >= grid, $"{path} is seen at {mostSeen} of {grid} points at most from the cabin's view");
     }
+    /// <summary>
+    /// Each of board B's nine prisms, with the lock risen off the board, is seen from the board's view over most of
+    /// its box: the top row once stood behind the far ground, laid through the basement just below its top, so only
+    /// the lowest sliver of its glyph pieces showed.
+    /// </summary>
+    [Fact]
+    public void EveryPrismOfBoardBIsSeenFromItsViewWithTheLockRisen()
+    {
+        var views = new LevelViews(117);
+        Element board = play.Element("camB_Puzzle2");
+        LevelViews.PoseAt(play.Element("GlyphPuzzleB.GlyphPuzzleBLock"), ^1);
+        var meshes = new DrawnMeshes();
+        views.Place(LevelViews.PosesOf(board).First());
+
+        int grid = LevelViews.SEEN_GRID * LevelViews.SEEN_GRID;
+        var hidden = Enumerable.Range(1, 9)
+            .Select(i => (Prism: $"PrismB{i}", Seen: views.SeenPoints(play.Element($"GlyphPuzzleB.GlyphPuzzleBPanel1.PrismB{i}").gameObject.GetComponent<MeshRenderer>()!, meshes).Count()))
+            .Where(p => p.Seen * 4 < grid * 3)
+            .Select(p => $"{p.Prism} seen at {p.Seen} of {grid} points");
+        Assert.Empty(hidden);
+    }
 }

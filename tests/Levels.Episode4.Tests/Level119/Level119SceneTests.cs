@@ -86,4 +86,22 @@ public sealed class Level119SceneTests : IDisposable
     }
 
     private float ScreenX(Vector3 world) => views.ScreenPoint(world)!.Value.X;
+    /// <summary>
+    /// Each marked piston of the high control, risen to its top, still reaches down into the control that holds it:
+    /// its raised head once hung in the air over the control with nothing under it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ARisenHighPistonReachesDownIntoItsControl(int piston)
+    {
+        Element moved = play.Element(High + "PistonHigh_" + piston);
+        LevelViews.PoseAt(moved, ^1);
+
+        float controlTop = play.Element("TempleBluff.TempleHigh.StairCtrlHigh").gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        float lowest = moved.gameObject.GetComponentsInChildren<MeshRenderer>().Min(r => r.Bounds.Min.Y);
+        Assert.True(lowest <= controlTop, $"piston {piston}'s lowest drawn point {lowest:0.##} stands above the control's top {controlTop:0.##}");
+    }
 }
