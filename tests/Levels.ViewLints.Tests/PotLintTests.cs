@@ -17,7 +17,6 @@ public static class PotLintTests
     /// </summary>
     private static readonly (int Level, string Pot)[] LEFT =
     [
-        (23, "pot69"), (23, "pot70"),
     ];
 
     /// <summary>Level 28 registers pots it never shows, parked below the sea, where nothing holds them.</summary>

@@ -323,6 +323,29 @@ public sealed class Playthrough23 : IDisposable
         Assert.Contains("cave's mouth", text, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The rock rolled off the second note lies flat on the terrace; neither it, in the first door's view looking down
+    /// on the terrace, nor the second gear's stone, in the middle board's view, nor a pot, in the pool's view looking
+    /// down past its own feet, lies behind the inventory row or the pictures' row above it, where it reads as carried
+    /// and a tap on it reaches the interface instead.
+    /// </summary>
+    [Theory]
+    [InlineData("camDoorFirst", "noteRock")]
+    [InlineData("camTopPuzzleMiddle", "rotator2Stone")]
+    [InlineData("camCircleRotPuzzle", "pot47")]
+    public void WhatLiesOnTheGroundLiesClearOfTheInterfacesBottomRows(string view, string stone)
+    {
+        play.Start();
+        play.Tap("stepsFirstZoom");
+        play.Tap("doorFirstZoom");
+        play.Tap("noteRock");
+        play.WaitUntil(() => play.Element("noteRock").current == 1f, "the rock to roll away");
+
+        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("noteRock")), "the rolled rock rests on the terrace");
+        ViewChecks.Show(play, view);
+        Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(stone)));
+    }
+
     /// <summary>The cave's entrance view shows the secret screen's answer whole on the wall: a light stone where a toggle is on, a dark one where it is off.</summary>
     [Fact]
     public void TheCaveWallShowsTheSecretScreensAnswerWholeFromTheEntrance()

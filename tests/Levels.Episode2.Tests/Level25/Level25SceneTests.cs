@@ -36,6 +36,17 @@ public sealed class Level25SceneTests : IDisposable
     /// <summary>Points along a bar's rise that are looked at.</summary>
     private const int RISE_STEPS = 20;
 
+    /// <summary>The view across the left bridge, looking down at the far bank, shows no pot lying behind the inventory row.</summary>
+    [Theory]
+    [InlineData("pot10")]
+    [InlineData("pot70")]
+    public void NoPotLiesBehindTheInventoryRowAcrossTheLeftBridge(string pot)
+    {
+        ViewChecks.Show(play, "camLeftBridgeAcross");
+
+        Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(pot)));
+    }
+
     /// <summary>
     /// The bars rising are all the player sees of the hold while it lasts, and he holds rotator 2 from its own view:
     /// there, once the hold has opened the lid (the bars half up), the stretch some bar of the floors has risen by is
