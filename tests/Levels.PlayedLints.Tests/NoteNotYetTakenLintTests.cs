@@ -31,10 +31,5 @@ public sealed class NoteNotYetTakenLintTests
     private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED =
     [
         (37, "note3Liana.empNote3.note3", "it hangs high on the liana, out of reach, until the liana is lowered"),
-        (144, "note2", "it lies in plain view before its two stair steps are tapped out"),
-        (151, "note2", "it is seen from the island's views before its note step frees it"),
-        (157, "Empty.TikiHouseDoor3.note2", "it is seen on the hut's door from the cannon's flight before the valve frees it"),
-        (159, "note2", "its debris covers only part of it"),
-        (161, "note2", "it stands on the post's face until the post's mover is tapped"),
     ];
 }

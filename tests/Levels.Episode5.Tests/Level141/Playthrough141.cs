@@ -15,6 +15,48 @@ public sealed class Playthrough141 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>
+    /// The opened first door sinks into its footer whole: its top stops below the footer's top, not in the footer's
+    /// own face, where the window drew the two faces in stripes across the doorway's threshold.
+    /// </summary>
+    [Fact]
+    public void TheOpenedFirstDoorSinksBelowTheTopOfItsFooter()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        play.WaitUntil(() => play.Element("DoorFooter.Door").current >= 1f, "the door to open fully");
+
+        float door = play.Element("DoorFooter.Door").gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        float footer = play.Element("DoorFooter").gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        Assert.True(door < footer - 0.05f, $"the open door's top at {door}, the footer's top at {footer}");
+    }
+
+    /// <summary>
+    /// The dock lever turns on the top of its base: pulled over to the right, its bar leans out of the base's top
+    /// and no part of it swings out of the base's side below (it turned about its middle, its lower half sticking
+    /// out through the base toward the sand).
+    /// </summary>
+    [Fact]
+    public void ThePulledLeverLeansOutOfTheTopOfItsBase()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        PullTheLever(play);
+
+        float lever = play.Element("Lever_base.Lever").gameObject.GetComponent<MeshRenderer>()!.Bounds.Min.Y;
+        float baseTop = play.Element("Lever_base").gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        Assert.True(lever > baseTop - 0.5f, $"the pulled lever reaches down to {lever}, its base's top is at {baseTop}");
+    }
+
+    /// <summary>The portal key stands on its pedestal in the temple, not a little above it.</summary>
+    [Fact]
+    public void ThePortalKeyStandsOnItsPedestal()
+    {
+        play.Start();
+
+        Assert.True(RestingParts.RestsOnSomething(play.Element("Portal.PortalKeyPickUp").gameObject), "the portal key rests on nothing");
+    }
+
     [Fact]
     public void LeftOnTheFerryHalfWayTheRideGoesOnAfterAComeback()
     {
