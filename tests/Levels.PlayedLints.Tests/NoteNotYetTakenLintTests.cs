@@ -28,8 +28,5 @@ public sealed class NoteNotYetTakenLintTests
     /// Notes the lint finds seen before they can be taken that are not yet mended, by level, each with what shows
     /// it (also in the level kit's README).
     /// </summary>
-    private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED =
-    [
-        (37, "note3Liana.empNote3.note3", "it hangs high on the liana, out of reach, until the liana is lowered"),
-    ];
+    private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED = [];
 }

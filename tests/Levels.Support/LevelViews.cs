@@ -78,19 +78,44 @@ public sealed class LevelViews
     /// <summary>The straight pose of the view and, for a look camera, the poses at the ends of its range.</summary>
     public static IEnumerable<Pose> PosesOf(Element view)
     {
+        float half = HalfRange(view);
+        return PosesTurned(view, view.cameraType == CameraType.LookX360 ? [90f, 180f, 270f] : half > 0f ? [-half, half] : []);
+    }
+
+    /// <summary>
+    /// The straight pose of the view and, for a look camera, its poses every step of degrees across its range, to
+    /// both ends (all round for a view that turns all round): what may stand at any turn, not only at the ends.
+    /// </summary>
+    public static IEnumerable<Pose> PosesAcrossOf(Element view, float step)
+    {
+        float half = HalfRange(view);
+        var turns = new List<float>();
+        for (float turn = -half; half > 0f && turn <= half; turn += MathF.Min(step, half))
+        {
+            if (turn != 0f) turns.Add(turn);
+        }
+        return PosesTurned(view, turns);
+    }
+
+    /// <summary>The degrees a look view turns each way from its heading (180 for one that turns all round); none for another view.</summary>
+    private static float HalfRange(Element view) => view.cameraType switch
+    {
+        CameraType.LookX50 => 25f,
+        CameraType.LookX100 => 50f,
+        CameraType.LookX150 => 75f,
+        CameraType.LookX200 => 100f,
+        CameraType.LookX250 => 125f,
+        CameraType.LookX360 => 180f,
+        _ => 0f,
+    };
+
+    /// <summary>The straight pose of the view, its poses turned by each of the degrees, and a tilting view's tilted pose.</summary>
+    private static IEnumerable<Pose> PosesTurned(Element view, IEnumerable<float> turns)
+    {
         Vector3 position = CameraControls.viewPosition(view);
         Quaternion straight = CameraControls.viewRotation(view);
         yield return new Pose(view, "", position, straight);
-        float yaw = view.cameraType switch
-        {
-            CameraType.LookX50 => 25f,
-            CameraType.LookX100 => 50f,
-            CameraType.LookX150 => 75f,
-            CameraType.LookX200 => 100f,
-            CameraType.LookX250 => 125f,
-            _ => 0f,
-        };
-        foreach (float turn in yaw > 0f ? new[] { -yaw, yaw } : view.cameraType == CameraType.LookX360 ? [90f, 180f, 270f] : [])
+        foreach (float turn in turns)
             yield return new Pose(view, $"turned {turn:0} degrees", position, Rotation.Euler(0f, turn, 0f) * straight);
         if (view.cameraType == CameraType.LookYP40)
             yield return new Pose(view, "tilted 40 degrees", position, Rotation.Euler(40f, 0f, 0f) * straight);

@@ -25,6 +25,9 @@ public static class TakeableCoverLintTests
     /// <summary>The name the sheets give the sun.</summary>
     private const string SUN = "Sky";
 
+    /// <summary>The degrees between the turns of a look view the sun is judged at (a look view turned part way showed it behind the note counter).</summary>
+    private const float SUN_STEP = 15f;
+
     [ViewLint]
     private static IEnumerable<string> EveryViewShowsWhatItSeesOfATakeableWhole(ViewedLevel viewed)
     {
@@ -71,8 +74,9 @@ public static class TakeableCoverLintTests
     }
 
     /// <summary>
-    /// The sun stands clear of the interface and of the notes in every pose of every view that sees it: none of the
-    /// points where it is seen lies under the interface or within a note's box on the screen.
+    /// The sun stands clear of the interface and of the notes in every pose of every view that sees it, a look view
+    /// turned to any part of its range: none of the points where it is seen lies under the interface or within a
+    /// note's box on the screen.
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> TheSunNeverStandsBehindTheInterfaceOrANote(ViewedLevel viewed)
@@ -88,7 +92,7 @@ public static class TakeableCoverLintTests
             foreach (Element view in views.StillViews)
             {
                 string? under = null;
-                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(view, SUN_STEP))
                 {
                     views.Place(pose);
                     Vector2[] seen = views.SeenPoints(sun, meshes).ToArray();

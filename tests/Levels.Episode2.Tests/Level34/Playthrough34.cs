@@ -44,6 +44,31 @@ public sealed class Playthrough34 : IDisposable
         play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
+    /// <summary>
+    /// The way stones and signs lead on from every view that draws them: the near edge's stone, its sign facing the
+    /// start, from the start to the near-right corner; the key bench, from the two far corners, to the view before the
+    /// middle temple, as the sign beside it does.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "pillarsTopRightZoom", "stoneNearEdge", "camPillarsTopRight")]
+    [InlineData("pillarsBottomLeftZoom", "centerTempleZoomInFrontPuzzle", "keyBench", "camCenterTempleFront")]
+    [InlineData("pillarsTopRightZoom.pillarsTopFromRToLZoom", "centerTempleZoomInFrontPuzzle", "keyBench", "camCenterTempleFront")]
+    public void AWayOnSeenFromAViewTakesItsTap(string? walk, string zoom, string drawn, string view)
+    {
+        play.Start();
+        foreach (string stone in walk?.Split('.') ?? [])
+        {
+            play.TurnTo(stone);
+            play.Tap(stone);
+            play.Wait(3f);
+        }
+
+        play.TurnTo(zoom);
+        play.TapWhereSeen(drawn);
+
+        play.AssertCamera(view);
+    }
+
     /// <summary>The ball rests aimed between the middle column's buttons: its beam, on from the start, moves no pillar until it is aimed.</summary>
     [Fact]
     public void AtTheStartTheBeamRestsOnNoButtonAndNoPillarMoves()

@@ -83,6 +83,21 @@ public sealed class Playthrough38 : IDisposable
     }
 
     /// <summary>The lid turns the finger's way round it: a clockwise circle opens it, an anticlockwise one shuts it again.</summary>
+    /// <summary>From between the rows, a tap on a row's red button at its far end leads behind the row's first domino, as a tap on the domino does.</summary>
+    [Theory]
+    [InlineData("empLeftDominoTargetButton.leftDominoTargetButton", "camPushLeft")]
+    [InlineData("empRightDominoTargetButton.rightDominoTargetButton", "camPushRight")]
+    public void ARowsRedButtonLeadsBehindItsFirstDomino(string button, string view)
+    {
+        play.Start();
+        play.Tap("betweenDominosZoom");
+        play.AssertCamera("camBetweenDominos");
+
+        play.TapWhereSeen(button);
+
+        play.AssertCamera(view);
+    }
+
     [Fact]
     public void TheWindowLidTurnsWithTheFingersCircle()
     {

@@ -205,6 +205,28 @@ public sealed class FingerDragTests : IDisposable
     }
 
     /// <summary>
+    /// A part turning about the line of sight whose drag takes either half, pressed inside its rim (half way out, above
+    /// or below its middle): the point the finger pressed goes as far across as the finger, not the rim's point, which
+    /// the finger's pace would take twice as far (a drag across a rotator's top left the pressed point at 0.6 of the
+    /// finger).
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 20f)]
+    [InlineData(0.5f, -20f)]
+    [InlineData(-0.5f, 20f)]
+    [InlineData(-0.6f, -25f)]
+    public void ARimDragOnEitherHalfKeepsThePressedPointUnderTheFinger(float up, float fingerPixels)
+    {
+        Element plate = Plate();
+        var drag = new FingerDrag(plate, DragAxis.X, -1f) { rim = 1f, eitherHalf = true };
+
+        (Vector2 pressed, Vector2 held, Vector2 after) = PressAndDrag(plate, drag, new Vector2(0f, up), fingerPixels);
+
+        Assert.InRange(Vector2.Distance(pressed, held), 0f, 1f);
+        Assert.InRange((after - held).X / fingerPixels, 0.95f, 1.05f);
+    }
+
+    /// <summary>
     /// A wheel seen face on, turning about the screen's across axis, is held at its rim: its middle does not move, so
     /// followed there it has no factor, and held at a rim of 1 unit (10 units away) a drag of 60 pixels up or down
     /// its face turns it so that the rim's point the finger took goes some 60 pixels the finger's way.

@@ -74,7 +74,9 @@ public sealed class FingerDrag
     /// For a part turning about the line of sight (a rotator turned by a drag across its face): the press picks the
     /// way. Pressed on the half that the given sign turns against the finger (its upper rim, where a drag to the right
     /// turns the part anticlockwise), the drag takes the other sign for that press, so the half the finger took goes
-    /// with the finger either way; pressed where a turn moves nothing along the axis (the hub), the given sign holds.
+    /// with the finger either way, and the point the finger took stays under it (not the rim's, which runs ahead of a
+    /// finger pressed inside it); pressed where a turn moves nothing along the axis (the hub), the given sign holds
+    /// and the rim's point follows the finger.
     /// </summary>
     public bool eitherHalf { get; init; }
 
@@ -324,8 +326,9 @@ public sealed class FingerDrag
         if (!heldAtPress) return rimHeldPoint();
         Vector2 press = CameraControls.downScreen;
         // The point is the part's own, so it rides with the part: only a dial's, read against its committed turn,
-        // is found again as the turn commits.
-        if (press != heldPress || atPress && element.commited != heldAt)
+        // and a wheel's rim point, which runs along the axis only at the turn it was read at, are found again as the
+        // turn commits.
+        if (press != heldPress || (atPress || eitherHalf) && element.commited != heldAt)
         {
             heldPress = press;
             heldAt = element.commited;
@@ -343,8 +346,11 @@ public sealed class FingerDrag
 
     private bool? rotating;
 
-    /// <summary>Whether the drag holds the point the press met: at the press, or for a part that turns and has no rim.</summary>
-    private bool heldAtPress => atPress || rotates && (rim == 0f || element.axis == Vector3.Zero);
+    /// <summary>
+    /// Whether the drag holds the point the press met: at the press, for a part that turns and has no rim, or for a rim
+    /// part that takes either half (off its hub; on the hub its rim, see <see cref="pressedPoint"/>).
+    /// </summary>
+    private bool heldAtPress => atPress || rotates && (rim == 0f || element.axis == Vector3.Zero || eitherHalf);
 
     /// <summary>
     /// The point of the grabbed part under the press, in its own coordinates, when it can be drawn following the finger
@@ -373,11 +379,22 @@ public sealed class FingerDrag
         {
             if (hit.SceneObject != grabbed.gameObject) continue;
             Vector3 pressed = part.InverseTransformPoint(hit.Point);
+            // A wheel turned across its face keeps the point the finger took, unless that is on its hub or beside it
+            // (where the turn moves it up and down, not across): there its rim's point follows the finger.
+            if (!atPress && eitherHalf && rim != 0f)
+                return !nearHub(part, pressed) && pace(pressed) >= pace(rimHeldPoint()) / 3f ? pressed : rimHeldPoint();
             if (!atPress) return travel(pressed) >= travel(best) / 3f ? pressed : best;
             float reach = followingReach(pressed);
             return reach > 0f && reach >= bestReach / 3f ? pressed : best;
         }
-        return best;
+        return !atPress && eitherHalf && rim != 0f ? rimHeldPoint() : best;
+    }
+
+    /// <summary>How fast, in pixels along the axis for a hundredth of the range, the point is drawn moving at the committed state.</summary>
+    private float pace(Vector3 point)
+    {
+        float step = (element.max - element.min) / 100f;
+        return MathF.Abs(alongAxis(drawnScreenPoint(element.commited + step, point) - drawnScreenPoint(element.commited - step, point)));
     }
 
     /// <summary>How far, in pixels along the axis, the point is drawn apart at the element's two ends.</summary>

@@ -82,6 +82,9 @@ public abstract partial class Level34
             walk(null, pillarsTopLeftZoom, camPillarsTopLeft),
             new(centerTempleZoomInfront, camCenterTempleFront, 1f),
             new(centerTempleZoomInfrontFromLeft, camCenterTempleFront, 1.5f),
+            // The key bench seen from the far corners leads, as the sign beside it, to the view before the middle temple.
+            new(centerTempleZoomInFrontPuzzle, camCenterTempleFront, 1f) { at = camPillarsBottomLeft },
+            new(centerTempleZoomInFrontPuzzle, camCenterTempleFront, 1f) { at = camPillarsTopLeft },
             new(centerTempleZoomInFrontPuzzle, camCenterTemplePuzzle, 1.5f),
             new(centerTempleZoomGoInside, camCenterTempleInsideHint, 1.5f),
             new(centerTempleHintLeftZoom, camCenterTempleInsideHintLeft, 1f),
