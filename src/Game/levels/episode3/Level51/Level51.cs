@@ -163,8 +163,6 @@ public abstract partial class Level51 : LevelBase51
         foreach (Element hidden in new[] { leftIceHint, rightIceHint, iceLeft, iceLeft1, iceRight, iceRight1 }) hidden.visible = false;
         foreach (Element shown in new[] { waterLeft, waterLeft1, waterRight, waterRight1 }) shown.visible = true;
         L3ActionCameraFreezeShown = R3ActionCameraFreezeShown = false;
-        // The levers and wheels stand in look views too: a drag on them moves them, not the view.
-        foreach (Element held in new[] { doorLeft, leftWheelStart, rightWheelStart, damLeftWheel, damRightWheel }) held.dragPriority = true;
         hotColdLeftDrag = new FingerDrag(lLHotCold, DragAxis.Y, 1f);
         hotColdRightDrag = new FingerDrag(laseRightHotCold, DragAxis.Y, 1f);
         doorLeftDrag = new FingerDrag(doorLeft, DragAxis.Y, 1f);
