@@ -24,21 +24,10 @@ public sealed class Level33TriangleMarkTests
 
         foreach (string turned in marks)
         {
-            bool[,] upsideDown = HalfRound(Lit(sheet, turned));
+            bool[,] upsideDown = HalfRound(GlyphCells.Lit(sheet, turned));
             foreach (string other in marks.Where(m => m != turned))
-                Assert.False(Same(upsideDown, Lit(sheet, other)), $"{puzzle}: '{turned}' turned half round reads as '{other}'");
+                Assert.False(Same(upsideDown, GlyphCells.Lit(sheet, other)), $"{puzzle}: '{turned}' turned half round reads as '{other}'");
         }
-    }
-
-    /// <summary>The lit cells of a text as the sheet renders it.</summary>
-    private static bool[,] Lit(BlockGlyphs sheet, string text)
-    {
-        Texture2D texture = sheet.Render(text, new Color32(255, 255, 255, 255));
-        var lit = new bool[texture.Width, texture.Height];
-        for (int x = 0; x < texture.Width; x++)
-            for (int y = 0; y < texture.Height; y++)
-                lit[x, y] = texture.GetPixel(x, y).A > 0f;
-        return lit;
     }
 
     private static bool[,] HalfRound(bool[,] cells)

@@ -39,11 +39,11 @@ public class BlockGlyphsTests
     {
         string text = File.ReadAllText(Path.Combine(Application.AssetsPath, BlockGlyphs.ResourcePath));
         Assert.True(BlockGlyphs.TryRead(text, out BlockGlyphs sheet, out _));
-        bool[,] turn = Lit(sheet, "{" + glyph + "}");
+        bool[,] turn = GlyphCells.Lit(sheet, "{" + glyph + "}");
 
         foreach (string other in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(c => c.ToString()).Append("{circle}").Append("{disc}"))
         {
-            bool[,] cells = Lit(sheet, other);
+            bool[,] cells = GlyphCells.Lit(sheet, other);
             int differ = 0;
             for (int x = 0; x < turn.GetLength(0); x++)
                 for (int y = 0; y < turn.GetLength(1); y++)
@@ -51,17 +51,6 @@ public class BlockGlyphsTests
             Assert.True(differ >= 8, $"{glyph} differs from {other} in {differ} cells");
         }
         Assert.Equal(0, EnclosedDarkCells(turn));
-    }
-
-    /// <summary>The lit cells of a one-glyph text as the sheet renders it, with the dark border round it.</summary>
-    private static bool[,] Lit(BlockGlyphs sheet, string text)
-    {
-        Texture2D texture = sheet.Render(text, new Color32(255, 255, 255, 255));
-        var lit = new bool[texture.Width, texture.Height];
-        for (int x = 0; x < texture.Width; x++)
-            for (int y = 0; y < texture.Height; y++)
-                lit[x, y] = texture.GetPixel(x, y).A > 0f;
-        return lit;
     }
 
     /// <summary>Dark cells that no path of dark cells joins to the border: a closed loop's hole.</summary>
