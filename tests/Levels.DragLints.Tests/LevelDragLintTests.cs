@@ -480,6 +480,11 @@ public sealed class LevelDragLintTests
     /// </summary>
     private static bool CheckViewPace(Playthrough play, Element view, List<string> faults, int level)
     {
+        if (!Turns(view) && view.cameraType != CameraType.Fixed)
+        {
+            CheckAimPace(play, view, faults, level);
+            return true;
+        }
         if (view.cameraType == CameraType.Fixed || !Turns(view)) return false;
         // A view the level has already left (its rules call another in) is checked where it stays.
         play.FreeViewPlace();
@@ -515,9 +520,58 @@ public sealed class LevelDragLintTests
     }
 
     /// <summary>
+    /// A crane view that stands apart from its crane (a laser ball seen from behind) keeps still while the drag aims
+    /// the crane: a drag by <see cref="LOOK_PIXELS"/> across, and up and down for a crane that tilts, carries the end
+    /// of the crane's beam 0.7 to 1.5 times as far, the finger's way (level 121's sphere turned its beam against the
+    /// finger at 0.4 times across and twice as fast up and down). Each way is dragged toward the middle of the crane's
+    /// range.
+    /// </summary>
+    private static void CheckAimPace(Playthrough play, Element view, List<string> faults, int level)
+    {
+        Element crane = view.cameraCrane!;
+        Element? beam = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>()
+            .FirstOrDefault(e => e.laserMaxLength > 0f && e.gameObject.Transform.IsChildOf(crane.gameObject.Transform));
+        if (beam == null)
+        {
+            faults.Add($"Level{level}: the crane view '{view.name}' stands apart from its crane, which carries no beam to aim");
+            return;
+        }
+        float vertical = view.cameraType == CameraType.LookCraneFree2InvertY ? -1f : 1f;
+        foreach (DragAxis axis in view.cameraMaxY > view.cameraMinY ? new[] { DragAxis.X, DragAxis.Y } : new[] { DragAxis.X })
+        {
+            if (play.FreeViewPlace() is not (float height, float across))
+            {
+                faults.Add($"Level{level}: the view '{view.name}' has no free place to drag it from");
+                return;
+            }
+            // The crane's angle grows with the drag's displacement times this sign (see the look camera's crane turn).
+            float rate = axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view) : CameraControls.freeCranePitchDegreesPerUnit(view);
+            float grows = axis == DragAxis.X ? MathF.Sign(rate) : -vertical * MathF.Sign(rate);
+            float min = axis == DragAxis.X ? view.cameraMinX : view.cameraMinY, max = axis == DragAxis.X ? view.cameraMaxX : view.cameraMaxY;
+            float now = axis == DragAxis.X ? crane.craneX : crane.craneY;
+            float way = (!float.IsFinite(max - min) || Mathf.DeltaAngle(now, (min + max) / 2f) >= 0f ? 1f : -1f) * grows;
+            // The point where the beam ends, carried by the crane's turn: where the beam ends afresh may jump from a
+            // near face to a far one.
+            Transform pivot = crane.gameObject.Transform;
+            Vector3 end = CameraControls.beamEnd(beam);
+            Quaternion turnedFrom = pivot.Rotation;
+            Vector3 before = CameraControls.mainCamera!.WorldToScreenPoint(end);
+            float units = way * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
+            play.DragView(axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), height: height, across: across);
+            play.Wait(0.1f);
+            Quaternion turn = pivot.Rotation * Quaternion.Inverse(turnedFrom);
+            Vector3 after = CameraControls.mainCamera.WorldToScreenPoint(pivot.Position + Vector3.Transform(end - pivot.Position, turn));
+            // The displacement is where the press was less where the finger is: the finger went the other way.
+            float share = (axis == DragAxis.X ? after.X - before.X : after.Y - before.Y) / (-way * LOOK_PIXELS);
+            if (share is < LEAST_SHARE or > MOST_SHARE)
+                faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the aiming view '{view.name}' carries its beam's end {share:0.00} times "
+                    + $"as far, the finger's way (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger" : "")}");
+        }
+    }
+
+    /// <summary>
     /// Whether a drag of the view turns what it sees: a look view, or a crane view that rides its crane. A crane
-    /// view that stands apart from its crane (a laser ball seen from aside) keeps still while the drag aims the
-    /// crane, and its aim is the level's to check.
+    /// view that stands apart from its crane aims it (<see cref="CheckAimPace"/>).
     /// </summary>
     private static bool Turns(Element view)
     {

@@ -74,14 +74,55 @@ public sealed partial class CameraControls
     /// (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its beam ends.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
-        => beamPaceDegreesPerUnit(view, DragAxis.X) ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X));
+        => apartAimDegreesPerUnit(view, DragAxis.X) ?? beamPaceDegreesPerUnit(view, DragAxis.X)
+            ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X));
 
     /// <summary>
     /// Degrees a crane view turns its pitch per unit of pointer motion up or down: the scene at the screen's middle
     /// goes as far as the finger, or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
     /// </summary>
     public static float freeCranePitchDegreesPerUnit(Element view)
-        => beamPaceDegreesPerUnit(view, DragAxis.Y) ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y));
+        => apartAimDegreesPerUnit(view, DragAxis.Y) ?? beamPaceDegreesPerUnit(view, DragAxis.Y)
+            ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y));
+
+    /// <summary>Whether the view rides its crane (stands below the crane's pivot), so that a turn of the crane carries it.</summary>
+    public static bool ridesItsCrane(Element view)
+    {
+        if (view.cameraCrane is not Element crane) return false;
+        for (Transform? above = view.gameObject.Transform; above != null; above = above.Parent)
+            if (above == crane.gameObject.Transform) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// For an own-angles crane view that stands apart from its crane (a laser ball seen from behind), the signed
+    /// degrees per pointer unit along the axis that carry the end of the crane's beam with the finger: the view stays
+    /// still while the drag aims the crane, so the beam's end, not the scene, is what the finger moves. The crane
+    /// turned by a small probe about its yaw or pitch axis shows how far and which way the end is drawn to move;
+    /// the sign then follows the pointer's displacement (down less now, so a finger to the right or up is negative)
+    /// and the pitch's sign in <see cref="turnCraneAngles"/>. None for a view that rides its crane, a crane without a
+    /// beam, a beam's end not drawn ahead of the view, or one the turn barely moves along the axis.
+    /// </summary>
+    private static float? apartAimDegreesPerUnit(Element view, DragAxis axis)
+    {
+        if (view.cameraCrane is not Element crane || !cameraKindTurnsOwnAngles(view.cameraType) || ridesItsCrane(view)
+            || !SceneObject.IsAlive(mainCamera)) return null;
+        Transform pivot = crane.gameObject.Transform;
+        Element? beam = elements.Take(elementCount).OfType<Element>()
+            .FirstOrDefault(e => e.laserMaxLength > 0f && e.gameObject.Transform.IsChildOf(pivot));
+        if (beam == null) return null;
+        Vector3 end = beamEnd(beam);
+        Vector3 turned = pivot.Position + Vector3.Transform(end - pivot.Position, Rotation.AngleAxis(BEAM_PACE_PROBE_DEGREES, craneTurnAxis(view, crane, axis)));
+        Vector3 from = mainCamera!.WorldToScreenPoint(end), to = mainCamera.WorldToScreenPoint(turned);
+        if (from.Z <= 0f || to.Z <= 0f) return null;
+        float pixelsPerDegree = (axis == DragAxis.X ? to.X - from.X : to.Y - from.Y) / BEAM_PACE_PROBE_DEGREES;
+        if (MathF.Abs(pixelsPerDegree) < 1e-3f) return null;
+        float pixelsPerUnit = (axis == DragAxis.X ? Screen.Width : Screen.Height) / POINTER_QUAD_SCALE;
+        // Across, the yaw grows by the rate times the displacement; up and down the pitch grows by the rate times the
+        // displacement times the kind's vertical sign, negated.
+        float vertical = view.cameraType == CameraType.LookCraneFree2InvertY ? -1f : 1f;
+        return axis == DragAxis.X ? -pixelsPerUnit / pixelsPerDegree : vertical * pixelsPerUnit / pixelsPerDegree;
+    }
 
     /// <summary>The crane's turn, in degrees, over which the drawn way of the beam's end is measured.</summary>
     private const float BEAM_PACE_PROBE_DEGREES = 0.5f;

@@ -210,8 +210,8 @@ public sealed class Solution121 : LevelSolution
 
     /// <summary>
     /// In the crane view, the view dragged until the sphere's beam rests on the left crystal: each drag turns the
-    /// sphere by the yaw and pitch from its aim to the crystal's middle. This view inverts the vertical drag, so a drag
-    /// down raises the beam.
+    /// sphere by the yaw and pitch from its aim to the crystal's middle, at the view's own rates (the view stands
+    /// behind the sphere, so the beam's end follows the finger).
     /// </summary>
     public static void AimAtTheLeftCrystal(Playthrough play)
     {
