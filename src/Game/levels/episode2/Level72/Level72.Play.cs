@@ -101,6 +101,7 @@ public abstract partial class Level72
             solveQuest("Stairs");
         }
         pulseFirstButton();
+        openDoorways();
         if (CameraControls.getCurrentCamera() != camWheel) return;
         turnSegment(lHold1_handleFw, lev1, stairs1);
         turnSegment(lHold2_handleFw, lev2, stairs2);
@@ -115,6 +116,22 @@ public abstract partial class Level72
             }
         }
         turnSegment(lHold3_handleFw, lev3, stairs3);
+    }
+
+    /// <summary>
+    /// The ways on through the doors, the yard gate and the two stairs' openings take taps on the opening as well as on the arrow above it, but
+    /// only once it is open: shut, the door or slab stands where the way on's area lies and keeps its own taps (its lock, its
+    /// buttons).
+    /// </summary>
+    private static void openDoorways()
+    {
+        goEntranceZoom.usable = isOpen(doorBig1);
+        yardEntranceZoom.usable = isOpen(doorBig2);
+        goP1Zoom.usable = wasStamped(dooryLeft);
+        goWheelZoom.usable = isOpen(doorMid);
+        goDownZoom.usable = isOpen(doorYardRight);
+        downLeftUpZoom.usable = wasStamped(stairsHider1);
+        downRightUpZoom.usable = wasStamped(stairsHider2);
     }
 
     /// <summary>
