@@ -21,6 +21,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [2, "camMiddleStone", "a8", 0f, 0.4f, 0f, true, "topZoom"],
         [2, "camMiddleStone", "a8", 0f, 0.4f, 6f, true, "topZoom"],
         [21, "camMain", "", 0f, 4f, 0f, true, "bridgeZoom"],
+        [28, "camMain", "jetty", 1f, 0.3f, -6f, true, "startZoom"],
+        [28, "camMain", "empShip", -3f, 0.8f, -7f, true, "startZoom"],
         [33, "camMain", "lidAAltar", -3f, 0f, 2.2f, false, "ballAFrontZoom"],
         [33, "camMain", "lidDAltar", 3.3f, 0f, 2.2f, false, "ballDFrontZoom"],
         [34, "camMain", "stoneNearEdge", 0f, 0f, -1.5f, false, "pillarsTopRightZoom"],
