@@ -74,14 +74,7 @@ public sealed class Level114ClueTests(Level114ClueTests.Started started) : IClas
     [Fact]
     public void ThePickaxeHasAHeadAndTheFirstMagnetWallDrawsNoIdleSquares()
     {
-        SceneObject pickaxe = play.Element("PickAxePickUp").gameObject;
-        Bounds handle = pickaxe.GetComponent<MeshRenderer>()!.Bounds;
-        Bounds[] parts = pickaxe.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject != pickaxe).Select(r => r.Bounds).ToArray();
-        float across(Bounds b) => MathF.Max(b.Size.X, b.Size.Z);
-        float headWidth = parts.Length == 0 ? 0f : parts.Max(b => b.Max.X) - parts.Min(b => b.Min.X);
-        float headSide = parts.Length == 0 ? 0f : parts.Max(b => b.Max.Z) - parts.Min(b => b.Min.Z);
-        Assert.True(MathF.Max(headWidth, headSide) >= 2f * across(handle), $"the pickaxe's head is {MathF.Max(headWidth, headSide):0.###} across, its handle {across(handle):0.###}");
-        Assert.True(parts.All(b => b.Min.Y >= handle.Center.Y), "the head lies across the handle's upper half");
+        Assert.Null(PickaxeShape.Fault(play.Element("PickAxePickUp").gameObject));
 
         string[] drawn = Enumerable.Range(0, 4).Select(i => $"PuzzleWallR_1.MagnetPuzzle1.MagnetGrid1_{i}")
             .Where(path => play.Element(path).gameObject.GetComponent<MeshRenderer>() is { Mesh: not null }).ToArray();
