@@ -56,6 +56,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [141, "camDock", "Dock", 0f, 0.4f, -6f, false, "zoomFerryEnd"],
         [141, "Ferry.camFerryEnd", "island2", 0f, 1f, 30f, true, "zoomCross"],
         [144, "camPetraL1", "ground", -5.5f, 0.05f, 9.4f, true, "zoomPetraL2"],
+        [150, "camMain", "LeverPlatform", 0.4f, 0.1f, -0.3f, false, "zoomCross"],
+        [150, "camMain", "Lever2_base", 0f, 0.3f, -0.2f, false, "zoomCross"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_2", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport1_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport1Target"],
