@@ -61,6 +61,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_2", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport1_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport1Target"],
+        [147, "camLeft", "PuzzleSlabI1", 0f, 0.3f, -0.13f, false, "zoomSlabI1"],
+        [147, "camLeft", "PuzzleSlabP1", 0f, 0.3f, -0.13f, false, "zoomSlabP1"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);

@@ -23,6 +23,8 @@ public sealed class RiserSlab
         this.reset = reset;
         this.step = step;
         this.speed = speed;
+        // Taps raise a riser past the top without limit; its range follows, so a state file holding it reads back.
+        foreach (Element riser in risers) riser.max = float.MaxValue;
     }
 
     /// <summary>The taps: the index of the riser a button raised, -1 when none; resetTapped tells whether the reset was tapped.</summary>
