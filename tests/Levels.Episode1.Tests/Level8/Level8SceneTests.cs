@@ -3,7 +3,8 @@ namespace Merival.Levels.Tests.episode1;
 /// <summary>
 /// Level 8's scene shows what its rules want: each ball's beam reaches its targets within its view's limits, the
 /// targets of a pair and their front laser carry one picture, the portal's view sees past the front lasers and shows
-/// the key slot whole, and the plain pipes are the pieces that are home after a half turn too.
+/// the key slot whole, the plain pipes are the pieces that are home after a half turn too, and the hall's floor
+/// runs to its far wall under what stands there.
 /// </summary>
 [Collection("Game")]
 public sealed class Level8SceneTests : IDisposable
@@ -101,6 +102,30 @@ public sealed class Level8SceneTests : IDisposable
         ViewChecks.AssertWhole(["portalGate.placeKey", "portalGate.KeySign"]);
         ViewChecks.AssertTappable(play, "portalGate.placeKey");
     }
+
+    /// <summary>
+    /// The final hall's floor runs to its far wall: what stands at its back (the far wall, the portal gate and its
+    /// cover, the key pillar and the sleeve of its cover) rests on the floor's top, and the floor reaches under all
+    /// of it, so no sky shows under the wall and nothing stands over a gap.
+    /// </summary>
+    [Theory]
+    [InlineData("RingBuilding")]
+    [InlineData("portalGate")]
+    [InlineData("portalCover")]
+    [InlineData("pillar")]
+    [InlineData("pillarCoverSleeve")]
+    public void WhatStandsAtTheHallsBackRestsOnItsFloor(string name)
+    {
+        play = new Playthrough(8).Start();
+        Bounds floor = Drawn("floorInner2"), part = Drawn(name);
+
+        Assert.Equal(floor.Max.Y, part.Min.Y, 0.01f);
+        Assert.True(floor.Min.Z <= part.Max.Z + 0.01f, $"the floor ends at z {floor.Min.Z}, before {name}'s front at z {part.Max.Z}");
+        if (name != "RingBuilding") Assert.True(floor.Min.Z <= part.Min.Z, $"{name} reaches past the floor's end to z {part.Min.Z}");
+    }
+
+    private static Bounds Drawn(string name) =>
+        CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == name).Bounds;
 
     private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
     {
