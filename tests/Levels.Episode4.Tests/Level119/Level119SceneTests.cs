@@ -12,6 +12,7 @@ public sealed class Level119SceneTests : IDisposable
 {
     private const string High = "TempleBluff.TempleHigh.StairCtrlHigh.";
     private const string Low = "TempleLow.TableLowBase.TableLowMiddle.";
+    private const string Temple = "TempleBluff.TempleHigh.";
 
     private readonly Playthrough play = new(119);
     private readonly LevelViews views;
@@ -75,6 +76,43 @@ public sealed class Level119SceneTests : IDisposable
             Assert.DoesNotContain(faces[0].GlyphPoints(), p => meshes.Hidden(pose.Position, p, faces[0].Object));
             foreach (SceneLabel other in faces.Skip(1))
                 Assert.True(meshes.Hidden(pose.Position, other.Object.Transform.Position, other.Object), $"{other} shows beside the count of prism {j}");
+        }
+    }
+
+    /// <summary>
+    /// With the stairs made, a tap on the face of each risen stair, where it stands above the one before it, leads
+    /// up onto the upper floor, from the high entrance and from the stairs' own view: the way up once answered only
+    /// a tap on the upper floor's edge above the stairs' top, where no player looks for it.
+    /// </summary>
+    [Theory]
+    [InlineData("camHighEnter", "PillarHigh_8", "HighFloor")]
+    [InlineData("camHighEnter", "PillarHigh_5", Temple + "PillarHigh_8")]
+    [InlineData("camHighEnter", "PillarHigh_2", Temple + "PillarHigh_5")]
+    [InlineData("camHighStairs", "PillarHigh_8", "HighFloor")]
+    [InlineData("camHighStairs", "PillarHigh_5", Temple + "PillarHigh_8")]
+    [InlineData("camHighStairs", "PillarHigh_2", Temple + "PillarHigh_5")]
+    public void ATapOnARisenStairLeadsUpOntoTheUpperFloor(string view, string stair, string inFront)
+    {
+        foreach ((int piston, float height) in new[] { (2, 1f), (3, 2f / 3f), (4, 1f / 3f) })
+            LevelBase.stateSet(play.Element(High + "PistonHigh_" + piston), height, true);
+        play.Wait(0.5f);
+        Assert.True(play.Element(Temple + "HighLvl2Zoom").usable, "the stairs made open the way up");
+
+        Bounds step = ViewChecks.Find(Temple + stair).GetComponent<MeshRenderer>()!.Bounds;
+        float below = ViewChecks.Find(inFront).GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        var face = new Vector3(step.Center.X, (below + step.Max.Y) / 2f, step.Min.Z - 0.01f);
+
+        LevelViews.Pose[] seeing = LevelViews.PosesOf(play.Element(Temple + view)).Where(pose =>
+        {
+            views.Place(pose);
+            return views.ScreenPoint(face) is Vector2 point && LevelViews.OnScreen(point) && !LevelViews.UnderTheInterface(point);
+        }).ToArray();
+        Assert.NotEmpty(seeing);
+        foreach (LevelViews.Pose pose in seeing)
+        {
+            views.Place(pose);
+            Element? picked = views.Tap(pose, views.ScreenPoint(face)!.Value);
+            Assert.True(picked?.name == Temple + "HighLvl2Zoom", $"a tap on {stair}'s face from {pose} takes {picked?.name ?? "nothing"}");
         }
     }
 
