@@ -165,4 +165,25 @@ public sealed class Playthrough44 : IDisposable
 
         Assert.Empty(ViewChecks.NotWhole("note3Stand note3 note3Hider"));
     }
+    /// <summary>
+    /// A button's light that went out with its charge reads dark against the button it sits on, so a player counts
+    /// the charges left by the lit lights alone (a spent light drawn in a bright yellow read as still lit).
+    /// </summary>
+    [Fact]
+    public void EveryBoardsSpentLightReadsDarkerThanItsButton()
+    {
+        play.Start();
+        var spentBrighter = new[] { Level44.push1, Level44.push2, Level44.push3 }
+            .SelectMany(board => new[] { board.topBtns, board.botBtns, board.leftBtns, board.rightBtns })
+            .SelectMany(edge => edge ?? [])
+            .Where(b => b.button != null)
+            .SelectMany(b => (b.lights ?? []).Select(light => (b.button!, light)))
+            .Where(p => ColourContrast.Luminance(DrawnColour(p.light)) >= ColourContrast.Luminance(DrawnColour(p.Item1)))
+            .Select(p => p.light.gameObject.Name)
+            .ToArray();
+
+        Assert.Empty(spentBrighter);
+    }
+
+    private static Color DrawnColour(Element element) => element.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 }

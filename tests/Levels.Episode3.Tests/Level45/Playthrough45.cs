@@ -159,4 +159,23 @@ public sealed class Playthrough45 : IDisposable
                 }
         }
     }
+    /// <summary>
+    /// The scale of a stick that rides another is drawn no nearer the view than the front of the board's foot, so
+    /// that the stops it carries below the foot's top go behind the foot rather than over it and the snow below
+    /// (board 3's "4" and "5" were drawn on the foot's face and under its bottom edge).
+    /// </summary>
+    [Theory]
+    [InlineData("p3Frame.empP3.p3Board", "p3Frame.empP3.p3Stick3.scalep3Stick2_")]
+    [InlineData("p4Frame.empP4.p4Board", "p4Frame.empP4.empP4Stick3.p4Stick3.scalep4Stick2_")]
+    [InlineData("p4Frame.empP4.p4Board", "p4Frame.empP4.empP4Stick3.p4Stick3.scalep4Stick4_")]
+    public void ARidingSticksScaleGoesBehindTheBoardsFoot(string foot, string scale)
+    {
+        play.Start();
+        float front = ViewChecks.Find(foot).GetComponent<MeshRenderer>()!.Bounds.Min.Z;
+        string[] before = Enumerable.Range(0, 6).Select(stop => scale + stop)
+            .Where(mark => ViewChecks.Find(mark).Transform.Position.Z < front)
+            .ToArray();
+
+        Assert.Empty(before);
+    }
 }
