@@ -46,6 +46,8 @@ public sealed class LevelDragLintTests
         (52, "rightPuzzleRot1", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
         (52, "rightPuzzleRot2", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
         (52, "rightPuzzleRot3", "a pillar's tube turns a little every frame of the drag and commits it, so its front rim is read afresh each frame; Playthrough52 measures its pace"),
+        (143, "Chest.ChestLock1", "a lock follows the finger to four tenths of its way and then opens by itself at its own pace, so the lint's quick drag finds it running on without the finger; Level143SceneTests checks it is drawn as far as its state"),
+        (143, "Chest.ChestLock2", "a lock follows the finger to four tenths of its way and then opens by itself at its own pace, so the lint's quick drag finds it running on without the finger; Level143SceneTests checks it is drawn as far as its state"),
     ];
 
     /// <summary>

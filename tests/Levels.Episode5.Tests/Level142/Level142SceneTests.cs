@@ -1,8 +1,9 @@
 namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
-/// Level 142's stand-in scene against what the player must see: the left panel's buttons pressed in, and the
-/// cinematic view that shows the raised hints and then the lowered ladder.
+/// Level 142's stand-in scene against what the player must see: the left panel's buttons pressed in, the
+/// cinematic view that shows the raised hints and then the lowered ladder, the opened house door gone down into
+/// its slot and the bridge out of sight until it is let down.
 /// </summary>
 [Collection("Game")]
 public sealed class Level142SceneTests : IDisposable
@@ -62,6 +63,44 @@ public sealed class Level142SceneTests : IDisposable
             SceneObject label = ViewChecks.Find($"temple1.DoorHouse.Notch{track}_{notch}");
             Assert.Equal(notch.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneLabel.At($"temple1.DoorHouse.Notch{track}_{notch}").Text);
             Assert.Equal(handle.gameObject.Transform.Position.Y, label.Transform.Position.Y, 0.02f);
+        }
+    }
+    /// <summary>
+    /// The opened house door goes down into the slot under its footer with its handles and plates, so nothing of
+    /// it stands over the doorway (it rose past the roof with its handles and numbers, and its face lay in the face
+    /// of the wall over the door, drawn as stripes).
+    /// </summary>
+    [Fact]
+    public void TheOpenedHouseDoorSinksWhollyBelowTheTopOfItsFooter()
+    {
+        LevelBase.stateSet(LevelBase142.DoorHouse, 1f, true);
+        play.Host.Step(2);
+
+        float footer = play.Element("temple1.DoorFooter").gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        foreach (MeshRenderer part in LevelBase142.DoorHouse.gameObject.GetComponentsInChildren<MeshRenderer>())
+            Assert.True(part.Bounds.Max.Y < footer - 0.05f, $"'{part.SceneObject.Name}' of the open door reaches up to {part.Bounds.Max.Y}, the footer's top is at {footer}");
+    }
+
+    /// <summary>
+    /// Until the lever lets it down, the bridge hangs out of every view the player stands at before it (it hung in
+    /// the sky over the start beach, a plank floating in the air).
+    /// </summary>
+    [Theory]
+    [InlineData("camMain")]
+    [InlineData("camHouseDoor")]
+    [InlineData("camCross1")]
+    [InlineData("camPuzzleB")]
+    [InlineData("camLever")]
+    public void TheBridgeIsOutOfSightUntilItIsLetDown(string view)
+    {
+        ViewChecks.Show(play, view);
+
+        SceneObject bridge = LevelBase142.dockBridge.gameObject;
+        Bounds box = bridge.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 local = box.Center + new Vector3(corner % 2 == 0 ? -1f : 1f, corner / 2 % 2 == 0 ? -1f : 1f, corner / 4 == 0 ? -1f : 1f) * box.Extents;
+            Assert.False(ViewChecks.OnScreen(bridge.Transform.TransformPoint(local)), $"a corner of the raised bridge is seen from {view}");
         }
     }
 }

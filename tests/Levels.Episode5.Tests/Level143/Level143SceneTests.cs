@@ -44,4 +44,26 @@ public sealed class Level143SceneTests : IDisposable
 
         Assert.True(Vector3.Dot(clue.Forward, clue.Position - reader) > 0f, "the clue is read from inside the room");
     }
+    /// <summary>
+    /// A chest lock is drawn as far along its way as its state, so that the lock the finger drags opens where it is
+    /// seen four tenths out (with its end keyframe alone it was drawn at its end from half its state on, and a lock
+    /// let go three quarters out on the screen fell back shut).
+    /// </summary>
+    [Theory]
+    [InlineData("Chest.ChestLock1")]
+    [InlineData("Chest.ChestLock2")]
+    public void AChestLockIsDrawnAsFarAlongItsWayAsItsState(string path)
+    {
+        // Held below four tenths, where a lock does not yet open by itself; its way is that of its end keyframes.
+        Element chestLock = play.Element(path);
+        ObjectFrame[] frames = chestLock.instance!.frames!;
+        Vector3 way = frames[^1].position - frames[0].position;
+        foreach (float state in new[] { 0.1f, 0.2f, 0.35f })
+        {
+            LevelBase.stateSet(chestLock, state, true);
+            play.Host.Step(2);
+            float drawn = Vector3.Dot(chestLock.gameObject.Transform.LocalPosition - frames[0].position, way) / way.LengthSquared();
+            Assert.True(MathF.Abs(drawn - state) < 0.05f, $"'{path}' at {state} is drawn {drawn:0.00} along its way");
+        }
+    }
 }
