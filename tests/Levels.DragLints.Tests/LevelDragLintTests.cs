@@ -476,8 +476,9 @@ public sealed class LevelDragLintTests
 
     /// <summary>
     /// A drag of the view (where no element is pressed) by <see cref="LOOK_PIXELS"/> across, and up and down for a
-    /// view that tilts, carries the far scene drawn at the screen's middle 0.7 to 1.5 times as far: a look view, a
-    /// crane view and a view that turns with its crane keep what lies under the finger under it. Each way is dragged
+    /// view that tilts, carries the far scene drawn at the screen's middle (for a view that aims a beam, what is drawn
+    /// where the beam ends) 0.7 to 1.5 times as far: a look view, a crane view and a view that turns with its crane
+    /// keep what lies under the finger under it. Each way is dragged
     /// toward the middle of its range, so that an end does not stop the turn. True when the view turns by a drag.
     /// </summary>
     private static bool CheckViewPace(Playthrough play, Element view, List<string> faults, int level)
@@ -509,7 +510,9 @@ public sealed class LevelDragLintTests
             return;
         }
         Transform camera = CameraControls.mainCamera!.Transform;
-        Vector3 far = camera.Position + camera.Forward * FAR;
+        // A view that aims a beam is judged by what is drawn where the beam ends, which the finger lays on a target:
+        // a crane view behind its ball carries its far scene faster than the board the beam rests on.
+        Vector3 far = AimedBeam(view) is Element beam ? CameraControls.beamEnd(beam) : camera.Position + camera.Forward * FAR;
         Vector3 before = CameraControls.mainCamera.WorldToScreenPoint(far);
         float units = WayToTheMiddle(view, axis) * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
         play.DragView(axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), height: height, across: across);
@@ -585,6 +588,13 @@ public sealed class LevelDragLintTests
 
     /// <summary>How far ahead of the camera the point is taken that stands for the far scene at the screen's middle.</summary>
     private const float FAR = 1e4f;
+
+    /// <summary>The beam a view aims: the one it names, or for a crane view riding its crane, a beam the crane carries.</summary>
+    private static Element? AimedBeam(Element view)
+        => view.cameraAimBeam ?? (view.cameraCrane is Element crane && CameraControls.ridesItsCrane(view)
+            ? CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>()
+                .FirstOrDefault(e => e.laserMaxLength > 0f && e.gameObject.Transform.IsChildOf(crane.gameObject.Transform))
+            : null);
 
     /// <summary>
     /// The sign of a drag's displacement (in the terms of <c>CameraControls.difference</c>) that turns the view

@@ -12,6 +12,17 @@ public sealed class Level16ViewTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>Each board of turning tiles stands on something drawn under it, not in the air above its case.</summary>
+    [Theory]
+    [InlineData("standPuzzle1")]
+    [InlineData("standPuzzle2")]
+    [InlineData("standPuzzle4")]
+    [InlineData("standPuzzle5")]
+    [InlineData("standPuzzle7")]
+    [InlineData("standPuzzle8")]
+    public void EachBoardStandsOnSomething(string board) =>
+        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find(board)), $"{board} stands in the air");
+
     [Theory]
     [InlineData("camPuzzleBridgeRight", "rotButton1Placement rotButton2Placement puzzleBridgeRightCover handle1 handle2 handle3 rightStand")]
     [InlineData("camStepsButtons", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]

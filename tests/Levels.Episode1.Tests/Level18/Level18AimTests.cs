@@ -257,6 +257,41 @@ public sealed class Level18AimTests : IDisposable
         Assert.Null(new LevelViews(18).Blocker(CameraControls.mainCamera!.Transform.Position, body.Center, body.Extents.X + 0.2f));
     }
 
+    /// <summary>Each ball's crane view, aimed at a pass of its board, and the ways a finger drags it, in pixels.</summary>
+    public static TheoryData<string, string, string, string, float, float> CraneViewsAndWays()
+    {
+        var data = new TheoryData<string, string, string, string, float, float>();
+        (string view, string ball, string beam, string pass)[] views =
+        [
+            ("smallBallLeft.camSmallBallLeft", "smallBallLeft", "ballLaserLeft", "empSmallBallBoardLeft.smallBallBoardLeftPass1"),
+            ("smallBallRight.camSmallBallRight", "smallBallRight", "ballLaserRight", "empSmallBallBoardRight.smallBallBoardRightPass1"),
+            ("bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight", "empBigBallRightBoard.bigBallBoardRightPass1"),
+            ("bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft", "empBigBallLeftBoard.bigBallBoardLeftPass1"),
+        ];
+        (float right, float up)[] ways = [(40f, 0f), (-40f, 0f), (0f, 30f), (0f, -30f)];
+        foreach ((string view, string ball, string beam, string pass) in views)
+            foreach ((float right, float up) in ways) data.Add(view, ball, beam, pass, right, up);
+        return data;
+    }
+
+    /// <summary>
+    /// A drag of a ball's crane view carries what is drawn where the beam ends (the board under it) with the finger
+    /// and as far as the finger, so a player lays the beam on a pass by dragging the board to it (the views stand
+    /// behind their balls, and turned at the pace of the far scene they carried the boards half as far).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CraneViewsAndWays))]
+    public void WhatTheBeamRestsOnGoesWithTheFingerAsFarAsTheFinger(string view, string ball, string beam, string pass, float right, float up)
+    {
+        Element ray = EnterView(view, ball, beam);
+        play.AimCraneView(ball, ball + "." + beam, pass);
+        Settle();
+        var finger = new Vector2(right, up);
+        Vector2 moved = play.DrawnMoveOfAViewDrag(CameraControls.beamEnd(ray), finger);
+
+        Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
+    }
+
     private Element EnterView(string view, string ball, string beam)
     {
         CameraControls.pushCamera(play.Element(view));

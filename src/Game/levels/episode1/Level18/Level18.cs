@@ -99,18 +99,23 @@ public abstract partial class Level18 : LevelBase18
     /// <summary>The four laser balls turn with their crane views, each within its limits (yaw, then pitch, in degrees).</summary>
     private static void cranes()
     {
-        crane(camSmallBallLeft, smallBallLeft, 15f, 160f, 290f, 355f);
-        crane(camSmallBallRight, smallBallRight, 200f, 345f, 290f, 355f);
-        crane(camBigBallRight, bigBallRight, 150f, 300f, 290f, 359f);
-        crane(camBigBallLeft, bigBallLeft, 50f, 220f, 290f, 359f);
+        crane(camSmallBallLeft, smallBallLeft, ballLaserLeft, 15f, 160f, 290f, 355f);
+        crane(camSmallBallRight, smallBallRight, ballLaserRight, 200f, 345f, 290f, 355f);
+        crane(camBigBallRight, bigBallRight, bigBallLaserRight, 150f, 300f, 290f, 359f);
+        crane(camBigBallLeft, bigBallLeft, bigBallLaserLeft, 50f, 220f, 290f, 359f);
         foreach (Element beam in new[] { ballLaserLeft, ballLaserRight, bigBallLaserRight, bigBallLaserLeft }) beam.laserMaxLength = 10000f;
         ballLaserRight.visible = false;
     }
 
-    private static void crane(Element camera, Element ball, float minYaw, float maxYaw, float minPitch, float maxPitch)
+    /// <summary>
+    /// A ball's crane view, which turns at the pace of its beam's end: the view stands behind the ball, so a turn
+    /// paced by the far scene carried the board that the beam ends on only half as far as the finger.
+    /// </summary>
+    private static void crane(Element camera, Element ball, Element beam, float minYaw, float maxYaw, float minPitch, float maxPitch)
     {
         camera.cameraType = CameraType.LookCraneFree;
         camera.cameraCrane = ball;
+        camera.cameraAimBeam = beam;
         camera.cameraMinX = minYaw;
         camera.cameraMaxX = maxYaw;
         camera.cameraMinY = minPitch;
