@@ -122,7 +122,7 @@ public sealed partial class CameraControls
     /// <summary>
     /// Builds the slot copy of an item: a copy of the scene item's object, moved under the slot's position object
     /// where it stands exactly where the scene item stood, on layer "Item"; that local pose is where its move
-    /// into the slot starts.
+    /// into the slot starts. A copy whose highlight follows its state shows the highlight of the level's start.
     /// </summary>
     public static void setupItemFromSceneItem(int itemIndex, Item item, Element sceneItem)
     {
@@ -137,6 +137,9 @@ public sealed partial class CameraControls
         copy.Transform.LocalRotation = source.LocalRotation;
         copy.Transform.LocalScale = source.LocalScale;
         copy.SetActive(true);
+        // A piece taken back while its state lights it (raised on a board, pressed) is carried unlit.
+        if (sceneItem.animateMaterialTo != 0f)
+            copy.GetComponent<MeshRenderer>()?.Material?.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, sceneItem.originalHighlight);
         SceneObject? slot = itemIndex >= 0 && itemIndex < INVENTORY_SLOTS ? inventorySlotPositions[itemIndex] : null;
         if (slot != null) copy.Transform.SetParent(slot.Transform, true);
         else Log.Error("Inventory slot " + itemIndex + " has no position object; the copy stays in the scene");

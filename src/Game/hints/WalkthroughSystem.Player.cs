@@ -37,6 +37,9 @@ public static partial class WalkthroughSystem
 
     private static bool playing;
 
+    /// <summary>The live level's particle systems and whether each was playing when a hint hid the level.</summary>
+    private static (ParticleSystem System, bool Playing)[] liveEffects = [];
+
     /// <summary>
     /// Takes the level and its hidden copy, collects the copy's playback objects and opens the level's hint
     /// archive. False when there is no level, the level has no archive (a warning: not every level ships hints)
@@ -104,6 +107,7 @@ public static partial class WalkthroughSystem
             Log.Warning("No hint recording is loaded; nothing plays");
             return;
         }
+        liveEffects = levelContainer.SceneObject.GetComponentsInChildren<ParticleSystem>(true).Select(s => (s, s.IsPlaying)).ToArray();
         levelContainer.SceneObject.SetActive(false);
         restoreAuthored();
         hiddenClone!.SetActive(true);
@@ -118,6 +122,22 @@ public static partial class WalkthroughSystem
         preview = -1f;
         if (levelContainer != null && SceneObject.IsAlive(levelContainer.SceneObject)) levelContainer.SceneObject.SetActive(true);
         if (SceneObject.IsAlive(hiddenClone)) hiddenClone!.SetActive(false);
+        restoreEffects();
+    }
+
+    /// <summary>
+    /// The live level's particle systems as they were before the hint: showing the level again enables them, and
+    /// enabling starts every one that plays on enabling, also one the level had stopped (a light not yet on).
+    /// </summary>
+    private static void restoreEffects()
+    {
+        foreach ((ParticleSystem system, bool wasPlaying) in liveEffects)
+        {
+            if (!SceneObject.IsAlive(system) || system.IsPlaying == wasPlaying) continue;
+            if (wasPlaying) system.Play(false);
+            else system.Stop(false, ParticleStopBehavior.StopEmittingAndClear);
+        }
+        liveEffects = [];
     }
 
     /// <summary>True from <see cref="play"/> until <see cref="stop"/> or <see cref="destroy"/>.</summary>

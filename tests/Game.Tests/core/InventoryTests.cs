@@ -135,6 +135,31 @@ public sealed class InventoryTests : IDisposable
         Assert.True(Log.Contains("No scene element for item id 99", LogLevel.Error));
     }
 
+    // A piece lit by its state (raised on a board) and taken back shows in its slot as it was at the start; an item
+    // whose highlight is no state's keeps the highlight it has.
+    [Theory]
+    [InlineData(1f, 1f, 0.2f)]
+    [InlineData(1f, 0.5f, 0.2f)]
+    [InlineData(0f, 1f, 0.9f)]
+    public void TakenItemShowsTheHighlightOfTheStartInItsSlot(float animateTo, float state, float expected)
+    {
+        Element piece = pickups[(int)Items.Gear];
+        var renderer = piece.gameObject.AddComponent<MeshRenderer>();
+        var shared = new Material("Gear");
+        shared.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, 0.2f);
+        renderer.SharedMaterial = shared;
+        piece.originalHighlight = 0.2f;
+        piece.animateMaterialTo = animateTo;
+        piece.current = state;
+        renderer.Material!.SetFloat(LevelBase.HIGHLIGHT_PROPERTY, 0.9f);
+
+        CameraControls.takeItem(Items.Gear, true, false);
+
+        var copy = CameraControls.inventory[0]!.gameObject!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(expected, copy.Material!.GetFloat(LevelBase.HIGHLIGHT_PROPERTY), 5);
+        Assert.Equal(0.9f, renderer.Material.GetFloat(LevelBase.HIGHLIGHT_PROPERTY), 5);
+    }
+
     [Fact]
     public void ItemFliesIntoItsSlotPoseInHalfASecondAndStays()
     {

@@ -186,6 +186,28 @@ public sealed class WalkthroughPlayerTests : IDisposable
         Assert.Equal(0.4f, CopyOf("door").Position.Y, 3);
     }
 
+    /// <summary>
+    /// Hiding and showing the live level for a hint leaves its effects as they were: one the level stopped (the
+    /// fireflies of a light not yet on) stays still, one the level started that does not play on enabling plays on.
+    /// </summary>
+    [Fact]
+    public void AfterAHintTheLevelsEffectsPlayOrStayStillAsBefore()
+    {
+        StartWithHints();
+        ParticleSystem stopped = level.ObjectAt("door").AddComponent<ParticleSystem>();
+        stopped.Stop();
+        ParticleSystem started = level.ObjectAt("lever").AddComponent<ParticleSystem>();
+        started.PlayOnAwake = false;
+        started.Play();
+
+        PlayTo(0.5f);
+        stop();
+        level.Host.Step();
+
+        Assert.False(stopped.IsPlaying, "the stopped effect plays after the hint");
+        Assert.True(started.IsPlaying, "the started effect is still after the hint");
+    }
+
     [Fact]
     public void EachPlayStartsFromTheCopyAsAuthored()
     {
