@@ -23,6 +23,8 @@ public sealed class GrabbedPointTests
         { 112, "camBridge03", "LeverPedestal.Lever", 0f, 2.8f, 0f, 40f },
         // the cliff lever's knob, pressed beside the bar it tops, dragged to the right as it swings down
         { 142, "camLever", "Lever_base.Lever", 0.6f, 5.6f, 0f, 40f },
+        // the plaza's lever taken by its grip, the knob at the top of its bar (the press meets the grip, which rides on it)
+        { 30, "camLever", "empHolderHandle.handle", 0f, 2.4f, 0f, 40f },
         // the right temple's first and third rotators (the third turned half round), slabs 2 across turned by a drag
         // across their faces: pressed 0.6 above and below their middles (inside their rims), dragged across either way
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleOne.templeRightPuzzleOne", 0f, 0.6f, -0.15f, 20f },

@@ -357,8 +357,8 @@ public sealed class FingerDrag
     /// at least a third as far as the part's best face middle or corner; else that point (a press on a dial's hub, or
     /// on the side of a turning slab that goes against the finger). For a drag not at the press, the point under the
     /// press when it is drawn travelling at least a third as far over the range as the middle (not a press on the
-    /// pivot), else the middle. A press that did not meet the grabbed part itself (a post whose knob is grabbed)
-    /// holds the middle (or the best point).
+    /// pivot), else the middle. A press on what the grabbed part carries (a lever's knob) counts as a press on the
+    /// part; one that met neither (a post whose knob is grabbed) holds the middle (or the best point).
     /// </summary>
     private Vector3 pressedPoint(Vector2 press)
     {
@@ -377,7 +377,8 @@ public sealed class FingerDrag
         Ray ray = CameraControls.mainCamera!.ScreenPointToRay(press);
         foreach (RaycastHit hit in Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide))
         {
-            if (hit.SceneObject != grabbed.gameObject) continue;
+            // What the part carries (a knob at a lever's top) rides with it: a press on it holds that point too.
+            if (hit.SceneObject != grabbed.gameObject && !hit.SceneObject.Transform.IsChildOf(part)) continue;
             Vector3 pressed = part.InverseTransformPoint(hit.Point);
             // A wheel turned across its face keeps the point the finger took, unless that is on its hub or beside it
             // (where the turn moves it up and down, not across): there its rim's point follows the finger.

@@ -1,0 +1,20 @@
+namespace Merival.Levels.Tests.episode2;
+
+/// <summary>
+/// Parts of episode 2's stand-ins that hung in the air now stand on what holds them: level 30's two beam sources and
+/// the receiver over the plaza (the second source and the receiver at a roof's height), and level 31's tablets at
+/// the tops of the wings' stairs (five units above the ground, seen against the sky from the stairs).
+/// </summary>
+[Collection("Game")]
+public sealed class StandingPartsTests
+{
+    [Theory]
+    [InlineData(30, @"^(LaserSourceFirst|LaserSourceSecond|rec1)$")]
+    [InlineData(31, @"^tablet[LR]$")]
+    public void ThePartsStandOnWhatHoldsThem(int level, string parts)
+    {
+        using var play = new Playthrough(level).Start();
+
+        Assert.Equal("", string.Join("; ", RestingParts.Floating(parts)));
+    }
+}
