@@ -152,7 +152,10 @@ public sealed class LevelDragLintTests
     /// keyframe k is drawn at state k/n, so it must lie k/n of the way and the last (held from (n-1)/n on) the whole
     /// way, which makes the last step twice the others. Keyframes laid at k/(n-1) of the way show every state a
     /// tenth or so further on than it is, so a drag released where the part is drawn past its threshold (a gate
-    /// "past 0.7 of its way") still falls back short of it.
+    /// "past 0.7 of its way") still falls back short of it. A dragged part with only two or three keyframes reaches
+    /// its last at state 1/2 or 2/3, so it runs twice or one and a half times as fast as its state and stands at its
+    /// drawn end while its state is far from the end of its range: its last keyframe's state (n-1)/n comes no more
+    /// than <see cref="HELD_END"/> before the end of the state range the finger moves it over.
     /// </summary>
     [Theory]
     [MemberData(nameof(Scripted))]
@@ -161,6 +164,16 @@ public sealed class LevelDragLintTests
     private static void DraggedPartsAreDrawnWhereTheirStatesSay(int level)
     {
         var faults = new List<string>();
+        IEnumerable<Element> dragged = DragsOf(level).Select(d => d.element).Concat(FieldsOf<SlantDrag>(level).Select(d => d.element));
+        foreach (Element element in dragged.Distinct())
+        {
+            if (element.axis != Vector3.Zero || element.instance?.frames is not { Length: 2 or 3 } few || !Moves(few)) continue;
+            float drawnEnd = (few.Length - 1f) / few.Length;
+            if (drawnEnd < element.max - HELD_END)
+                faults.Add($"Level{level}: '{element.name}' has {few.Length} keyframes, so it is drawn at its end from state {drawnEnd:0.00} "
+                    + $"while the finger moves its state on to {element.max:0.00}: it runs {element.max / drawnEnd:0.0} times as fast as its state; "
+                    + "lay its way in even steps (motion ... steps 10)");
+        }
         foreach (FingerDrag drag in DragsOf(level).DistinctBy(d => d.element))
         {
             if (drag.element.axis != Vector3.Zero || drag.element.instance?.frames is not { Length: >= 4 } frames) continue;
@@ -178,6 +191,16 @@ public sealed class LevelDragLintTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// How much of the state range's end may lie past the last keyframe's state: the last tenth of a way laid in ten
+    /// steps, where the part stands at its end.
+    /// </summary>
+    private const float HELD_END = 0.1f + 1e-4f;
+
+    /// <summary>Whether the keyframes move or turn the part at all.</summary>
+    private static bool Moves(ObjectFrame[] frames) =>
+        KeyframeSteps(frames).Any(c => Enumerable.Range(0, frames.Length - 1).Any(i => c.Item2(i) > 1e-5f));
 
     /// <summary>The distance and the turn between keyframe i and the next, each as one channel.</summary>
     private static (string, Func<int, float>)[] KeyframeSteps(ObjectFrame[] frames) =>

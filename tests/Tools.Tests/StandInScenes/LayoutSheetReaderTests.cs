@@ -53,6 +53,24 @@ public class LayoutSheetReaderTests
         Assert.Equal(("WaterRipple (7)", new Vector3(1, 0, 2)), (sheet.Objects[6].Path, sheet.Objects[6].Position!.Value));
     }
 
+    /// <summary>
+    /// A move laid in n steps gives n keyframes, each drawn at its own state: keyframe k (drawn at state k/n) a k/n
+    /// share of the way, the last (held from (n − 1)/n on) the whole way.
+    /// </summary>
+    [Fact]
+    public void AMoveLaidInStepsGivesKeyframesAsFarAlongAsTheirStates()
+    {
+        LayoutSheet sheet = Read("""
+            motion Lock rest / move -0.2 0 0 steps 5
+            motion Lever move 0 1 0 / move 0 1 0 turn 0 0 -80 steps 4
+            """);
+
+        Assert.Equal(new[] { 0f, -0.04f, -0.08f, -0.12f, -0.2f }, sheet.Motions[0].Frames.Select(f => MathF.Round(f.Move.X, 5)));
+        Assert.All(sheet.Motions[0].Frames, f => Assert.Equal((0f, 0f, Vector3.Zero), (f.Move.Y, f.Move.Z, f.Turn)));
+        Assert.Equal(new[] { 0f, -20f, -40f, -80f }, sheet.Motions[1].Frames.Select(f => f.Turn.Z));
+        Assert.All(sheet.Motions[1].Frames, f => Assert.Equal(new Vector3(0, 1, 0), f.Move));
+    }
+
     [Theory]
     [InlineData("", 1, "empty")]
     [InlineData("merival-layout 2\n", 1, "must begin")]
@@ -85,6 +103,13 @@ public class LayoutSheetReaderTests
     [InlineData("merival-layout 1\nmotion A rest / / move 0 1 0\n", 2, "every keyframe")]
     [InlineData("merival-layout 1\nmotion A rest / spin 0 1 0\n", 2, "not part of a keyframe")]
     [InlineData("merival-layout 1\nmotion A rest / move 0 1\n", 2, "three numbers")]
+    [InlineData("merival-layout 1\nmotion A rest / move 0 1 0 steps\n", 2, "'steps' needs a whole number")]
+    [InlineData("merival-layout 1\nmotion A rest / move 0 1 0 steps 1\n", 2, "'steps' needs a whole number from 2 to 40")]
+    [InlineData("merival-layout 1\nmotion A rest / move 0 1 0 steps 41\n", 2, "from 2 to 40")]
+    [InlineData("merival-layout 1\nmotion A rest steps 10\n", 2, "'steps' ends a motion of two keyframes")]
+    [InlineData("merival-layout 1\nmotion A rest / move 0 1 0 / move 0 2 0 steps 10\n", 2, "'steps' ends a motion of two keyframes")]
+    [InlineData("merival-layout 1\nmotion A rest / move 0 1 0 steps 10 / move 0 2 0\n", 2, "'steps' ends a motion of two keyframes")]
+    [InlineData("merival-layout 1\nmotion A rest / steps 10\n", 2, "'steps' ends a motion of two keyframes")]
     [InlineData("merival-layout 1\ntag A\n", 2, "tag name")]
     [InlineData("merival-layout 1\ntapped\n", 2, "at least one path")]
     [InlineData("merival-layout 1\nplace \"WaterRipple (7) at 1 0 2\n", 2, "closing quote")]

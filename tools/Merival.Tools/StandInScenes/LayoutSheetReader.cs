@@ -191,6 +191,7 @@ public static class LayoutSheetReader
         var move = Vector3.Zero;
         var turn = Vector3.Zero;
         bool empty = true;
+        int steps = 0;
         for (string? word = words.Next(); ; word = words.Next())
         {
             if (word is null or "/")
@@ -201,6 +202,14 @@ public static class LayoutSheetReader
                 (move, turn, empty) = (Vector3.Zero, Vector3.Zero, true);
                 continue;
             }
+            if (word == "steps")
+            {
+                if (empty || frames.Count != 1) return "'steps' ends a motion of two keyframes";
+                if (!words.TryInt(out steps) || steps is < 2 or > MOST_STEPS) return $"'steps' needs a whole number from 2 to {MOST_STEPS}";
+                if (words.Next() != null) return "'steps' ends a motion of two keyframes";
+                frames.Add(new SheetFrame(move, turn));
+                break;
+            }
             empty = false;
             if (word == "rest") continue;
             if (word is not ("move" or "turn")) return $"'{word}' is not part of a keyframe (rest, move, turn or /)";
@@ -209,9 +218,20 @@ public static class LayoutSheetReader
             else turn = v;
         }
         if (frames.Count < 2) return "a motion needs at least two keyframes, separated by '/'";
-        sheet.Motions.Add(new SheetMotion(path, frames, words.Line));
+        sheet.Motions.Add(new SheetMotion(path, steps > 0 ? Steps(frames[0], frames[1], steps) : frames, words.Line));
         return null;
     }
+
+    /// <summary>The most keyframes a motion laid in steps takes (as many as a scene's instance holds).</summary>
+    private const int MOST_STEPS = 40;
+
+    /// <summary>
+    /// The way from one keyframe to the next laid in n keyframes, each drawn at its own state: keyframe k (drawn at
+    /// state k/n) lies k/n of the way, and the last, held from (n − 1)/n on, the whole way.
+    /// </summary>
+    private static SheetFrame[] Steps(SheetFrame from, SheetFrame to, int n) =>
+        Enumerable.Range(0, n).Select(k => k == n - 1 ? to : new SheetFrame(
+            from.Move + (to.Move - from.Move) * k / n, from.Turn + (to.Turn - from.Turn) * k / n)).ToArray();
 
     private static string? ReadIds(Words words, Action<int[]> store)
     {
