@@ -1,0 +1,94 @@
+namespace Merival.Levels.Tests.episode5;
+
+/// <summary>
+/// Level 144's stand-in scene against its script: the rope runs from the hoisted barrel's lid into its tube over
+/// the jib at every state of the winch, never through the barrel; once the barrel is broken its staves lie on the
+/// ground, its lid hangs on the rope and the hammer lies on its bottom; the table chest's door, let down, lies clear
+/// of the secret buttons beside it; the third note's door, opened, leaves the right board's paddles clear.
+/// </summary>
+[Collection("Game")]
+public sealed class Level144SceneTests : IDisposable
+{
+    /// <summary>How far, in world units, two boxes that meet may lie apart or sink into each other.</summary>
+    private const float MEET = 0.02f;
+
+    private readonly Playthrough play = new Playthrough(144).Start();
+
+    public void Dispose() => play.Dispose();
+
+    private Bounds Drawn(string path) => Drawn(play.Element(path));
+
+    private static Bounds Drawn(Element element) => element.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+
+    /// <summary>Sets the winch and the parts that follow it to the state and, when broken, bursts the barrel.</summary>
+    private void Wind(float state, bool broken)
+    {
+        foreach (string path in new[] { "SpinnerWheel.SpinnerHandle", "barrelHammerEmpty", "rockRope", "barrelHammerEmpty.barrel1_0" })
+            LevelBase.stateSet(play.Element(path), state, true);
+        if (broken)
+            foreach (Element piece in LevelBase144.barrel1_List) LevelBase.stateSet(piece, 1f, true);
+        play.Host.Step(3);
+    }
+
+    private static float Overlap(Bounds a, Bounds b) =>
+        MathF.Min(MathF.Min(a.Max.X - b.Min.X, b.Max.X - a.Min.X),
+            MathF.Min(MathF.Min(a.Max.Y - b.Min.Y, b.Max.Y - a.Min.Y), MathF.Min(a.Max.Z - b.Min.Z, b.Max.Z - a.Min.Z)));
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    public void TheRopeRunsFromTheLidIntoItsTubeAndNotThroughTheBarrel(float state, bool broken)
+    {
+        Wind(state, broken);
+        Bounds rope = Drawn("rockRope"), lid = Drawn("barrelHammerEmpty.barrel1_0");
+
+        Assert.InRange(rope.Min.Y - lid.Max.Y, -MEET, MEET);
+        Assert.InRange(rope.Min.X, lid.Min.X, lid.Max.X);
+        Assert.InRange(rope.Min.Z, lid.Min.Z, lid.Max.Z);
+        foreach (Element piece in LevelBase144.barrel1_List.Where(p => p != LevelBase144.barrel1_0))
+            Assert.True(Overlap(rope, Drawn(piece)) < MEET, $"the rope runs through {piece.name} at {state}");
+        Bounds tube = play.Element("rockRope").gameObject.Transform.Parent!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Single(r => r.SceneObject.Name == "CraneTube").Bounds;
+        Assert.InRange(rope.Max.Y, tube.Min.Y, tube.Max.Y);
+    }
+
+    [Fact]
+    public void TheBrokenBarrelsStavesLieOnTheGroundAndTheHammerOnItsBottom()
+    {
+        Wind(1f, true);
+
+        Assert.Empty(RestingParts.Floating("^barrel1_[1-9]$"));
+        Bounds bottom = Drawn("barrelHammerEmpty.barrel1_9");
+        float hammerFoot = play.Element("barrelHammerEmpty.HammerPickup").gameObject.GetComponentsInChildren<MeshRenderer>().Min(r => r.Bounds.Min.Y);
+        Assert.InRange(hammerFoot - bottom.Max.Y, -MEET, MEET);
+    }
+
+    [Fact]
+    public void TheChestsDoorLetDownLiesClearOfTheSecretButtons()
+    {
+        LevelBase.stateSet(LevelBase144.tableCdoor, 1f, true);
+        play.Host.Step(3);
+
+        Bounds door = Drawn(LevelBase144.tableCdoor);
+        foreach (Element button in LevelBase144.SSbuttonList)
+            Assert.True(Overlap(door, Drawn(button)) < MEET, $"the chest's door lies on {button.name}");
+    }
+
+    [Fact]
+    public void TheThirdNotesDoorOpenedLeavesTheRightBoardsPaddlesClear()
+    {
+        LevelBase.stateSet(LevelBase144.note3Door, 1f, true);
+        play.Host.Step(3);
+
+        // Seen from the board's view, along +Z: the door's face against each paddle's, tip and all.
+        Bounds door = Drawn(LevelBase144.note3Door);
+        foreach (MeshRenderer paddle in LevelBase144.B2PaddleRList.SelectMany(p => p.gameObject.GetComponentsInChildren<MeshRenderer>()))
+        {
+            Bounds face = paddle.Bounds;
+            bool covers = door.Min.X < face.Max.X && door.Max.X > face.Min.X && door.Min.Y < face.Max.Y && door.Max.Y > face.Min.Y;
+            Assert.False(covers, $"the opened door stands before {paddle.SceneObject.Name}");
+        }
+    }
+}
