@@ -74,6 +74,13 @@ public static class ViewChecks
         return EventSystem.RaycastAll(new Vector2(screen.X, screen.Y)).Count > 0;
     }
 
+    /// <summary>The colour the object's own material draws it in, as "#RRGGBB".</summary>
+    public static string DrawnColour(SceneObject obj)
+    {
+        Color c = obj.GetComponent<MeshRenderer>()!.Material!.Color;
+        return $"#{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}";
+    }
+
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
     public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));
 

@@ -40,6 +40,24 @@ public sealed class Playthrough72 : IDisposable
         PlaceThePortalKeyAndLeave(play);
     }
 
+    /// <summary>
+    /// Each lock draws the key put in it in that key's own colour, as the inventory showed it (the first gold, the
+    /// second silver, the third green), and so it does once the level is left and loaded again.
+    /// </summary>
+    [Fact]
+    public void EachPlacedKeyIsDrawnInItsOwnColourAlsoAfterAReload()
+    {
+        (string Placed, string Colour)[] locks =
+            [("doorBig1.item1Placed", "#D0A040"), ("doorYardRight.item2Placed", "#C0C8D0"), ("item3Placed", "#90D0A0")];
+        play.Start();
+        ThroughTheThreeLocks(play);
+
+        Assert.Equal(locks, locks.Select(l => (l.Placed, ViewChecks.DrawnColour(play.Element(l.Placed).gameObject))));
+        play = play.RestartFromSave();
+        play.Wait(0.2f);
+        Assert.Equal(locks, locks.Select(l => (l.Placed, ViewChecks.DrawnColour(play.Element(l.Placed).gameObject))));
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartInTheYardAndBehindTheSecret()
     {
@@ -47,6 +65,78 @@ public sealed class Playthrough72 : IDisposable
         TakeTheNotes(play);
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[71]);
+    }
+
+    /// <summary>
+    /// The covers slid off the first key, the second key and the portal key stand wholly on their shelves once
+    /// open (they overhung the shelves' left ends by a sixth of their width), and clear of the key they uncovered.
+    /// </summary>
+    [Fact]
+    public void TheSlidCoversStandWhollyOnTheirShelves()
+    {
+        (string Cover, string Shelf, string Key)[] covers =
+            [("i1Hider", "shelf1", "item_1"), ("p1Hider", "shelf2", "item_2"), ("p3Hider", "shelf3", "item_pKey")];
+        play.Start();
+        ThroughTheThreeLocks(play);
+        TakeThePortalKey(play);
+
+        foreach ((string cover, string shelf, string key) in covers)
+        {
+            Bounds on = ViewChecks.Find(shelf).GetComponent<MeshRenderer>()!.Bounds;
+            Bounds slid = play.Element(cover).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Bounds uncovered = play.Element(key).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(slid.Min.X >= on.Min.X - 0.01f && slid.Max.X <= on.Max.X + 0.01f, cover + " stands within " + shelf + " across");
+            Assert.True(slid.Min.Z >= on.Min.Z - 0.01f && slid.Max.Z <= on.Max.Z + 0.01f, cover + " stands within " + shelf + " in depth");
+            Assert.True(MathF.Abs(slid.Min.Y - on.Max.Y) <= RestingParts.REST, cover + " rests on " + shelf);
+            Assert.True(slid.Max.X < uncovered.Min.X, cover + " is clear of " + key);
+        }
+    }
+
+    /// <summary>
+    /// In the secret view the third note shows its face, not its edge: every corner of the face toward the eye is
+    /// seen past the parted doors, and the face spans a good part of the screen both ways (edge on, it was a strip
+    /// some 10 pixels wide).
+    /// </summary>
+    [Fact]
+    public void TheThirdNoteShowsItsFaceWholeInTheSecretView()
+    {
+        play.Start();
+        TakeTheFirstKey(play);
+        ThroughTheBigDoor(play);
+        IntoTheYard(play);
+        ToTheWheel(play);
+        OpenTheSecret(play);
+        play.Tap("goUpStairsZoom");
+        play.AssertCamera("stairs3.camSecret");
+        play.Wait(1f);
+
+        SceneObject note = play.Element("stairs3.note3").gameObject;
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3[] face = FaceToward(note, eye);
+        Vector3[] screen = face.Select(c => CameraControls.mainCamera.WorldToScreenPoint(c)).ToArray();
+
+        var drawn = new DrawnMeshes();
+        Assert.DoesNotContain(face, c => drawn.Hidden(eye, c, note));
+        Assert.True(screen.Max(p => p.X) - screen.Min(p => p.X) >= 100f, "the note's face is wide in the view");
+        Assert.True(screen.Max(p => p.Y) - screen.Min(p => p.Y) >= 100f, "the note's face is tall in the view");
+    }
+
+    /// <summary>The four corners, a little inside, of the box's largest face on the eye's side.</summary>
+    private static Vector3[] FaceToward(SceneObject obj, Vector3 eye)
+    {
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector3 e = bounds.Extents;
+        int thin = e.X <= e.Y && e.X <= e.Z ? 0 : e.Y <= e.Z ? 1 : 2;
+        Vector3 local = obj.Transform.InverseTransformPoint(eye) - bounds.Center;
+        float side = (thin == 0 ? local.X : thin == 1 ? local.Y : local.Z) >= 0f ? 1f : -1f;
+        var corners = new List<Vector3>();
+        foreach (float a in new[] { -0.95f, 0.95f })
+        foreach (float b in new[] { -0.95f, 0.95f })
+        {
+            Vector3 at = thin == 0 ? new(side, a, b) : thin == 1 ? new(a, side, b) : new(a, b, side);
+            corners.Add(obj.Transform.TransformPoint(bounds.Center + e * at));
+        }
+        return corners.ToArray();
     }
 
     [Fact]

@@ -118,6 +118,28 @@ public sealed class Playthrough120 : IDisposable
     }
 
     /// <summary>
+    /// Each key set in the stand is drawn in its own colour, as the inventory showed it (the first bronze, the second
+    /// silver), whichever slot it went into, and so it is once the level is left and loaded again (both were one
+    /// gold bar).
+    /// </summary>
+    [Fact]
+    public void EachKeyInTheStandIsDrawnInItsOwnColourAlsoAfterAReload()
+    {
+        (string Placed, string Colour)[] slots =
+            [("keyFrameStand.keyTarget01.keyPlaced01", "#C0C8D0"), ("keyFrameStand.keyTarget02.keyPlaced02", "#C08040")];
+        play.Start();
+        ToTheMainView(play);
+        TakeTheKeys(play);
+        SolveFrameThree(play);
+        PlaceTheKeys(play);
+
+        Assert.Equal(slots, slots.Select(s => (s.Placed, ViewChecks.DrawnColour(play.Element(s.Placed).gameObject))));
+        play = play.RestartFromSave();
+        play.Wait(0.5f);
+        Assert.Equal(slots, slots.Select(s => (s.Placed, ViewChecks.DrawnColour(play.Element(s.Placed).gameObject))));
+    }
+
+    /// <summary>
     /// The fountain's loop plays from the start and again after a load while the fountain runs; the second key stops it
     /// at once and its particles a second of level time later, across a save in between.
     /// </summary>

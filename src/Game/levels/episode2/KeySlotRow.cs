@@ -4,7 +4,7 @@ namespace Merival;
 /// Key slots by doors: each slot is a tap target with the key model shown placed in it, and holds the item id of
 /// the key put there (<see cref="EMPTY"/> for none). Any of the row's keys fits any slot; a door opens when every
 /// slot of its group holds a key. A key put in takes its scene item to the placed model's pose (so a key taken back
-/// flies from the slot) and leaves the inventory; taken back, it goes into the inventory first and the slot empties
+/// flies from the slot) and leaves the inventory; the placed model draws in the colour of the key it holds. Taken back, it goes into the inventory first and the slot empties
 /// only when it fitted. When a slot may be tapped, and what a door does, are each level's own.
 /// </summary>
 public sealed class KeySlotRow
@@ -47,14 +47,13 @@ public sealed class KeySlotRow
 
     /// <summary>
     /// The key in use goes into the empty slot: its scene item takes the placed model's world pose, the placed model
-    /// shows, the slot holds its id and it leaves the inventory. False, with nothing changed, when the slot holds a
+    /// shows in the key's colour, the slot holds its id and it leaves the inventory. False, with nothing changed, when the slot holds a
     /// key or the item in use is none of the row's keys.
     /// </summary>
     public bool place(int slot)
     {
         if (holds(slot) || CameraControls.itemInUse() is not Item used || !keys.Contains(used.itemId)) return false;
-        Transform at = placed[slot].gameObject.Transform;
-        used.sceneItem.gameObject.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        ItemLook.put(placed[slot], used);
         placed[slot].visible = true;
         held[slot] = used.itemId;
         CameraControls.removeUsedItem();
@@ -76,7 +75,8 @@ public sealed class KeySlotRow
     /// <summary>
     /// The held ids in a level block: the slot count, then one id per slot. A count of -1 (no table) reads nothing.
     /// Another count, an id that is none of the row's keys, or one key in two slots is damage: it throws before
-    /// anything is taken. The placed models' visibility comes back with the element block.
+    /// anything is taken. The placed models' visibility comes back with the element block; read back, each filled
+    /// slot's model takes its key's colour.
     /// </summary>
     public void block(LevelBlock block)
     {
@@ -93,5 +93,6 @@ public sealed class KeySlotRow
         if (keysHeld.Distinct().Count() != keysHeld.Length)
             throw PuzzleSave.damaged("key slots " + string.Join(",", stored) + " hold one key twice");
         stored.CopyTo(held, 0);
+        for (int slot = 0; slot < held.Length; slot++) ItemLook.dress(placed[slot], held[slot]);
     }
 }

@@ -37,6 +37,16 @@ public sealed class Solution72 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        ThroughTheThreeLocks(play);
+        TakeThePortalKey(play);
+        ToTheWheel(play);
+        LineUpTheStair(play);
+        PlaceThePortalKeyAndLeave(play);
+    }
+
+    /// <summary>Each of the three keys taken and put in its lock: the big door, the right yard door, the right stair.</summary>
+    public static void ThroughTheThreeLocks(Playthrough play)
+    {
         TakeTheFirstKey(play);
         ThroughTheBigDoor(play);
         IntoTheYard(play);
@@ -44,10 +54,6 @@ public sealed class Solution72 : LevelSolution
         DownTheRightDoor(play);
         TakeTheThirdKey(play);
         OpenTheRightStair(play);
-        TakeThePortalKey(play);
-        ToTheWheel(play);
-        LineUpTheStair(play);
-        PlaceThePortalKeyAndLeave(play);
     }
 
     /// <summary>The first note at the start; the second in the yard; the third behind the secret of the third segment.</summary>

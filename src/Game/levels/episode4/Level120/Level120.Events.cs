@@ -66,7 +66,8 @@ public abstract partial class Level120
     }
 
     /// <summary>
-    /// Either key in use on a free slot of the stand, slot 1 first: it shows there; with the other slot's key in
+    /// Either key in use on a free slot of the stand, slot 1 first: it shows there in its own colour (its scene object
+    /// stands in the slot, so a state file keeps which key is where); with the other slot's key in
     /// place too the keys' quest closes, and the fountain stops once (its loop at once, its particles a second later)
     /// and leads on to the panel from then on.
     /// </summary>
@@ -79,8 +80,9 @@ public abstract partial class Level120
 
     private static void placeKey(Element target, Element placed, Element other)
     {
-        if (!target.hit || wasStamped(placed)) return;
+        if (!target.hit || wasStamped(placed) || CameraControls.itemInUse() is not Item used) return;
         stampNow(placed, 1f, 0f);
+        ItemLook.put(placed, used);
         CameraControls.removeUsedItem();
         placed.visible = true;
         if (other.visible) solveQuest("PlaceKeys");
@@ -123,12 +125,13 @@ public abstract partial class Level120
     }
 
     /// <summary>
-    /// After a load: the fountain's loop plays while the fountain runs and is silent once it has stopped, and the
-    /// waterfall's plays once frame 3 is solved. The stored sound flag says only that the loop was started before the
+    /// After a load: each placed key takes the colour of the key standing in its slot; the fountain's loop plays while
+    /// the fountain runs and is silent once it has stopped, and the waterfall's plays once frame 3 is solved. The stored sound flag says only that the loop was started before the
     /// save, so it alone would leave the running fountain and the waterfall silent for good.
     /// </summary>
     private static void afterLoad()
     {
+        foreach (Element placed in new[] { keyPlaced01, keyPlaced02 }) ItemLook.redress(placed, [(int)Items.Key1, (int)Items.Key2]);
         if (wasStamped(zoomFountain)) AudioPlayer.stop(zoomFountain.soundCustom);
         else AudioPlayer.play(zoomFountain.soundCustom);
         if (wasStamped(p3Frame)) AudioPlayer.play(keyFrameStand.soundCustom);
