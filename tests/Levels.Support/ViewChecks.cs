@@ -21,13 +21,16 @@ public static class ViewChecks
         play.Host.Step(60);
     }
 
-    /// <summary>Fails unless each part is drawn whole in the current view, clear of the interface.</summary>
+    /// <summary>
+    /// Fails unless each part is drawn whole in the current view, clear of the interface: its controls and the in-play
+    /// images and texts that hide the scene (the level's number, the note counter).
+    /// </summary>
     public static void AssertWhole(IEnumerable<string> paths)
     {
         foreach (string path in paths)
         {
             Assert.Empty(CornersOffScreen(Find(path)));
-            Assert.Empty(CornersUnderInterface(Find(path)));
+            Assert.Empty(CornersUnderDrawnInterface(Find(path)));
         }
     }
 
@@ -80,6 +83,16 @@ public static class ViewChecks
         Color c = obj.GetComponent<MeshRenderer>()!.Material!.Color;
         return $"#{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}";
     }
+
+    /// <summary>
+    /// The corners of the object's box that the in-level interface covers on the screen: a control, or an in-play
+    /// image or text such as the level's number and the note counter (see <see cref="LevelViews.UnderTheInterface"/>).
+    /// </summary>
+    public static IEnumerable<Vector3> CornersUnderDrawnInterface(SceneObject obj) => Corners(obj).Where(corner =>
+    {
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(corner);
+        return LevelViews.UnderTheInterface(new Vector2(screen.X, screen.Y));
+    });
 
     /// <summary>The corners of the object's box (its mesh bounds) that the screen leaves out.</summary>
     public static IEnumerable<Vector3> CornersOffScreen(SceneObject obj) => Corners(obj).Where(corner => !OnScreen(corner));

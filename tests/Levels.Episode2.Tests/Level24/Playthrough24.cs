@@ -50,6 +50,55 @@ public sealed class Playthrough24 : IDisposable
         Assert.Null(Level24.elementsOnExtra[0]);
     }
 
+    /// <summary>
+    /// Rows: a disc panel, how many panels are solved before its view is opened (the panels before it solved: its
+    /// snake has risen a stop into the beam, where the panel is played) and its discs', notches' and buttons' paths
+    /// with the count of its buttons. From the panel's view each is drawn whole, clear of the interface (the third
+    /// panel's upper notches lay under the level number and the note counter once its snake had risen).
+    /// </summary>
+    [Theory]
+    [InlineData("firstPuzzleZoom", 0, "empSnake2.snake2.puzzle1Holder.empPuzzle1.puzzle1Rotator", "empSnake2.snake2.puzzle1Holder.notch", "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", 8)]
+    [InlineData("secondPuzzleZoom", 0, "empSnake3.snake3.puzzle2Holder.empPuzzle2.puzzle2Rotator", "empSnake3.snake3.puzzle2Holder.notch", "empSnake3.snake3.puzzle2Holder.empPuzzle2Buttons.puzzle2Button", 7)]
+    [InlineData("secondPuzzleZoom", 1, "empSnake3.snake3.puzzle2Holder.empPuzzle2.puzzle2Rotator", "empSnake3.snake3.puzzle2Holder.notch", "empSnake3.snake3.puzzle2Holder.empPuzzle2Buttons.puzzle2Button", 7)]
+    [InlineData("thirdPuzzleZoom", 0, "empSnake4.snake4.empPuzzle3.puzzle3Rotator", "empSnake4.snake4.puzzle3Board.notch", "empSnake4.snake4.empPuzzle3Buttons.puzzle3Button", 11)]
+    [InlineData("thirdPuzzleZoom", 2, "empSnake4.snake4.empPuzzle3.puzzle3Rotator", "empSnake4.snake4.puzzle3Board.notch", "empSnake4.snake4.empPuzzle3Buttons.puzzle3Button", 11)]
+    public void ADiscPanelsViewShowsItsDiscsNotchesAndButtonsWhole(string zoom, int solvedBefore, string disc, string notch, string button, int buttons)
+    {
+        play.Start();
+        (string Zoom, string Button, int[] Presses, string Quest, string Snake)[] panels =
+        [
+            ("firstPuzzleZoom", "empSnake2.snake2.puzzle1Holder.empPuzzle1Buttons.puzzle1Button", [6, 5, 5], "RotatorPuzzle1", "empSnake3.snake3"),
+            ("secondPuzzleZoom", "empSnake3.snake3.puzzle2Holder.empPuzzle2Buttons.puzzle2Button", [4, 6, 6], "RotatorPuzzle2", "empSnake4.snake4"),
+        ];
+        foreach (var panel in panels.Take(solvedBefore))
+        {
+            SolveDiscPuzzle(play, panel.Zoom, panel.Button, panel.Presses, panel.Quest);
+            play.WaitUntil(() => play.Element(panel.Snake).commited == 0.2f, "the next snake to rise into the beam");
+        }
+        play.BackTo("camMain");
+        play.TurnTo(zoom);
+        play.Tap(zoom);
+        play.Wait(2f);
+
+        ViewChecks.AssertWhole([.. Enumerable.Range(1, 4).SelectMany(k => new[] { disc + k, notch + k }), .. Enumerable.Range(1, buttons).Select(k => button + k)]);
+    }
+
+    /// <summary>
+    /// Entered, the grid's view shows its nine floor spots, its six extra spots and the cubes on the grid whole, clear
+    /// of the interface (the extra spots and cube 3 were cut by the screen's edges).
+    /// </summary>
+    [Fact]
+    public void TheGridsViewShowsItsSpotsAndCubesWhole()
+    {
+        play.Start();
+        GatherTheCubes(play);
+        IntoTheTemple(play);
+        play.Wait(2f);
+
+        ViewChecks.AssertWhole([.. Enumerable.Range(1, 9).Select(k => "lastPuzzleHolder.lastPuzzlePlacerHolder" + k),
+            .. Enumerable.Range(1, 6).Select(k => "lastPuzzleHolder.lastPuzzleExtraSpot" + k), "item_cube1", "item_cube3"]);
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowInTheRightTempleAndUnderThePlinthsLid()
     {

@@ -22,8 +22,19 @@ public abstract partial class Level24
     /// <summary>Turns a second of a turning disc: a quarter takes half a second.</summary>
     public const float DISC_TURNS_PER_SECOND = 0.5f;
 
+    /// <summary>
+    /// The cranes of the second and third panels' views, each with the snake it rides with and where it stands from
+    /// it: those panels are played once their snake has risen into the beam, so their views frame them at every stop.
+    /// </summary>
+    private static (Element crane, Element snake, Vector3 offset)[] ridingCranes = [];
+
     private static void initRotatorPuzzles()
     {
+        ridingCranes =
+        [
+            .. new[] { (empCamPuzzle2, snake3), (empCamPuzzle3, snake4) }.Select(static pair =>
+                (pair.Item1, pair.Item2, pair.Item1.gameObject.Transform.Position - pair.Item2.gameObject.Transform.Position)),
+        ];
         Element[][] lists = [puzzle1RotatorList, puzzle2RotatorList, puzzle3RotatorList];
         firstPuzzleNextHotspots = new Hotspot[4];
         secondPuzzleNextHotspots = new Hotspot[4];
@@ -147,6 +158,13 @@ public abstract partial class Level24
             if (match) return true;
         }
         return false;
+    }
+
+    /// <summary>The second and third panels' cranes stand where their snakes have taken them.</summary>
+    private static void rideCranes()
+    {
+        foreach ((Element crane, Element snake, Vector3 offset) in ridingCranes)
+            crane.gameObject.Transform.Position = snake.gameObject.Transform.Position + offset;
     }
 
     /// <summary>

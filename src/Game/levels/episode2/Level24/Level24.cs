@@ -109,6 +109,7 @@ public abstract partial class Level24 : LevelBase24
         rotateRotators(puzzle3RotatorList, thirdPuzzleNextHotspots);
         slideSnakes();
         testRotatorPuzzles();
+        rideCranes();
         CameraControls.invalidateLaserCache();
     }
 
