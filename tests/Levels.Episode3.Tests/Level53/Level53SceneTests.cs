@@ -51,6 +51,34 @@ public sealed class Level53SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once the shell has burst, its three splinters lie clear of the key: from the temple's inside view no drawn part
+    /// stands before the key's corners or the middles of its faces and edges (the front splinter used to end before
+    /// the key's foot).
+    /// </summary>
+    [Fact]
+    public void TheBurstShellsSplintersLeaveTheKeyWholeInTheInsideView()
+    {
+        foreach (string piece in new[] { "explode1", "explode2", "explode3" }) LevelBase.stateSet(play.Element(piece), 1f, true);
+        play.Element("boneWithKey.item_portalKey.explodeBones").visible = false;
+        ViewChecks.Show(play, "camTempleInside");
+
+        SceneObject key = ViewChecks.Find("boneWithKey.item_portalKey");
+        Bounds box = key.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        var hidden = new List<Vector3>();
+        float[] across = { -0.95f, 0f, 0.95f };
+        foreach (float x in across)
+        foreach (float y in across)
+        foreach (float z in across)
+        {
+            Vector3 point = key.Transform.TransformPoint(box.Center + box.Extents * new Vector3(x, y, z));
+            if (ViewChecks.OnScreen(point) && drawn.Hidden(eye, point, key)) hidden.Add(point);
+        }
+        Assert.Empty(hidden);
+    }
+
     /// <summary>Every required pair of a board has one groove laid midway between its two buttons, and there is no other groove.</summary>
     [Theory]
     [InlineData(1)]
