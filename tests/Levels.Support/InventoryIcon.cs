@@ -76,6 +76,9 @@ public sealed class InventoryIcon
         return drawn == 0 ? 0f : (float)differ / drawn;
     }
 
+    /// <summary>The share of the picture's cells that draw a colour near the given one (within <see cref="COLOUR_APART"/>).</summary>
+    public float Share(Color colour) => (float)cells.Count(c => c is Color drawn && Distance(drawn, colour) <= COLOUR_APART) / cells.Length;
+
     /// <summary>Whether the two pictures look alike: they differ in fewer than <see cref="SHARE_APART"/> of their cells.</summary>
     public bool Alike(InventoryIcon other) => Apart(other) < SHARE_APART;
 

@@ -116,6 +116,22 @@ public sealed class Level28SceneTests : IDisposable
     }
 
     /// <summary>The key panel's arrows point up: every chain wheel shows its mark at the top where its state is 0, the chains' goal.</summary>
+    /// <summary>
+    /// The gear taken from the hidden island shows its face in the inventory, as it is set into the house puzzle:
+    /// its plate fills a good share of the slot and its light tooth and dark hub both show (its slot pose once
+    /// showed the plate edge-on, a thin bar).
+    /// </summary>
+    [Fact]
+    public void TheGearInTheInventoryShowsItsFaceWithItsToothAndHub()
+    {
+        Assert.True(CameraControls.takeItem(play.Element("rotItem"), (int)Level28.Items.RotItem, true, false));
+        InventoryIcon icon = InventoryIcon.Of(CameraControls.inventory.OfType<Item>().Single());
+
+        Assert.True(icon.Share(new Color(0x8C / 255f, 0x7A / 255f, 0x58 / 255f, 1f)) > 0.2f, "the plate fills " + icon.Share(new Color(0x8C / 255f, 0x7A / 255f, 0x58 / 255f, 1f)));
+        Assert.True(icon.Share(new Color(0xE8 / 255f, 0xD8 / 255f, 0xA0 / 255f, 1f)) > 0.005f, "the tooth is not seen");
+        Assert.True(icon.Share(new Color(0x4A / 255f, 0x3A / 255f, 0x28 / 255f, 1f)) > 0.005f, "the hub is not seen");
+    }
+
     [Fact]
     public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
     {

@@ -116,6 +116,25 @@ public sealed class Playthrough28 : IDisposable
         Assert.True(Vector3.Distance(start, view.gameObject.Transform.Position) > 50f, "the boat sailed");
     }
 
+    /// <summary>
+    /// The lever pushed to its stop from the start's dock and held there a moment before it is let go, as a player
+    /// does: the boat sails off to the next dock instead of braking at the one it leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void TheLeverHeldAtItsStopBeforeItIsLetGoSailsTheBoatOffTheStartsDock(float held)
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.FaceTheHelm(play);
+        Element boat = play.Element("empShip");
+        Vector3 start = boat.gameObject.Transform.Position;
+        play.DragToAndHold(Level28.leverDrag, 1f, held);
+        play.Host.StepSeconds(4f);
+        Assert.True(Vector3.Distance(start, boat.gameObject.Transform.Position) > 50f, $"the boat stands at {boat.gameObject.Transform.Position}, lever {play.Element(Solution28.LEVER).current}");
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheStartIslandInTheBarrelsTempleAndUnderTheFourthBarrelsCover()
     {

@@ -4,8 +4,8 @@ namespace Merival.Tools.Tests.StateFiles;
 
 /// <summary>
 /// The state files of a solution played at the tool's pace, which holds every view before its gesture: the levels
-/// whose solutions race a clock (a row of buttons lit for a moment, a tile that springs back, a raiser that sinks once let go) still get past
-/// the race, and the files written after it are there to continue from.
+/// whose solutions race a clock (a row of buttons lit for a moment, a tile that springs back, a raiser that sinks once let go, a boat
+/// that sails on to its dock while the view is held) still get past the race, and the files written after it are there to continue from.
 /// </summary>
 [Collection("Game")]
 public sealed class StateFilesToolTests : IDisposable
@@ -19,6 +19,7 @@ public sealed class StateFilesToolTests : IDisposable
     [InlineData(12, new[] { "LowerChest", "GetSymbol1" })]
     [InlineData(16, new[] { "SolveRot5", "SolveRot8" })]
     [InlineData(17, new[] { "SolveTimer1", "SolveTimer2", "SolveTimer5", "SolveSequence" })]
+    [InlineData(28, new[] { "SolveRotationPuzzle6", "GetGear", "OpenFinalDoor" })]
     public void ASolutionThatRacesAClockIsPlayedPastItAtTheToolsPace(int level, string[] solved)
     {
         Assert.Equal(0, new StateFilesTool().Run([level.ToString(System.Globalization.CultureInfo.InvariantCulture), folder]));

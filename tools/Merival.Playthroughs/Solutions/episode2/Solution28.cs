@@ -94,16 +94,21 @@ public sealed class Solution28 : LevelSolution
     /// <summary>
     /// The lever pushed to its stop (forward or back) until the boat stands still at the buoy: at a dock, which
     /// brings the lever back, or before a closed door, which holds the boat with the lever pushed. A dock on the
-    /// way stops it before, so the lever is pushed again from there.
+    /// way stops it before, so the lever is pushed again from there. A lever already pushed that way (the boat
+    /// under way from a fork) is left alone: pushed again while the boat brakes at its dock, it would drive on past.
     /// </summary>
     public static void Sail(Playthrough play, string stop, bool forward = true)
     {
         Element boat = play.Element("empShip");
+        Element lever = play.Element(LEVER);
         Vector3 at = play.Element(stop).gameObject.Transform.Position;
         for (int push = 0; push < 6; push++)
         {
-            FaceTheHelm(play);
-            play.DragTo(Level28.leverDrag, forward ? 1f : 0f);
+            if (forward ? lever.current <= Level28.LEVER_FORWARD : lever.current >= Level28.LEVER_BACK)
+            {
+                FaceTheHelm(play);
+                play.DragTo(Level28.leverDrag, forward ? 1f : 0f);
+            }
             Vector3 last = boat.gameObject.Transform.Position;
             int still = 0;
             play.WaitUntil(() =>
