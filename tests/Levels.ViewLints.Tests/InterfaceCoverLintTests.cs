@@ -13,9 +13,7 @@ public static class InterfaceCoverLintTests
     /// start of their path (<c>cover-left.txt</c> beside the tests, one a line: the level, the path, the view and
     /// what is left): a row fails once its label is shown whole from that view.
     /// </summary>
-    private static readonly (int Level, string Path, string View)[] LEFT =
-        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "cover-left.txt")).Where(l => l.Length > 0 && l[0] != '#')
-            .Select(l => l.Split(' ', 4)).Select(w => (int.Parse(w[0], System.Globalization.CultureInfo.InvariantCulture), w[1], w[2])).ToArray();
+    private static readonly (int Level, string Path, string View)[] LEFT = ViewRows.Read("cover-left.txt");
 
     [ViewLint]
     private static IEnumerable<string> EveryViewShowsWhatItSeesOfALabelWhole(ViewedLevel viewed)

@@ -97,21 +97,28 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
 
     /// <summary>
     /// No item's pick-up lies whole inside the solid box that carries it, where the box's faces hide it once a
-    /// puzzle frees it (a key laid inside the stand whose doors opened on it was not to be seen in the window).
+    /// puzzle frees it (a key laid inside the stand whose doors opened on it was not to be seen in the window). A
+    /// pick-up that moves by keyframes of its own is judged at its last, where the puzzle that frees it slides it to
+    /// (45's board rewards lie sunk in their boards until each is solved).
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> NoPickUpSitsInsideTheBoxThatCarriesIt(ViewedLevel viewed)
     {
+        var faults = new List<string>();
         foreach (Element item in LevelBase.itemObjects.OfType<Element>())
         {
             Transform placed = item.gameObject.Transform;
             if (placed.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
+            (Vector3 position, Quaternion rotation) = (placed.LocalPosition, placed.LocalRotation);
+            if (item.instance?.frames is { Length: > 1 }) LevelViews.PoseAt(item, ^1);
             Bounds own = mesh.Bounds;
             IEnumerable<Vector3> corners = Enumerable.Range(0, 8).Select(i => placed.TransformPoint(own.Center + own.Extents *
                 new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f)));
             if (corners.All(corner => InsideItsCarrier(placed, corner) != null))
-                yield return $"Level{viewed.Level}: the pick-up '{item.name}' lies inside '{InsideItsCarrier(placed, placed.Position)}', whose faces hide it";
+                faults.Add($"Level{viewed.Level}: the pick-up '{item.name}' lies inside '{InsideItsCarrier(placed, placed.Position)}', whose faces hide it");
+            (placed.LocalPosition, placed.LocalRotation) = (position, rotation);
         }
+        return faults;
     }
 
     /// <summary>

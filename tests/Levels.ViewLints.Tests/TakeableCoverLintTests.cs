@@ -15,9 +15,7 @@ public static class TakeableCoverLintTests
     /// (<c>takeables-left.txt</c> beside the tests, one a line: the level, the take-able, the view and what is left;
     /// the sun's rows name it "Sky"): a row fails once its take-able is shown whole from that view, or the sun clear.
     /// </summary>
-    private static readonly (int Level, string Name, string View)[] LEFT =
-        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "takeables-left.txt")).Where(l => l.Length > 0 && l[0] != '#')
-            .Select(l => l.Split(' ', 4)).Select(w => (int.Parse(w[0], System.Globalization.CultureInfo.InvariantCulture), w[1], w[2])).ToArray();
+    private static readonly (int Level, string Name, string View)[] LEFT = ViewRows.Read("takeables-left.txt");
 
     /// <summary>Screen pixels across below which a take-able is too small to be seen at all.</summary>
     private const float SEEN_PIXELS = 12f;

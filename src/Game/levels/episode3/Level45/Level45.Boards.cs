@@ -172,10 +172,10 @@ public abstract partial class Level45
             p2aRewardPickup.usable = true;
             foreach (Element token in p2aTokenList) token.usable = false;
         }
-        boardSolved(weightsPuzzle1, empP1, p1RewardPickup, "SolvePuzzle1", false);
-        boardSolved(weightsPuzzle2, empP2, p2RewardPickup, "SolvePuzzle2", true);
+        boardSolved(weightsPuzzle1, empP1, p1RewardPickup, "SolvePuzzle1", false, item_stick);
+        boardSolved(weightsPuzzle2, empP2, p2RewardPickup, "SolvePuzzle2", true, item_pick1, item_pick2);
         boardSolved(weightsPuzzle3, empP3, fork5Zoom, "SolvePuzzle3", true);
-        boardSolved(weightsPuzzle4, empP4, p4RewardPickup, null, true);
+        boardSolved(weightsPuzzle4, empP4, p4RewardPickup, null, true, item_portalKey);
         if (stickPlaced.current == 1f)
         {
             unstamp(stickPlaced);
@@ -195,11 +195,15 @@ public abstract partial class Level45
         return true;
     }
 
-    /// <summary>A board at rest on its solution, once: its holder opens, what it guards becomes reachable, its weights come back.</summary>
-    private static void boardSolved(WeightsPuzzle board, Element holder, Element opened, string? quest, bool returnWeights)
+    /// <summary>
+    /// A board at rest on its solution, once: its holder opens, its rewards slide out of the board where they lay
+    /// sunk, what it guards becomes reachable, its weights come back.
+    /// </summary>
+    private static void boardSolved(WeightsPuzzle board, Element holder, Element opened, string? quest, bool returnWeights, params Element[] rewards)
     {
         if (wasStamped(holder) || !board.IsSolved()) return;
         stampNow(holder, 1f, 0.25f);
+        foreach (Element reward in rewards) stampNow(reward, 1f, 0.25f);
         opened.usable = true;
         if (returnWeights) board.TakeAllWeights();
         if (quest != null) solveQuest(quest);

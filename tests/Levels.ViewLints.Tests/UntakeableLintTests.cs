@@ -1,0 +1,95 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>
+/// A note or an item is not seen whole before a tap can take it: until the level frees it, it is covered, sunk in
+/// what holds it or out of sight, so that a player never taps in vain at something that lies free before them
+/// (level 49's portal key lay whole on the throne's seat before the lever freed it, level 45's board rewards on
+/// their boards' feet before each board was solved, level 112's third note before the lever's pedestal).
+/// </summary>
+public static class UntakeableLintTests
+{
+    /// <summary>
+    /// Notes and items a view shows whole before they can be taken, found by this lint and not yet mended
+    /// (<c>untakeables-left.txt</c> beside the tests, one a line: the level, the note or item, the view and why it is
+    /// left): a row fails once its note or item is no longer seen whole from that view.
+    /// </summary>
+    private static readonly (int Level, string Name, string View)[] LEFT = ViewRows.Read("untakeables-left.txt");
+
+    /// <summary>Screen pixels across that a finger or the mouse takes for a tap: smaller, a player does not try it.</summary>
+    private const float TAP_PIXELS = 24f;
+
+    /// <summary>
+    /// At the level's start, every note and item scene element that a tap cannot take yet (<see cref="TakenByATap"/>)
+    /// is seen from no pose of any view the player stands at with its box whole on the screen, at least a tap across,
+    /// and more than half of it seen (<see cref="SeenWhole"/>), hidden by no other drawn mesh. One that
+    /// peeks out of a crack, less than half of it seen, is a clue that something opens there.
+    /// </summary>
+    [ViewLint]
+    private static IEnumerable<string> ANoteOrItemThatCannotYetBeTakenIsNotSeenWhole(ViewedLevel viewed)
+    {
+        LevelViews views = viewed.Views;
+        var meshes = new DrawnMeshes();
+        var faults = new List<string>();
+        var left = LEFT.Where(l => l.Level == viewed.Level).ToList();
+        HashSet<Element> zooms = views.Zooms.Select(z => z.zoom).ToHashSet();
+        foreach (Element shown in CameraControls.notes.OfType<Element>().Concat(LevelBase.itemObjects.OfType<Element>())
+                     .Where(e => e.visible && e.gameObject.ActiveInHierarchy).Distinct())
+        {
+            MeshRenderer[] drawn = shown.gameObject.GetComponentsInChildren<MeshRenderer>()
+                .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }).ToArray();
+            if (drawn.Length == 0 || TakenByATap.Now(shown, drawn[0], zooms)) continue;
+            foreach (Element view in views.StillViews)
+            {
+                string? seen = null;
+                foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                {
+                    views.Place(pose);
+                    if (SeenWhole(views, meshes, drawn) is (int points, int lying))
+                    {
+                        seen = $"from {pose} ({points} of the {lying} points where it is drawn)";
+                        break;
+                    }
+                }
+                int row = left.FindIndex(l => l.View == view.name && l.Name == shown.name);
+                if (seen == null)
+                {
+                    if (row >= 0) faults.Add($"Level{viewed.Level}: '{shown.name}' is no longer seen whole from '{view.name}' before it can be taken: take its row out of untakeables-left.txt");
+                    continue;
+                }
+                if (row >= 0) left.RemoveAt(row);
+                else faults.Add($"Level{viewed.Level}: '{shown.name}' is seen whole {seen} before a tap can take it");
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// The points seen of the drawn meshes from the placed pose, of the points of the grids over their screen boxes
+    /// where they are drawn (the line of sight enters the mesh's own box, so a thin key turned in its box counts only
+    /// where it lies), when their box lies whole on the screen, at least a tap across, and more than half of the
+    /// drawn points are seen, hidden behind no other drawn mesh; none otherwise.
+    /// </summary>
+    private static (int Seen, int Drawn)? SeenWhole(LevelViews views, DrawnMeshes meshes, MeshRenderer[] drawn)
+    {
+        Rect? all = null;
+        foreach (MeshRenderer mesh in drawn)
+        {
+            if (views.ScreenBox(mesh) is not Rect part) return null;
+            all = all is Rect b ? Rect.MinMax(MathF.Min(b.XMin, part.XMin), MathF.Min(b.YMin, part.YMin), MathF.Max(b.XMax, part.XMax), MathF.Max(b.YMax, part.YMax)) : part;
+        }
+        if (all is not Rect box || !LevelViews.OnScreen(box.Min) || !LevelViews.OnScreen(box.Max) || MathF.Max(box.Width, box.Height) < TAP_PIXELS) return null;
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        int seen = 0, lying = 0;
+        foreach (MeshRenderer mesh in drawn)
+        {
+            foreach (Vector2 point in LevelViews.Grid(views.ScreenBox(mesh)!.Value, LevelViews.SEEN_GRID))
+            {
+                Vector3 far = views.RayThrough(point).GetPoint(1f);
+                if (DrawnMeshes.Entry(mesh, eye, far) == null) continue;
+                lying++;
+                if (!meshes.Hidden(eye, far, mesh.SceneObject)) seen++;
+            }
+        }
+        return 2 * seen > lying ? (seen, lying) : null;
+    }
+}
