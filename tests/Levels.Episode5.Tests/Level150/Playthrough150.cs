@@ -28,6 +28,33 @@ public sealed class Playthrough150 : IDisposable
         Assert.InRange(play.ShareOfTheFingersPixels(new FingerDrag(play.Element("Lever_base.Lever"), DragAxis.X, -1f), 60f), 0.7f, 1.5f);
     }
 
+    /// <summary>
+    /// The small island's lever, placed on its holder, taken by the knob at its top (which hands its taps to the
+    /// lever) beside the bar and dragged 40 px to the right: the knob stays under the finger, not the lever's middle.
+    /// </summary>
+    [Fact]
+    public void TheSmallIslandsLeverTakenByItsKnobKeepsTheKnobUnderTheFinger()
+    {
+        play.Start();
+        CutTheGrass(play);
+        SolveA1(play);
+        BackTo(play, "camCross");
+        SolveA2(play);
+        OpenTheHandlePanel(play);
+        WorkTheHandle(play, 1f, 0f, 0.5f, 0f, 1f);
+        TakeTheLever(play);
+        BackTo(play, "camCross");
+        play.Tap("zoomControl1");
+        Use(play, Level150.Items.Lever, "Lever2PlaceTarget");
+        var drag = new FingerDrag(play.Element("Lever2_base.Lever2Holder"), DragAxis.X, -1f, play.Element("Lever2_base.Lever2Holder.Lever2Placed"));
+        // the knob's upper corner, above the end of the lever's bar it tops
+        Vector3 knob = play.Element("Lever2_base.Lever2Holder.Lever2Placed.LeverTarget2").gameObject.Transform.TransformPoint(new Vector3(0.06f, 0.06f, 0f));
+
+        (float along, float across) = play.GrabbedPointOffFinger(drag, knob, 40f);
+
+        Assert.True(MathF.Abs(along) <= 40f / 3f && MathF.Abs(across) <= 40f * 0.6f, $"the knob is drawn {along:0} px from the finger along the drag and {across:0} px across");
+    }
+
     [Fact]
     public void LeftWithTheGearOnItsFirstWayTheBigIslandHalfRaisedAndB3HalfSetEachResumesAfterAComeback()
     {
