@@ -2,7 +2,7 @@ using Merival.Playthroughs;
 
 namespace Merival.Levels.Tests.episode4;
 
-/// <summary>What level 121's crystal pillars' views show whole on the 720 × 1280 screen, the pillar down and wound up.</summary>
+/// <summary>What level 121's crystal pillars' views and the weighing device's view show whole on the 720 × 1280 screen.</summary>
 [Collection("Game")]
 public sealed class Level121ViewTests : IDisposable
 {
@@ -27,5 +27,39 @@ public sealed class Level121ViewTests : IDisposable
         ViewChecks.Show(play, view);
 
         Assert.Empty(ViewChecks.NotWhole(paths));
+    }
+    /// <summary>
+    /// From the weighing device's view, the ruler's four height numbers stay in sight beside the pillars whatever
+    /// height the pillars stand at, from 3 (four weights lowering one pillar) to 9 (four raising it): a pillar standing
+    /// in front of the ruler hid the numbers below its top.
+    /// </summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    [InlineData(7f)]
+    [InlineData(9f)]
+    public void TheRulersNumbersShowBesideThePillarsAtEveryHeight(float height)
+    {
+        ViewChecks.Show(play, "camRpuzzle");
+        foreach (int pillar in new[] { 1, 2, 3 }) LevelBase.stateSet(play.Element($"puzzleR.puzzleRpillar{pillar}"), height / 10f, true);
+        play.Host.Step(1);
+
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        string[] hidden = new[] { 3, 5, 7, 9 }
+            .Select(number => ViewChecks.Find($"puzzleR.Ruler.Height{number}"))
+            .Where(label => Face(label).Any(corner => drawn.Hidden(eye, corner, label)))
+            .Select(label => label.Name)
+            .ToArray();
+        Assert.Empty(hidden);
+    }
+
+    /// <summary>The four corners of a label's face, a little inside it.</summary>
+    private static IEnumerable<Vector3> Face(SceneObject label)
+    {
+        Bounds bounds = label.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        foreach (float x in new[] { -0.9f, 0.9f })
+        foreach (float y in new[] { -0.9f, 0.9f })
+            yield return label.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, 0f));
     }
 }
