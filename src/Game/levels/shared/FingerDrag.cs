@@ -378,7 +378,7 @@ public sealed class FingerDrag
         foreach (RaycastHit hit in Physics.RaycastAll(ray, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide))
         {
             // What the part carries (a knob at a lever's top) rides with it: a press on it holds that point too.
-            if (hit.SceneObject != grabbed.gameObject && !hit.SceneObject.Transform.IsChildOf(part)) continue;
+            if (!hit.SceneObject.Transform.IsChildOf(part)) continue;
             Vector3 pressed = part.InverseTransformPoint(hit.Point);
             // A wheel turned across its face keeps the point the finger took, unless that is on its hub or beside it
             // (where the turn moves it up and down, not across): there its rim's point follows the finger.
