@@ -46,6 +46,28 @@ public sealed class UnviewedSceneLintTests : IDisposable
     }
 
     /// <summary>
+    /// Nothing registers a note or an item in such a scene, so no tap can take one: none lies whole before the level
+    /// camera, more than half of its box's points seen, at least a tap across (scene 101's note lay open on the plane
+    /// before the chest, where a player tapped it in vain).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
+    public void NoNoteOrItemLiesWholeBeforeTheLevelCamera(int id)
+    {
+        play = new Playthrough(id).StartWithoutAView();
+        var meshes = new DrawnMeshes();
+        string[] seenWhole = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f } && Takeable(r.SceneObject.Name))
+            .Select(r => (r.SceneObject.Name, Seen: SeenWhole.From(CameraControls.mainCamera!, meshes, [r])))
+            .Where(s => s.Seen != null).Select(s => $"'{s.Name}' ({s.Seen!.Value.Seen} of the {s.Seen.Value.Drawn} points where it is drawn)").ToArray();
+        Assert.Empty(seenWhole);
+    }
+
+    /// <summary>A note or an item to take, by its scene name (a placed item is the item put in its place, not one to take).</summary>
+    private static bool Takeable(string name) =>
+        name is "note1" or "note2" or "note3" || name.StartsWith("item_", StringComparison.Ordinal) && !name.EndsWith("Placed", StringComparison.Ordinal);
+
+    /// <summary>
     /// A pause writes a file of version 0 without a block, with no element and an empty camera stack; the next start
     /// reads it back without a warning (its empty current view turns the camera nowhere); a file of version 1 is refused.
     /// </summary>

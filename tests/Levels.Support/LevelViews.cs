@@ -262,19 +262,18 @@ public sealed class LevelViews
     public Ray RayThrough(Vector2 point) => camera.ScreenPointToRay(point);
 
     /// <summary>The screen rectangle of a mesh's own box, turned with its object, when all its corners are in front of the camera.</summary>
-    public Rect? ScreenBox(MeshRenderer mesh)
+    public Rect? ScreenBox(MeshRenderer mesh) => ScreenBoxOf(camera, mesh);
+
+    /// <summary>The screen rectangle of a mesh's own box, turned with its object, seen by a camera; none when a corner lies behind it.</summary>
+    public static Rect? ScreenBoxOf(Camera camera, MeshRenderer mesh)
     {
         Bounds box = mesh.Mesh!.Bounds;
-        return ScreenBox(Enumerable.Range(0, 8).Select(c => mesh.SceneObject.Transform.TransformPoint(box.Center + box.Extents * Corner(c))));
-    }
-
-    private Rect? ScreenBox(IEnumerable<Vector3> corners)
-    {
         var points = new List<Vector2>();
-        foreach (Vector3 corner in corners)
+        for (int c = 0; c < 8; c++)
         {
-            if (ScreenPoint(corner) is not Vector2 point) return null;
-            points.Add(point);
+            Vector3 screen = camera.WorldToScreenPoint(mesh.SceneObject.Transform.TransformPoint(box.Center + box.Extents * Corner(c)));
+            if (screen.Z <= 0f) return null;
+            points.Add(new Vector2(screen.X, screen.Y));
         }
         return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
     }

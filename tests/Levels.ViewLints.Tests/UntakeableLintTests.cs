@@ -15,13 +15,10 @@ public static class UntakeableLintTests
     /// </summary>
     private static readonly (int Level, string Name, string View)[] LEFT = ViewRows.Read("untakeables-left.txt");
 
-    /// <summary>Screen pixels across that a finger or the mouse takes for a tap: smaller, a player does not try it.</summary>
-    private const float TAP_PIXELS = 24f;
-
     /// <summary>
     /// At the level's start, every note and item scene element that a tap cannot take yet (<see cref="TakenByATap"/>)
     /// is seen from no pose of any view the player stands at with its box whole on the screen, at least a tap across,
-    /// and more than half of it seen (<see cref="SeenWhole"/>), hidden by no other drawn mesh. One that
+    /// and more than half of it seen (<see cref="SeenWhole.From"/>), hidden by no other drawn mesh. One that
     /// peeks out of a crack, less than half of it seen, is a clue that something opens there.
     /// </summary>
     [ViewLint]
@@ -44,7 +41,7 @@ public static class UntakeableLintTests
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
                     views.Place(pose);
-                    if (SeenWhole(views, meshes, drawn) is (int points, int lying))
+                    if (SeenWhole.From(CameraControls.mainCamera!, meshes, drawn) is (int points, int lying))
                     {
                         seen = $"from {pose} ({points} of the {lying} points where it is drawn)";
                         break;
@@ -61,35 +58,5 @@ public static class UntakeableLintTests
             }
         }
         return faults;
-    }
-
-    /// <summary>
-    /// The points seen of the drawn meshes from the placed pose, of the points of the grids over their screen boxes
-    /// where they are drawn (the line of sight enters the mesh's own box, so a thin key turned in its box counts only
-    /// where it lies), when their box lies whole on the screen, at least a tap across, and more than half of the
-    /// drawn points are seen, hidden behind no other drawn mesh; none otherwise.
-    /// </summary>
-    private static (int Seen, int Drawn)? SeenWhole(LevelViews views, DrawnMeshes meshes, MeshRenderer[] drawn)
-    {
-        Rect? all = null;
-        foreach (MeshRenderer mesh in drawn)
-        {
-            if (views.ScreenBox(mesh) is not Rect part) return null;
-            all = all is Rect b ? Rect.MinMax(MathF.Min(b.XMin, part.XMin), MathF.Min(b.YMin, part.YMin), MathF.Max(b.XMax, part.XMax), MathF.Max(b.YMax, part.YMax)) : part;
-        }
-        if (all is not Rect box || !LevelViews.OnScreen(box.Min) || !LevelViews.OnScreen(box.Max) || MathF.Max(box.Width, box.Height) < TAP_PIXELS) return null;
-        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
-        int seen = 0, lying = 0;
-        foreach (MeshRenderer mesh in drawn)
-        {
-            foreach (Vector2 point in LevelViews.Grid(views.ScreenBox(mesh)!.Value, LevelViews.SEEN_GRID))
-            {
-                Vector3 far = views.RayThrough(point).GetPoint(1f);
-                if (DrawnMeshes.Entry(mesh, eye, far) == null) continue;
-                lying++;
-                if (!meshes.Hidden(eye, far, mesh.SceneObject)) seen++;
-            }
-        }
-        return 2 * seen > lying ? (seen, lying) : null;
     }
 }
