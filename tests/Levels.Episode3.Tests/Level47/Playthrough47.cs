@@ -90,6 +90,28 @@ public sealed class Playthrough47 : IDisposable
         play.WaitUntil(() => play.Element("portalZoom").usable, "the way to the portal");
     }
 
+    /// <summary>
+    /// The bell orders struck first: the controls' plate has sunk to bare the portal key, and the third note, which
+    /// rides it, is still above the ground, so that once the squares have uncovered it a tap where it is drawn takes it.
+    /// </summary>
+    [Fact]
+    public void TheThirdNoteIsTakenWhenTheBellControlsHaveSunkBeforeItWasUncovered()
+    {
+        play.Start();
+        ReachTheTopPlatform(play);
+        BreakTheIce(play);
+        StrikeTheTempleOrders(play);
+        Element controls = play.Element("empBellPuzzle.portalKeyHolder.bellControlerHolder");
+        play.WaitUntil(() => controls.current == 1f, "the controls' plate to sink");
+        Element note = play.Element("empBellPuzzle.portalKeyHolder.bellControlerHolder.note3");
+        Assert.True(note.gameObject.GetComponent<MeshRenderer>()!.Bounds.Min.Y >= 0f, "the third note lies under the ground");
+
+        play.BackTo("camRightTempleInside");
+        play.Tap("rightTempleRightZoom");
+        UncoverAndTakeTheThirdNote(play);
+        Assert.Equal(0b100, PlayerSave.current.notesCollected[46]);
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartBeforeTheBigGateAndUnderTheHiderWithTheEpisodesOwnTexts()
     {

@@ -216,6 +216,12 @@ public sealed class Solution47 : LevelSolution
         BreakTheIce(play);
         play.Tap("rightTempleRightZoom");
         play.AssertCamera("camRightTempleHint");
+        UncoverAndTakeTheThirdNote(play);
+    }
+
+    /// <summary>From the hint wall's view: the square placed three times running, and the note it uncovers taken from the bell puzzle's view.</summary>
+    public static void UncoverAndTakeTheThirdNote(Playthrough play)
+    {
         for (int i = 0; i < 3; i++) PlaceTheSquareOnTheWall(play);
         play.WaitUntil(() => play.Element("empBellPuzzle.portalKeyHolder.bellControlerHolder.note3Hider").current == 1f, "the hider to slide off the note");
         play.WaitUntil(() => play.CurrentCamera?.name == "camRightTempleHint", "the short view to end");
