@@ -178,6 +178,36 @@ public sealed class Level33RuleTests : IDisposable
         Assert.True(templeEnterZoom.usable);
     }
 
+    /// <summary>
+    /// While two triangles pass they rise off the door towards the viewer, one twice as far as the other, so neither
+    /// runs through the other nor sinks into the door: each is at least 0.2 out from the door's face half-way,
+    /// and they stand at least 0.2 apart in depth (a triangle is 0.07 thick, its number 0.085 off its face).
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 2)]
+    public void SwappingTrianglesPassAtTwoDepthsOffTheDoor(int a, int b)
+    {
+        rig.View(camTempleFront);
+        Element first = midPuzzleList[a], second = midPuzzleList[b];
+        Vector3 outward = -doorYard.gameObject.Transform.Forward;
+        float Depth(Element triangle) => Vector3.Dot(triangle.gameObject.Transform.Position, outward);
+        // The door's poses: upright triangles turned 270 about x, upside-down ones 90 about x after 180 about z,
+        // both with their numbered face towards the yard, on places of their own.
+        first.gameObject.Transform.Rotation = Rotation.Euler(270f, 0f, 0f);
+        second.gameObject.Transform.Rotation = Rotation.Euler(90f, 0f, 180f);
+        second.gameObject.Transform.Position = new Vector3(0f, 1f, 0f);
+        float home = Depth(first);
+        rig.Tap(first);
+        rig.Tap(second);
+
+        rig.Seconds(0.275f);
+        Assert.True(Level33.triangles.swapping);
+        Assert.True(Depth(first) - home > 0.2f, "the selected triangle stays in the door's plane");
+        Assert.True(Depth(second) - home > 0.2f, "the partner stays in the door's plane");
+        Assert.True(MathF.Abs(Depth(first) - Depth(second)) > 0.2f, "the two pass at one depth");
+    }
+
     [Fact]
     public void ALongFrameEndsTheSwapOnTheNewPlaces()
     {

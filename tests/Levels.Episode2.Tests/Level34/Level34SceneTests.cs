@@ -75,6 +75,29 @@ public sealed class Level34SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Nothing drawn stands between a clue's view and its arrows: the middle of each arrow and its two ends along the
+    /// arrow (the right temple's panel stood behind the slot the upper door sinks into, which hid all but the arrows'
+    /// lower tips).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClueViews))]
+    public void NothingDrawnHidesAClueArrowFromItsView(string panel, string view)
+    {
+        ViewChecks.Show(play, view);
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        DrawnMeshes drawn = new();
+        foreach (int k in new[] { 1, 2, 3 })
+        {
+            SceneObject arrow = ViewChecks.Find($"{panel}.Arrow{k}");
+            foreach (float along in new[] { -0.4f, 0f, 0.4f })
+            {
+                Vector3 point = arrow.Transform.Position + arrow.Transform.Up * along;
+                Assert.False(drawn.Hidden(eye, point, arrow), $"{panel}.Arrow{k} is hidden from {view} at {along} along it");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ClueTrios))]
     public void EveryArrowPointsAsItsRotatorsMarkAtTheSolvedEighth(string panel, string trio)

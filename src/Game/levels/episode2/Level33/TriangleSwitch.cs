@@ -3,7 +3,8 @@ namespace Merival;
 /// <summary>
 /// The triangle-switch doors' one selection: a tap marks a triangle, a tap on a second triangle of the same puzzle
 /// exchanges their arrangement entries and starts the swap, in which both turn to the other's rotation and travel
-/// to the other's place, lifted along their forward axes (the selected one half as far) until they have passed.
+/// to the other's place, lifted off the door along the up axis each had on its place (the side of the face that
+/// carries the number; the selected one half as far), so the two pass at two depths and never through each other.
 /// The poses are world poses, read where each triangle stood at its tap, so a saved swap goes on from its clock.
 /// </summary>
 public sealed class TriangleSwitch
@@ -72,8 +73,8 @@ public sealed class TriangleSwitch
     }
 
     /// <summary>
-    /// One frame of the running swap: both turn and travel by the clock, each lifted along its own forward axis
-    /// by a rise that peaks half-way; past the end both stand on their new places and the swap is over.
+    /// One frame of the running swap: both turn and travel by the clock, each lifted off the door along the up axis
+    /// of its pose at the tap by a rise that peaks half-way; past the end both stand on their new places and the swap is over.
     /// </summary>
     public void update(float deltaTime)
     {
@@ -92,8 +93,8 @@ public sealed class TriangleSwitch
         }
         float x = t / END * 2f;
         float lift = x <= 1f ? x : 2f - x;
-        first.Position += first.Forward * (0.5f * lift);
-        second.Position += second.Forward * lift;
+        first.Position += Vector3.Transform(Vectors.Up, secondTriangleDestRotation) * (0.5f * lift);
+        second.Position += Vector3.Transform(Vectors.Up, firstTriangleDestRotation) * lift;
     }
 
     /// <summary>The normalised linear blend of two rotations along the shorter arc, the parameter held to [0, 1].</summary>
