@@ -133,14 +133,18 @@ public static class ViewChecks
     /// <summary>
     /// The element whose collider stands first on the line from the level camera to the centre of the object's own
     /// collider, when that is another element (a stand-in's scenery has no colliders, so only elements can hide
-    /// what is tapped); none when nothing stands before the object.
+    /// what is tapped); none when nothing stands before the object. Where a tap area, which is never drawn, stands
+    /// before or is what is tapped, only an element the view's taps can take counts: a tap passes through the rest
+    /// (another view's way on before a door, the wheel on a rack that is the way to it).
     /// </summary>
     public static string? ElementInFront(SceneObject obj)
     {
         Vector3 eye = CameraControls.mainCamera!.Transform.Position;
         Vector3 to = obj.GetComponent<Collider>()!.Bounds.Center - eye;
+        int area = Layers.NameToLayer(GameLayers.AREA);
         RaycastHit? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
-            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() != null)
+            .Where(hit => hit.Collider?.SceneObject.GetComponent<ElementReference>() is { } reference
+                && (hit.Collider.SceneObject.Layer != area && obj.Layer != area || reference.reference is not { } element || CameraControls.mayBeHit(element)))
             .OrderBy(hit => hit.Distance)
             .Cast<RaycastHit?>()
             .FirstOrDefault();

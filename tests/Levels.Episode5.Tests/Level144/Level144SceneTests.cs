@@ -2,8 +2,8 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 144's stand-in scene against its script: the rope runs from the hoisted barrel's lid into its tube over
-/// the jib at every state of the winch, never through the barrel; once the barrel is broken its staves lie on the
-/// ground, its lid hangs on the rope and the hammer lies on its bottom; the table chest's door, let down, lies clear
+/// the jib at every state of the winch, never through the barrel; once the barrel is broken its staves and its lid lie
+/// on the ground, clear of the rope, and the hammer lies on its bottom; the table chest's door, let down, lies clear
 /// of the secret buttons beside it; the third note's door, opened, leaves the right board's paddles clear.
 /// </summary>
 [Collection("Game")]
@@ -20,35 +20,37 @@ public sealed class Level144SceneTests : IDisposable
 
     private static Bounds Drawn(Element element) => element.gameObject.GetComponent<MeshRenderer>()!.Bounds;
 
-    /// <summary>Sets the winch and the parts that follow it to the state and, when broken, bursts the barrel.</summary>
+    /// <summary>
+    /// Sets the winch to the state and lets the level's own update carry what follows it there; when broken,
+    /// bursts the barrel as a tap on it does and lets the pieces land.
+    /// </summary>
     private void Wind(float state, bool broken)
     {
-        foreach (string path in new[] { "SpinnerWheel.SpinnerHandle", "barrelHammerEmpty", "rockRope", "barrelHammerEmpty.barrel1_0" })
+        foreach (string path in new[] { "SpinnerWheel.SpinnerHandle", "barrelHammerEmpty", "rockRope" })
             LevelBase.stateSet(play.Element(path), state, true);
+        play.Wait(1.5f);
         if (broken)
-            foreach (Element piece in LevelBase144.barrel1_List) LevelBase.stateSet(piece, 1f, true);
+        {
+            foreach (Element piece in LevelBase144.barrel1_List) LevelBase.stampNow(piece, 1f, 0f);
+            play.Wait(1.5f);
+        }
         play.Host.Step(3);
     }
 
-    private static float Overlap(Bounds a, Bounds b) =>
-        MathF.Min(MathF.Min(a.Max.X - b.Min.X, b.Max.X - a.Min.X),
-            MathF.Min(MathF.Min(a.Max.Y - b.Min.Y, b.Max.Y - a.Min.Y), MathF.Min(a.Max.Z - b.Min.Z, b.Max.Z - a.Min.Z)));
-
     [Theory]
-    [InlineData(0f, false)]
-    [InlineData(0.5f, false)]
-    [InlineData(1f, false)]
-    [InlineData(1f, true)]
-    public void TheRopeRunsFromTheLidIntoItsTubeAndNotThroughTheBarrel(float state, bool broken)
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void TheRopeRunsFromTheLidIntoItsTubeAndNotThroughTheBarrel(float state)
     {
-        Wind(state, broken);
+        Wind(state, false);
         Bounds rope = Drawn("rockRope"), lid = Drawn("barrelHammerEmpty.barrel1_0");
 
         Assert.InRange(rope.Min.Y - lid.Max.Y, -MEET, MEET);
         Assert.InRange(rope.Min.X, lid.Min.X, lid.Max.X);
         Assert.InRange(rope.Min.Z, lid.Min.Z, lid.Max.Z);
         foreach (Element piece in LevelBase144.barrel1_List.Where(p => p != LevelBase144.barrel1_0))
-            Assert.True(Overlap(rope, Drawn(piece)) < MEET, $"the rope runs through {piece.name} at {state}");
+            Assert.True(BoxOverlap.Of(rope, Drawn(piece)) < MEET, $"the rope runs through {piece.name} at {state}");
         Bounds tube = play.Element("rockRope").gameObject.Transform.Parent!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Single(r => r.SceneObject.Name == "CraneTube").Bounds;
         Assert.InRange(rope.Max.Y, tube.Min.Y, tube.Max.Y);
@@ -59,7 +61,11 @@ public sealed class Level144SceneTests : IDisposable
     {
         Wind(1f, true);
 
-        Assert.Empty(RestingParts.Floating("^barrel1_[1-9]$"));
+        Assert.Empty(RestingParts.Floating("^barrel1_[0-9]$"));
+        Bounds lid = Drawn("barrelHammerEmpty.barrel1_0");
+        Assert.True(BoxOverlap.Of(lid, Drawn("rockRope")) < -MEET, "the burst barrel's lid stays on the rope");
+        foreach (Element piece in LevelBase144.barrel1_List.Where(p => p != LevelBase144.barrel1_0))
+            Assert.True(BoxOverlap.Of(lid, Drawn(piece)) < MEET, $"the thrown lid lies on {piece.name}");
         Bounds bottom = Drawn("barrelHammerEmpty.barrel1_9");
         float hammerFoot = play.Element("barrelHammerEmpty.HammerPickup").gameObject.GetComponentsInChildren<MeshRenderer>().Min(r => r.Bounds.Min.Y);
         Assert.InRange(hammerFoot - bottom.Max.Y, -MEET, MEET);
@@ -73,7 +79,7 @@ public sealed class Level144SceneTests : IDisposable
 
         Bounds door = Drawn(LevelBase144.tableCdoor);
         foreach (Element button in LevelBase144.SSbuttonList)
-            Assert.True(Overlap(door, Drawn(button)) < MEET, $"the chest's door lies on {button.name}");
+            Assert.True(BoxOverlap.Of(door, Drawn(button)) < MEET, $"the chest's door lies on {button.name}");
     }
 
     [Fact]

@@ -31,7 +31,9 @@ public abstract partial class Level144
 
     private static void updateWinch()
     {
-        foreach (Element follower in new[] { barrelHammerEmpty, rockRope, barrel1_0 })
+        // The lid rides up on the barrel it belongs to and keeps its own state for the burst, which throws it
+        // down with the staves; were it to follow the winch too, the burst could not move it off the rope.
+        foreach (Element follower in new[] { barrelHammerEmpty, rockRope })
             stateTowards(follower, SpinnerHandle.current, 1f, true, false);
         if (!SpinnerHandle.focused && SpinnerHandle.current > 0.9f) stateTowards(SpinnerHandle, 1f, 0.5f, true, false);
         barrelTarget.usable = closeEnough(barrelHammerEmpty.current, 1f, 0.01f) && !wasStamped(barrel1_1);
