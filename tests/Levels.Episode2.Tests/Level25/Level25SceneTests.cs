@@ -30,6 +30,88 @@ public sealed class Level25SceneTests : IDisposable
         Assert.True(cell >= 7f, $"{carving} is {cell:0.0} pixels a cell from camColumn3");
     }
 
+    /// <summary>
+    /// From across the left bridge the way on is the pyramid: a tap on its first floor's entrance or on its second
+    /// floor walks up to its front (only the thin base plate at its foot took the tap).
+    /// </summary>
+    [Theory]
+    [InlineData("empPyramidLevel1.pyramidLevel1.entrance1")]
+    [InlineData("empPyramidLevel2.pyramidLevel2")]
+    public void ATapOnThePyramidAcrossTheLeftBridgeWalksUpToIt(string part)
+    {
+        var views = new LevelViews(25);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element("camLeftBridgeAcross")).First();
+        views.Place(pose);
+
+        Vector2 point = views.ScreenPoint(ViewChecks.Find(part).GetComponent<MeshRenderer>()!.Bounds.Center)!.Value;
+
+        Assert.Equal("templeInFrontZoom", views.Tap(pose, point)?.name);
+    }
+
+    /// <summary>
+    /// The gravity rooms are a place of their own, reached through the centre door: no outdoor view shows them (they
+    /// stood as boxes in the sky over the pyramid's top, behind the level's number and the note counter).
+    /// </summary>
+    [Theory]
+    [InlineData("camMain")]
+    [InlineData("camColumn1")]
+    [InlineData("camColumn2")]
+    [InlineData("camColumn3")]
+    [InlineData("camLeftbridge")]
+    [InlineData("camLeftBridgeAcross")]
+    [InlineData("camInfrontTemple")]
+    [InlineData("camTempleTopLevel")]
+    public void NoOutdoorViewShowsTheGravityRooms(string view)
+    {
+        var views = new LevelViews(25);
+        views.Place(LevelViews.PosesOf(play.Element(view)).First());
+        var screen = new Rect(0f, 0f, LevelViews.Width, LevelViews.Height);
+
+        string[] shown = GRAVITY_ROOMS.Split(' ')
+            .Where(part => views.ScreenBox(ViewChecks.Find(part).GetComponent<MeshRenderer>()!) is not Rect box || box.Overlaps(screen))
+            .ToArray();
+
+        Assert.Empty(shown);
+    }
+
+    /// <summary>The floor and ceiling of every gravity room, which bound the rooms from below and above.</summary>
+    private const string GRAVITY_ROOMS = "hall2Floor hall2Ceiling hall5Floor hall5Ceiling room1Floor room1Ceiling "
+        + "room3Floor room3Ceiling room6Floor room6Ceiling machineRoom1Floor machineRoom1CeilingA machineRoom2Floor "
+        + "machineRoom2CeilingA upRoom1Floor upRoom1Ceiling upRoom2Floor upRoom2Ceiling";
+
+    /// <summary>
+    /// The insides of the floors are rooms under the pyramid's stone: every look across the top of their views meets
+    /// the room itself, not the open sky (they had walls and no ceiling).
+    /// </summary>
+    [Theory]
+    [InlineData("camTempleFloor1InsideMid")]
+    [InlineData("camTempleFloor1InsideLeft")]
+    [InlineData("camTempleFloor2InsideMid")]
+    [InlineData("camTempleFloor2InsideRight")]
+    [InlineData("camTempleFloor3InsideMid")]
+    [InlineData("camTempleFloor3InsideLeft")]
+    public void TheFloorsInsidesShowNoSky(string view)
+    {
+        var views = new LevelViews(25);
+        views.Place(LevelViews.PosesOf(play.Element(view)).First());
+        var meshes = new DrawnMeshes();
+
+        Vector2[] open = Enumerable.Range(0, 7).Select(i => new Vector2(LevelViews.Width * i / 6f, LevelViews.Height))
+            .Where(point => meshes.First(views.RayThrough(point)) == null)
+            .ToArray();
+
+        Assert.Empty(open);
+    }
+
+    /// <summary>The portal's view shows the portal in its frame and the key's socket beside it whole (the frame's left side was cut).</summary>
+    [Fact]
+    public void ThePortalsViewShowsThePortalAndItsSocketWhole()
+    {
+        ViewChecks.Show(play, "camPortal");
+
+        ViewChecks.AssertWhole(["portalFrame", "portalKeyHit"]);
+    }
+
     /// <summary>How much of a bar's rise must be seen, in pixels up the 720 × 1280 screen.</summary>
     private const float SEEN_RISE = 8f;
 

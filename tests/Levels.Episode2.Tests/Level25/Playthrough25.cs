@@ -36,6 +36,28 @@ public sealed class Playthrough25 : IDisposable
         play.AssertQuestClosed("SolveFloor1Puzzle");
     }
 
+    /// <summary>
+    /// The two gate keys, carried at once, look apart in the inventory (the first gold, the second silver; both were
+    /// gold), and a holder draws the key put in it in that key's colour, whichever holder it went into, also once
+    /// the level is left and loaded again.
+    /// </summary>
+    [Fact]
+    public void EachGateKeyIsDrawnInItsOwnColourInEitherHolderAlsoAfterAReload()
+    {
+        (string Placed, string Colour)[] holders = [("key1InPlace", "#C0C8D0"), ("key2InPlace", "#D0B040")];
+        play.Start();
+        TheThreeBoards(play);
+        ToTheTop(play);
+
+        Assert.Equal(["#D0B040", "#C0C8D0"], new[] { Level25.Items.GateKey1, Level25.Items.GateKey2 }
+            .Select(key => ViewChecks.DrawnColour(LevelBase.itemAltObjects[(int)key].gameObject)));
+        PlaceTheKeys(play);
+        Assert.Equal(holders, holders.Select(h => (h.Placed, ViewChecks.DrawnColour(play.Element(h.Placed).gameObject))));
+        play = play.RestartFromSave();
+        play.Wait(0.2f);
+        Assert.Equal(holders, holders.Select(h => (h.Placed, ViewChecks.DrawnColour(play.Element(h.Placed).gameObject))));
+    }
+
     [Fact]
     public void LeftWithMachineOneRunningItRunsAgainAfterTheReload()
     {

@@ -129,9 +129,13 @@ public abstract partial class Level25 : LevelBase25
         holdForTheThirdNote();
     }
 
-    /// <summary>A level resumed with a machine running runs its effects again: its particles, and machine 2's waterfalls.</summary>
+    /// <summary>
+    /// A level resumed: each placed gate key takes the colour of the key standing in its holder, and a machine running
+    /// runs its effects again: its particles, and machine 2's waterfalls.
+    /// </summary>
     private static void afterLoad()
     {
+        foreach (Element placed in new[] { key1InPlace, key2InPlace }) ItemLook.redress(placed, [(int)Items.GateKey1, (int)Items.GateKey2]);
         if (isGravMachine1Enabled) playAll(pParticlesOrange);
         if (isGravMachine2Enabled)
         {
@@ -156,9 +160,11 @@ public abstract partial class Level25 : LevelBase25
         placeGateKey(keyHolderRight, key2InPlace, key1InPlace);
     }
 
+    /// <summary>A gate key put in a free holder shows there in its own colour, whichever holder it went into.</summary>
     private static void placeGateKey(Element holder, Element placed, Element other)
     {
         if (!holder.hit || placed.visible || !(usingItem((int)Items.GateKey1) || usingItem((int)Items.GateKey2))) return;
+        if (CameraControls.itemInUse() is Item used) ItemLook.put(placed, used);
         CameraControls.removeUsedItem();
         placed.visible = true;
         if (!other.visible) return;
