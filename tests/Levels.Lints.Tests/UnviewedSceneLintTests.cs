@@ -63,6 +63,36 @@ public sealed class UnviewedSceneLintTests : IDisposable
         Assert.Empty(seenWhole);
     }
 
+    /// <summary>
+    /// Nothing hangs in the air: every drawn part is held by the ground, its box within a hair (0.03) on every axis of
+    /// the ground's or of a part held so (scenes 100 and 103 drew the gate's energy a hand's breadth before the face of
+    /// its frame; 104's key socket and placed key hung together beside the portal). The scenes of
+    /// <c>hanging-left.txt</c> are not mended yet: their rows fail once nothing hangs there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelCatalogue.Unviewed), MemberType = typeof(LevelCatalogue))]
+    public void EveryDrawnPartIsHeldByTheGround(int id)
+    {
+        play = new Playthrough(id).StartWithoutAView();
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }).ToArray();
+        static bool Near(Bounds a, Bounds b) => Vector3.Max(a.Min - b.Max, b.Min - a.Max) is var gap && gap.X <= 0.03f && gap.Y <= 0.03f && gap.Z <= 0.03f;
+        // Held is what the largest part (the ground) reaches through parts that touch one another.
+        var held = new HashSet<MeshRenderer> { drawn.MaxBy(r => r.Bounds.Size.X * r.Bounds.Size.Y * r.Bounds.Size.Z)! };
+        for (int grown = 1; grown > 0;)
+        {
+            MeshRenderer[] next = drawn.Where(r => !held.Contains(r) && held.Any(h => Near(r.Bounds, h.Bounds))).ToArray();
+            held.UnionWith(next);
+            grown = next.Length;
+        }
+        string[] hanging = drawn.Where(r => !held.Contains(r)).Select(r => r.SceneObject.Name).ToArray();
+        if (HANGING_LEFT.Contains(id)) Assert.True(hanging.Length > 0, $"Level{id}: nothing hangs now: take its row out of hanging-left.txt");
+        else Assert.Empty(hanging);
+    }
+
+    private static readonly HashSet<int> HANGING_LEFT = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "hanging-left.txt"))
+        .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
+
     /// <summary>A note or an item to take, by its scene name (a placed item is the item put in its place, not one to take).</summary>
     private static bool Takeable(string name) =>
         name is "note1" or "note2" or "note3" || name.StartsWith("item_", StringComparison.Ordinal) && !name.EndsWith("Placed", StringComparison.Ordinal);

@@ -146,4 +146,23 @@ public sealed class Playthrough132 : IDisposable
         Assert.True(particles.ActiveInHierarchy);
         Assert.True(ViewChecks.OnScreen(particles.Transform.Position), "the particles are in view");
     }
+
+    /// <summary>
+    /// Note 5 reads that the volcano smokes far off to the right: from the rise's view, where that note lies, the
+    /// smoke is playing over the volcano's crater, right of the screen's middle and in view (the volcano showed no smoke).
+    /// </summary>
+    [Fact]
+    public void TheVolcanoSmokesRightOfTheRisesView()
+    {
+        play.Start();
+        WalkTo(play, "camCam4");
+
+        ParticleSystem smoke = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<ParticleSystem>()
+            .Single(p => p.Transform.Parent?.SceneObject.Name == "VulcanoSmoke");
+        Assert.True(smoke.IsPlaying && smoke.ParticleCount > 0, "the smoke plays");
+        Vector3 crater = E("Vulcano2").gameObject.Transform.Position;
+        Assert.InRange(Vector3.Distance(smoke.Transform.Position, crater with { Y = 32.4f }), 0f, 1f);
+        Assert.True(ViewChecks.OnScreen(smoke.Transform.Position), "the smoke is in view");
+        Assert.True(CameraControls.mainCamera!.WorldToScreenPoint(smoke.Transform.Position).X > play.Host.Width / 2f, "right of the middle");
+    }
 }
