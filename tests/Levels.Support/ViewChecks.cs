@@ -22,6 +22,19 @@ public static class ViewChecks
     }
 
     /// <summary>
+    /// Sets the element to the state and gives how far along the way between its first and last keyframes it is then
+    /// drawn (0 at the first, 1 at the last): a part drawn as far as its state gives the state back.
+    /// </summary>
+    public static float DrawnShareOfWay(Playthrough play, Element element, float state)
+    {
+        ObjectFrame[] frames = element.instance!.frames!;
+        Vector3 way = frames[^1].position - frames[0].position;
+        LevelBase.stateSet(element, state, true);
+        play.Host.Step(2);
+        return Vector3.Dot(element.gameObject.Transform.LocalPosition - frames[0].position, way) / way.LengthSquared();
+    }
+
+    /// <summary>
     /// Fails unless each part is drawn whole in the current view, clear of the interface: its controls and the in-play
     /// images and texts that hide the scene (the level's number, the note counter).
     /// </summary>

@@ -56,13 +56,9 @@ public sealed class Level143SceneTests : IDisposable
     {
         // Held below four tenths, where a lock does not yet open by itself; its way is that of its end keyframes.
         Element chestLock = play.Element(path);
-        ObjectFrame[] frames = chestLock.instance!.frames!;
-        Vector3 way = frames[^1].position - frames[0].position;
         foreach (float state in new[] { 0.1f, 0.2f, 0.35f })
         {
-            LevelBase.stateSet(chestLock, state, true);
-            play.Host.Step(2);
-            float drawn = Vector3.Dot(chestLock.gameObject.Transform.LocalPosition - frames[0].position, way) / way.LengthSquared();
+            float drawn = ViewChecks.DrawnShareOfWay(play, chestLock, state);
             Assert.True(MathF.Abs(drawn - state) < 0.05f, $"'{path}' at {state} is drawn {drawn:0.00} along its way");
         }
     }

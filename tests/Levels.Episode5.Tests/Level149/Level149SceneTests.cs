@@ -47,4 +47,39 @@ public sealed class Level149SceneTests : IDisposable
         Assert.True(Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, ~0, QueryTriggerInteraction.Collide), $"nothing is seen towards {shown}");
         Assert.Equal(shown, hit.Collider!.SceneObject.GetComponent<ElementReference>()?.reference?.name);
     }
+
+    /// <summary>
+    /// From floor 3's view the handle is not seen before the anchor lets it up (it hung whole at the view's bottom,
+    /// under the back arrow, where a tap could not yet take it); risen, it is whole and clear of the interface.
+    /// </summary>
+    [Fact]
+    public void TheHandleComesIntoFloor3sViewOnlyWhenTheAnchorLetsItUp()
+    {
+        ViewChecks.Show(play, "camFloor3");
+        SceneObject handle = ViewChecks.Find("handleHook.HandlePickup");
+        Assert.True(ViewChecks.CornersOffScreen(handle).Count() == 8, "the handle at rest lies below the view");
+
+        LevelBase.stateSet(play.Element("handleHook"), 1f, true);
+        play.Host.Step(2);
+
+        Assert.Empty(ViewChecks.CornersOffScreen(handle));
+        Assert.Empty(ViewChecks.CornersUnderInterface(handle));
+    }
+
+    /// <summary>Each rope ends at its hook at the start, halfway and at the end of the hooks' move.</summary>
+    [Theory]
+    [InlineData("floor3Hinge.ropeAnchor", "anchorHook")]
+    [InlineData("floor3Hinge.ropeHandle", "handleHook")]
+    public void EachRopeEndsAtItsHook(string rope, string hook)
+    {
+        foreach (float state in new[] { 0f, 0.5f, 1f })
+        {
+            foreach (string moving in new[] { "anchorHook", "handleHook", "floor3Hinge.ropeAnchor", "floor3Hinge.ropeHandle" })
+                LevelBase.stateSet(play.Element(moving), state, true);
+            play.Host.Step(2);
+            Bounds ropeBox = ViewChecks.Find(rope).GetComponent<MeshRenderer>()!.Bounds;
+            Bounds hookBox = ViewChecks.Find(hook).GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(MathF.Abs(ropeBox.Min.Y - hookBox.Max.Y) < 0.05f, $"at {state} '{rope}' ends at {ropeBox.Min.Y:0.00}, its hook's top is at {hookBox.Max.Y:0.00}");
+        }
+    }
 }

@@ -10,6 +10,9 @@ public abstract partial class Level149
     private static readonly Vector3 ropeShort = Vector3.One;
     private static readonly Vector3 ropeLong = new(1f, 1f, 11.5f);
 
+    /// <summary>The handle's rope at its longest: the handle hangs lower at rest than the anchor sinks, out of floor 3's view.</summary>
+    private static readonly Vector3 handleRopeLong = new(1f, 1f, 15f);
+
     private static void useAnchor()
     {
         if (!Episode5Frame.tapPlaceWhileHidden(anchorHook, anchorPlaced, true, (int)Items.Anchor)) return;
@@ -45,10 +48,10 @@ public abstract partial class Level149
         solveQuest("RaiseWaterFloor2-PlaceKeys");
     }
 
-    /// <summary>The anchor's rope stretches along its length as the handle's shortens, both following their states.</summary>
+    /// <summary>The anchor's rope stretches along its length as the handle's shortens, both following their states and ending at their hooks.</summary>
     private static void scaleRopes()
     {
         ropeAnchor.gameObject.Transform.LocalScale = Vector3.Lerp(ropeShort, ropeLong, ropeAnchor.current);
-        ropeHandle.gameObject.Transform.LocalScale = Vector3.Lerp(ropeLong, ropeShort, ropeHandle.current);
+        ropeHandle.gameObject.Transform.LocalScale = Vector3.Lerp(handleRopeLong, ropeShort, ropeHandle.current);
     }
 }
