@@ -151,4 +151,24 @@ public sealed class Level81ViewTests : IDisposable
         using IDisposable burnt = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
         Assert.True(play.Element("empTNTLine").gameObject.GetComponent<Renderer>()!.Bounds.Max.Y < 0f, "the burning end is left lying on the sand");
     }
+
+    /// <summary>
+    /// The fuse cord lies from the lighter to the dynamite's foot, the way its spark runs: its two ends lie, seen from
+    /// above, inside the lighter's box and the dynamite's (turned the other way, it crossed between them and touched
+    /// neither).
+    /// </summary>
+    [Fact]
+    public void TheFuseCordRunsFromTheLighterToTheDynamite()
+    {
+        SceneObject line = play.Element("TNTLine").gameObject;
+        Transform cord = line.Transform;
+        float half = line.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Extents.X * cord.LossyScale.X;
+        Vector3[] ends = [cord.Position - cord.Right * half, cord.Position + cord.Right * half];
+        foreach (string end in new[] { "ignite", "dynamite" })
+        {
+            Bounds box = play.Element(end).gameObject.GetComponent<Renderer>()!.Bounds;
+            Assert.True(ends.Any(e => MathF.Abs(e.X - box.Center.X) <= box.Extents.X && MathF.Abs(e.Z - box.Center.Z) <= box.Extents.Z),
+                $"neither end of the cord ({ends[0]}, {ends[1]}) lies in '{end}' round {box.Center}");
+        }
+    }
 }
