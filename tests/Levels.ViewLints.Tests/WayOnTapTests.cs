@@ -20,6 +20,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
     [
         [2, "camMiddleStone", "a8", 0f, 0.4f, 0f, true, "topZoom"],
         [2, "camMiddleStone", "a8", 0f, 0.4f, 6f, true, "topZoom"],
+        [12, "camFrontDoor", "floorInner11", 0f, 0.4f, 19f, true, "insideZoom"],
         [21, "camMain", "", 0f, 4f, 0f, true, "bridgeZoom"],
         [28, "camMain", "jetty", 1f, 0.3f, -6f, true, "startZoom"],
         [28, "camMain", "empShip", -3f, 0.8f, -7f, true, "startZoom"],
