@@ -36,6 +36,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [38, "camBetweenDominos", "empRightDominoTargetButton.rightDominoTargetButton", 0f, 0.06f, 0f, false, "dominoRightZoom"],
         [38, "camBetweenDominos", "leftDominoes.dom4", 0.35f, 0.7f, -0.1f, false, "dominoLeftZoom"],
         [51, "camOverBridge2", "portalGate", 0f, 0.5f, -0.25f, true, "portalZoom"],
+        [52, "camBigDoor", "PortalSign", 0f, 0f, 0f, true, "portal2Zoom"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, 0f, true, "BeachZoom"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, -6f, true, "BeachZoom"],
         [116, "Hut.camSlider", "KeyFountainPedastal.DockKeyPickUp", 0f, 0f, 0f, false, "KeyFountainPedastal.DockKeyPickUp"],

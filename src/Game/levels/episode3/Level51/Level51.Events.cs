@@ -82,10 +82,22 @@ public abstract partial class Level51
         AudioPlayer.play2D(frozenL1.soundCustom);
     }
 
+    /// <summary>
+    /// What lies at a dam gate's foot (the water, its ice, the left dam's lever on the channel floor) is carried by
+    /// the gate in the sheet but keeps still on the ground as the gate lifts off it: each part's keyframes undo the
+    /// gate's, so it takes the gate's state.
+    /// </summary>
+    private static void keepStillUnder(Element gate, params Element[] parts)
+    {
+        foreach (Element part in parts) part.current = gate.current;
+    }
+
     private static void update()
     {
         if (wasStamped(keyPlaced) && !isAnimating(keyPlaced) && stampNow(doorRight, 1f, 0f)) insideRightZoom.usable = true;
         if (wasStamped(damLeftWheel)) leftIceHint.visible = true;
+        keepStillUnder(damLeft, item_LeverLeft, iceLeft, waterLeft);
+        keepStillUnder(damRight, iceRight, waterRight);
         if (wasStamped(damRightWheel)) rightIceHint.visible = true;
         startMovement.step();
         raiseLadders(laddersRiseLeft, gridInputPuzzle3, camPuzzle1LeftAction, laddersLeftZoom, "SolveKeypadLeft");
