@@ -82,6 +82,37 @@ public sealed class SecretRoom102Tests : IDisposable
         Assert.True(Vector3.Distance(puff.Transform.Position, LevelBase102.pot1.gameObject.Transform.Position) < 3f, $"the puff rises at the pot, at {puff.Transform.Position}");
     }
 
+    /// <summary>
+    /// Every pot broken at once: each lid and shard comes to lie on the floor, clear of every other pot and of the
+    /// parts thrown from any other pot (shards flew sideways into the neighbouring pots and the lids ended on their
+    /// rims, sunk into the floor). The bodies are measured where they stand, drawn or not.
+    /// </summary>
+    [Fact]
+    public void EveryPotsPartsLandOnTheFloorClearOfTheOtherPots()
+    {
+        play.Start();
+        foreach (Element pot in LevelBase102.potList)
+            foreach (Transform child in pot.gameObject.Transform.Children)
+                if (child.SceneObject.GetComponent<ElementReference>()?.reference is Element part) LevelBase.stampNow(part, 1f, 0f);
+        play.Wait(2f);
+
+        Bounds BoxOf(SceneObject obj) => obj.GetComponent<MeshRenderer>()!.Bounds;
+        var pots = LevelBase102.potList.Select(pot => (pot, parts: pot.gameObject.Transform.Children.Select(c => c.SceneObject).ToArray())).ToArray();
+        var faults = new List<string>();
+        foreach ((Element pot, SceneObject[] parts) in pots)
+            foreach (SceneObject part in parts)
+            {
+                if (!RestingParts.RestsOnSomething(part)) faults.Add($"{part.Name} lies at {BoxOf(part).Min.Y:0.##}, on nothing");
+                foreach ((Element other, SceneObject[] otherParts) in pots.Where(o => o.pot != pot))
+                {
+                    if (BoxOverlap.Of(BoxOf(part), BoxOf(other.gameObject)) > 0.02f) faults.Add($"{part.Name} runs into {other.name}");
+                    faults.AddRange(otherParts.Where(o => BoxOverlap.Of(BoxOf(part), BoxOf(o)) > 0.02f).Select(o => $"{part.Name} runs into {o.Name}"));
+                }
+            }
+
+        Assert.Equal("", string.Join("; ", faults.Distinct().Take(12)));
+    }
+
     /// <summary>The room keeps nothing of a visit: the file the pause wrote is not read, and the in-level menu leads out.</summary>
     [Fact]
     public void AStartReadsNoStateFileAndTheMenuLeadsToTheMainMenu()
