@@ -25,6 +25,10 @@ public sealed class GrabbedPointTests
         { 142, "camLever", "Lever_base.Lever", 0.6f, 5.6f, 0f, 40f },
         // the plaza's lever taken by its grip, the knob at the top of its bar (the press meets the grip, which rides on it)
         { 30, "camLever", "empHolderHandle.handle", 0f, 2.4f, 0f, 40f },
+        // the telescopes' levers taken by their knobs, pressed inside the pull area around the knob: telescope 1's
+        // swung by a drag to the right, telescope 2's to the left
+        { 57, "camTele1Puzzle", "tele1HandleBase.tele1Handle", 0f, 1.6f, 0f, 40f },
+        { 57, "camTele2Puzzle", "tele2HandleBase.tele2Handle", 0f, 1.6f, 0f, -40f },
         // the right temple's first and third rotators (the third turned half round), slabs 2 across turned by a drag
         // across their faces: pressed 0.6 above and below their middles (inside their rims), dragged across either way
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleOne.templeRightPuzzleOne", 0f, 0.6f, -0.15f, 20f },

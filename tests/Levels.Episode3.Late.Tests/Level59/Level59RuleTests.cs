@@ -137,6 +137,8 @@ public sealed class Level59RuleTests : IDisposable
         }
 
         Assert.True(Level59.stairBuilt());
+        // the tapped button is drawn lit, as the door and start buttons are when on
+        Assert.Equal(Level59.LIT, LevelBase.highlightOf(buttonPath), 3);
         Assert.All(pathList, static p => Assert.True(p.visible));
         rig.Frames(30);
         Assert.All(pathList, static p => Assert.True(p.gameObject.Transform.LocalScale.X >= 10000f));

@@ -46,6 +46,27 @@ public sealed class Playthrough59 : IDisposable
         Assert.Equal(flyStamp, Element("spaceShit.empStart.buttonFly").stamp);
     }
 
+    /// <summary>The raised stair stands on the sand: in the take-off it falls away with the ground, not hanging beside the ship.</summary>
+    [Fact]
+    public void TheRaisedStairFallsAwayWithTheGround()
+    {
+        play.Start();
+        IntoTheShip(play);
+        // the stair's button stands on its post in the sand
+        Transform sand = Element("world.buttonPath").gameObject.Transform;
+        Transform[] stair = Enumerable.Range(1, 4).Select(n => Element("world.path" + n).gameObject.Transform).ToArray();
+        float sandBefore = sand.Position.Y;
+        float[] before = stair.Select(static s => s.Position.Y).ToArray();
+        ShutTheDoors(play);
+        RaiseTheEngines(play);
+        StartButtons(play, 1, 2, 4, 6, 0);
+        play.WaitUntil(() => Element("world").current > 0.5f, "the ground half-way down", 40f);
+
+        float fallen = sandBefore - sand.Position.Y;
+        Assert.True(fallen > 100f, $"the sand fell {fallen}");
+        for (int i = 0; i < stair.Length; i++) Assert.Equal(fallen, before[i] - stair[i].Position.Y, 2);
+    }
+
     /// <summary>The level's particle systems that emit now, by the names the level keeps them under.</summary>
     private static string[] Emitting() => new (string Name, ParticleSystem? System)[]
     {
@@ -120,7 +141,7 @@ public sealed class Playthrough59 : IDisposable
         Assert.Equal(1, FixtureLevel.ReportsOf(GameServices.achievementSecretLevel));
         play.AssertCamera("camMain");
         Assert.Single(CameraControls.cameraStack);
-        foreach (int n in Enumerable.Range(1, 4)) Assert.False(Element("path" + n).visible);
+        foreach (int n in Enumerable.Range(1, 4)) Assert.False(Element("world.path" + n).visible);
         foreach (int n in Enumerable.Range(1, 10)) Assert.Equal(0f, Element("spaceShit.empButtons.btn" + n).current);
         foreach (int n in Enumerable.Range(1, 6)) Assert.Equal(0f, Element("spaceShit.empStart.startB" + n).current);
         Assert.Equal((0f, 0f), (Element("door1").current, Element("world").current));

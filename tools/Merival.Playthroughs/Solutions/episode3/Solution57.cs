@@ -222,7 +222,7 @@ public sealed class Solution57 : LevelSolution
     /// <summary>Telescope 2's lever swung to its ends in one drag, the given number of times, three frames each way.</summary>
     public static void Swing(Playthrough play, int swings)
     {
-        play.Hold("tele2HandleBase.tele2HandlePull", System.Numerics.Vector2.Zero, 1);
+        play.Hold("tele2HandleBase.tele2Handle.tele2HandlePull", System.Numerics.Vector2.Zero, 1);
         Vector2 press = play.Host.PointerPosition;
         for (int s = 0; s < swings; s++)
         {

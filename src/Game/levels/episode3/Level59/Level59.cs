@@ -170,6 +170,8 @@ public abstract partial class Level59 : LevelBase59
         {
             animateStairs = true;
             buttonPath.animateMaterialTo = LIT;
+            // The highlight blends to its lit value by the button's state, so the button stands at its state's top to be drawn lit.
+            LevelBase.stateSet(buttonPath, 1f, true);
         }
         foreach (Element button in btnList.Where(static b => b.focused)) LevelBase.stampNow(button, button.current > 0.5f ? -1f : 1f, 0f);
         foreach (Element button in startBList.Where(static b => b.focused)) LevelBase.stampNow(button, button.current > 0.5f ? -3f : 3f, 0f);
