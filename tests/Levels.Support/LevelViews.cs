@@ -320,6 +320,20 @@ public sealed class LevelViews
     }
 
     /// <summary>
+    /// For every pose of the view that shows the world point on the screen clear of the interface, the pose and what
+    /// a tap there picks (<see cref="Tap"/>), by its name; none when no pose shows it.
+    /// </summary>
+    public IEnumerable<(Pose Pose, string? Picked)> TapsOn(Element view, Vector3 world)
+    {
+        foreach (Pose pose in PosesOf(view))
+        {
+            Place(pose);
+            if (ScreenPoint(world) is Vector2 point && OnScreen(point) && !UnderTheInterface(point))
+                yield return (pose, Tap(pose, point)?.name);
+        }
+    }
+
+    /// <summary>
     /// The name of what has a collider, other than a zoom area, between the eye and the point, leaving out what lies
     /// within the cover distance of the point (a lid or a small door on it that the level opens); none when nothing does.
     /// </summary>

@@ -102,18 +102,10 @@ public sealed class Level119SceneTests : IDisposable
         float below = ViewChecks.Find(inFront).GetComponent<MeshRenderer>()!.Bounds.Max.Y;
         var face = new Vector3(step.Center.X, (below + step.Max.Y) / 2f, step.Min.Z - 0.01f);
 
-        LevelViews.Pose[] seeing = LevelViews.PosesOf(play.Element(Temple + view)).Where(pose =>
-        {
-            views.Place(pose);
-            return views.ScreenPoint(face) is Vector2 point && LevelViews.OnScreen(point) && !LevelViews.UnderTheInterface(point);
-        }).ToArray();
-        Assert.NotEmpty(seeing);
-        foreach (LevelViews.Pose pose in seeing)
-        {
-            views.Place(pose);
-            Element? picked = views.Tap(pose, views.ScreenPoint(face)!.Value);
-            Assert.True(picked?.name == Temple + "HighLvl2Zoom", $"a tap on {stair}'s face from {pose} takes {picked?.name ?? "nothing"}");
-        }
+        var taps = views.TapsOn(play.Element(Temple + view), face).ToArray();
+        Assert.NotEmpty(taps);
+        foreach ((LevelViews.Pose pose, string? picked) in taps)
+            Assert.True(picked == Temple + "HighLvl2Zoom", $"a tap on {stair}'s face from {pose} takes {picked ?? "nothing"}");
     }
 
     private LevelViews.Pose PoseOf(string view)
