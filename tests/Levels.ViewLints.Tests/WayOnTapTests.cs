@@ -38,6 +38,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [51, "camOverBridge2", "portalGate", 0f, 0.5f, -0.25f, true, "portalZoom"],
         [52, "camBigDoor", "PortalSign", 0f, 0f, 0f, true, "portal2Zoom"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, 0f, true, "BeachZoom"],
+        [123, "camCrossroad", "RiverSignBoard", 0.44f, -0.34f, -0.04f, false, "RiverZoom"],
+        [123, "camCrossroad", "TeleportSignBoard", 0.44f, -0.34f, -0.04f, false, "TeleportZoom"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, -6f, true, "BeachZoom"],
         [116, "Hut.camSlider", "KeyFountainPedastal.DockKeyPickUp", 0f, 0f, 0f, false, "KeyFountainPedastal.DockKeyPickUp"],
         [116, "camDockKey", "DockMovable", 0f, 0.3f, 0f, true, "PortalZoom"],

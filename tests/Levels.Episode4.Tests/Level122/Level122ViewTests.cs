@@ -32,6 +32,20 @@ public sealed class Level122ViewTests : IDisposable
     }
 
     /// <summary>
+    /// From the house's view, once the spear plant and the rock have moved aside, note 2 lies uncovered on the ground
+    /// (the rock once rolled towards the view and hid all but a sliver of the paper).
+    /// </summary>
+    [Fact]
+    public void TheHousesViewShowsNoteTwoOnceItsRockHasRolledAside()
+    {
+        foreach (string path in (string[])["SpearPlantNote2", "rockNote2"]) LevelBase.stateSet(play.Element(path), 1f, true);
+        ViewChecks.Show(play, "camHouse");
+
+        Assert.Empty(ViewChecks.NotWhole("note2"));
+        Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find("note2")));
+    }
+
+    /// <summary>
     /// From garden 1's view its bed and the heap at its corner stand whole, clear of the interface, before and after the
     /// heap is dug (the heap, which the player taps to dig the leaf up, once stood beyond the view's right edge, so only
     /// an invisible edge of its tap area was on the screen).

@@ -72,4 +72,36 @@ public sealed class Level123ViewTests : IDisposable
         Assert.Empty(ViewChecks.NotWhole(paths));
         foreach (string path in paths.Split(' ')) Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find(path)));
     }
+
+    /// <summary>
+    /// The teleport key hangs from its hook's arm: the key's top meets the arm's underside, under it (it once lay
+    /// against the post a hand below the arm, held by nothing).
+    /// </summary>
+    [Fact]
+    public void TheTeleportKeyHangsFromItsHooksArm()
+    {
+        Bounds key = ViewChecks.Find("TeleportKeyHook.TeleportKeyPickUp").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds arm = ViewChecks.Find("TeleportKeyHook.Arm").GetComponent<MeshRenderer>()!.Bounds;
+
+        Assert.InRange(arm.Min.Y - key.Max.Y, -RestingParts.REST, RestingParts.REST);
+        Assert.True(key.Min.X < arm.Max.X && key.Max.X > arm.Min.X && key.Min.Z < arm.Max.Z && key.Max.Z > arm.Min.Z, "the key hangs under the arm");
+    }
+
+    /// <summary>
+    /// Each river piston pushed to the top of its travel still reaches down into its table, on the rod it rises on
+    /// (the pistons once rose as blocks hung in the air before the scale).
+    /// </summary>
+    [Theory]
+    [InlineData("TableMidMiddle.PistonMid_1")]
+    [InlineData("TableMidMiddle.PistonMid_2")]
+    [InlineData("TableMidMiddle.PistonMid_3")]
+    public void ARisenPistonReachesDownIntoItsTable(string piston)
+    {
+        AtTheEnd(piston);
+        ViewChecks.Show(play, "camRiverCtrl");
+        float tableTop = ViewChecks.Find("TableMidMiddle").GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        float lowest = ViewChecks.Find(piston).GetComponentsInChildren<MeshRenderer>().Min(r => r.Bounds.Min.Y);
+
+        Assert.True(lowest <= tableTop, $"{piston} ends {lowest - tableTop:0.00} above its table");
+    }
 }
