@@ -29,6 +29,8 @@ public sealed class GrabbedPointTests
         // swung by a drag to the right, telescope 2's to the left
         { 57, "camTele1Puzzle", "tele1HandleBase.tele1Handle", 0f, 1.6f, 0f, 40f },
         { 57, "camTele2Puzzle", "tele2HandleBase.tele2Handle", 0f, 1.6f, 0f, -40f },
+        // a lever pressed on a still tap area before it, taken near its tip: the courtyard's right stair lever
+        { 42, "camCourtyard", "leverElevatorRightHolder.leverRightStairs", 0f, 2.4f, 0f, 40f },
         // the right temple's first and third rotators (the third turned half round), slabs 2 across turned by a drag
         // across their faces: pressed 0.6 above and below their middles (inside their rims), dragged across either way
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleOne.templeRightPuzzleOne", 0f, 0.6f, -0.15f, 20f },

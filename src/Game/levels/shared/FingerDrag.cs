@@ -358,7 +358,8 @@ public sealed class FingerDrag
     /// on the side of a turning slab that goes against the finger). For a drag not at the press, the point under the
     /// press when it is drawn travelling at least a third as far over the range as the middle (not a press on the
     /// pivot), else the middle. A press on what the grabbed part carries (a lever's knob) counts as a press on the
-    /// part; one that met neither (a post whose knob is grabbed) holds the middle (or the best point).
+    /// part; one that met neither (a still tap area beside the part) holds the part's point drawn nearest the press when
+    /// it travels at least a third as far as the middle, else the middle (for a drag at the press, the best point).
     /// </summary>
     private Vector3 pressedPoint(Vector2 press)
     {
@@ -388,7 +389,42 @@ public sealed class FingerDrag
             float reach = followingReach(pressed);
             return reach > 0f && reach >= bestReach / 3f ? pressed : best;
         }
-        return !atPress && eitherHalf && rim != 0f ? rimHeldPoint() : best;
+        if (!atPress && eitherHalf && rim != 0f) return rimHeldPoint();
+        // A press on a still area beside the part (a lever's tap area on its base) holds the part's point drawn
+        // nearest the press: the knob the finger took, not the middle, which runs slower than the knob.
+        if (!atPress && nearestDrawn(press) is Vector3 nearest) return travel(nearest) >= travel(best) / 3f ? nearest : best;
+        return best;
+    }
+
+    /// <summary>A part's box in its own coordinates: its box collider's, else its mesh's bounds, else none.</summary>
+    public static Bounds? localBox(SceneObject part) =>
+        part.GetComponent<BoxCollider>() is BoxCollider box ? new Bounds(box.Center, box.Size) : part.GetComponent<MeshRenderer>()?.Mesh?.Bounds;
+
+    /// <summary>Steps each way of the grid through the grabbed part's box that <see cref="nearestDrawn"/> tries.</summary>
+    private const int NEAREST_GRID = 8;
+
+    /// <summary>
+    /// The point of the grabbed part, in its own coordinates, drawn nearest the screen point: of a grid through its box
+    /// (see <see cref="localBox"/>), faces included; none for a part with neither collider box nor mesh.
+    /// </summary>
+    private Vector3? nearestDrawn(Vector2 press)
+    {
+        Transform part = grabbed.gameObject.Transform;
+        if (localBox(grabbed.gameObject) is not Bounds box) return null;
+        Camera camera = CameraControls.mainCamera!;
+        Vector3? nearest = null;
+        float least = float.PositiveInfinity;
+        for (int x = 0; x <= NEAREST_GRID; x++)
+            for (int y = 0; y <= NEAREST_GRID; y++)
+                for (int z = 0; z <= NEAREST_GRID; z++)
+                {
+                    Vector3 local = box.Center + (new Vector3(x, y, z) / NEAREST_GRID - new Vector3(0.5f)) * box.Size;
+                    Vector3 screen = camera.WorldToScreenPoint(part.TransformPoint(local));
+                    if (screen.Z <= 0f) continue;
+                    float distance = Vector2.DistanceSquared(new Vector2(screen.X, screen.Y), press);
+                    if (distance < least) (nearest, least) = (local, distance);
+                }
+        return nearest;
     }
 
     /// <summary>How fast, in pixels along the axis for a hundredth of the range, the point is drawn moving at the committed state.</summary>

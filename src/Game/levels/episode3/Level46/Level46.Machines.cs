@@ -22,7 +22,8 @@ public abstract partial class Level46
 
     /// <summary>
     /// The tower door dragged down (it falls forward on its sill), the room door's handle slid to the right, the
-    /// bolts drawn out left and right, the wheel turned through either handle and the lever slid up and down its
+    /// bolts drawn out left and right, the wheel turned through either handle (the handle's side of the wheel going the
+    /// finger's way, so the two turn it opposite ways for one drag) and the lever slid up and down its
     /// slot, each at the finger's pace.
     /// </summary>
     private static FingerDrag entranceDrag = null!, handleDrag = null!, boltLDrag = null!, boltRDrag = null!,
@@ -42,7 +43,7 @@ public abstract partial class Level46
         boltLDrag = new FingerDrag(doorMechL, DragAxis.X, 1f, doorMechL, doorMechLMove);
         boltRDrag = new FingerDrag(doorMechR, DragAxis.X, -1f, doorMechR, doorMechRMove);
         wheelByLDrag = new FingerDrag(doorMech, DragAxis.Y, 1f, doorMech, doorMechLMove, atPress: true);
-        wheelByRDrag = new FingerDrag(doorMech, DragAxis.Y, 1f, doorMech, doorMechRMove, atPress: true);
+        wheelByRDrag = new FingerDrag(doorMech, DragAxis.Y, -1f, doorMech, doorMechRMove, atPress: true);
         leverDrag = new FingerDrag(leverElevator, DragAxis.Y, 1f);
         cabinHold = new ViewHold(camInElevator);
     }
