@@ -29,6 +29,21 @@ public sealed class Level125ViewTests
         Assert.Equal(counts, read);
     }
 
+    /// <summary>The three temples' beams run straight at the freeze ray's gem atop its column, which they feed.</summary>
+    [Theory]
+    [InlineData("Temple2.Laser1.laserBeam1")]
+    [InlineData("Temple3.Laser2.laserBeam2")]
+    [InlineData("Temple4.Laser3.laserBeam3")]
+    public void EachTempleBeamRunsAtTheFreezeRay(string beam)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        Vector3 gem = play.Element("FreezeRayColumn.FreezeRayPedestal.FreezeRayLaser").gameObject.Transform.Position;
+        Transform transform = play.Element(beam).gameObject.Transform;
+
+        Vector3 toGem = Vector3.Normalize(gem - transform.Position);
+        Assert.True(Vector3.Dot(toGem, transform.Right) > 0.99999f, $"{beam} runs {transform.Right}, the gem lies {toGem}");
+    }
+
     /// <summary>
     /// Each of temple 2's reset buttons shows its whole face in its board's view: nothing stands before its corners or
     /// its middle (the bottom row of prisms once hid its upper half).
