@@ -134,7 +134,8 @@ public static class ViewChecks
         }
     }
 
-    private static IEnumerable<Vector3> Corners(SceneObject obj)
+    /// <summary>The eight corners of the object's drawn bounds, in the world.</summary>
+    public static IEnumerable<Vector3> Corners(SceneObject obj)
     {
         Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         foreach (float x in new[] { -1f, 1f })

@@ -209,4 +209,48 @@ public sealed class Level154SceneTests : IDisposable
         foreach (string label in new[] { "ShipHaul_1.note3Cloth.Target", "ShipHaul_1.note3Cloth.Strokes" })
             Assert.Empty(ViewChecks.CornersOffScreen(Find(label)));
     }
+
+    /// <summary>
+    /// The crossbow's lever fires only past nine tenths of its pull, and the finger pulls it across the view: its knob
+    /// stays whole in the view to its full pull, so a mouse that follows it never has to leave the window.
+    /// </summary>
+    [Fact]
+    public void TheCrossbowLeversKnobStaysWholeInTheViewToItsFullPull()
+    {
+        ViewChecks.Show(play, "camCrossbow");
+        LevelViews.PoseAt(play.Element("Lever_base.CrossLever"), ^1);
+
+        SceneObject knob = Find("Lever_base.CrossLever.CrossLeverTarget");
+        Assert.Empty(ViewChecks.CornersOffScreen(knob));
+        Assert.Empty(ViewChecks.CornersUnderInterface(knob));
+    }
+
+    /// <summary>The screen box of an object's drawn corners, through the level camera.</summary>
+    private static (Vector2 Min, Vector2 Max) ScreenBox(string path)
+    {
+        Vector2[] corners = ViewChecks.Corners(Find(path)).Select(Screen).ToArray();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    /// <summary>
+    /// The third shot knocks the cloth down onto the deck with the third note on it: the note lies whole in the
+    /// crossbow's view, where it is taken, and clear of the bow and the barrel that stand before it.
+    /// </summary>
+    [Fact]
+    public void TheFallenClothsNoteLiesWholeInTheCrossbowsViewClearOfWhatStandsBeforeIt()
+    {
+        ViewChecks.Show(play, "camCrossbow");
+        LevelViews.PoseAt(play.Element("ShipHaul_1.note3Cloth"), ^1);
+
+        const string note = "ShipHaul_1.note3Cloth.note3";
+        Assert.Empty(ViewChecks.CornersOffScreen(Find(note)));
+        Assert.Empty(ViewChecks.CornersUnderInterface(Find(note)));
+        (Vector2 noteMin, Vector2 noteMax) = ScreenBox(note);
+        foreach (string before in new[] { "ShipHaul_1.ShipDeck_1.Crossbow.Bow", "barrel21" })
+        {
+            (Vector2 min, Vector2 max) = ScreenBox(before);
+            bool apart = noteMax.X < min.X || noteMin.X > max.X || noteMax.Y < min.Y || noteMin.Y > max.Y;
+            Assert.True(apart, $"the note, drawn {noteMin}-{noteMax}, lies behind {before}, drawn {min}-{max}");
+        }
+    }
 }
