@@ -99,7 +99,7 @@ public sealed class Solution153 : LevelSolution
         play.Use(Level153.Items.Key1, "doorTemple.key0Base.key0Target");
         play.Use(Level153.Items.Key2, "doorTemple.key1Base.key1Target");
         play.AssertQuestClosed(Level153.KEYS_QUEST);
-        play.WaitUntil(() => play.Element("doorTemple").current >= 0.5f, "the temple door to slide up");
+        play.WaitUntil(() => play.Element("doorTemple").current >= 0.5f, "the temple door to sink");
         play.Tap("zoomTemple");
         play.Tap("zoomCross");
     }
