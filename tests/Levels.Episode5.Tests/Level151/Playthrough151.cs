@@ -115,4 +115,35 @@ public sealed class Playthrough151 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[150]);
     }
+
+    /// <summary>
+    /// A placed disc turns in its own face: taken half way out on its left or its right and dragged 30 px down, the
+    /// point the finger took goes down with it at the finger's pace (taken on the right, it once turned up, against
+    /// the finger).
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void APlacedDiscTakenOnEitherSideTurnsWithTheFinger(float side)
+    {
+        play.Start();
+        RideToTheLastIsland(play);
+        PlaceTheDiscs(play);
+        play.Wait(1f);
+        Camera camera = CameraControls.mainCamera!;
+        Transform face = Level151.I3Disc2Placed.gameObject.Transform;
+        Vector3 middle = camera.WorldToScreenPoint(face.Position);
+        Vector3 rim = camera.WorldToScreenPoint(face.Position + face.Up * 0.3f);
+        float radius = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(rim.X, rim.Y));
+        var pressed = new Vector2(middle.X + side * radius / 2f, middle.Y);
+        Vector3 taken = face.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(pressed, middle.Z)));
+
+        play.Host.Press(pressed);
+        for (int step = 1; step <= 10; step++) play.Host.MoveTo(pressed - new Vector2(0f, 3f * step));
+        play.Host.Step();
+        Vector3 held = camera.WorldToScreenPoint(face.TransformPoint(taken));
+        play.Host.Release();
+
+        Assert.InRange((pressed.Y - held.Y) / 30f, 0.7f, 1.5f);
+    }
 }

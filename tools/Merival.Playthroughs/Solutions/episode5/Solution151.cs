@@ -38,6 +38,16 @@ public sealed class Solution151 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        RideToTheLastIsland(play);
+        SolveTheTriangle(play);
+        LeaveThroughThePortal(play);
+
+        play.AssertAllQuestsClosed();
+    }
+
+    /// <summary>From the start, every puzzle of islands 0 to 3 solved and the car docked at island 4.</summary>
+    public static void RideToTheLastIsland(Playthrough play)
+    {
         TakeTheFirstDiscAndBoard(play);
         RideTo(play, 1);
         SolveTheSlabsAndOpenTheGate(play);
@@ -47,10 +57,6 @@ public sealed class Solution151 : LevelSolution
         OpenTheHouseAndSolveTheBoards(play);
         PlaceAndPullTheLever(play);
         RideTo(play, 4);
-        SolveTheTriangle(play);
-        LeaveThroughThePortal(play);
-
-        play.AssertAllQuestsClosed();
     }
 
     public static void TakeTheFirstDiscAndBoard(Playthrough play)
@@ -233,15 +239,21 @@ public sealed class Solution151 : LevelSolution
 
     public static void SolveTheTriangle(Playthrough play)
     {
+        PlaceTheDiscs(play);
+        SetRow(play, 0, Level151.FinalPuzzleCorrect1);
+        SetRow(play, 2, Level151.FinalPuzzleCorrect3);
+        SetRow(play, 1, Level151.FinalPuzzleCorrect2);
+        play.WaitUntil(() => !LevelBase.openQuests.Contains("PlaceDiscs-SolveFinalPuzzle"), "the triangle to be solved");
+    }
+
+    /// <summary>From the car docked at island 4: the third disc taken and all three placed in the triangle's slots.</summary>
+    public static void PlaceTheDiscs(Playthrough play)
+    {
         play.Tap("zoomIsland4");
         play.Tap("I3Disc2Pickup");
         play.AssertQuestClosed("RideFerry4-GetDisc3");
         play.Tap("zoomI3");
         foreach (Level151.Items disc in new[] { Level151.Items.Disc1, Level151.Items.Disc2, Level151.Items.Disc3 }) play.Use(disc, "I3slab.I3slots");
-        SetRow(play, 0, Level151.FinalPuzzleCorrect1);
-        SetRow(play, 2, Level151.FinalPuzzleCorrect3);
-        SetRow(play, 1, Level151.FinalPuzzleCorrect2);
-        play.WaitUntil(() => !LevelBase.openQuests.Contains("PlaceDiscs-SolveFinalPuzzle"), "the triangle to be solved");
     }
 
     /// <summary>Moves the handle to the row's notch and presses the buttons the row's pattern wants.</summary>

@@ -33,8 +33,8 @@ public abstract partial class Level151
         foreach (Element button in (Element[])[.. I3button0_List, .. I3button1_List, .. I3button2_List]) button.animateMaterialTo = 1f;
         foreach (Element disc in placedDiscs) CameraControls.setElementAxis(disc, new Vector3(1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
         I3handleDrag = new FingerDrag(I3handle, DragAxis.X, -1f);
-        // A disc's rim runs with the finger down or up where the finger takes it, at the same pace all the way.
-        discDrags = placedDiscs.Select(disc => new FingerDrag(disc, DragAxis.Y, 1f) { rim = DISC_RIM }).ToArray();
+        // A disc turns in its own face: the side the finger takes goes with it down or up, at the finger's pace.
+        discDrags = placedDiscs.Select(disc => new FingerDrag(disc, DragAxis.Y, 1f) { rim = DISC_RIM, eitherHalf = true }).ToArray();
     }
 
     /// <summary>A disc used on the slots fills the first empty one; the third locks them and frees the discs to turn.</summary>
