@@ -120,7 +120,7 @@ public sealed class DragMovePuzzle
     public void process(InteractionEventType type)
     {
         if (!usable) return;
-        if (type is InteractionEventType.Drag or InteractionEventType.DragEnd && slider.focused) dragSlider();
+        if (type is InteractionEventType.Drag or InteractionEventType.DragEnd && slider.focused) dragSlider(type == InteractionEventType.DragEnd);
         if (type == InteractionEventType.DragEnd) drag.release();
         if (type == InteractionEventType.Update) update();
     }
@@ -184,12 +184,13 @@ public sealed class DragMovePuzzle
 
     private bool open(int x, int y) => exists(x, y) && puzzleLayout[x][y] == GridMark.Empty;
 
-    private void dragSlider()
+    /// <summary>One Drag or DragEnd (released) of the held slider along the board.</summary>
+    private void dragSlider(bool released)
     {
         var place = new GridPlace { x = sliderX, y = sliderY, targetX = targetX, targetY = targetY, vertical = state == SliderState.Vertical };
         Transform transform = slider.gameObject.Transform;
         transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, drag.fingerPace(transform), positions, open);
-        drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
+        drag.arriveAfterMove(ref place, transform.LocalPosition, positions, released);
         (sliderX, sliderY, targetX, targetY) = (place.x, place.y, place.targetX, place.targetY);
         state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
     }

@@ -33,6 +33,9 @@ public sealed class GridDrag
     private const float TURN_FROM_ROW = 0.015f;
     private const float TURN_FROM_COLUMN = 0.01f;
 
+    /// <summary>The share of the cells' spacing within which a piece let go belongs to the cell it was entering.</summary>
+    private const float RELEASE_ARRIVAL = 0.15f;
+
     /// <summary>The ring of the last ten frame movements, oldest overwritten first.</summary>
     public readonly Vector3[] last5FrameDifference = new Vector3[10];
 
@@ -141,14 +144,19 @@ public sealed class GridDrag
     /// After a step's move: the piece belongs to the cell it is entering once it lies within the arrival distance of
     /// it or past it. The step's own check reads where the piece stood before its move, so without this a finger that
     /// stops on a cell in one move leaves the piece belonging to the cell before, which it then settles back onto.
+    /// At the release (the DragEnd) the piece belongs to the cell it is entering once it lies within 15 hundredths of
+    /// the cells' spacing of it: a finger lifted over the cell's middle leaves the piece some pixels short of it (a
+    /// tenth of a cell after a drag of three cells in the window), and it went back a whole cell; let go further from
+    /// it, it still goes back.
     /// </summary>
-    public void arriveAfterMove(ref GridPlace place, Vector3 local, Vector3[][] positions)
+    public void arriveAfterMove(ref GridPlace place, Vector3 local, Vector3[][] positions, bool released)
     {
         int dx = place.targetX - place.x, dy = place.targetY - place.y;
         if (dx == 0 && dy == 0) return;
         int component = dx != 0 ? rowComponent : COLUMN_COMPONENT;
-        float arrival = dx != 0 ? COLUMN_ARRIVAL : ROW_ARRIVAL;
-        float towards = (dx != 0 ? rowSign * dx : columnSign * dy) * (get(positions[place.targetX][place.targetY], component) - get(local, component));
+        float target = get(positions[place.targetX][place.targetY], component);
+        float arrival = released ? RELEASE_ARRIVAL * MathF.Abs(target - get(positions[place.x][place.y], component)) : dx != 0 ? COLUMN_ARRIVAL : ROW_ARRIVAL;
+        float towards = (dx != 0 ? rowSign * dx : columnSign * dy) * (target - get(local, component));
         if (towards < arrival) (place.x, place.y) = (place.targetX, place.targetY);
     }
 

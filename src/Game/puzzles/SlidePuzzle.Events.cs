@@ -19,7 +19,7 @@ public sealed partial class SlidePuzzle
         switch (type)
         {
             case InteractionEventType.Drag or InteractionEventType.DragEnd:
-                dragBlocks();
+                dragBlocks(type == InteractionEventType.DragEnd);
                 turnBlockers(type);
                 if (type == InteractionEventType.DragEnd) drag.release();
                 break;
@@ -30,15 +30,16 @@ public sealed partial class SlidePuzzle
     }
 
     /// <summary>
-    /// True once the main slider rests on the goal cell (not while it is held); from then on the board no longer
-    /// reacts, not even to settle.
+    /// True once the main slider rests on the goal cell (not while it is held, nor while it still settles onto it from
+    /// where the finger let it go); from then on the board no longer reacts, not even to settle.
     /// </summary>
     public bool isSolved()
     {
         if (alreadySolved) return true;
         if (slider.focused) return false;
         DragObject main = objects.First(o => o.dragElement == slider);
-        alreadySolved = puzzleLayout[main.currentX][main.currentY].HasFlag(GridMark.Goal);
+        alreadySolved = puzzleLayout[main.currentX][main.currentY].HasFlag(GridMark.Goal)
+                        && slider.gameObject.Transform.LocalPosition == positions[main.currentX][main.currentY];
         return alreadySolved;
     }
 
@@ -96,7 +97,7 @@ public sealed partial class SlidePuzzle
         Log.Info("-------------------");
     }
 
-    private void dragBlocks()
+    private void dragBlocks(bool released)
     {
         foreach (DragObject block in objects)
         {
@@ -109,7 +110,7 @@ public sealed partial class SlidePuzzle
             Transform transform = block.dragElement.gameObject.Transform;
             transform.LocalPosition = drag.step(ref place, transform.LocalPosition, CameraControls.differenceFrame, drag.fingerPace(transform), positions,
                 (x, y) => canMoveToPlace(block, x, y));
-            drag.arriveAfterMove(ref place, transform.LocalPosition, positions);
+            drag.arriveAfterMove(ref place, transform.LocalPosition, positions, released);
             (block.currentX, block.currentY, block.targetX, block.targetY) = (place.x, place.y, place.targetX, place.targetY);
             block.state = place.vertical ? SliderState.Vertical : SliderState.Horizontal;
         }

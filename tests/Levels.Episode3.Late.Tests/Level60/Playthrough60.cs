@@ -39,6 +39,35 @@ public sealed class Playthrough60 : IDisposable
         }
     }
 
+    /// <summary>
+    /// Slide 1's gold stone taken one cell onto its goal and let go with the finger a little short of the goal's
+    /// middle (the stone a few pixels behind it) belongs to the goal and the board is solved once it has settled there;
+    /// let go further off, it goes back to its cell. Let go short of the goal's middle by more than a fiftieth
+    /// of a cell, it went back.
+    /// </summary>
+    [Theory]
+    [InlineData(0.95f, 4)]
+    [InlineData(0.93f, 4)]
+    [InlineData(0.6f, 3)]
+    public void SlideOnesGoldStoneLetGoNearlyOnTheGoalStaysOnTheGoal(float share, int column)
+    {
+        play.Start();
+        play.Tap("puzzle1Zoom");
+        SlidePuzzle board = Level60.slide1;
+        Slide(play, board, 1, 1, 1);
+        Slide(play, board, 2, 3, 2);
+        Slide(play, board, 3, 1, 3);
+        Slide(play, board, 0, 2, 3);
+        Assert.Equal((2, 3), (board.objects[0].currentX, board.objects[0].currentY));
+
+        Slide(play, board, 0, 2, 4, share);
+        Transform stone = E("puzzle1Holder.puzzle1GoalMover").gameObject.Transform;
+        play.WaitUntil(() => stone.LocalPosition == board.positions[2][column], "the stone to settle on its cell", 10f);
+
+        Assert.Equal((2, column), (board.objects[0].currentX, board.objects[0].currentY));
+        Assert.Equal(column == 4, !LevelBase.openQuests.Contains("SolveSlide1"));
+    }
+
     [Fact]
     public void LeftWithSlideOnePartWayAndDiscBoardTwoOnePressInItComesBackAsItWas()
     {

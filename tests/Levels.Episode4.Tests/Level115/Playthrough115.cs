@@ -109,6 +109,37 @@ public sealed class Playthrough115 : IDisposable
     }
 
     /// <summary>
+    /// A wheel pressed off its middle, on either half of the way it is dragged (the second wheel left or right of its
+    /// middle and dragged down or up, the first above or below and dragged across), turns so that the point the finger
+    /// pressed goes with the finger: pressed on the half its drag's sign turned the other way, it took no turn at all.
+    /// </summary>
+    [Theory]
+    [InlineData(Wheel2, DragAxis.Y, 0.7f, 0f, -30f)]
+    [InlineData(Wheel2, DragAxis.Y, -0.7f, 0f, -30f)]
+    [InlineData(Wheel2, DragAxis.Y, 0.7f, 0f, 30f)]
+    [InlineData(Wheel2, DragAxis.Y, -0.7f, 0f, 30f)]
+    [InlineData(Wheel1, DragAxis.X, 0f, 0.7f, 30f)]
+    [InlineData(Wheel1, DragAxis.X, 0f, -0.7f, 30f)]
+    [InlineData(Wheel1, DragAxis.X, 0f, 0.7f, -30f)]
+    [InlineData(Wheel1, DragAxis.X, 0f, -0.7f, -30f)]
+    public void AWheelPressedOnEitherHalfTurnsThePressedPointWithTheFinger(string wheel, DragAxis axis, float x, float y, float fingerPixels)
+    {
+        play.Start();
+        ToTheRoadWithTheShield(play);
+        OpenTempleB(play);
+        play.TurnTo("zoomTempleBright");
+        play.Tap("zoomTempleBright");
+        Element turned = play.Element(wheel);
+        // The point of the wheel's round collider that the press meets, on its face towards the view.
+        SphereCollider round = turned.gameObject.GetComponent<SphereCollider>()!;
+        Vector3 pressed = turned.gameObject.Transform.TransformPoint(round.Center + new Vector3(x, y, MathF.Sqrt(round.Radius * round.Radius - x * x - y * y)));
+
+        (float along, _) = play.GrabbedPointOffFinger(new FingerDrag(turned, axis, -1f, atPress: true), pressed, fingerPixels);
+
+        Assert.InRange(along, -0.2f * MathF.Abs(fingerPixels), 0.2f * MathF.Abs(fingerPixels));
+    }
+
+    /// <summary>
     /// Left less than a second after the rope was cut, the level comes back with the key still held until a second of
     /// level time after the cut; the sword, still in hand, then opens the note-3 rock.
     /// </summary>

@@ -181,6 +181,29 @@ public sealed class FingerDragTests : IDisposable
     }
 
     /// <summary>
+    /// A round part (a wheel with a sphere collider, 1 unit round) pressed on its hub or on the half the drag's sign
+    /// turns against the finger is held by a point of its rim too, so the drag turns it at the finger's pace: it took
+    /// no turn at all, held by its middle, which does not move.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 0.8f)]
+    public void ARoundPartPressedWhereNothingFollowsIsHeldByItsRim(float across, float up)
+    {
+        Element wheel = level.Register("wheel");
+        wheel.gameObject.Transform.Position = new Vector3(0f, 0f, DEPTH);
+        wheel.gameObject.AddComponent<SphereCollider>().Radius = 1f;
+        CameraControls.setElementAxis(wheel, Vector3.UnitZ, RepeatMode.Repeat, 0f, 1f);
+        level.Host.Step();
+        var drag = new FingerDrag(wheel, DragAxis.X, -1f, atPress: true);
+
+        (Vector2 pressed, Vector2 held, Vector2 after) = PressAndDrag(wheel, drag, new Vector2(across, up), 30f);
+
+        Assert.True(Vector2.Distance(pressed, held) > 20f, $"held at {held}, pressed at {pressed}");
+        Assert.InRange((after - held).X / 30f, 0.95f, 1.05f);
+    }
+
+    /// <summary>
     /// A part turning about the line of sight whose drag takes either half: held at its rim, pressed above its middle
     /// or below it and dragged across either way, the rim's point on the half the finger pressed goes the finger's way
     /// (the given sign turns the lower half with the finger; pressed above, the drag turns the other way). Pressed on

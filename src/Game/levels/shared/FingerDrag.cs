@@ -366,11 +366,11 @@ public sealed class FingerDrag
         Transform part = grabbed.gameObject.Transform;
         Vector3 best = localMiddle();
         float bestReach = 0f;
-        if (atPress && grabbed.gameObject.GetComponent<BoxCollider>() is BoxCollider box)
+        if (atPress && colliderBox() is (Vector3 centre, Vector3 size))
         {
             foreach (Vector3 offset in RIM)
             {
-                Vector3 candidate = box.Center + new Vector3(offset.X * box.Size.X, offset.Y * box.Size.Y, offset.Z * box.Size.Z) / 2f;
+                Vector3 candidate = centre + offset * size / 2f;
                 float reach = followingReach(candidate);
                 if (reach > bestReach) (best, bestReach) = (candidate, reach);
             }
@@ -425,6 +425,18 @@ public sealed class FingerDrag
                     if (distance < least) (nearest, least) = (local, distance);
                 }
         return nearest;
+    }
+
+    /// <summary>
+    /// The grabbed part's collider as a box in its own coordinates: a box collider's box, or the cube round a sphere
+    /// collider (a round wheel), whose face middles are its rim's points; none without either.
+    /// </summary>
+    private (Vector3 Centre, Vector3 Size)? colliderBox()
+    {
+        SceneObject part = grabbed.gameObject;
+        if (part.GetComponent<BoxCollider>() is BoxCollider box) return (box.Center, box.Size);
+        if (part.GetComponent<SphereCollider>() is SphereCollider sphere) return (sphere.Center, new Vector3(2f * sphere.Radius));
+        return null;
     }
 
     /// <summary>How fast, in pixels along the axis for a hundredth of the range, the point is drawn moving at the committed state.</summary>

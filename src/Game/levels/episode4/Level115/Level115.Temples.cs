@@ -27,7 +27,10 @@ public abstract partial class Level115
     /// <summary>The two handles, each dragged up and down its track at the finger's pace.</summary>
     private static FingerDrag handle00Drag = null!, handle01Drag = null!;
 
-    /// <summary>The two wheels, each turned where it is pressed: the first by a drag across, the second by a drag up or down.</summary>
+    /// <summary>
+    /// The two wheels, each turned where it is pressed, the half the finger took going the finger's way: the first by a
+    /// drag across, the second by a drag up or down.
+    /// </summary>
     private static FingerDrag wheel1Drag = null!, wheel2Drag = null!;
 
     /// <summary>The drags of the temple mechanisms and the three spear doors, made in init.</summary>
@@ -53,8 +56,8 @@ public abstract partial class Level115
         ];
         handle00Drag = new FingerDrag(handle00, DragAxis.Y, -1f);
         handle01Drag = new FingerDrag(handle01, DragAxis.Y, -1f);
-        wheel1Drag = new FingerDrag(Wheel1, DragAxis.X, -1f, atPress: true);
-        wheel2Drag = new FingerDrag(Wheel2, DragAxis.Y, -1f, atPress: true);
+        wheel1Drag = new FingerDrag(Wheel1, DragAxis.X, -1f, atPress: true) { eitherHalf = true };
+        wheel2Drag = new FingerDrag(Wheel2, DragAxis.Y, -1f, atPress: true) { eitherHalf = true };
     }
 
     /// <summary>A door shield's reading: its committed turn within a hundredth of the eighth.</summary>
