@@ -95,6 +95,18 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [152, "camRight", "Table", 0f, 0f, -0.4f, false, "zoomDigBeach"],
         [152, "camTikiShock", "TikiShock.Portal", 0f, -0.3f, -0.03f, true, "TikiShock.zoomPortal"],
         [152, "camTikiShock", "TikiShock.Portal", 0.4f, 0.6f, -0.03f, true, "TikiShock.zoomPortal"],
+        [157, "camMain", "Stump", 0f, 0f, 0f, false, "zoomHammer"],
+        [157, "camMain", "DoorFooterI1.DoorI1", 0f, 0f, 0f, false, "zoomI1Door"],
+        [157, "camMain", "Post0R", 0f, 0f, 0f, true, "zoomTikkiHouse"],
+        [157, "camMain", "", 0f, 1f, 4.2f, true, "zoomTikkiHouse"],
+        [157, "camTikkiHouse", "ramp", 0f, 3f, 0f, false, "zoomRamp"],
+        [157, "camTikkiHouse", "ramp", 0.6f, 2.5f, 0f, false, "zoomRamp"],
+        [157, "camRamp", "ramp", 0f, 2.5f, 0f, true, "zoomAcross"],
+        [157, "camRamp", "ramp", 0f, 6f, 0f, true, "zoomAcross"],
+        [157, "camAcross", "PuzzleSlabA1", 0f, 0f, 0f, false, "zoomA1"],
+        [157, "camAcross", "PuzzleSlabA1", 0f, 0.85f, 0f, false, "zoomA1"],
+        [157, "camAcross", "PuzzleSlabDoorLA2", 0f, 0f, 0f, false, "zoomA2"],
+        [157, "camAcross", "A3Frame", 0f, 0f, 0f, true, "zoomA3"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);
