@@ -110,14 +110,43 @@ public sealed class Playthrough56 : IDisposable
         }
     }
 
-    /// <summary>From the start: rowed in, board 1 solved, up on deck and up to the quarterdeck's left.</summary>
-    private void ToTheHelm()
+    /// <summary>
+    /// The chest's lid taken by its handle and dragged straight up, as a mouse does, by the 55 and 130 pixels a player
+    /// took it before letting go, the lid drawn well open: let go, it opens the rest of the way and the key is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(55f)]
+    [InlineData(130f)]
+    public void TheChestsLidDraggedStraightUpByItsHandleOpensAndTheKeyIsTaken(float pixels)
+    {
+        ToTheDecksLeft();
+        Zoom(play, "empPuzzles.p2Zoom", "empPuzzles.camP2");
+        SolveTheBoard(play, 2);
+        play.WaitUntil(() => play.Element("empPuzzles.p2Door").current == 1f, "the cabin's door to open");
+        Zoom(play, "empPuzzles.chestZoom", "empPuzzles.camChest");
+        Element lid = play.Element("empPuzzles.chestBase.empChestTop.chestTop");
+
+        play.DragPixels("empPuzzles.chestBase.empChestTop.chestTop.chestHandlePull", new Vector2(0f, pixels));
+
+        play.WaitUntil(() => lid.current == 1f, "the lid to open");
+        play.Tap("empPuzzles.item_key");
+        play.AssertQuestClosed("SolvePuzzle2AndGetKey");
+    }
+
+    /// <summary>From the start: rowed in, board 1 solved, up on deck and to the deck's left.</summary>
+    private void ToTheDecksLeft()
     {
         RowToTheShip(play);
         DownToTheFirstDoor(play);
         SolveTheBoard(play, 1);
         UpOnDeck(play);
         Zoom(play, "empPuzzles.upFirstLeftZoom", "empPuzzles.camDeckLeft");
+    }
+
+    /// <summary>From the start to the deck's left, then up to the quarterdeck's left.</summary>
+    private void ToTheHelm()
+    {
+        ToTheDecksLeft();
         Zoom(play, "empPuzzles.shipUpper2Zoom", "empPuzzles.camTopLeft");
     }
 }
