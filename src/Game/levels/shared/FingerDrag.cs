@@ -366,11 +366,11 @@ public sealed class FingerDrag
         Transform part = grabbed.gameObject.Transform;
         Vector3 best = localMiddle();
         float bestReach = 0f;
-        if (atPress && colliderBox() is (Vector3 centre, Vector3 size))
+        if (atPress && colliderBox(grabbed.gameObject) is Bounds collider)
         {
             foreach (Vector3 offset in RIM)
             {
-                Vector3 candidate = centre + offset * size / 2f;
+                Vector3 candidate = collider.Center + offset * collider.Size / 2f;
                 float reach = followingReach(candidate);
                 if (reach > bestReach) (best, bestReach) = (candidate, reach);
             }
@@ -396,9 +396,8 @@ public sealed class FingerDrag
         return best;
     }
 
-    /// <summary>A part's box in its own coordinates: its box collider's, else its mesh's bounds, else none.</summary>
-    public static Bounds? localBox(SceneObject part) =>
-        part.GetComponent<BoxCollider>() is BoxCollider box ? new Bounds(box.Center, box.Size) : part.GetComponent<MeshRenderer>()?.Mesh?.Bounds;
+    /// <summary>A part's box in its own coordinates: its collider's (see <see cref="colliderBox"/>), else its mesh's bounds, else none.</summary>
+    public static Bounds? localBox(SceneObject part) => colliderBox(part) ?? part.GetComponent<MeshRenderer>()?.Mesh?.Bounds;
 
     /// <summary>Steps each way of the grid through the grabbed part's box that <see cref="nearestDrawn"/> tries.</summary>
     private const int NEAREST_GRID = 8;
@@ -428,14 +427,13 @@ public sealed class FingerDrag
     }
 
     /// <summary>
-    /// The grabbed part's collider as a box in its own coordinates: a box collider's box, or the cube round a sphere
-    /// collider (a round wheel), whose face middles are its rim's points; none without either.
+    /// A part's collider as a box in its own coordinates: a box collider's box, or the cube round a sphere collider (a
+    /// round wheel), whose face middles are its rim's points; none without either.
     /// </summary>
-    private (Vector3 Centre, Vector3 Size)? colliderBox()
+    private static Bounds? colliderBox(SceneObject part)
     {
-        SceneObject part = grabbed.gameObject;
-        if (part.GetComponent<BoxCollider>() is BoxCollider box) return (box.Center, box.Size);
-        if (part.GetComponent<SphereCollider>() is SphereCollider sphere) return (sphere.Center, new Vector3(2f * sphere.Radius));
+        if (part.GetComponent<BoxCollider>() is BoxCollider box) return new Bounds(box.Center, box.Size);
+        if (part.GetComponent<SphereCollider>() is SphereCollider sphere) return new Bounds(sphere.Center, new Vector3(2f * sphere.Radius));
         return null;
     }
 
