@@ -130,4 +130,25 @@ public sealed class Playthrough160 : IDisposable
         ClimbDown(play);
         play.AssertQuestClosed("GetPlank1");
     }
+
+    /// <summary>The crossbow's arrow, once shot, sticks in the cave's back wall behind the barrel, not in the air where the barrel hung.</summary>
+    [Fact]
+    public void TheShotArrowEndsInTheCaveWallBehindTheBarrel()
+    {
+        play.Start();
+        TakeTheFirstPlank(play);
+        OpenTheHouseDoorAndGoIn(play);
+        SolveI1(play);
+        ClimbDown(play);
+        SolveTheMasterTileBoardsAndTakeTheArrow(play);
+        TakeTheSecondPlank(play);
+        LayThePlanks(play);
+        ShootTheBarrelAndTakeThePortalKey(play);
+
+        Bounds arrow = play.Element("Crossbow.ArrowPlaced").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds wall = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Single(r => r.SceneObject.Name == "CaveWallN").Bounds;
+        Assert.True(MathF.Abs(arrow.Max.Z - wall.Min.Z) <= RestingParts.REST, $"the arrow ends at z {arrow.Max.Z:0.##}, the wall's face is at {wall.Min.Z:0.##}");
+        Assert.InRange(arrow.Center.Y, wall.Min.Y, wall.Max.Y);
+    }
 }
