@@ -113,6 +113,12 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [157, "camAcross", "PuzzleSlabA1", 0f, 0.85f, 0f, false, "zoomA1"],
         [157, "camAcross", "PuzzleSlabDoorLA2", 0f, 0f, 0f, false, "zoomA2"],
         [157, "camAcross", "A3Frame", 0f, 0f, 0f, true, "zoomA3"],
+        [157, "camPlanks", "", 34.5f, 1f, 16.9f, true, "zoomIcross"],
+        [157, "camPlanks", "", 34.1f, 0.4f, 16.9f, true, "zoomIcross"],
+        [157, "camIcross", "PuzzleSlabI2", 0f, -0.6f, 0f, false, "zoomI2"],
+        [157, "camIcross", "PuzzleSlabI2.I2Frame", 0f, 0f, 0f, false, "zoomI2"],
+        [157, "camIcross", "I3Frame", 0f, 0f, 0f, false, "zoomI3"],
+        [157, "camIcross", "I3Plinth", 0f, 0f, 0f, false, "zoomI3"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);

@@ -57,4 +57,29 @@ public sealed class Level157SceneTests : IDisposable
             Assert.True(before == null, $"{path} from {view}: {before} stands before it");
         }
     }
+    /// <summary>
+    /// A bar across a pick-up (A3's key, I2's valve), slid open, lies wholly inside a drawn box that holds it: each
+    /// slid sideways off its slab's edge and stood in the air beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("Key0Lock")]
+    [InlineData("I2Lock0")]
+    [InlineData("I2Lock1")]
+    public void ABarSlidOpenLiesInsideWhatHoldsIt(string path)
+    {
+        Element bar = play.Element(path);
+        LevelBase.stateSet(bar, 1f, true);
+        play.Host.Step(2);
+        Vector3[] corners = ViewChecks.Corners(bar.gameObject).ToArray();
+        bool Holds(SceneObject other)
+        {
+            Vector3[] box = ViewChecks.Corners(other).ToArray();
+            Vector3 min = box.Aggregate(Vector3.Min), max = box.Aggregate(Vector3.Max);
+            return corners.All(c => c.X >= min.X - 0.005f && c.X <= max.X + 0.005f && c.Y >= min.Y - 0.005f
+                                    && c.Y <= max.Y + 0.005f && c.Z >= min.Z - 0.005f && c.Z <= max.Z + 0.005f);
+        }
+        SceneObject[] holders = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.SceneObject != bar.gameObject).Select(r => r.SceneObject).Where(Holds).ToArray();
+        Assert.True(holders.Length > 0, $"the open bar {path} lies inside no drawn box");
+    }
 }
