@@ -99,7 +99,9 @@ public sealed class Solution162 : LevelSolution
         play.Tap("island1.zoomB1CrossLadder");
         play.Tap("island1.zoomB2Cross");
         play.Tap("island2.zoomB3CrossLadder");
-        play.Tap("island2.zoomPortal");
+        // The way on is the risen ladder: the player taps it where it is drawn.
+        play.TapWhereSeen("island2.Ladder0Frame.Ladder0");
+        play.AssertCamera("Portal.camPortal");
         play.Use(Level162.Items.PortalKey, "Portal.PortalKeyTarget");
         play.AssertQuestClosed("PlaceRim-PlacePortalKey");
         play.WaitUntil(() => play.Element("Portal").usable, "the portal to open");
