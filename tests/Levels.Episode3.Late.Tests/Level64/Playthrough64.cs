@@ -167,6 +167,26 @@ public sealed class Playthrough64 : IDisposable
         Assert.Equal((stamp, 1f), (Door.stamp, Door.current));
     }
 
+    /// <summary>
+    /// Once the door has slid open, a tap from the terrace's top where the board is drawn on the open door flies to
+    /// the board, and one on the portal seen through the open doorway flies into the portal.
+    /// </summary>
+    [Theory]
+    [InlineData("doorEntrance.p2Holder", "camMiddleGo")]
+    [InlineData("portalGate.Opening", "camPortalInside")]
+    public void OnceTheDoorIsOpenATapFromTheTopAnswersAsWhatIsDrawnThere(string seen, string camera)
+    {
+        StartAtTheBoard();
+        Press(play, SolvingPresses);
+        play.WaitUntil(() => Door.current == 1f, "the door to open");
+        play.Wait(0.5f);
+        play.BackTo("holderElevator.camInElevator");
+
+        play.TapWhereSeen(seen);
+
+        play.AssertCamera(camera);
+    }
+
     [Fact]
     public void NoteTwoLiesOnTheRockAndItsCardShowsTheLevelsOwnText()
     {

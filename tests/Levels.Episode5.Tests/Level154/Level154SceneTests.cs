@@ -38,6 +38,38 @@ public sealed class Level154SceneTests : IDisposable
     private static void AssertPoints(Vector2 expected, Vector2 actual, string what) =>
         Assert.True(Vector2.Dot(expected, actual) > 0.95f, $"{what} points {actual}, not {expected}");
 
+    /// <summary>
+    /// The placed lever, from upright to pulled all the way, keeps its bar and its knob out of the cannon's barrel
+    /// beside it (a round barrel along its own axis: points of the lever's meshes, on a grid through their boxes).
+    /// </summary>
+    [Fact]
+    public void ThePlacedLeverStaysOutOfTheBarrelAllAlongItsPull()
+    {
+        Element lever = play.Element("Cannon.CannonLeverPlaced");
+        Transform barrel = Find("Cannon.Barrel").Transform;
+        Bounds round = Find("Cannon.Barrel").GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        for (int k = 0; k < lever.instance!.frames!.Length; k++)
+        {
+            LevelViews.PoseAt(lever, k);
+            // The lever is hidden until it is set in: its meshes are judged all the same.
+            MeshRenderer[] parts = lever.gameObject.GetComponentsInChildren<MeshRenderer>(true);
+            Assert.Equal(2, parts.Length);
+            foreach (MeshRenderer part in parts)
+            {
+                Bounds box = part.Mesh!.Bounds;
+                for (int x = -2; x <= 2; x++)
+                    for (int y = -2; y <= 2; y++)
+                        for (int z = -2; z <= 2; z++)
+                        {
+                            Vector3 world = part.SceneObject.Transform.TransformPoint(box.Center + box.Extents * new Vector3(x, y, z) / 2f);
+                            Vector3 local = barrel.InverseTransformPoint(world) - round.Center;
+                            bool inside = new Vector2(local.X, local.Z).Length() < round.Extents.X && MathF.Abs(local.Y) < round.Extents.Y;
+                            Assert.False(inside, $"'{part.SceneObject.Name}' runs into the barrel at keyframe {k} ({world})");
+                        }
+            }
+        }
+    }
+
     [Fact]
     public void EveryLitPressedPickedOrSelectedElementGlowsBrighterThanWhenOff() => ViewChecks.AssertEveryGlowBrightens();
 

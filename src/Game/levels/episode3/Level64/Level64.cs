@@ -78,6 +78,8 @@ public abstract class Level64 : LevelBase64
         if (multiMovePuzzle1.isSolved())
         {
             LevelBase.stampNow(doorEntrance, DOOR_SPEED, 0f);
+            // The board's zoom area slides with the door, so a tap answers where the board is drawn.
+            LevelBase.stampNow(flyZoom, DOOR_SPEED, 0f);
             pParticlesSnowDrop?.Play();
         }
         if (LevelBase.wasStamped(holderElevator) && !LevelBase.isAnimating(holderElevator))
@@ -89,6 +91,8 @@ public abstract class Level64 : LevelBase64
         if (startsZoom.focused)
         {
             LevelBase.stampNow(holderElevator, RIDE_SPEED, 0f);
+            // The lever's tap area rides up with it.
+            LevelBase.stampNow(startsZoom, RIDE_SPEED, 0f);
             LevelBase.stampNow(leverElevator, LEVER_THROW, 0f);
         }
         ZoomTap.tap(zooms);
