@@ -66,6 +66,27 @@ public sealed class Level149SceneTests : IDisposable
         Assert.Empty(ViewChecks.CornersUnderInterface(handle));
     }
 
+    /// <summary>
+    /// Once the second board is solved the key's plate rises into a case above the niche: from the board's view no
+    /// point of it is seen (it rose onto the bare wall above the doors' top rail).
+    /// </summary>
+    [Fact]
+    public void TheRisenKeyPlateIsHiddenInItsCaseFromTheBoardsView()
+    {
+        LevelBase.stateSet(play.Element("HandleLockUp"), 1f, true);
+        play.Host.Step(2);
+        MeshRenderer plate = ViewChecks.Find("HandleLockUp").GetComponent<MeshRenderer>()!;
+        var views = new LevelViews(149);
+        var meshes = new DrawnMeshes();
+        int seen = 0;
+        foreach (LevelViews.Pose pose in LevelViews.PosesOf(play.Element("camP2")))
+        {
+            views.Place(pose);
+            seen = Math.Max(seen, views.SeenPoints(plate, meshes).Count());
+        }
+        Assert.True(seen == 0, $"{seen} points of the risen plate are seen from the board's view");
+    }
+
     /// <summary>Each rope ends at its hook at the start, halfway and at the end of the hooks' move.</summary>
     [Theory]
     [InlineData("floor3Hinge.ropeAnchor", "anchorHook")]
