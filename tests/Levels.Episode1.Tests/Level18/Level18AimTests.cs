@@ -173,7 +173,9 @@ public sealed class Level18AimTests : IDisposable
             Settle();
             Element target = play.Element(path);
             Vector3 middle = target.gameObject.GetComponent<Collider>()!.Bounds.Center;
-            if (views.Blocker(CameraControls.mainCamera!.Transform.Position, middle, 0.3f) is string blocker) faults.Add($"{step}: hidden by {blocker}");
+            // A pass under a lock reaches back into the board, so its own face stands before its middle.
+            if (views.Blocker(CameraControls.mainCamera!.Transform.Position, middle, 0.3f) is string blocker && blocker != step)
+                faults.Add($"{step}: hidden by {blocker}");
             int across = Run(ray, target, Vector2.UnitX), upAndDown = Run(ray, target, Vector2.UnitY);
             if (across < MIN_PIXELS || upAndDown < MIN_PIXELS) faults.Add($"{step}: {across} pixels across, {upAndDown} up and down");
         }
