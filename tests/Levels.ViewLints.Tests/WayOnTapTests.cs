@@ -84,6 +84,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [160, "camMain", "Post", 0f, 0.3f, 0f, false, "zoomCross"],
         [160, "camCaveCross", "CaveSignA", 0f, 0f, 0f, false, "zoomA1Cross"],
         [160, "camCaveCross", "CaveSignB", 0f, 0f, 0f, false, "zoomB1Cross"],
+        [160, "camPlank1", "Crossbow", 0f, 0.2f, 0f, false, "zoomCrossbow"],
         [152, "camMain", "", -0.4f, 0.08f, -5.4f, false, "zoomLeft"],
         [152, "camMain", "", 0.4f, 0.08f, -5.4f, false, "zoomRight"],
         [152, "camLeft", "HouseFrontR", 0f, 0.3f, -0.1f, false, "zoomTikiHouse"],

@@ -135,20 +135,94 @@ public sealed class Playthrough160 : IDisposable
     [Fact]
     public void TheShotArrowEndsInTheCaveWallBehindTheBarrel()
     {
-        play.Start();
-        TakeTheFirstPlank(play);
-        OpenTheHouseDoorAndGoIn(play);
-        SolveI1(play);
-        ClimbDown(play);
-        SolveTheMasterTileBoardsAndTakeTheArrow(play);
-        TakeTheSecondPlank(play);
-        LayThePlanks(play);
-        ShootTheBarrelAndTakeThePortalKey(play);
+        PlayToTheShot();
 
         Bounds arrow = play.Element("Crossbow.ArrowPlaced").gameObject.GetComponent<MeshRenderer>()!.Bounds;
         Bounds wall = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Single(r => r.SceneObject.Name == "CaveWallN").Bounds;
         Assert.True(MathF.Abs(arrow.Max.Z - wall.Min.Z) <= RestingParts.REST, $"the arrow ends at z {arrow.Max.Z:0.##}, the wall's face is at {wall.Min.Z:0.##}");
         Assert.InRange(arrow.Center.Y, wall.Min.Y, wall.Max.Y);
+    }
+
+    /// <summary>Board A3 seen on its view once its doors are open: every tile is whole, those on the top row too (not under the doors' rail).</summary>
+    [Fact]
+    public void BoardA3ShowsEveryTileWholeOnItsView()
+    {
+        PlayDownToTheCave();
+        play.Tap("zoomA1Cross");
+        play.Tap("zoomA1");
+        Press(play, "A1", A1Presses);
+        play.Back();
+        play.WaitUntil(() => play.Element("Ladder1Frame.Ladder1").current >= 1f, "the ladder to come down");
+        play.Tap("zoomA2Cross");
+        play.Tap("zoomA2");
+        Press(play, "A2", A2Presses);
+        play.Back();
+        play.WaitUntil(() => play.Element("A3PuzzleSlabDoorL").current >= 1f, "A3's doors to open");
+        play.Tap("zoomA3");
+        play.AssertCamera("camA3");
+        for (int k = 0; k < 5; k++)
+        {
+            MeshRenderer[] drawn = play.Element("A3Frame.A3Tile" + k).gameObject.GetComponentsInChildren<MeshRenderer>()
+                .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null).ToArray();
+            Assert.True(SeenWhole.From(CameraControls.mainCamera!, new DrawnMeshes(), drawn) != null, $"A3's tile {k} is seen whole");
+        }
+    }
+
+    /// <summary>The opened portal door stands behind the portal room's lintel, inside its width and above its lower edge, not in the air over the doorway.</summary>
+    [Fact]
+    public void TheOpenedPortalDoorRisesBehindTheLintel()
+    {
+        PlayDownToTheCave();
+        SolveTheMasterTileBoardsAndTakeTheArrow(play);
+        SolveTheTileGroupBoardsAndTakeTheKey(play);
+        TakeTheSecondPlank(play);
+        WalkToThePortalCliff(play);
+        TakeTheSecretTileAndOpenThePortalDoor(play);
+
+        Bounds door = play.Element("PortalDoor").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds lintel = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Single(r => r.SceneObject.Name == "DoorLintel").Bounds;
+        Assert.True(door.Min.Y >= lintel.Min.Y && door.Max.Y <= lintel.Max.Y, $"the door spans y {door.Min.Y:0.##} to {door.Max.Y:0.##}, the lintel {lintel.Min.Y:0.##} to {lintel.Max.Y:0.##}");
+        Assert.True(door.Min.X >= lintel.Min.X && door.Max.X <= lintel.Max.X, $"the door spans x {door.Min.X:0.##} to {door.Max.X:0.##}, the lintel {lintel.Min.X:0.##} to {lintel.Max.X:0.##}");
+        Assert.True(door.Min.Z >= lintel.Max.Z, $"the door's front at z {door.Min.Z:0.##} stands behind the lintel's back at {lintel.Max.Z:0.##}");
+    }
+
+    /// <summary>The rope's knot sits on the rope before the shot and after it, when the rope has been drawn up.</summary>
+    [Fact]
+    public void TheRopesKnotStaysOnTheRopeOnceTheRopeIsDrawnUp()
+    {
+        play.Start();
+        AssertTheKnotIsOnTheRope();
+        PlayToTheShot();
+        AssertTheKnotIsOnTheRope();
+    }
+
+    /// <summary>From the level's start through the house and I1 down to the cave crossing.</summary>
+    private void PlayDownToTheCave()
+    {
+        play.Start();
+        TakeTheFirstPlank(play);
+        OpenTheHouseDoorAndGoIn(play);
+        SolveI1(play);
+        ClimbDown(play);
+    }
+
+    /// <summary>From the level's start to the arrow shot and the portal key taken (the A boards, both planks laid).</summary>
+    private void PlayToTheShot()
+    {
+        PlayDownToTheCave();
+        SolveTheMasterTileBoardsAndTakeTheArrow(play);
+        TakeTheSecondPlank(play);
+        LayThePlanks(play);
+        ShootTheBarrelAndTakeThePortalKey(play);
+    }
+
+    private void AssertTheKnotIsOnTheRope()
+    {
+        Bounds knot = play.Element("PkeyTargetTarget").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds rope = play.Element("BarrelRope").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(knot.Min.Y >= rope.Min.Y - RestingParts.REST && knot.Max.Y <= rope.Max.Y,
+            $"the knot spans y {knot.Min.Y:0.##} to {knot.Max.Y:0.##}, the rope y {rope.Min.Y:0.##} to {rope.Max.Y:0.##}");
     }
 }

@@ -13,7 +13,7 @@ public abstract partial class Level160
         else if (Episode5Frame.tapPlaceWhileHidden(plank1Target, Plank1Placed, true, (int)Items.Plank1, (int)Items.Plank2)) zoomCrossbow.usable = true;
     }
 
-    /// <summary>The arrow used on the crossbow: it flies, the barrel and its rope drop, the staves and the key burst out.</summary>
+    /// <summary>The arrow used on the crossbow: it flies, the barrel drops, its rope and knot are drawn up, the staves and the key burst out.</summary>
     private static void tapCrossbow()
     {
         if (!usingItem((int)Items.Arrow) || !ArrowTarget.hit) return;
@@ -22,6 +22,8 @@ public abstract partial class Level160
         foreach (Element shot in new[] { ArrowPlaced, ArrowAnim_6, ArrowAnim_7 }) stampNow(shot, 2f, 0.2f);
         stampNow(barrelPkey, 0.3f, 0.8f);
         stampNow(BarrelRope, 0.3f, 0.8f);
+        // The rope's knot is drawn up with the rope, not left in the air where the rope ended.
+        stampNow(PkeyTargetTarget, 0.3f, 0.8f);
         foreach (Element piece in new[]
                  {
                      barrelPkey_0, barrelPkey_1A, barrelPkey_3A, barrelPkey_8A, barrelPkey_2B, barrelPkey_3B, barrelPkey_9B, barrelPkey_7,
