@@ -120,6 +120,18 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [157, "camIcross", "PuzzleSlabI2.I2Frame", 0f, 0f, 0f, false, "zoomI2"],
         [157, "camIcross", "I3Frame", 0f, 0f, 0f, false, "zoomI3"],
         [157, "camIcross", "I3Plinth", 0f, 0f, 0f, false, "zoomI3"],
+        [157, "camCannonCross", "Cannon", 0f, 0f, 0f, false, "zoomCannon"],
+        [157, "camCannonCross", "CannonBase", 0f, 0f, -0.45f, false, "zoomCannon"],
+        [157, "camCannonCross", "Dock", -0.7f, 0.1f, 0.5f, false, "zoomBoat"],
+        [157, "camPortalRoom", "Portal", 0f, 0f, 0f, false, "zoomPortal"],
+        [157, "camPortalRoom", "Portal", 0.5f, 0.8f, -0.06f, false, "zoomPortal"],
+        [157, "camI4cross", "PuzzleSlabI4", 0f, 0f, 0f, false, "zoomI4"],
+        [157, "camI4cross", "PuzzleSlabI4.I4Frame", 0f, 0.5f, 0f, false, "zoomI4"],
+        [157, "camI4cross", "", 41.2f, -8.8f, 34.9f, true, "zoomBcross"],
+        [157, "camChestsCross", "leverBaseKeys", 0f, 0f, 0f, false, "zoomLeverage"],
+        [157, "camChestsCross", "leverBaseKeys", 0.4f, 0.3f, 0f, false, "zoomLeverage"],
+        [157, "camChestsCross", "platformL", -0.5f, 0f, -0.7f, true, "zoomChests"],
+        [157, "camChestsCross", "platformL", 0.5f, 0f, 0f, true, "zoomChests"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);

@@ -82,4 +82,20 @@ public sealed class Level157SceneTests : IDisposable
             .Where(r => r.IsActiveAndEnabled && r.SceneObject != bar.gameObject).Select(r => r.SceneObject).Where(Holds).ToArray();
         Assert.True(holders.Length > 0, $"the open bar {path} lies inside no drawn box");
     }
+
+    /// <summary>
+    /// The loaded cannonball drops through the open hatch into the barrel (a cylinder 0.42 across) and lies inside
+    /// it: it rolled along the barrel's top in the air.
+    /// </summary>
+    [Fact]
+    public void TheLoadedBallLiesInsideTheBarrel()
+    {
+        Element ball = play.Element("CannonballPlaced");
+        LevelBase.stateSet(ball, 1f, true);
+        play.Host.Step(2);
+        Transform barrel = ViewChecks.Find("Cannon.Barrel").Transform;
+        Vector3 offset = ball.gameObject.Transform.Position - barrel.Position;
+        Vector3 fromAxis = offset - Vector3.Dot(offset, barrel.Up) * barrel.Up;
+        Assert.True(fromAxis.Length() + 0.08f <= 0.21f, $"the ball's centre lies {fromAxis.Length():0.###} from the barrel's axis");
+    }
 }
