@@ -15,6 +15,12 @@ public sealed class InventoryIconTests
     private const float SLOT_REACH = 0.1f;
 
     /// <summary>
+    /// Screen pixels (of the 720 x 1280 screen the lints run on) a copy keeps clear of its ring's inner edge: the
+    /// ring's soft inner edge and a window a little smaller than that screen take about two of them.
+    /// </summary>
+    private const float RING_SPARE = 3f;
+
+    /// <summary>
     /// The lints of a level look at one start of it (<see cref="OneStartLints"/>): the one that takes the items into
     /// the slots last.
     /// </summary>
@@ -41,22 +47,31 @@ public sealed class InventoryIconTests
     }
 
     /// <summary>
-    /// Every item taken into a slot and come to rest there is drawn inside the slot's frame, in whichever slot it
-    /// lies: each vertex of its copy, seen through the item camera, lies within the ring the slot's image draws on
-    /// the screen, or on it. A flat mesh turned towards the camera, or one lying nearer the camera than the slot,
-    /// can pass the reach above and still spill over the frame; and the item camera sees a copy in an outer slot
-    /// from the side, so a deep copy that fits a middle slot can poke past an end slot's ring. The copies hang
-    /// alike under every slot's anchor, so a copy is seen in each slot by moving its points from its anchor to that
-    /// slot's.
+    /// Every item taken into a slot and come to rest there is drawn inside the slot's ring, in whichever slot it
+    /// lies: each vertex of its copy, seen through the item camera, lies inside the ring's inner edge with
+    /// <see cref="RING_SPARE"/> pixels to spare. The copies are drawn over the interface, so a copy that covers any
+    /// of the ring (its dark rims or its light line) reads as poking out of the slot. A flat mesh turned towards the
+    /// camera, or one lying nearer the camera than the slot, can pass the reach above and still spill over the ring;
+    /// and the item camera sees a copy in an outer slot from the side, so a deep copy that fits a middle slot can poke
+    /// past an end slot's ring. The copies hang alike under every slot's anchor, so a copy is seen in each slot by
+    /// moving its points from its anchor to that slot's.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelCatalogue.Solved), MemberType = typeof(LevelCatalogue))]
     public void EveryItemCopyIsDrawnInsideEverySlotsFrame(int level) => started.Check(level, nameof(EveryItemCopyIsDrawnInsideEverySlotsFrame));
 
+    /// <summary>
+    /// Copies not yet mended (<c>inventory-left.txt</c> beside the tests, one a line: the level, the item, the slots
+    /// whose ring it reaches and why it is left); a row fails once its copy reaches other slots or none.
+    /// </summary>
+    private static readonly (int Level, string Item, string Slots)[] LEFT =
+        ViewRows.Read("inventory-left.txt").Select(static row => (row.Level, row.Name, row.View)).ToArray();
+
     private static void CopiesAreDrawnInsideEverySlotsFrame(Playthrough play, int level)
     {
         Camera camera = CameraControls.itemCamera!.GetComponent<Camera>()!;
-        Image line = InGameUI.slots[0].GetComponent<Image>()!;
+        Image ring = InGameUI.slots[0].GetComponent<Image>()!;
+        var reached = new SortedDictionary<string, SortedSet<int>>(StringComparer.Ordinal);
         var faults = new List<string>();
 
         for (int first = 0; first < LevelBase.itemAltObjects.Length; first += CameraControls.INVENTORY_SLOTS)
@@ -78,13 +93,23 @@ public sealed class InventoryIconTests
                     Rect frame = ((RectTransform)InGameUI.slots[other].Transform).WorldRect;
                     Vector2? over = points.Select(point => camera.WorldToScreenPoint(there + point))
                         .Select(screen => new Vector2(screen.X, screen.Y))
-                        .Where(p => !InsideTheLine(p, frame, line)).Cast<Vector2?>().FirstOrDefault();
-                    if (over != null)
-                        faults.Add($"Level{level}: {LevelBase.itemAltObjects[first + slot].name} shows beyond slot {other}'s line at {over}, the slot is {frame}");
+                        .Where(p => !InsideTheRing(p, frame, ring)).Cast<Vector2?>().FirstOrDefault();
+                    if (over == null) continue;
+                    string name = LevelBase.itemAltObjects[first + slot].name;
+                    if (!reached.TryGetValue(name, out SortedSet<int>? slots)) reached[name] = slots = new SortedSet<int>();
+                    slots.Add(other);
+                    if (!LEFT.Any(row => row.Level == level && row.Item == name))
+                        faults.Add($"Level{level}: {name} reaches slot {other}'s ring at {over}, the slot is {frame}");
                 }
             }
         }
 
+        foreach ((int _, string item, string slots) in LEFT.Where(row => row.Level == level))
+        {
+            string now = reached.TryGetValue(item, out SortedSet<int>? found) ? string.Concat(found) : "";
+            if (now != slots)
+                faults.Add($"Level{level}: {item} reaches the rings of slots '{now}', its row says '{slots}': mend its row in inventory-left.txt (take it out once it reaches none)");
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -106,26 +131,25 @@ public sealed class InventoryIconTests
     }
 
     /// <summary>
-    /// Whether a screen point lies within the line the slot's image draws, or on it: the way from the slot's centre
-    /// to it does not come out past the opaque pixels of the sliced sprite (whose rounded corners keep their size
-    /// however large the slot), so a copy may touch the line but not show beyond it.
+    /// Whether a screen point lies inside the ring the slot's image draws, <see cref="RING_SPARE"/> pixels clear of
+    /// its inner edge: the way from the slot's centre to the point, and on past it by the spare, crosses no opaque
+    /// pixel of the sliced sprite (whose rounded corners keep their size however large the slot).
     /// </summary>
-    private static bool InsideTheLine(Vector2 point, Rect frame, Image image)
+    private static bool InsideTheRing(Vector2 point, Rect frame, Image image)
     {
-        if (!frame.Contains(point)) return false;
+        Vector2 centre = frame.Center;
+        Vector2 way = point - centre;
+        Vector2 end = way.Length() > 0f ? point + Vector2.Normalize(way) * RING_SPARE : point;
+        if (!frame.Contains(end)) return false;
         Sprite sprite = image.ActiveSprite!;
         var pixels = (Texture2D)sprite.Texture;
         float scale = frame.Width / ((RectTransform)image.Transform).Rect.Width;
-        Vector2 centre = frame.Center;
-        bool onTheLine = false;
         for (int step = 1; step <= 80; step++)
         {
-            Vector2 at = (Vector2.Lerp(centre, point, step / 80f) - frame.Min) / scale;
+            Vector2 at = (Vector2.Lerp(centre, end, step / 80f) - frame.Min) / scale;
             int x = (int)SlicedPixel(at.X, frame.Width / scale, sprite.Border.X, sprite.Rect.Width);
             int y = (int)SlicedPixel(at.Y, frame.Height / scale, sprite.Border.Y, sprite.Rect.Height);
-            bool opaque = pixels.GetPixel(x, y).A > 128;
-            if (onTheLine && !opaque) return false;
-            onTheLine |= opaque;
+            if (pixels.GetPixel(x, y).A > 128) return false;
         }
         return true;
     }

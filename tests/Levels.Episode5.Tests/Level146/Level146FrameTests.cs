@@ -20,7 +20,7 @@ public sealed class Level146FrameTests : IDisposable
         Assert.Equal(210, CameraControls.elementCount);
         Assert.Equal(CameraType.LookX50, LevelBase146.camPlateau2.cameraType);
         Assert.Equal(new[] { "PortalKey", "Handle" }, LevelBase.items);
-        Assert.Equal(new[] { 14f, 3.5f }, LevelBase.itemTransforms.Select(pose => pose.scale.X));
+        Assert.Equal(new[] { 7f, 1.8f }, LevelBase.itemTransforms.Select(pose => pose.scale.X));
         Assert.Equal(17, LevelBase.movementSounds!.Length);
         Assert.Equal(10000f, LevelBase146.stair3Step2.soundSlide!.maxDistance);
         Assert.Equal(70f, LevelBase146.stair2Step2.soundSlide!.maxDistance);

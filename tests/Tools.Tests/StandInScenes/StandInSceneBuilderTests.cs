@@ -344,6 +344,29 @@ public sealed class StandInSceneBuilderTests : IDisposable
         Near(new Vector3(0.6f, 1.6f, 0.6f), box.Max, 0.01f);
     }
 
+    /// <summary>
+    /// A label a zoom area lies over is in its box as the label is drawn: a flat quad on the label's height, as wide as
+    /// its glyphs (five cells and a dark column each, with a dark border cell round them, on seven rows and the border:
+    /// two glyphs are 13 cells by 9). A zoom laid over a sign alone once had no box and took no tap.
+    /// </summary>
+    [Theory]
+    [InlineData("place zoomSign over Sign margin 0.1", 1.9f, 0.45f, -0.75f, 2.1f, 1.55f, 0.75f)]
+    [InlineData("place zoomSign over Sign Post margin 0.1", 1.9f, -0.1f, -0.75f, 2.6f, 1.55f, 0.75f)]
+    public void AZoomAreaOverALabelTakesInTheLabelAsDrawn(string zoom, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
+    {
+        // The sign, 0.9 high and so 1.3 wide, stands at (2, 1, 0) turned a quarter about the vertical: it runs along z;
+        // the post beside it runs from x 2 to 2.5 and y 0 to 0.5.
+        SceneObject root = Load(new[] { "Sign", "Post", "zoomSign" }, $"""
+            label Sign at 2 1 0 turn 0 90 0 height 0.9 text AB
+            place Post at 2.25 0.25 0 size 0.5 0.5 0.5
+            {zoom}
+            """);
+
+        Bounds box = At(root, "zoomSign").GetComponent<BoxCollider>()!.Bounds;
+        Near(new Vector3(minX, minY, minZ), box.Min, 0.01f);
+        Near(new Vector3(maxX, maxY, maxZ), box.Max, 0.01f);
+    }
+
     /// <summary>A bound "SceneCamera" is the level camera beside the level: the scene holds only an inactive object with its entry.</summary>
     [Fact]
     public void TheLevelCamerasNameBoundGetsOnlyAnInactiveEntry()

@@ -331,7 +331,8 @@ public sealed class StandInSceneBuilder
 
     /// <summary>
     /// A zoom area placed over objects: an unturned box in its parent's space that encloses their meshes and those
-    /// of everything below them, with the margin on every side; its collider is the box.
+    /// of everything below them, and the quads of the labels among them (a sign the view shows and the player taps),
+    /// with the margin on every side; its collider is the box.
     /// </summary>
     private void Cover(string path)
     {
@@ -341,14 +342,14 @@ public sealed class StandInSceneBuilder
         Quaternion toParent = Quaternion.Inverse(parentRotation);
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        foreach (Vector3 corner in covered.SelectMany(c => MeshCorners(nodes[c])))
+        foreach (Vector3 corner in covered.SelectMany(c => LabelCorners(nodes[c]).Concat(MeshCorners(nodes[c]))))
         {
             Vector3 local = Vector3.Transform(corner - parentPosition, toParent);
             (min, max) = (Vector3.Min(min, local), Vector3.Max(max, local));
         }
         if (float.IsInfinity(min.X))
         {
-            Error(entry.Line, $"'over' names only objects without a mesh, so '{path}' has nothing to lie over");
+            Error(entry.Line, $"'over' names only objects without a mesh or a label, so '{path}' has nothing to lie over");
             return;
         }
         float margin = entry.Margin ?? StandInKinds.ZoomOverMargin;
@@ -367,14 +368,25 @@ public sealed class StandInSceneBuilder
     {
         IEnumerable<Vector3> below = node.Children.SelectMany(MeshCorners);
         if (node.Mesh is not SceneMesh mesh || beams.Contains(node)) return below;
+        return BoxCorners(node, mesh.Center, mesh.Size).Concat(below);
+    }
+
+    /// <summary>
+    /// The world corners of the quad a label is drawn on, as wide as its glyphs make it on its height; none for an
+    /// object that is no label.
+    /// </summary>
+    private IEnumerable<Vector3> LabelCorners(SceneNode node) => node.Label is SceneLabel label
+        ? BoxCorners(node, Vector3.Zero, new Vector3(BlockGlyphs.QuadWidth(label.Text, label.Height), label.Height, 0f))
+        : [];
+
+    private IEnumerable<Vector3> BoxCorners(SceneNode node, Vector3 centre, Vector3 size)
+    {
         (Vector3 position, Quaternion rotation) = World(node);
-        var corners = new List<Vector3>();
         for (int corner = 0; corner < 8; corner++)
         {
             var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
-            corners.Add(position + Vector3.Transform(node.Scale * (mesh.Center + mesh.Size * sign / 2f), rotation));
+            yield return position + Vector3.Transform(node.Scale * (centre + size * sign / 2f), rotation);
         }
-        return corners.Concat(below);
     }
 
     private Vector3 TargetPoint(SheetTarget target) => target.Path is string path ? World(nodes[path]).Position : target.Point;

@@ -79,6 +79,13 @@ public sealed class BlockGlyphs
     /// <summary>The names in the text that this sheet has no glyph for, each once.</summary>
     public IEnumerable<string> Missing(string text) => Tokens(text).Where(t => !glyphs.ContainsKey(t)).Distinct();
 
+    /// <summary>The width of a label's quad of the height: as wide as the texture <see cref="Render"/> draws for the text, for its height.</summary>
+    public static float QuadWidth(string text, float height) => height * TextureWidth(Tokens(text).Count) / TextureHeight;
+
+    private static int TextureWidth(int glyphCount) => 1 + glyphCount * (Columns + 1);
+
+    private const int TextureHeight = Rows + 2;
+
     /// <summary>
     /// The text as a texture: the glyphs side by side, one dark column between them and a dark border of one
     /// cell, lit cells in the colour and the rest clear. Nearest-neighbour sampling keeps the cells sharp.
@@ -86,8 +93,8 @@ public sealed class BlockGlyphs
     public Texture2D Render(string text, Color32 color)
     {
         List<string> tokens = Tokens(text);
-        int width = 1 + tokens.Count * (Columns + 1);
-        int height = Rows + 2;
+        int width = TextureWidth(tokens.Count);
+        int height = TextureHeight;
         var texture = new Texture2D(width, height) { Name = text, PointFilter = true };
         texture.Fill(new Color32(color.R, color.G, color.B, 0));
         for (int g = 0; g < tokens.Count; g++)

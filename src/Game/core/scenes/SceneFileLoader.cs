@@ -121,7 +121,7 @@ public static class SceneFileLoader
             foreach (string missing in glyphs.Missing(label.Text))
                 Log.Warning($"Scene '{level.name}': the label of '{obj.Name}' has no glyph '{missing}' and shows a box for it");
             Texture2D texture = glyphs.Render(label.Text, label.Color);
-            float width = label.Height * texture.Width / texture.Height;
+            float width = BlockGlyphs.QuadWidth(label.Text, label.Height);
             obj.AddComponent<MeshFilter>().SharedMesh = Shaped(MeshPrimitives.Create(PrimitiveType.Quad), Vector3.Zero, new Vector3(width, label.Height, 1f));
             obj.AddComponent<MeshRenderer>().SharedMaterial = new Material("Label " + label.Text)
             {

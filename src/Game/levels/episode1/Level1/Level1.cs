@@ -91,7 +91,7 @@ public abstract partial class Level1 : LevelBase1
     public static void init()
     {
         initLevel();
-        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -118.7f, -151.4f, -22, 25)], [itemKey]);
+        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -118.7f, -151.4f, -22, 15.5f)], [itemKey]);
         initQuests(quests, "LowerTheGate");
         lockHotspots = regularHotspots(1);
         gateDrag = new FingerDrag(gate, DragAxis.Y, 1f);

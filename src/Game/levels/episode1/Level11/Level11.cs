@@ -86,7 +86,7 @@ public abstract partial class Level11 : LevelBase11
     {
         initLevel();
         originDrag = new FingerDrag(laserOrigin, DragAxis.Y, -1f);
-        initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)], [item_chestKeyFloor]);
+        initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f)], [item_chestKeyFloor]);
         initQuests(quests, quests);
         setLaserQuestsDone = new bool[4];
         hotspots4 = regularHotspots(4);

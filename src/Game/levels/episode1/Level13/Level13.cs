@@ -68,7 +68,7 @@ public abstract partial class Level13 : LevelBase13
         CameraControls.cameraDistanceThreshold = 150f;
         initLevel();
         initItems(typeof(Items),
-            [new ItemTransformOffset(0, 0, 0, 165.1f, 127.2f, 42.8f, 25), new ItemTransformOffset(0, 0, 0, -83.3f, 142.2f, 0, 38)],
+            [new ItemTransformOffset(0, 0, 0, 165.1f, 127.2f, 42.8f, 15f), new ItemTransformOffset(0, 0, 0, -83.3f, 142.2f, 0, 19.5f)],
             [item_portalKeyPickup, item_block3]);
         initQuests(quests, (string[])quests.Clone());
         frontInZoom.usable = false;

@@ -78,7 +78,7 @@ public abstract partial class Level16 : LevelBase16
             new ItemTransformOffset(0.02f, -0.033f, 0f, -83.3f, 142.2f, 0f, 23f),
             new ItemTransformOffset(-0.01f, -0.099f, 0f, -83.3f, 142.2f, 0f, 30f),
             new ItemTransformOffset(-0.01f, -0.027f, 0f, -83.3f, 142.2f, 0f, 35f),
-            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f),
+            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
         ],
         [item_puzzle2BridgeKeyPickup, item_rotButton1Pickup, item_rotButton2Pickup, item_stick, item_ballPlacement, item_ball, item_chestKeyPickup]);
         initQuests(quests, quests);

@@ -71,7 +71,7 @@ public abstract partial class Level17 : LevelBase17
     public static void init()
     {
         initLevel();
-        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -3.53f, -52.8f, -137.2f, 33)], [item_chestKeyPickup]);
+        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -3.53f, -52.8f, -137.2f, 24f)], [item_chestKeyPickup]);
         initQuests(quests, (string[])quests.Clone());
         solvedCrossTheBridge = false;
         solvedRLasers = false;

@@ -55,7 +55,7 @@ public abstract partial class Level3 : LevelBase3
         [
             new ItemTransformOffset(0.11f, -0.37f, 0f, -31f, -24.3f, -142.7f, 6f),
             new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, -40.221f, 21.802f, -171.73f, 25f),
+            new ItemTransformOffset(0f, 0f, 0f, -40.221f, 21.802f, -171.73f, 13.5f),
         ], [item_Ladders, item_Cog, item_Key]);
         initQuests(quests, "AdjustLevers");
         itemAltObjects[(int)Items.BrokenStair] = item_LadderInventory;

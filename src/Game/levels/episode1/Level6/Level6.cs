@@ -107,7 +107,7 @@ public abstract partial class Level6 : LevelBase6
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f),
+            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
             new ItemTransformOffset(0.20882f, 0.66764f, -0.39594f, -155.678f, 142.2f, 39.75999f, 40.83676f),
             new ItemTransformOffset(-0.05f, 0.17f, -0.39f, -37.032f, 173.572f, 123.643f, 7.713497f),
             new ItemTransformOffset(0f, -0.07f, 0.06f, -33.765f, 310.96f, -382.405f, 19.24f),

@@ -61,9 +61,9 @@ public abstract partial class Level81 : LevelBase81
         initQuests(quests, quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, -58.6f, 252.1f, 28.9f, 60f),
-            new ItemTransformOffset(0f, 0f, 0f, -70f, 0f, 0f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, -32.8f, 34.79f, -157.15f, 23f),
+            new ItemTransformOffset(0f, 0f, 0f, -58.6f, 252.1f, 28.9f, 34.5f),
+            new ItemTransformOffset(0f, 0f, 0f, -70f, 0f, 0f, 15.5f),
+            new ItemTransformOffset(0f, 0f, 0f, -32.8f, 34.79f, -157.15f, 14.5f),
         ], [item_penta, item_hex, item_portalKey]);
         initFuse();
         doorDrags = [new FingerDrag(temple1DoorIn, DragAxis.Y, 1f), new FingerDrag(temple3DoorIn, DragAxis.Y, 1f)];

@@ -74,10 +74,10 @@ public abstract partial class Level82 : LevelBase82
         lockIndex = 0;
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 20f),
-            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, -133.5f, -216.6f, 35.15f, 22f),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 16f),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 16f),
+            new ItemTransformOffset(0f, 0f, 0f, -40f, 270f, 0f, 16f),
+            new ItemTransformOffset(0f, 0f, 0f, -133.5f, -216.6f, 35.15f, 15.5f),
         ], [item_piece1, item_piece2, item_piece3, item_portalKey]);
         tracks = ForkTracks.make();
         slidePuzzles();

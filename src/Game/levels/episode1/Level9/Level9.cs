@@ -44,7 +44,7 @@ public abstract partial class Level9 : LevelBase9
         initItems(typeof(Items),
         [
             new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f),
+            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 15f),
             new ItemTransformOffset(-0.36f, -0.61f, 0.353f, -43.79f, 508.524f, -63.501f, 25f),
         ], [item_doorKey, item_chestKeyPickup, item_Sticks]);
         rotObjects4Hotspots = regularHotspots(4);

@@ -77,7 +77,7 @@ public abstract partial class Level21 : LevelBase21
     public static void init()
     {
         initLevel();
-        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, 24.672f, -90.56f, -68.865f, 16.305f)], [item_portalKey]);
+        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, 24.672f, -90.56f, -68.865f, 8f)], [item_portalKey]);
         Episode2Frame.openQuests(quests);
         itemInInventoryTime = -1f;
         itemSelectedTime = -1f;

@@ -62,8 +62,8 @@ public abstract partial class Level22 : LevelBase22
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -31.9f, -50.5f, -39.3f, 16f),
-            new ItemTransformOffset(0, 0, 0, -43.4f, 11.4f, -91f, 14.96f),
+            new ItemTransformOffset(0, 0, 0, -31.9f, -50.5f, -39.3f, 10f),
+            new ItemTransformOffset(0, 0, 0, -43.4f, 11.4f, -91f, 9.5f),
         ], [key1, item_portalKey]);
         Episode2Frame.openQuests(quests);
         leftBlockableDoorOpening = true;

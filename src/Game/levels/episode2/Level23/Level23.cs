@@ -64,11 +64,11 @@ public abstract partial class Level23 : LevelBase23
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0.05f, 0, 0, 332.71f, -39.61f, 40.1f, 16f),
-            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 10f),
-            new ItemTransformOffset(0, 0, 0, -39.5f, -38.9f, 143.1f, 15f),
-            new ItemTransformOffset(0, 0, 0, 53.6f, 184.1f, -91.919f, 15f),
-            new ItemTransformOffset(-0.02f, 0.04f, -0.04f, -176.7f, 88.93f, -10.8f, 38f),
-            new ItemTransformOffset(-0.02f, 0.04f, -0.04f, -176.7f, 88.93f, -10.8f, 38f),
+            new ItemTransformOffset(0, 0, 0, 0, 0, 0, 6.5f),
+            new ItemTransformOffset(0, 0, 0, -39.5f, -38.9f, 143.1f, 11f),
+            new ItemTransformOffset(0, 0, 0, 53.6f, 184.1f, -91.919f, 9f),
+            new ItemTransformOffset(-0.02f, 0.04f, -0.04f, -176.7f, 88.93f, -10.8f, 22.5f),
+            new ItemTransformOffset(-0.02f, 0.04f, -0.04f, -176.7f, 88.93f, -10.8f, 22.5f),
         ], [knife, lianaUp, handleBridgeLeft, item_portalKey, rotator2, rotator3]);
         Episode2Frame.openQuests(quests);
         hotspot4 = regularHotspots(4);

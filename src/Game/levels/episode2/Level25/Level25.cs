@@ -52,9 +52,9 @@ public abstract partial class Level25 : LevelBase25
         [
             new ItemTransformOffset(-0.01f, 0.02f, 0, -1.663f, -94.715f, -24.336f, 11.903f),
             new ItemTransformOffset(-0.01f, 0.02f, 0, -1.663f, -94.715f, -24.336f, 11.903f),
-            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 14f),
-            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 14f),
-            new ItemTransformOffset(0, 0, 0, 25.185f, -119.876f, -69.019f, 17f),
+            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 8f),
+            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 8f),
+            new ItemTransformOffset(0, 0, 0, 25.185f, -119.876f, -69.019f, 9.5f),
         ], [item_gravityMachinePiecePickup1, item_gravityMachinePiecePickup2, key1, key2, item_portalKey]);
         Episode2Frame.openQuests(quests);
         initPyramidState();

@@ -35,9 +35,9 @@ public abstract partial class Level26 : LevelBase26
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, 554.73f, -445.9f, 35.1f, 40f),
-            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 40f),
-            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 40f),
+            new ItemTransformOffset(0, 0, 0, 554.73f, -445.9f, 35.1f, 27.5f),
+            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 23f),
+            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 23f),
             new ItemTransformOffset(-0.013f, 0.011f, 0, -29.612f, -34.187f, -65.027f, 15f),
         ], [item_buttonCube, item_buttonCyl, item_buttonCyl2, item_portalKey]);
         Episode2Frame.openQuests(quests);

@@ -39,7 +39,7 @@ public abstract partial class Level27 : LevelBase27
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, -155.1f, -106.6f, -18.2f, 17f),
+            new ItemTransformOffset(0f, 0f, 0f, -155.1f, -106.6f, -18.2f, 15.5f),
             new ItemTransformOffset(0.001f, 0.009f, 0.01f, -10.146f, -83.657f, -72.793f, 16.4415f),
         ], [item_keyPiece1, item_portalKey]);
         Episode2Frame.openQuests(quests);

@@ -73,10 +73,10 @@ public abstract partial class Level28 : LevelBase28
         Episode2Frame.openQuests(quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 25f),
-            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 25f),
-            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 25f),
-            new ItemTransformOffset(0, 0, 0, -141.1f, -116.5f, 14.9f, 11f),
+            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 15.5f),
+            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 15.5f),
+            new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 15.5f),
+            new ItemTransformOffset(0, 0, 0, -141.1f, -116.5f, 14.9f, 10f),
             new ItemTransformOffset(0, 0, 0, -48.7f, -16f, -61.4f, 17f),
         ], [gem1, gem2, gem3, doorKey, rotItem]);
         initRotation();

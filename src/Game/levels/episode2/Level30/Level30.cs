@@ -59,10 +59,10 @@ public abstract partial class Level30 : LevelBase30
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -61.5f, -156f, -139f, 14f),
-            new ItemTransformOffset(0, 0, 0, -125.89f, 10.4f, 0f, 22f),
-            new ItemTransformOffset(0, 0, 0, -56.7f, -170f, 1.2f, 30f),
-            new ItemTransformOffset(0, 0, 0, -1.936f, -17.655f, -75.703f, 17.6f),
+            new ItemTransformOffset(0, 0, 0, -61.5f, -156f, -139f, 10.5f),
+            new ItemTransformOffset(0, 0, 0, -125.89f, 10.4f, 0f, 20.5f),
+            new ItemTransformOffset(0, 0, 0, -56.7f, -170f, 1.2f, 27f),
+            new ItemTransformOffset(0, 0, 0, -1.936f, -17.655f, -75.703f, 11.5f),
         ], [item_rotatingHandle1, item_rotatingHandle2, item_rotatingHandle3, item_portalKey]);
         Episode2Frame.openQuests(quests);
         makeGroups();

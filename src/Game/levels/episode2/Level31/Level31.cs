@@ -68,8 +68,8 @@ public abstract partial class Level31 : LevelBase31
         Episode2Frame.openQuests(quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -40.2f, -162.3f, -27.8f, 34f),
-            new ItemTransformOffset(0, 0, 0, -52f, 23f, -158f, 25f),
+            new ItemTransformOffset(0, 0, 0, -40.2f, -162.3f, -27.8f, 18f),
+            new ItemTransformOffset(0, 0, 0, -52f, 23f, -158f, 15f),
         ], [item_Key1, item_portalKey]);
         stairSlots = new SlotRow(keyAreaList, item_keyPlacedList, (int)Items.StairKey);
         levelTime = 0f;

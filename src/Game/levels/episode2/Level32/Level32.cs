@@ -45,9 +45,9 @@ public abstract partial class Level32 : LevelBase32
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -38.68f, -48f, 48f, 17f),
+            new ItemTransformOffset(0, 0, 0, -38.68f, -48f, 48f, 14.5f),
             new ItemTransformOffset(0.03f, 0, -0.15f, 233.7f, 29.8f, 73.3f, 40f),
-            new ItemTransformOffset(0, 0, 0, 0, -93f, -30f, 15f),
+            new ItemTransformOffset(0, 0, 0, 0, -93f, -30f, 8.5f),
         ], [item_pickaxe, item_leverPickup, item_gateKeyPickup]);
         Episode2Frame.openQuests(quests);
         initBricks();

@@ -85,8 +85,8 @@ public abstract partial class Level34 : LevelBase34
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -151.9f, 17f, -24.9f, 35f),
-            new ItemTransformOffset(0, 0, 0, -31.039f, -22.468f, 117.382f, 16.305f),
+            new ItemTransformOffset(0, 0, 0, -151.9f, 17f, -24.9f, 18f),
+            new ItemTransformOffset(0, 0, 0, -31.039f, -22.468f, 117.382f, 10f),
         ], [item_Key1, item_PortalKey]);
         Episode2Frame.openQuests(quests);
         CameraControls.cameraDistanceThreshold = 100f;

@@ -66,7 +66,7 @@ public abstract partial class Level35 : LevelBase35
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0.03f, 0.13f, 0.014f, -43.2f, -509.6f, 22.7f, 5f),
-            new ItemTransformOffset(0, 0, 0, 30.602f, -147.76f, -112.318f, 16.305f),
+            new ItemTransformOffset(0, 0, 0, 30.602f, -147.76f, -112.318f, 13.5f),
         ], [item_machete, item_GateKeyPickup]);
         Episode2Frame.openQuests(quests);
         solvedLaserCircles = [false, false];

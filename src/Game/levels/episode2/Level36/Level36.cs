@@ -69,7 +69,7 @@ public abstract partial class Level36 : LevelBase36
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 34.58f),
+            new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 26f),
             new ItemTransformOffset(0.001f, 0.009f, 0.02f, -23.796f, 1.413f, -67.871f, 16.305f),
         ], [item_puzzlePieceOne, item_portalKey]);
         Episode2Frame.openQuests(quests);

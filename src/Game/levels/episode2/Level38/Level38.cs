@@ -69,9 +69,9 @@ public abstract partial class Level38 : LevelBase38
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -136.21f, 17.54f, -27.42f, 35f),
-            new ItemTransformOffset(0, 0, 0, -136.21f, 17.54f, -27.42f, 35f),
-            new ItemTransformOffset(0, 0, 0, -20f, -36f, -50f, 13f),
+            new ItemTransformOffset(0, 0, 0, -136.21f, 17.54f, -27.42f, 23f),
+            new ItemTransformOffset(0, 0, 0, -136.21f, 17.54f, -27.42f, 23f),
+            new ItemTransformOffset(0, 0, 0, -20f, -36f, -50f, 9.5f),
         ], [rightKey, leftKey, item_portalKey]);
         hotspots4 = regularHotspots(4);
         note3.usable = false;

@@ -70,10 +70,10 @@ public abstract partial class Level71 : LevelBase71
         camElevator.cameraType = CameraType.LookX50;
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 26f),
-            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 26f),
-            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 26f),
-            new ItemTransformOffset(0, 0, 0, -129.622f, -120.151f, 87.59799f, 26f),
+            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 14.5f),
+            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 14.5f),
+            new ItemTransformOffset(0, 0, 0, -40f, 270f, 0f, 14.5f),
+            new ItemTransformOffset(0, 0, 0, -129.622f, -120.151f, 87.59799f, 16f),
         ], [item_key1, item_key2, item_key3, item_portalKey]);
         leverElevator.dragPriority = true;
         leverSecret.dragPriority = true;

@@ -88,10 +88,10 @@ public abstract partial class Level72 : LevelBase72
             [(int)Items.Key1, (int)Items.Key2, (int)Items.Key3], [[0], [1], [2]]);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 26f),
-            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 14f),
-            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 26f),
-            new ItemTransformOffset(0, 0, 0, -45.796f, 22.86f, 266f, 16f),
+            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 16.5f),
+            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 8.5f),
+            new ItemTransformOffset(0, 0, 0, -32.677f, -49.855f, -35.556f, 16.5f),
+            new ItemTransformOffset(0, 0, 0, -45.796f, 22.86f, 266f, 10f),
         ], [item_1, item_2, item_pickup3, item_pKey]);
         foreach (Element lever in levList) lever.current = lever.commited = 0.5f;
         (stairs1.current, stairs2.current, stairs3.current) = (0f, 0.25f, 0.75f);

@@ -71,7 +71,7 @@ public abstract partial class Level41 : LevelBase41
     {
         initLevel();
         portal = new Episode3Portal(portalKeyHit, item_portalKeyPlaced, zadnji, portalGate, camPortalThrough, (int)Items.PortalKey, "UseKey");
-        pParticlesSnowDrop = Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 23)], [item_portalKey],
+        pParticlesSnowDrop = Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 12.5f)], [item_portalKey],
             setUp, portal, [Episode3Frame.SNOW_DROP], camDoor1,
             [
                 new([.. pList, .. p1_List], SoundSlot.Activate, AudioLib.rockDragShort),

@@ -85,7 +85,7 @@ public abstract partial class Level42 : LevelBase42
         initLevel();
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camThroughPortal, (int)Items.PortalKey, "RaiseStepsAndUseKey");
         pParticlesSnowDrop = Episode3Frame.start(quests, typeof(Items),
-            [new ItemTransformOffset(0, 0, 0, -132.3f, 86.4f, 49.431f, 12.5f), new ItemTransformOffset(0, 0, 0, -27.7f, 39.1f, -64.44f, 13.5f)],
+            [new ItemTransformOffset(0, 0, 0, -132.3f, 86.4f, 49.431f, 8f), new ItemTransformOffset(0, 0, 0, -27.7f, 39.1f, -64.44f, 7f)],
             [item_Weight, item_Portal], setUp, portal, [Episode3Frame.SNOW_DROP], canAnimationStart,
             [
                 new([doorStart], SoundSlot.Activate, AudioLib.doorLarge_01_M3),

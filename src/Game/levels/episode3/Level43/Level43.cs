@@ -75,11 +75,11 @@ public abstract partial class Level43 : LevelBase43
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camThroughPortal, (int)Items.PortalKey, "UseKey");
         ParticleSystem?[] snow = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, 21.963f, -81.541f, -147.201f, 16f),
-                new ItemTransformOffset(0, 0, 0, 154.425f, 79.46f, 31.757f, 17.5f),
-                new ItemTransformOffset(0, 0, 0, -46.9f, 27.8f, -183.271f, 14.5f),
-                new ItemTransformOffset(0, 0, 0, -3.216f, -52.681f, 22.837f, 33f),
-                new ItemTransformOffset(0, 0, 0, 15.811f, -96.447f, -64.701f, 18f),
+                new ItemTransformOffset(0, 0, 0, 21.963f, -81.541f, -147.201f, 12.5f),
+                new ItemTransformOffset(0, 0, 0, 154.425f, 79.46f, 31.757f, 9.5f),
+                new ItemTransformOffset(0, 0, 0, -46.9f, 27.8f, -183.271f, 8.5f),
+                new ItemTransformOffset(0, 0, 0, -3.216f, -52.681f, 22.837f, 23.5f),
+                new ItemTransformOffset(0, 0, 0, 15.811f, -96.447f, -64.701f, 11f),
             ],
             [item_Triangle, item_Square, item_Penta, item_Key2, item_portalKey], setUp, portal,
             [Episode3Frame.SNOW_DROP, Episode3Frame.SNOW_DROP + "L", Episode3Frame.SNOW_DROP + "R"], camStart,

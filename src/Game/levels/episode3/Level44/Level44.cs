@@ -51,7 +51,7 @@ public abstract partial class Level44 : LevelBase44
     {
         initLevel();
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camThroughPortal, (int)Items.Key, "UseKey") { placeByHit = true };
-        ParticleSystem?[] snow = Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, -0.5f, -1.92f, -45.29f, 22f)],
+        ParticleSystem?[] snow = Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, -0.5f, -1.92f, -45.29f, 17f)],
             [item_PortalKey], setUp, portal, [Episode3Frame.SNOW_DROP], camMain,
             [
                 new([note3Hider], SoundSlot.Slide, AudioLib.rockSlide_04_M3),

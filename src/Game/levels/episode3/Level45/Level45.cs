@@ -69,14 +69,14 @@ public abstract partial class Level45 : LevelBase45
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalFinish, (int)Items.PortalKey, "UseKey");
         Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, 59.1f, 106.1f, 108.9f, 8f),
+                new ItemTransformOffset(0, 0, 0, 59.1f, 106.1f, 108.9f, 7f),
                 new ItemTransformOffset(0, 0, 0, -55.58f, -74.7f, 67.4f, 8f),
                 new ItemTransformOffset(0, 0, 0, -55.58f, -74.7f, 67.4f, 8f),
-                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 10.5f),
-                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 10.5f),
-                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 9.5f),
-                new ItemTransformOffset(0, 0, 0, 179.93f, -26.9f, -12.1f, 13.5f),
-                new ItemTransformOffset(0, 0, 0, -6.09f, -26f, -54.03f, 14f),
+                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 6f),
+                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 6f),
+                new ItemTransformOffset(0, 0, 0, -68.2f, 11.2f, -154.59f, 6f),
+                new ItemTransformOffset(0, 0, 0, 179.93f, -26.9f, -12.1f, 11.5f),
+                new ItemTransformOffset(0, 0, 0, -6.09f, -26f, -54.03f, 12.5f),
             ],
             [item_stick, item_pick1, item_pick2, item_w1, item_w1n2, item_w3, item_key, item_portalKey], setUp, portal, [], camMain,
             [

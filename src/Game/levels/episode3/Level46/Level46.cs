@@ -43,10 +43,10 @@ public abstract partial class Level46 : LevelBase46
         Episode3Frame.start(quests, typeof(Items),
             [
                 new ItemTransformOffset(0, 0, 0, -32.9f, 33f, 22.8f, 17f),
-                new ItemTransformOffset(0, 0, 0, 36.13f, -122.2f, -0.7f, 20f),
-                new ItemTransformOffset(0, 0, 0, -38.6f, 24.6f, -150.1f, 16.5f),
+                new ItemTransformOffset(0, 0, 0, 36.13f, -122.2f, -0.7f, 15.5f),
+                new ItemTransformOffset(0, 0, 0, -38.6f, 24.6f, -150.1f, 12.5f),
                 new ItemTransformOffset(0, 0, 0, -57f, -107.5f, 100f, 22f),
-                new ItemTransformOffset(0, 0, 0, -13f, -10.5f, -45.3f, 15f),
+                new ItemTransformOffset(0, 0, 0, -13f, -10.5f, -45.3f, 14f),
             ],
             [item_key, item_hex, item_triangle, item_keyPlacedStart, item_portalKey], setUp, portal, [], camStart, elementSounds(), footsteps());
     }

@@ -83,10 +83,10 @@ public abstract partial class Level47 : LevelBase47
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camThroughPortal, (int)Items.PortalKey, "RingBellUseKey");
         pParticlesSnowDrop = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, 18.6f, -53.6f, -149.3f, 17f),
-                new ItemTransformOffset(0, 0, 0, 150f, 129.5f, 30.7f, 17f),
-                new ItemTransformOffset(0, 0, 0, 150f, 129.5f, 30.7f, 17f),
-                new ItemTransformOffset(0, 0, 0, 0f, -2f, 115.19f, 24f),
+                new ItemTransformOffset(0, 0, 0, 18.6f, -53.6f, -149.3f, 11f),
+                new ItemTransformOffset(0, 0, 0, 150f, 129.5f, 30.7f, 11f),
+                new ItemTransformOffset(0, 0, 0, 150f, 129.5f, 30.7f, 14f),
+                new ItemTransformOffset(0, 0, 0, 0f, -2f, 115.19f, 15f),
             ],
             [item_CirclePickup, item_TriPickup, item_SquarePickup, item_portalKeyPickup], setUp, portal, [Episode3Frame.SNOW_DROP], camMain,
             [

@@ -59,7 +59,7 @@ public abstract partial class Level48 : LevelBase48
                 new ItemTransformOffset(0, 0, 0, -88.8f, -0.6f, -37.9f, 3f),
                 new ItemTransformOffset(0, 0, 0, 0f, -2.2f, -44.1f, 9f),
                 new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 14f),
-                new ItemTransformOffset(0, 0, 0, -59.5f, 223.34f, -67.8f, 15f),
+                new ItemTransformOffset(0, 0, 0, -59.5f, 223.34f, -67.8f, 9.5f),
             ],
             [item_Plank, item_GearPickup, item_PortalKeyPickup, item_Key], setUp, portal, [], camMain,
             [

@@ -54,8 +54,8 @@ public abstract partial class Level49 : LevelBase49
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalInside, (int)Items.PortalKey, "UseKey");
         ParticleSystem?[] snow = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, 26.18f, -114.4f, 84.4f, 18f),
-                new ItemTransformOffset(0, 0, 0, -38.88f, 32.764f, -68.168f, 19f),
+                new ItemTransformOffset(0, 0, 0, 26.18f, -114.4f, 84.4f, 12f),
+                new ItemTransformOffset(0, 0, 0, -38.88f, 32.764f, -68.168f, 15f),
             ],
             [item_PortalDowner, item_PortalKey], setUp, portal, [Episode3Frame.SNOW_DROP, SNOW_DROP_2], camAnimationStart, sounds(), footsteps());
         portalEffect = portal.effect;

@@ -101,10 +101,10 @@ public abstract partial class Level50 : LevelBase50
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalInside, (int)Items.PortalKey, "UseKey");
         Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 20f),
-                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 20f),
-                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 20f),
-                new ItemTransformOffset(0, 0, 0, -29.746f, 92.742f, -144.399f, 23f),
+                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 13f),
+                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 13f),
+                new ItemTransformOffset(0, 0, 0, -117.47f, 48.5f, -69.1f, 13f),
+                new ItemTransformOffset(0, 0, 0, -29.746f, 92.742f, -144.399f, 15.5f),
             ],
             [item_Key1, item_Key2, item_Key3, item_portalKey], setUp, portal, [], camMain,
             [

@@ -91,12 +91,12 @@ public abstract partial class Level51 : LevelBase51
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalFinish, (int)Items.PortalKey, "UseKey");
         Episode3Frame.start(quests, typeof(Items),
             [
+                new ItemTransformOffset(0, 0, 0, -168.5f, -154.8f, -51f, 5.5f),
                 new ItemTransformOffset(0, 0, 0, -168.5f, -154.8f, -51f, 7f),
-                new ItemTransformOffset(0, 0, 0, -168.5f, -154.8f, -51f, 9f),
-                new ItemTransformOffset(0, 0, 0, -57.5f, -123.1f, -62.2f, 18f),
+                new ItemTransformOffset(0, 0, 0, -57.5f, -123.1f, -62.2f, 14.5f),
                 new ItemTransformOffset(0, 0, 0, 24.9f, -186.3f, -227.8f, 13f),
-                new ItemTransformOffset(0, 0, 0, -25.495f, 100.191f, -160.275f, 17.5f),
-                new ItemTransformOffset(0, 0, 0, -133.993f, 207.585f, 114.024f, 35.74088f),
+                new ItemTransformOffset(0, 0, 0, -25.495f, 100.191f, -160.275f, 12.5f),
+                new ItemTransformOffset(0, 0, 0, -133.993f, 207.585f, 114.024f, 33f),
             ],
             [item_gearPickupLeft, item_gearRightPickup, item_Key, item_LeverLeft, item_Portalkey, item_pickPlaced], setUp, portal, [], camStart,
             [

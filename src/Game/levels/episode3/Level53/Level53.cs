@@ -54,7 +54,7 @@ public abstract partial class Level53 : LevelBase53
     {
         initLevel();
         portal = new Episode3Portal(placeKey, portalKeyPlaced, zadnji, portalGate, camPortalFinish, (int)Items.PortalKey, "UseKey");
-        Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 22.5f)], [item_portalKey],
+        Episode3Frame.start(quests, typeof(Items), [new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 12.5f)], [item_portalKey],
             setUp, portal, [], camMain,
             [
                 new([note3Hider], SoundSlot.Slide, AudioLib.rockSlide_04_M3),

@@ -38,7 +38,7 @@ public abstract partial class Level56 : LevelBase56
         initLevel();
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalFinish, (int)Items.PortalKey, "UsePortalKey");
         Episode3Frame.start(quests, typeof(Items),
-            [new ItemTransformOffset(0, 0, 0, 307.56f, -97f, 94.7f, 11f), new ItemTransformOffset(0, 0, 0, -13.868f, 123.014f, 398.382f, 15f)],
+            [new ItemTransformOffset(0, 0, 0, 307.56f, -97f, 94.7f, 8.5f), new ItemTransformOffset(0, 0, 0, -13.868f, 123.014f, 398.382f, 10.5f)],
             [item_key, item_portalKey], setUp, portal, [], camBoat,
             [
                 new([note3Hider], SoundSlot.Slide, AudioLib.rockSlide_04_M3),

@@ -73,8 +73,8 @@ public abstract partial class Level57 : LevelBase57
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalFinish, (int)Items.PortalKey, "UseKeyAndPortalKey");
         pParticlesSnowDrop = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, -126.7f, 76.7f, 13.6f, 13f),
-                new ItemTransformOffset(0, 0, 0, 15.9f, -55.4f, -134.6f, 20f),
+                new ItemTransformOffset(0, 0, 0, -126.7f, 76.7f, 13.6f, 12f),
+                new ItemTransformOffset(0, 0, 0, 15.9f, -55.4f, -134.6f, 15.5f),
                 new ItemTransformOffset(0, 0, 0, -53.5f, -105.6f, -77.5f, 21f),
                 new ItemTransformOffset(0, 0, 0, 36.03f, -156.369f, -98.07201f, 21f),
                 new ItemTransformOffset(0.116f, 0.183f, -0.006f, 35.8f, -111.7f, -97.8f, 30f),

@@ -73,7 +73,7 @@ public abstract partial class Level58 : LevelBase58
         initLevel();
         portal = new Episode3Portal(portalKey, pKeyPlaced, zadnji, portalGate, camFinish, (int)Items.Key, "UsePortalKey") { placeByHit = true };
         ParticleSystem?[] drops = Episode3Frame.start(quests, typeof(Items),
-            [new ItemTransformOffset(0, 0, 0, -73.3f, -109.7f, 101.3f, 21f), new ItemTransformOffset(0, 0, 0, -20.366f, 134.627f, 42.53f, 18f)],
+            [new ItemTransformOffset(0, 0, 0, -73.3f, -109.7f, 101.3f, 12.5f), new ItemTransformOffset(0, 0, 0, -20.366f, 134.627f, 42.53f, 9.5f)],
             [item_Key1, item_portalKey], setUp, portal, [Episode3Frame.SNOW_DROP], camMain, sounds(), steps());
         pParticlesSnowDrop = drops[0];
     }

@@ -96,8 +96,8 @@ public abstract partial class Level60 : LevelBase60
         };
         ParticleSystem?[] snow = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, 143.2f, 20.3f, -31.8f, 15f),
-                new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 14f),
+                new ItemTransformOffset(0, 0, 0, 143.2f, 20.3f, -31.8f, 8f),
+                new ItemTransformOffset(0, 0, 0, 35.8f, -111.7f, -97.8f, 9.5f),
             ],
             [item_handle, portalKeyPickup], setUp, portal, [Episode3Frame.SNOW_DROP], camMain, elementSounds(), cameraSounds(),
             carryTheCartAfterLoad);

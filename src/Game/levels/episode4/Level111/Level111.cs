@@ -60,7 +60,7 @@ public abstract partial class Level111 : LevelBase111
         Episode4Frame.openQuests(quests);
         Episode4Frame.cameraTypes((camPuzzle2, CameraType.LookX100));
         LevelSteps.firstCamera(camMain);
-        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -35, 40, -72, 7.5f)], [portalKeyPickUp]);
+        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -35, 40, -72, 3.8f)], [portalKeyPickUp]);
         portalGroup = new Episode4Portal(portal, portalEnergy, portalKeyPlaced, portalKeyTarget, portalKeyPickUp, camThroughPortal,
             Items.PortalKey, Episode4Portal.Placement.A, null, "GetPortalKey-PlacePortalKey");
         portalGroup.init();

@@ -90,7 +90,7 @@ public abstract partial class Level112 : LevelBase112
         initLevel();
         Episode4Frame.openQuests(quests);
         initItems(typeof(Items),
-            [new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f), new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f)],
+            [new ItemTransformOffset(0, 0, 0, 164, -8, -34, 8.5f), new ItemTransformOffset(0, 0, 0, -29, 41, -71, 3.9f)],
             [keyPickUp, portalKeyFound]);
         Episode4Frame.hide(keyPlaced);
         Episode4Frame.close(keyPickUp, portalKeyFound);

@@ -81,9 +81,9 @@ public abstract partial class Level113 : LevelBase113
         Episode4Frame.openQuests(quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, 165, -11, -36, 20f),
-            new ItemTransformOffset(0, 0, 0, 165, -11, -36, 20f),
-            new ItemTransformOffset(0, 0, 0, -30, 40, -72, 7.5f),
+            new ItemTransformOffset(0, 0, 0, 165, -11, -36, 10f),
+            new ItemTransformOffset(0, 0, 0, 165, -11, -36, 10f),
+            new ItemTransformOffset(0, 0, 0, -30, 40, -72, 3.8f),
         ], [key00PickUp, keyPickUp01, portalKeyPickUp]);
         Episode4Frame.hide(keyPlaced00, keyPlaced01, keyPlaced02);
         Episode4Frame.close(key00PickUp, keyPickUp01, portalKeyPickUp);

@@ -85,8 +85,8 @@ public abstract partial class Level114 : LevelBase114
         [
             new ItemTransformOffset(-0.06f, -0.05f, -0.05f, -55, 214, 15, 2.5f),
             new ItemTransformOffset(0.101f, 0.28f, -0.226f, -138, 140, 7, 5f),
-            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f),
-            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f),
+            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 9.5f),
+            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 3.8f),
         ], [MagnetPickUp, PickAxePickUp, keyPickUp, portalKeyPickUp]);
         Episode4Frame.hide(keyPlaced, MagnetPlaced, StairsL2, StairsL3, StairsR2, StairsR3);
         Episode4Frame.close(keyPickUp, portalKeyPickUp);

@@ -76,9 +76,9 @@ public abstract partial class Level115 : LevelBase115
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, 270, 265, -83, 7.5f),
+            new ItemTransformOffset(0, 0, 0, 270, 265, -83, 5.5f),
             new ItemTransformOffset(-0.28f, -0.36f, 0, -40, 70, 110, 6.5f),
-            new ItemTransformOffset(0, 0, 0, 15, -40, -52, 7.5f),
+            new ItemTransformOffset(0, 0, 0, 15, -40, -52, 3.8f),
         ], [templeBshieldPickUp, sword, portalKeyPickUp]);
         Episode4Frame.hide(templeBshieldPlaced);
         Episode4Frame.close(templeBshieldPickUp, sword, portalKeyPickUp);

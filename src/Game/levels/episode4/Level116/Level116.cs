@@ -95,12 +95,12 @@ public abstract partial class Level116 : LevelBase116
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12f),
-            new ItemTransformOffset(0, 0, 0, 145, 77, 7, 5.5f),
-            new ItemTransformOffset(0, 0, 0, -48, -112, 23, 12.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 8f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 8f),
+            new ItemTransformOffset(0, 0, 0, 145, 77, 7, 3f),
+            new ItemTransformOffset(0, 0, 0, -48, -112, 23, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -48, -112, 23, 1.2f),
             new ItemTransformOffset(0, 0, 0, -48, -112, 23, 2f),
-            new ItemTransformOffset(0, 0, 0, -48, -112, 23, 4f),
         ], [BridgeKeyPickUp, DockKeyPickUp, plankPickUp, portalKeyPickUp, SpadeInventory, SSSymbol_1]);
         Episode4Frame.hide(keyPlaced, DockKeyPlaced, plankPlaced);
         Episode4Frame.close(BridgeKeyPickUp, DockKeyPickUp, portalKeyPickUp);

@@ -69,8 +69,8 @@ public abstract partial class Level118 : LevelBase118
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 16f),
-            new ItemTransformOffset(0, 0, 0, -35, 40, -72, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 9.5f),
+            new ItemTransformOffset(0, 0, 0, -35, 40, -72, 3.8f),
         ], [keyPickUp, portalKeyPickUp]);
         Episode4Frame.hide(keyPlaced);
         Episode4Frame.close(keyPickUp);

@@ -85,10 +85,10 @@ public abstract partial class Level120 : LevelBase120
         [
             new ItemTransformOffset(0.03f, -0.04f, 0, -53, -113, -97, 20f),
             new ItemTransformOffset(0.03f, -0.04f, 0, -53, -113, -97, 20f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -30, 40, -68, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
+            new ItemTransformOffset(0, 0, 0, -30, 40, -68, 3.9f),
         ], [key1PickUp, key2PickUp, symbol1PickUp, symbol2PickUp, symbol3PickUp, portalKeyPickUp]);
         Episode4Frame.hide(keyPlaced01, keyPlaced02);
         Episode4Frame.close(key1PickUp, key2PickUp, keyTarget01, keyTarget02);

@@ -58,10 +58,10 @@ public abstract partial class Level123 : LevelBase123
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f),
-            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f),
-            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 15.5f),
-            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f),
+            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 8.5f),
+            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 8.5f),
+            new ItemTransformOffset(0, 0, 0, 164, -8, -34, 8.5f),
+            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
         ], [TeleportKeyPickUp, WaterKeyPickUp, ElevatorKeyPickUp, portalKeyPickUp]);
         Episode4Frame.hide(TeleportKeyPlaced, ElevatorKeyPlaced, WaterKeyPlaced);
         Episode4Frame.close(ElevatorKeyPickUp, WaterKeyPickUp, TeleportKeyPlaced, portalKeyPickUp);

@@ -62,11 +62,11 @@ public abstract partial class Level127 : LevelBase127
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12.5f),
-            new ItemTransformOffset(0, 0, 0, 169, 128, -115, 20f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 11f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
+            new ItemTransformOffset(0, 0, 0, 169, 128, -115, 10f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 5.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
         ], [circlePickup, gearPickUp, squarePickup, trianglePickup, portalKeyPickUp]);
         Episode4Frame.hide(circlePlaced, gearPlaced, squarePlaced, trianglePlaced);
         Episode4Frame.close(circlePickup, gearPickUp, squarePickup, trianglePickup);

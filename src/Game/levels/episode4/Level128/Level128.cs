@@ -131,9 +131,9 @@ public abstract partial class Level128 : LevelBase128
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 16f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 16f),
-            new ItemTransformOffset(0, 0, 0, -35, 40, -72, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 9f),
+            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 9f),
+            new ItemTransformOffset(0, 0, 0, -35, 40, -72, 3.8f),
         ], [AKeyPickUp, BKeyPickUp, portalKeyPickUp]);
         Episode4Frame.hide(AKeyPlaced, BKeyPlaced);
         Episode4Frame.close(AKeyPickUp, BKeyPickUp, portalKeyPickUp);

@@ -96,7 +96,7 @@ public abstract partial class Level129 : LevelBase129
         Episode4Frame.cameraTypes((camMain, CameraType.LookX50), (camFloor0, CameraType.LookX100), (camFloor1, CameraType.LookX50),
             (camFloor2, CameraType.LookX50), (camFloor3, CameraType.LookX50), (camFloorB, CameraType.LookX50));
         LevelSteps.firstCamera(camMain);
-        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -35, 40, -72, 7.5f)], [portalKeyPickUp]);
+        initItems(typeof(Items), [new ItemTransformOffset(0, 0, 0, -35, 40, -72, 3.8f)], [portalKeyPickUp]);
         // The level's own portal is its zoom area: the placed key opens it, and a press held on it leads through.
         portalGroup = new Episode4Portal(zoomPortal, portalEnergy, portalKeyPlaced, portalKeyTarget, portalKeyPickUp, camThroughPortalEnd,
             Items.PortalKey, Episode4Portal.Placement.A, "SolvePuzzle4-GetPortalKey", "PlacePortalKey");

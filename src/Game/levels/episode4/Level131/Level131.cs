@@ -42,7 +42,7 @@ public abstract partial class Level131 : LevelBase131
         initItems(typeof(Items),
         [
             new ItemTransformOffset(-0.2f, -0.46f, 0, 244, -90, -37, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 8f),
+            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
         ], [leverHandlePickup, portalKeyPickUp]);
         Episode4Frame.hide(leverHandlePlaced);
         Episode4Frame.close(portalKeyPickUp);

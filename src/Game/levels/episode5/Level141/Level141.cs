@@ -49,7 +49,7 @@ public abstract class Level141 : LevelBase141
             quests = quests,
             camMain = camMain,
             lookCameras = [(camCross, CameraType.LookX50)],
-            items = [new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 14))],
+            items = [new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 7.5f))],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "GetPortalKey-PlacePortalKey"),
             sounds =
             [

@@ -70,8 +70,8 @@ public abstract class Level142 : LevelBase142
             lookCameras = [(camCross2, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 14), "SolveRightPuzzle-GetPortalKey"),
-                new(Items.Key, keyPickup, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 5.5f), "SolveHandles-GetKey"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 7.5f), "SolveRightPuzzle-GetPortalKey"),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0, 0, 0, 208, -202, 36, 2.8f), "SolveHandles-GetKey"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "ClimbUp-PlacePortalKey"),
             sounds =

@@ -70,10 +70,10 @@ public abstract partial class Level143 : LevelBase143
             lookCameras = [(camCross1, CameraType.LookX50), (camCross2, CameraType.LookX50), (camTempleIn, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), "PlaceRope-GetPortalKey"),
-                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -17f, -14f, -147f, 11.5f), "SolveKeyPuzzle-GetKey"),
+                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 7f), "PlaceRope-GetPortalKey"),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -17f, -14f, -147f, 5.5f), "SolveKeyPuzzle-GetKey"),
                 // The stand-in rope is centred on its own origin, so it sits in the middle of its slot.
-                new(Items.Rope, RopePickUp, new ItemTransformOffset(0f, 0f, 0f, -75f, 235f, -46f, 9f), "SolveChest-GetRope"),
+                new(Items.Rope, RopePickUp, new ItemTransformOffset(0f, 0f, 0f, -75f, 235f, -46f, 4.5f), "SolveChest-GetRope"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),

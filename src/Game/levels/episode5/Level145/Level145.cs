@@ -58,9 +58,9 @@ public abstract partial class Level145 : LevelBase145
             lookCameras = [(camTempleIn, CameraType.LookX100), (camTempleIn2, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), "UseAxe-GetPortalKey"),
-                new(Items.Key, keyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 12.5f), "SolveUpRightPuzzle-GetKey"),
-                new(Items.Handle, LaserTargetHandlePickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 12f), "SolveDownLaserPuzzle-GetHandle"),
+                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 7.5f), "UseAxe-GetPortalKey"),
+                new(Items.Key, keyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6.5f), "SolveUpRightPuzzle-GetKey"),
+                new(Items.Handle, LaserTargetHandlePickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 9f), "SolveDownLaserPuzzle-GetHandle"),
                 new(Items.Axe, Axe, new ItemTransformOffset(-0.044f, 0.063f, 0.101f, 55f, 10f, 34f, 8.5f), "SolveDownLeftPuzzle-GetAxe"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "TurnTempleMiddle-PlacePortalKey"),

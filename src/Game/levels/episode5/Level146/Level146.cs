@@ -62,9 +62,9 @@ public abstract partial class Level146 : LevelBase146
             lookCameras = [(camPlateau2, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 14f),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 7f),
                     "MakeStairsDown-SolveBasementPuzzle-GetPortalKey"),
-                new(Items.Handle, handlePickup, new ItemTransformOffset(0f, 0f, 0f, 29f, -202f, -36f, 3.5f), "SolveGearShiftPuzzle1-GetHandle"),
+                new(Items.Handle, handlePickup, new ItemTransformOffset(0f, 0f, 0f, 29f, -202f, -36f, 1.8f), "SolveGearShiftPuzzle1-GetHandle"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal,
                 "SolveGearShiftPuzzle3-PlacePortalKey"),

@@ -63,15 +63,15 @@ public abstract partial class Level147 : LevelBase147
             lookCameras = [(camIsland, CameraType.LookX50), (camOasis, CameraType.LookX50), (camSecretCross, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 14f), "SolveRiserPuzzle2-GetPortalKey"),
-                new(Items.Key1, key1PickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 12f), "SolveDialPuzzle1-GetKey"),
-                new(Items.Key2, key2PickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 12f), "SolveSlasherPuzzle1-GetKey"),
+                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, -31f, -273f, -213f, 7.5f), "SolveRiserPuzzle2-GetPortalKey"),
+                new(Items.Key1, key1PickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6.5f), "SolveDialPuzzle1-GetKey"),
+                new(Items.Key2, key2PickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6.5f), "SolveSlasherPuzzle1-GetKey"),
                 // The plank closes its quest when it is laid, not when it is taken.
-                new(Items.Plank, PlankPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, 200f, -144f, 3f)),
-                new(Items.Saw, SawPickUp, new ItemTransformOffset(0f, 0f, 0f, 20f, -22f, -144f, 4f), "SolveSlasherPuzzle2-GetSaw"),
+                new(Items.Plank, PlankPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, 200f, -144f, 1.6f)),
+                new(Items.Saw, SawPickUp, new ItemTransformOffset(0f, 0f, 0f, 20f, -22f, -144f, 2.1f), "SolveSlasherPuzzle2-GetSaw"),
                 // The scissors' pose moves them off their pivot; their mesh sits off the origin by the opposite offset.
                 new(Items.Scissors, ScissorsPickUp, new ItemTransformOffset(0.3f, -0.26f, 0f, -26f, 187f, -57f, 2.5f), "SolveSlasherPuzzle3-GetScissors"),
-                new(Items.Axe, Axe, new ItemTransformOffset(0f, 0f, 0f, 0f, 23f, 27f, 7f), "PlaceKeys-GetAxe"),
+                new(Items.Axe, Axe, new ItemTransformOffset(0f, 0f, 0f, 0f, 23f, 27f, 3.6f), "PlaceKeys-GetAxe"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "UseScissors-PlacePortalKey"),
             sounds = elementSoundTable(),

@@ -58,14 +58,14 @@ public abstract partial class Level148 : LevelBase148
             lookCameras = [(camBoat, CameraType.LookX50), (camI2Dock, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), "SolveBoxesPuzzle-GetPortalKey"),
-                new(Items.BoatPaddle, BoatPaddlePickup, new ItemTransformOffset(0f, 0f, 0f, -77f, 57f, -99f, 4f)),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 8f), "SolveBoxesPuzzle-GetPortalKey"),
+                new(Items.BoatPaddle, BoatPaddlePickup, new ItemTransformOffset(0f, 0f, 0f, -77f, 57f, -99f, 2.3f)),
                 // The fish parts come up on the rod and the coins out of their slots, by the level's own rules.
                 new(Items.Fish0, fish0Pickup, new ItemTransformOffset(-0.052f, 0f, 0.055f, -9f, -173f, -356f, 11f), pickedByTap: false),
-                new(Items.Fish1, fish1Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 11f), pickedByTap: false),
-                new(Items.Fish2, fish2Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 14f), pickedByTap: false),
+                new(Items.Fish1, fish1Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 6f), pickedByTap: false),
+                new(Items.Fish2, fish2Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 8.5f), pickedByTap: false),
                 new(Items.Rod, fishingRodPickup, new ItemTransformOffset(0.09f, 0f, -0.41f, -28f, -22f, -144f, 4.3f), "SolveHousePuzzle1-GetFishingRod"),
-                new(Items.Coin, I2CoinPickup0, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 20f), pickedByTap: false),
+                new(Items.Coin, I2CoinPickup0, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 11f), pickedByTap: false),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),

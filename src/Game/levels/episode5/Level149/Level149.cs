@@ -60,13 +60,13 @@ public abstract partial class Level149 : LevelBase149
             lookCameras = [(camIsland, CameraType.LookX50), (camMiddle, CameraType.LookX100)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -32f, -38f, -137f, 14f), "RaiseWaterFloor0-PlaceChestKey-GetPK"),
-                new(Items.Key1, key1Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolveFloor1PuzzleRight-GetKey1"),
-                new(Items.Key2, key2Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolveFloor3Puzzle-GetKey2"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -32f, -38f, -137f, 7.5f), "RaiseWaterFloor0-PlaceChestKey-GetPK"),
+                new(Items.Key1, key1Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6f), "SolveFloor1PuzzleRight-GetKey1"),
+                new(Items.Key2, key2Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6f), "SolveFloor3Puzzle-GetKey2"),
                 new(Items.Anchor, anchorPickup, new ItemTransformOffset(-0.14f, 0.34f, 0f, 208f, -202f, 36f, 5f), "RaiseWaterFloor0-GetAnchor"),
                 new(Items.ChestKey, chestKeyPickup, new ItemTransformOffset(-0.24f, -0.05f, -0.06f, -56f, -49f, -224f, 7.5f),
                     "SolveIslandPuzzleRight-GetChestKey"),
-                new(Items.Handle, HandlePickup, new ItemTransformOffset(0f, 0f, 0f, -52f, -130f, -107f, 3.2f), "RaiseWaterFloor3-PlaceAnchor-GetHandle"),
+                new(Items.Handle, HandlePickup, new ItemTransformOffset(0f, 0f, 0f, -52f, -130f, -107f, 1.7f), "RaiseWaterFloor3-PlaceAnchor-GetHandle"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlaceHandle-PlacePortalKey"),
             sounds = elementSoundTable(),

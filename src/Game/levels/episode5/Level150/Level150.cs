@@ -67,12 +67,12 @@ public abstract partial class Level150 : LevelBase150
             lookCameras = [(camCross, CameraType.LookX50), (camInsideBig, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), "SolvePuzzleB3-GetPortalKey"),
-                new(Items.Key1, keyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolvePuzzleA1-GetKey1"),
-                new(Items.Key2, key2Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 10f), "SolvePuzzleA2-GetKey2"),
+                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 9.5f), "SolvePuzzleB3-GetPortalKey"),
+                new(Items.Key1, keyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6f), "SolvePuzzleA1-GetKey1"),
+                new(Items.Key2, key2Pickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6f), "SolvePuzzleA2-GetKey2"),
                 new(Items.Lever, Lever2PickUp, new ItemTransformOffset(0.225f, -0.32f, -0.557f, 208f, -202f, 36f, 14f), "PlaceKeys-SolveLeverPuzzle-GetLever"),
                 new(Items.Machette, MachettePickUp, new ItemTransformOffset(0.093f, -0.145f, -0.089f, 24f, 12f, -145f, 7f)),
-                new(Items.Gear, GearPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -235f, 16.5f), "SolvePuzzleA3-GetGear"),
+                new(Items.Gear, GearPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -235f, 9.5f), "SolvePuzzleA3-GetGear"),
             ],
             portal = portal,
             sounds = elementSoundTable(),

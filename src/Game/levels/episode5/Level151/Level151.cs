@@ -73,11 +73,11 @@ public abstract partial class Level151 : LevelBase151
             items =
             [
                 // The portal key's pick-up also opens the slabs before I2, by the level's own rule.
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 10f), pickedByTap: false),
-                new(Items.Disc1, I3Disc0Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "GetDisc1"),
-                new(Items.Disc2, I3Disc1Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "RideFerry2-GetDisc2"),
-                new(Items.Disc3, I3Disc2Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 4.8f), "RideFerry4-GetDisc3"),
-                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 8f), "SolvePuzzleI2-GetKey"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 6f), pickedByTap: false),
+                new(Items.Disc1, I3Disc0Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 2.4f), "GetDisc1"),
+                new(Items.Disc2, I3Disc1Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 2.4f), "RideFerry2-GetDisc2"),
+                new(Items.Disc3, I3Disc2Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 2.4f), "RideFerry4-GetDisc3"),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 5.5f), "SolvePuzzleI2-GetKey"),
                 new(Items.Lever, leverPickup, new ItemTransformOffset(0.1f, -0.14f, -0.24f, -28f, -22f, -144f, 7f), "SolvePuzzleB3-GetLever"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),

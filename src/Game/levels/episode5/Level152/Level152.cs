@@ -58,9 +58,9 @@ public abstract partial class Level152 : LevelBase152
             items =
             [
                 // The portal key also closes the map quest when that is still open, by the level's own tap.
-                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 14f), pickedByTap: false),
-                new(Items.Eye1, EyePickUp1, new ItemTransformOffset(0f, 0f, 0f, -45f, -145f, -47f, 2.5f), "SolvePuzzleA3-GetEyePart1"),
-                new(Items.Eye2, EyePickUp2, new ItemTransformOffset(0f, 0f, 0f, -45f, -145f, -47f, 2.5f), "SolvePuzzleB3-GetEyePart2"),
+                new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 7.5f), pickedByTap: false),
+                new(Items.Eye1, EyePickUp1, new ItemTransformOffset(0f, 0f, 0f, -45f, -145f, -47f, 1.6f), "SolvePuzzleA3-GetEyePart1"),
+                new(Items.Eye2, EyePickUp2, new ItemTransformOffset(0f, 0f, 0f, -45f, -145f, -47f, 1.6f), "SolvePuzzleB3-GetEyePart2"),
                 new(Items.Map1, Map1PickUp, new ItemTransformOffset(0f, 0f, -0.14f, -43f, -148f, -45f, 5.5f)),
                 new(Items.Map2, Map2PickUp, new ItemTransformOffset(0f, 0f, 0.14f, -43f, -148f, -45f, 5.5f)),
                 new(Items.Spade, SpadePickUp, new ItemTransformOffset(0f, 0f, 0.1f, -48f, -140f, 13f, 4.5f)),

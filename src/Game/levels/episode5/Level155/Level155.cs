@@ -68,12 +68,12 @@ public abstract partial class Level155 : LevelBase155
             lookCameras = [(camUnderground, CameraType.LookX50)],
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 14f), "SolvePuzzleB3-GetPortalKey"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 7f), "SolvePuzzleB3-GetPortalKey"),
                 new(Items.Lever, LeverPickup, new ItemTransformOffset(0.205f, -0.291f, -0.5f, -28f, -22f, -144f, 14f), "SolvePuzzleI1-GetLever"),
                 // The handles close their quest together, once the second is taken (tapHandles).
-                new(Items.Handle1, handle0Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 5f)),
-                new(Items.Handle2, handle1Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 5f)),
-                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -43f, 18f, -168f, 11f), "SolvePuzzleA3-GetKey"),
+                new(Items.Handle1, handle0Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 2.6f)),
+                new(Items.Handle2, handle1Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 2.6f)),
+                new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -43f, 18f, -168f, 5.5f), "SolvePuzzleA3-GetKey"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),

@@ -62,12 +62,12 @@ public abstract partial class Level161 : LevelBase161
             items =
             [
                 // The portal key also frees the shell for the key tile, only once it fits: the level's own tap.
-                new(Items.PortalKey, PortalKeyPickUp, pose(14f), pickedByTap: false),
-                new(Items.Handle, ClamHandlePickUp, new ItemTransformOffset(0f, 0f, 0f, -48f, 20f, -350f, 3.5f), "SolvePuzzleA3-GetHandle"),
+                new(Items.PortalKey, PortalKeyPickUp, pose(7.5f), pickedByTap: false),
+                new(Items.Handle, ClamHandlePickUp, new ItemTransformOffset(0f, 0f, 0f, -48f, 20f, -350f, 1.8f), "SolvePuzzleA3-GetHandle"),
                 // The knife lies at the centre of its slot: the stand-in knife is centred on its own origin.
-                new(Items.Knife, ClamKnifePickUp, new ItemTransformOffset(0f, 0f, 0f, -45f, -258f, 106f, 3f), "SolvePuzzleB3-GetKnife"),
+                new(Items.Knife, ClamKnifePickUp, new ItemTransformOffset(0f, 0f, 0f, -45f, -258f, 106f, 1.7f), "SolvePuzzleB3-GetKnife"),
                 // The key tile is taken from the portal's tile target: the level's own tap.
-                new(Items.PKTile, PortalKeyTilePickup, pose(14f), pickedByTap: false),
+                new(Items.PKTile, PortalKeyTilePickup, pose(7.5f), pickedByTap: false),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey")
             {

@@ -86,10 +86,10 @@ public abstract partial class Level162 : LevelBase162
                 .Select(camera => (camera, CameraType.LookX50)).ToArray(),
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 14f), "RaiseIsland2-SolvePuzzleI3-GetPortalKey"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 8f), "RaiseIsland2-SolvePuzzleI3-GetPortalKey"),
                 new(Items.Pipe0, pipe0Pickup, pipePose()),
                 new(Items.Pipe1, pipe1Pickup, pipePose()),
-                new(Items.Rim, rimPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 6f), "RaiseIsland1-SolvePuzzleI2-GetRim"),
+                new(Items.Rim, rimPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 3.4f), "RaiseIsland1-SolvePuzzleI2-GetRim"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlaceRim-PlacePortalKey"),
             sounds = elementSoundTable(),

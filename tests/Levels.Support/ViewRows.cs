@@ -4,7 +4,7 @@ namespace Merival.Levels.Tests;
 /// A lint's table of what it found and left, beside the tests: one row a line, the level, a name (an element's
 /// path, a label's), the view and why it is left; lines starting with '#' and empty lines are notes.
 /// </summary>
-internal static class ViewRows
+public static class ViewRows
 {
     /// <summary>The rows of the table file copied beside the tests, the reason left out.</summary>
     public static (int Level, string Name, string View)[] Read(string file) =>
