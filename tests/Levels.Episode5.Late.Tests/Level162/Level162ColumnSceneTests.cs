@@ -163,4 +163,33 @@ public sealed class Level162ColumnSceneTests : IDisposable
             }
         }
     }
+    /// <summary>
+    /// A tile pushed out of a master block towards the first column crosses the places of the master's other columns
+    /// on its row: all the way there it passes clear of the tiles standing on them (at the start every master cell
+    /// holds a tile, the columns and the carrier at step 0).
+    /// </summary>
+    [Theory]
+    [InlineData("B1")]
+    [InlineData("B2")]
+    [InlineData("B3")]
+    public void ATileLeavingTheMasterPassesClearOfTheOthers(string name)
+    {
+        Level162.SlidingColumns puzzle = Level162.masterPuzzles[name[1] - '1'];
+        var faults = new List<string>();
+        for (int t = 0; t < puzzle.tiles.Length; t++)
+        {
+            if (puzzle.locate(puzzle.current[t]).lane != 0) continue;
+            for (int share = 1; share < 10; share++)
+            {
+                puzzle.x[t] = 0.5f + share / 20f;
+                puzzle.place(t);
+                for (int other = 0; other < puzzle.tiles.Length; other++)
+                    if (other != t && DrawnOverlaps.Overlapping(puzzle.tiles[t].gameObject, puzzle.tiles[other].gameObject).Any())
+                        faults.Add($"tile {t} leaning {share / 20f} of the way from cell {puzzle.current[t]} runs through tile {other}");
+            }
+            puzzle.x[t] = 0.5f;
+            puzzle.place(t);
+        }
+        Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults.Distinct().Take(6)));
+    }
 }

@@ -124,4 +124,22 @@ public sealed class Level162SceneTests : IDisposable
             Assert.True(!ViewChecks.CornersUnderInterface(obj).Any(), $"{path} lies clear of the interface in {view}");
         }
     }
+    /// <summary>
+    /// Each pipe stand's view shows the place the pipe (or the rim) goes whole, its top seen and nothing standing
+    /// before it: the player taps it there with the piece.
+    /// </summary>
+    [Theory]
+    [InlineData("island0.camIsland0Pipe", "island0.pipe0Target")]
+    [InlineData("island1.camIsland1Pipe", "island1.pipe1Target")]
+    [InlineData("island2.camIsland2Pipe", "island2.I3PipeTarget")]
+    public void EachPipeStandIsSeenFromItsView(string view, string target)
+    {
+        ViewChecks.Show(play, view);
+        SceneObject obj = ViewChecks.Find(target);
+
+        Assert.Empty(ViewChecks.CornersOffScreen(obj));
+        Assert.Empty(ViewChecks.CornersUnderInterface(obj));
+        Assert.Null(ViewChecks.ElementInFront(obj));
+        Assert.Empty(ViewChecks.UpperCornersHidden(obj));
+    }
 }

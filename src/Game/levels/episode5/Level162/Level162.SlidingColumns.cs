@@ -227,7 +227,8 @@ public abstract partial class Level162
 
         /// <summary>
         /// The tile on its cell, drawn the share of its lean of the way to the cell it leans towards (sideways first, then
-        /// up or down), whether or not it could pass there, and turned as its cell.
+        /// up or down), whether or not it could pass there, and turned as its cell (whose face looks back along its
+        /// forward axis, towards the viewer).
         /// </summary>
         public void place(int t)
         {
@@ -238,15 +239,26 @@ public abstract partial class Level162
             if (centred && placedCentred[t] == (current[t], cell.Version, tile.Version)) return;
             Vector3 at = cell.Position;
             (int lane, int[] rows, int row) = locate(current[t]);
-            if (x[t] != 0.5f) at = lean(at, facing(lane, row, x[t] > 0.5f ? 1 : -1), x[t]);
-            if (y != null && y[t] != 0.5f) at = lean(at, cellAt(rows, row + (y[t] > 0.5f ? 1 : -1)), y[t]);
+            Vector3 outward = -cell.Forward;
+            if (x[t] != 0.5f) at = lean(at, facing(lane, row, x[t] > 0.5f ? 1 : -1), x[t], outward);
+            if (y != null && y[t] != 0.5f) at = lean(at, cellAt(rows, row + (y[t] > 0.5f ? 1 : -1)), y[t], outward);
             tile.Position = at;
             tile.Rotation = cell.Rotation;
             placedCentred[t] = centred ? (current[t], cell.Version, tile.Version) : (-1, 0, 0);
         }
 
-        private Vector3 lean(Vector3 from, int towards, float offset)
-            => towards < 0 ? from : Vector3.Lerp(from, positions[towards].gameObject.Transform.Position, Mathf.Clamp01(MathF.Abs(offset - 0.5f)));
+        /// <summary>
+        /// The share of the way from a cell to the one the tile leans towards; between cells at different depths (out
+        /// of a master block towards the columns standing before it, or back) the tile keeps to the depth of the one
+        /// nearer the viewer, so it passes in front of the tiles on the cells it crosses, not through them.
+        /// </summary>
+        private Vector3 lean(Vector3 from, int towards, float offset, Vector3 outward)
+        {
+            if (towards < 0) return from;
+            Vector3 to = positions[towards].gameObject.Transform.Position;
+            Vector3 at = Vector3.Lerp(from, to, Mathf.Clamp01(MathF.Abs(offset - 0.5f)));
+            return at + outward * MathF.Max(Vector3.Dot(from - at, outward), Vector3.Dot(to - at, outward));
+        }
 
         /// <summary>Every tile rests, centred, on a cell that wants its value; the columns play no part.</summary>
         public bool solved()
