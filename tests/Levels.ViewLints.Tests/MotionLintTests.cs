@@ -47,8 +47,11 @@ public static class MotionLintTests
     /// sinks into no other drawn box deeper than <see cref="THROUGH"/>. A part seen at rest (the middle of one of its
     /// boxes outside every holder) that slides without turning ends within its holders' reach along its way (<see cref="SHOWS"/>): an
     /// opened door does not stand over the wall it rose behind, a sunk gate does not hang below the deck it sank
-    /// through (levels 1, 2 and 22's doors rose out of their walls' tops). A shows row of the parts left whose part no
-    /// longer shows fails, so that the row is taken out once its part is mended. The pieces a breakable throws off are not
+    /// through (levels 1, 2 and 22's doors rose out of their walls' tops). A part hidden at the start (an item placed
+    /// from the inventory, a piece a script shows) is judged the same, among what is drawn whenever it is: what the
+    /// start draws and what is shown with it (level 154's placed cannon lever, once set in, ran into the barrel). A
+    /// shows row of the parts left, or a row not yet mended, whose part no longer has its fault fails, so that the row
+    /// is taken out once its part is mended. The pieces a breakable throws off are not
     /// judged, nor beams, which run through what they light; a see-through part is judged only by the shows check (level
     /// 131's water curtains rose over their doors and stood against the sky above the cliff).
     /// </summary>
@@ -58,18 +61,21 @@ public static class MotionLintTests
         int level = viewed.Level;
         Element[] elements = CameraControls.elements.Take(CameraControls.elementCount).OfType<Element>().ToArray();
         SceneObject[] beams = elements.Where(e => e.laserMaxLength > 0f).Select(e => e.gameObject).ToArray();
-        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }
+        // Every mesh the level draws, now or once what hides it is shown, each with the hidden object that shows it
+        // (the nearest one above it that is not active; none for a mesh drawn at the start).
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>(true)
+            .Where(r => r.Enabled && !r.SceneObject.IsDestroyed && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }
                         && !beams.Any(b => r.SceneObject.Transform.IsChildOf(b.Transform)))
             .ToArray();
         // The opaque meshes first: only they hold a part or stand in its way. A see-through part (a curtain of water,
         // a pane, a water level) is judged by the shows check alone: water rises through what it fills.
         MeshRenderer[] solids = drawn.Where(r => r.SharedMaterial!.Color.A >= 1f).Concat(drawn.Where(r => r.SharedMaterial!.Color.A < 1f)).ToArray();
         int opaque = drawn.Count(r => r.SharedMaterial!.Color.A >= 1f);
+        SceneObject?[] shownBy = solids.Select(r => HiddenAbove(r.SceneObject)).ToArray();
         Part[] parts = elements
-            .Where(e => e.instance?.frames is { Length: > 1 } && e.gameObject.ActiveInHierarchy
+            .Where(e => e.instance?.frames is { Length: > 1 } && !e.gameObject.IsDestroyed
                         && !elements.Any(b => b.breakable && e.gameObject.Transform.Parent?.SceneObject == b.gameObject))
-            .Select(e => new Part(e, solids.Select((r, i) => (r, i)).Where(p => p.r.SceneObject.Transform.IsChildOf(e.gameObject.Transform)).Select(p => p.i).ToArray()))
+            .Select(e => Part.Of(e, solids, shownBy))
             .Where(p => p.Own.Length > 0)
             .ToArray();
         if (parts.Length == 0) return [];
@@ -79,39 +85,45 @@ public static class MotionLintTests
         }).ToArray();
 
         var faults = new List<string>();
-        var shown = new HashSet<Element>();
+        var found = new HashSet<(Element, string)>();
         foreach (Part part in parts)
         {
-            bool Left(string check) => LEFT.Any(l => l.Covers(level, part.Element, check));
+            // A fault of a part left as it is counts as found; any other is the lint's.
+            void Fault(string check, string text)
+            {
+                if (LEFT.Any(l => l.Covers(level, part.Element, check))) found.Add((part.Element, check));
+                else faults.Add(text);
+            }
             // A part with opaque meshes is judged by them; one wholly see-through by its own meshes.
             int[] solid = part.Own.Where(m => m < opaque).ToArray();
             bool seeThrough = solid.Length == 0;
             int[] own = seeThrough ? part.Own : solid;
-            int[] others = Enumerable.Range(0, opaque).Except(own).ToArray();
+            int[] others = Enumerable.Range(0, opaque).Where(o => part.DrawnWith(shownBy[o])).Except(own).ToArray();
             int[] held = others.Where(o => own.Any(m => at[0][m].Gap(at[0][o]) <= TOUCH)).ToArray();
             if (held.Length == 0)
             {
-                if (!seeThrough && !Left("rest"))
-                    faults.Add($"Level{level}: '{part.Element.name}' touches nothing at rest (the nearest drawn box is {Nearest(own.Select(m => at[0][m]).ToArray(), others.Select(o => at[0][o]).ToArray())})");
+                if (!seeThrough)
+                    Fault("rest", $"Level{level}: '{part.Element.name}' touches nothing at rest (the nearest drawn box is {Nearest(own.Select(m => at[0][m]).ToArray(), others.Select(o => at[0][o]).ToArray())})");
                 continue;
             }
             int[] free = others.Except(held).ToArray();
             int last = part.Frames - 1;
             int off = Enumerable.Range(1, last).FirstOrDefault(k => !own.Any(m => held.Any(h => at[k][m].Gap(at[k][h]) <= TOUCH)));
-            if (off > 0 && !seeThrough && !Left("off"))
-                faults.Add($"Level{level}: '{part.Element.name}' comes off what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) at keyframe {off} of {last}");
-            if (Shows(part, own, held, at[0], at[last]) is float past && !(Left("shows") && shown.Add(part.Element)))
-                faults.Add($"Level{level}: '{part.Element.name}' reaches {past:0.##} past what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) along its way at keyframe {last}");
+            if (off > 0 && !seeThrough)
+                Fault("off", $"Level{level}: '{part.Element.name}' comes off what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) at keyframe {off} of {last}");
+            if (Shows(part, own, held, at[0], at[last]) is float past)
+                Fault("shows", $"Level{level}: '{part.Element.name}' reaches {past:0.##} past what holds it ({string.Join(", ", held.Take(4).Select(h => $"'{solids[h].SceneObject.Name}'"))}) along its way at keyframe {last}");
             foreach (int k in Enumerable.Range(1, seeThrough ? 0 : last))
             {
                 if (free.FirstOrDefault(f => own.Any(m => at[k][m].Gap(at[k][f]) < -THROUGH), -1) is not (>= 0 and int wall)) continue;
-                if (!Left("through"))
-                    faults.Add($"Level{level}: '{part.Element.name}' passes through '{solids[wall].SceneObject.Name}' at keyframe {k} of {last}");
+                Fault("through", $"Level{level}: '{part.Element.name}' passes through '{solids[wall].SceneObject.Name}' at keyframe {k} of {last}");
                 break;
             }
         }
-        faults.AddRange(LEFT.Where(l => l.Level == level && l.Check == "shows" && !shown.Any(e => l.Covers(level, e, "shows")))
-            .Select(l => $"Level{level}: '{l.Path}' no longer reaches past what holds it: take its shows row out of motions-left.txt"));
+        // Shows rows, and the rows of faults not yet mended, fail once no part of theirs is found at fault.
+        faults.AddRange(LEFT.Where(l => l.Level == level && (l.Check == "shows" || l.Reason.StartsWith("not yet mended", StringComparison.Ordinal))
+                                        && !found.Any(f => f.Item2 == l.Check && l.Covers(level, f.Item1, l.Check)))
+            .Select(l => $"Level{level}: '{l.Path}' no longer {Gone(l.Check)}: take its {l.Check} row out of motions-left.txt"));
         return faults;
     }
 
@@ -133,11 +145,46 @@ public static class MotionLintTests
         return past > SHOWS && past > Past(rest) + SHOWS ? past : null;
     }
 
-    /// <summary>A part the level moves by keyframes: its element and the indexes of its drawn meshes among the level's solids.</summary>
-    private sealed record Part(Element Element, int[] Own)
+    /// <summary>The nearest object above the object, or the object itself, that is not active: what shows it once shown; none when it is drawn now.</summary>
+    private static SceneObject? HiddenAbove(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf) return t.SceneObject;
+        return null;
+    }
+
+    /// <summary>
+    /// A part the level moves by keyframes: its element, the indexes among the level's solids of its meshes drawn
+    /// with it (not those hidden below it, which are shown on their own), and the hidden objects above it, all of
+    /// which are shown whenever it is (none for a part drawn at the start).
+    /// </summary>
+    private sealed record Part(Element Element, int[] Own, SceneObject[] Hidden)
     {
         public int Frames => Element.instance!.frames!.Length;
+
+        public static Part Of(Element element, MeshRenderer[] solids, SceneObject?[] shownBy)
+        {
+            SceneObject? by = HiddenAbove(element.gameObject);
+            int[] own = Enumerable.Range(0, solids.Length)
+                .Where(i => solids[i].SceneObject.Transform.IsChildOf(element.gameObject.Transform) && shownBy[i] == by).ToArray();
+            var hidden = new List<SceneObject>();
+            for (Transform? t = element.gameObject.Transform; t != null; t = t.Parent)
+                if (!t.SceneObject.ActiveSelf) hidden.Add(t.SceneObject);
+            return new Part(element, own, hidden.ToArray());
+        }
+
+        /// <summary>Whether a mesh shown by the hidden object (none: drawn at the start) is drawn whenever the part is.</summary>
+        public bool DrawnWith(SceneObject? shownBy) => shownBy == null || Hidden.Contains(shownBy);
     }
+
+    /// <summary>What a part no longer does once the fault its check finds is mended.</summary>
+    private static string Gone(string check) => check switch
+    {
+        "rest" => "touches nothing at rest",
+        "off" => "comes off what holds it",
+        "through" => "passes through a drawn box",
+        _ => "reaches past what holds it",
+    };
 
     private static string Nearest(Box[] part, Box[] others)
     {
