@@ -27,4 +27,23 @@ public sealed partial class InterfaceOverPressesLintTests
         Assert.True(seen > 0 || hidden == 0f, $"the mesh is seen at {where}");
         Assert.True(MathF.Abs(share - hidden) < 0.01f, $"at {where} the interface hides {share:P0} of the mesh, not {hidden:P0}");
     }
+
+    /// <summary>
+    /// The turn sign hides a mesh under it as far as it flares while the view turns (0.6), in a look view where it
+    /// shows nothing yet: level 34's start is a look view, and a player turns it to find what he presses.
+    /// </summary>
+    [Fact]
+    public void TheTurnSignHidesAMeshUnderItAtItsFlareInALookView()
+    {
+        using var play = new Playthrough(34).Start();
+        var views = new LevelViews(34);
+        Transform note = play.Element("note1").gameObject.Transform;
+        note.LocalScale = Vector3.One * 0.1f;
+        note.Position = views.RayThrough(new Vector2(360f, 380f)).GetPoint(4f);
+
+        (float share, int seen) = new DrawnInterface().ShareOver(views, new DrawnMeshes(), note.SceneObject.GetComponent<MeshRenderer>()!);
+
+        Assert.True(seen > 0, "the mesh is seen under the turn sign");
+        Assert.True(MathF.Abs(share - 0.6f) < 0.01f, $"the turn sign hides {share:P0} of the mesh, not 60 %");
+    }
 }

@@ -5,7 +5,7 @@ namespace Merival.Levels.Tests;
 public sealed partial class InterfaceOverPressesLintTests
 {
     /// <summary>
-    /// Every element the solution presses (to tap it or to drag it), in the view it presses it from: of the points
+    /// Every element the solution presses (to tap it or to drag it, or aims a view's beam at), in the view it presses it from: of the points
     /// where its mesh is seen on the screen, no more than half lie under the drawn interface (the level's number,
     /// the note counter, the look-around arrows, the row of thumbnails, the menu, hint, back and photo buttons,
     /// the inventory ring). The solution's press finds the uncovered rest, a player does not: level 23's start

@@ -1,7 +1,8 @@
 namespace Merival.Levels.Tests;
 
 /// <summary>
-/// Watches the presses of a run: every element pressed (to tap it or to drag it), in the view it is pressed from,
+/// Watches the presses of a run: every element pressed (to tap it or to drag it, or aimed at by a view's beam), in
+/// the view it is pressed from,
 /// of which more than half the points where its mesh is seen lie under the drawn interface (see
 /// <see cref="DrawnInterface"/>). The solution's press finds the uncovered rest, a player does not.
 /// </summary>
@@ -34,6 +35,15 @@ public sealed class PressesUnderTheInterface
             Faults.Add($"'{element.name}' from '{play.CurrentCamera?.name}': the interface hides {share:P0} of it where it is seen ({seen} points)");
     }
 
+    /// <summary>
+    /// Judges, once a frame, what the beam of an aiming view rests on: a player aims the beam at a button by
+    /// turning the view as he would press it with the finger. Hand it to the run's frame hook.
+    /// </summary>
+    public void Frame()
+    {
+        if (play.CurrentCamera?.cameraAimBeam?.laserHit is Element aimedAt) Judge(aimedAt);
+    }
+
     /// <summary>The share of an element's seen points that may lie under the interface.</summary>
     private const float MOST = 0.5f;
 
@@ -44,7 +54,13 @@ public sealed class PressesUnderTheInterface
     /// Elements pressed mostly under the interface that a level keeps for now, by level, each with its reason
     /// (also in the level's README).
     /// </summary>
-    private static readonly Dictionary<int, (string Element, string Reason)[]> UnderTheInterfaceForNow = new();
+    private static readonly Dictionary<int, (string Element, string Reason)[]> UnderTheInterfaceForNow = new()
+    {
+        [18] = [("empLeftFrontBoard.leftFrontBoardPass2", "not yet mended: the big ball's beam rests on the board's second pass where it is seen at one point only, under the interface")],
+        [34] = [("empColumnLeft.leftColumnRotate1", "the design's own: the ball's beam crosses the lowest left segment on its way between buttons, under the turn sign's edge; no button is aimed at there, and every button the beam lights is clear of the sign")],
+        [112] = [("BridgeSegment_center.keyBase01.keyPickUp", "not yet mended: the key to take lies under the turn sign in the base's look view")],
+        [152] = [("zoomA2", "not yet mended: the zoom's tap lies under the turn sign in the third tiki's look view")],
+    };
 
     private bool Excepted(Element element) =>
         UnderTheInterfaceForNow.TryGetValue(level, out (string Element, string Reason)[]? kept) && kept.Any(k => k.Element == element.name);

@@ -38,6 +38,7 @@ public sealed class SolvedRun
             play.Host.AfterFrame = () =>
             {
                 rows.Frame();
+                presses.Frame();
                 notes.Frame();
                 carried.Frame();
                 drawnAreas.UnionWith(areas.Drawn());

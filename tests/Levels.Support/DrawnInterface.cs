@@ -7,8 +7,11 @@ namespace Merival.Levels.Tests;
 /// image and text shown at all (the level's number, the note counter, the look-around arrows, a thumbnail) and
 /// every control that takes a press (the menu, hint, back and photo buttons, the inventory ring). A point under a
 /// control is hidden whole; one under a faint image only as far as the image is opaque (the look-around arrows
-/// rest at a fifth). The tutorial's gestures are left out: they are drawn over what they point at on purpose. A
-/// played lint asks it anew where the interface may have changed (an item taken, the arrows shown).
+/// rest at a fifth). The turn sign (the horizontal look-around arrows) is judged wherever a look or crane view
+/// draws it, at the opacity it flares to while the view is turned, whatever it shows at this moment: a player
+/// turns the view to find and to aim at what he presses. The tutorial's gestures are left out: they are drawn over
+/// what they point at on purpose. A played lint asks it anew where the interface may have changed (an item taken,
+/// the arrows shown).
 /// </summary>
 public sealed class DrawnInterface
 {
@@ -18,10 +21,20 @@ public sealed class DrawnInterface
     public DrawnInterface()
     {
         Image?[] gestures = [InGameUI.tutorialDragDown, InGameUI.tutorialDragLeft, InGameUI.tutorialDragRight, InGameUI.tutorialItem, InGameUI.tutorialPlaceKey];
+        Image? sign = InGameUI.rotationHintXImage;
         shown = (InGameUI.gameplay?.GetComponentsInChildren<Graphic>() ?? [])
-            .Where(g => g.SceneObject.ActiveInHierarchy && g.Color.A > 0f && g.RectTransform != null && !gestures.Contains(g))
-            .Select(g => (LevelViews.ScreenRect(g), g.Color.A)).ToArray();
+            .Where(g => g.SceneObject.ActiveInHierarchy && g.RectTransform != null && !gestures.Contains(g))
+            .Select(g => (g, Opacity: g == sign ? TurnSign(g.Color.A) : g.Color.A)).Where(g => g.Opacity > 0f)
+            .Select(g => (LevelViews.ScreenRect(g.g), g.Opacity)).ToArray();
     }
+
+    /// <summary>The turn sign's opacity while a look or crane view is turned: it flares to 0.6, then rests at 0.2.</summary>
+    private const float TURN_SIGN_TURNED = 0.6f;
+
+    /// <summary>The turn sign's opacity as judged: at least its flare in a view that draws it, else as it shows now.</summary>
+    private static float TurnSign(float shows) =>
+        CameraControls.getCurrentCamera() is Element view && CameraControls.isLookOrCrane(view) && view.cameraType != CameraType.LookYP40
+            ? MathF.Max(shows, TURN_SIGN_TURNED) : shows;
 
     /// <summary>
     /// How far the interface hides the screen point: 1 under a control, else the most opaque image drawn there, 0
