@@ -19,6 +19,7 @@ public sealed class LevelLintTests
     private static readonly OneStartLints started = new(
         (nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest), static (_, _) => Assert.Empty(ViewChecks.GlowFaults())),
         (nameof(AtItsStartNoTapAreaIsDrawn), static (_, _) => Assert.Empty(DrawnTapAreas.Now())),
+        (nameof(NoWayOnOfTheZoomTableIsDrawn), static (_, level) => WaysOnLeftAreAsListed(level)),
         (nameof(EveryElementNamedAsAShapeIsDrawnInIt), static (_, _) => Assert.Empty(ShapeNames.Faults())),
         (nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken), static (_, _) =>
         {
@@ -35,6 +36,34 @@ public sealed class LevelLintTests
     [Theory]
     [MemberData(nameof(Scripted))]
     public void AtItsStartNoTapAreaIsDrawn(int level) => started.Check(level, nameof(AtItsStartNoTapAreaIsDrawn));
+
+    /// <summary>
+    /// Every element the level's zoom table flies the view from is a collider only, however its sheet lays it (level
+    /// 60's doorways were solid blue boxes): what shows the way is drawn apart from it. The ways not yet mended are
+    /// rows of <c>ways-left.txt</c>; a row whose area is no longer drawn fails, to be taken out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scripted))]
+    public void NoWayOnOfTheZoomTableIsDrawn(int level) => started.Check(level, nameof(NoWayOnOfTheZoomTableIsDrawn));
+
+    private static readonly (int Level, string Name)[] WAYS_LEFT = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "ways-left.txt"))
+        .Where(line => line.Length > 0 && !line.StartsWith('#'))
+        .Select(line => line.Split(' ', 3) is [string n, string name, _] && int.TryParse(n, out int l)
+            ? (l, name)
+            : throw new FormatException($"ways-left.txt: '{line}' is not a level, an element and a reason"))
+        .ToArray();
+
+    private static void WaysOnLeftAreAsListed(int level)
+    {
+        string[] drawn = DrawnWaysOn.Now(level).ToArray();
+        string[] left = WAYS_LEFT.Where(row => row.Level == level).Select(row => row.Name).ToArray();
+        string[] faults =
+        [
+            .. drawn.Except(left).Select(name => $"Level{level}: '{name}' leads on at a tap and is drawn"),
+            .. left.Except(drawn).Select(name => $"Level{level}: '{name}' is no longer drawn: take its row out of ways-left.txt"),
+        ];
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
 
     /// <summary>A triangle, pentagon or hexagon the player must tell apart is drawn with its corners, not as a box.</summary>
     [Theory]

@@ -368,7 +368,7 @@ public sealed class LevelViews
             .GetValue(null) as Element[] ?? [];
 
     /// <summary>The zoom table of the level script: its frame's (episode 5), or a static table of its own (episode 1).</summary>
-    private static ZoomTap[] ZoomsOf(int level) =>
+    public static ZoomTap[] ZoomsOf(int level) =>
         typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
             .GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)
             .Select(f => f.GetValue(null) switch
