@@ -54,7 +54,8 @@ public sealed class SceneLabel
     /// <summary>
     /// Why the label is not seen whole from the placed pose (seen from its back, behind the camera, cut by the
     /// screen's edge, behind something with a collider, or under the interface), or null; the size of a glyph cell
-    /// on the screen in pixels either way, once the label is in front of the camera. A cover right on the label
+    /// on the screen in pixels either way, once the label is in front of the camera. A label the screen's edge cuts
+    /// that lies wholly behind something is not seen there at all, so it is hidden rather than cut. A cover right on the label
     /// (within <see cref="COVER_DISTANCE"/>) does not hide it. What lies in front is asked before the interface, so
     /// that <see cref="UNDER_THE_INTERFACE"/> means a label seen whole but for the interface: one behind a wall is
     /// not seen from there at all.
@@ -66,6 +67,8 @@ public sealed class SceneLabel
         if (Corners(views) is not List<Vector2> corners) return "it is behind the camera";
         cell = Cell(views);
         int off = corners.Count(c => !LevelViews.OnScreen(c));
+        if (off > 0 && CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).ToArray() is [string hider, ..] blockers && blockers.All(b => b != null))
+            return $"'{hider}' lies in front of it";
         if (off > 0) return $"the screen's edge cuts {off} of its corners";
         if (CornerPoints().Select(p => views.Blocker(pose.Position, p, COVER_DISTANCE)).OfType<string>().FirstOrDefault() is string blocker) return $"'{blocker}' lies in front of it";
         if (corners.Append(Average(corners)).Any(views.Interface.Covers)) return UNDER_THE_INTERFACE;
