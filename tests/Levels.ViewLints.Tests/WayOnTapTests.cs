@@ -137,6 +137,9 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [157, "camChestsCross", "leverBaseKeys", 0.4f, 0.3f, 0f, false, "zoomLeverage"],
         [157, "camChestsCross", "platformL", -0.5f, 0f, -0.7f, true, "zoomChests"],
         [157, "camChestsCross", "platformL", 0.5f, 0f, 0f, true, "zoomChests"],
+        [159, "camMain", "PuzzleSlab", 0f, 0.05f, -0.26f, false, "zoomFirst"],
+        [159, "camMain", "Post", 0f, 0.5f, -0.09f, false, "zoomFirst"],
+        [159, "camMain", "barrel11", 0f, 0f, 0f, false, "barrel11"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);
