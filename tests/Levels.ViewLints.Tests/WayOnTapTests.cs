@@ -78,6 +78,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [147, "camLeft", "PuzzleSlabI1", 0f, 0.3f, -0.13f, false, "zoomSlabI1"],
         [147, "camLeft", "PuzzleSlabP1", 0f, 0.3f, -0.13f, false, "zoomSlabP1"],
         [155, "camUnderground", "slabI2", 0f, -0.5f, -0.1f, false, "zoomCross"],
+        [160, "camB1Cross", "B2PuzzleSlabDoorL", 0f, 0f, -0.025f, false, "zoomB2Cross"],
+        [160, "camB1Cross", "B3PuzzleSlabDoorL", 0f, 0f, -0.025f, false, "zoomB2Cross"],
         [155, "camCross", "elevatorR.elevatorRframe", 0.25f, -0.25f, -0.06f, false, "zoomElevatorR"],
         [152, "camMain", "SignLeft", 0f, 0f, -0.02f, false, "zoomLeft"],
         [152, "camMain", "SignRight", 0f, 0f, -0.02f, false, "zoomRight"],
