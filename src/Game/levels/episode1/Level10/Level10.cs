@@ -51,10 +51,10 @@ public abstract partial class Level10 : LevelBase10
         initQuests(quests, openAtStart);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 12f),
-            new ItemTransformOffset(0.03f, 0.1f, 0f, -124.247f, -138.624f, -3.96499f, 26f),
-            new ItemTransformOffset(0f, 0f, 0f, -64f, 136.09f, -85.3f, 16f),
-            new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
+            new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 6.85f),
+            new ItemTransformOffset(0.0202f, 0.0673f, 0f, -124.247f, -138.624f, -3.96499f, 17.5f),
+            new ItemTransformOffset(0f, 0f, 0f, -64f, 136.09f, -85.3f, 8.98f),
+            new ItemTransformOffset(-0.0052f, -0.0779f, 0f, -83.3f, 502.2f, 0f, 13.5f),
         ], [item_chestKeyFloor, item_pole, item_plank, item_conductor]);
         itemAltObjects[(int)Items.Pole] = item_poleInventory;
         itemAltObjects[(int)Items.Plank] = item_plankInventory;

@@ -111,13 +111,13 @@ public abstract partial class Level12 : LevelBase12
         activatorDrag = new FingerDrag(liftActivator, DragAxis.X, -1f);
         elevatorLeverDrag = new FingerDrag(elevatorLever, DragAxis.Y, 1f);
         topLeverDrag = new FingerDrag(topLever, DragAxis.Y, 1f);
-        var stone = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
-        var symbol = new ItemTransformOffset(0.01f, 0.05f, 0f, -65.99f, 215f, -15.75f, 31f);
+        var stone = new ItemTransformOffset(-0.007f, -0.0977f, 0.0091f, -83.3f, 502.2f, 0f, 16.4f);
+        var symbol = new ItemTransformOffset(0.0065f, 0.0326f, -0.0001f, -65.99f, 215f, -15.75f, 20.2f);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, 0f, 0f, -24.692f, -342.953f, -163.825f, 25f), stone, stone,
+            new ItemTransformOffset(0f, 0f, 0f, -24.692f, -342.953f, -163.825f, 15.3f), stone, stone,
             symbol, symbol, symbol, symbol, symbol, symbol,
-            new ItemTransformOffset(0.1198131f, -0.1083392f, -0.1506068f, -7.431f, 204.46f, 43.414f, 1.463934f),
+            new ItemTransformOffset(0.0646f, -0.0584f, -0.0812f, -7.431f, 204.46f, 43.414f, 0.789f),
         ], [item_portalKey, item_bp4, item_ringKeyPickup, .. item_symbolList, item_raiserPickup]);
         initQuests(quests, quests);
         solvedGetSymbols = new bool[6];

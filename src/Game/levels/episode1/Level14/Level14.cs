@@ -87,7 +87,7 @@ public abstract partial class Level14 : LevelBase14
         leverDrag = new FingerDrag(downCrackedLever, DragAxis.Y, 1f, pressed: leverSteps);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.17f, 0.53f, -0.2567689f, -70.146f, -42.682f, -315.782f, 10f),
+            new ItemTransformOffset(-0.1108f, 0.3484f, -0.1693f, -70.146f, -42.682f, -315.782f, 6.6f),
             new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
         ], [item_pick, item_chestKeyPickUp]);
         initQuests(quests, quests);

@@ -43,13 +43,13 @@ public abstract partial class Level15 : LevelBase15
 
     private static ZoomTap[] zooms = [];
 
-    private static readonly ItemTransformOffset piePose = new(-0.02f, 0.07f, 0f, -14.25f, 171.8f, -8.9f, 10.85225f);
+    private static readonly ItemTransformOffset piePose = new(-0.0113f, 0.0397f, 0f, -14.25f, 171.8f, -8.9f, 6.16f);
 
     public static void init()
     {
         CameraControls.cameraDistanceThreshold = 150f;
         initLevel();
-        initItems(typeof(Items), [new ItemTransformOffset(-0.01f, 0f, 0f, -11.4f, -56.46f, -137.2f, 25f), piePose, piePose, piePose, piePose, piePose],
+        initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, -11.4f, -56.46f, -137.2f, 16.9f), piePose, piePose, piePose, piePose, piePose],
             [item_chestKeyPickup, .. item_pieList]);
         initQuests(quests, quests);
         initSignals();

@@ -72,12 +72,12 @@ public abstract partial class Level16 : LevelBase16
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0.1f, 0.15f, 0f, -26.98f, 53.8f, 94.3f, 15f),
-            new ItemTransformOffset(-0.01f, 0.1f, 0f, -83.3f, 142.2f, 0f, 3f),
-            new ItemTransformOffset(-0.01f, 0.1f, 0f, -83.3f, 142.2f, 0f, 3f),
-            new ItemTransformOffset(0.02f, -0.033f, 0f, -83.3f, 142.2f, 0f, 23f),
-            new ItemTransformOffset(-0.01f, -0.099f, 0f, -83.3f, 142.2f, 0f, 30f),
-            new ItemTransformOffset(-0.01f, -0.027f, 0f, -83.3f, 142.2f, 0f, 35f),
+            new ItemTransformOffset(0.0558f, 0.0838f, 0f, -26.98f, 53.8f, 94.3f, 8.38f),
+            new ItemTransformOffset(-0.0054f, 0.0537f, 0f, -83.3f, 142.2f, 0f, 1.61f),
+            new ItemTransformOffset(-0.0054f, 0.0537f, 0f, -83.3f, 142.2f, 0f, 1.61f),
+            new ItemTransformOffset(0.0126f, -0.0206f, 0f, -83.3f, 142.2f, 0f, 14.4f),
+            new ItemTransformOffset(-0.0054f, -0.0541f, 0.0001f, -83.3f, 142.2f, 0f, 16.4f),
+            new ItemTransformOffset(-0.0055f, -0.015f, -0.0001f, -83.3f, 142.2f, 0f, 19.3f),
             new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
         ],
         [item_puzzle2BridgeKeyPickup, item_rotButton1Pickup, item_rotButton2Pickup, item_stick, item_ballPlacement, item_ball, item_chestKeyPickup]);

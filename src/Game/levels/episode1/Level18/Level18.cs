@@ -44,8 +44,8 @@ public abstract partial class Level18 : LevelBase18
         slider1Drag = new FingerDrag(keyPlaced1, DragAxis.Y, 1f);
         slider2Drag = new FingerDrag(keyPlaced2, DragAxis.Y, 1f);
         leverDrag = new FingerDrag(lever3, DragAxis.X, 1f);
-        var key = new ItemTransformOffset(-0.01f, -0.21f, 0f, -83.3f, 502.2f, 0f, 34f);
-        initItems(typeof(Items), [key, key, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)],
+        var key = new ItemTransformOffset(-0.0129f, -0.1798f, 0.0167f, -83.3f, 502.2f, 0f, 29.2f);
+        initItems(typeof(Items), [key, key, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 22.4f)],
             [item_keyPickup1, item_keyPickup2, item_chestKeyPickup]);
         initQuests(quests, quests);
         hotspot3 = regularHotspots(2);

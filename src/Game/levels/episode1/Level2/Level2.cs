@@ -92,8 +92,8 @@ public abstract partial class Level2 : LevelBase2
     {
         initLevel();
         latchDrag = new FingerDrag(tableCover, DragAxis.Y, -1f, latch) { highest = COVER_RISEN };
-        var weight = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
-        initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, -66.4f, 4.4f, -152.14f, 25f), weight, weight, weight, weight, weight, weight],
+        var weight = new ItemTransformOffset(-0.007f, -0.0977f, 0.0091f, -83.3f, 502.2f, 0f, 16.4f);
+        initItems(typeof(Items), [new ItemTransformOffset(0f, 0f, 0f, -66.4f, 4.4f, -152.14f, 12.9f), weight, weight, weight, weight, weight, weight],
             [itemKey, .. item_bpList]);
         initQuests(quests, quests);
         goneInside = false;

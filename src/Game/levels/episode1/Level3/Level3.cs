@@ -53,8 +53,8 @@ public abstract partial class Level3 : LevelBase3
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0.11f, -0.37f, 0f, -31f, -24.3f, -142.7f, 6f),
-            new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
+            new ItemTransformOffset(0.0698f, -0.235f, 0f, -31f, -24.3f, -142.7f, 3.81f),
+            new ItemTransformOffset(-0.0055f, -0.0837f, 0f, -83.3f, 502.2f, 0f, 14.5f),
             new ItemTransformOffset(0f, 0f, 0f, -40.221f, 21.802f, -171.73f, 13.5f),
         ], [item_Ladders, item_Cog, item_Key]);
         initQuests(quests, "AdjustLevers");

@@ -76,7 +76,7 @@ public abstract partial class Level4 : LevelBase4
     {
         CameraControls.cameraDistanceThreshold = CAMERA_DISTANCE_THRESHOLD;
         initLevel();
-        var piece = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
+        var piece = new ItemTransformOffset(-0.007f, -0.0971f, 0.009f, -83.3f, 502.2f, 0f, 16.3f);
         pieces = [item_puzzlePieceOne, item_puzzlePieceTwo, item_puzzlePieceThree, item_puzzlePieceFour];
         initItems(typeof(Items), [piece, piece, piece, piece, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f)],
             [.. pieces, item_chestKeyWall]);

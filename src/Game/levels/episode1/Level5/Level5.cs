@@ -44,8 +44,8 @@ public abstract partial class Level5 : LevelBase5
     {
         initLevel();
         leverFiveDrag = new FingerDrag(leverFive, DragAxis.X, -1f, handle, leverFive);
-        var piece = new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f);
-        initItems(typeof(Items), [piece, piece, piece, piece, piece, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 25f)],
+        var piece = new ItemTransformOffset(-0.007f, -0.0971f, 0.009f, -83.3f, 502.2f, 0f, 16.3f);
+        initItems(typeof(Items), [piece, piece, piece, piece, piece, new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13.4f)],
             [item_bp1, item_bp2, item_bp3, item_bp4, item_bp5, item_chestKeyPickup]);
         initQuests(quests, quests);
         initStones();

@@ -108,9 +108,9 @@ public abstract partial class Level6 : LevelBase6
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
-            new ItemTransformOffset(0.20882f, 0.66764f, -0.39594f, -155.678f, 142.2f, 39.75999f, 40.83676f),
-            new ItemTransformOffset(-0.05f, 0.17f, -0.39f, -37.032f, 173.572f, 123.643f, 7.713497f),
-            new ItemTransformOffset(0f, -0.07f, 0.06f, -33.765f, 310.96f, -382.405f, 19.24f),
+            new ItemTransformOffset(0.1422f, 0.4545f, -0.2696f, -155.678f, 142.2f, 39.75999f, 27.8f),
+            new ItemTransformOffset(-0.0349f, 0.1188f, -0.2725f, -37.032f, 173.572f, 123.643f, 5.39f),
+            new ItemTransformOffset(0f, -0.0426f, 0.0365f, -33.765f, 310.96f, -382.405f, 11.7f),
         ], [item_chestKeyFloor, item_weightPickup, item_lensMaterialPickup, item_lensPickup]);
         initQuests(quests, quests);
         solvedSetLaserHeight = false;

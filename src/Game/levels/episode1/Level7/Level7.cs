@@ -41,8 +41,8 @@ public abstract partial class Level7 : LevelBase7
         initQuests(quests, quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.17f, 0.53f, -0.2567689f, -70.146f, -42.682f, -315.782f, 10f),
-            new ItemTransformOffset(-0.0148f, 0.01f, 0.003214f, -35.36f, 11.227f, 175.805f, 26f),
+            new ItemTransformOffset(-0.1108f, 0.3484f, -0.1693f, -70.146f, -42.682f, -315.782f, 6.6f),
+            new ItemTransformOffset(0f, 0f, 0f, -35.36f, 11.227f, 175.805f, 18.1f),
         ], [item_pickaxe, item_chestKeyWall]);
         bridgeButton.dragPriority = true;
         initButtons();

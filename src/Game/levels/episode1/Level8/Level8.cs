@@ -108,7 +108,7 @@ public abstract partial class Level8 : LevelBase8
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 13f),
-            new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
+            new ItemTransformOffset(-0.0112f, -0.1549f, 0.0144f, -83.3f, 502.2f, 0f, 26f),
         ], [item_chestKeyFloor, item_shelfKey]);
         initQuests(quests, quests);
         elementFlags();

@@ -43,9 +43,9 @@ public abstract partial class Level9 : LevelBase9
         buttonsQuestSolved = new bool[7];
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.01f, -0.15f, 0f, -83.3f, 502.2f, 0f, 26f),
+            new ItemTransformOffset(-0.0052f, -0.0779f, 0f, -83.3f, 502.2f, 0f, 13.5f),
             new ItemTransformOffset(0f, 0f, 0f, 165.1f, 127.2f, 42.8f, 15f),
-            new ItemTransformOffset(-0.36f, -0.61f, 0.353f, -43.79f, 508.524f, -63.501f, 25f),
+            new ItemTransformOffset(-0.2002f, -0.3392f, 0.1963f, -43.79f, 508.524f, -63.501f, 13.9f),
         ], [item_doorKey, item_chestKeyPickup, item_Sticks]);
         rotObjects4Hotspots = regularHotspots(4);
         rotObjects6Hotspots = regularHotspots(6);

@@ -63,7 +63,7 @@ public abstract partial class Level23 : LevelBase23
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0.05f, 0, 0, 332.71f, -39.61f, 40.1f, 16f),
+            new ItemTransformOffset(0.0112f, 0.0082f, 0.0037f, 332.71f, -39.61f, 40.1f, 16f),
             new ItemTransformOffset(0, 0, 0, 0, 0, 0, 6.5f),
             new ItemTransformOffset(0, 0, 0, -39.5f, -38.9f, 143.1f, 11f),
             new ItemTransformOffset(0, 0, 0, 53.6f, 184.1f, -91.919f, 9f),

@@ -55,11 +55,11 @@ public abstract partial class Level24 : LevelBase24
     {
         initLevel();
         Episode2Frame.openQuests(quests);
-        ItemTransformOffset cubePose = new(0, 0, 0, 0, 180f, 0, 9f);
+        ItemTransformOffset cubePose = new(0f, 0f, 0f, 0, 180f, 0, 5.96f);
         initItems(typeof(Items),
         [
             cubePose, cubePose, cubePose, cubePose, cubePose, cubePose, cubePose, cubePose,
-            new ItemTransformOffset(0.1f, 0.09f, 0.28f, 0, 0, -86.967f, 16f),
+            new ItemTransformOffset(0.0789f, 0.0716f, 0.2222f, 0, 0, -86.967f, 12.7f),
         ], [.. item_cubeList, item_PortalKey]);
         testfloor0 = [-1, -1, -1, -1, -1, -1, -1, -1, -1];
         initGrid();

@@ -50,8 +50,8 @@ public abstract partial class Level25 : LevelBase25
         initLevel();
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.01f, 0.02f, 0, -1.663f, -94.715f, -24.336f, 11.903f),
-            new ItemTransformOffset(-0.01f, 0.02f, 0, -1.663f, -94.715f, -24.336f, 11.903f),
+            new ItemTransformOffset(0f, 0f, 0f, -1.663f, -94.715f, -24.336f, 11.903f),
+            new ItemTransformOffset(0f, 0f, 0f, -1.663f, -94.715f, -24.336f, 11.903f),
             new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 8f),
             new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 8f),
             new ItemTransformOffset(0, 0, 0, 25.185f, -119.876f, -69.019f, 9.5f),

@@ -38,7 +38,7 @@ public abstract partial class Level26 : LevelBase26
             new ItemTransformOffset(0, 0, 0, 554.73f, -445.9f, 35.1f, 27.5f),
             new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 23f),
             new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 23f),
-            new ItemTransformOffset(-0.013f, 0.011f, 0, -29.612f, -34.187f, -65.027f, 15f),
+            new ItemTransformOffset(0f, 0f, 0f, -29.612f, -34.187f, -65.027f, 10f),
         ], [item_buttonCube, item_buttonCyl, item_buttonCyl2, item_portalKey]);
         Episode2Frame.openQuests(quests);
         initPumps();

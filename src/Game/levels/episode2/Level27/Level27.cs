@@ -40,7 +40,7 @@ public abstract partial class Level27 : LevelBase27
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0f, 0f, 0f, -155.1f, -106.6f, -18.2f, 15.5f),
-            new ItemTransformOffset(0.001f, 0.009f, 0.01f, -10.146f, -83.657f, -72.793f, 16.4415f),
+            new ItemTransformOffset(0f, 0f, 0f, -10.146f, -83.657f, -72.793f, 14.4f),
         ], [item_keyPiece1, item_portalKey]);
         Episode2Frame.openQuests(quests);
         c3 = [0, 5, 9, 3, 4, 5];

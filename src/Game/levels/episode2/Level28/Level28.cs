@@ -77,7 +77,7 @@ public abstract partial class Level28 : LevelBase28
             new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 15.5f),
             new ItemTransformOffset(0, 0, 0, -36.8f, -51.1f, -29.3f, 15.5f),
             new ItemTransformOffset(0, 0, 0, -141.1f, -116.5f, 14.9f, 10f),
-            new ItemTransformOffset(0, 0, 0, -48.7f, -16f, -61.4f, 17f),
+            new ItemTransformOffset(0f, 0f, 0f, 0f, -90f, 0f, 14.2f),
         ], [gem1, gem2, gem3, doorKey, rotItem]);
         initRotation();
         foreach (Element wheel in chain1PuzzleList.Concat(chain2PuzzleList))

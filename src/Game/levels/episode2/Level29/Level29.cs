@@ -52,7 +52,7 @@ public abstract partial class Level29 : LevelBase29
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, 43f, -101f, 85f, 13.5f),
-            new ItemTransformOffset(0.06f, -0.16f, 0, 7f, -17f, 107f, 20f),
+            new ItemTransformOffset(0.0348f, -0.0928f, 0f, 7f, -17f, 107f, 11.6f),
             new ItemTransformOffset(0, 0, 0, -56.044f, -22.494f, -58.271f, 9.5f),
         ], [handleItem, ziplinePickUp, item_portalKey]);
         Episode2Frame.openQuests(quests);

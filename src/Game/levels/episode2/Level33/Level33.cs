@@ -74,7 +74,7 @@ public abstract partial class Level33 : LevelBase33
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, 0, 0, 0, 15f),
-            new ItemTransformOffset(0.02f, 0.2f, 0, 22.916f, 9.06f, -10.291f, 30.5f),
+            new ItemTransformOffset(0.0138f, 0.1378f, 0f, 22.916f, 9.06f, -10.291f, 21f),
             new ItemTransformOffset(0, 0, 0, 33.3f, -230.2f, -138f, 15f),
             new ItemTransformOffset(0, 0, 0, 33.3f, -230.2f, -138f, 15f),
             new ItemTransformOffset(0, 0, 0, 25.185f, -119.876f, -69.019f, 16.305f),

@@ -70,7 +70,7 @@ public abstract partial class Level36 : LevelBase36
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, -28.3f, 203.48f, -28.64f, 26f),
-            new ItemTransformOffset(0.001f, 0.009f, 0.02f, -23.796f, 1.413f, -67.871f, 16.305f),
+            new ItemTransformOffset(0f, 0f, 0f, -23.796f, 1.413f, -67.871f, 14.1f),
         ], [item_puzzlePieceOne, item_portalKey]);
         Episode2Frame.openQuests(quests);
         initialWheelVector = Vector3.Zero;

@@ -76,11 +76,11 @@ public abstract partial class Level37 : LevelBase37
         Episode2Frame.openQuests(quests);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.06f, 0f, 0f, 0f, 0f, 0f, 6f),
+            new ItemTransformOffset(-0.0477f, 0f, 0f, 0f, 0f, 0f, 4.77f),
             new ItemTransformOffset(0f, 0f, 0f, 50f, -37f, 0f, 0.1f),
-            new ItemTransformOffset(0f, 0.08f, 0f, -27.6f, -6.22f, -62.52f, 13f),
-            new ItemTransformOffset(0.18f, -0.17f, 0.01f, -11.47f, -29.6f, -62.39f, 15f),
-            new ItemTransformOffset(0.06f, 0f, 0f, -29.8f, 102.6f, 48.3f, 13.5f),
+            new ItemTransformOffset(0f, 0.0688f, 0.0007f, -27.6f, -6.22f, -62.52f, 11.2f),
+            new ItemTransformOffset(0.1563f, -0.1474f, 0.0087f, -11.47f, -29.6f, -62.39f, 13f),
+            new ItemTransformOffset(0.0567f, -0.0001f, 0.0003f, -29.8f, 102.6f, 48.3f, 12.6f),
             new ItemTransformOffset(-0.01f, 0f, -0.07f, -40.9f, 710.8f, 267.4f, 10f),
             new ItemTransformOffset(0f, 0f, 0f, -51.93f, -2.698f, -87.687f, 10.5f),
         ], [item_ladderPiecePickup1, item_ladderPiecePickup2, item_Key1, item_Key2, item_Key3, item_keyConnected, item_PortalKey]);

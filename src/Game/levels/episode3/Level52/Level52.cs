@@ -69,7 +69,7 @@ public abstract partial class Level52 : LevelBase52
         portal = new Episode3Portal(portalKeyHit, item_portalKeyPlaced, zadnji, portalGate, camPortalThrough, (int)Items.PortalKey, "UseKey");
         Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(-0.114f, -0.12f, 0.033f, 16.53f, -89.025f, -133.292f, 20f),
+                new ItemTransformOffset(-0.1094f, -0.1244f, 0.0332f, 16.53f, -89.025f, -133.292f, 20f),
                 new ItemTransformOffset(0f, 0f, 0f, 29.936f, -74.747f, -131.158f, 14f),
                 new ItemTransformOffset(0f, 0f, 0f, -22.118f, -20.396f, -58.16f, 13f),
             ],

@@ -58,9 +58,9 @@ public abstract partial class Level54 : LevelBase54
     {
         initLevel();
         portal = new Episode3Portal(portalKeyPlace, portalKeyPlaced, zadnji, portalGate, camPortalInside, (int)Items.PortalKey, "UsePortalKey");
-        ItemTransformOffset key = new(0, 0, 0, -132.19f, 69.3f, -77.3f, 16f);
+        ItemTransformOffset key = new(0f, 0f, 0f, -132.19f, 69.3f, -77.3f, 11.6f);
         ParticleSystem?[] drops = Episode3Frame.start(quests, typeof(Items),
-            [key, key, key, new ItemTransformOffset(0, 0, 0, 145.3f, 48.6f, -19.11f, 12f), new ItemTransformOffset(0, 0, 0, -8.1f, -6.9f, -55.4f, 12f)],
+            [key, key, key, new ItemTransformOffset(0f, 0f, 0f, 145.3f, 48.6f, -19.11f, 10.8f), new ItemTransformOffset(0f, 0f, 0f, -8.1f, -6.9f, -55.4f, 9.72f)],
             [item_key1, item_key2, item_key3, item_DoorBottom, item_portalKey], setUp, portal, [Episode3Frame.SNOW_DROP, "M3SnowDrop2"], camStart,
             [
                 new([triPlaced], SoundSlot.Activate, AudioLib.useSmall_01_M3),

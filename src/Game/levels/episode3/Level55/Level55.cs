@@ -35,10 +35,10 @@ public abstract partial class Level55 : LevelBase55
     {
         initLevel();
         portalExit = new Episode3Portal(placeKey, portalKeyPlaced, zadnji, portal, camPortalFinish, (int)Items.PortalKey, "UsePortalKey");
-        ItemTransformOffset key = new(0, 0, 0, -118.6f, 51.7f, 107.6f, 10.5f);
+        ItemTransformOffset key = new(0f, 0f, 0f, -118.6f, 51.7f, 107.6f, 9.15f);
         ParticleSystem?[] drops = Episode3Frame.start(quests, typeof(Items),
             [
-                new ItemTransformOffset(0, 0, 0, -13.867f, -13.067f, -135.704f, 5.41402f), new ItemTransformOffset(0, 0, 0, -58f, -129.9f, -34.4f, 11f),
+                new ItemTransformOffset(0, 0, 0, -13.867f, -13.067f, -135.704f, 5.41402f), new ItemTransformOffset(0f, 0f, 0f, -58f, -129.9f, -34.4f, 8.91f),
                 key, key, new ItemTransformOffset(0, 0, 0, 45.736f, -140.012f, -75.873f, 8f),
             ],
             [item_Pick, item_handle, item_key1, item_key2, item_portalKey], setUp, portalExit, [Episode3Frame.SNOW_DROP], camMain, sounds(), steps());

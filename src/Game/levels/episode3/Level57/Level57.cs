@@ -77,7 +77,7 @@ public abstract partial class Level57 : LevelBase57
                 new ItemTransformOffset(0, 0, 0, 15.9f, -55.4f, -134.6f, 15.5f),
                 new ItemTransformOffset(0, 0, 0, -53.5f, -105.6f, -77.5f, 21f),
                 new ItemTransformOffset(0, 0, 0, 36.03f, -156.369f, -98.07201f, 21f),
-                new ItemTransformOffset(0.116f, 0.183f, -0.006f, 35.8f, -111.7f, -97.8f, 30f),
+                new ItemTransformOffset(0.0642f, 0.1012f, -0.0033f, 35.8f, -111.7f, -97.8f, 16.6f),
             ],
             [item_key, item_obsHandle, item_key2, item_portalKey, item_Rope],
             setUp, portal, [Episode3Frame.SNOW_DROP], camMain, sounds(), steps())[0];

@@ -43,10 +43,10 @@ public abstract partial class Level61 : LevelBase61
         {
             placeByHit = true,
         };
-        ItemTransformOffset key = new(0.079108f, -0.12996f, 0.15989f, -23.397f, 203.96f, -222.372f, 21.97783f);
+        ItemTransformOffset key = new(0.045f, -0.0739f, 0.0909f, -23.397f, 203.96f, -222.372f, 12.5f);
         Episode3Frame.start(quests, typeof(Items),
-            [key, key, new ItemTransformOffset(0.002f, 0.038f, 0.032f, -38.136f, 205.141f, -15.368f, 33.88792f),
-                new ItemTransformOffset(0f, 0f, 0f, -38.556f, 81.553f, -159.457f, 21.77833f)],
+            [key, key, new ItemTransformOffset(0.0012f, 0.0231f, 0.0195f, -38.136f, 205.141f, -15.368f, 20.6f),
+                new ItemTransformOffset(0f, 0f, 0f, -38.556f, 81.553f, -159.457f, 13.6f)],
             [item_keyLeft, item_keyRight, item_triAnimated, item_portalKey], setUp, portal, [], camMain,
             [
                 new([note3Hider], SoundSlot.Slide, AudioLib.rockSlide_04_M3),

@@ -83,8 +83,8 @@ public abstract partial class Level114 : LevelBase114
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.06f, -0.05f, -0.05f, -55, 214, 15, 2.5f),
-            new ItemTransformOffset(0.101f, 0.28f, -0.226f, -138, 140, 7, 5f),
+            new ItemTransformOffset(-0.0346f, -0.0288f, -0.0288f, -55, 214, 15, 1.44f),
+            new ItemTransformOffset(0.0512f, 0.1328f, -0.1075f, -138, 140, 7, 2.37f),
             new ItemTransformOffset(0, 0, 0, 164, -8, -34, 9.5f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 3.8f),
         ], [MagnetPickUp, PickAxePickUp, keyPickUp, portalKeyPickUp]);

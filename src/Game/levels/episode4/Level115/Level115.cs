@@ -77,7 +77,7 @@ public abstract partial class Level115 : LevelBase115
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, 270, 265, -83, 5.5f),
-            new ItemTransformOffset(-0.28f, -0.36f, 0, -40, 70, 110, 6.5f),
+            new ItemTransformOffset(-0.1688f, -0.2172f, 0.0002f, -40, 70, 110, 3.92f),
             new ItemTransformOffset(0, 0, 0, 15, -40, -52, 3.8f),
         ], [templeBshieldPickUp, sword, portalKeyPickUp]);
         Episode4Frame.hide(templeBshieldPlaced);

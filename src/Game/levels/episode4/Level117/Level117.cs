@@ -122,12 +122,12 @@ public abstract partial class Level117 : LevelBase117
         Episode4Frame.openQuests(quests);
         Episode4Frame.cameraTypes((camMain, CameraType.LookX50), (camBoat, CameraType.Fixed), (camGroundFloor, CameraType.LookX360));
         LevelSteps.firstCamera(camMain);
-        ItemTransformOffset gearPose = new(0, 0, 0, -70, 0, 0, 13f);
+        ItemTransformOffset gearPose = new(0f, 0f, 0f, -70, 0, 0, 9.61f);
         initItems(typeof(Items),
         [
             gearPose, gearPose, gearPose,
-            new ItemTransformOffset(0, 0, 0, -15, -13, -141, 15f),
-            new ItemTransformOffset(0, 0, 0, -30, 39, -71, 7.5f),
+            new ItemTransformOffset(0f, 0f, 0f, -15, -13, -141, 10.4f),
+            new ItemTransformOffset(0f, 0f, 0f, -30, 39, -71, 5.27f),
         ], [GearPickUp_1, GearPickUp_2, GearPickUp_3, keyPickUp, portalKeyPickUp]);
         Episode4Frame.hide(Gear1st_Place, Gear2nd_Place, GearBase_Place, GearTop_Place, keyPlaced, portalKeyPlaced);
         Episode4Frame.close(GearPickUp_2, GearPickUp_3, keyPickUp);

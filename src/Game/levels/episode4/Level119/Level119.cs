@@ -69,9 +69,9 @@ public abstract partial class Level119 : LevelBase119
         [
             new ItemTransformOffset(0, 0, 0, 164, -8, -34, 8.5f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
-            new ItemTransformOffset(-0.37f, -0.1f, -0.19f, -59, -73, 14.5f, 10f),
+            new ItemTransformOffset(-0.2422f, -0.0654f, -0.1244f, -59, -73, 14.5f, 6.54f),
             new ItemTransformOffset(0, 0, 0, -48, -112, 23, 1.2f),
-            new ItemTransformOffset(-0.24f, -0.19f, 0.033f, -48, -112, 23, 4f),
+            new ItemTransformOffset(-0.1441f, -0.1139f, 0.0199f, -48, -112, 23, 2.4f),
         ], [MidKeyPickUp, portalKeyPickUp, HandlePickUp, SpadeInventory, SSSymbol_3]);
         Episode4Frame.hide(MidKeyPlaced, portalKeyPlaced, HandlePlaced);
         Episode4Frame.close(HandlePickUp);

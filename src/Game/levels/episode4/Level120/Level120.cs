@@ -83,8 +83,8 @@ public abstract partial class Level120 : LevelBase120
         LevelSteps.firstCamera(camIntro);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0.03f, -0.04f, 0, -53, -113, -97, 20f),
-            new ItemTransformOffset(0.03f, -0.04f, 0, -53, -113, -97, 20f),
+            new ItemTransformOffset(0.0245f, -0.0326f, 0f, -53, -113, -97, 16.3f),
+            new ItemTransformOffset(0.0245f, -0.0326f, 0f, -53, -113, -97, 16.3f),
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),

@@ -94,9 +94,9 @@ public abstract partial class Level121 : LevelBase121
         foreach (Element winch in new[] { winchHandleL, winchHandleR }) CameraControls.setElementAxis(winch, -Vector3.UnitZ, RepeatMode.Clamp, 0f, 1f);
         (camLaser.cameraMinX, camLaser.cameraMaxX, camLaser.cameraMinY, camLaser.cameraMaxY) = (-10f, 30f, -30f, 10f);
         LevelSteps.firstCamera(camMain);
-        var weightPose = new ItemTransformOffset(0.2f, -0.09f, 0.01f, 4, -51, 182, 12.5f);
+        var weightPose = new ItemTransformOffset(0.168f, -0.0758f, 0.0084f, 4, -51, 182, 10.5f);
         initItems(typeof(Items),
-            [weightPose, weightPose, weightPose, weightPose, new ItemTransformOffset(0, 0, 0, -15, 140, -124, 7.5f)],
+            [weightPose, weightPose, weightPose, weightPose, new ItemTransformOffset(0f, 0f, 0f, -15, 140, -124, 4.56f)],
             [weightPickUp1, weightPickUp2, weightPickUp3, weightPickUp4, portalKeyPickUp]);
         Episode4Frame.hide([.. weightPlacedList, .. weightPlaced1_List, .. weightPlaced2_List, .. weightPlaced3_List]);
         Episode4Frame.close(portalKeyPickUp);

@@ -50,23 +50,23 @@ public abstract partial class Level122 : LevelBase122
         Episode4Frame.cameraTypes((camCross1, CameraType.LookX50), (camCross2, CameraType.LookX50), (camCross3, CameraType.LookX50),
             (camCrossPool, CameraType.LookX50), (camCrossGarden, CameraType.LookX50), (camCrossWell, CameraType.LookX100));
         LevelSteps.firstCamera(camMain);
-        var bucketPose = new ItemTransformOffset(0.05f, -0.27f, 0.015f, -84, -33, 70, 9.5f);
-        var shovelPose = new ItemTransformOffset(0, 0, 0, -48, -112, 23, 2f);
+        var bucketPose = new ItemTransformOffset(0.0469f, -0.2524f, 0.0135f, -84, -33, 70, 8.89f);
+        var shovelPose = new ItemTransformOffset(0f, 0f, 0f, -48, -112, 23, 1.74f);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0.15f, -0.07f, -0.35f, 158, -9, 20, 9f),
-            new ItemTransformOffset(-0.03f, 0.03f, -0.23f, 3, -32, -145, 12f),
-            new ItemTransformOffset(0, 0, -0.025f, -56, -125, -157, 12f),
-            new ItemTransformOffset(0, 0, -0.025f, -56, -125, -157, 12f),
-            new ItemTransformOffset(0.015f, -0.025f, -0.025f, -60, -103, -121, 11f),
-            new ItemTransformOffset(0.015f, -0.025f, -0.025f, -60, -103, -121, 11f),
+            new ItemTransformOffset(0.1172f, -0.0546f, -0.2726f, 158, -9, 20, 7.02f),
+            new ItemTransformOffset(-0.0234f, 0.0227f, -0.1777f, 3, -32, -145, 9.29f),
+            new ItemTransformOffset(0.0003f, 0.0004f, -0.0196f, -56, -125, -157, 9.2f),
+            new ItemTransformOffset(0.0003f, 0.0004f, -0.0196f, -56, -125, -157, 9.2f),
+            new ItemTransformOffset(0.0121f, -0.0211f, -0.0206f, -60, -103, -121, 9.1f),
+            new ItemTransformOffset(0.0121f, -0.0211f, -0.0206f, -60, -103, -121, 9.1f),
             bucketPose,
             bucketPose,
-            new ItemTransformOffset(-0.022f, -0.095f, -0.185f, 252, 39, -38, 4f),
-            new ItemTransformOffset(-0.45f, -0.24f, 0, -43, 35, -45, 12.5f),
-            new ItemTransformOffset(0, 0, 0, -29, 41, -71, 7.5f),
+            new ItemTransformOffset(-0.0197f, -0.0852f, -0.166f, 252, 39, -38, 3.59f),
+            new ItemTransformOffset(-0.3425f, -0.1824f, -0.0002f, -43, 35, -45, 9.51f),
+            new ItemTransformOffset(0f, 0f, 0f, -29, 41, -71, 6.21f),
             shovelPose,
-            new ItemTransformOffset(0, 0, 0, -48, -112, 23, 4f),
+            new ItemTransformOffset(0f, 0f, 0f, -48, -112, 23, 3.27f),
         ],
         [
             wellHandlePickup, keyPickup01, keyPickup02, keyPickup03, keyLeafPickup0, keyLeafPickup1, bucketFullPickup, bucketEmptyPickup,

@@ -107,16 +107,16 @@ public abstract partial class Level124 : LevelBase124
         Episode4Frame.cameraTypes((camMain, CameraType.LookX50), (camPlateau00, CameraType.LookX100), (camPlateau01, CameraType.LookX50),
             (camHouse, CameraType.LookX50), (camCross00, CameraType.LookX100));
         LevelSteps.firstCamera(camMain);
-        var keyPose = new ItemTransformOffset(0, 0, 0, -193, -6, -33, 20f);
+        var keyPose = new ItemTransformOffset(0f, 0f, 0f, -193, -6, -33, 10.8f);
         initItems(typeof(Items),
         [
             keyPose,
             keyPose,
-            new ItemTransformOffset(0.267f, 0.179f, 0.2f, 192, 33, -40, 6f),
-            new ItemTransformOffset(0.267f, 0.179f, 0.2f, 192, 33, -40, 6f),
-            new ItemTransformOffset(0.267f, 0.179f, 0.2f, 192, 33, -40, 5f),
-            new ItemTransformOffset(0, 0, 0, -200, -7, -30, 25f),
-            new ItemTransformOffset(0, 0, 0, -33, 36, -65, 7.5f),
+            new ItemTransformOffset(0.1542f, 0.1016f, 0.116f, 192, 33, -40, 3.47f),
+            new ItemTransformOffset(0.1542f, 0.1016f, 0.116f, 192, 33, -40, 3.47f),
+            new ItemTransformOffset(0.1467f, 0.0978f, 0.1112f, 192, 33, -40, 2.76f),
+            new ItemTransformOffset(0f, 0f, 0f, -200, -7, -30, 13f),
+            new ItemTransformOffset(0f, 0f, 0f, -33, 36, -65, 4.02f),
         ], [keyPickup00, keyPickup01, B2rod0Pickup, B2rod1Pickup, B3rod0Pickup, handlePickup, portalKeyPickup]);
         Episode4Frame.hide(keyPlaced00, keyPlaced01, keyPlaced02, B2rod0Placed, B2rod1Placed, B3rod0Placed, handlePlaced);
         Episode4Frame.close(keyPickup00, keyPickup01, B2rod0Pickup, B2rod1Pickup, B3rod0Pickup, handlePickup, portalKeyPickup);

@@ -82,10 +82,10 @@ public abstract partial class Level125 : LevelBase125
         camTelescope.cameraCrane = camTelescopeCrane;
         (camTelescope.cameraMinX, camTelescope.cameraMaxX, camTelescope.cameraMinY, camTelescope.cameraMaxY) = (-180f, 180f, -180f, 180f);
         LevelSteps.firstCamera(camMain);
-        var cubePose = new ItemTransformOffset(0, 0, 0, -48, 7, -176, 60f);
+        var cubePose = new ItemTransformOffset(0f, 0f, 0f, -48, 7, -176, 36.8f);
         initItems(typeof(Items),
-            [cubePose, new ItemTransformOffset(0.101f, 0.28f, -0.226f, -138, 140, 7, 5f), cubePose, cubePose, cubePose,
-                new ItemTransformOffset(0, 0, 0, -29, 41, -71, 9f)],
+            [cubePose, new ItemTransformOffset(0.0512f, 0.1328f, -0.1075f, -138, 140, 7, 2.37f), cubePose, cubePose, cubePose,
+                new ItemTransformOffset(0f, 0f, 0f, -29, 41, -71, 5.6f)],
             [Teleport1KeyPickUp, PickAxePickUp, CubeKeyPlaced, CubeKeyPlaced, CubeKeyPlaced, portalKeyPickUp]);
         Episode4Frame.hide(Teleport1KeyPlaced, Teleport2KeyPlaced, Teleport3KeyPlaced, Teleport4KeyPlaced, CubeKeyPlaced);
         Episode4Frame.close(CubeBlank1PickUp, CubeBlank2PickUp, CubeBlank3PickUp);

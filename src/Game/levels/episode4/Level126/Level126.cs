@@ -55,10 +55,10 @@ public abstract partial class Level126 : LevelBase126
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0f, -0.1f, -0.08f, 230, -180, 23, 18f),
+            new ItemTransformOffset(-0.0001f, -0.0688f, -0.055f, 230, -180, 23, 12.4f),
             new ItemTransformOffset(0f, 0f, 0f, 138, 105, -15, 9f),
             new ItemTransformOffset(0f, 0f, 0f, 138, 105, -15, 9f),
-            new ItemTransformOffset(0f, 0f, -0.015f, -6, 107, 41, 3.5f),
+            new ItemTransformOffset(0f, 0f, 0f, -6, 107, 41, 3.14f),
             new ItemTransformOffset(0f, 0f, 0f, -29, 41, -71, 4.5f),
         ], [DoorKeyPickUp, LibraryPlatePickUp, LibraryPlate2PickUp, PuzzlePiecePickUp, portalKeyPickUp]);
         Episode4Frame.hide(DoorKeyPlaced, PuzzlePiecePlaced, LibraryPlate_Placed1, LibraryPlate_Placed2);

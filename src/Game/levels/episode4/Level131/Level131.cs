@@ -41,7 +41,7 @@ public abstract partial class Level131 : LevelBase131
         LevelSteps.firstCamera(camMain);
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(-0.2f, -0.46f, 0, 244, -90, -37, 12.5f),
+            new ItemTransformOffset(-0.1507f, -0.3472f, -0.0003f, 244, -90, -37, 9.43f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
         ], [leverHandlePickup, portalKeyPickUp]);
         Episode4Frame.hide(leverHandlePlaced);

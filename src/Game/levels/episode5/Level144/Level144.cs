@@ -99,8 +99,8 @@ public abstract partial class Level144 : LevelBase144
             items =
             [
                 new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 7.5f), "SolvePortalKeyPuzzle-GetPortalKey"),
-                new(Items.Paddle, B2MasterPaddlePickup, new ItemTransformOffset(0.236f, 0.023f, -0.168f, 30f, 38f, -90f, 19.5f), "OpenChest-GetPaddle"),
-                new(Items.Hammer, HammerPickup, new ItemTransformOffset(-0.23f, -0.32f, 0f, 65f, -60f, -65f, 13f), "PullBarrel-GetHammer"),
+                new(Items.Paddle, B2MasterPaddlePickup, new ItemTransformOffset(0.1258f, 0.0123f, -0.0896f, 30f, 38f, -90f, 10.4f), "OpenChest-GetPaddle"),
+                new(Items.Hammer, HammerPickup, new ItemTransformOffset(-0.1363f, -0.1885f, -0.0026f, 65f, -60f, -65f, 7.53f), "PullBarrel-GetHammer"),
                 // The secret tile is taken by its own rule, once the secret sequence has opened its place.
                 new(Items.SecretTile, SStile0, new ItemTransformOffset(0f, 0f, 0f, -48f, -112f, 23f, 2.2f), pickedByTap: false),
             ],

@@ -61,7 +61,7 @@ public abstract partial class Level145 : LevelBase145
                 new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 7.5f), "UseAxe-GetPortalKey"),
                 new(Items.Key, keyPickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 6.5f), "SolveUpRightPuzzle-GetKey"),
                 new(Items.Handle, LaserTargetHandlePickUp, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 9f), "SolveDownLaserPuzzle-GetHandle"),
-                new(Items.Axe, Axe, new ItemTransformOffset(-0.044f, 0.063f, 0.101f, 55f, 10f, 34f, 8.5f), "SolveDownLeftPuzzle-GetAxe"),
+                new(Items.Axe, Axe, new ItemTransformOffset(-0.0256f, 0.0348f, 0.0568f, 55f, 10f, 34f, 4.95f), "SolveDownLeftPuzzle-GetAxe"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "TurnTempleMiddle-PlacePortalKey"),
             sounds = elementSoundTable(),

@@ -70,7 +70,7 @@ public abstract partial class Level147 : LevelBase147
                 new(Items.Plank, PlankPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, 200f, -144f, 1.6f)),
                 new(Items.Saw, SawPickUp, new ItemTransformOffset(0f, 0f, 0f, 20f, -22f, -144f, 2.1f), "SolveSlasherPuzzle2-GetSaw"),
                 // The scissors' pose moves them off their pivot; their mesh sits off the origin by the opposite offset.
-                new(Items.Scissors, ScissorsPickUp, new ItemTransformOffset(0.3f, -0.26f, 0f, -26f, 187f, -57f, 2.5f), "SolveSlasherPuzzle3-GetScissors"),
+                new(Items.Scissors, ScissorsPickUp, new ItemTransformOffset(0.1594f, -0.1389f, -0.0009f, -26f, 187f, -57f, 1.33f), "SolveSlasherPuzzle3-GetScissors"),
                 new(Items.Axe, Axe, new ItemTransformOffset(0f, 0f, 0f, 0f, 23f, 27f, 3.6f), "PlaceKeys-GetAxe"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "UseScissors-PlacePortalKey"),

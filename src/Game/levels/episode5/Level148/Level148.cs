@@ -61,10 +61,10 @@ public abstract partial class Level148 : LevelBase148
                 new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 8f), "SolveBoxesPuzzle-GetPortalKey"),
                 new(Items.BoatPaddle, BoatPaddlePickup, new ItemTransformOffset(0f, 0f, 0f, -77f, 57f, -99f, 2.3f)),
                 // The fish parts come up on the rod and the coins out of their slots, by the level's own rules.
-                new(Items.Fish0, fish0Pickup, new ItemTransformOffset(-0.052f, 0f, 0.055f, -9f, -173f, -356f, 11f), pickedByTap: false),
+                new(Items.Fish0, fish0Pickup, new ItemTransformOffset(-0.0348f, -0.0001f, 0.0367f, -9f, -173f, -356f, 7.4f), pickedByTap: false),
                 new(Items.Fish1, fish1Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 6f), pickedByTap: false),
                 new(Items.Fish2, fish2Pickup, new ItemTransformOffset(0f, 0f, 0f, -23f, -190f, -353f, 8.5f), pickedByTap: false),
-                new(Items.Rod, fishingRodPickup, new ItemTransformOffset(0.09f, 0f, -0.41f, -28f, -22f, -144f, 4.3f), "SolveHousePuzzle1-GetFishingRod"),
+                new(Items.Rod, fishingRodPickup, new ItemTransformOffset(0.056f, -0.0001f, -0.2546f, -28f, -22f, -144f, 2.67f), "SolveHousePuzzle1-GetFishingRod"),
                 new(Items.Coin, I2CoinPickup0, new ItemTransformOffset(0f, 0f, 0f, 208f, -202f, 36f, 11f), pickedByTap: false),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),

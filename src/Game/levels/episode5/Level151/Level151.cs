@@ -78,7 +78,7 @@ public abstract partial class Level151 : LevelBase151
                 new(Items.Disc2, I3Disc1Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 2.4f), "RideFerry2-GetDisc2"),
                 new(Items.Disc3, I3Disc2Pickup, new ItemTransformOffset(0f, 0f, 0f, -31f, 35f, 20f, 2.4f), "RideFerry4-GetDisc3"),
                 new(Items.Key, keyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 5.5f), "SolvePuzzleI2-GetKey"),
-                new(Items.Lever, leverPickup, new ItemTransformOffset(0.1f, -0.14f, -0.24f, -28f, -22f, -144f, 7f), "SolvePuzzleB3-GetLever"),
+                new(Items.Lever, leverPickup, new ItemTransformOffset(0.0817f, -0.1144f, -0.1962f, -28f, -22f, -144f, 5.72f), "SolvePuzzleB3-GetLever"),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),

@@ -49,7 +49,7 @@ public abstract partial class Level153 : LevelBase153
     {
         initLevel();
         // Every item shows in its slot in one pose.
-        ItemTransformOffset pose() => new(0f, 0f, 0f, -28f, -22f, -144f, 14f);
+        ItemTransformOffset pose() => new(0f, 0f, 0f, -28f, -22f, -144f, 7.77f);
         frame = new LevelFrame
         {
             quests = quests,

@@ -63,7 +63,7 @@ public abstract partial class Level154 : LevelBase154
             [
                 new(Items.PortalKey, PortalKeyPickUp, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 7.5f), "SolveFinalPuzzle-GetPortalKey"),
                 new(Items.Ball, CannonBallPickUp, new ItemTransformOffset(0f, 0f, 0f, 127f, 160f, -192f, 9f), "SolvePuzzleA3-GetCannonball"),
-                new(Items.Lever, CannonLeverPickUp, new ItemTransformOffset(0.29f, -0.46f, -0.2f, 18f, 8f, -146f, 12.5f), "SolvePuzzleB3-GetLever"),
+                new(Items.Lever, CannonLeverPickUp, new ItemTransformOffset(0.1795f, -0.2747f, -0.1194f, 18f, 8f, -146f, 7.56f), "SolvePuzzleB3-GetLever"),
                 // The arrow is handed over by the barrel and by the crossbow's target, each by its own rule.
                 new(Items.Arrow, BoltPickUp, new ItemTransformOffset(0f, 0f, 0f, 6f, -62f, -327f, 5.5f), pickedByTap: false),
             ],

@@ -69,7 +69,7 @@ public abstract partial class Level155 : LevelBase155
             items =
             [
                 new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 7f), "SolvePuzzleB3-GetPortalKey"),
-                new(Items.Lever, LeverPickup, new ItemTransformOffset(0.205f, -0.291f, -0.5f, -28f, -22f, -144f, 14f), "SolvePuzzleI1-GetLever"),
+                new(Items.Lever, LeverPickup, new ItemTransformOffset(0.1123f, -0.1598f, -0.2744f, -28f, -22f, -144f, 7.69f), "SolvePuzzleI1-GetLever"),
                 // The handles close their quest together, once the second is taken (tapHandles).
                 new(Items.Handle1, handle0Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 2.6f)),
                 new(Items.Handle2, handle1Pickup, new ItemTransformOffset(0f, 0f, 0f, -3f, -243f, -37f, 2.6f)),

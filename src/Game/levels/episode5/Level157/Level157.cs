@@ -80,17 +80,17 @@ public abstract partial class Level157 : LevelBase157
             items =
             [
                 // The portal key and the cannon ball start more than their quests, only once they fit: the level's own taps.
-                new(Items.PortalKey, PortalKeyPickup, pose(12f), pickedByTap: false),
-                new(Items.CannonBall, CannonballPickup, pose(14f), pickedByTap: false),
-                new(Items.Hammer, HammerPickup, new ItemTransformOffset(0.113f, -0.164f, -0.235f, 32f, -205f, -37f, 8f)),
-                new(Items.Key0, key0PickUp, pose(11f), "SolvePuzzleA3-GetKey0"),
-                new(Items.Key1, key1Pickup, pose(11f), "SolvePuzzleB1-SolveKeyPuzzleB1-GetKey1"),
-                new(Items.Key2, key2Pickup, pose(11f), "SolvePuzzleB2-SolveKeyPuzzleB2-GetKey2"),
-                new(Items.Key3, key3Pickup, pose(11f), "SolvePuzzleB3-SolveKeyPuzzleB3-GetKey3"),
-                new(Items.Valve, valvePickup, pose(13f), "SolvePuzzleI2-GetValve"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), pickedByTap: false),
+                new(Items.CannonBall, CannonballPickup, pose(10.8f), pickedByTap: false),
+                new(Items.Hammer, HammerPickup, new ItemTransformOffset(0.121f, -0.1722f, -0.2299f, 32f, -205f, -37f, 8f)),
+                new(Items.Key0, key0PickUp, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), "SolvePuzzleA3-GetKey0"),
+                new(Items.Key1, key1Pickup, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), "SolvePuzzleB1-SolveKeyPuzzleB1-GetKey1"),
+                new(Items.Key2, key2Pickup, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), "SolvePuzzleB2-SolveKeyPuzzleB2-GetKey2"),
+                new(Items.Key3, key3Pickup, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), "SolvePuzzleB3-SolveKeyPuzzleB3-GetKey3"),
+                new(Items.Valve, valvePickup, pose(8.63f), "SolvePuzzleI2-GetValve"),
                 // The secret tile is taken by its own rule, once the secret chests are broken.
-                new(Items.SecretTile, SStile1, new ItemTransformOffset(0f, 0f, 0f, -48f, -112f, 23f, 4f), pickedByTap: false),
-                new(Items.PKTile, PortalKeyTilePickup, pose(33.5f)),
+                new(Items.SecretTile, SStile1, new ItemTransformOffset(0f, 0f, 0f, -48f, -112f, 23f, 2.27f), pickedByTap: false),
+                new(Items.PKTile, PortalKeyTilePickup, pose(17.5f)),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "PlacePortalKey"),
             sounds = elementSoundTable(),

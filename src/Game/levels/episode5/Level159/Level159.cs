@@ -373,9 +373,9 @@ public abstract partial class Level159 : LevelBase159
 
     private static LevelItem[] itemTable()
     {
-        var gem = new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 14f);
-        var handle = new ItemTransformOffset(0f, 0f, 0f, 40f, 200f, 6f, 3f);
-        var key = new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 12f);
+        var gem = new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 7.87f);
+        var handle = new ItemTransformOffset(0f, 0f, 0f, 40f, 200f, 6f, 1.61f);
+        var key = new ItemTransformOffset(0f, 0f, 0f, -28f, -22f, -144f, 6.89f);
         return
         [
             new(Items.PortalKey, PortalKeyPickup, gem, "PlaceHandle3-GetPortalKey"),

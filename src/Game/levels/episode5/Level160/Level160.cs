@@ -113,13 +113,13 @@ public abstract partial class Level160 : LevelBase160
                 .Select(static camera => (camera, CameraType.LookX50)).ToArray(),
             items =
             [
-                new(Items.PortalKey, PortalKeyPickup, pose(-28f, -22f, -144f, 14f)),
-                new(Items.Arrow, ArrowPickup, pose(15f, -192f, -32f, 9f), ARROW_QUEST),
-                new(Items.Key, key0Pickup, pose(-28f, -22f, -144f, 10f), KEY_QUEST),
-                new(Items.Plank1, Plank0Pickup, pose(57f, 68f, -105f, 2.5f), "GetPlank1"),
-                new(Items.Plank2, Plank1Pickup, pose(57f, 68f, -105f, 2.5f), "GetPlank2"),
+                new(Items.PortalKey, PortalKeyPickup, new ItemTransformOffset(0.0018f, 0f, 0.0027f, -28f, -22f, -144f, 9.32f)),
+                new(Items.Arrow, ArrowPickup, new ItemTransformOffset(0.0042f, 0.0035f, 0.0013f, 15f, -192f, -32f, 5.79f), ARROW_QUEST),
+                new(Items.Key, key0Pickup, new ItemTransformOffset(0.0019f, 0f, 0.0025f, -28f, -22f, -144f, 6.93f), KEY_QUEST),
+                new(Items.Plank1, Plank0Pickup, pose(57f, 68f, -105f, 1.74f), "GetPlank1"),
+                new(Items.Plank2, Plank1Pickup, pose(57f, 68f, -105f, 1.74f), "GetPlank2"),
                 // The secret tile is taken by its own rule, once the chest's lid stands open.
-                new(Items.SecretTile, SStile2, pose(-48f, -112f, 23f, 4f), pickedByTap: false),
+                new(Items.SecretTile, SStile2, pose(-48f, -112f, 23f, 2.25f), pickedByTap: false),
             ],
             portal = new PortalSequence(Portal, PortalEnergy, PortalKeyTarget, PortalKeyPlaced, camThroughPortal, "GetPortalKey-PlaceKey-PlacePortalKey"),
             sounds = elementSoundTable(),

@@ -135,7 +135,7 @@ public abstract partial class Level162 : LevelBase162
     public static void processEvent(InteractionEventType type) => frame.processEvent(type);
 
     /// <summary>Both pipe pieces show in their slots in one pose.</summary>
-    private static ItemTransformOffset pipePose() => new(-0.06f, -0.26f, -0.06f, 5f, 52f, -78f, 4.5f);
+    private static ItemTransformOffset pipePose() => new(-0.0326f, -0.1411f, -0.0325f, 5f, 52f, -78f, 2.44f);
 
     /// <summary>The start layouts of the column puzzles, every tile centred on its position.</summary>
     private static void initColumnState()
