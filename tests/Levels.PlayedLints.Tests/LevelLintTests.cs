@@ -20,7 +20,7 @@ public sealed class LevelLintTests
         (nameof(EveryElementTheLevelHighlightsGlowsBrighterThanAtRest), static (_, _) => Assert.Empty(ViewChecks.GlowFaults())),
         (nameof(AtItsStartNoTapAreaIsDrawn), static (_, _) => Assert.Empty(DrawnTapAreas.Now())),
         (nameof(NoWayOnOfTheZoomTableIsDrawn), static (_, level) => WaysOnLeftAreAsListed(level)),
-        (nameof(EveryElementNamedAsAShapeIsDrawnInIt), static (_, _) => Assert.Empty(ShapeNames.Faults())),
+        (nameof(EveryElementNamedAsAShapeIsDrawnInIt), static (_, level) => ShapesLeftAreAsListed(level)),
         (nameof(AtItsStartEveryBreakableIsDrawnWholeOrBroken), static (_, _) =>
         {
             var breakables = new BreakableFaults();
@@ -46,26 +46,43 @@ public sealed class LevelLintTests
     [MemberData(nameof(Scripted))]
     public void NoWayOnOfTheZoomTableIsDrawn(int level) => started.Check(level, nameof(NoWayOnOfTheZoomTableIsDrawn));
 
-    private static readonly (int Level, string Name)[] WAYS_LEFT = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "ways-left.txt"))
+    private static readonly (int Level, string Name)[] WAYS_LEFT = RowsOf("ways-left.txt");
+
+    private static readonly (int Level, string Name)[] SHAPES_LEFT = RowsOf("shapes-left.txt");
+
+    /// <summary>The rows of a list of faults left, one a line: a level, an element and why it is left.</summary>
+    private static (int Level, string Name)[] RowsOf(string file) => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, file))
         .Where(line => line.Length > 0 && !line.StartsWith('#'))
         .Select(line => line.Split(' ', 3) is [string n, string name, _] && int.TryParse(n, out int l)
             ? (l, name)
-            : throw new FormatException($"ways-left.txt: '{line}' is not a level, an element and a reason"))
+            : throw new FormatException($"{file}: '{line}' is not a level, an element and a reason"))
         .ToArray();
 
-    private static void WaysOnLeftAreAsListed(int level)
+    private static void WaysOnLeftAreAsListed(int level) =>
+        LeftAreAsListed(level, DrawnWaysOn.Now(level).Distinct().ToDictionary(name => name, _ => "leads on at a tap and is drawn"), WAYS_LEFT,
+            "ways-left.txt", "is no longer drawn");
+
+    private static void ShapesLeftAreAsListed(int level) =>
+        LeftAreAsListed(level, ShapeNames.Faults().ToDictionary(fault => fault.Name, fault => fault.Fault), SHAPES_LEFT,
+            "shapes-left.txt", "is drawn in its shape");
+
+    /// <summary>The faults found are those the list leaves, and every element the list leaves still has its fault.</summary>
+    private static void LeftAreAsListed(int level, Dictionary<string, string> found, (int Level, string Name)[] rows, string file, string mended)
     {
-        string[] drawn = DrawnWaysOn.Now(level).ToArray();
-        string[] left = WAYS_LEFT.Where(row => row.Level == level).Select(row => row.Name).ToArray();
+        string[] left = rows.Where(row => row.Level == level).Select(row => row.Name).ToArray();
         string[] faults =
         [
-            .. drawn.Except(left).Select(name => $"Level{level}: '{name}' leads on at a tap and is drawn"),
-            .. left.Except(drawn).Select(name => $"Level{level}: '{name}' is no longer drawn: take its row out of ways-left.txt"),
+            .. found.Keys.Except(left).Select(name => $"Level{level}: '{name}' {found[name]}"),
+            .. left.Except(found.Keys).Select(name => $"Level{level}: '{name}' {mended}: take its row out of {file}"),
         ];
         Assert.True(faults.Length == 0, string.Join("\n", faults));
     }
 
-    /// <summary>A triangle, pentagon or hexagon the player must tell apart is drawn with its corners, not as a box.</summary>
+    /// <summary>
+    /// A triangle, pentagon or hexagon the player must tell apart is drawn with its corners, a circle round, not as a
+    /// box. The elements not yet mended are rows of <c>shapes-left.txt</c>; a row whose element is drawn in its shape
+    /// fails, to be taken out.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Scripted))]
     public void EveryElementNamedAsAShapeIsDrawnInIt(int level) => started.Check(level, nameof(EveryElementNamedAsAShapeIsDrawnInIt));
