@@ -135,6 +135,38 @@ public sealed class Level155SceneTests : IDisposable
         Assert.InRange(Rotation.Angle(restTurn, turn), state * Rotation.Angle(restTurn, endTurn) - 0.5f, state * Rotation.Angle(restTurn, endTurn) + 0.5f);
     }
 
+    /// <summary>
+    /// A tap on the trunk breaks a chunk out of the stack beside it; what is left of the stack after each tap stands
+    /// on the hall floor or on a chunk still standing below it, never in the air over the place a chunk left.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheTrunksChunksLeftStandOnTheFloorOrOnAChunk(int taps)
+    {
+        LevelBase.stateSet(play.Element("elevator"), 1f, true);
+        LevelBase.stateSet(play.Element("bigPalm"), 1f, true);
+        play.Element("treeTrunkTarget").usable = true;
+        CameraControls.unlockCameraStackLimit();
+        CameraControls.pushCamera(play.Element("camPalm"));
+        play.Wait(3f);
+        for (int tap = 0; tap < taps; tap++)
+        {
+            play.Tap("treeTrunkTarget");
+            play.Wait(3f);
+        }
+
+        float floor = ViewChecks.Corners(ViewChecks.Find("HallFloor")).Max(corner => corner.Y);
+        (float Foot, float Top)[] standing = Enumerable.Range(0, 3)
+            .Where(k => !LevelBase.wasStamped(play.Element($"bigPalm.bigPalmChunk{k}")))
+            .Select(k => ViewChecks.Corners(ViewChecks.Find($"bigPalm.bigPalmChunk{k}")).Select(corner => corner.Y).ToArray())
+            .Select(heights => (heights.Min(), heights.Max())).ToArray();
+        Assert.Equal(3 - taps, standing.Length);
+        foreach ((float foot, _) in standing)
+            Assert.True(Math.Abs(foot - floor) < 0.15f || standing.Any(below => Math.Abs(foot - below.Top) < 0.15f),
+                $"after {taps} taps a chunk left standing has its foot at {foot}, on neither the floor ({floor}) nor a chunk");
+    }
+
     private static (Vector3, Quaternion) Pose(Element element, float state)
     {
         LevelBase.stateSet(element, state, true);
