@@ -192,4 +192,41 @@ public sealed class Level162ColumnSceneTests : IDisposable
         }
         Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults.Distinct().Take(6)));
     }
+    /// <summary>How tall, in pixels of the board's view, a full column's top end must take the finger above its top tile.</summary>
+    private const int GRIP = 24;
+
+    /// <summary>
+    /// Every ordinary column of a master board takes the finger while each of its cells holds a tile: from the board's
+    /// view, through the core's hit test, a press on its top end, at least <see cref="GRIP"/> pixels above its top
+    /// cell's middle, takes the column (a full column took a press only on a strip some 15 to 19 pixels tall).
+    /// </summary>
+    [Theory]
+    [InlineData("B1", "island1.camB1", null)]
+    [InlineData("B2", "island1.camB2", "island1.B2Frame.B2Lock")]
+    [InlineData("B3", "island2.camB3", "island2.B3Frame.B3Lock")]
+    public void AFullColumnTakesTheFingerAtItsTopEnd(string name, string view, string? lockPath)
+    {
+        Level162.SlidingColumns puzzle = Level162.masterPuzzles[name[1] - '1'];
+        if (lockPath != null) LevelBase.stateSet(play.Element(lockPath), 1f, true);
+        foreach (Element element in puzzle.columns.Concat(puzzle.tiles)) element.usable = true;
+        CameraControls.pushCamera(play.Element(view));
+        play.Host.Step(60);
+        var faults = new List<string>();
+        for (int lane = 1; lane < puzzle.lanes.Length; lane++)
+        {
+            int[] cells = puzzle.lanes[lane][0];
+            for (int row = 0; row < cells.Length; row++)
+            {
+                puzzle.current[row] = cells[row];
+                puzzle.place(row);
+            }
+            play.Host.Step(2);
+            Element column = puzzle.columns[lane];
+            Vector2 top = Playthrough.Drawn(puzzle.positions[cells[0]].gameObject.Transform.Position);
+            int grip = Enumerable.Range(1, 200)
+                .Count(up => CameraControls.elementUnder(CameraControls.mainCamera!.ScreenPointToRay(top + new Vector2(0f, up))) == column);
+            if (grip < GRIP) faults.Add($"column {lane} takes the finger on {grip} pixels above its top cell");
+        }
+        Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+    }
 }
