@@ -67,9 +67,7 @@ public sealed class Level157SceneTests : IDisposable
     [InlineData("I2Lock1")]
     public void ABarSlidOpenLiesInsideWhatHoldsIt(string path)
     {
-        Element bar = play.Element(path);
-        LevelBase.stateSet(bar, 1f, true);
-        play.Host.Step(2);
+        Element bar = AtItsEnd(path);
         Vector3[] corners = ViewChecks.Corners(bar.gameObject).ToArray();
         bool Holds(SceneObject other)
         {
@@ -90,12 +88,94 @@ public sealed class Level157SceneTests : IDisposable
     [Fact]
     public void TheLoadedBallLiesInsideTheBarrel()
     {
-        Element ball = play.Element("CannonballPlaced");
-        LevelBase.stateSet(ball, 1f, true);
-        play.Host.Step(2);
+        Element ball = AtItsEnd("CannonballPlaced");
         Transform barrel = ViewChecks.Find("Cannon.Barrel").Transform;
         Vector3 offset = ball.gameObject.Transform.Position - barrel.Position;
         Vector3 fromAxis = offset - Vector3.Dot(offset, barrel.Up) * barrel.Up;
         Assert.True(fromAxis.Length() + 0.08f <= 0.21f, $"the ball's centre lies {fromAxis.Length():0.###} from the barrel's axis");
+    }
+
+    /// <summary>
+    /// The shaft under the tiki house: its walls end under the courtyard floor they hang from, and the dark mark over
+    /// the hole reaches past the hole's rims onto the floor. Walls whose tops lay level with the floor's top drew
+    /// stripes where the two met, and the sea showed in a thin line along the mark's near edge.
+    /// </summary>
+    [Fact]
+    public void TheShaftDrawsNoStripesAtItsRim()
+    {
+        float floorTop = Bounds("CourtyardFloorS").max.Y;
+        foreach (string wall in new[] { "ShaftW", "ShaftE", "ShaftS", "ShaftN" })
+            Assert.True(Bounds(wall).max.Y <= floorTop - 0.05f, $"{wall}'s top lies {floorTop - Bounds(wall).max.Y:0.###} under the floor's top");
+
+        (Vector3 mark, Vector3 markMax) = Bounds("Empty.ShaftMark");
+        Assert.True(mark.X < Bounds("ShaftW").max.X && markMax.X > Bounds("ShaftE").min.X
+                    && mark.Z < Bounds("ShaftS").max.Z && markMax.Z > Bounds("ShaftN").min.Z,
+            "the shaft's mark ends at the hole's rims or inside them");
+    }
+
+    /// <summary>
+    /// What rises out of the portal room's floor (top at -10) keeps its foot in the floor at the top of its rise: the
+    /// key lever's post stood 0.4 above the floor behind the key pedestal, in the air.
+    /// </summary>
+    [Theory]
+    [InlineData("LeverBaseAnimated")]
+    [InlineData("PuzzleSlabB1")]
+    [InlineData("PuzzleSlabB1Hint")]
+    [InlineData("PuzzleSlabB2Hint")]
+    [InlineData("PuzzleSlabB3Hint")]
+    public void WhatRisesOutOfTheFloorKeepsItsFootInIt(string path)
+    {
+        Element part = AtItsEnd(path);
+        float foot = ViewChecks.Corners(part.gameObject).Min(c => c.Y);
+        Assert.True(foot <= -10f + 0.005f, $"{path}'s foot stands {foot + 10f:0.###} above the floor at the top of its rise");
+    }
+
+    /// <summary>
+    /// The wall behind the waterfall is shut from floor to top but for the doorway under its lintel: a gap a unit wide
+    /// between the lintel and the wall east of it showed the dark above the slabs' hall beside the falling water.
+    /// </summary>
+    [Fact]
+    public void TheWaterfallWallHasNoOpeningBesideItsDoor()
+    {
+        (Vector3 lintel, Vector3 lintelMax) = Bounds("InteriorExtraWalls.FallsLintel");
+        Assert.True(Bounds("InteriorExtraWalls.FallsWallW").max.X >= lintel.X - 0.005f, "an opening west of the lintel");
+        Assert.True(Bounds("InteriorExtraWalls.FallsWallE").min.X <= lintelMax.X + 0.005f,
+            $"an opening {Bounds("InteriorExtraWalls.FallsWallE").min.X - lintelMax.X:0.###} wide east of the lintel");
+    }
+
+    /// <summary>
+    /// On the grids A2 and A3 only a cell's glow reads as light: each tile that is not a blocker (those are brown and
+    /// crossed) is drawn no brighter than the dark cell it starts on. The tiles were near white, brighter than a lit cell shows in the
+    /// window, so a grid whose cells were all dark looked lit.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AGridsTilesDoNotReadAsLit(int a)
+    {
+        string frame = a == 3 ? "A3Frame." : $"PuzzleSlabA{a}.A{a}Frame.";
+        foreach (int cell in Enumerable.Range(0, 16).Except(GridBlockers[a - 1]))
+        {
+            Color tile = ViewChecks.Find(frame + $"A{a}Tile{cell:00}").GetComponent<MeshRenderer>()!.Material!.Color;
+            Color dark = ViewChecks.Find(frame + $"A{a}Highlight{cell:00}").GetComponent<MeshRenderer>()!.Material!.Color;
+            Assert.True(ColourContrast.Luminance(tile) <= ColourContrast.Luminance(dark),
+                $"A{a}'s tile {cell} is drawn brighter than its dark cell");
+        }
+    }
+
+    /// <summary>The element, moved to the end of its way and drawn there.</summary>
+    private Element AtItsEnd(string path)
+    {
+        Element element = play.Element(path);
+        LevelBase.stateSet(element, 1f, true);
+        play.Host.Step(2);
+        return element;
+    }
+
+    /// <summary>The least and greatest corners of a drawn box, found by its path.</summary>
+    private static (Vector3 min, Vector3 max) Bounds(string path)
+    {
+        Vector3[] box = ViewChecks.Corners(ViewChecks.Find(path)).ToArray();
+        return (box.Aggregate(Vector3.Min), box.Aggregate(Vector3.Max));
     }
 }
