@@ -146,6 +146,10 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [159, "camMain", "PuzzleSlab", 0f, 0.05f, -0.26f, false, "zoomFirst"],
         [159, "camMain", "Post", 0f, 0.5f, -0.09f, false, "zoomFirst"],
         [159, "camMain", "barrel11", 0f, 0f, 0f, false, "barrel11"],
+        [159, "camCrystalBlue", "TeleportFerry2", -0.5f, 0.02f, 0f, false, "zoomFerryReturn"],
+        [159, "Ferry3.camFerry3", "FerryIsland4", 2f, 0.25f, -1.5f, true, "zoomFerryIsland4"],
+        [159, "elevatorC3Base.elevatorC3.camCliffElevator3", "Terrace3", 1.5f, 6f, 1f, true, "zoomCliffLvl3"],
+        [159, "camCliffLvl3", "KeyPedestal", 0f, 0.2f, -0.2f, false, "zoomCliffsEnd"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);

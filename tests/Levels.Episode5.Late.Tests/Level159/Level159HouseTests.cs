@@ -158,6 +158,35 @@ public sealed class Level159HouseTests : IDisposable
         Assert.Equal([view], new[] { zoomSky1, zoomSky2, zoomSky3 }.Where(zoom => zoom.usable).Select(zoom => zoom.name[(zoom.name.LastIndexOf('.') + 1)..]));
     }
 
+    /// <summary>
+    /// A drag pressed while the handle's stretch is still shut (one outer key placed) does nothing; once the second
+    /// outer key is on its base, the next drag from the same stop carries the handle on to 1.
+    /// </summary>
+    [Fact]
+    public void TheHandleHeldAtItsMiddleStopFollowsTheFingerOnceTheSecondOuterKeyIsPlaced()
+    {
+        rig.Travel(HandleHouse, new Vector2(400f, 0f));
+        ScriptRig.Give(Level159.Items.Key0);
+        ScriptRig.Give(Level159.Items.Key1);
+        rig.UseItem(Level159.Items.Key0, keyBase1);
+        rig.Frames(1);
+        ScriptRig.Release(HandleHouse, 0.5f);
+        rig.Seconds(0.2f);
+        rig.Tap(keyBase1);
+        rig.UseItem(Level159.Items.Key1, keyBase0);
+        rig.Frames(1);
+
+        rig.Drag(HandleHouse, -10f, 0f);
+        rig.Seconds(0.5f);
+        Assert.Equal(0.5f, HandleHouse.current);
+
+        rig.UseItem(Level159.Items.Key0, keyBase2);
+        rig.Frames(1);
+        rig.Drag(HandleHouse, -10f, 0f);
+        rig.Seconds(0.5f);
+        Assert.Equal(1f, HandleHouse.current);
+    }
+
     [Fact]
     public void AKeyGoesOnAnEmptyBaseAndATapWithTheOtherKeyInHandTakesItBack()
     {

@@ -76,6 +76,46 @@ public sealed class Level159SceneTests
     }
 
     /// <summary>Each control button with the pad it opens (the panel's table) and its frame on the panel.</summary>
+    /// <summary>
+    /// The handle C1 and C3 release and the lock over it lie on their slab's face, the lock at both its stops (it
+    /// slides along the face by its keyframe), not reaching past the slab's edge into the air.
+    /// </summary>
+    [Theory]
+    [InlineData("PuzzleSlabC1", "handleC1Lock", "HandleC1Pickup")]
+    [InlineData("PuzzleSlabC3", "handleC3Lock", "HandleC3Pickup")]
+    public void EachCliffLockAndItsHandleLieOnTheirSlab(string slab, string lockName, string handleName)
+    {
+        SceneMesh face = Node(slab).Mesh!;
+        float left = face.Center.X - face.Size.X / 2f, right = face.Center.X + face.Size.X / 2f;
+        float near = face.Center.Z - face.Size.Z / 2f, far = face.Center.Z + face.Size.Z / 2f;
+        SceneNode lockNode = Node($"{slab}.{lockName}"), handle = Node($"{slab}.{handleName}");
+        float travel = lockNode.Instance!.Frames[^1].Position.Z - lockNode.Position.Z;
+        foreach ((SceneNode part, float z) in new[] { (lockNode, 0f), (lockNode, travel), (handle, 0f) })
+        {
+            Vector3 half = part.Mesh!.Size * part.Scale / 2f;
+            Assert.InRange(part.Position.X - half.X, left, right);
+            Assert.InRange(part.Position.X + half.X, left, right);
+            Assert.InRange(part.Position.Z + z - half.Z, near, far);
+            Assert.InRange(part.Position.Z + z + half.Z, near, far);
+        }
+    }
+
+    /// <summary>Each sign of the pathway and of the two return pads stands on a post from the ground (its foot a little in it) up to its foot.</summary>
+    [Theory]
+    [InlineData("ControlSign", "ControlSignPost", 0f)]
+    [InlineData("TeleportSign", "TeleportSignPost", 0f)]
+    [InlineData("FerryReturnSign", "FerryReturnSignPost", 0f)]
+    [InlineData("CliffReturnSign", "CliffReturnSignPost", 12f)]
+    public void EachSignStandsOnItsPost(string sign, string post, float ground)
+    {
+        SceneNode label = Node(sign), stick = Node(post);
+        float foot = label.Position.Y - label.Label!.Height / 2f, half = stick.Mesh!.Size.Y / 2f;
+
+        Assert.InRange(stick.Position.Y - half, ground - 0.1f, ground);
+        Assert.InRange(stick.Position.Y + half, foot - 0.05f, foot + 0.05f);
+        Assert.InRange(MathF.Abs(stick.Position.X - label.Position.X) + MathF.Abs(stick.Position.Z - label.Position.Z), 0f, 0.1f);
+    }
+
     [Theory]
     [InlineData("buttonControlFrame3.buttonControl0", "zoomPortalIsland", 0)]
     [InlineData("buttonControlFrame2.buttonControl1", "zoomCliffs", 1)]

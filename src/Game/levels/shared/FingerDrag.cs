@@ -85,6 +85,7 @@ public sealed class FingerDrag
     private bool otherHalf;
 
     private float cachedAt = float.NaN;
+    private (float min, float max) cachedRange;
     private Vector3 cachedEye;
     private Quaternion cachedLook;
     private float cachedFactor;
@@ -130,9 +131,13 @@ public sealed class FingerDrag
         // it is read once a press, so that what this very drag moves does not change the drawn way under the finger.
         (Vector3 carrierPosition, Quaternion carrierRotation) = carrierAtPress();
         float signNow = sign;
-        if (element.commited != cachedAt || eyeMoved || point != cachedPoint || signNow != cachedSign || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
+        // The range bounds the drawn way read (a stretch still shut reads no way at all), so a range changed since
+        // asks for it again: a handle pressed while shut follows the finger once its stretch opens.
+        (float min, float max) range = (element.min, element.max);
+        if (element.commited != cachedAt || range != cachedRange || eyeMoved || point != cachedPoint || signNow != cachedSign || carrierPosition != cachedCarrierPosition || carrierRotation != cachedCarrierRotation)
         {
             cachedAt = element.commited;
+            cachedRange = range;
             cachedSign = signNow;
             cachedPoint = point;
             cachedEye = eye.Position;
