@@ -41,13 +41,14 @@ public sealed class Level160SceneTests : IDisposable
     public void EveryElementTheLevelLightsGlowsBrighterThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
 
     /// <summary>
-    /// A view, the elements moved to their states as the player meets it there (paths and states, "path=state"),
-    /// and what it shows whole, clear of the interface and with no other element before it.
+    /// A view, the elements moved to their states as the player meets it there (paths and states, "path=state", or
+    /// "path=taken" for an item already taken from the scene), and what it shows whole, clear of the interface and with no other element before it.
     /// </summary>
     public static TheoryData<string, string[], string[]> Views => new()
     {
         { "camCross", [], ["zoomBarrels", "zoomHouseDoor"] },
-        { "camBarrels", [], ["Plank0Pickup", "note1", "barrel11", "barrel15"] },
+        { "camBarrels", [], ["Plank0Pickup", "barrel11", "barrel15"] },
+        { "camBarrels", ["Plank0Pickup=taken"], ["note1"] },
         { "camHouseDoor", [], [Door + ".doorI1Target", Door + ".Sign"] },
         { "camHouseInside", [], ["zoomI1", "note2Debris"] },
         { "camI1", [], [I1Frame + "I1Tile0", I1Frame + "I1Tile8", "PuzzleSlabI1.I1Target0", "PuzzleSlabI1.I1Target2", "PuzzleSlabI1.I1Highlight1"] },
@@ -84,6 +85,11 @@ public sealed class Level160SceneTests : IDisposable
         foreach (string state in states)
         {
             string[] pair = state.Split('=');
+            if (pair[1] == "taken")
+            {
+                play.Element(pair[0]).visible = false;
+                continue;
+            }
             LevelBase.stateSet(play.Element(pair[0]), float.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture), true);
         }
         play.Host.Step(2);
@@ -94,7 +100,7 @@ public sealed class Level160SceneTests : IDisposable
             SceneObject obj = ViewChecks.Find(path);
             Assert.True(!ViewChecks.CornersOffScreen(obj).Any() && !ViewChecks.CornersUnderInterface(obj).Any(),
                 $"{path} from {view}: corners off the screen or under the interface");
-            string? before = TakenInstead(obj);
+            string? before = TakenInstead(obj, play.Element(view));
             Assert.True(before == null, $"{path} from {view}: a tap on its middle takes {before}");
         }
     }
@@ -102,12 +108,14 @@ public sealed class Level160SceneTests : IDisposable
     /// <summary>
     /// The element that a tap on the middle of the object takes instead of it, as the hit test picks: the nearest
     /// usable and visible element on the line that shares a view group with the view (zoom areas laid over a
-    /// view's own objects belong to the views before it, so they take no tap here).
+    /// view's own objects belong to the views before it, so they take no tap here). The view is shown as an action
+    /// view, which leaves the view the player stood at current, so its groups are the view's own, as they are once
+    /// the player has gone to it.
     /// </summary>
-    private string? TakenInstead(SceneObject obj)
+    private static string? TakenInstead(SceneObject obj, Element view)
     {
         if (obj.GetComponent<Collider>() is not Collider collider) return null;
-        int[] groups = play.CurrentCamera?.instance?.groups ?? [];
+        int[] groups = view.instance?.groups ?? [];
         Vector3 eye = CameraControls.mainCamera!.Transform.Position;
         Vector3 to = collider.Bounds.Center - eye;
         SceneObject? first = Physics.RaycastAll(new Ray(eye, Vector3.Normalize(to)), to.Length())
