@@ -3,7 +3,7 @@ namespace Merival.Levels.Tests;
 /// <summary>
 /// What a view shows of a take-able (a note, an item the player takes) or of a key's place (where a key is taken or
 /// put: a lid, a slot, a pedestal), it shows whole: a view that sees one in part, cut by the screen's edge or
-/// under the interface (the level's number, the note counter, the bulb, the inventory row, the back arrow, the camera button), shows it whole and clear of them from one of its poses, as it
+/// under the interface (the level's number, the note counter, the bulb, the inventory row, the back arrow, the camera button), shows it whole and clear of them from one of its poses (a look view turned to any part of its range), as it
 /// stands at the start and, when a moving part carries it, at each keyframe of that part (level 111's note 2 was cut by
 /// the left edge, level 2's key slot lay behind the first inventory slot). And the sun (the sheet's glowing "Sky"
 /// sphere) never stands behind the interface or a note in any pose of any view.
@@ -23,8 +23,13 @@ public static class TakeableCoverLintTests
     /// <summary>The name the sheets give the sun.</summary>
     private const string SUN = "Sky";
 
-    /// <summary>The degrees between the turns of a look view the sun is judged at (a look view turned part way showed it behind the note counter).</summary>
-    private const float SUN_STEP = 15f;
+    /// <summary>
+    /// The degrees between the turns of a look view a take-able and the sun are judged at: the player turns such a
+    /// view to any part of its range (a look view turned part way showed a sun behind the note counter; level 114's
+    /// note 2, on its rock rolled off the rubble, and the key's place on its base stood cut at the crossroad view's
+    /// straight pose and ends, and whole with the view turned part way).
+    /// </summary>
+    private const float TURN_STEP = 15f;
 
     [ViewLint]
     private static IEnumerable<string> EveryViewShowsWhatItSeesOfATakeableWhole(ViewedLevel viewed)
@@ -44,7 +49,7 @@ public static class TakeableCoverLintTests
                 {
                     using IDisposable? moved = state < 0 ? null : LevelViews.AtKeyframe(state);
                     string? cutHere = null;
-                    foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
+                    foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(view, TURN_STEP))
                     {
                         views.Place(pose);
                         string? fault = Fault(views, meshes, drawn, out bool seen);
@@ -90,7 +95,7 @@ public static class TakeableCoverLintTests
             foreach (Element view in views.StillViews)
             {
                 string? under = null;
-                foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(view, SUN_STEP))
+                foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(view, TURN_STEP))
                 {
                     views.Place(pose);
                     Vector2[] seen = views.SeenPoints(sun, meshes).ToArray();

@@ -54,6 +54,23 @@ public sealed class Level121ViewTests : IDisposable
         Assert.Empty(hidden);
     }
 
+    /// <summary>
+    /// With the right pillar wound all the way up, the right crystal's beam ends on the chest's lens: the lens stands
+    /// on its post above the casing the door rises into (the beam once ended on the chest beside the lens, on its lid).
+    /// </summary>
+    [Fact]
+    public void TheRightCrystalsBeamEndsOnTheChestsLens()
+    {
+        LevelBase.stateSet(play.Element("pillarFrameR.pillarR"), 1f, true);
+        Element beam = play.Element("pillarFrameR.pillarR.CrystalR.laserBeam2");
+        beam.visible = true;
+        play.Host.Step(1);
+
+        SceneObject lens = play.Element("portalKeyChest.ReceiverLens").gameObject;
+        float radius = lens.Transform.LossyScale.X * 0.55f;
+        Assert.InRange(Vector3.Distance(CameraControls.beamEnd(beam), lens.Transform.Position), radius - 0.05f, radius + 0.05f);
+    }
+
     /// <summary>The four corners of a label's face, a little inside it.</summary>
     private static IEnumerable<Vector3> Face(SceneObject label)
     {
