@@ -70,4 +70,21 @@ public sealed class Level58SceneTests : IDisposable
         Assert.Empty(ViewChecks.NotWhole(NOTE));
         Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find(NOTE)));
     }
+
+    /// <summary>The second temple's pots, each in a view of the temple: the two sliders' views and the temple's own view.</summary>
+    public static TheoryData<string, string> TemplePotsInTheTemplesViews => new()
+    {
+        { "pot15", "camEasy1" }, { "pot15", "camEasy2" }, { "pot16", "camEasy1" }, { "pot16", "camEasy2" },
+        { "pot15", "camInsideTemple2" }, { "pot16", "camInsideTemple2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TemplePotsInTheTemplesViews))]
+    public void NoPotOfTheSecondTempleStandsUnderTheInterfaceOfItsViews(string pot, string view)
+    {
+        play.Start();
+        ViewChecks.Show(play, view);
+
+        Assert.Empty(ViewChecks.CornersUnderDrawnInterface(ViewChecks.Find(pot)));
+    }
 }

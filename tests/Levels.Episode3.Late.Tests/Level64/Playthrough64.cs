@@ -169,17 +169,25 @@ public sealed class Playthrough64 : IDisposable
 
     /// <summary>
     /// Once the door has slid open, a tap from the terrace's top where the board is drawn on the open door flies to
-    /// the board, and one on the portal seen through the open doorway flies into the portal.
+    /// the board, and one on the portal seen through the open doorway flies into the portal, in the same run and
+    /// after a resume from the level's state file.
     /// </summary>
     [Theory]
-    [InlineData("doorEntrance.p2Holder", "camMiddleGo")]
-    [InlineData("portalGate.Opening", "camPortalInside")]
-    public void OnceTheDoorIsOpenATapFromTheTopAnswersAsWhatIsDrawnThere(string seen, string camera)
+    [InlineData("doorEntrance.p2Holder", "camMiddleGo", false)]
+    [InlineData("portalGate.Opening", "camPortalInside", false)]
+    [InlineData("doorEntrance.p2Holder", "camMiddleGo", true)]
+    [InlineData("portalGate.Opening", "camPortalInside", true)]
+    public void OnceTheDoorIsOpenATapFromTheTopAnswersAsWhatIsDrawnThere(string seen, string camera, bool resumed)
     {
         StartAtTheBoard();
         Press(play, SolvingPresses);
         play.WaitUntil(() => Door.current == 1f, "the door to open");
         play.Wait(0.5f);
+        if (resumed)
+        {
+            play = play.RestartFromSave();
+            play.Wait(1f);
+        }
         play.BackTo("holderElevator.camInElevator");
 
         play.TapWhereSeen(seen);
