@@ -29,6 +29,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [34, "camMain", "stoneNearEdge", 0f, 0f, -1.5f, false, "pillarsTopRightZoom"],
         [34, "camPillarsBottomLeft", "keyBench", 0f, 0.6f, 0f, false, "centerTempleZoomInFrontPuzzle"],
         [34, "camPillarsTopLeft", "keyBench", 0f, 0.3f, -2.9f, false, "centerTempleZoomInFrontPuzzle"],
+        [34, "camPillarsBottomRight", "leftTempleSign", 0f, 0f, -0.3f, false, "leftTempleZoomTo"],
+        [34, "camPillarsTopRight", "rightTempleSign", 0f, 0f, -0.3f, false, "rightTempleZoomTo"],
         [21, "camMain", "", 2.5f, 2f, 0f, true, "bridgeZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, 5f, true, "islandZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, -5f, true, "islandZoom"],

@@ -64,4 +64,24 @@ public sealed class Level34AimTests : IDisposable
         Assert.Same(button, beam.laserHit);
         Assert.InRange(Vector2.Distance(glow, Playthrough.Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
     }
+
+    /// <summary>
+    /// With the beam held on a button of the columns' top row, the flip button above them is clear of the turn sign
+    /// at its flare, so the player sees the button he aims at next while the view is turned to the top row.
+    /// </summary>
+    [Theory]
+    [InlineData("empColumnLeft.leftColumnRotate3.HitButtonDown7")]
+    [InlineData("empColumnMid.centerColumnRotate3.HitButtonDown2")]
+    [InlineData("empColumnRight.rightColumnRotate3.HitButtonDown9")]
+    public void WithTheBeamOnTheTopRowTheFlipButtonIsClearOfTheTurnSign(string button)
+    {
+        StandInTheBallsView();
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", button);
+        Assert.Same(play.Element(button), play.Element("ballMain.ballMainLaser").laserHit);
+
+        MeshRenderer flip = play.Element("HitButtonUp").gameObject.GetComponent<MeshRenderer>()!;
+        (float share, int seen) = new DrawnInterface().ShareOver(new LevelViews(34), new DrawnMeshes(), flip);
+
+        Assert.True(share == 0f, $"with the beam on '{button}' the interface hides {share:P0} of the flip button ({seen} points seen)");
+    }
 }
