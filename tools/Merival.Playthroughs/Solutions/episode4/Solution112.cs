@@ -67,7 +67,7 @@ public sealed class Solution112 : LevelSolution
     {
         play.WaitUntil(FixtureLevel.CameraArrived, "the camera to arrive");
         // Long strokes: the main view is wide, and the hint of the last quest replays these turns.
-        if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(path, step: 10f);
+        if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(path, step: 15f);
         play.Tap(path);
     }
 
