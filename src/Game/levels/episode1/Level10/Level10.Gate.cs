@@ -40,13 +40,14 @@ public abstract partial class Level10
     {
         if (!gate2Proxy.focused && gate2.current > GATE_RISES) moveGate(GATE_SPEED);
         if (!gate2Proxy.focused && gate2.current < GATE_FALLS) moveGate(-GATE_SPEED);
-        rayPass.visible = rayBounce.visible = rayBounceBad.visible = false;
+        // Each beam's flag changes only when another beam takes over, so a shown beam keeps what it hit and is cast
+        // again as that moves.
+        Element? shown = null;
         if (waitForTimer(ref showLaser, LASER_DELAY, false))
-        {
-            if (gate2.current >= GATE_BOUNCES) rayPass.visible = true;
-            else if (receiver.current > RECEIVER_TURNED) rayBounce.visible = true;
-            else rayBounceBad.visible = true;
-        }
+            shown = gate2.current >= GATE_BOUNCES ? rayPass : receiver.current > RECEIVER_TURNED ? rayBounce : rayBounceBad;
+        rayPass.visible = shown == rayPass;
+        rayBounce.visible = shown == rayBounce;
+        rayBounceBad.visible = shown == rayBounceBad;
         if (receiver.current > RECEIVER_TURNED && gate2.current < GATE_BOUNCES && conductorPlaced.visible && stampNow(clamp1, 1f, 1f))
         {
             CameraControls.showActionCamera(camOverview, 2.5f, 0f, 0.5f);

@@ -69,6 +69,9 @@ public abstract partial class Level10 : LevelBase10
         camRight3.cameraType = CameraType.LookX100;
         camInsideTurn.cameraType = CameraType.LookX360;
         showLaser = -1f;
+        // The beams end on the first thing in their way; the receiver and the gate cast them again as they move.
+        foreach (Element beam in new[] { rayPass, rayBounce, rayBounceBad }) beam.laserMaxLength = 10000f;
+        foreach (Element moving in new[] { receiver, gate2, gate3 }) moving.invalidateLaser = true;
         artifact.usable = false;
         button4.visible = false;
         note3.usable = false;
