@@ -84,6 +84,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [150, "camMain", "Lever2_base", 0f, 0.3f, -0.2f, false, "zoomCross"],
         [150, "camCross", "PathStone1", 0f, 0.025f, 0f, false, "zoomCross2"],
         [150, "camCross", "PathStone3", 0.25f, 0.025f, 0.2f, false, "zoomCross2"],
+        [151, "camBcross0", "slabB2", 0f, 0f, 0f, false, "zoomBcross1"],
+        [151, "camBcross0", "slabB3", -0.8f, 0.3f, 0f, false, "zoomBcross1"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport2_2", 0f, 0f, -0.06f, false, "Temple.PlankSupport2Target"],
         [145, "Temple.camPortalKey", "Temple.PlankSupport1_1", 0f, 0f, -0.06f, false, "Temple.PlankSupport1Target"],

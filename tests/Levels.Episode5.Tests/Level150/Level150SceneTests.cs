@@ -130,4 +130,41 @@ public sealed class Level150SceneTests : IDisposable
         float angle = MathF.Abs(MathF.Atan2(mark.X * arrow.Y - mark.Y * arrow.X, Vector2.Dot(mark, arrow))) * 180f / MathF.PI;
         Assert.Equal(under, angle < 20f);
     }
+
+    /// <summary>
+    /// Each turning slab stands on its platform and turns clear of it: at rest its bottom reaches no higher than the
+    /// top of the platform beside it (A1's and A2's stood 0.05 above theirs, A3's disc 0.09), and over its whole turn
+    /// no drawn part of it sinks into a box of the platform under it (A1's and A2's corners ran 0.13 and 0.23 into
+    /// their platforms, which now hold them in a slot).
+    /// </summary>
+    [Theory]
+    [InlineData("IslandSmall.A1Frame.A1Platform", "A1Slab", "")]
+    [InlineData("IslandBig.A2Frame.A2Platform", "A2Slab", "")]
+    [InlineData("IslandSmall.A3PlatformFrame.A3Platform", "A3Slab", ".Disc")]
+    public void ATurningSlabStandsOnItsPlatformAndTurnsClearOfIt(string platform, string slab, string drawn)
+    {
+        Element element = play.Element(platform + "." + slab);
+        MeshRenderer face = ViewChecks.Find(platform + "." + slab + drawn).GetComponent<MeshRenderer>()!;
+        MeshRenderer[] boxes = ViewChecks.Find(platform).GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Mesh != null && !r.Transform.IsChildOf(element.gameObject.Transform)).ToArray();
+        const int STEPS = 48;
+        for (int step = 0; step <= STEPS; step++)
+        {
+            LevelBase.stateSet(element, step / (float)STEPS, true);
+            CameraControls.forceDisplayElementSync(element);
+            Matrix4x4 world = face.SceneObject.Transform.LocalToWorldMatrix;
+            Vector3[] points = face.Mesh!.Vertices.Select(v => Vector3.Transform(v, world)).ToArray();
+            float bottom = points.Min(p => p.Y);
+            foreach (MeshRenderer box in boxes.Where(b => Across(b.Bounds, points)))
+                Assert.True(bottom >= box.Bounds.Max.Y - 0.005f,
+                    $"at {step}/{STEPS} of its turn {slab} reaches down to {bottom:0.###}, into {box.SceneObject.Name} (top {box.Bounds.Max.Y:0.###})");
+            if (step == 0)
+                Assert.True(bottom <= boxes.Max(b => b.Bounds.Max.Y) + 0.01f,
+                    $"at rest {slab}'s bottom stands at {bottom:0.###}, above its platform's top {boxes.Max(b => b.Bounds.Max.Y):0.###}");
+        }
+    }
+
+    /// <summary>Whether the points' x and z span reaches into the box's: the box stands under the slab.</summary>
+    private static bool Across(Bounds box, Vector3[] points) =>
+        points.Min(p => p.X) < box.Max.X && box.Min.X < points.Max(p => p.X) && points.Min(p => p.Z) < box.Max.Z && box.Min.Z < points.Max(p => p.Z);
 }

@@ -34,4 +34,19 @@ public sealed class Level151SceneTests : IDisposable
 
     [Fact]
     public void EveryElementTheLevelLightsGlowsMoreLitThanAtRest() => ViewChecks.AssertEveryGlowBrightens();
+
+    /// <summary>
+    /// I2's key is taken only once all three doors are up, and door 3 rises last (it needs doors 1 and 2 open): with
+    /// doors 1 and 2 up (the slab's doors before them sunk) the key is not seen from the puzzle's view, with all three
+    /// it is (it lay behind door 2 and stood whole in the open doorway while door 3 was still shut).
+    /// </summary>
+    [Fact]
+    public void TheKeyBehindI2sDoorsIsSeenOnlyOnceTheLastDoorIsUp()
+    {
+        (int hidden, int metHidden) = CoveredNotes.SeenFrom(play, "camI2", "keyPickup", "slabI2L", "slabI2R", "I2frame.I2door0", "I2frame.I2door1");
+        (int seen, int met) = CoveredNotes.SeenFrom(play, "camI2", "keyPickup", "slabI2L", "slabI2R", "I2frame.I2door0", "I2frame.I2door1", "I2frame.I2door2");
+
+        Assert.True(2 * hidden <= metHidden, $"with door 3 shut, {hidden} of {metHidden} points of the key are seen");
+        Assert.True(met > 0 && 4 * seen >= 3 * met, $"with all three doors up, {seen} of {met} points of the key are seen");
+    }
 }
