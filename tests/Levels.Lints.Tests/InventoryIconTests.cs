@@ -84,7 +84,9 @@ public sealed class InventoryIconTests
             {
                 SceneObject copy = CameraControls.inventory[slot]!.gameObject!;
                 Vector3 anchor = CameraControls.inventorySlotPositions[slot]!.Transform.Position;
+                // An undrawn tap area round an item (its mesh wholly see-through) draws nothing in the slot.
                 Vector3[] points = copy.GetComponentsInChildren<MeshFilter>()
+                    .Where(filter => filter.SceneObject.GetComponent<MeshRenderer>() is not { SharedMaterial.Color.A: 0f })
                     .SelectMany(filter => filter.SharedMesh!.Vertices.Select(v => filter.SceneObject.Transform.TransformPoint(v) - anchor))
                     .ToArray();
                 for (int other = 0; other < CameraControls.INVENTORY_SLOTS; other++)

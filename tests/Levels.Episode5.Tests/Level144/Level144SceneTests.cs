@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode5;
 /// Level 144's stand-in scene against its script: the rope runs from the hoisted barrel's lid into its tube over
 /// the jib at every state of the winch, never through the barrel; once the barrel is broken its staves and its lid lie
 /// on the ground, clear of the rope, and the hammer lies on its bottom; the table chest's door, let down, lies clear
-/// of the secret buttons beside it; the third note's door, opened, leaves the right board's paddles clear.
+/// of the secret buttons beside it, and the paddle inside lies on its floor; the third note's door, opened, leaves the
+/// right board's paddles clear.
 /// </summary>
 [Collection("Game")]
 public sealed class Level144SceneTests : IDisposable
@@ -80,6 +81,22 @@ public sealed class Level144SceneTests : IDisposable
         Bounds door = Drawn(LevelBase144.tableCdoor);
         foreach (Element button in LevelBase144.SSbuttonList)
             Assert.True(BoxOverlap.Of(door, Drawn(button)) < MEET, $"the chest's door lies on {button.name}");
+    }
+
+    [Fact]
+    public void ThePaddleInTheChestLiesOnItsFloorBetweenItsSides()
+    {
+        LevelBase.stateSet(LevelBase144.tableCdoor, 1f, true);
+        play.Host.Step(3);
+
+        Assert.Empty(RestingParts.Floating("^B2MasterPaddlePickup$"));
+        Bounds paddle = Drawn(LevelBase144.B2MasterPaddlePickup);
+        SceneObject chest = play.Element("chest").gameObject;
+        Bounds Part(string name) => chest.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == name).Bounds;
+        Assert.InRange(paddle.Min.Y - Part("Floor").Max.Y, -MEET, MEET);
+        Assert.InRange(paddle.Min.X, Part("SideL").Max.X, Part("SideR").Min.X);
+        Assert.InRange(paddle.Max.X, Part("SideL").Max.X, Part("SideR").Min.X);
+        Assert.True(paddle.Max.Y < Part("Lid").Min.Y, "the paddle reaches into the chest's lid");
     }
 
     [Fact]

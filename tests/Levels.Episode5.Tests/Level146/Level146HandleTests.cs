@@ -3,7 +3,8 @@ namespace Merival.Levels.Tests.episode5;
 /// <summary>
 /// Level 146's placed handle rides up with the first step of the second flight, its socket on that step: pulled or
 /// not, all it draws lies over the step's top, before the rise and after it (pulled towards the view, its grip hung
-/// in the air in front of the step as the step rose).
+/// in the air in front of the step as the step rose). Before it is taken, the handle behind the first gate's slab door
+/// stands on a ledge of the slab (it hung tilted on the slab's bare face).
 /// </summary>
 [Collection("Game")]
 public sealed class Level146HandleTests : IDisposable
@@ -43,5 +44,14 @@ public sealed class Level146HandleTests : IDisposable
             if (b.Min.X < step.Min.X || b.Max.X > step.Max.X || b.Min.Z < step.Min.Z || b.Max.Z > step.Max.Z || b.Min.Y < step.Max.Y - 0.01f)
                 faults.Add($"{when}: {part.SceneObject.Name} {b} past the step {step}");
         }
+    }
+
+    [Fact]
+    public void TheHandleBehindTheSlabDoorStandsOnALedge()
+    {
+        LevelBase.stateSet(LevelBase146.PuzzleSlabInsideDoor, 1f, true);
+        play.Wait(ScriptRig.Frame);
+
+        Assert.Empty(RestingParts.Floating("^handlePickup$"));
     }
 }

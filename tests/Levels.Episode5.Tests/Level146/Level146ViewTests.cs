@@ -28,4 +28,26 @@ public sealed class Level146ViewTests : IDisposable
             Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{label} has glyph cells of {cell:0.0} px from camP3");
         }
     }
+
+    /// <summary>
+    /// Once the third flight has risen, a tap on any of its steps seen from plateau 3's view climbs it (its zoom area
+    /// lay round the steps as they stand sunk, so only the pad before them took the tap).
+    /// </summary>
+    [Fact]
+    public void ATapOnAnyRisenStepOfTheThirdFlightClimbsIt()
+    {
+        foreach (Element step in LevelBase146.stair3StepList) LevelBase.stateSet(step, 1f, true);
+        LevelBase146.zoomStairs3.usable = true;
+        play.Wait(ScriptRig.Frame);
+        var views = new LevelViews(146);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element("camPlateau3")).First();
+        views.Place(pose);
+
+        foreach (Element step in LevelBase146.stair3StepList)
+        {
+            Rect box = views.ScreenBox(step.gameObject.GetComponent<MeshRenderer>()!) ?? throw new Xunit.Sdk.XunitException($"{step.name} is not seen");
+            Element? picked = views.Tap(pose, box.Center);
+            Assert.True(picked == LevelBase146.zoomStairs3, $"a tap on {step.name} takes {picked?.name ?? "nothing"}");
+        }
+    }
 }
