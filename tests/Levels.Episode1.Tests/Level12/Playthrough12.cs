@@ -47,6 +47,37 @@ public sealed class Playthrough12 : IDisposable
         Assert.InRange(play.ShareOfTheFingersPixels(drag, 60f), 0.7f, 1.5f);
     }
 
+    /// <summary>
+    /// At the top of the ride, turned to the eye tablet on its ledge beside the shaft, the view shows the tablet
+    /// whole: no corner of it is hidden by the cab's cover housing, over whose top only its upper edge showed.
+    /// </summary>
+    [Fact]
+    public void AtTheTopTheEyeTabletStandsWholeOverTheCoverHousing()
+    {
+        play.Start();
+        OpenTheFrontDoor(play);
+        OpenTheElevatorCover(play);
+        RideTo(play, up: true);
+        play.TurnTo("item_symbol6", step: HALL_TURN);
+        SceneObject tablet = ViewChecks.Find("item_symbol6");
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+
+        Assert.DoesNotContain(ViewChecks.Corners(tablet), corner => !ViewChecks.OnScreen(corner));
+        Assert.DoesNotContain(new[] { 0.1f, 0.5f, 0.9f }.SelectMany(u => new[] { 0.3f, 0.6f, 0.9f }.Select(v => (u, v))),
+            at => drawn.Hidden(eye, FrontPoint(tablet, at.u, at.v), tablet));
+    }
+
+    /// <summary>A point of the face of the object's box turned to the camera, at the given shares across and up.</summary>
+    private static Vector3 FrontPoint(SceneObject obj, float across, float up)
+    {
+        Bounds bounds = obj.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Vector3 Local(float z) => bounds.Center + bounds.Extents * new Vector3(across * 2f - 1f, up * 2f - 1f, z) * 0.98f;
+        Vector3 near = obj.Transform.TransformPoint(Local(1f)), far = obj.Transform.TransformPoint(Local(-1f));
+        return Vector3.Distance(near, eye) < Vector3.Distance(far, eye) ? near : far;
+    }
+
     [Fact]
     public void LeftWithFourSymbolsOnTheStandAndTheElevatorUpTheLevelComesBackAsItWasLeft()
     {
@@ -123,6 +154,10 @@ public sealed class Playthrough12 : IDisposable
         play.TurnTo("leftMachineZoom", step: HALL_TURN);
         play.Tap("leftMachineZoom");
         play.WaitUntil(() => play.Element("flap").current == 1f, "the flap to open");
+        // Risen, the flap is inside its housing on the wall: it stood over the note on nothing drawn.
+        Bounds flap = ViewChecks.Find("flap").GetComponent<MeshRenderer>()!.Bounds, housing = ViewChecks.Find("flapHousing").GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(housing.Min.X <= flap.Min.X + 0.03f && flap.Max.X <= housing.Max.X + 0.03f && housing.Min.Y <= flap.Min.Y && flap.Max.Y <= housing.Max.Y
+            && housing.Min.Z <= flap.Min.Z && flap.Max.Z <= housing.Max.Z, $"the risen flap {flap} is not inside its housing {housing}");
         play.Tap("note3");
         Assert.Equal(Localization.lookupInDictionary("m1level12Note3"), InGameUI.note!.text!.Value);
         play.CloseNote();

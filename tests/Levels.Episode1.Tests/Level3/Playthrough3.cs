@@ -137,6 +137,10 @@ public sealed class Playthrough3 : IDisposable
         SetHandle(play, "rightOneHandle", 0f);
         SetHandle(play, "empright.rightTwoHandle", 1f);
         play.WaitUntil(() => play.Element("note3").usable && play.Element("flap").current == 1f, "the flap to open");
+        // Risen, the flap is inside its housing on the wall: it stood over the note's niche on nothing drawn.
+        Bounds flap = ViewChecks.Find("flap").GetComponent<MeshRenderer>()!.Bounds, housing = ViewChecks.Find("flapHousing").GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(housing.Min.X <= flap.Min.X && flap.Max.X <= housing.Max.X && housing.Min.Y <= flap.Min.Y && flap.Max.Y <= housing.Max.Y
+            && housing.Min.Z <= flap.Min.Z + 0.03f && flap.Max.Z <= housing.Max.Z, $"the risen flap {flap} is not inside its housing {housing}");
         play.Back();
         MendTheStairAgainAndOpenTheSecondDoor();
         play.Tap("note3");

@@ -1,0 +1,29 @@
+using Merival.Playthroughs;
+
+namespace Merival.Levels.Tests.episode1;
+
+/// <summary>
+/// The dark back of a portal gate fills its ring's opening from the gate's base up to the ring's lintel, so no sky
+/// shows between them from the gate's view (levels 1, 2, 3 and 12 left a strip of sky under the lintel).
+/// </summary>
+[Collection("Game")]
+public sealed class PortalRingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(15)]
+    public void ThePortalsBackFillsTheRingFromTheBaseToTheLintel(int level)
+    {
+        using var play = new Playthrough(level).Start();
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Bounds Box(string name) => drawn.Single(r => r.SceneObject.Name == name).Bounds;
+        Bounds back = Box("portal");
+
+        Assert.InRange(Box("RingTop").Min.Y - back.Max.Y, -0.5f, 0.01f);
+        Assert.InRange(back.Min.Y - Box("portalGate").Max.Y, -0.5f, 0.01f);
+    }
+}
