@@ -23,6 +23,23 @@ public sealed class Level16ViewTests : IDisposable
     public void EachBoardStandsOnSomething(string board) =>
         Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find(board)), $"{board} stands in the air");
 
+    /// <summary>
+    /// The first note, taken from the start view, lies clear of the turn sign the look view draws below the screen's
+    /// middle (the note's corner lay under the sign).
+    /// </summary>
+    [Fact]
+    public void TheFirstNoteLiesClearOfTheStartViewsTurnSign()
+    {
+        play.AssertCamera("camMain");
+        Rect sign = LevelViews.ScreenRect(InGameUI.rotationHintXImage!);
+
+        foreach (Vector3 corner in ViewChecks.Corners(ViewChecks.Find("note1")))
+        {
+            Vector3 seen = CameraControls.mainCamera!.WorldToScreenPoint(corner);
+            Assert.False(sign.Contains(new Vector2(seen.X, seen.Y)), $"a corner of note 1 is drawn at {seen} under the turn sign at {sign}");
+        }
+    }
+
     [Theory]
     [InlineData("camPuzzleBridgeRight", "rotButton1Placement rotButton2Placement puzzleBridgeRightCover handle1 handle2 handle3 rightStand")]
     [InlineData("camStepsButtons", "rod1 rod2 rod3 rod4 rodBack_Height0 rodBack_Height4")]

@@ -48,6 +48,40 @@ public sealed class Playthrough141 : IDisposable
         Assert.True(lever > baseTop - 0.5f, $"the pulled lever reaches down to {lever}, its base's top is at {baseTop}");
     }
 
+    /// <summary>
+    /// The arrow on the ferry's wheel shows the way round that takes the ferry across: the handle circled the way
+    /// the arrow points, seen from the ferry through the real hit test, drives the ferry from the dock to the
+    /// crossing (the arrow pointed the other way round, so the ferry stayed at the dock).
+    /// </summary>
+    [Fact]
+    public void CircledTheWayItsArrowPointsTheFerrysHandleTakesItAcross()
+    {
+        play.Start();
+        OpenTheDoor(play);
+        PullTheLever(play);
+        play.WaitUntil(() => play.Element("zoomFerryEnd").usable, "the ferry back at the dock");
+        play.Tap("zoomFerryEnd");
+        play.AssertCamera("Ferry.camFerryEnd");
+        play.Wait(1f);
+
+        SceneLabel sign = SceneLabel.At("Ferry.SpinnerWheel.Sign");
+        Transform label = sign.Object.Transform;
+        Vector3 pointing = sign.Text switch
+        {
+            "{arrowLeft}" => -label.Right,
+            "{arrowRight}" => label.Right,
+            _ => throw new InvalidOperationException($"the wheel's sign reads {sign.Text}, not an arrow"),
+        };
+        Camera camera = CameraControls.mainCamera!;
+        Vector2 Screen(Vector3 world) { Vector3 p = camera.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+        Vector2 from = Screen(play.Element("Ferry.SpinnerWheel").gameObject.Transform.Position), at = Screen(label.Position);
+        Vector2 along = Screen(label.Position + 0.3f * pointing) - at, outward = at - from;
+        float anticlockwise = MathF.Sign(outward.X * along.Y - outward.Y * along.X);
+
+        play.Circle("Ferry.SpinnerWheel.SpinnerHandle", 1.2f * anticlockwise);
+        play.WaitUntil(() => play.Element("Ferry").current > 0.99f, "the ferry at the crossing", 5f);
+    }
+
     /// <summary>The portal key stands on its pedestal in the temple, not a little above it.</summary>
     [Fact]
     public void ThePortalKeyStandsOnItsPedestal()

@@ -66,6 +66,46 @@ public sealed class Level142SceneTests : IDisposable
         }
     }
     /// <summary>
+    /// The cliff lever's knob, which the finger pulls to the right, stays whole in the lever's view all the way to
+    /// the lever's stop (pulled over, it ran off the screen's right edge under the finger).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void TheLeversKnobStaysInItsViewAllTheWay(float state)
+    {
+        CameraControls.pushCamera(play.Element("camLever"));
+        play.Host.StepSeconds(3f);
+        LevelBase.stateSet(LevelBase142.Lever, state, true);
+        play.Host.Step(2);
+
+        Assert.Empty(ViewChecks.CornersOffScreen(LevelBase142.Lever.gameObject));
+    }
+
+    /// <summary>
+    /// The two numbered plates that the first handle setting slides aside stay on the door's face, within its
+    /// edges, and bare the numbers under them whole (slid past the door's edges, they ran into the walls beside the
+    /// doorway).
+    /// </summary>
+    [Theory]
+    [InlineData("temple1.DoorHouse.DoorHousePuzzleL", "temple1.DoorHouse.DoorHousePuzzleLbase")]
+    [InlineData("temple1.DoorHouse.DoorHousePuzzleR", "temple1.DoorHouse.DoorHousePuzzleRbase")]
+    public void ASlidPlateStaysOnTheDoorAndBaresItsNumber(string plate, string numbered)
+    {
+        LevelBase.stateSet(play.Element(plate), 1f, true);
+        play.Host.Step(2);
+
+        Bounds door = play.Element("temple1.DoorHouse").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds slid = play.Element(plate).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds under = ViewChecks.Find(numbered).GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(slid.Min.X >= door.Min.X - 0.01f && slid.Max.X <= door.Max.X + 0.01f,
+            $"the slid plate spans x {slid.Min.X}..{slid.Max.X}, the door {door.Min.X}..{door.Max.X}");
+        Assert.True(slid.Min.X >= under.Max.X - 0.01f || slid.Max.X <= under.Min.X + 0.01f,
+            $"the slid plate spans x {slid.Min.X}..{slid.Max.X} over the number's plate at {under.Min.X}..{under.Max.X}");
+    }
+
+    /// <summary>
     /// The opened house door goes down into the slot under its footer with its handles and plates, so nothing of
     /// it stands over the doorway (it rose past the roof with its handles and numbers, and its face lay in the face
     /// of the wall over the door, drawn as stripes).

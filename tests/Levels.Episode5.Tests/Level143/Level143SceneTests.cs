@@ -27,6 +27,20 @@ public sealed class Level143SceneTests : IDisposable
         foreach (string path in shown.Append(target)) Assert.Empty(ViewChecks.CornersOffScreen(ViewChecks.Find(path)));
     }
 
+    /// <summary>A leaf tapped off the palm stone falls to the sand at the stone's foot (it stopped half way down the stone's face, in the air).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AFallenLeafLiesAtThePalmStonesFoot(int leaf)
+    {
+        Element fallen = play.Element($"PalmStone.PalmStoneLeaf{leaf}");
+        LevelBase.stateSet(fallen, 1f, true);
+        play.Host.Step(2);
+
+        Assert.True(RestingParts.RestsOnSomething(fallen.gameObject), $"the fallen leaf's bottom is at {fallen.gameObject.GetComponent<MeshRenderer>()!.Bounds.Min.Y}");
+    }
+
     [Fact]
     public void TheHiddenDoorsHintIsReadAboveItsBoard()
     {
