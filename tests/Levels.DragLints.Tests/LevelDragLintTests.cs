@@ -317,7 +317,9 @@ public sealed class LevelDragLintTests
     /// <summary>
     /// The measure taken with the pressed element free to take the press, and put back after: a part the level has
     /// not yet freed (levers under a cover still shut) is checked all the same, as what is measured is how it is
-    /// drawn to move, not when the level lets it. None when the view cannot press it (another view shows it).
+    /// drawn to move, not when the level lets it. None when the view cannot press it (another view shows it) or
+    /// when an action view the drag itself set off moved the view before the share was read (level 6's switch that
+    /// opens the door's slots), so that it is measured elsewhere.
     /// </summary>
     private static float? Pressed(Playthrough play, Element pressed, Func<float> measure)
     {
@@ -325,7 +327,9 @@ public sealed class LevelDragLintTests
         try
         {
             pressed.usable = true;
-            return play.MayPress(pressed) ? measure() : null;
+            if (!play.MayPress(pressed)) return null;
+            float share = measure();
+            return play.ActionViewInTheMeasure ? null : share;
         }
         catch (PlaythroughFailure)
         {
@@ -419,7 +423,10 @@ public sealed class LevelDragLintTests
     /// <summary>The level script's drags: its static <see cref="FingerDrag"/> fields and arrays, as its init made them.</summary>
     private static IEnumerable<FingerDrag> DragsOf(int level) => FieldsOf<FingerDrag>(level);
 
-    /// <summary>The level script's static fields and arrays of the type, as its init made them.</summary>
+    /// <summary>
+    /// The level script's static fields, arrays and rows of arrays of the type, as its init made them (level 6 keeps
+    /// each machine's lever and switches as one row).
+    /// </summary>
     internal static IEnumerable<T> FieldsOf<T>(int level) where T : class =>
         (typeof(CameraControls).Assembly.GetType("Merival.Level" + level)?
             .GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? [])
@@ -427,6 +434,7 @@ public sealed class LevelDragLintTests
         {
             T one => [one],
             T[] table => table,
+            T[][] rows => rows.SelectMany(row => row),
             _ => Array.Empty<T>(),
         });
 

@@ -448,6 +448,17 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>
+    /// Whether an action view the drag itself set off had begun to move the view by the time the last
+    /// <see cref="ShareOfTheFingersPixels(FingerDrag, float, int)"/> or <see cref="ShareOfTheFingersWay"/> read its share:
+    /// the share was then read in another view than the press's and says nothing of the drag (a view that rides with
+    /// the part, an elevator's lever, is no action view and counts).
+    /// </summary>
+    public bool ActionViewInTheMeasure { get; private set; }
+
+    /// <summary>Where the level camera stands and looks.</summary>
+    private static (Vector3, Quaternion) ViewPose() => (CameraControls.mainCamera!.Transform.Position, CameraControls.mainCamera.Transform.Rotation);
+
+    /// <summary>
     /// How far the drag's grabbed part is drawn to travel along the drag's axis, as a share of the finger's travel,
     /// while the finger holds it and moves the pixels along the axis (signed as the screen's x and y); the finger
     /// then comes back to the press point before the release, so the element is left as it was. A drag that keeps the
@@ -468,8 +479,11 @@ public sealed class Playthrough : IDisposable
         if (drag.atPress) pixels = MathF.Sign(pixels) * MathF.Min(MathF.Abs(pixels), drag.reach(MathF.Sign(pixels)));
         Vector2 from = drag.screenPointNow();
         Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
+        (Vector3, Quaternion) view = ViewPose();
+        bool actionBefore = CameraControls.actionCamera != null;
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
         Host.Step();
+        ActionViewInTheMeasure = !actionBefore && CameraControls.actionCamera != null && ViewPose() != view;
         float share = drag.alongAxis(drag.screenPointNow() - from) / pixels;
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
         Host.Release();
@@ -510,8 +524,11 @@ public sealed class Playthrough : IDisposable
         Vector2 start = Press(drag.pressed.name);
         Vector2 pixels = fingersWay();
         Vector2 from = drag.screenPointNow();
+        (Vector3, Quaternion) view = ViewPose();
+        bool actionBefore = CameraControls.actionCamera != null;
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
         Host.Step();
+        ActionViewInTheMeasure = !actionBefore && CameraControls.actionCamera != null && ViewPose() != view;
         float share = Vector2.Dot(drag.screenPointNow() - from, pixels) / pixels.LengthSquared();
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + pixels * i / frames);
         Host.Release();

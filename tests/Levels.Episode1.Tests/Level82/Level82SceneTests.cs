@@ -27,4 +27,22 @@ public sealed class Level82SceneTests : IDisposable
             Assert.True(MathF.Abs(drawn - state) < 0.03f, $"'{path}' at {state} is drawn {drawn:0.00} along its way");
         }
     }
+
+    /// <summary>
+    /// A door socket is the triangle of the triangle it takes, hardly larger, so that a triangle let go short of home
+    /// (below 0.95, where it stays) shows the socket's tip beside it: square sockets a fifth wider than their triangles
+    /// showed their corners round a triangle at home, and one left 0.3 short looked seated while the door stayed shut.
+    /// </summary>
+    [Theory]
+    [InlineData("doorColumns.pTriangleDoor.triangle1", "socket1")]
+    [InlineData("doorColumns.pTriangleDoor.triangle2", "socket2")]
+    public void ASocketIsTheShapeOfItsTriangle(string path, string socketName)
+    {
+        Transform triangle = play.Element(path).gameObject.Transform;
+        Transform socket = triangle.Parent!.Find(socketName) ?? throw new InvalidOperationException($"no '{socketName}' on the door");
+        Assert.Equal("Prism3", socket.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Name);
+        Vector3 socketSize = socket.LossyScale, triangleSize = triangle.LossyScale;
+        foreach ((float s, float t, string axis) in new[] { (socketSize.X, triangleSize.X, "across"), (socketSize.Z, triangleSize.Z, "high") })
+            Assert.True(s >= t && s <= 1.1f * t, $"'{socketName}' is {s:0.00} {axis}, its triangle {t:0.00}");
+    }
 }
