@@ -248,6 +248,7 @@ public sealed class Playthrough114 : IDisposable
         SolveMagnetWall(play, 2, [0, 4, 3, 3, 5, 7, 3]);
         ToTheLanding(play, "R", 3);
         SolveMagnetWall(play, 3, MagnetTaps[2]);
+        play.WaitUntil(() => play.Element("PuzzleWallR_3.BaseHolder.portalKeyPickUp").current == 1f, "the portal key to rise onto its plate");
         play.Tap("PuzzleWallR_3.BaseHolder.portalKeyPickUp");
         play.BackTo("camStairs");
         UpTheLeftStairs(play);

@@ -111,6 +111,7 @@ public sealed class Solution114 : LevelSolution
             ToTheLanding(play, "L", wall);
             SolveArrowWall(play, wall, ArrowRuns[wall - 1]);
         }
+        play.WaitUntil(() => play.Element(LeftWall + "3.BaseKeyHolder.keyBase.keyPickUp").current == 1f, "the key to rise onto its plate");
         play.Tap(LeftWall + "3.BaseKeyHolder.keyBase.keyPickUp");
         play.AssertQuestClosed("SolveLeftPuzzleThree-GetKey");
         play.BackTo("camStairs");
@@ -174,6 +175,7 @@ public sealed class Solution114 : LevelSolution
             ToTheLanding(play, "R", wall);
             SolveMagnetWall(play, wall, MagnetTaps[wall - 1]);
         }
+        play.WaitUntil(() => play.Element("PuzzleWallR_3.BaseHolder.portalKeyPickUp").current == 1f, "the portal key to rise onto its plate");
         play.Tap("PuzzleWallR_3.BaseHolder.portalKeyPickUp");
         play.AssertQuestClosed("SolveRightPuzzleThree-GetPortalKey");
         play.BackTo("camStairs");

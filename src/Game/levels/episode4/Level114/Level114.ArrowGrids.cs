@@ -80,7 +80,7 @@ public abstract partial class Level114
         arrowGridTwo = arrowGrid(ArrowGrid2_List, ArrowSet2_List, CircleButton2, CubeButton2, ResetTile2_List, PuzzleWallL_2,
             leftPuzzleTwoGridCorrect, leftPuzzleTwoGridStart, leftPuzzleTwoGridPath, [2, 1, 3], () => open(StairsL3, "SolveLeftPuzzleTwo"));
         arrowGridThree = arrowGrid(ArrowGrid3_List, ArrowSet3_List, CircleButton3, CubeButton3, ResetTile3_List, PuzzleWallL_3,
-            leftPuzzleThreeGridCorrect, leftPuzzleThreeGridStart, leftPuzzleThreeGridPath, [2, 1, 1, 1], () => keyPickUp.usable = true);
+            leftPuzzleThreeGridCorrect, leftPuzzleThreeGridStart, leftPuzzleThreeGridPath, [2, 1, 1, 1], () => raiseKey(keyPickUp));
         foreach (Element arrow in arrowGrids.SelectMany(grid => grid.arrows))
             CameraControls.setElementAxis(arrow, new Vector3(-1f, 0f, 0f), RepeatMode.Repeat, float.NaN, float.NaN);
     }
@@ -105,6 +105,13 @@ public abstract partial class Level114
     };
 
     /// <summary>A solved wall's reward: the way up to the next flight shows and takes taps, and the wall's quest closes.</summary>
+    /// <summary>A solved wall's key rises out of its holder onto the plate, where it can be taken.</summary>
+    private static void raiseKey(Element key)
+    {
+        key.usable = true;
+        stampNow(key, 1f, 0f);
+    }
+
     private static void open(Element stairs, string quest)
     {
         stairs.usable = stairs.visible = true;

@@ -171,7 +171,7 @@ public abstract partial class Level114 : LevelBase114
             () => open(StairsR3, "SolveRightPuzzleTwo"));
         magnetPuzzleThree = magnetPuzzle(Magnet03_List, [B, M, G, G, S, M, G, S], [0, 2, 0, 0, 0, 0, 0, 0], [[5, 6]], [[9, 6]],
             [[0, 0, 6, 5], [1, 1, 2, 1], [1, 2, 3, 2], [2, 3, 4, 3], [4, 4, 4, 4], [5, 0, 5, 2], [0, 6, 7, 6], [7, 7, 7, 7]], PuzzleWallR_3,
-            () => portalKeyPickUp.usable = true);
+            () => raiseKey(portalKeyPickUp));
     }
 
     /// <summary>A magnet wall; every element but the blocker shows its facing as a turn about its forward axis.</summary>
