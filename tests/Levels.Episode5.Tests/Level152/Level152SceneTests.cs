@@ -88,6 +88,27 @@ public sealed class Level152SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The two nose shards, knocked off, lie on the tiki's lip: the lowest point of each at the lip's top, and the
+    /// whole of each over the lip, so that neither hangs in the air before the face (the tiki carries them up when
+    /// it rises, so they cannot lie on the sand).
+    /// </summary>
+    [Fact]
+    public void TheKnockedOffNoseShardsLieOnTheLip()
+    {
+        Open("TikiShock.NoseShard_0 TikiShock.NoseShard_1");
+        Vector3[] lip = ViewChecks.Corners(ViewChecks.Find("TikiShock.Lip")).ToArray();
+        float top = lip.Max(c => c.Y);
+        foreach (string shard in new[] { "TikiShock.NoseShard_0", "TikiShock.NoseShard_1" })
+        {
+            Vector3[] corners = ViewChecks.Corners(ViewChecks.Find(shard)).ToArray();
+            Assert.InRange(corners.Min(c => c.Y), top - 0.01f, top + 0.01f);
+            Assert.All(corners, c => Assert.True(
+                c.X >= lip.Min(l => l.X) && c.X <= lip.Max(l => l.X) && c.Z >= lip.Min(l => l.Z) - 0.01f && c.Z <= lip.Max(l => l.Z) + 0.01f,
+                $"{shard}'s corner {c} lies off the lip"));
+        }
+    }
+
     public static TheoryData<int> ShardPanels() => new() { 1, 2, 3 };
 
     /// <summary>The bright shards of a panel's hint plate are a set that solves the panel (read as shard h × 6 + j).</summary>
