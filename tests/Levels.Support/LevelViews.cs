@@ -94,6 +94,8 @@ public sealed class LevelViews
         {
             if (turn != 0f) turns.Add(turn);
         }
+        // A range that is no whole number of steps would stop a step short of its far end.
+        if (half > 0f && !turns.Contains(half)) turns.Add(half);
         return PosesTurned(view, turns);
     }
 
