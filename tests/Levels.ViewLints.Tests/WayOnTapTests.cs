@@ -206,6 +206,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [159, "Ferry3.camFerry3", "FerryIsland4", 2f, 0.25f, -1.5f, true, "zoomFerryIsland4"],
         [159, "elevatorC3Base.elevatorC3.camCliffElevator3", "Terrace3", 1.5f, 6f, 1f, true, "zoomCliffLvl3"],
         [159, "camCliffLvl3", "KeyPedestal", 0f, 0.2f, -0.2f, false, "zoomCliffsEnd"],
+        [154, "camBarrel", "Portal", 0f, -0.2f, 0f, true, "zoomPortal"],
+        [154, "camBeach1", "Cannon", 0f, 0.6f, 0.2f, false, "zoomCannon"],
     ];
 
     public static IEnumerable<object[]> Rows => LevelCatalogue.InHalf(ROWS, Half.Late);
