@@ -14,18 +14,11 @@ public static class PotLintTests
     /// <summary>
     /// Pots and barrels not yet mended, by level and name: each stands where no drawn box holds it (past a floor's edge, over
     /// a ground the level draws with no box), so mending it means moving it, and what the level's views and
-    /// solution see of it with it. The barrels of 146 and 153 came in when barrels were first judged: each is drawn
-    /// twice as tall as its sheet's size reads and sinks into its floor.
+    /// solution see of it with it. The barrels of 153 came in when barrels were first judged: each is drawn twice as
+    /// tall as its sheet's size reads and sinks into its floor (146's, alike, now stand on their floors).
     /// </summary>
     private static readonly (int Level, string Pot)[] LEFT =
     [
-        (146, "barrel11"),
-        (146, "barrel12"),
-        (146, "barrel14"),
-        (146, "barrel21"),
-        (146, "barrel22"),
-        (146, "barrel23"),
-        (146, "barrel24"),
         (153, "barrel11"),
         (153, "barrel12"),
         (153, "barrel13"),

@@ -47,6 +47,18 @@ public sealed class Level2RestingTests : IDisposable
     }
 
     /// <summary>
+    /// From the middle stone's view, where a tap on the portal gate goes up to it, the gate's ring and portal are whole
+    /// and clear of the interface (the ring's top stood under the level's number and the note counter).
+    /// </summary>
+    [Fact]
+    public void TheMiddleStonesViewShowsThePortalGateWhole()
+    {
+        ViewChecks.Show(play, "camMiddleStone");
+
+        ViewChecks.AssertWhole(["portalGate.RingL", "portalGate.RingR", "portalGate.RingTop", "portalGate.portal"]);
+    }
+
+    /// <summary>
     /// The gold-topped posts by the channels' outer ends are not seen from the panels' views: from the left panel's
     /// view the left one stood cut by the screen's corner behind the first inventory slot, where it read as
     /// something held there.

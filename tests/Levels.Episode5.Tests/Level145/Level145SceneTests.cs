@@ -98,6 +98,35 @@ public sealed class Level145SceneTests : IDisposable
             Assert.True(RestingParts.RestsOnSomething(E(piece).gameObject), $"{piece} rests on nothing below it");
     }
 
+    /// <summary>
+    /// The portal key's view shows the key and its pedestal's top whole, on the screen and clear of the interface,
+    /// with the shelf high on its supports and come down on the stumps once both are cut (the pedestal's top and the
+    /// key stood under the level number and the note counter, cut by the window's top edge).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePortalKeysViewShowsTheKeyAndItsPedestalWhole(bool cut)
+    {
+        if (cut)
+        {
+            Assert.True(CameraControls.takeItem(Level145.Items.Axe, true, false));
+            foreach (string target in new[] { "Temple.PlankSupport1Target", "Temple.PlankSupport2Target" }) Level145Rig.Use(Level145.Items.Axe, E(target));
+            play.Host.Step(240);
+        }
+        var views = new LevelViews(145);
+        views.Place(LevelViews.PosesOf(E("Temple.camPortalKey")).First());
+        foreach (string part in new[] { "Temple.PortalKeyPlatform.PedastalTall", "Temple.PortalKeyPlatform.PedastalTall.PortalKeyPickUp" })
+        {
+            foreach (MeshRenderer mesh in E(part).gameObject.GetComponentsInChildren<MeshRenderer>().Where(m => m.Mesh != null))
+            {
+                Rect box = Assert.IsType<Rect>(views.ScreenBox(mesh));
+                Vector2[] corners = [new(box.X, box.Y), new(box.X + box.Width, box.Y), new(box.X, box.Y + box.Height), new(box.X + box.Width, box.Y + box.Height)];
+                Assert.True(corners.All(c => LevelViews.OnScreen(c) && !views.Interface.Covers(c)), $"{mesh.SceneObject.Name} at {box} is cut or under the interface");
+            }
+        }
+    }
+
     /// <summary>Each door, its doorway's side walls and lintel (the temple stands unturned at the start).</summary>
     [Theory]
     [InlineData("Temple.DoorFooter.Door", "Temple.WallA1", "Temple.WallA2", "Temple.WallA3")]
