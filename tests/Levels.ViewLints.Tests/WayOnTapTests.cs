@@ -38,6 +38,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [21, "camMain", "", 2.5f, 2f, 0f, true, "bridgeZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, 5f, true, "islandZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, -5f, true, "islandZoom"],
+        [23, "camCave1Puzzle", "", 7f, 9f, 91f, true, "doorThreeZoom"],
         [38, "camBetweenDominos", "empLeftDominoTargetButton.leftDominoTargetButton", 0f, 0.06f, 0f, false, "dominoLeftZoom"],
         [38, "camBetweenDominos", "empRightDominoTargetButton.rightDominoTargetButton", 0f, 0.06f, 0f, false, "dominoRightZoom"],
         [38, "camBetweenDominos", "leftDominoes.dom4", 0.35f, 0.7f, -0.1f, false, "dominoLeftZoom"],

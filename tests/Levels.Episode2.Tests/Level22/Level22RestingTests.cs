@@ -3,7 +3,9 @@ namespace Merival.Levels.Tests.episode2;
 /// <summary>
 /// Level 22's pots: each stands whole on what holds it, and the key block's shards lie on it before it breaks and
 /// after (a shard hung in the air beside the key box, the pot on the rising block stood over the block's corner, and
-/// the pots were drawn twice their height, sunk half into the ground and through the roofs into the halls below).
+/// the pots were drawn twice their height, sunk half into the ground and through the roofs into the halls below);
+/// the upper doors risen into their lintels, the waterfall's chute on its pier and its room on its block, and the
+/// portal's back filling its ring.
 /// </summary>
 [Collection("Game")]
 public sealed class Level22RestingTests : IDisposable
@@ -34,4 +36,54 @@ public sealed class Level22RestingTests : IDisposable
 
     [Fact]
     public void EveryWholePotStandsOnWhatHoldsIt() => Assert.Equal("", string.Join("; ", RestingParts.Floating(@"^pot\d+$")));
+
+    /// <summary>
+    /// An upper door risen stands inside its lintel, its front and back faces inside the lintel's and its top below
+    /// the lintel's (the left one's front lay in the lintel's front plane and striped it; the right one stood a tenth
+    /// in front of its lintel; the waterfall room's rose off a wall with no doorway, over the wall's top into the sky).
+    /// </summary>
+    [Theory]
+    [InlineData("empLeftTempleUpDoor.leftTempleUpDoor", "leftUpLintel")]
+    [InlineData("empRightTempleUpDoor.rightTempleUpDoor", "upLintel")]
+    [InlineData("empRightTempleUpstairsWaterfallDoor.rightTempleUpstairsWaterfallDoor", "upBackLintel")]
+    public void ARisenUpperDoorStandsInsideItsLintel(string door, string lintel)
+    {
+        LevelBase.stateSet(play.Element(door), 1f, true);
+        play.Wait(ScriptRig.Frame);
+
+        Bounds risen = play.Element(door).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds wall = ViewChecks.Find(lintel).GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(risen.Min.Z > wall.Min.Z + 0.05f && risen.Max.Z < wall.Max.Z - 0.05f && risen.Max.Y <= wall.Max.Y,
+            $"the risen door {risen} is not inside its lintel {wall}");
+    }
+
+    /// <summary>The chute that pours the waterfall onto the wheel stands on a pier (it hung in the air over the wheel).</summary>
+    [Fact]
+    public void TheWaterfallsChuteStandsOnItsPier() => Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("chute")), "the chute rests on nothing");
+
+    /// <summary>
+    /// The waterfall room's floor is held under its far end too (it lay on the ground floor's back wall at one edge
+    /// and reached 13 units out into the air behind the right temple).
+    /// </summary>
+    [Fact]
+    public void TheWaterfallRoomsFloorIsHeldUnderItsFarEnd()
+    {
+        Bounds floor = ViewChecks.Find("waterfallRoomFloor").GetComponent<MeshRenderer>()!.Bounds;
+        Vector3 farEnd = new(floor.Center.X, floor.Min.Y, floor.Min.Z + 0.5f);
+
+        Assert.Contains(CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => r.Mesh != null
+            && MathF.Abs(r.Bounds.Max.Y - farEnd.Y) <= RestingParts.REST && r.Bounds.Min.X < farEnd.X && r.Bounds.Max.X > farEnd.X
+            && r.Bounds.Min.Z < farEnd.Z && r.Bounds.Max.Z > farEnd.Z);
+    }
+
+    /// <summary>The portal's dark back fills its ring from the base up to the lintel (a strip of sky showed under the lintel).</summary>
+    [Fact]
+    public void ThePortalsBackFillsItsRingFromTheBaseToTheLintel()
+    {
+        Bounds Box(string name) => ViewChecks.Find(name).GetComponent<MeshRenderer>()!.Bounds;
+        Bounds back = Box("Portal");
+
+        Assert.InRange(Box("portalTop").Min.Y - back.Max.Y, -0.5f, 0.01f);
+        Assert.InRange(back.Min.Y - Box("portalBase").Max.Y, -0.5f, 0.01f);
+    }
 }

@@ -195,4 +195,14 @@ public sealed class Playthrough22 : IDisposable
 
         Assert.InRange(share, 0.7f, 1.5f);
     }
+
+    /// <summary>The key screwed into the upper door's socket is drawn in the colour of the key the player carried there (it was gold, the carried key blue).</summary>
+    [Fact]
+    public void TheKeyInItsSocketIsDrawnAsTheKeyCarried()
+    {
+        play.Start();
+        Color Drawn(string name) => play.Element(name).gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
+        Assert.Equal(Drawn("empLeftTempleKeyRisingElement.leftTempleKeyRisingElement.key1"), Drawn("keyPosition"));
+    }
 }

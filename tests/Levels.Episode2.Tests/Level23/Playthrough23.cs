@@ -167,27 +167,32 @@ public sealed class Playthrough23 : IDisposable
     }
 
     /// <summary>
-    /// In the window the game is played at (405 × 720), each rotator pressed where a mouse's circle of 40 pixels round
-    /// it starts and circled once in 2 s the way the sign shows (rotator 1 clockwise, 2 and 3 anticlockwise) takes the
-    /// drag, goes on spinning the way it was turned, and the start button then sends the snake the whole way.
+    /// Each rotator pressed where a mouse's circle round it starts and circled once the way the sign shows (rotator 1
+    /// clockwise, 2 and 3 anticlockwise), slow or fast, near or far out, in the window sizes the game is played at,
+    /// takes the drag, goes on spinning the way it was turned, and the start button then sends the snake the whole way.
     /// </summary>
-    [Fact]
-    public void TheRotatorsTurnedByMouseCirclesSendTheSnakeTheWholeWay()
+    [Theory]
+    [InlineData(405, 720, 40f, 2f)]
+    [InlineData(708, 1260, 40f, 2f)]
+    [InlineData(708, 1260, 30f, 0.6f)]
+    [InlineData(708, 1260, 55f, 2f)]
+    public void TheRotatorsTurnedByMouseCirclesSendTheSnakeTheWholeWay(int width, int height, float radius, float seconds)
     {
         play.Dispose();
-        play = new Playthrough(23, 405, 720);
+        play = new Playthrough(23, width, height);
         play.Start();
         ToTheMovingSnakeWithBothGears();
 
+        int frames = (int)(seconds * 60f);
         foreach ((string rotator, float turns, float startAngle) in new[] { ("rotator1", -1f, 0f), ("rotator2Placed", 1f, 180f), ("rotator3Placed", 1f, 90f) })
         {
             Element element = play.Element(rotator);
             Vector2 centre = Playthrough.Drawn(element.gameObject.Transform.Position);
             float start = startAngle * MathF.PI / 180f;
-            for (int frame = 0; frame <= 120; frame++)
+            for (int frame = 0; frame <= frames; frame++)
             {
-                float angle = start + turns * MathF.Tau * frame / 120f;
-                Vector2 finger = centre + 40f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                float angle = start + turns * MathF.Tau * frame / frames;
+                Vector2 finger = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 if (frame == 0) play.Host.Press(finger);
                 else play.Host.MoveTo(finger);
             }
@@ -202,6 +207,26 @@ public sealed class Playthrough23 : IDisposable
 
         Assert.Equal(1f, Level23.lastSnakeMax);
         play.WaitUntil(() => !LevelBase.openQuests.Contains("MovingSnake"), "the moving snake to reach its end", 12f);
+    }
+
+    /// <summary>
+    /// The fourth door risen into its housing: every part it carries (the board's walls, snakes, targets and start
+    /// button) that reaches up into the housing stands at least half a unit behind the housing's front face, so that
+    /// nothing of the board shows through it from the door's view.
+    /// </summary>
+    [Fact]
+    public void TheRisenFourthDoorsBoardStaysInsideItsHousing()
+    {
+        play.Start();
+        ThroughTheCave(play);
+        play.WaitUntil(() => play.Element("doorHandler2.door2").current == 1f, "the fourth door to rise", 10f);
+
+        Bounds housing = ViewChecks.Find("doorFourHousing").GetComponent<MeshRenderer>()!.Bounds;
+        string[] through = ViewChecks.Find("doorHandler2.door2").GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.Bounds.Max.Y > housing.Min.Y && part.Bounds.Min.Z < housing.Min.Z + 0.5f)
+            .Select(part => $"{part.SceneObject.Name} front at {part.Bounds.Min.Z}").ToArray();
+
+        Assert.Empty(through);
     }
 
     /// <summary>
