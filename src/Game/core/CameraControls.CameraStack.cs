@@ -80,9 +80,22 @@ public sealed partial class CameraControls
     /// <summary>Position of a camera element's view: its object's world position.</summary>
     public static Vector3 viewPosition(Element cameraElement) => cameraElement.gameObject.Transform.Position;
 
-    /// <summary>Rotation of a camera element's view: its object's world rotation turned −90 degrees about its own y axis.</summary>
+    /// <summary>
+    /// Rotation of a camera element's view: its object's world rotation turned −90 degrees about its own y axis. A
+    /// view that rides a crane turned both across and up and down keeps its horizon level: a pitch of the crane about
+    /// an axis that is not the view's own would roll it, and a drag across would then go slantwise on the screen.
+    /// </summary>
     public static Quaternion viewRotation(Element cameraElement)
-        => cameraElement.gameObject.Transform.Rotation * Rotation.Euler(0f, -90f, 0f);
+    {
+        Quaternion rotation = cameraElement.gameObject.Transform.Rotation * Rotation.Euler(0f, -90f, 0f);
+        if (cameraElement.cameraType != CameraType.LookCraneFree || !ridesItsCrane(cameraElement)) return rotation;
+        Vector3 forward = Vector3.Transform(Vectors.Forward, rotation);
+        bool upright = Vector3.Dot(Vector3.Transform(Vectors.Up, rotation), Vectors.Up) > 0f;
+        return upright && MathF.Abs(forward.Y) < LEVEL_HORIZON_BELOW ? Rotation.LookRotation(forward, Vectors.Up) : rotation;
+    }
+
+    /// <summary>A view looking nearer straight up or down than this (the sine of its pitch) keeps its roll: its horizon is undefined there.</summary>
+    private const float LEVEL_HORIZON_BELOW = 0.99f;
 
     /// <summary>
     /// Length of a camera move between two poses: the distance plus a tenth of the turn in degrees (ten degrees

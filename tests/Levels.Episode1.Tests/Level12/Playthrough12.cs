@@ -54,10 +54,7 @@ public sealed class Playthrough12 : IDisposable
     [Fact]
     public void AtTheTopTheEyeTabletStandsWholeOverTheCoverHousing()
     {
-        play.Start();
-        OpenTheFrontDoor(play);
-        OpenTheElevatorCover(play);
-        RideTo(play, up: true);
+        StartAndRideUp();
         play.TurnTo("item_symbol6", step: HALL_TURN);
         SceneObject tablet = ViewChecks.Find("item_symbol6");
         var drawn = new DrawnMeshes();
@@ -66,6 +63,36 @@ public sealed class Playthrough12 : IDisposable
         Assert.DoesNotContain(ViewChecks.Corners(tablet), corner => !ViewChecks.OnScreen(corner));
         Assert.DoesNotContain(new[] { 0.1f, 0.5f, 0.9f }.SelectMany(u => new[] { 0.3f, 0.6f, 0.9f }.Select(v => (u, v))),
             at => drawn.Hidden(eye, FrontPoint(tablet, at.u, at.v), tablet));
+    }
+
+    /// <summary>
+    /// The raiser set on its pad under the chest, before a stroke of the top pump, shows there from the chest's view:
+    /// its top stands above the pad and its upper front is drawn (it stood wholly sunk under the pad, so that the
+    /// raiser left the inventory and nothing appeared where it was set).
+    /// </summary>
+    [Fact]
+    public void TheRaiserSetUnderTheChestShowsOnItsPad()
+    {
+        StartAndRideUp();
+        play.TurnTo("topChestZoom", step: HALL_TURN);
+        play.Tap("topChestZoom");
+        play.Use(Level12.Items.Raiser, "placeRaiserTop");
+        SceneObject raiser = ViewChecks.Find("empRaiserTop.raiserTop"), pad = ViewChecks.Find("placeRaiserTop");
+        var drawn = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        float Top(SceneObject obj) => ViewChecks.Corners(obj).Max(corner => corner.Y);
+
+        Assert.InRange(Top(raiser) - Top(pad), 0.3f, 1f);
+        Assert.DoesNotContain(new[] { 0.2f, 0.5f, 0.8f }, u => drawn.Hidden(eye, FrontPoint(raiser, u, 0.97f), raiser));
+    }
+
+    /// <summary>The level started, the front door and the elevator's cover opened and the elevator ridden to the roof.</summary>
+    private void StartAndRideUp()
+    {
+        play.Start();
+        OpenTheFrontDoor(play);
+        OpenTheElevatorCover(play);
+        RideTo(play, up: true);
     }
 
     /// <summary>A point of the face of the object's box turned to the camera, at the given shares across and up.</summary>

@@ -294,6 +294,52 @@ public sealed class Level18AimTests : IDisposable
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
     }
 
+    /// <summary>Each ball's crane view, and the ways a finger drags it to a corner of its ball's limits (across, up).</summary>
+    public static TheoryData<string, string, string, float, float> CraneViewsToTheirEnds()
+    {
+        var data = new TheoryData<string, string, string, float, float>();
+        (string view, string ball, string beam)[] views =
+        [
+            ("smallBallLeft.camSmallBallLeft", "smallBallLeft", "ballLaserLeft"),
+            ("smallBallRight.camSmallBallRight", "smallBallRight", "ballLaserRight"),
+            ("bigBallRight.camBigBallRight", "bigBallRight", "bigBallLaserRight"),
+            ("bigBallLeft.camBigBallLeft", "bigBallLeft", "bigBallLaserLeft"),
+        ];
+        foreach ((string view, string ball, string beam) in views)
+            foreach (float right in new[] { -1f, 1f })
+                foreach (float up in new[] { -1f, 1f }) data.Add(view, ball, beam, right, up);
+        return data;
+    }
+
+    /// <summary>
+    /// A crane view dragged until its ball stands at a corner of its limits keeps its horizon level: the camera's
+    /// right hand stays within a degree of the horizontal (the big balls' views, which stand beside their balls,
+    /// rolled some 5 degrees at the ends as a pitch of the ball about its own axis tilted them).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CraneViewsToTheirEnds))]
+    public void ACraneViewTurnedToItsEndsKeepsItsHorizonLevel(string view, string ball, string beam, float right, float up)
+    {
+        EnterView(view, ball, beam);
+        Element crane = play.Element(ball);
+        for (int drag = 0; drag < 8; drag++)
+        {
+            play.Host.Press(Middle);
+            for (int i = 1; i <= 30; i++) play.Host.MoveTo(Middle + new Vector2(right * 300f, up * 500f) * i / 30f);
+            play.Host.Release();
+        }
+        Settle();
+        Vector3 turned = crane.gameObject.Transform.EulerAngles;
+        float roll = MathF.Asin(Math.Clamp(Vector3.Dot(CameraControls.mainCamera!.Transform.Right, Vectors.Up), -1f, 1f)) * 180f / MathF.PI;
+
+        Element limits = play.Element(view);
+        bool AtAnEnd(float angle, float min, float max) => MathF.Abs(Mathf.DeltaAngle(angle, min)) < 0.5f || MathF.Abs(Mathf.DeltaAngle(angle, max)) < 0.5f;
+
+        Assert.True(AtAnEnd(turned.Y, limits.cameraMinX, limits.cameraMaxX) && AtAnEnd(turned.X, limits.cameraMinY, limits.cameraMaxY),
+            $"the ball stands at yaw {turned.Y:0.0}, pitch {turned.X:0.0}, short of its ends");
+        Assert.InRange(roll, -1f, 1f);
+    }
+
     private Element EnterView(string view, string ball, string beam)
     {
         CameraControls.pushCamera(play.Element(view));
