@@ -64,6 +64,22 @@ public sealed class Level111ViewTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The portal's ring stands on the far floor and its back fills the ring's opening from the floor up to the
+    /// lintel: no sky between the back and the lintel (the ring stood 1.5 over the floor and half a unit of sky
+    /// showed under its top from the portal's view).
+    /// </summary>
+    [Fact]
+    public void ThePortalsRingStandsOnTheFloorAndItsBackFillsTheOpening()
+    {
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Bounds Box(string name) => drawn.Single(r => r.SceneObject.Name == name).Bounds;
+        float floor = Box("TopFloor").Max.Y;
+
+        Assert.All(new[] { "RingL", "RingR", "portal" }, part => Assert.InRange(Box(part).Min.Y - floor, -0.03f, 0.03f));
+        Assert.InRange(Box("RingTop").Min.Y - Box("portal").Max.Y, -1f, 0f);
+    }
+
     [Theory]
     [InlineData("camDoor1", "firstWall.firstDoor firstWall.firstDoor.handleDoor")]
     [InlineData("camPuzzle1", "puzzle1Pillar.disc puzzle1Pillar.leverBase.handle")]

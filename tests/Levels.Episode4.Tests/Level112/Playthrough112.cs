@@ -98,6 +98,61 @@ public sealed class Playthrough112 : IDisposable
         play.AssertCamera(camera);
     }
 
+    /// <summary>
+    /// The ground path reads as a way on: it runs over the ground from beside note 1 to the chasm's edge, where its
+    /// way leads, and a tap on its far end takes that way too (it was a loose slab in the grass beside note 1, like
+    /// the slabs round it, and a player found it only through the hint).
+    /// </summary>
+    [Fact]
+    public void TheGroundPathRunsFromBesideNoteOneToTheChasmsEdge()
+    {
+        play.Start();
+        FlyIn();
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Bounds Box(string name) => drawn.Single(r => r.SceneObject.Name == name).Bounds;
+        Bounds path = Box("GroundPath"), ground = Box("Ground"), note = Box("note1");
+
+        Assert.InRange(path.Min.Z - ground.Min.Z, 0f, 3f);
+        Assert.True(path.Max.Z >= note.Center.Z, $"the path {path} starts beside note 1 {note}");
+        Assert.InRange(path.Min.Y - ground.Max.Y, -0.05f, 0.05f);
+
+        play.TurnTo("GroundPath");
+        Transform along = ViewChecks.Find("GroundPath").Transform;
+        Vector3 towardsTheEdge = new Vector3(along.Position.X, path.Max.Y, along.Position.Z)
+            + along.Forward * ((path.Min.Z + 2f - along.Position.Z) / along.Forward.Z);
+        Vector3 farEnd = CameraControls.mainCamera!.WorldToScreenPoint(towardsTheEdge);
+        play.Host.Press(new Vector2(farEnd.X, farEnd.Y));
+        play.Host.Release();
+        play.WaitUntil(() => play.CurrentCamera?.name == "camBridge01", "the way along the ground path");
+    }
+
+    /// <summary>
+    /// Each gate, sunk, lies whole inside something under its deck that holds it, its panel and squares or rings
+    /// included: the sunk gates hung under the decks in the air with their panels showing from the base.
+    /// </summary>
+    [Theory]
+    [InlineData("BridgeSegment_left.Gate_bridge_L01")]
+    [InlineData("BridgeSegment_left.Gate_bridge_L02")]
+    [InlineData("BridgeSegment_left.Gate_bridge_L03")]
+    [InlineData("BridgeSegment_right.Gate_bridge_R01")]
+    [InlineData("BridgeSegment_right.Gate_bridgeR02")]
+    [InlineData("BridgeSegment_right.Gate_bridgeR03")]
+    public void ASunkGateLiesInsideWhatHoldsItUnderItsDeck(string gate)
+    {
+        play.Start();
+        Element sunk = play.Element(gate);
+        LevelBase.stateSet(sunk, 1f, true);
+        play.Host.Step(1);
+        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        MeshRenderer[] parts = sunk.gameObject.GetComponentsInChildren<MeshRenderer>();
+        static bool Holds(Bounds outer, Bounds inner) =>
+            outer.Min.X <= inner.Min.X + 0.01f && outer.Min.Y <= inner.Min.Y + 0.01f && outer.Min.Z <= inner.Min.Z + 0.01f
+            && outer.Max.X >= inner.Max.X - 0.01f && outer.Max.Y >= inner.Max.Y - 0.01f && outer.Max.Z >= inner.Max.Z - 0.01f;
+
+        foreach (MeshRenderer part in parts)
+            Assert.True(drawn.Any(holder => !parts.Contains(holder) && Holds(holder.Bounds, part.Bounds)), $"{part.SceneObject.Name} of the sunk {gate} at {part.Bounds} lies in nothing");
+    }
+
     /// <summary>The next stage of each side and the way onto the risen bridge take no tap from their views until their gates open.</summary>
     public static TheoryData<string[], string> Refused => new()
     {

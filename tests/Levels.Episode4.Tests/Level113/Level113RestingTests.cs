@@ -39,5 +39,20 @@ public sealed class Level113RestingTests : IDisposable
         });
     }
 
+    /// <summary>
+    /// Floor 2's back piece under the ceiling runs as a beam from one back column to the other, against the wall and
+    /// into the ceiling: a short block of it hung alone under the ceiling, read as a pale slab floating in the room.
+    /// </summary>
+    [Fact]
+    public void FloorTwosBackBeamRunsFromColumnToColumn()
+    {
+        Transform floor = play.Element("templeMove.Basement1Floor").gameObject.Transform;
+        Bounds beam = Box(floor.Find("Merlon4")!), left = Box(floor.Find("Column8")!), right = Box(floor.Find("Column9")!);
+
+        Assert.InRange(beam.Max.X - left.Min.X, -0.05f, 0.05f);
+        Assert.InRange(beam.Min.X - right.Max.X, -0.05f, 0.05f);
+        Assert.True(beam.Max.Y >= Box(floor.Find("Roof")!).Min.Y, $"the beam {beam} reaches the ceiling");
+    }
+
     private static Bounds Box(Transform part) => part.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
 }
