@@ -4,7 +4,7 @@ namespace Merival.Levels.Tests.episode1;
 
 /// <summary>
 /// The dark back of a portal gate fills its ring's opening from the gate's base up to the ring's lintel, so no sky
-/// shows between them from the gate's view (levels 1, 2, 3 and 12 left a strip of sky under the lintel, 18 one through which the beams behind it showed).
+/// shows between them from the gate's view (levels 1, 2, 3, 12 and 81 left a strip of sky under the lintel, 18 one through which the beams behind it showed).
 /// </summary>
 [Collection("Game")]
 public sealed class PortalRingTests
@@ -17,6 +17,7 @@ public sealed class PortalRingTests
     [InlineData(12)]
     [InlineData(15)]
     [InlineData(18)]
+    [InlineData(81)]
     public void ThePortalsBackFillsTheRingFromTheBaseToTheLintel(int level)
     {
         using var play = new Playthrough(level).Start();

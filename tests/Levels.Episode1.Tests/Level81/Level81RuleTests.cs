@@ -142,34 +142,42 @@ public sealed class Level81RuleTests : IDisposable
         Assert.Equal(empP1S1.gameObject.Transform.Position, ball.Position);
     }
 
-    /// <summary>The puzzle view tilts only beyond a small displacement, and only towards a limit it has not reached.</summary>
+    /// <summary>
+    /// The puzzle view tilts with the finger's move only once the finger is more than a small displacement from the
+    /// press, only toward a limit it has not reached, and not at all while the finger is held still (the
+    /// displacements are the press less the finger: negative for a finger taken up).
+    /// </summary>
     [Theory]
-    [InlineData(0.2f, 0f, false)]
-    [InlineData(-0.2f, 0f, false)]
-    [InlineData(0.5f, 79f, true)]
-    [InlineData(0.5f, 80f, false)]
-    [InlineData(-0.5f, 80f, true)]
-    [InlineData(-0.5f, -20f, false)]
-    [InlineData(0.5f, -20f, true)]
-    public void ThePuzzleViewTiltsBeyondTheDeadZoneUntilItsLimit(float d, float tilt, bool tilts)
+    [InlineData(0.2f, 0.05f, 0f, false)]
+    [InlineData(-0.2f, -0.05f, 0f, false)]
+    [InlineData(-0.5f, -0.05f, 79.9f, true)]
+    [InlineData(-0.5f, -0.05f, 80f, false)]
+    [InlineData(0.5f, 0.05f, 80f, true)]
+    [InlineData(0.5f, 0.05f, -20f, false)]
+    [InlineData(-0.5f, -0.05f, -20f, true)]
+    [InlineData(-0.5f, 0f, 0f, false)]
+    public void ThePuzzleViewTiltsWithTheFingerBeyondTheDeadZoneUntilItsLimit(float d, float frame, float tilt, bool tilts)
     {
         rig.View(camP1);
         CameraControls.difference = new Vector3(0f, d, 0f);
+        CameraControls.differenceFrame = new Vector3(0f, frame, 0f);
         Quaternion before = camP1.gameObject.Transform.Rotation;
         float start = tilt;
 
         Level81.doPuzzleCamera(ref tilt);
 
         Assert.Equal(tilts, before != camP1.gameObject.Transform.Rotation);
-        Assert.Equal(tilts ? start + d * ScriptRig.Frame * 100f : start, tilt, 3);
-        CameraControls.difference = Vector3.Zero;
+        if (tilts) Assert.Equal(-MathF.Sign(frame), MathF.Sign(tilt - start));
+        else Assert.Equal(start, tilt);
+        Assert.InRange(tilt, Level81.MAX_DOWN_TILT, Level81.MAX_UP_TILT);
+        CameraControls.difference = CameraControls.differenceFrame = Vector3.Zero;
     }
 
-    /// <summary>A tilt up raises the view over the cube, still looking at it from its distance; a tilt down lowers it.</summary>
+    /// <summary>A finger taken up raises the view over the cube, still looking at it from its distance; taken down it lowers it.</summary>
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
-    public void TheTiltSwingsTheViewOverOrUnderTheCubeAtItsDistance(float d)
+    public void TheTiltSwingsTheViewOverOrUnderTheCubeAtItsDistance(float up)
     {
         rig.View(camP1);
         // the view 13 units out on +X from its pivot, looking back at it along -X
@@ -178,17 +186,18 @@ public sealed class Level81RuleTests : IDisposable
         camP1.gameObject.Transform.Rotation = Rotation.Identity;
         Vector3 start = camP1.gameObject.Transform.Position;
         float tilt = 0f;
-        CameraControls.difference = new Vector3(0f, d, 0f);
+        CameraControls.difference = new Vector3(0f, -up, 0f);
+        CameraControls.differenceFrame = new Vector3(0f, -0.05f * up, 0f);
 
         for (int i = 0; i < 12; i++) Level81.doPuzzleCamera(ref tilt);
 
         Vector3 now = camP1.gameObject.Transform.Position;
-        Assert.Equal(12f * d * ScriptRig.Frame * 100f, tilt, 3);
+        Assert.Equal(MathF.Sign(up), MathF.Sign(tilt));
         Assert.Equal(Vector3.Distance(start, pivot), Vector3.Distance(now, pivot), 3);
-        Assert.Equal(MathF.Sign(d), MathF.Sign(now.Y - start.Y));
+        Assert.Equal(MathF.Sign(up), MathF.Sign(now.Y - start.Y));
         Vector3 view = Vector3.Transform(Vectors.Forward, CameraControls.viewRotation(camP1));
         Assert.True(Vector3.Dot(Vector3.Normalize(pivot - now), view) > 0.98f, "the view still looks at the cube");
-        CameraControls.difference = Vector3.Zero;
+        CameraControls.difference = CameraControls.differenceFrame = Vector3.Zero;
     }
 
     [Fact]

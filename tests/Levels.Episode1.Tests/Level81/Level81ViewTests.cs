@@ -54,6 +54,94 @@ public sealed class Level81ViewTests : IDisposable
         Assert.NotEmpty(CornersShownWhole(views, view, note));
     }
 
+    /// <summary>
+    /// A cube's view tilts at the finger's pace: a drag up or down carries the scene drawn far at the screen's middle
+    /// 0.7 to 1.5 times as far, the finger's way, as the turn across does, and a finger then held still holds the
+    /// view still (the view tilted at a rate while the finger was held off the press: some 40 pixels held half a
+    /// second swept it over the cube, 80 degrees).
+    /// </summary>
+    [Theory]
+    [InlineData("p2Base.empP2Center.camP2", 60f)]
+    [InlineData("p2Base.empP2Center.camP2", -60f)]
+    [InlineData("empP3Center.camP3", 60f)]
+    public void ACubesViewTiltsWithTheFinger(string view, float up)
+    {
+        CameraControls.pushCamera(play.Element(view));
+        play.WaitUntil(() => FixtureLevel.CameraArrived() && CameraControls.actionCamera == null, "the view to settle");
+        Transform camera = CameraControls.mainCamera!.Transform;
+        Vector3 far = camera.Position + camera.Forward * 1e4f;
+        Vector2 before = Playthrough.Drawn(far);
+
+        play.HoldTheViewDraggedBy(new Vector2(0f, up));
+        play.Host.Step();
+        Vector2 moved = Playthrough.Drawn(far) - before;
+        for (int i = 0; i < 30; i++) play.Host.Step();
+        Vector2 held = Playthrough.Drawn(far) - before;
+        play.Host.Release();
+
+        Assert.InRange(moved.Y / up, 0.7f, 1.5f);
+        Assert.InRange(held.Y - moved.Y, -1f, 1f);
+    }
+
+    /// <summary>
+    /// The hexagon set in temple 3's inner doors and its socket lie half on each door, within the door's width, so
+    /// that the opened doors each carry their half away with nothing past their edges (each door carried a whole
+    /// hexagon and the first the whole socket, half of them in the air past the door's edge once open), and the
+    /// halves meet at the seam while the doors are shut.
+    /// </summary>
+    [Theory]
+    [InlineData("p3Door1", "p3Door1.hexPlaced1", "p3Door2", "p3Door2.hexPlaced2")]
+    [InlineData("p3Door1", "hexSocket", "p3Door2", "hexSocket2")]
+    public void TheHexagonAndItsSocketLieHalfOnEachDoor(string door1, string half1, string door2, string half2)
+    {
+        Bounds Whole(string name)
+        {
+            // the placed halves are hidden elements, the socket's halves scenery
+            SceneObject half = name.Contains('.') ? play.Element(name).gameObject : SceneObject.Find(name)!;
+            Renderer[] drawn = half.GetComponentsInChildren<Renderer>(includeInactive: true);
+            Bounds box = drawn[0].Bounds;
+            foreach (Renderer renderer in drawn)
+            {
+                box.Encapsulate(renderer.Bounds.Min);
+                box.Encapsulate(renderer.Bounds.Max);
+            }
+            return box;
+        }
+        Bounds Door(string name) => SceneObject.Find(name)!.GetComponent<Renderer>()!.Bounds;
+
+        Assert.InRange(Whole(half1).Min.Z - Door(door1).Min.Z, -0.01f, 0.01f);
+        Assert.InRange(Whole(half2).Max.Z - Door(door2).Max.Z, -0.01f, 0.01f);
+        using (LevelViews.AtKeyframe(LevelViews.LastKeyframe))
+            foreach ((string door, string half) in new[] { (door1, half1), (door2, half2) })
+            {
+                Bounds on = Door(door), shown = Whole(half);
+                Assert.True(shown.Min.Z >= on.Min.Z - 0.01f && shown.Max.Z <= on.Max.Z + 0.01f, $"'{half}' spans {shown.Min.Z:0.##} to {shown.Max.Z:0.##}, its door {on.Min.Z:0.##} to {on.Max.Z:0.##}");
+            }
+    }
+
+    /// <summary>
+    /// The rocks the blast throws come down on the sand clear of one another and of the first stepping stone (they
+    /// lay in four clumps, up to four rocks in one another, two of them in the same place, the nearest clump half
+    /// inside the stone).
+    /// </summary>
+    [Fact]
+    public void TheThrownRocksLieClearOfOneAnotherAndOfTheStone()
+    {
+        using IDisposable thrown = LevelViews.AtKeyframe(LevelViews.LastKeyframe);
+        Bounds Box(string name) => play.Element(name).gameObject.GetComponent<Renderer>()!.Bounds;
+        static bool Meet(Bounds a, Bounds b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y
+            && a.Min.Z < b.Max.Z && b.Min.Z < a.Max.Z;
+        Bounds stone = SceneObject.Find("hop1Stone")!.GetComponent<Renderer>()!.Bounds;
+        string[] rocks = Enumerable.Range(1, 20).Select(n => $"rock{n}").ToArray();
+        foreach (string rock in rocks)
+        {
+            Assert.False(Meet(Box(rock), stone), $"'{rock}' lies in the first stone");
+            Assert.InRange(Box(rock).Min.Y, -0.01f, 0.01f);
+            foreach (string other in rocks.Where(o => string.CompareOrdinal(o, rock) > 0))
+                Assert.False(Meet(Box(rock), Box(other)), $"'{rock}' lies in '{other}'");
+        }
+    }
+
     /// <summary>The screen points of the corners of every mesh of the subject, each asserted to lie on the screen and clear of the interface.</summary>
     private List<Vector2> CornersShownWhole(LevelViews views, string view, string subject)
     {

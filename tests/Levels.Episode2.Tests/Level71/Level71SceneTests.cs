@@ -25,4 +25,30 @@ public sealed class Level71SceneTests : IDisposable
         Assert.NotNull(below);
         Assert.InRange(middle.Y - below!.Value.Point.Y, 0f, 0.35f + 0.02f);
     }
+
+    /// <summary>
+    /// Once doorUpLeft is open, a tap on the ring door it bares, a ring or its middle, goes to the ring door's view
+    /// (only the strip of wall above it with the turn signs did; the door and its rings took nothing). The points are
+    /// on the door's face, as a share of its half width from its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-0.7f, 0.3f)]
+    [InlineData(0.6f, -0.6f)]
+    public void ATapOnTheRingDoorGoesToItsView(float across, float up)
+    {
+        Element keyDoor = play.Element("doorUpLeft");
+        LevelBase.stampNow(keyDoor, 1f, 0f);
+        play.WaitUntil(() => keyDoor.current == 1f, "doorUpLeft to open");
+        CameraControls.pushCamera(play.Element("camDoorUp1"));
+        play.AssertCamera("camDoorUp1");
+        Bounds door = ViewChecks.Find("interactDoor1").GetComponent<Renderer>()!.Bounds;
+        var point = new Vector3(door.Center.X + across * door.Extents.X, door.Center.Y + up * door.Extents.Y, door.Min.Z);
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(point);
+        Assert.True(ViewChecks.OnScreen(point) && !ViewChecks.UnderInterface(point), $"{point} on the ring door is drawn at {screen}, off the screen or under the interface");
+
+        play.Host.Press(new Vector2(screen.X, screen.Y));
+        play.Host.Release();
+        play.AssertCamera("camRotator");
+    }
 }

@@ -135,6 +135,40 @@ public sealed class Level148SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// From the boat at a stop by a jetty, a tap on the jetty where the view draws it goes ashore (each way ashore was
+    /// a patch at the jetty's boat end, island 1's and the fish door's half behind the boat's lever: a tap on the
+    /// plank the player sees took nothing). The points are on the jetty's top, as a share of its length from its
+    /// middle toward the boat.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "JettyI1", 0f, "camI1Dock")]
+    [InlineData(1, "JettyI1", 0.25f, "camI1Dock")]
+    [InlineData(1, "JettyI1", 0.75f, "camI1Dock")]
+    [InlineData(2, "JettyP1", 0f, "camP1Dock")]
+    [InlineData(2, "JettyP1", 0.25f, "camP1Dock")]
+    [InlineData(2, "JettyP1", 0.75f, "camP1Dock")]
+    [InlineData(3, "JettyP4", 0f, "camP4Dock")]
+    [InlineData(3, "JettyP4", 0.25f, "camP4Dock")]
+    [InlineData(3, "JettyP4", 0.75f, "camP4Dock")]
+    public void ATapOnTheJettyGoesAshore(int stop, string jetty, float towardTheBoat, string ashore)
+    {
+        Level148.route.target = stop;
+        LevelBase.stateSet(play.Element("Boat"), Level148.boatDockCurrents[stop], true);
+        CameraControls.pushCamera(play.Element("Boat.camBoat"));
+        play.AssertCamera("Boat.camBoat");
+        Bounds plank = ViewChecks.Find(jetty).GetComponent<Renderer>()!.Bounds;
+        // the boat lies on the jetty's side toward the channel's middle, x = 0
+        float boatSide = -MathF.Sign(plank.Center.X);
+        var point = new Vector3(plank.Center.X + boatSide * towardTheBoat * plank.Extents.X, plank.Max.Y, plank.Center.Z);
+        Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(point);
+        Assert.True(ViewChecks.OnScreen(point) && !ViewChecks.UnderInterface(point), $"{point} on '{jetty}' is drawn at {screen}, off the screen or under the interface");
+
+        play.Host.Press(new Vector2(screen.X, screen.Y));
+        play.Host.Release();
+        play.AssertCamera(ashore);
+    }
+
     [Fact]
     public void TheRippleAndTheBuoyFloatWhereTheRingLandsAtTheirAimsAndTheRingStaysInTheRodsViewOverTheWater()
     {

@@ -189,21 +189,24 @@ public abstract partial class Level81
     }
 
     /// <summary>
-    /// Tilts the puzzle view about its crane pivot while the pointer is held above or below where it went down,
-    /// faster the further away, within the tilt limits (tested before the step, so the last step may pass them).
-    /// A positive tilt (a drag down) raises the view over the cube, looking down on it, by a turn about the view's own
-    /// horizontal side axis.
+    /// Tilts the puzzle view about its crane pivot with the finger, once the finger has gone more than the dead zone
+    /// above or below where it went down: each frame's move turns the view so that the scene drawn far at the
+    /// screen's middle goes as far as the finger, the way the crane's turn across carries it, within the tilt limits.
+    /// A positive tilt (the finger taken up) raises the view over the cube, looking down on it, by a turn about the
+    /// view's own horizontal side axis; a finger held still holds the view still.
     /// </summary>
     public static void doPuzzleCamera(ref float tilt)
     {
         Element? camera = CameraControls.getCurrentCamera();
         if (camera?.cameraCrane is not Element pivot) return;
-        float d = CameraControls.difference.Y;
-        if (MathF.Abs(d) <= 0.2f) return;
-        if (!(d > 0f && tilt < MAX_UP_TILT) && !(d < 0f && tilt > MAX_DOWN_TILT)) return;
-        float step = d * LevelTime.deltaTime * 100f;
-        tilt += step;
+        if (MathF.Abs(CameraControls.difference.Y) <= 0.2f) return;
         Vector3 side = Vector3.Transform(Vectors.Right, CameraControls.viewRotation(camera));
+        // The displacements are where the press was less where the finger is: a finger taken up makes them negative.
+        float wanted = -CameraControls.differenceFrame.Y * CameraControls.lookDegreesPerUnit(DragAxis.Y, side);
+        // Up to the limit it goes toward, none past it (a stored tilt may stand past a limit).
+        float step = wanted > 0f ? MathF.Min(wanted, MathF.Max(0f, MAX_UP_TILT - tilt)) : MathF.Max(wanted, MathF.Min(0f, MAX_DOWN_TILT - tilt));
+        if (step == 0f) return;
+        tilt += step;
         camera.gameObject.Transform.RotateAround(pivot.gameObject.Transform.Position, side, step);
     }
 }
