@@ -135,6 +135,8 @@ public sealed class Level24RuleTests : IDisposable
         Assert.DoesNotContain(quest, LevelBase.openQuests);
         Element[] buttons = new[] { puzzle1ButtonList, puzzle2ButtonList, puzzle3ButtonList }[puzzle - 1];
         Assert.All(buttons, button => Assert.False(button.usable));
+        // A press sends a button in and the next brings it out; solving the panel moves none of them.
+        Assert.All(buttons, button => Assert.Equal((float)(presses.Count(p => button.name.EndsWith("." + p, StringComparison.Ordinal)) % 2), button.current));
         Assert.True(puzzle switch { 1 => laserSnake2.visible, 2 => laserSnake3.visible, _ => LevelBase.wasStamped(Riser) && fourthPuzzleZoom.visible });
     }
 

@@ -168,20 +168,21 @@ public abstract partial class Level24
     }
 
     /// <summary>
-    /// Each solved puzzle acts once: its buttons go dead, the view shows what it set off, and the first lights the
-    /// second laser, the second the third, the third raises the riser; while the riser is down a solved puzzle
-    /// slides the next snake up into its beam.
+    /// Each solved puzzle acts once (the next laser, off until then, is its mark, so that none of its buttons is
+    /// moved): its buttons go dead, the view shows what it set off, and the first lights the second laser, the
+    /// second the third, the third raises the riser; while the riser is down a solved puzzle slides the next snake up
+    /// into its beam.
     /// </summary>
     private static void testRotatorPuzzles()
     {
         if (checkRotatorSolution(puzzle1RotatorList, rotator1Solutions))
         {
-            if (stampNow(puzzle1Button1, 1f, 0f)) solvedRotatorPuzzle(puzzle1ButtonList, camActionPuzzle1, laserSnake2, "RotatorPuzzle1");
+            if (!laserSnake2.visible) solvedRotatorPuzzle(puzzle1ButtonList, camActionPuzzle1, laserSnake2, "RotatorPuzzle1");
             if (!wasStamped(Riser)) moveTowardsHotspot(snake3, hotspots5[1], 0.2f * LevelTime.deltaTime);
         }
         if (checkRotatorSolution(puzzle2RotatorList, rotator2Solutions))
         {
-            if (stampNow(puzzle2Button1, 1f, 0f)) solvedRotatorPuzzle(puzzle2ButtonList, camActionPuzzle2, laserSnake3, "RotatorPuzzle2");
+            if (!laserSnake3.visible) solvedRotatorPuzzle(puzzle2ButtonList, camActionPuzzle2, laserSnake3, "RotatorPuzzle2");
             if (!wasStamped(Riser)) moveTowardsHotspot(snake4, hotspots5[1], 0.2f * LevelTime.deltaTime);
         }
         if (checkRotatorSolution(puzzle3RotatorList, rotator3Solutions) && stampNow(Riser, 1f, 0f))
