@@ -19,6 +19,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
     private static readonly object[][] ROWS =
     [
         [2, "camMiddleStone", "a8", 0f, 0.4f, 0f, true, "topZoom"],
+        [43, "camTemple2Base", "gateTemple2", 0f, 1f, 0f, false, "temple2UpZoom"],
         [2, "camMiddleStone", "a8", 0f, 0.4f, 6f, true, "topZoom"],
         [12, "camFrontDoor", "floorInner11", 0f, 0.4f, 19f, true, "insideZoom"],
         [15, "camFront", "gateBoard", 0f, 0.35f, 0f, false, "table"],
