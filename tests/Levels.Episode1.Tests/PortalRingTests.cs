@@ -21,11 +21,9 @@ public sealed class PortalRingTests
     public void ThePortalsBackFillsTheRingFromTheBaseToTheLintel(int level)
     {
         using var play = new Playthrough(level).Start();
-        MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
-        Bounds Box(string name) => drawn.Single(r => r.SceneObject.Name == name).Bounds;
-        Bounds back = Box("portal");
+        (float underLintel, float overBase) = PortalBack.Gaps("RingTop", "portal", "portalGate");
 
-        Assert.InRange(Box("RingTop").Min.Y - back.Max.Y, -0.5f, 0.01f);
-        Assert.InRange(back.Min.Y - Box("portalGate").Max.Y, -0.5f, 0.01f);
+        Assert.InRange(underLintel, -0.5f, 0.01f);
+        Assert.InRange(overBase, -0.5f, 0.01f);
     }
 }

@@ -31,6 +31,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [25, "camTempleFloor3InsideMid", "empLevel3KeyRiser.level3KeyRiser", 0f, 1.5f, -1.5f, true, "floor3InsideMiddleZoom"],
         [26, "camTempleMiddle", "hintStarPanel", 0f, -2.3f, 1.4f, true, "insideHintLeft"],
         [26, "camTempleMiddle", "note3Niche", 0f, 1.05f, -1.05f, true, "insideHintLeft"],
+        [31, "camBottomLeft", "stairL1", 0f, 0.3f, 0f, true, "gateZoomLeftStairs"],
+        [31, "camBottomRight", "stairR1", 0f, 0.3f, 0f, true, "gateZoomRightStairs"],
         [28, "camMain", "jetty", 1f, 0.3f, -6f, true, "startZoom"],
         [28, "camMain", "empShip", -3f, 0.8f, -7f, true, "startZoom"],
         [33, "camMain", "lidAAltar", -3f, 0f, 2.2f, false, "ballAFrontZoom"],

@@ -250,6 +250,26 @@ public sealed class Level29RuleTests : IDisposable
         Assert.DoesNotContain("GetHandle", LevelBase.openQuests);
     }
 
+    /// <summary>
+    /// The handle set in the right wheel's socket becomes its crank: the socket's box, which stands still while the
+    /// wheel turns, is no longer drawn, and the wheel turns by the crank.
+    /// </summary>
+    [Fact]
+    public void TheHandleSetInTheRightWheelsSocketBecomesItsCrank()
+    {
+        ScriptRig.Give(Level29.Items.Handle);
+        rig.View(camZiplineRight);
+        Assert.True(sliderRightHit.visible);
+        Assert.False(rightZiplineSliderHandlePosition.visible);
+
+        rig.UseItem(Level29.Items.Handle, sliderRightHit);
+
+        Assert.False(sliderRightHit.visible);
+        Assert.True(rightZiplineSliderHandlePosition.visible);
+        Assert.True(rightZiplineSlider.usable);
+        Assert.Equal([-1, -1, -1, -1, -1, -1], ScriptRig.InventoryIds());
+    }
+
     public static TheoryData<int, float, float> GearWindows => new()
     {
         { 1, 0.15f, 1f }, { 1, 0.65f, -1f }, { 2, 0.25f, 1f }, { 2, 0.55f, -1f }, { 3, 0.32f, 1f }, { 3, 0.46f, -1f },

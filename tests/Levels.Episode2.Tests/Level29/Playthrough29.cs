@@ -153,6 +153,24 @@ public sealed class Playthrough29 : IDisposable
         play.Host.Step();
     }
 
+    /// <summary>A wheel button tapped goes in and glows, but its face stays in front of the stand (it sank whole inside it).</summary>
+    [Fact]
+    public void APressedWheelButtonStaysInFrontOfItsStand()
+    {
+        play.Start();
+        ToTheWheel(play);
+        PressWheel(play, [1, 24]);
+
+        Bounds stand = ViewChecks.Find("wheelStand").GetComponent<MeshRenderer>()!.Bounds;
+        foreach (string name in new[] { "empButtonsWheel.b1", "empButtonsWheel.b24" })
+        {
+            Element button = play.Element(name);
+            Assert.Equal(1f, button.current);
+            Bounds pressed = button.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(pressed.Min.Z < stand.Min.Z, $"{name}'s face at z {pressed.Min.Z:0.00} is behind the stand's at {stand.Min.Z:0.00}");
+        }
+    }
+
     [Fact]
     public void TheNotesAreTakenOnTheMeadowUnderTheRockAndBehindTheLiftPanelsLid()
     {

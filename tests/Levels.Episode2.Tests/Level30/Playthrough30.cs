@@ -174,4 +174,56 @@ public sealed class Playthrough30 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[29]);
     }
+    /// <summary>
+    /// From the lever's view, the grip a player takes stays whole on the screen all the way to the pull that raises a
+    /// statue (above 0.9 of the lever's travel): the grip ran off the screen's right edge short of it.
+    /// </summary>
+    [Fact]
+    public void TheLeversGripStaysOnTheScreenThroughThePullThatCounts()
+    {
+        play.Start();
+        ViewChecks.Show(play, "camLever");
+        Element lever = play.Element("empHolderHandle.handle");
+        Transform grip = lever.gameObject.Transform.Find("grip")!;
+        foreach (float pull in new[] { 0f, 0.5f, 0.95f, 1f })
+        {
+            LevelBase.stateSet(lever, pull, true);
+            play.Host.Step();
+            Bounds box = grip.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+            Vector2[] drawn = [.. from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f } select Playthrough.Drawn(box.Center + box.Extents * new Vector3(x, y, z))];
+            Assert.True(drawn.All(p => p.X > 0f && p.X < play.Host.Width && p.Y > 0f && p.Y < play.Host.Height),
+                $"at {lever.current:0.00} the grip is drawn from x {drawn.Min(p => p.X):0} to {drawn.Max(p => p.X):0} on a screen {play.Host.Width} wide");
+        }
+    }
+    /// <summary>
+    /// The portal key stands in front of the key holder's dark niche, where the holder's view sees it once the door has
+    /// slid aside, and behind the door while it is shut (it lay inside the niche's box, so the open holder showed an
+    /// empty niche that took a tap for the key).
+    /// </summary>
+    [Fact]
+    public void ThePortalKeyStandsBeforeItsNicheBehindTheDoor()
+    {
+        play.Start();
+        Bounds Box(string name) => ViewChecks.Find(name).GetComponent<MeshRenderer>()!.Bounds;
+        Bounds key = play.Element("item_portalKey").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds niche = Box("KeyHolder.niche"), door = Box("KeyHolder.empKeyDoor.keyDoor");
+
+        Assert.True(key.Min.X >= niche.Max.X, $"the key reaches back to x {key.Min.X:0.00}, into the niche whose face is at {niche.Max.X:0.00}");
+        Assert.True(door.Min.X >= key.Max.X, $"the shut door's back at x {door.Min.X:0.00} lies behind the key's front at {key.Max.X:0.00}");
+    }
+    /// <summary>
+    /// Each handle set on the pedestal turns on the spindle that stands on the pedestal's top, whichever handles are
+    /// there yet (the inner ring's handle, set first, hung 0.6 over the bare pedestal).
+    /// </summary>
+    [Fact]
+    public void EachHandleOnThePedestalTurnsOnItsSpindle()
+    {
+        play.Start();
+        Bounds Box(string name) => ViewChecks.Find(name).GetComponent<MeshRenderer>()!.Bounds;
+        Bounds spindle = Box("handleSpindle"), pedestal = Box("centerPlacer");
+
+        Assert.InRange(spindle.Min.Y - pedestal.Max.Y, -0.01f, 0.01f);
+        foreach (string handle in new[] { "rotator1Placeholder", "rotator2Placeholder", "rotator3Placeholder" })
+            Assert.True(BoxOverlap.Of(spindle, play.Element(handle).gameObject.GetComponent<MeshRenderer>()!.Bounds) > 0f, $"{handle} is not on the spindle");
+    }
 }

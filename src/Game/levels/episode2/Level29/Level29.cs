@@ -104,9 +104,12 @@ public abstract partial class Level29 : LevelBase29
             stampNow(noteRock, 1f, 0f);
             note2.usable = true;
         }
+        // The handle set in the socket becomes the wheel's crank; the socket's box, which would stand still over the
+        // turning wheel, is no longer drawn.
         if (usingItem((int)Items.Handle) && sliderRightHit.hit)
         {
             sliderRightHit.usable = false;
+            sliderRightHit.visible = false;
             rightZiplineSlider.usable = true;
             rightZiplineSliderHandlePosition.visible = true;
             CameraControls.removeUsedItem();
