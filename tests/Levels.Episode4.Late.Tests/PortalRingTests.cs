@@ -3,15 +3,17 @@ using Merival.Playthroughs;
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
-/// The open portal of scenes 130 and 132 stands where it is held: its ring's posts stand on the ground, its back fills
+/// The open portal of scenes 115, 116, 130 and 132 stands where it is held: its ring's posts stand on the ground, its back fills
 /// the ring's opening up to the lintel (no sky between them) and its key socket, where it has one, lies within the
 /// right post's width (the ring stood half a unit over the ground, the sky showed between the back and the lintel
-/// and 130's socket stuck out past the post's side).
+/// and 130's socket stuck out past the post's side; 115's and 116's rings stood 1.5 and 0.5 over the ground with sky under their lintels).
 /// </summary>
 [Collection("Game")]
 public sealed class PortalRingTests
 {
     [Theory]
+    [InlineData(115, "Plane")]
+    [InlineData(116, "PortalIsland")]
     [InlineData(130, "Plane")]
     [InlineData(132, "ground")]
     public void TheRingStandsOnTheGroundAndHoldsTheBackAndTheKeySocket(int level, string ground)

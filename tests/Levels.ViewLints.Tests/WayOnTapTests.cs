@@ -52,6 +52,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [51, "camOverBridge2", "portalGate", 0f, 0.5f, -0.25f, true, "portalZoom"],
         [52, "camBigDoor", "PortalSign", 0f, 0f, 0f, true, "portal2Zoom"],
         [56, "empPuzzles.camDeckRightKey", "sunkenSign", 0f, 0f, 0f, true, "dropDownZoom"],
+        [115, "cam_templeCinside", "templeCpuzzle", 0f, -0.8f, -3.75f, false, "zoomTempleCpuzzle"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, 0f, true, "BeachZoom"],
         [123, "camCrossroad", "RiverSignBoard", 0.44f, -0.34f, -0.04f, false, "RiverZoom"],
         [123, "camCrossroad", "TeleportSignBoard", 0.44f, -0.34f, -0.04f, false, "TeleportZoom"],
