@@ -79,6 +79,28 @@ public sealed class Playthrough120 : IDisposable
     }
 
     /// <summary>
+    /// The first symbol is taken by a tap where it is drawn from each view that shows it large before the rock: the
+    /// centre's view draws it in its foreground, and a tap there took nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("zoomCenter")]
+    [InlineData("zoomCenter", "zoomRock01")]
+    public void TheFirstSymbolIsTakenFromEachViewThatShowsItBeforeTheRock(params string[] taps)
+    {
+        play.Start();
+        ToTheMainView(play);
+        foreach (string zoom in taps)
+        {
+            if (play.CurrentCamera?.cameraType != CameraType.Fixed) play.TurnTo(zoom);
+            play.Tap(zoom);
+        }
+
+        play.Tap("symbol1PickUp");
+
+        play.AssertQuestClosed("GetSymbol1");
+    }
+
+    /// <summary>
     /// The symbols from the building and the rock, the lever pulled on a state file the test writes, and symbols 1
     /// and 3 placed in the opened slot, where their buttons turn them.
     /// </summary>
