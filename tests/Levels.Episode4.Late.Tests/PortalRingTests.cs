@@ -3,10 +3,10 @@ using Merival.Playthroughs;
 namespace Merival.Levels.Tests.episode4;
 
 /// <summary>
-/// The open portal of scenes 115, 116, 130 and 132 stands where it is held: its ring's posts stand on the ground, its back fills
-/// the ring's opening up to the lintel (no sky between them) and its key socket, where it has one, lies within the
-/// right post's width (the ring stood half a unit over the ground, the sky showed between the back and the lintel
-/// and 130's socket stuck out past the post's side; 115's and 116's rings stood 1.5 and 0.5 over the ground with sky under their lintels).
+/// The open portal of scenes 115, 116, 130 and 132 stands where it is held: its ring's posts stand on the ground and
+/// its key socket, where it has one, lies within the right post's width (the ring stood half a unit over the ground,
+/// 115's and 116's 1.5 and 0.5, and 130's socket stuck out past the post's side). How its back fills the ring is
+/// judged with every portal's, by the view lints.
 /// </summary>
 [Collection("Game")]
 public sealed class PortalRingTests
@@ -16,7 +16,7 @@ public sealed class PortalRingTests
     [InlineData(116, "PortalIsland")]
     [InlineData(130, "Plane")]
     [InlineData(132, "ground")]
-    public void TheRingStandsOnTheGroundAndHoldsTheBackAndTheKeySocket(int level, string ground)
+    public void TheRingStandsOnTheGroundAndHoldsTheKeySocket(int level, string ground)
     {
         using var play = new Playthrough(level).Start();
         MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
@@ -24,7 +24,6 @@ public sealed class PortalRingTests
         float top = Box(ground).Max.Y;
 
         Assert.All(new[] { "RingL", "RingR" }, post => Assert.InRange(Box(post).Min.Y - top, -0.03f, 0.03f));
-        Assert.InRange(Box("RingTop").Min.Y - Box("portal").Max.Y, -1f, 0f);
         if (drawn.SingleOrDefault(r => r.SceneObject.Name == "portalKeyTarget") is { } socket)
         {
             Bounds post = Box("RingR");

@@ -4,8 +4,7 @@ namespace Merival.Levels.Tests.episode2;
 /// Level 22's pots: each stands whole on what holds it, and the key block's shards lie on it before it breaks and
 /// after (a shard hung in the air beside the key box, the pot on the rising block stood over the block's corner, and
 /// the pots were drawn twice their height, sunk half into the ground and through the roofs into the halls below);
-/// the upper doors risen into their lintels, the waterfall's chute on its pier and its room on its block, and the
-/// portal's back filling its ring.
+/// the upper doors risen into their lintels, and the waterfall's chute on its pier and its room on its block.
 /// </summary>
 [Collection("Game")]
 public sealed class Level22RestingTests : IDisposable
@@ -74,16 +73,5 @@ public sealed class Level22RestingTests : IDisposable
         Assert.Contains(CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => r.Mesh != null
             && MathF.Abs(r.Bounds.Max.Y - farEnd.Y) <= RestingParts.REST && r.Bounds.Min.X < farEnd.X && r.Bounds.Max.X > farEnd.X
             && r.Bounds.Min.Z < farEnd.Z && r.Bounds.Max.Z > farEnd.Z);
-    }
-
-    /// <summary>The portal's dark back fills its ring from the base up to the lintel (a strip of sky showed under the lintel).</summary>
-    [Fact]
-    public void ThePortalsBackFillsItsRingFromTheBaseToTheLintel()
-    {
-        Bounds Box(string name) => ViewChecks.Find(name).GetComponent<MeshRenderer>()!.Bounds;
-        Bounds back = Box("Portal");
-
-        Assert.InRange(Box("portalTop").Min.Y - back.Max.Y, -0.5f, 0.01f);
-        Assert.InRange(back.Min.Y - Box("portalBase").Max.Y, -0.5f, 0.01f);
     }
 }

@@ -65,19 +65,17 @@ public sealed class Level111ViewTests : IDisposable
     }
 
     /// <summary>
-    /// The portal's ring stands on the far floor and its back fills the ring's opening from the floor up to the
-    /// lintel: no sky between the back and the lintel (the ring stood 1.5 over the floor and half a unit of sky
-    /// showed under its top from the portal's view).
+    /// The portal's ring and its back stand on the far floor (the ring stood 1.5 over the floor); how the back fills
+    /// the ring up to its lintel is judged with every portal's, by the view lints.
     /// </summary>
     [Fact]
-    public void ThePortalsRingStandsOnTheFloorAndItsBackFillsTheOpening()
+    public void ThePortalsRingAndItsBackStandOnTheFloor()
     {
         MeshRenderer[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>();
         Bounds Box(string name) => drawn.Single(r => r.SceneObject.Name == name).Bounds;
         float floor = Box("TopFloor").Max.Y;
 
         Assert.All(new[] { "RingL", "RingR", "portal" }, part => Assert.InRange(Box(part).Min.Y - floor, -0.03f, 0.03f));
-        Assert.InRange(Box("RingTop").Min.Y - Box("portal").Max.Y, -1f, 0f);
     }
 
     [Theory]
