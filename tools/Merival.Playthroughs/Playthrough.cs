@@ -455,6 +455,15 @@ public sealed class Playthrough : IDisposable
     /// </summary>
     public bool ActionViewInTheMeasure { get; private set; }
 
+    /// <summary>Whether the finger's moves set off an action view that had begun to move the level camera by their end.</summary>
+    private static bool SetsOffAnActionView(Action moves)
+    {
+        (Vector3, Quaternion) view = ViewPose();
+        bool actionBefore = CameraControls.actionCamera != null;
+        moves();
+        return !actionBefore && CameraControls.actionCamera != null && ViewPose() != view;
+    }
+
     /// <summary>Where the level camera stands and looks.</summary>
     private static (Vector3, Quaternion) ViewPose() => (CameraControls.mainCamera!.Transform.Position, CameraControls.mainCamera.Transform.Rotation);
 
@@ -479,11 +488,11 @@ public sealed class Playthrough : IDisposable
         if (drag.atPress) pixels = MathF.Sign(pixels) * MathF.Min(MathF.Abs(pixels), drag.reach(MathF.Sign(pixels)));
         Vector2 from = drag.screenPointNow();
         Vector2 way = drag.axis == DragAxis.X ? new Vector2(pixels, 0f) : new Vector2(0f, pixels);
-        (Vector3, Quaternion) view = ViewPose();
-        bool actionBefore = CameraControls.actionCamera != null;
-        for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
-        Host.Step();
-        ActionViewInTheMeasure = !actionBefore && CameraControls.actionCamera != null && ViewPose() != view;
+        ActionViewInTheMeasure = SetsOffAnActionView(() =>
+        {
+            for (int i = 1; i <= frames; i++) Host.MoveTo(start + way * i / frames);
+            Host.Step();
+        });
         float share = drag.alongAxis(drag.screenPointNow() - from) / pixels;
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + way * i / frames);
         Host.Release();
@@ -524,11 +533,11 @@ public sealed class Playthrough : IDisposable
         Vector2 start = Press(drag.pressed.name);
         Vector2 pixels = fingersWay();
         Vector2 from = drag.screenPointNow();
-        (Vector3, Quaternion) view = ViewPose();
-        bool actionBefore = CameraControls.actionCamera != null;
-        for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
-        Host.Step();
-        ActionViewInTheMeasure = !actionBefore && CameraControls.actionCamera != null && ViewPose() != view;
+        ActionViewInTheMeasure = SetsOffAnActionView(() =>
+        {
+            for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
+            Host.Step();
+        });
         float share = Vector2.Dot(drag.screenPointNow() - from, pixels) / pixels.LengthSquared();
         for (int i = frames - 1; i >= 0; i--) Host.MoveTo(start + pixels * i / frames);
         Host.Release();

@@ -104,7 +104,6 @@ public abstract partial class Level114
         reward = reward,
     };
 
-    /// <summary>A solved wall's reward: the way up to the next flight shows and takes taps, and the wall's quest closes.</summary>
     /// <summary>A solved wall's key rises out of its holder onto the plate, where it can be taken.</summary>
     private static void raiseKey(Element key)
     {
@@ -112,6 +111,7 @@ public abstract partial class Level114
         stampNow(key, 1f, 0f);
     }
 
+    /// <summary>A solved wall's reward: the way up to the next flight shows and takes taps, and the wall's quest closes.</summary>
     private static void open(Element stairs, string quest)
     {
         stairs.usable = stairs.visible = true;
