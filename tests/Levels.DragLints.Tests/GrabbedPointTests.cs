@@ -54,4 +54,25 @@ public sealed class GrabbedPointTests
         Assert.True(MathF.Abs(along) <= MathF.Abs(pixels) / 3f && MathF.Abs(across) <= MathF.Abs(pixels) * 0.6f,
             $"'{grabbed}' grabbed at its tip and dragged {pixels} px along {drag.axis} from '{view}' is drawn {along:0} px from the finger along it and {across:0} px across");
     }
+
+    /// <summary>
+    /// A knob taken at the middle of where it is drawn moves as far as the finger, within a tenth: the point the press
+    /// meets on its face is the one kept under the finger, so a knob deep along the line of sight, whose face stands
+    /// far from its middle, lagged behind it (level 5's drag lever's knob, a cube, moved 0.75 of the finger).
+    /// </summary>
+    [Theory]
+    [InlineData(5, "camStairs", "leverFive.handle", 20f)]
+    [InlineData(5, "camStairs", "leverFive.handle", 40f)]
+    public void AKnobTakenAtItsMiddleMovesAsFarAsTheFinger(int level, string view, string grabbed, float pixels)
+    {
+        using var play = new Playthrough(level).Start();
+        FingerDrag drag = LevelDragLintTests.FieldsOf<FingerDrag>(level).Single(d => d.grabbed.name == grabbed);
+        CameraControls.pushCamera(play.Element(view));
+        play.Wait(0.5f);
+        drag.pressed.usable = true;
+
+        (float along, _) = play.GrabbedPointOffFinger(drag, drag.grabbed.gameObject.Transform.Position, pixels);
+
+        Assert.InRange((pixels + along) / pixels, 0.9f, 1.1f);
+    }
 }

@@ -60,6 +60,7 @@ public sealed class PressesUnderTheInterface
         [
             ("empLeftFrontBoard.leftFrontBoardPass2", "not yet mended: the big ball's beam rests on the board's second pass where it is seen at one point only, under the interface"),
             ("empRightFrontBoard.rightFrontBoardPass2", "not yet mended: with the crane view's horizon level, the big ball's beam rests a frame of the solution's turn on the board's second pass where it is seen at three points only, two under the interface; aimed at by hand it showed whole under the beam"),
+            ("empBigBallLeftBoard.bigBallBoardLeftPass4", "the design's own: the beam rests on the big blue board's fourth pass only in frames of the camera's flight into the ball's view, where no player aims, and there the pass is seen at one point, under the interface; from the view itself the pass is whole"),
         ],
         [34] = [("empColumnLeft.leftColumnRotate1", "the design's own: the ball's beam crosses the lowest left segment on its way between buttons, under the turn sign's edge; no button is aimed at there, and every button the beam lights is clear of the sign")],
         [112] = [("BridgeSegment_center.keyBase01.keyPickUp", "not yet mended: the key to take lies under the turn sign in the base's look view")],

@@ -14,20 +14,10 @@ public static class PotLintTests
     /// <summary>
     /// Pots and barrels not yet mended, by level and name: each stands where no drawn box holds it (past a floor's edge, over
     /// a ground the level draws with no box), so mending it means moving it, and what the level's views and
-    /// solution see of it with it. The barrels of 153 came in when barrels were first judged: each is drawn twice as
-    /// tall as its sheet's size reads and sinks into its floor (146's, alike, now stand on their floors).
+    /// solution see of it with it. None now: 153's barrels, drawn twice as tall as their sheet's size read and sunk
+    /// into the sand, and 146's, alike, stand on their floors.
     /// </summary>
-    private static readonly (int Level, string Pot)[] LEFT =
-    [
-        (153, "barrel11"),
-        (153, "barrel12"),
-        (153, "barrel13"),
-        (153, "barrel14"),
-        (153, "barrel21"),
-        (153, "barrel22"),
-        (153, "barrel23"),
-        (153, "barrel24"),
-    ];
+    private static readonly (int Level, string Pot)[] LEFT = [];
 
     /// <summary>Level 28 registers pots it never shows, parked below the sea, where nothing holds them.</summary>
     private const int PARKED_LEVEL = 28;

@@ -120,6 +120,47 @@ public sealed class Level18AimTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The crane view aimed at any step of its board draws the board leaning no more than 25 degrees on the screen (its
+    /// cutter plate's four edges against the screen's level and upright) and the aimed step's number or sign at least
+    /// 80 px tall: the horizon stays level, so a board hung above its ball leans as the view looks up and turns to its
+    /// side; the big balls' views stood beside their balls and turned some 27 degrees off the boards' middles to reach
+    /// their outer steps, where the boards leaned up to 30 degrees.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void AimedAtAnyStepTheBoardLeansLittleAndItsSignReadsLarge(string view, string ball, string beam, string board, string plate,
+        string[] steps)
+    {
+        EnterView(view, ball, beam);
+        var faults = new List<string>();
+        foreach (string aimed in steps)
+        {
+            play.AimCraneView(ball, ball + "." + beam, board + "." + aimed);
+            Settle();
+            SceneObject cutter = ViewChecks.Find(board + "." + plate);
+            Bounds box = cutter.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+            Vector2 Drawn(SceneObject part, Bounds bounds, float x, float y)
+            {
+                Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(part.Transform.TransformPoint(bounds.Center + bounds.Extents * new Vector3(x, y, -1f)));
+                return new Vector2(screen.X, screen.Y);
+            }
+            static float Degrees(Vector2 way) => MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
+            Vector2 topLeft = Drawn(cutter, box, -1f, 1f), topRight = Drawn(cutter, box, 1f, 1f);
+            Vector2 bottomLeft = Drawn(cutter, box, -1f, -1f), bottomRight = Drawn(cutter, box, 1f, -1f);
+            float lean = new[]
+            {
+                Degrees(topRight - topLeft), Degrees(bottomRight - bottomLeft), Degrees(topLeft - bottomLeft) - 90f, Degrees(topRight - bottomRight) - 90f,
+            }.Max(MathF.Abs);
+            if (lean > 25f) faults.Add($"aimed at {aimed}: the board leans {lean:0.0} degrees");
+            SceneObject sign = ViewChecks.Find(board + "." + aimed).Transform.Children.Single(child => child.SceneObject.Name is "Number" or "Sign").SceneObject;
+            Bounds glyph = sign.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+            float tall = Vector2.Distance(Drawn(sign, glyph, 0f, 1f), Drawn(sign, glyph, 0f, -1f));
+            if (tall < 80f) faults.Add($"aimed at {aimed}: its sign is drawn {tall:0} px tall");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The middle of the step's face turned to its ball, and four points two thirds of the way from it to the face's corners.</summary>
     private static IEnumerable<Vector3> FacePoints(SceneObject step)
     {

@@ -59,6 +59,24 @@ public sealed class Level2RestingTests : IDisposable
     }
 
     /// <summary>
+    /// From the table's view the portal gate far off beyond the hall is scenery (the view takes no tap on it), but a part
+    /// of it drawn there is drawn whole and clear of the interface: its ring stood under the note counter, cut by it.
+    /// </summary>
+    [Fact]
+    public void TheTablesViewShowsThePortalGateWholeOrNotAtAll()
+    {
+        ViewChecks.Show(play, "camTable");
+
+        Assert.All(new[] { "portalGate", "portalGate.RingL", "portalGate.RingR", "portalGate.RingTop", "portalGate.portal" }, path =>
+        {
+            SceneObject part = ViewChecks.Find(path);
+            int off = ViewChecks.CornersOffScreen(part).Count();
+            Assert.True(off == 8 || off == 0 && !ViewChecks.CornersUnderDrawnInterface(part).Any(),
+                $"{path}: {off} of 8 corners off the screen, {ViewChecks.CornersUnderDrawnInterface(part).Count()} under the interface");
+        });
+    }
+
+    /// <summary>
     /// The gold-topped posts by the channels' outer ends are not seen from the panels' views: from the left panel's
     /// view the left one stood cut by the screen's corner behind the first inventory slot, where it read as
     /// something held there.

@@ -103,4 +103,25 @@ public sealed class Level149SceneTests : IDisposable
             Assert.True(MathF.Abs(ropeBox.Min.Y - hookBox.Max.Y) < 0.05f, $"at {state} '{rope}' ends at {ropeBox.Min.Y:0.00}, its hook's top is at {hookBox.Max.Y:0.00}");
         }
     }
+
+    /// <summary>
+    /// The water stands round the temple, not in it: no drawn part of it reaches inside the temple's walls (their
+    /// inner faces 4.8 from its middle) at any water level, so the cellar seen down the trap door's hole is dry as it
+    /// is from inside (one box of water ran through the temple, its top under the middle level's floor).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.33f)]
+    [InlineData(1f)]
+    public void NoWaterStandsInsideTheTemplesWalls(float level)
+    {
+        LevelBase.stateSet(play.Element("Empty"), level, true);
+        play.Host.Step(2);
+        MeshRenderer[] water = ViewChecks.Find("Empty.water").GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh != null).ToArray();
+
+        Assert.NotEmpty(water);
+        Assert.All(water, part => Assert.False(
+            part.Bounds.Min.X < 4.8f && part.Bounds.Max.X > -4.8f && part.Bounds.Min.Z < 4.8f && part.Bounds.Max.Z > -4.8f,
+            $"'{part.SceneObject.Name}' {part.Bounds} reaches inside the temple at water level {level}"));
+    }
 }
