@@ -76,6 +76,25 @@ public static class ViewChecks
                     && MathF.Abs(e.originalHighlight) < MathF.Abs(e.animateMaterialTo)))
             .Select(e => $"{e!.name} runs from the highlight {e.originalHighlight} to {e.animateMaterialTo}, which glows no brighter");
 
+    /// <summary>
+    /// The points of a grid over the whole screen (five across, five up, the inventory row's height included) whose
+    /// line of sight from the level camera meets no drawn part of the level within 200 units: where the view shows
+    /// the empty sky round what should stand in a room or a hold.
+    /// </summary>
+    public static List<string> ScreenPointsShowingNothing()
+    {
+        Bounds[] drawn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null).Select(r => r.Bounds).ToArray();
+        var empty = new List<string>();
+        foreach (float x in new[] { 5f, 180f, 360f, 540f, 715f })
+        foreach (float y in new[] { 100f, 300f, 640f, 1000f, 1275f })
+        {
+            Ray ray = CameraControls.mainCamera!.ScreenPointToRay(new Vector2(x, y));
+            if (!drawn.Any(b => b.IntersectRay(ray) is < 200f)) empty.Add($"({x}, {y})");
+        }
+        return empty;
+    }
+
     /// <summary>Whether the world point is in front of the level camera and inside the screen.</summary>
     public static bool OnScreen(Vector3 world)
     {

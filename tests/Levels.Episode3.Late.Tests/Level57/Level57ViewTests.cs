@@ -84,6 +84,21 @@ public sealed class Level57ViewTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Board 1 at rest: the gate key on its foot is hidden whole from the board's view, every corner of it behind a
+    /// drawn part that stands before it (its top once peeked over the ledge, a yellow tip before the board was lit).
+    /// </summary>
+    [Fact]
+    public void TheGateKeyIsHiddenWholeBeforeBoardOneRises()
+    {
+        ViewChecks.Show(play, "camP1");
+        SceneObject key = ViewChecks.Find("empP1.p1Board.item_key");
+        var meshes = new DrawnMeshes();
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        List<Vector3> seen = ViewChecks.Corners(key).Where(corner => !meshes.Hidden(eye, corner, key)).ToList();
+        Assert.True(seen.Count == 0, $"{seen.Count} corners of the gate key are seen from camP1 before the board rises");
+    }
+
     /// <summary>The shorter side of the screen rectangle round the object's drawn box.</summary>
     private static float DrawnSide(SceneObject obj)
     {

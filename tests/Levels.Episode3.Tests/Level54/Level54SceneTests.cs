@@ -24,4 +24,28 @@ public sealed class Level54SceneTests : IDisposable
         foreach (string piece in pieces)
             Assert.True(ViewChecks.CornersOffScreen(play.Element(piece).gameObject).Count() == 8, $"{piece} is still seen from {view} once fallen");
     }
+
+    /// <summary>
+    /// The rooms behind the doors stand below the ground: from each of their views every point of the screen, from the
+    /// inventory row to the top, shows a drawn part of the cellar they stand in (a floor, a wall), not the empty sky
+    /// round a board hanging in the air.
+    /// </summary>
+    [Theory]
+    [InlineData("camTopLeftIn")]
+    [InlineData("camTopWheel")]
+    [InlineData("camMine2")]
+    [InlineData("camTopRightIn")]
+    [InlineData("camWheel2")]
+    [InlineData("camP1")]
+    [InlineData("camP3")]
+    [InlineData("camP5")]
+    [InlineData("camTopPortalKey")]
+    [InlineData("camTopLever")]
+    [InlineData("camSecretClose")]
+    public void EveryPointOfARoomsViewShowsTheCellar(string view)
+    {
+        ViewChecks.Show(play, view);
+        List<string> empty = ViewChecks.ScreenPointsShowingNothing();
+        Assert.True(empty.Count == 0, $"{view} shows nothing at {string.Join(", ", empty)}");
+    }
 }
