@@ -16,6 +16,25 @@ public sealed class Playthrough27 : IDisposable
 
     private int Blocks() => CameraControls.inventory.Count(item => item?.itemId == (int)Level27.Items.BlockKey);
 
+    /// <summary>
+    /// The stone circle's view, as a player comes to it from the island, shows both things it is there for whole on
+    /// the screen: the first note (it stood cut by the screen's left edge) and the first key block on its pedestal.
+    /// </summary>
+    [Fact]
+    public void TheStoneCirclesViewShowsTheFirstNoteAndBlockWhole()
+    {
+        play.Start();
+        play.Tap("startZoom");
+        play.AssertCamera("camStartMiddle");
+        play.Wait(1f);
+        foreach (string taken in new[] { "note1", "item_keyPiece1" })
+        {
+            Rect box = LevelViews.ScreenBoxOf(CameraControls.mainCamera!, play.Element(taken).gameObject.GetComponentInChildren<MeshRenderer>()!)
+                ?? throw new InvalidOperationException(taken + " is behind the view");
+            Assert.True(box.XMin >= 0f && box.XMax <= play.Host.Width && box.YMin >= 0f && box.YMax <= play.Host.Height, $"{taken} is drawn at {box}");
+        }
+    }
+
     [Fact]
     public void LeftWhileTheRacksBlocksWaitTheLevelComesBackAndGivesThemOnce()
     {

@@ -135,6 +135,43 @@ public sealed class Playthrough28 : IDisposable
         Assert.True(Vector3.Distance(start, boat.gameObject.Transform.Position) > 50f, $"the boat stands at {boat.gameObject.Transform.Position}, lever {play.Element(Solution28.LEVER).current}");
     }
 
+    /// <summary>
+    /// From the start's dock round the loop, one push of the lever at a time as a player gives it (one drag to its
+    /// stop through the hit test and the release, at the frame time of a quick and of a slow window): each push sails
+    /// the boat to the next dock, where it rests, and there a tap on the building the player sees on the island (its
+    /// wall facing the boat) leads ashore.
+    /// </summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(20f)]
+    public void EachPushSailsTheBoatToTheNextDockWhereATapOnTheIslandsBuildingLeadsAshore(float framesPerSecond)
+    {
+        play.Start();
+        Solution28.Board(play);
+        play.Host.TimeStep = 1f / framesPerSecond;
+        Element boat = play.Element("empShip");
+        // the dock, the island's zoom, the building's wall facing the boat, the island's view
+        (string dock, string island, string building, string ashore)[] stops =
+        [
+            ("standardWP.wp5", "islandBarrelsZoom", "barrelsTempleWLintel", "camIslandBarrels"),
+            ("standardWP.wp8", "islandTempleDoorKeyZoom", "keyTempleS0", "camIslandTempleDoorKey"),
+            ("standardWP.wp10", "islandMiddleLeftTopZoom", "houseS0", "camIslandMiddleLeftTop"),
+        ];
+        foreach ((string dock, string island, string building, string ashore) in stops)
+        {
+            Solution28.FaceTheHelm(play);
+            play.DragTo(Level28.leverDrag, 1f);
+            Solution28.WaitForTheBoatToRest(play, 30f);
+            float off = Vector3.Distance(boat.gameObject.Transform.Position, play.Element(dock).gameObject.Transform.Position);
+            Assert.True(off < 15f, $"the boat rests {off:0} from {dock}");
+
+            play.TurnTo(island);
+            play.TapWhereSeen(building);
+            play.AssertCamera(ashore);
+            play.BackTo(Solution28.SHIP);
+        }
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheStartIslandInTheBarrelsTempleAndUnderTheFourthBarrelsCover()
     {

@@ -109,6 +109,25 @@ public sealed class Playthrough31 : IDisposable
         UpTheStairs(play, "gateZoomLeftStairs", "stairL1", "camBottomLeftUp");
     }
 
+    /// <summary>
+    /// The stair keys and the portal key, carried at once, are told apart by colour in the inventory as in their
+    /// slots: every stair key (taken or placed) is drawn in one colour, every portal key in another, the two further
+    /// apart than the inventory's look-alike measure allows (both were gold).
+    /// </summary>
+    [Fact]
+    public void TheStairKeysAndThePortalKeyAreDrawnInColoursApart()
+    {
+        play.Start();
+        Color Of(string key) => play.Element(key).gameObject.GetComponent<MeshRenderer>()!.Material!.Color;
+        Color[] stair = new[] { "item_Key1", "item_Key2", "item_keyPlaced1", "item_keyPlaced2", "item_keyPlaced3" }.Select(Of).ToArray();
+        Color[] portal = new[] { "item_portalKey", "item_portalKeyPlaced" }.Select(Of).ToArray();
+
+        Assert.All(stair, c => Assert.Equal(stair[0], c));
+        Assert.All(portal, c => Assert.Equal(portal[0], c));
+        float apart = Vector3.Distance(new Vector3(stair[0].R, stair[0].G, stair[0].B), new Vector3(portal[0].R, portal[0].G, portal[0].B));
+        Assert.True(apart > InventoryIcon.COLOUR_APART, $"the stair keys' and the portal key's colours lie {apart:0.00} apart");
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartUnderTheStarredLidAndByThePortal()
     {

@@ -109,18 +109,25 @@ public sealed class Solution28 : LevelSolution
                 FaceTheHelm(play);
                 play.DragTo(Level28.leverDrag, forward ? 1f : 0f);
             }
-            Vector3 last = boat.gameObject.Transform.Position;
-            int still = 0;
-            play.WaitUntil(() =>
-            {
-                Vector3 now = boat.gameObject.Transform.Position;
-                still = now == last ? still + 1 : 0;
-                last = now;
-                return still > 10;
-            }, "the boat to come to rest", 60f);
+            WaitForTheBoatToRest(play, 60f);
             if (Vector3.Distance(boat.gameObject.Transform.Position, at) < 25f) return;
         }
         throw new PlaythroughFailure($"The boat did not come to rest at {stop}: it stands at {boat.gameObject.Transform.Position}");
+    }
+
+    /// <summary>Runs frames until the boat has stood still for ten of them; fails when it has not within the seconds.</summary>
+    public static void WaitForTheBoatToRest(Playthrough play, float seconds)
+    {
+        Element boat = play.Element("empShip");
+        Vector3 last = boat.gameObject.Transform.Position;
+        int still = 0;
+        play.WaitUntil(() =>
+        {
+            Vector3 now = boat.gameObject.Transform.Position;
+            still = now == last ? still + 1 : 0;
+            last = now;
+            return still > 10;
+        }, "the boat to come to rest", seconds);
     }
 
     public const string LEVER = "empShip.leverParent.lever";
