@@ -25,6 +25,29 @@ public static class RestingParts
                       && b.Min.Z < own.Max.Z && b.Max.Z > own.Min.Z);
     }
 
+    /// <summary>
+    /// The drawn boxes that hold the part where it is drawn and themselves rest on something: each meets the part's
+    /// back (its far side along +Z) over the whole of that face, or its bottom under the whole of it, within
+    /// <see cref="REST"/> (a key's place set in a stele beside a portal, not hung in the air).
+    /// </summary>
+    public static List<string> StandingHolders(SceneObject part)
+    {
+        Bounds own = part.GetComponent<MeshRenderer>()!.Bounds;
+        return CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SceneObject != part && !r.SceneObject.Transform.IsChildOf(part.Transform))
+            .Where(r => Holds(r.Bounds, own) && RestsOnSomething(r.SceneObject))
+            .Select(r => r.SceneObject.Name)
+            .ToList();
+    }
+
+    private static bool Holds(Bounds box, Bounds part)
+    {
+        bool acrossX = box.Min.X <= part.Min.X && box.Max.X >= part.Max.X;
+        bool back = MathF.Abs(box.Min.Z - part.Max.Z) <= REST && acrossX && box.Min.Y <= part.Min.Y && box.Max.Y >= part.Max.Y;
+        bool under = MathF.Abs(box.Max.Y - part.Min.Y) <= REST && acrossX && box.Min.Z <= part.Min.Z && box.Max.Z >= part.Max.Z;
+        return back || under;
+    }
+
     /// <summary>The drawn parts of the started level whose names match the pattern and that rest on nothing.</summary>
     public static List<string> Floating(string namePattern) =>
         CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()

@@ -4,8 +4,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 58's stand-in scene as the player meets it: the receiver of the last bridge seen from the left laser's view
-/// and reached by its beam in the open over a stretch of the lever a finger can stop on, and the second note thrown
-/// out of its broken pot where the view across the chasm sees it.
+/// and reached by its beam in the open over a stretch of the lever a finger can stop on, the second note inside
+/// its pot and thrown out of it, broken, where the view across the chasm sees it, and the portal key's place set in a stele.
 /// </summary>
 [Collection("Game")]
 public sealed class Level58SceneTests : IDisposable
@@ -69,6 +69,38 @@ public sealed class Level58SceneTests : IDisposable
 
         Assert.Empty(ViewChecks.NotWhole(NOTE));
         Assert.Empty(ViewChecks.UpperCornersHidden(ViewChecks.Find(NOTE)));
+    }
+
+    /// <summary>
+    /// The second note, before its pot breaks, lies wholly inside the pot: every corner of it within the pot's round
+    /// wall (its corners stood out through the wall, seen from the crane once the column had risen). The wall is taken
+    /// a twentieth in from the pot's box, for the flats of the drawn cylinder.
+    /// </summary>
+    [Fact]
+    public void TheSecondNoteLiesInsideItsPotUntilThePotBreaks()
+    {
+        play.Start();
+        Bounds pot = ViewChecks.Find("empLast3DPuzzle.pot3").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds note = ViewChecks.Find(NOTE).GetComponent<MeshRenderer>()!.Bounds;
+        float wall = pot.Extents.X * 0.95f;
+
+        var corners = from x in new[] { note.Min.X, note.Max.X } from z in new[] { note.Min.Z, note.Max.Z }
+            select MathF.Sqrt((x - pot.Center.X) * (x - pot.Center.X) + (z - pot.Center.Z) * (z - pot.Center.Z));
+        Assert.All(corners, d => Assert.True(d <= wall, $"a corner of the note stands {d:0.###} from the pot's axis, past its wall at {wall:0.###}"));
+        Assert.InRange(note.Min.Y, pot.Min.Y, pot.Max.Y);
+        Assert.InRange(note.Max.Y, pot.Min.Y, pot.Max.Y);
+    }
+
+    /// <summary>
+    /// The portal key's place beside the gate is held where it is drawn: its back or its bottom meets a face of a drawn
+    /// box that stands on the ground or on what does (it hung 1.75 above the island with its key sign over it).
+    /// </summary>
+    [Fact]
+    public void ThePortalKeysPlaceIsSetInSomethingThatStandsOnTheGround()
+    {
+        play.Start();
+
+        Assert.NotEmpty(RestingParts.StandingHolders(ViewChecks.Find("portalKey")));
     }
 
     /// <summary>The second temple's pots, each in a view of the temple: the two sliders' views and the temple's own view.</summary>

@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// What level 61's stand-in scene shows by the dominoes: the stone before note 2 answers a tap from the dominoes'
-/// side with the hint's view, where it is pressed, and a domino laid down to either side lies on its table.
+/// side with the hint's view, where it is pressed, and a domino laid down to either side lies on its table; the
+/// second board's triangle item is a triangle, and the portal key's place stands on the ground.
 /// </summary>
 [Collection("Game")]
 public sealed class Level61SceneTests : IDisposable
@@ -35,6 +36,16 @@ public sealed class Level61SceneTests : IDisposable
         foreach ((LevelViews.Pose pose, string? picked) in taps)
             Assert.True(picked == "gravHintZoom", $"a tap on the stone from {pose} takes {picked ?? "nothing"}");
     }
+
+    /// <summary>The portal key's place beside the gate is set in what stands on the ground: it hung 1.1 above it.</summary>
+    [Fact]
+    public void ThePortalKeysPlaceIsSetInSomethingThatStandsOnTheGround() =>
+        Assert.NotEmpty(RestingParts.StandingHolders(ViewChecks.Find("portalKey")));
+
+    /// <summary>The triangle item that the second board hands over is drawn as a triangle: it was a square plate.</summary>
+    [Fact]
+    public void TheSecondBoardsTriangleItemIsDrawnAsATriangle() =>
+        Assert.Equal("Prism3", ViewChecks.Find("sojenicaBoard.item_triAnimated").GetComponent<MeshFilter>()!.SharedMesh!.Name);
 
     /// <summary>The first domino laid down to the left and the last to the right lie wholly over the table's top.</summary>
     [Theory]

@@ -4,7 +4,8 @@ namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
 /// Level 63 played on its stand-in scene through the real pointer and hit test: the start flight and its lock, the
-/// door locked by the fourth note, the die path's taps and collapse to the outro, a resume four taps in, the notes
+/// door locked by the fourth note, the die path's taps and collapse to the outro (its falling ice out of view until it
+/// falls), a resume four taps in, the notes
 /// with the level's own texts and bits, and the ending overlay value along the safe views.
 /// </summary>
 [Collection("Game")]
@@ -117,6 +118,30 @@ public sealed class Playthrough63 : IDisposable
         Assert.InRange(LevelTime.time - seventh, 22f, 23f);
         Assert.NotNull(CameraControls.actionCamera);
         play.AssertNextScene(CameraControls.OUTRO_SCENE);
+    }
+
+    /// <summary>
+    /// The falling ice of the collapse is shown from the seventh tap on, each piece waiting for its own start: while
+    /// it waits it stands out of the collapse's view, so no block is seen hanging in the sky (eleven hung in two rows
+    /// over the ice field for up to 19 s), and it comes into the view falling.
+    /// </summary>
+    [Fact]
+    public void TheCollapsesFallingIceWaitsOutOfItsViewUntilItFalls()
+    {
+        play.Start();
+        ToTheFork(play);
+        ToTheIce(play);
+        TakeNote3(play);
+        for (int tap = 0; tap < 7; tap++) Crack(play, 1);
+
+        var hanging = new SortedSet<string>(StringComparer.Ordinal);
+        while (!Level63.finishCheck)
+        {
+            play.Wait(0.25f);
+            foreach (Element piece in Level63.objectList.Take(11).Where(p => p.visible && p.current == 0f))
+                if (ViewChecks.OnScreen(piece.gameObject.Transform.Position)) hanging.Add(piece.name);
+        }
+        Assert.Empty(hanging);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public abstract partial class Level61 : LevelBase61
         };
         ItemTransformOffset key = new(0.045f, -0.0739f, 0.0909f, -23.397f, 203.96f, -222.372f, 12.5f);
         Episode3Frame.start(quests, typeof(Items),
-            [key, key, new ItemTransformOffset(0.0012f, 0.0231f, 0.0195f, -38.136f, 205.141f, -15.368f, 20.6f),
+            [key, key, new ItemTransformOffset(0f, 0f, 0f, -75f, 20f, 0f, 20f),
                 new ItemTransformOffset(0f, 0f, 0f, -38.556f, 81.553f, -159.457f, 13.6f)],
             [item_keyLeft, item_keyRight, item_triAnimated, item_portalKey], setUp, portal, [], camMain,
             [
