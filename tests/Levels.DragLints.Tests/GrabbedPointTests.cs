@@ -36,6 +36,14 @@ public sealed class GrabbedPointTests
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleOne.templeRightPuzzleOne", 0f, 0.6f, -0.15f, 20f },
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleOne.templeRightPuzzleOne", 0f, -0.6f, -0.15f, -20f },
         { 34, "camRightTempleInside", "empTempleRightPuzzleAll.empTempleRightPuzzleThree.templeRightPuzzleThree", 0f, 0.6f, -0.15f, 20f },
+        // the middle temple's upstairs trios, seen straight on from their own views, pressed 0.6 out at the top or
+        // bottom of the screen: the left trio's first (at its start turn) and third (turned half round), the right
+        // trio's first and third (turned a quarter, so its own sides stand at the top and bottom)
+        { 34, "camCenterTempleInsideLeftPuzzleUpstairs", "empCenterTemplePuzzleTopLeftOne.centerTemplePuzzleTopLeftOne", 0f, 0.6f, -0.15f, 20f },
+        { 34, "camCenterTempleInsideLeftPuzzleUpstairs", "empCenterTemplePuzzleTopLeftThree.centerTemplePuzzleTopLeftThree", 0f, -0.6f, -0.15f, 20f },
+        { 34, "camCenterTempleInsideRightPuzzleUpstairs", "empCenterTemplePuzzleTopRightOne.centerTemplePuzzleTopRightOne", 0f, 0.6f, -0.15f, -20f },
+        { 34, "camCenterTempleInsideRightPuzzleUpstairs", "empCenterTemplePuzzleTopRightThree.centerTemplePuzzleTopRightThree", 0.6f, 0f, -0.15f, 20f },
+        { 34, "camCenterTempleInsideRightPuzzleUpstairs", "empCenterTemplePuzzleTopRightThree.centerTemplePuzzleTopRightThree", -0.6f, 0f, -0.15f, 20f },
     };
 
     [Theory]

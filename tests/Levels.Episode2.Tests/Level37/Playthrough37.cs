@@ -15,6 +15,25 @@ public sealed class Playthrough37 : IDisposable
     public void Dispose() => play.Dispose();
 
     /// <summary>
+    /// The second ladder piece lies on the grass of the ground floor: its tap area round it is not drawn, so the
+    /// player sees the piece itself there, and a tap on the middle of the piece takes it.
+    /// </summary>
+    [Fact]
+    public void TheSecondLadderPieceIsSeenOnTheGrassNotItsTapArea()
+    {
+        play.Start();
+        play.Tap("GroundZoom");
+
+        SceneObject area = play.Element("pickupLadderHit").gameObject;
+        Assert.DoesNotContain(area.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled && r.SharedMaterial is { Color.A: > 0f });
+        play.TurnTo("pickupLadderHit");
+        Vector3 piece = CameraControls.mainCamera!.WorldToScreenPoint(play.Element("item_ladderPiecePickup2").gameObject.Transform.Position);
+        play.Host.Press(new Vector2(piece.X, piece.Y));
+        play.Host.Release();
+        Assert.Contains((int)Level37.Items.Ladder2, ScriptRig.InventoryIds());
+    }
+
+    /// <summary>
     /// Two keys in the connector and the left connector turned to its mark: the state file brings both back (and the
     /// third key and the portal key still in the inventory), and play goes on from there to the portal.
     /// </summary>
