@@ -2,7 +2,7 @@ using Merival.Playthroughs;
 
 namespace Merival.Levels.Tests.episode4;
 
-/// <summary>What level 122's well and garden views show on the 720 × 1280 screen.</summary>
+/// <summary>What level 122's well, garden and pool views show on the 720 × 1280 screen.</summary>
 [Collection("Game")]
 public sealed class Level122ViewTests : IDisposable
 {
@@ -59,6 +59,78 @@ public sealed class Level122ViewTests : IDisposable
         ViewChecks.Show(play, "camPlantLeft");
 
         Assert.Empty(ViewChecks.NotWhole("garden1seedsWater SSheap SSplantTarget SSSymbol_2"));
+    }
+
+    /// <summary>
+    /// Water is seen only where it is: garden 1's watering lies under the soil until the bucket is poured and over it
+    /// once poured, and the drained pool's water has sunk under the pool's floor (the watering was drawn over the soil
+    /// from the start, so the bed looked watered before it was, and the drained pool kept a blue sheet of water on its
+    /// floor). Given: the water, what drives it (the pool drains once the drain lever is over), the state the water
+    /// is waited for, the view, and how many corners of the water's top the rest of the scene hides.
+    /// </summary>
+    [Theory]
+    [InlineData("garden1water", "garden1water", 0f, "camPlantLeft", 4)]
+    [InlineData("garden1water", "garden1water", 1f, "camPlantLeft", 0)]
+    [InlineData("poolWater", "leverBase.handle", 1f, "camPool", 4)]
+    public void WaterIsSeenOnlyWhereItIs(string water, string driver, float state, string view, int cornersHidden)
+    {
+        LevelBase.stateSet(play.Element(driver), state, true);
+        play.WaitUntil(() => play.Element(water).current == state, "the water to settle", 8f);
+        ViewChecks.Show(play, view);
+
+        Assert.Equal(cornersHidden, ViewChecks.UpperCornersHidden(ViewChecks.Find(water)).Count());
+    }
+
+    /// <summary>
+    /// With the pool drained, every line of sight from the pool crossing, the pool and the portal that goes under the
+    /// ground meets a drawn face inside the pool's basin (its floor, its walls or what stands on its floor) before it
+    /// leaves the basin: the pool had a floor but no walls, so the sky showed through the ground round the portal
+    /// and under the rim.
+    /// </summary>
+    [Theory]
+    [InlineData("camCrossPool")]
+    [InlineData("camPool")]
+    [InlineData("portal.camPortal")]
+    public void TheDrainedPoolIsABasinFromEachViewOfIt(string view)
+    {
+        LevelBase.stateSet(play.Element("leverBase.handle"), 1f, true);
+        play.WaitUntil(() => play.Element("poolWater").current == 1f, "the pool to drain", 8f);
+        ViewChecks.Show(play, view);
+        var drawn = new DrawnMeshes();
+        Camera camera = CameraControls.mainCamera!;
+        var leaks = new List<string>();
+        for (int i = 0; i <= 24; i++)
+        for (int j = 0; j <= 40; j++)
+        {
+            Ray ray = camera.ScreenPointToRay(new Vector2(camera.PixelWidth * i / 24f, camera.PixelHeight * j / 40f));
+            float reach = drawn.First(ray) is { } hit ? Vector3.Distance(ray.Origin, hit.Point) : 500f;
+            if (LeavesThePoolUnderTheGround(ray, reach)) leaks.Add($"({i}/24, {j}/40)");
+        }
+
+        Assert.True(leaks.Count == 0, $"{leaks.Count} lines of sight go on under the ground past the pool: " + string.Join(" ", leaks.Take(8)));
+    }
+
+    /// <summary>
+    /// Whether the line of sight, up to its reach, goes under the ground's underside (0.1 below its top) inside the
+    /// pool's basin, walls included (8.4 by 8.4 round the pool's middle at x 12, z 16), and leaves the basin there:
+    /// a line that goes under past the far edge of the level's ground is no fault of the pool.
+    /// </summary>
+    private static bool LeavesThePoolUnderTheGround(Ray ray, float reach)
+    {
+        const float UNDER = -0.1f, EPSILON = 0.01f;
+        Vector3 way = ray.Direction;
+        float from = 0f, to = reach;
+        if (way.Y == 0f) { if (ray.Origin.Y >= UNDER) return false; }
+        else
+        {
+            float cross = (UNDER - ray.Origin.Y) / way.Y;
+            if (way.Y < 0f) from = MathF.Max(0f, cross);
+            else to = MathF.Min(reach, cross);
+        }
+        if (from >= to) return false;
+        return InBasin(ray.GetPoint(from)) && !InBasin(ray.GetPoint(to));
+
+        static bool InBasin(Vector3 p) => MathF.Abs(p.X - 12f) <= 4.2f + EPSILON && MathF.Abs(p.Z - 16f) <= 4.2f + EPSILON;
     }
 
     /// <summary>

@@ -88,6 +88,22 @@ public sealed class Level123ViewTests : IDisposable
     }
 
     /// <summary>
+    /// The portal key behind panel B rests on a ledge of the panel's stand, in the view it is taken from, once the
+    /// panel has slid aside (it once lay flat against the stand's face, held by nothing, the stand drawn in the colour
+    /// of the wall behind it).
+    /// </summary>
+    [Fact]
+    public void ThePortalKeyRestsOnALedgeOfItsStand()
+    {
+        AtTheEnd("Mirror3_Base Mirror3_Base.Mirror3_Panel");
+        ViewChecks.Show(play, "camMirror3");
+
+        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("Mirror3_Base.portalKeyPickUp")), "the portal key rests on nothing");
+        ViewChecks.AssertWhole(["Mirror3_Base.portalKeyPickUp", "Mirror3_Base.KeyLedge"]);
+        Assert.NotEqual(ViewChecks.DrawnColour(ViewChecks.Find("Room_Basement.WallN")), ViewChecks.DrawnColour(ViewChecks.Find("Mirror3_Base.Stand")));
+    }
+
+    /// <summary>
     /// Each river piston pushed to the top of its travel still reaches down into its table, on the rod it rises on
     /// (the pistons once rose as blocks hung in the air before the scale).
     /// </summary>
