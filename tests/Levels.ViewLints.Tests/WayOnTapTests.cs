@@ -20,6 +20,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
     [
         [2, "camMiddleStone", "a8", 0f, 0.4f, 0f, true, "topZoom"],
         [43, "camTemple2Base", "gateTemple2", 0f, 1f, 0f, false, "temple2UpZoom"],
+        [48, "camStairsBroken", "afterPlankSign", 0f, 0f, 0f, true, "afterPlankZoom"],
         [2, "camMiddleStone", "a8", 0f, 0.4f, 6f, true, "topZoom"],
         [12, "camFrontDoor", "floorInner11", 0f, 0.4f, 19f, true, "insideZoom"],
         [15, "camFront", "gateBoard", 0f, 0.35f, 0f, false, "table"],
@@ -52,7 +53,10 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [38, "camBetweenDominos", "empRightDominoTargetButton.rightDominoTargetButton", 0f, 0.06f, 0f, false, "dominoRightZoom"],
         [38, "camBetweenDominos", "leftDominoes.dom4", 0.35f, 0.7f, -0.1f, false, "dominoLeftZoom"],
         [51, "camOverBridge2", "portalGate", 0f, 0.5f, -0.25f, true, "portalZoom"],
+        [51, "camOverBridge", "damLeft", 0f, 0f, -0.2f, false, "afterBridgeLeftZoom"],
+        [51, "camOverBridge", "damRight", 0f, 0f, -0.2f, false, "afterBridgeRightZoom"],
         [52, "camBigDoor", "PortalSign", 0f, 0f, 0f, true, "portal2Zoom"],
+        [52, "camBridge2", "Bridge2", 0f, 0.2f, 0f, false, "startClick3Zoom"],
         [56, "empPuzzles.camDeckRightKey", "sunkenSign", 0f, 0f, 0f, true, "dropDownZoom"],
         [115, "cam_templeCinside", "templeCpuzzle", 0f, -0.8f, -3.75f, false, "zoomTempleCpuzzle"],
         [116, "camBridgeKey", "Bridge_movable", 0f, 0.3f, 0f, true, "BeachZoom"],
