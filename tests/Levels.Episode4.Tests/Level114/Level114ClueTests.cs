@@ -80,4 +80,23 @@ public sealed class Level114ClueTests(Level114ClueTests.Started started) : IClas
             .Where(path => play.Element(path).gameObject.GetComponent<MeshRenderer>() is { Mesh: not null }).ToArray();
         Assert.Empty(drawn);
     }
+
+    /// <summary>
+    /// Each of the underground panel's nine places carries a mark fixed to the panel, not to the magnet on it, so a
+    /// place a magnet leaves looks like every other free place (the three places the magnets start on showed bare
+    /// once their magnets had moved off).
+    /// </summary>
+    [Fact]
+    public void EveryPanelPlaceCarriesAMarkThatStaysWhenItsMagnetLeaves()
+    {
+        Transform panel = ViewChecks.Find("MagnetMovePanel").Transform;
+        Vector3[] marks = panel.Children.Where(child => !child.SceneObject.Name.StartsWith("MIconTarget"))
+            .Select(child => child.SceneObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().Where(r => r.Mesh != null)
+            .Select(r => r.Bounds.Center).ToArray();
+        string[] bare = Enumerable.Range(1, 9).Select(k => play.Element($"MagnetMovePanel.MIconTarget_{k}"))
+            .Where(place => !marks.Any(mark => Vector2.Distance(new(mark.X, mark.Y),
+                new(place.gameObject.Transform.Position.X, place.gameObject.Transform.Position.Y)) < 0.05f))
+            .Select(place => place.name).ToArray();
+        Assert.Empty(bare);
+    }
 }

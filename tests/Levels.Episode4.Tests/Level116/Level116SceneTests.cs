@@ -30,4 +30,5 @@ public sealed class Level116SceneTests : IDisposable
             .Select(piece => piece.SceneObject.Name);
         Assert.Empty(covered);
     }
+
 }

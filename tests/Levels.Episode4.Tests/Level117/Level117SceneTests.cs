@@ -65,4 +65,37 @@ public sealed class Level117SceneTests : IDisposable
             .Select(p => $"{p.Prism} seen at {p.Seen} of {grid} points");
         Assert.Empty(hidden);
     }
+
+    /// <summary>
+    /// The round tree across the water, seen from the shore's start view, stands on something: a trunk under its
+    /// crown's middle reaches from the crown's lower half down onto a drawn top that holds it (the crown hung in the
+    /// air over the lake).
+    /// </summary>
+    [Fact]
+    public void TheTreeAcrossTheWaterStandsOnATrunk()
+    {
+        Bounds crown = play.Element("ForestBall2").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        MeshRenderer[] trunks = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Mesh != null && r.SceneObject.Name != "ForestBall2")
+            .Where(r => r.Bounds.Min.X < crown.Center.X && r.Bounds.Max.X > crown.Center.X && r.Bounds.Min.Z < crown.Center.Z && r.Bounds.Max.Z > crown.Center.Z
+                        && r.Bounds.Max.Y > crown.Min.Y && r.Bounds.Max.Y < crown.Center.Y)
+            .ToArray();
+        Assert.Contains(trunks, trunk => RestingParts.RestsOnSomething(trunk.SceneObject));
+    }
+
+    /// <summary>
+    /// At the end of the boat's ride its view shows the pier at the screen's foot and the dock's grass and stairs
+    /// beyond: a tap on the grass or the stairs goes ashore to the dock, as one on the pier does (only the pier's strip,
+    /// under the inventory row in its middle, took it).
+    /// </summary>
+    [Theory]
+    [InlineData("DockLand")]
+    [InlineData("Step1")]
+    [InlineData("Step4")]
+    public void AfterTheRideATapOnTheDockOrItsStairsGoesAshore(string seen)
+    {
+        Solution117.TakeTheGearAndRide(play);
+        play.TapWhereSeen(seen);
+        play.AssertCamera("camDock");
+    }
 }

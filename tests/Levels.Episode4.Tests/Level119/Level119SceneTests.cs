@@ -134,4 +134,35 @@ public sealed class Level119SceneTests : IDisposable
         float lowest = moved.gameObject.GetComponentsInChildren<MeshRenderer>().Min(r => r.Bounds.Min.Y);
         Assert.True(lowest <= controlTop, $"piston {piston}'s lowest drawn point {lowest:0.##} stands above the control's top {controlTop:0.##}");
     }
+
+    /// <summary>
+    /// Note 2 lies behind the small door by the plant: hidden while the door is shut, and seen from the pit's view
+    /// once the door has slid aside (it lay inside the block behind the door, so it was never seen and was taken
+    /// only by a tap where nothing showed it).
+    /// </summary>
+    [Fact]
+    public void NoteTwoIsHiddenBehindItsDoorAndSeenOnceTheDoorIsOpen()
+    {
+        (int hidden, int metHidden) = CoveredNotes.SeenFrom(play, "camMidStairs", "note2");
+        (int seen, int met) = CoveredNotes.SeenFrom(play, "camMidStairs", "note2", "StairsMidNoteDoor");
+
+        Assert.True(2 * hidden <= metHidden, $"with the door shut, {hidden} of {metHidden} points of note 2 are seen");
+        Assert.True(met > 0 && 4 * seen >= 3 * met, $"with the door open, {seen} of {met} points of note 2 are seen");
+    }
+
+    /// <summary>
+    /// Once the lever has lowered the stair bridge, the middle temple's exit view shows the bridge and the stairs up to
+    /// the high temple ahead: a tap on them goes there, as it does from the lever's own view (only the lever's view
+    /// took it).
+    /// </summary>
+    [Fact]
+    public void FromTheMiddleTemplesExitATapOnTheLoweredBridgesStairsGoesToTheHighTemple()
+    {
+        Solution119.ToTheMiddleTemple(play);
+        Solution119.KeyToTheLever(play);
+        play.Back();
+        play.AssertCamera("camMidExit");
+        play.TapWhereSeen("StairsHigh");
+        play.AssertCamera("camPathHigh3");
+    }
 }
