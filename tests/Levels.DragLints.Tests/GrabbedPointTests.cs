@@ -21,6 +21,9 @@ public sealed class GrabbedPointTests
         { 5, "camStairs", "leverFive.handle", 0f, 0.25f, 0.5f, 40f },
         // the bridge lever, from the far platform's view
         { 112, "camBridge03", "LeverPedestal.Lever", 0f, 2.8f, 0f, 40f },
+        // and from the far ends of the side segments, which see it from its side: its tip swings across those views
+        { 112, "camBridge_L_04", "LeverPedestal.Lever", 0f, 2.8f, 0f, -40f },
+        { 112, "camBridge_R_04", "LeverPedestal.Lever", 0f, 2.8f, 0f, 40f },
         // the cliff lever's knob, pressed beside the bar it tops, dragged to the right as it swings down
         { 142, "camLever", "Lever_base.Lever", 0.6f, 5.6f, 0f, 40f },
         // the plaza's lever taken by its grip, the knob at the top of its bar (the press meets the grip, which rides on it)
@@ -54,6 +57,9 @@ public sealed class GrabbedPointTests
         FingerDrag drag = LevelDragLintTests.FieldsOf<FingerDrag>(level).Single(d => d.grabbed.name == grabbed);
         CameraControls.pushCamera(play.Element(view));
         play.Wait(0.5f);
+        // A look view that starts turned away from the part is turned to it, as a player does.
+        play.WaitUntil(FixtureLevel.CameraArrived, "the camera to arrive");
+        play.TurnTo(grabbed);
         drag.pressed.usable = true;
         Vector3 tip = drag.grabbed.gameObject.Transform.TransformPoint(new Vector3(x, y, z));
 

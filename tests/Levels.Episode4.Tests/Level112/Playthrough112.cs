@@ -303,7 +303,7 @@ public sealed class Playthrough112 : IDisposable
         play.Back();
         play.WaitUntil(FixtureLevel.CameraArrived, "the far platform's view");
         play.TurnTo(Solution112.Lever);
-        play.DragTo(Solution112.Lever, 0.6f, DragAxis.Y);
+        play.DragTo(Level112.leverDrag, 0.6f);
         Element lever = play.Element(Solution112.Lever);
         Assert.InRange(lever.current, 0.55f, 0.9f);
 

@@ -30,13 +30,31 @@ public sealed class FingerDrag
     /// <summary>The element the press goes to: the grabbed part, or the element when its handle takes no press of its own.</summary>
     public readonly Element pressed;
 
-    public readonly DragAxis axis;
+    /// <summary>The screen axis the drag reads in the current view: across in a view of <see cref="acrossFrom"/>, the given axis elsewhere.</summary>
+    public DragAxis axis => acrossHere() is not null ? DragAxis.X : givenAxis;
+
+    private readonly DragAxis givenAxis;
+
+    /// <summary>
+    /// Views from which the drag reads across (<c>difference.X</c>) instead of along its given axis, each with its sign
+    /// there: for a part seen from its side in some views, where the way it moves is drawn across the screen (a lever
+    /// whose tip swings toward and away from a view standing to its side), so that there too it goes the finger's way.
+    /// </summary>
+    public (string View, float Sign)[] acrossFrom { get; init; } = [];
+
+    private float? acrossHere()
+    {
+        if (acrossFrom.Length == 0 || CameraControls.duzidiCamera.reference is not Element view) return null;
+        foreach ((string name, float across) in acrossFrom)
+            if (name == view.name) return across;
+        return null;
+    }
 
     /// <summary>
     /// +1 or −1: the sign of the state change for a positive displacement along the axis; for a drag taken by
-    /// <see cref="eitherHalf"/>, the sign of the press now.
+    /// <see cref="eitherHalf"/>, the sign of the press now; in a view of <see cref="acrossFrom"/>, the sign given there.
     /// </summary>
-    public float sign => eitherHalf && pressedOtherHalf() ? -givenSign : givenSign;
+    public float sign => acrossHere() ?? (eitherHalf && pressedOtherHalf() ? -givenSign : givenSign);
 
     /// <summary>The sign the level gave.</summary>
     private readonly float givenSign;
@@ -100,7 +118,7 @@ public sealed class FingerDrag
     {
         if (sign is not (1f or -1f)) throw new ArgumentOutOfRangeException(nameof(sign), sign, "a drag's sign is +1 or -1");
         this.element = element;
-        this.axis = axis;
+        givenAxis = axis;
         givenSign = sign;
         this.grabbed = grabbed ?? element;
         this.pressed = pressed ?? this.grabbed;

@@ -152,7 +152,7 @@ public sealed class Solution112 : LevelSolution
     {
         play.WaitUntil(FixtureLevel.CameraArrived, "the camera to arrive");
         play.TurnTo(Lever);
-        play.DragTo(Lever, state, DragAxis.Y);
+        play.DragTo(Level112.leverDrag, state);
         play.WaitUntil(() => play.Element(Lever).current == state && !Level112.leverMoved, "the lever to come to rest");
     }
 

@@ -27,7 +27,7 @@ public abstract partial class Level112
         (LaserSphereR02, laserBeamR02, ReciverLens_4, camLaserR2, -20f, 20f, -20f, 10f, CameraType.LookCraneFree2),
     ];
 
-    /// <summary>The lever dragged up and down, at the finger's pace.</summary>
+    /// <summary>The lever dragged the way its view draws it moving, at the finger's pace.</summary>
     public static FingerDrag leverDrag = null!;
 
     /// <summary>Each laser: its beam reaches far, its lens glows as it fills, its view turns the sphere within the limits.</summary>
@@ -43,14 +43,16 @@ public abstract partial class Level112
         }
         // The lever stands in look views: a drag that starts on it moves the lever, not the view.
         Lever.dragPriority = true;
-        leverDrag = new FingerDrag(Lever, DragAxis.Y, -1f);
+        // From in front (the far platform) its tip is drawn going up and down; from the side segments' far ends,
+        // which stand to its right and left, the same swing is drawn across the screen, so there it is dragged across.
+        leverDrag = new FingerDrag(Lever, DragAxis.Y, -1f) { acrossFrom = [("camBridge_L_04", 1f), ("camBridge_R_04", -1f)] };
     }
 
-    /// <summary>The lever follows a vertical drag from its committed state; both frames follow the lever.</summary>
+    /// <summary>The lever follows its drag from its committed state; both frames follow the lever.</summary>
     private static void dragLever(bool commit)
     {
         if (!Lever.focused) return;
-        stateOffset(Lever, leverDrag.factor() * CameraControls.difference.Y, commit);
+        stateOffset(Lever, leverDrag.factor() * leverDrag.displacement, commit);
         stateSet(Frame_2, Lever.current, commit);
         stateSet(Frame_4, Lever.current, commit);
         leverMoved = true;
