@@ -91,6 +91,9 @@ public sealed class HintTouchesLintTests
         // Asked with the portal key in the inventory, the player needs the ground path: no step back may show as a
         // tap on the note panel.
         { 112, "GetPortalKey-PlacePortalKey", "GroundPath", 10f, "NotePanel" },
+        // Asked at the portal with the portal key just taken from the board beside it, the hint shows the key set
+        // in the portal soon, not after a walk out to the room and back.
+        { 150, "PlacePortalKey", "PortalKeyTarget", 6f, null },
         // The boards, whose steps take far longer than ten seconds, show their first step at once.
         { 23, "SnakePuzzle1", null, 2f, null },
         { 23, "SnakePuzzle2", null, 2f, null },

@@ -2,7 +2,7 @@ namespace Merival.Levels.Tests.episode5;
 
 /// <summary>
 /// Level 147's stand-in scene against what the player sees: a key's lock plate, slid open, stays on the face of the
-/// slab that holds it instead of hanging in the air beside it.
+/// slab that holds it instead of hanging in the air beside it, and the key it bares lies on something.
 /// </summary>
 [Collection("Game")]
 public sealed class Level147SceneTests : IDisposable
@@ -44,5 +44,15 @@ public sealed class Level147SceneTests : IDisposable
             $"{plate} spans x {plateMin.X:0.00} to {plateMax.X:0.00} past {slab}'s {slabMin.X:0.00} to {slabMax.X:0.00}");
         Assert.True(plateMin.Y >= slabMin.Y - EPS && plateMax.Y <= slabMax.Y + EPS,
             $"{plate} spans y {plateMin.Y:0.00} to {plateMax.Y:0.00} past {slab}'s {slabMin.Y:0.00} to {slabMax.Y:0.00}");
+    }
+
+    [Fact]
+    public void KeyOneLiesOnSomethingOnceItsLockHasSlidDown()
+    {
+        LevelBase.stateSet(play.Element("KeyLockI1"), 1f, true);
+        play.Host.Step(2);
+
+        Assert.True(RestingParts.RestsOnSomething(play.Element("key1PickUp").gameObject),
+            "key 1 stands against slab I1's bare face with nothing under it");
     }
 }

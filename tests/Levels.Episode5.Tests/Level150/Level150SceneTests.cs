@@ -82,6 +82,34 @@ public sealed class Level150SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once a button slab is solved its platform rises and bares the key under it: from the slab's view the risen
+    /// slab, its turned screen and the key stand whole, clear of the interface (the slab's top reached under the level
+    /// number and the note counter).
+    /// </summary>
+    [Theory]
+    [InlineData("IslandSmall.A1Frame", "A1", "IslandSmall.camA1", "A1KeyPedestal.keyPickup")]
+    [InlineData("IslandBig.A2Frame", "A2", "IslandBig.camA2", "A2KeyPedestal.key2Pickup")]
+    public void FromItsViewTheRisenSlabAndTheKeyItBaresStandWhole(string frame, string slab, string view, string key)
+    {
+        Set($"{frame}.{slab}Platform", 1f);
+        play.Host.Step(2);
+        ViewChecks.Show(play, view);
+
+        foreach (string path in new[] { $"{frame}.{slab}Platform.{slab}Slab", $"{frame}.{slab}Platform.{slab}Slab.{slab}Screen_0", $"{frame}.{key}" })
+        {
+            SceneObject obj = ViewChecks.Find(path);
+            Assert.True(!ViewChecks.CornersOffScreen(obj).Any() && !ViewChecks.CornersUnderDrawnInterface(obj).Any(),
+                $"{path} from {view}: corners off the screen or under the interface");
+        }
+        // The level number and the note counter stand over the middle of the screen's top, where the slab's top edge
+        // runs between its corners.
+        SceneObject risen = ViewChecks.Find($"{frame}.{slab}Platform.{slab}Slab");
+        Bounds box = risen.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Vector3 topMiddle = CameraControls.mainCamera!.WorldToScreenPoint(risen.Transform.TransformPoint(box.Center + box.Extents * new Vector3(0f, 1f, -1f)));
+        Assert.False(LevelViews.UnderTheInterface(new Vector2(topMiddle.X, topMiddle.Y)), $"the middle of {slab}'s top from {view} lies under the interface");
+    }
+
     private static Vector2 OnScreen(Vector3 world)
     {
         Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(world);

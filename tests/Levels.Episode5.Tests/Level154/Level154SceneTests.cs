@@ -120,6 +120,28 @@ public sealed class Level154SceneTests : IDisposable
         Assert.Null(ViewChecks.ElementInFront(item));
     }
 
+    /// <summary>
+    /// The cannonball risen once table A3 is solved stands on what holds it and clear of every gear of the table,
+    /// their teeth and knobs included (it stood against the far middle gear's teeth).
+    /// </summary>
+    [Fact]
+    public void TheRisenCannonballStandsOnSomethingClearOfTheTablesGears()
+    {
+        Element ball = play.Element("CannonBallPickUp");
+        LevelBase.stateSet(ball, 1f, true);
+        CameraControls.forceDisplayElementSync(ball);
+
+        Assert.True(RestingParts.RestsOnSomething(ball.gameObject), "the risen cannonball rests on nothing");
+        Bounds own = ball.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        string[] touching = Find("A3Legs.A3Table").GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.Name.StartsWith("A3Gear", StringComparison.Ordinal) || r.SceneObject.Transform.Parent?.SceneObject.Name.StartsWith("A3Gear", StringComparison.Ordinal) == true)
+            .Where(r => r.Bounds.Min.X < own.Max.X && r.Bounds.Max.X > own.Min.X && r.Bounds.Min.Y < own.Max.Y && r.Bounds.Max.Y > own.Min.Y
+                        && r.Bounds.Min.Z < own.Max.Z && r.Bounds.Max.Z > own.Min.Z)
+            .Select(r => r.SceneObject.Transform.Parent!.SceneObject.Name + "." + r.SceneObject.Name)
+            .ToArray();
+        Assert.True(touching.Length == 0, "the risen cannonball runs into " + string.Join(", ", touching));
+    }
+
     /// <summary>Each hint plate, the position at which its lamp lights, and the arrow it carries.</summary>
     [Theory]
     [InlineData("GateDoorL.RudderHintBase_2", 0f, "{arrowUp}")]
