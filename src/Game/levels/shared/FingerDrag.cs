@@ -351,23 +351,14 @@ public sealed class FingerDrag
         // The point is the part's own, so it rides with the part: only a dial's, read against its committed turn,
         // and a wheel's rim point, which runs along the axis only at the turn it was read at, are found again as the
         // turn commits.
-        // A part turned at the press looks again at the point the press met once the finger has gone a pixel, the
-        // way it has gone (see pressedPoint).
-        float way = press != heldPress ? 0f : heldWay;
-        float pixels = atPress ? fingerPixels(displacement, axis) : 0f;
-        if (MathF.Abs(pixels) >= 1f) way = MathF.Sign(pixels);
-        if (press != heldPress || way != heldWay || (atPress || eitherHalf) && element.commited != heldAt)
+        if (press != heldPress || (atPress || eitherHalf) && element.commited != heldAt)
         {
             heldPress = press;
             heldAt = element.commited;
-            heldWay = way;
             pressPoint = pressedPoint(press);
         }
         return pressPoint;
     }
-
-    /// <summary>The screen's way along the axis (+1 right or up, −1 left or down) the finger has gone since the press, 0 before it has gone a pixel.</summary>
-    private float heldWay;
 
     /// <summary>
     /// Whether the element turns (about its axis or through keyframes that turn it): only then do its points run
@@ -419,10 +410,7 @@ public sealed class FingerDrag
                 return !nearHub(part, pressed) && pace(pressed) >= pace(rimHeldPoint()) / 3f ? pressed : rimHeldPoint();
             if (!atPress) return travel(pressed) >= travel(best) / 3f ? pressed : best;
             float reach = followingReach(pressed);
-            if (reach > 0f && reach >= bestReach / 3f) return pressed;
-            // A point at the top of its turn (a ring's notch) hardly goes one way but follows the finger the other:
-            // once the finger has gone that way, it holds the point the press met.
-            return heldWay != 0f && reachOf(pressed, heldWay) >= bestReach ? pressed : best;
+            return reach > 0f && reach >= bestReach / 3f ? pressed : best;
         }
         if (!atPress && eitherHalf && rim != 0f) return rimHeldPoint();
         // A press on a still area beside the part (a lever's tap area on its base) holds the part's point drawn
