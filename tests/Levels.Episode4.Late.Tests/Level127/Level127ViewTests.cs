@@ -19,12 +19,13 @@ public sealed class Level127ViewTests : IDisposable
 
     private static Level127.Balance Balance(int number) => number switch { 1 => Level127.balanceB1, 2 => Level127.balanceB2, _ => Level127.balanceB3 };
 
-    /// <summary>Each board and each balance (its pans, its start places) with what it frees stand whole on the screen and clear of the interface.</summary>
+    /// <summary>Each board, each balance (its pans, its start places) and the roof lever's view with what each frees stand whole on the screen and clear of the interface.</summary>
     [Theory]
     [InlineData(H1 + ".camH1A2", H1 + ".A2.Board " + H1 + ".A2.A2Door " + H1 + ".A2.trianglePickup")]
     [InlineData(H3 + ".camH3B2", H3 + ".B2.B2weightPosition0.Mark " + H3 + ".B2.B2weightPosition3.Mark " + H3 + ".B2.B2lever.B2left.Plate " + H3 + ".B2.B2lever.B2right.Plate")]
     [InlineData(H4 + ".camH4B3", H4 + ".B3.B3weightPosition0.Mark " + H4 + ".B3.B3weightPosition3.Mark " + H4 + ".B3.B3lever.B3left.Plate " + H4 + ".B3.B3lever.B3right.Plate " + H4 + ".B3Door " + H4 + ".B3.gearPickUp")]
     [InlineData("camPortalKey", "NoteWheelsStone.NoteWheel1 NoteWheelsStone.NoteWheel3 NoteWheelsStone.note3 portal.portalKeyPickUp")]
+    [InlineData(H1 + ".camH1Lever", H1 + ".heapNote1 " + H1 + ".note1 " + H1 + ".lever1Base")]
     public void AViewShowsWholeWhatIsTappedFromIt(string view, string paths)
     {
         ViewChecks.Show(play, view);
