@@ -51,4 +51,28 @@ public sealed class Level71SceneTests : IDisposable
         play.Host.Release();
         play.AssertCamera("camRotator");
     }
+    /// <summary>
+    /// The ring handle turned as a mouse turns it, pressed through the hit test and circled without letting go:
+    /// the rings only run down while the handle is let go, so the pace of the circle does not matter, a slow one
+    /// (a turn in 3 s) opens the ring door as a quick one does; let go before the third ring is up, they run down.
+    /// </summary>
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(180, true)]
+    [InlineData(180, false)]
+    public void TheRingDoorOpensForAHandleTurnedWithoutLettingGoAtAnyPace(int framesPerTurn, bool held)
+    {
+        CameraControls.pushCamera(play.Element("camRotator"));
+        play.AssertCamera("camRotator");
+        Element door = play.Element("interactDoor1");
+        if (held) play.Circle("interactDoor1.roto1", 13f, frames: 13 * framesPerTurn);
+        else
+            for (int i = 0; i < 13 && !LevelBase.wasStamped(door); i++)
+            {
+                play.Circle("interactDoor1.roto1", 1f, frames: framesPerTurn);
+                play.Wait(1.5f);
+            }
+        play.Wait(0.1f);
+        Assert.Equal(held, LevelBase.wasStamped(door));
+    }
 }
