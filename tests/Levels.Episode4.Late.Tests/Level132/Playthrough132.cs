@@ -122,7 +122,7 @@ public sealed class Playthrough132 : IDisposable
     [InlineData("camMain", "zoomCam1", "note1", "water0", "rock0")]
     [InlineData("camCam1", "zoomCam3", "note2", "BigCliff01")]
     [InlineData("camCam3", "zoomCam4", "note4", "landMass02")]
-    [InlineData("camCam4", "zoomRocks", "note5", "heap0", "rockSmall")]
+    [InlineData("camCam4", "zoomRocks", "note5", "heap0.StoneBase", "heap0.StoneTop", "rockSmall")]
     [InlineData("camRocks", "zoomPillars", "note3", "stonesFrame.StoneL", "stonesFrame.StoneR")]
     [InlineData("camPillars", "zoomPortal", "note6", "portal")]
     [InlineData("portal.camPortal", null, "portal")]
@@ -164,5 +164,27 @@ public sealed class Playthrough132 : IDisposable
         Assert.InRange(Vector3.Distance(smoke.Transform.Position, crater with { Y = 32.4f }), 0f, 1f);
         Assert.True(ViewChecks.OnScreen(smoke.Transform.Position), "the smoke is in view");
         Assert.True(CameraControls.mainCamera!.WorldToScreenPoint(smoke.Transform.Position).X > play.Host.Width / 2f, "right of the middle");
+    }
+
+    /// <summary>
+    /// Note 3 reads of a cairn of flat stones among the rocks: the heap before the look-around view is drawn as at
+    /// least three flat stones (each far wider than high), laid one on another from the ground up, each narrower than
+    /// the one under it and resting on its top (the heap was one round boulder).
+    /// </summary>
+    [Fact]
+    public void TheHeapIsACairnOfFlatStones()
+    {
+        play.Start();
+
+        List<Bounds> stones = E("heap0").gameObject.GetComponentsInChildren<MeshRenderer>()
+            .Select(r => r.Bounds).OrderBy(b => b.Min.Y).ToList();
+        Assert.True(stones.Count >= 3, "three stones or more");
+        Assert.InRange(stones[0].Min.Y, -RestingParts.REST, RestingParts.REST);
+        Assert.All(stones, b => Assert.True(b.Size.Y * 3 < b.Size.X, "a flat stone"));
+        for (int k = 1; k < stones.Count; k++)
+        {
+            Assert.InRange(stones[k].Min.Y, stones[k - 1].Max.Y - RestingParts.REST, stones[k - 1].Max.Y);
+            Assert.True(stones[k].Size.X < stones[k - 1].Size.X && stones[k].Size.Z < stones[k - 1].Size.Z, "narrower than the one under it");
+        }
     }
 }
