@@ -13,14 +13,20 @@ public sealed class Solution9 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        ClimbToTheTop(play);
+        SolveTheRings(play);
+        Leave(play);
+    }
+
+    /// <summary>From the start up the left monolith to its top, the main door still shut, back in the inner court.</summary>
+    public static void ClimbToTheTop(Playthrough play)
+    {
         OpenTheBox(play);
         TakeTheScrewAndOpenTheDoor(play);
         OpenTheSecondDoor(play);
         TurnTheSlotPieces(play);
         TakeTheSticks(play);
         ClimbTheMonolith(play);
-        SolveTheRings(play);
-        Leave(play);
     }
 
     /// <summary>Taps the element the times, each time once every piece of the level has come to rest.</summary>
