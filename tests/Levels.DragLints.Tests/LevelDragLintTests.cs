@@ -11,7 +11,9 @@ namespace Merival.Levels.Tests;
 /// part without drag priority is dragged in it, is no view the part is dragged from. A drag that no view can press at the start (a lid behind
 /// its locks, a blocker behind a slab's doors), or that the level holds still there (a bolt that slides only once
 /// its wheel is on its stop, a lever that waits for its key), is checked where the level's solution first presses it
-/// and it moves.
+/// and it moves. The middle is what is pressed and measured: a lever taken at its tip, which runs further than its
+/// middle, is measured there by <see cref="GrabbedPointTests"/> (level 43's shape levers once kept the middle under
+/// the finger, so this lint passed while their tops ran twice as far).
 /// </summary>
 [Collection("Game")]
 public sealed class LevelDragLintTests

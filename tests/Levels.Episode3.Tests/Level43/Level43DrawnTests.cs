@@ -68,4 +68,22 @@ public sealed class Level43DrawnTests : IDisposable
     [Fact]
     public void ThePortalsBackReachesTheLintel() =>
         Assert.InRange(Box("portalTop").Min.Y - Box("portalGate").Max.Y, -0.5f, 0.01f);
+
+    /// <summary>
+    /// The second key, carried with the portal key from the snow heap to the third gate, is coloured well apart from
+    /// it (more than the inventory check's 0.25 of colour): both were gold, told apart by their size alone.
+    /// </summary>
+    [Fact]
+    public void TheSecondKeyIsColouredApartFromThePortalKey()
+    {
+        static Vector3 ColourOf(Element item)
+        {
+            Color colour = item.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor(Material.ColorProperty);
+            return new Vector3(colour.R, colour.G, colour.B);
+        }
+
+        Vector3 key = ColourOf(play.Element("empP2Holder.p2Base.item_Key2")), portalKey = ColourOf(play.Element("item_portalKey"));
+
+        Assert.True(Vector3.Distance(key, portalKey) > 0.25f, $"the second key {key} and the portal key {portalKey} are {Vector3.Distance(key, portalKey):0.00} apart");
+    }
 }

@@ -60,4 +60,26 @@ public sealed class Level43ViewTests : IDisposable
 
         Assert.Equal("'wallFrontL2' lies in front of it", fault);
     }
+
+    /// <summary>
+    /// Each gate's signs, the arrows its levers go and its wheels' turn arrows, read whole from the gate's own view, clear
+    /// of the interface (the right lever's up arrow of the second gate was once under the note counter).
+    /// </summary>
+    [Theory]
+    [InlineData("camTemple1Door", "gateTemple1.signL")]
+    [InlineData("camTemple1Door", "gateTemple1.signR")]
+    [InlineData("camTemple2Door", "empGateTemple2.gateTemple2.signL")]
+    [InlineData("camTemple2Door", "empGateTemple2.gateTemple2.signR")]
+    [InlineData("camTemple3Door", "gateTemple3.wheelSign1")]
+    [InlineData("camTemple3Door", "gateTemple3.wheelSign2")]
+    public void EveryGateSignReadsWholeFromItsGatesView(string view, string sign)
+    {
+        var views = new LevelViews(43);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        SceneLabel label = SceneLabel.At(sign);
+
+        Assert.True(label.WholeFrom(views, pose, out float cell) is null, $"{sign}: {label.WholeFrom(views, pose, out _)}");
+        Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{sign} is {cell:0.0} pixels a cell from '{view}'");
+    }
 }

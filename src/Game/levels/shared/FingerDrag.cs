@@ -351,14 +351,32 @@ public sealed class FingerDrag
         // The point is the part's own, so it rides with the part: only a dial's, read against its committed turn,
         // and a wheel's rim point, which runs along the axis only at the turn it was read at, are found again as the
         // turn commits.
-        if (press != heldPress || (atPress || eitherHalf) && element.commited != heldAt)
+        // A drag that follows the finger's first way looks again at the point the press met once the finger has gone a
+        // pixel, and keeps that way for the press (see pressedPoint).
+        float way = press != heldPress ? 0f : heldWay;
+        float pixels = fingerPixels(displacement, axis);
+        if (followsFirstWay && way == 0f && MathF.Abs(pixels) >= 1f) way = MathF.Sign(pixels);
+        if (press != heldPress || way != heldWay || (atPress || eitherHalf) && element.commited != heldAt)
         {
             heldPress = press;
             heldAt = element.commited;
+            heldWay = way;
             pressPoint = pressedPoint(press);
         }
         return pressPoint;
     }
+
+    /// <summary>The screen's way along the axis (+1 right or up, −1 left or down) the finger first went since the press, 0 before it has gone a pixel or when the drag does not follow it.</summary>
+    private float heldWay;
+
+    /// <summary>
+    /// For a ring turned at the press whose mark can stand at the top of its turn as drawn (a lens ring's notch): there
+    /// the point the press met hardly goes one way but follows the finger the other, so the test of both ways gives it
+    /// up for a corner of the ring's box, which turns the ring a fraction of what the finger asks. Once the finger has
+    /// gone a pixel, the way it went is kept for the press, and the press holds the point it met when that point follows
+    /// the finger that way at least as far as the best face middle or corner follows it both ways.
+    /// </summary>
+    public bool followsFirstWay { get; init; }
 
     /// <summary>
     /// Whether the element turns (about its axis or through keyframes that turn it): only then do its points run
@@ -410,7 +428,9 @@ public sealed class FingerDrag
                 return !nearHub(part, pressed) && pace(pressed) >= pace(rimHeldPoint()) / 3f ? pressed : rimHeldPoint();
             if (!atPress) return travel(pressed) >= travel(best) / 3f ? pressed : best;
             float reach = followingReach(pressed);
-            return reach > 0f && reach >= bestReach / 3f ? pressed : best;
+            if (reach > 0f && reach >= bestReach / 3f) return pressed;
+            // A ring's notch at the top of its turn (see followsFirstWay): held once the finger's first way shows it follows.
+            return heldWay != 0f && reachOf(pressed, heldWay) >= bestReach ? pressed : best;
         }
         if (!atPress && eitherHalf && rim != 0f) return rimHeldPoint();
         // A press on a still area beside the part (a lever's tap area on its base) holds the part's point drawn

@@ -37,8 +37,7 @@ public class BlockGlyphsTests
     [InlineData("turnLeft")]
     public void TheTurnGlyphsReadAsNoLetterDigitOrRing(string glyph)
     {
-        string text = File.ReadAllText(Path.Combine(Application.AssetsPath, BlockGlyphs.ResourcePath));
-        Assert.True(BlockGlyphs.TryRead(text, out BlockGlyphs sheet, out _));
+        BlockGlyphs sheet = ShippedSheet();
         bool[,] turn = GlyphCells.Lit(sheet, "{" + glyph + "}");
 
         foreach (string other in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(c => c.ToString()).Append("{circle}").Append("{disc}"))
@@ -51,6 +50,45 @@ public class BlockGlyphsTests
             Assert.True(differ >= 8, $"{glyph} differs from {other} in {differ} cells");
         }
         Assert.Equal(0, EnclosedDarkCells(turn));
+    }
+
+    /// <summary>
+    /// A turn glyph winds round an empty middle, as a turning arrow does: the middle cell (row 3, column 2) is dark,
+    /// every lit cell lies within 3.2 cells of it (no leg runs down into a corner), and the cells are lit in at least
+    /// 7 of the 8 eighths of the turn round it. An arc with straight legs and an arrowhead across its middle (the old
+    /// ones, lit through the middle) read as "9" or "C" at the size a wheel's sign is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("turnRight")]
+    [InlineData("turnLeft")]
+    public void TheTurnGlyphsWindRoundAnEmptyMiddle(string glyph)
+    {
+        bool[,] lit = GlyphCells.Lit(ShippedSheet(), "{" + glyph + "}");
+        // The rendered glyph has a border of one cell, its rows counted from the bottom: row 3, column 2 is x 3, y 4.
+        const int middleX = 3, middleY = 4;
+
+        Assert.False(lit[middleX, middleY], $"{glyph} is lit at its middle");
+        var eighths = new HashSet<int>();
+        for (int x = 0; x < lit.GetLength(0); x++)
+        {
+            for (int y = 0; y < lit.GetLength(1); y++)
+            {
+                if (!lit[x, y]) continue;
+                float dx = x - middleX, dy = y - middleY;
+                float distance = MathF.Sqrt(dx * dx + dy * dy);
+                Assert.True(distance <= 3.2f, $"{glyph} is lit {distance:0.0} cells from its middle");
+                float degrees = (MathF.Atan2(dy, dx) * 180f / MathF.PI + 360f) % 360f;
+                eighths.Add((int)(degrees / 45f) % 8);
+            }
+        }
+        Assert.True(eighths.Count >= 7, $"{glyph} is lit in {eighths.Count} eighths of the turn round its middle");
+    }
+
+    private static BlockGlyphs ShippedSheet()
+    {
+        string text = File.ReadAllText(Path.Combine(Application.AssetsPath, BlockGlyphs.ResourcePath));
+        Assert.True(BlockGlyphs.TryRead(text, out BlockGlyphs sheet, out string error), error);
+        return sheet;
     }
 
     /// <summary>Dark cells that no path of dark cells joins to the border: a closed loop's hole.</summary>

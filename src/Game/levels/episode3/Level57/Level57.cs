@@ -126,10 +126,10 @@ public abstract partial class Level57 : LevelBase57
         foreach (Element ring in new[] { sundialR1, sundialR2, sundialR3, tele1R1, tele1R2, tele2R1, tele2R2 }) ring.repeatMode = RepeatMode.Repeat;
         ringDrags =
         [
-            new FingerDrag(tele1R1, DragAxis.Y, -1f, atPress: true),
-            new FingerDrag(tele1R2, DragAxis.Y, -1f, atPress: true),
-            new FingerDrag(tele2R1, DragAxis.Y, 1f, atPress: true),
-            new FingerDrag(tele2R2, DragAxis.Y, 1f, atPress: true),
+            new FingerDrag(tele1R1, DragAxis.Y, -1f, atPress: true) { followsFirstWay = true },
+            new FingerDrag(tele1R2, DragAxis.Y, -1f, atPress: true) { followsFirstWay = true },
+            new FingerDrag(tele2R1, DragAxis.Y, 1f, atPress: true) { followsFirstWay = true },
+            new FingerDrag(tele2R2, DragAxis.Y, 1f, atPress: true) { followsFirstWay = true },
         ];
         tele1HandleDrag = new FingerDrag(tele1Handle, DragAxis.X, -1f, tele1Handle, tele1HandlePull);
         tele2HandleDrag = new FingerDrag(tele2Handle, DragAxis.X, 1f, tele2Handle, tele2HandlePull);
