@@ -6,7 +6,8 @@ namespace Merival.Levels.Tests;
 /// What a finger drags in every catalogued level keeps up with it (<see cref="FingerDrag"/>): from every view of
 /// the level (<see cref="LevelViews"/>) in which a drag's grabbed part can be pressed, a drag of 60 pixels along
 /// the drag's axis through the real hit test moves the part's drawn middle by 0.7 to 1.5 times as far; a drag of
-/// every look, crane or turning view carries the far scene at the screen's middle 0.7 to 1.5 times as far; every aim (<see cref="AimDrag"/>) turns its beam from
+/// every look, crane or turning view carries the far scene at the screen's middle 0.7 to 1.5 times as far (a crane
+/// view carried round what it shows, what is drawn there, the finger's way); every aim (<see cref="AimDrag"/>) turns its beam from
 /// one target to the next over no less than 20 pixels of the finger. A look or crane view, which turns itself when a
 /// part without drag priority is dragged in it, is no view the part is dragged from. A drag that no view can press at the start (a lid behind
 /// its locks, a blocker behind a slab's doors), or that the level holds still there (a bolt that slides only once
@@ -69,8 +70,8 @@ public sealed class LevelDragLintTests
     ];
 
     /// <summary>
-    /// Look and crane views found running ahead of the finger when played with the mouse, which must stay among the
-    /// views whose pace the lint checks: level and the view's dotted path.
+    /// Look and crane views found running ahead of the finger, or against it, when played with the mouse, which must
+    /// stay among the views whose pace the lint checks: level and the view's dotted path.
     /// </summary>
     private static readonly (int Level, string View)[] NAMED_VIEWS =
     [
@@ -87,6 +88,9 @@ public sealed class LevelDragLintTests
         (112, "camMain"),
         (112, "camBase"),
         (58, "empCamColumnCrane.camColumnRotating"),
+        (49, "empCamColumnRight.camColumnRight"),
+        (49, "empCamColumnLeft.camColumnLeft"),
+        (27, "empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.camCrossbowLook"),
     ];
 
     public static IEnumerable<object[]> Scripted => LevelCatalogue.Scripted;
@@ -545,17 +549,43 @@ public sealed class LevelDragLintTests
         Transform camera = CameraControls.mainCamera!.Transform;
         // A view that aims a beam is judged by what is drawn where the beam ends, which the finger lays on a target:
         // a crane view behind its ball carries its far scene faster than the board the beam rests on.
+        Element? crane = view.cameraCrane;
         Vector3 far = AimedBeam(view) is Element beam ? CameraControls.beamEnd(beam) : camera.Position + camera.Forward * FAR;
-        Vector3 before = CameraControls.mainCamera.WorldToScreenPoint(far);
-        float units = WayToTheMiddle(view, axis) * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
+        // A view that rides its crane round what it shows is judged by what is drawn at the screen's middle (the face
+        // of the column it looks at), which a turn round the crane's axis carries more slowly than the far scene, or
+        // the other way, unless that stands so near the axis that it hardly moves at all.
+        Vector3? middle = crane != null && AimedBeam(view) == null
+            ? new DrawnMeshes().First(CameraControls.mainCamera.ScreenPointToRay(new Vector2(LevelViews.Width / 2f, LevelViews.Height / 2f)))?.Point
+            : null;
+        Vector3 farBefore = CameraControls.mainCamera.WorldToScreenPoint(far);
+        Vector3 middleBefore = middle is Vector3 m ? CameraControls.mainCamera.WorldToScreenPoint(m) : farBefore;
+        // A crane whose pace runs the other way (what it shows stands before its axis) turns toward the middle of its
+        // range by a displacement of the other sign.
+        float rate = crane == null ? 1f : axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view) : CameraControls.freeCranePitchDegreesPerUnit(view);
+        float way = WayToTheMiddle(view, axis) * (rate < 0f ? -1f : 1f);
+        float units = way * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
         play.DragView(axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), height: height, across: across);
         play.Wait(0.1f);
-        Vector3 after = CameraControls.mainCamera.WorldToScreenPoint(far);
-        float share = (axis == DragAxis.X ? MathF.Abs(after.X - before.X) : MathF.Abs(after.Y - before.Y)) / LOOK_PIXELS;
+        float Moved(Vector3 before, Vector3 world)
+        {
+            Vector3 after = CameraControls.mainCamera!.WorldToScreenPoint(world);
+            return axis == DragAxis.X ? after.X - before.X : after.Y - before.Y;
+        }
+        float farMoved = Moved(farBefore, far);
+        float moved = middle is Vector3 drawn && MathF.Abs(Moved(middleBefore, drawn)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(middleBefore, drawn) : farMoved;
+        // A crane view goes the finger's way (the displacement is where the press was less where the finger is); the
+        // look views are read by their size alone (the tilt of LookYP40 goes the way its offsets are laid down).
+        float share = crane != null ? moved / (-way * LOOK_PIXELS) : MathF.Abs(moved) / LOOK_PIXELS;
         if (share is < LEAST_SHARE or > MOST_SHARE)
             faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the view '{view.name}' carries the scene at the screen's middle "
-                + $"{share:0.00} times as far (band {LEAST_SHARE} to {MOST_SHARE})");
+                + $"{share:0.00} times as far (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger" : "")}");
     }
+
+    /// <summary>
+    /// The share of the far scene's drawn move below which what a crane view shows at the screen's middle counts as
+    /// standing at the crane's axis (a small rotator the view circles), which no pace carries: the far scene is judged there.
+    /// </summary>
+    private const float AXIS_SHARE = 0.25f;
 
     /// <summary>
     /// A crane view that stands apart from its crane (a laser ball seen from behind) keeps still while the drag aims

@@ -709,7 +709,9 @@ public sealed class Playthrough : IDisposable
             if (screen.Z > 0f && share is > SEEN_FROM and < 1f - SEEN_FROM) return;
             bool left = screen.Z > 0f ? share <= SEEN_FROM : share > 0.5f;
             (float free, float across) = FreeViewPlace(height) ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
-            DragView(new Vector2(left ? -step : step, 0f), height: free, across: across);
+            // A crane that carries the view round what it faces turns the other way for the same drag.
+            float way = CurrentCamera is { cameraCrane: not null } crane && CameraControls.freeCraneYawDegreesPerUnit(crane) < 0f ? -1f : 1f;
+            DragView(new Vector2((left ? -step : step) * way, 0f), height: free, across: across);
         }
         throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' does not turn to '{path}'");
     }

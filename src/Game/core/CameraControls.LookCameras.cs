@@ -70,20 +70,22 @@ public sealed partial class CameraControls
 
     /// <summary>
     /// Degrees a crane view turns its yaw per unit of pointer motion across: the scene at the screen's middle goes
-    /// as far as the finger (<see cref="lookDegreesPerUnit"/>), but a view that aims a beam
+    /// as far as the finger and its way (<see cref="lookDegreesPerUnit"/>, times the far scene's move over the
+    /// middle's when the crane carries the view round what it shows, <see cref="craneMiddleFactor"/>: negative where
+    /// the view looks at a face before the crane's axis), but a view that aims a beam
     /// (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its beam ends.
     /// </summary>
     public static float freeCraneYawDegreesPerUnit(Element view)
         => apartAimDegreesPerUnit(view, DragAxis.X) ?? beamPaceDegreesPerUnit(view, DragAxis.X)
-            ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X));
+            ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X)) * craneMiddleFactor(view, DragAxis.X);
 
     /// <summary>
     /// Degrees a crane view turns its pitch per unit of pointer motion up or down: the scene at the screen's middle
-    /// goes as far as the finger, or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
+    /// goes as far as the finger and its way (<see cref="craneMiddleFactor"/> as across), or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
     /// </summary>
     public static float freeCranePitchDegreesPerUnit(Element view)
         => apartAimDegreesPerUnit(view, DragAxis.Y) ?? beamPaceDegreesPerUnit(view, DragAxis.Y)
-            ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y));
+            ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y)) * craneMiddleFactor(view, DragAxis.Y);
 
     /// <summary>Whether the view rides its crane (stands below the crane's pivot), so that a turn of the crane carries it.</summary>
     public static bool ridesItsCrane(Element view)

@@ -25,6 +25,103 @@ public sealed partial class CameraControls
         return pixelsPerUnit / (focal * sweep) * Mathf.Rad2Deg;
     }
 
+    /// <summary>
+    /// The least share of the far scene's drawn move that the scene at the screen's middle must make for a view
+    /// riding its crane to be paced by it: what is drawn at the crane's axis (a small rotator the view circles) stays
+    /// nearly still however fast the crane turns, so such a view keeps the far scene's pace instead of whirling round.
+    /// </summary>
+    private const float LEAST_ORBIT_SHARE = 0.25f;
+
+    /// <summary>The crane's turn, in degrees, over which the drawn move of the scene at the screen's middle is measured.</summary>
+    private const float ORBIT_PROBE_DEGREES = 0.5f;
+
+    /// <summary>How far ahead of the camera the far scene is taken, against which the middle's drawn move is compared.</summary>
+    private const float FAR_SCENE = 1e4f;
+
+    /// <summary>
+    /// For a view that rides its crane, the signed factor of its crane's pace (<see cref="lookDegreesPerUnit"/>) that
+    /// carries the scene drawn at the screen's middle as far as the finger and its way. A crane that carries its view
+    /// round what it shows (a column, a pillar) moves the camera as well as turning it: what is drawn beyond the
+    /// crane's axis goes the far scene's way, more slowly the nearer it stands to the axis, and what stands before
+    /// the axis (the face of the column it looks at) goes the other way; so the factor is the far scene's drawn move
+    /// over the middle's. Its sign is read from the drawn move too, for the turn the crane really makes: a crane
+    /// turned round on its parent (one that faces back along its tower) tilts the other way than one facing ahead.
+    /// The far scene is judged where the middle moves less than <see cref="LEAST_ORBIT_SHARE"/> of it or shows only
+    /// sky; 1 for a view that does not ride its crane or a turn that barely moves the far scene along the axis.
+    /// </summary>
+    private static float craneMiddleFactor(Element view, DragAxis axis)
+    {
+        if (view.cameraCrane is not Element craneElement || !ridesItsCrane(view) || !SceneObject.IsAlive(mainCamera)) return 1f;
+        Camera camera = mainCamera!;
+        Transform crane = craneElement.gameObject.Transform;
+        Vector3 pivot = crane.Position;
+        // The crane turned carries the view with it, so the view sees every world point turned back about the pivot.
+        Quaternion seenTurn = Quaternion.Inverse(craneTurn(view, craneElement, axis, ORBIT_PROBE_DEGREES));
+        float drawnMove(Vector3 world)
+        {
+            Vector3 from = camera.WorldToScreenPoint(world), to = camera.WorldToScreenPoint(pivot + Vector3.Transform(world - pivot, seenTurn));
+            return axis == DragAxis.X ? to.X - from.X : to.Y - from.Y;
+        }
+        float far = drawnMove(camera.Transform.Position + camera.Transform.Forward * FAR_SCENE);
+        if (MathF.Abs(far) < 1e-3f) return 1f;
+        float judged = drawnAtTheMiddle(camera, crane) is Vector3 middle && MathF.Abs(drawnMove(middle)) >= LEAST_ORBIT_SHARE * MathF.Abs(far)
+            ? drawnMove(middle) : far;
+        // Across, the yaw grows with the displacement (where the press was less where the finger is), so what the
+        // finger carries must be drawn moving back as the angle grows; up and down the pitch falls with it, or for
+        // the inverted kind grows (its inversion is taken back here, as for an aim: the finger's way is kept).
+        float follows = axis == DragAxis.X ? -judged : view.cameraType == CameraType.LookCraneFree2InvertY ? -judged : judged;
+        return MathF.Sign(follows) * MathF.Abs(far / judged);
+    }
+
+    /// <summary>
+    /// The world turn a crane makes when its yaw (across) or pitch (up and down) grows by the degrees, as a drag sets
+    /// it: the own-angle kinds turn it by its own angles before its rotation at registration, the others set its
+    /// world Euler angles.
+    /// </summary>
+    private static Quaternion craneTurn(Element view, Element crane, DragAxis axis, float degrees)
+    {
+        Transform pivot = crane.gameObject.Transform;
+        float yaw = axis == DragAxis.X ? degrees : 0f, pitch = axis == DragAxis.Y ? degrees : 0f;
+        Quaternion turned;
+        if (cameraKindTurnsOwnAngles(view.cameraType))
+        {
+            Quaternion local = Rotation.Euler(0f, crane.craneX + yaw, 0f) * Rotation.Euler(crane.craneY + pitch, 0f, 0f) * crane.originalLocalRotation;
+            turned = (pivot.Parent?.Rotation ?? Quaternion.Identity) * local;
+        }
+        else
+        {
+            Vector3 e = pivot.EulerAngles;
+            turned = Rotation.Euler(e.X + pitch, e.Y + yaw, e.Z);
+        }
+        return turned * Quaternion.Inverse(pivot.Rotation);
+    }
+
+    /// <summary>
+    /// The nearest point of the level drawn at the screen's middle: where the ray through it first enters an opaque
+    /// mesh's box (its own bounds, turned and scaled with its object) that the crane does not carry along with the
+    /// view; none where the middle shows only sky. Scenery has no colliders, so the meshes are met, not the physics.
+    /// </summary>
+    private static Vector3? drawnAtTheMiddle(Camera camera, Transform crane)
+    {
+        if (levelContainer == null) return null;
+        Ray ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        Vector3? nearest = null;
+        float least = float.PositiveInfinity;
+        foreach (MeshRenderer drawn in levelContainer.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!drawn.IsActiveAndEnabled || drawn.Mesh is not Mesh mesh || drawn.SharedMaterial is not { Color.A: >= 1f }) continue;
+            Transform t = drawn.SceneObject.Transform;
+            if (t.IsChildOf(crane) || (camera.CullingMask & (1 << drawn.SceneObject.Layer)) == 0) continue;
+            var local = new Ray(t.InverseTransformPoint(ray.Origin), t.InverseTransformPoint(ray.Origin + ray.Direction) - t.InverseTransformPoint(ray.Origin));
+            // A box the eye stands in (a room round the crane) is seen from inside: its far wall is not what the middle shows.
+            if (mesh.Bounds.Contains(local.Origin) || mesh.Bounds.IntersectRay(local) is not float enter) continue;
+            Vector3 point = t.TransformPoint(local.GetPoint(enter));
+            float distance = Vector3.Distance(ray.Origin, point);
+            if (distance < least) (nearest, least) = (point, distance);
+        }
+        return nearest;
+    }
+
     /// <summary>The degrees per pointer unit, across and up, that the view turns for this press: read at its first turning frame; none at a new press.</summary>
     private static Vector2? turnRatesOfThePress;
 

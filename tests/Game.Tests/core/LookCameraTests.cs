@@ -9,9 +9,9 @@ public sealed class LookCameraTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private Element Enter(CameraType type, Vector3 position = default, Element? crane = null)
+    private Element Enter(CameraType type, Vector3 position = default, Element? crane = null, float yaw = 0f)
     {
-        Element look = rig.AddCamera("look" + CameraControls.cameraStack.Count, position + new Vector3(0f, 0f, 5f), type: type);
+        Element look = rig.AddCamera("look" + CameraControls.cameraStack.Count, position + new Vector3(0f, 0f, 5f), yaw, type);
         look.cameraCrane = crane;
         if (crane != null) look.gameObject.Transform.SetParent(crane.gameObject.Transform, true);
         CameraControls.pushCamera(look);
@@ -98,7 +98,7 @@ public sealed class LookCameraTests : IDisposable
         rig.Frame();
         rig.Camera.FieldOfView = fieldOfView;
         Element? crane = null;
-        if (type is CameraType.LookCraneHorizontal or CameraType.LookCraneFree2)
+        if (type is CameraType.LookCraneHorizontal or CameraType.LookCraneFree or CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY)
         {
             crane = rig.Level.Register("pivot");
             crane.gameObject.Transform.Position = new Vector3(0f, 0f, 8f);
@@ -115,6 +115,67 @@ public sealed class LookCameraTests : IDisposable
         Vector3 after = rig.Camera.WorldToScreenPoint(far);
         float moved = up ? MathF.Abs(after.Y - before.Y) : MathF.Abs(after.X - before.X);
         Assert.InRange(moved / pixels, 0.7f, 1.5f);
+    }
+
+    /// <summary>How far the crane's pivot stands ahead of the view that it carries round, in the orbit cases below.</summary>
+    private const float ORBIT_RADIUS = 5f;
+
+    /// <summary>
+    /// What is drawn at the screen's middle goes as far as the finger and its way (0.7 to 1.5 times, along the
+    /// drag), whether the view turns in place or its crane carries it round what it shows, with the pivot
+    /// <see cref="ORBIT_RADIUS"/> ahead: a face drawn 3 units ahead stands before the crane's axis (the near side of
+    /// a column, which turns the other way than the far scene, by 1 − 5/3), one 15 ahead beyond it (a wall behind
+    /// the column, the far scene's way by 1 − 5/15); a look view turning in place carries a near face and a far one
+    /// as far as the far scene, as before. A face at the crane's axis (a small rotator the view circles) stays still
+    /// however fast the crane turns, so there the far scene goes as far as the finger, as before. A view facing back
+    /// across its crane's pitch axis (yaw 180: the pitch tilts it up where it tilts a view facing ahead down) and the
+    /// inverted kind go the finger's way too. Drags of 40 pixels, the finger left or down.
+    /// </summary>
+    [Theory]
+    [InlineData(CameraType.LookCraneHorizontal, DragAxis.X, 3f, false, 0f)]
+    [InlineData(CameraType.LookCraneHorizontal, DragAxis.X, 15f, false, 0f)]
+    [InlineData(CameraType.LookCraneHorizontal, DragAxis.X, 5f, true, 0f)]
+    [InlineData(CameraType.LookCraneFree, DragAxis.X, 3f, false, 0f)]
+    [InlineData(CameraType.LookCraneFree, DragAxis.Y, 15f, false, 0f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.X, 3f, false, 0f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.Y, 3f, false, 0f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.Y, 15f, false, 0f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.Y, 5f, true, 0f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.Y, 1000f, true, 180f)]
+    [InlineData(CameraType.LookCraneFree2, DragAxis.Y, 3f, false, 180f)]
+    [InlineData(CameraType.LookCraneFree2InvertY, DragAxis.Y, 3f, false, 0f)]
+    [InlineData(CameraType.LookX360, DragAxis.X, 3f, false, 0f)]
+    [InlineData(CameraType.LookX100, DragAxis.X, 15f, false, 0f)]
+    public void TheSceneDrawnAtTheMiddleGoesWithTheFinger(CameraType type, DragAxis axis, float depth, bool far, float yaw)
+    {
+        // The fixture's home view stands at the origin looking as a view entered here at yaw 0 does.
+        Vector3 ahead = Vector3.Transform(rig.CameraTransform.Forward, Rotation.Euler(0f, yaw, 0f)), eye = new(0f, 0f, 5f);
+        Element? crane = null;
+        if (type is CameraType.LookCraneHorizontal or CameraType.LookCraneFree or CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY)
+        {
+            crane = rig.Level.Register("pivot");
+            crane.gameObject.Transform.Position = eye + ahead * ORBIT_RADIUS;
+        }
+        // A wide wall of the level, drawn and without a collider, as the block-out's scenery is.
+        var face = new SceneObject("face");
+        face.Transform.SetParent(rig.Level.Container.SceneObject.Transform, false);
+        face.Transform.Position = eye + ahead * depth;
+        face.Transform.Rotation = rig.CameraTransform.Rotation;
+        face.Transform.LocalScale = new Vector3(40f, 40f, 0.01f);
+        face.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Box(Vector3.One);
+        face.AddComponent<MeshRenderer>().SharedMaterial = new Material("stone");
+        Element look = Enter(type, crane: crane, yaw: yaw);
+        (look.cameraMinX, look.cameraMaxX, look.cameraMinY, look.cameraMaxY) = (-90f, 90f, -60f, 60f);
+        Assert.True(Vector3.Distance(eye, rig.CameraTransform.Position) < 1e-3f && Vector3.Dot(ahead, rig.CameraTransform.Forward) > 0.999f);
+        Vector3 middle = far ? rig.CameraTransform.Position + ahead * 1000f : face.Transform.Position;
+        Vector3 before = rig.Camera.WorldToScreenPoint(middle);
+        const float pixels = 40f;
+        Drag(axis == DragAxis.X ? new Vector3(pixels / ACROSS, 0f, 0f) : new Vector3(0f, pixels / UP, 0f));
+        rig.Frame();
+        Vector3 after = rig.Camera.WorldToScreenPoint(middle);
+        // The displacement is where the press was less where the finger is: the finger went left or down.
+        float share = (axis == DragAxis.X ? before.X - after.X : before.Y - after.Y) / pixels;
+        Assert.InRange(share, 0.7f, 1.5f);
     }
 
     /// <summary>A drag far past a view's range end stops at the end: a LookX50 at 25 degrees, a crane at its limit.</summary>
@@ -319,8 +380,9 @@ public sealed class LookCameraTests : IDisposable
     }
 
     /// <summary>
-    /// At the finger's pace the crane's yaw and pitch carry the scene at the middle as far as the finger, across
-    /// and up (the inverted kind the other way up); a drag past a limit stops there.
+    /// At the finger's pace the crane's yaw and pitch carry the scene at the middle as far as the finger and its way,
+    /// across and up: the inverted kind too, whose pitch the pace turns the other way so that its inversion does not
+    /// carry the scene against the finger (as for a crane aimed from apart); a drag past a limit stops there.
     /// </summary>
     [Theory]
     [InlineData(CameraType.LookCraneFree2, 1f, 1f)]
@@ -334,7 +396,7 @@ public sealed class LookCameraTests : IDisposable
         (look.cameraMinX, look.cameraMaxX, look.cameraMinY, look.cameraMaxY) = (-30f, 30f, -20f, 20f);
         Drag(new Vector3(dx, dy, 0f));
         float craneX = Math.Clamp(Degrees(dx * ACROSS), -30f, 30f);
-        float craneY = Math.Clamp((type == CameraType.LookCraneFree2InvertY ? 1f : -1f) * Degrees(dy * UP), -20f, 20f);
+        float craneY = Math.Clamp(-Degrees(dy * UP), -20f, 20f);
         Assert.Equal(craneX, crane.craneX, 3);
         Assert.Equal(craneY, crane.craneY, 3);
         Quaternion expected = Rotation.Euler(0f, crane.craneX, 0f) * Rotation.Euler(crane.craneY, 0f, 0f) * crane.originalLocalRotation;

@@ -141,7 +141,10 @@ public sealed class Solution27 : LevelSolution
         {
             float off = Mathf.DeltaAngle(crane.EulerAngles.Y, 120f * side);
             if (MathF.Abs(off) < 3f) return;
-            play.DragView(new Vector2(Math.Clamp(off / 30f, -1.5f, 1.5f), 0f), 4, height: 0.85f);
+            // The view faces the opener before the crane's axis, so its pace may run the other way: the yaw grows
+            // by the rate times the drag.
+            float rate = CameraControls.freeCraneYawDegreesPerUnit(play.CurrentCamera!);
+            play.DragView(new Vector2(Math.Clamp(off / rate, -1.5f, 1.5f), 0f), 4, height: 0.85f);
         }
         throw new PlaythroughFailure($"The opener's view does not turn to side {side}");
     }
