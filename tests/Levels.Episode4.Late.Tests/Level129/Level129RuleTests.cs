@@ -267,8 +267,14 @@ public sealed class Level129RuleTests : IDisposable
         Assert.All(stairsDebrisList, d => Assert.Equal(1f, d.current));
     }
 
-    /// <summary>The laser reaches the hatch, then each blocker in turn, and the top once all are open.</summary>
+    /// <summary>
+    /// The laser reaches the hatch, then each blocker in turn, and the top once all are open; a blocker still across
+    /// the beam (a third of its slide) stops it, one slid more than half its way (off the beam's line) lets it on.
+    /// </summary>
     [Theory]
+    [InlineData(1f, 0.3f, 0f, 0f, 33f)]
+    [InlineData(1f, 0.6f, 0f, 0f, 54f)]
+    [InlineData(1f, 1f, 0.3f, 0f, 54f)]
     [InlineData(0f, 0f, 0f, 0f, 17f)]
     [InlineData(1f, 0f, 0f, 0f, 33f)]
     [InlineData(1f, 1f, 0f, 0f, 54f)]

@@ -36,6 +36,19 @@ public sealed class Level129ViewTests : IDisposable
         Assert.Empty(ViewChecks.NotWhole("portalStand portalStandPlatform portalStand.portalPlacement.portalKeyTarget zoomPortal"));
     }
 
+    /// <summary>The hatch's halves and the three blockers in the laser's well lie on their rails, shut and slid open.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void TheHatchAndTheBlockersLieOnTheirRailsShutAndOpen(float open)
+    {
+        string[] parts = ["laserHatch.laserHatchL", "laserHatch.laserHatchR", "A1Blocker", "A2Blocker", "A3Blocker"];
+        foreach (string part in parts) LevelBase.stateSet(play.Element(part), open, true);
+        play.Wait(ScriptRig.Frame);
+
+        Assert.All(parts, part => Assert.True(RestingParts.RestsOnSomething(play.Element(part).gameObject), $"{part} rests on nothing"));
+    }
+
     /// <summary>Each action view shows whole what it plays and has no pot before it, from the tower's rolling spheres to the blockers sliding out of the beam.</summary>
     [Theory]
     [InlineData("camMiniTowerCinema", "bigSphere.bigSphere1 bigSphere.bigSphere2 bigSphere.bigSphere3")]

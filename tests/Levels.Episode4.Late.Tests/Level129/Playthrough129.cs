@@ -60,6 +60,42 @@ public sealed class Playthrough129 : IDisposable
         Assert.Equal(new[] { "m4level129Note2", "m4level129Note3" }.Select(Localization.lookupInDictionary), texts);
     }
 
+    /// <summary>
+    /// A sphere pressed near its top or its bottom rim and dragged 30 pixels to the right, still held: the point the
+    /// finger pressed is drawn 21 to 45 pixels further right (0.7 to 1.5 times the finger's way), on either half.
+    /// </summary>
+    [Theory]
+    [InlineData(0.85f)]
+    [InlineData(-0.85f)]
+    public void ASpherePressedOnEitherHalfTurnsThePressedPointWithTheFinger(float up)
+    {
+        play.StartThroughLoader();
+        play.TurnTo("zoomMiniTower");
+        play.Tap("zoomMiniTower");
+        play.Wait(1f);
+        Element sphere = play.Element("miniTowerSphere1");
+        Transform part = sphere.gameObject.Transform;
+        SphereCollider round = sphere.gameObject.GetComponent<SphereCollider>()!;
+        Vector3 middle = part.TransformPoint(round.Center);
+        float radius = round.Bounds.Extents.Y;
+        Transform eye = CameraControls.mainCamera!.Transform;
+        Vector3 towardsEye = Vector3.Normalize(eye.Position - middle);
+        Vector2 start = Playthrough.Drawn(middle + radius * (up * eye.Up + MathF.Sqrt(1f - up * up) * towardsEye));
+        // The point the finger holds: where the press's ray meets the sphere.
+        Vector3 pressed = Physics.RaycastAll(CameraControls.mainCamera.ScreenPointToRay(start), float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide)
+            .Where(hit => hit.SceneObject == sphere.gameObject).MinBy(hit => hit.Distance).Point;
+        Vector3 held = part.InverseTransformPoint(pressed);
+
+        play.Host.Press(start);
+        Assert.Same(sphere, CameraControls.focusObject);
+        for (int i = 1; i <= 10; i++) play.Host.MoveTo(start + new Vector2(3f * i, 0f));
+        play.Host.Step();
+        float moved = Playthrough.Drawn(part.TransformPoint(held)).X - start.X;
+        play.Host.Release();
+
+        Assert.InRange(moved, 21f, 45f);
+    }
+
     /// <summary>From the start, the three notes, each with its English text.</summary>
     [Fact]
     public void TheThreeNotesAreTakenWithTheirTexts()

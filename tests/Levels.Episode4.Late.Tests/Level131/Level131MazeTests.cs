@@ -55,6 +55,7 @@ public sealed class Level131MazeTests : IDisposable
         Assert.Equal(freed, Level131.IsMazeSolved(cells, Level131.GPuzzleValues, turns, 6, 4, 2, 3));
         Assert.Equal(freed, LevelBase.wasStamped(Gframe));
         Assert.Equal(freed, portalKeyPickUp.usable);
+        Assert.Equal(freed, LevelBase.wasStamped(portalKeyPickUp));
         Assert.Contains("SolvePuzzleG-GetPortalKey", LevelBase.openQuests);
     }
 

@@ -53,6 +53,55 @@ public sealed class Playthrough131 : IDisposable
         play.AssertCamera("camBdoor");
     }
 
+    /// <summary>
+    /// From the F door's view, once the stone has sunk, a tap on the room's floor (halfway to the lift, or just inside
+    /// the doorway) goes to the lever's view, as a tap on the lever's stand does.
+    /// </summary>
+    [Theory]
+    [InlineData(8f, 16.02f, -50.3f)]
+    [InlineData(7f, 16.02f, -48.5f)]
+    [InlineData(9.3f, 16.6f, -47.6f)]
+    public void FromTheFDoorATapInTheRoomGoesToTheLever(float x, float y, float z)
+    {
+        play.Start();
+        ToTheBRoom(play);
+        UpTheBElevator(play);
+        ToTheDRoom(play);
+        UpTheDElevator(play);
+        ToTheLever(play);
+        play.Back();
+        play.AssertCamera("camFdoor");
+        play.Wait(1f);
+
+        Vector2 drawn = Playthrough.Drawn(new Vector3(x, y, z));
+        play.Host.Press(drawn);
+        play.Host.Release();
+        play.Wait(2.5f);
+
+        play.AssertCamera("camFlever");
+    }
+
+    /// <summary>
+    /// Maze G's portal key lies sunk in the frame above the maze, inside the frame's box, until the maze frees it; slid
+    /// out, it stands before the frame's face (towards the view, +Z) against it.
+    /// </summary>
+    [Fact]
+    public void MazeGsKeyLiesSunkInTheFrameUntilItSlidesOut()
+    {
+        play.Start();
+        Element key = play.Element("elevator2.Gframe.portalKeyPickUp");
+        Bounds frame = play.Element("elevator2.Gframe").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds Key() => key.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+
+        Bounds sunk = Key();
+        Assert.True(frame.Contains(sunk.Min) && frame.Contains(sunk.Max), $"the sunk key {sunk} stands out of the frame {frame}");
+
+        LevelBase.stateSet(key, 1f, true);
+        play.Wait(ScriptRig.Frame);
+        Bounds slid = Key();
+        Assert.True(slid.Max.Z > frame.Max.Z + 0.1f && slid.Min.Z <= frame.Max.Z + 0.03f, $"the slid key {slid} is not against the frame's face {frame}");
+    }
+
     /// <summary>Saved while maze A's last exchange travels and read into a fresh start, the exchange ends and the maze opens its gate.</summary>
     [Fact]
     public void LeftWhileAnExchangeTravelsTheMazeComesBackAndOpens()

@@ -206,7 +206,7 @@ public sealed class Solution131 : LevelSolution
         play.Tap("elevator2.zoomG");
         play.AssertCamera("camG");
         Exchange(play, "elevator2.Gframe.Gplate{0}", GMoves, "00");
-        play.WaitUntil(() => play.Element("elevator2.Gframe.portalKeyPickUp").usable, "the key to come free");
+        play.WaitUntil(() => play.Element("elevator2.Gframe.portalKeyPickUp").current == 1f, "the key to slide out of the frame");
         play.Tap("elevator2.Gframe.portalKeyPickUp");
         play.AssertQuestClosed("SolvePuzzleG-GetPortalKey");
         play.Back();

@@ -19,6 +19,9 @@ public abstract partial class Level129
     /// <summary>Degrees a tower sphere turns for a pointer unit of sideways drag, and the turns it settles on.</summary>
     public const float SPHERE_DEGREES_PER_UNIT = 20f, SPHERE_STEP = 20f;
 
+    /// <summary>The share of a sphere's drawn radius about its middle line within which a press turns it at the design's rate.</summary>
+    public const float SPHERE_HUB_SHARE = 1f / 3f;
+
     /// <summary>Degrees a second at which a released sphere settles, and how near 0 counts as upright.</summary>
     public const float SPHERE_SETTLE = 90f, SPHERE_UPRIGHT = 2f;
 
@@ -27,6 +30,9 @@ public abstract partial class Level129
 
     /// <summary>The laser's length (its local x scale) while the hatch, then each blocker, is still closed, and once all are open.</summary>
     public static readonly float[] BEAM_LENGTHS = { 17f, 33f, 54f, 72f, 100f };
+
+    /// <summary>The share of its slide past which a hatch half or a blocker has left the beam's line.</summary>
+    public const float BEAM_CLEAR = 0.5f;
 
     /// <summary>The laser's loop carries this far while the basement's panel is in view, and further elsewhere.</summary>
     public const float LASER_NEAR = 20f, LASER_FAR = 120f, LASER_REACH_RATE = 100f;
@@ -54,8 +60,48 @@ public abstract partial class Level129
     private static void turnSphere(Element sphere, ref Vector3 rotation)
     {
         if (!sphere.focused) return;
-        rotation.Z += SPHERE_DEGREES_PER_UNIT * CameraControls.differenceFrame.X;
+        rotation.Z += turnRate(sphere, rotation) * CameraControls.differenceFrame.X;
         if (CameraControls.differenceFrame.X != 0f) lastSphereMoveTime = LevelTime.time;
+    }
+
+    /// <summary>The press the turn's rate was worked out for, the sphere it met and that rate.</summary>
+    private static (Vector2 press, Element? sphere, float rate) sphereTurn = (new Vector2(float.NaN), null, SPHERE_DEGREES_PER_UNIT);
+
+    /// <summary>
+    /// Degrees a sphere turns for a pointer unit of sideways drag for this press: so that the point the finger pressed
+    /// goes across with the finger, on either half (a drag to the right takes the top to the right and the bottom
+    /// to the right too, the sphere turning the other way); a press near the middle line, where a turn moves nothing
+    /// across, or one that met no part of the sphere, turns at the design's twenty degrees, the top with the finger.
+    /// Worked out once a press, from the sphere as drawn at the press.
+    /// </summary>
+    private static float turnRate(Element sphere, Vector3 rotation)
+    {
+        Vector2 press = CameraControls.downScreen;
+        if (press == sphereTurn.press && sphere == sphereTurn.sphere) return sphereTurn.rate;
+        sphereTurn = (press, sphere, SPHERE_DEGREES_PER_UNIT);
+        Camera? camera = CameraControls.mainCamera;
+        Collider? round = sphere.gameObject.GetComponent<Collider>();
+        if (camera == null || round == null) return SPHERE_DEGREES_PER_UNIT;
+        Transform part = sphere.gameObject.Transform;
+        foreach (RaycastHit hit in Physics.RaycastAll(camera.ScreenPointToRay(press), float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide))
+        {
+            if (hit.SceneObject != sphere.gameObject) continue;
+            Vector3 held = part.InverseTransformPoint(hit.Point);
+            float DrawnX(float z)
+            {
+                part.EulerAngles = rotation with { Z = z };
+                return camera.WorldToScreenPoint(part.TransformPoint(held)).X;
+            }
+            // Pixels across that the pressed point goes per degree of a rising angle.
+            float perDegree = (DrawnX(rotation.Z + 1f) - DrawnX(rotation.Z - 1f)) / 2f;
+            part.EulerAngles = rotation;
+            Vector3 middle = round.Bounds.Center;
+            float rim = (camera.WorldToScreenPoint(middle + camera.Transform.Up * round.Bounds.Extents.Y) - camera.WorldToScreenPoint(middle)).Length();
+            if (MathF.Abs(perDegree) <= rim * Mathf.Deg2Rad * SPHERE_HUB_SHARE) break;
+            sphereTurn.rate = FingerDrag.fingerPixels(1f, DragAxis.X) / perDegree;
+            break;
+        }
+        return sphereTurn.rate;
     }
 
     /// <summary>
@@ -164,11 +210,15 @@ public abstract partial class Level129
         next.usable = true;
     }
 
-    /// <summary>The laser reaches the hatch while it is shut, each blocker while it is, and the crystal under the roof once all are open.</summary>
+    /// <summary>
+    /// The laser reaches the hatch while it is shut, each blocker while it is, and the crystal under the roof once all
+    /// are open; a hatch or blocker counts as open once it has slid half its way, off the beam's line, so that the
+    /// beam never runs through one still sliding across it.
+    /// </summary>
     private static float beamLength()
     {
         Element[] closers = [laserHatchL, A1Blocker, A2Blocker, A3Blocker];
-        int open = Array.FindIndex(closers, static e => closeEnough(e.current, 0f, 0.01f));
+        int open = Array.FindIndex(closers, static e => e.current < BEAM_CLEAR);
         return BEAM_LENGTHS[open < 0 ? closers.Length : open];
     }
 }

@@ -140,6 +140,8 @@ public abstract partial class Level131
             && IsMazeSolved(GPuzzleCurrent, GPuzzleValues, GPuzzleCurrentRot, 6, 4, 2, 3))
         {
             stampNow(Gframe, 1f, 0.5f);
+            // The key slides out of the frame it lies sunk in, so that it is not seen before it can be taken.
+            stampNow(portalKeyPickUp, 1f, 0.5f);
             portalKeyPickUp.usable = true;
         }
     }
