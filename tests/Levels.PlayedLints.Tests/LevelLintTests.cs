@@ -39,7 +39,7 @@ public sealed class LevelLintTests
 
     /// <summary>
     /// Every element the level's zoom table flies the view from is a collider only, however its sheet lays it (level
-    /// 60's doorways were solid blue boxes): what shows the way is drawn apart from it. The ways not yet mended are
+    /// 60's doorways were solid blue boxes, 126's gateways grey ones): what shows the way is drawn apart from it. The ways not yet mended are
     /// rows of <c>ways-left.txt</c>; a row whose area is no longer drawn fails, to be taken out.
     /// </summary>
     [Theory]

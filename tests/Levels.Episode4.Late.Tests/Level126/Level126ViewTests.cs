@@ -40,4 +40,12 @@ public sealed class Level126ViewTests : IDisposable
 
         play.AssertCamera("camGardenB2");
     }
+
+    /// <summary>
+    /// The portal key that panel C uncovers stands on something in its niche, not in mid-air before the niche's back
+    /// (it hung 0.85 over the niche's floor).
+    /// </summary>
+    [Fact]
+    public void ThePortalKeyStandsOnALedgeInPanelCsNiche() =>
+        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("portalKeyPickUp")), "the portal key rests on nothing");
 }
