@@ -17,9 +17,10 @@ public static class UntakeableLintTests
 
     /// <summary>
     /// At the level's start, every note and item scene element that a tap cannot take yet (<see cref="TakenByATap"/>)
-    /// is seen from no pose of any view the player stands at with its box whole on the screen, at least a tap across,
-    /// and more than half of it seen (<see cref="SeenWhole.From"/>), hidden by no other drawn mesh. One that
-    /// peeks out of a crack, less than half of it seen, is a clue that something opens there.
+    /// is seen from no pose of any view the player stands at with its box whole on the screen, large enough to be seen
+    /// there (<see cref="SeenWhole.SEEN_PIXELS"/> across, though smaller than a tap), and more than half of it seen (<see cref="SeenWhole.From"/>), hidden by no other drawn mesh. One that
+    /// peeks out of a crack, less than half of it seen, is a clue that something opens there. One that takes taps of
+    /// its own only from views not open yet (<see cref="ShutViewsTakingIt"/>) is judged from every other view.
     /// </summary>
     [ViewLint]
     private static IEnumerable<string> ANoteOrItemThatCannotYetBeTakenIsNotSeenWhole(ViewedLevel viewed)
@@ -34,14 +35,17 @@ public static class UntakeableLintTests
         {
             MeshRenderer[] drawn = shown.gameObject.GetComponentsInChildren<MeshRenderer>()
                 .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f }).ToArray();
-            if (drawn.Length == 0 || TakenByATap.Now(shown, drawn[0], zooms)) continue;
-            foreach (Element view in views.StillViews)
+            if (drawn.Length == 0) continue;
+            bool takesTaps = TakenByATap.Now(shown, drawn[0], zooms);
+            Element[] shutViews = takesTaps ? ShutViewsTakingIt(shown, views) : [];
+            if (takesTaps && shutViews.Length == 0) continue;
+            foreach (Element view in views.StillViews.Except(shutViews))
             {
                 string? seen = null;
                 foreach (LevelViews.Pose pose in LevelViews.PosesOf(view))
                 {
                     views.Place(pose);
-                    if (SeenWhole.From(CameraControls.mainCamera!, meshes, drawn) is (int points, int lying))
+                    if (SeenWhole.From(CameraControls.mainCamera!, meshes, drawn, SeenWhole.SEEN_PIXELS) is (int points, int lying))
                     {
                         seen = $"from {pose} ({points} of the {lying} points where it is drawn)";
                         break;
@@ -58,5 +62,23 @@ public static class UntakeableLintTests
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The views whose taps reach a note or item that takes taps of its own (the views it shares a view group with),
+    /// when each of them is reached only by rows of the zoom table and no such row leads on yet: its zoom area is not
+    /// usable yet, or the door the row waits for has not moved (level 9's portal key on its chest, whose view opens
+    /// once the rings open the main door). Seen from those views, it is taken once the player stands there; seen from
+    /// any other, before. None when a view that takes it is open or not known to be shut.
+    /// </summary>
+    private static Element[] ShutViewsTakingIt(Element shown, LevelViews views)
+    {
+        if (shown.instance?.groups is not int[] groups) return [];
+        Element[] takingIt = views.Views.Where(v => v.instance?.groups?.Intersect(groups).Any() == true).ToArray();
+        ZoomTap[] rows = views.Zooms.Where(z => takingIt.Contains(z.camera)).ToArray();
+        if (takingIt.Length == 0 || takingIt.Any(v => !rows.Any(z => z.camera == v))) return [];
+        bool open = rows.Any(z => z.zoom is { usable: true, visible: true } && z.zoom.gameObject.ActiveInHierarchy
+            && (z.after == null || LevelBase.wasStamped(z.after)) && z.open?.Invoke() != false);
+        return open ? [] : takingIt;
     }
 }

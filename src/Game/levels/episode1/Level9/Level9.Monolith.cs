@@ -20,6 +20,9 @@ public abstract partial class Level9
     public static Element[] allPlacedSticks = [];
     public static Element[] floorCameras = [];
 
+    /// <summary>The views only the climb leads to: the steps above the lowest and the top (the view lints stand there too).</summary>
+    private static Element[] pushedViews = [];
+
     /// <summary>The view from the step of the last stick placed, where the left monolith's zoom leads.</summary>
     public static Element currentRotationsCamera = null!;
 
@@ -56,6 +59,7 @@ public abstract partial class Level9
         monolithRotationsWithSlots = [monolith2, monolith6, monolith7, monolith11, monolithstatic14, monolith18, monolith19];
         allPlacedSticks = [placedStick2, placedStick6, placedStick7, placedStick11, placedStick14, placedStick18, placedStick19];
         floorCameras = [camFloor2, camFloor3, camFloor4, camFloor5, camFloor6, camFloor7, camMonolithTop];
+        pushedViews = floorCameras[1..];
         currentRotationsCamera = camFloor2;
         monolithRotationsWithPlacedSticks = [2, -1, -1, -1, -1, -1, -1];
         foreach (Element stick in allPlacedSticks[1..]) stick.visible = false;
