@@ -200,6 +200,39 @@ public sealed class Level28BoatRuleTests : IDisposable
         Assert.Equal(0.5f, lever.current);
     }
 
+    /// <summary>
+    /// A reversal at a dock the boat rests at: the dock 12 off (where the boat coasts to after braking there) or 20
+    /// off (still on its way to it), the boat heading for the buoy beyond it, the lever pushed the other way.
+    /// </summary>
+    public static TheoryData<int, int, float, float, int, bool> DockReversals => new()
+    {
+        // the dock's index, the index headed for, the dock's distance, the lever, the index then, braking
+        { 4, 3, 12f, 1f, 5, false },
+        { 4, 3, 20f, 1f, 4, false },
+        { 8, 9, 12f, 0f, 7, false },
+        { 8, 9, 20f, 0f, 8, false },
+    };
+
+    /// <summary>
+    /// A push off a dock the boat came back to drives it on past that dock, not onto it to brake again (which brought
+    /// the lever back to neutral before the wheel could take the fork at the barrels island); a dock still some way
+    /// off is turned back to as before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DockReversals))]
+    public void AReversalAtTheDockTheBoatRestsAtPassesOverIt(int dock, int heading, float distance, float leverState, int then, bool braking)
+    {
+        FarBuoys();
+        Level28.wpStandard[dock].gameObject.Transform.Position = new Vector3(distance, 0f, 0f);
+        On(Level28.Route.Standard, heading);
+        Level28.lastSwitch = leverState > 0.5f ? 0 : 1;
+        HoldLever(leverState);
+        rig.Frames(1);
+
+        Assert.Equal(then, Level28.currentStandardWPIndex);
+        Assert.Equal(braking, Level28.dockSlowDown);
+    }
+
     [Fact]
     public void AClosedDoorHoldsTheBoatUntilItOpens()
     {

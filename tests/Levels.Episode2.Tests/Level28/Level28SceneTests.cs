@@ -132,6 +132,37 @@ public sealed class Level28SceneTests : IDisposable
         Assert.True(icon.Share(new Color(0x4A / 255f, 0x3A / 255f, 0x28 / 255f, 1f)) > 0.005f, "the hub is not seen");
     }
 
+    /// <summary>The risen gates across the channels and the walls either side that hold them.</summary>
+    public static TheoryData<string, string, string> RisenGates => new()
+    {
+        { "doorMain", "mainWallN", "mainWallS" },
+        { "doorMain1", "mainWallN", "mainWallS" },
+        { "doorMain2", "mainWallN", "mainWallS" },
+        { "doorMain3", "mainWallN", "mainWallS" },
+        { "door1", "door1WallW", "door1WallE" },
+        { "door3", "door3WallW", "door3WallE" },
+        { "door2Top", "door2WallW", "door2WallE" },
+    };
+
+    /// <summary>
+    /// A gate risen open stands between its walls, its top no higher than theirs: seen from the boat it is held by
+    /// them, not hung in the air above the channel (the main door rose 11 above its walls' tops).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RisenGates))]
+    public void ARisenGateStandsNoHigherThanTheWallsEitherSide(string gate, string wall1, string wall2)
+    {
+        Element risen = play.Element(gate);
+        LevelBase.stateSet(risen, 1f, true);
+        CameraControls.forceDisplayElementSync(risen);
+        float top = risen.gameObject.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        foreach (string wall in new[] { wall1, wall2 })
+        {
+            float wallTop = SceneObject.Find(wall)!.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+            Assert.True(top <= wallTop + RestingParts.REST, $"{gate} rises to {top:0.##}, {wall} stands {wallTop:0.##} high");
+        }
+    }
+
     [Fact]
     public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
     {

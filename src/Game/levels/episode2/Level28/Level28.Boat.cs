@@ -61,7 +61,7 @@ public abstract partial class Level28
     /// <summary>
     /// The index to head for from the buoy the boat heads for now: one on in the lever's direction once it is
     /// reached, or at once when the lever has been reversed (the boat turns back to where it came from). A dock
-    /// reached or turned back from starts the braking.
+    /// reached or turned back from starts the braking; a dock the boat already rests at is passed over on a reversal.
     /// </summary>
     public static int updateWP(int currentWP, Element[] wps, bool repeat)
     {
@@ -80,7 +80,8 @@ public abstract partial class Level28
             switched = lastSwitch == 1;
             lastSwitch = 0;
         }
-        if (repeat) next = (int)(next - wps.Length * MathF.Floor((float)next / wps.Length));
+        if (switched && restsAtDock(wps, wrapped(next, wps, repeat))) next += next - currentWP;
+        next = wrapped(next, wps, repeat);
         Element target = wps[currentWP];
         float radius = target == wpc6 || target == wpc8 ? REACH_WIDE : REACH;
         bool reached = Vector3.Distance(empShip.gameObject.Transform.Position, target.gameObject.Transform.Position) < radius;
@@ -88,6 +89,17 @@ public abstract partial class Level28
         if (docks.Contains(target)) dockSlowDown = true;
         return next;
     }
+
+    private static int wrapped(int index, Element[] wps, bool repeat) =>
+        repeat ? (int)(index - wps.Length * MathF.Floor((float)index / wps.Length)) : index;
+
+    /// <summary>
+    /// Whether the index names a dock the boat rests at (within the reach of a dock's coasting): a reversal there
+    /// passes over it, so the push that drives the boat off a dock it came back to does not brake it at that dock again.
+    /// </summary>
+    private static bool restsAtDock(Element[] wps, int index) =>
+        index >= 0 && index < wps.Length && docks.Contains(wps[index])
+        && Vector3.Distance(empShip.gameObject.Transform.Position, wps[index].gameObject.Transform.Position) < REACH_WIDE;
 
     /// <summary>On Drag and DragEnd: the wheel turns with the finger round it, the lever follows it up and down.</summary>
     private static void dragBoat(InteractionEventType type, bool commit)

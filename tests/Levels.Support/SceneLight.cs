@@ -1,0 +1,18 @@
+namespace Merival.Levels.Tests;
+
+/// <summary>The light of a started level's scene as the mesh shader sums it for a face.</summary>
+public static class SceneLight
+{
+    /// <summary>
+    /// The light a face with the normal receives: the ambient light and each directional light that falls on the face's
+    /// side (its colour times its intensity times the cosine to the normal), grey-averaged.
+    /// </summary>
+    public static float On(Vector3 normal)
+    {
+        Color ambient = RenderSettings.AmbientLight;
+        float light = (ambient.R + ambient.G + ambient.B) / 3f;
+        foreach (Light sun in Light.AllLights.Where(l => l.Type == LightType.Directional))
+            light += (sun.Color.R + sun.Color.G + sun.Color.B) / 3f * sun.Intensity * MathF.Max(0f, Vector3.Dot(normal, -Vector3.Normalize(sun.Direction)));
+        return light;
+    }
+}
