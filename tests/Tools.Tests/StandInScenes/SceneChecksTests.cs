@@ -90,6 +90,25 @@ public sealed class SceneChecksTests : IDisposable
         Assert.Contains(SceneChecks.Run(scene, "Level139", binding, sheet, null), f => f.Contains("'SceneCamera' does not resolve", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A top-level bound object no line places is left on the builder's shelf by the start, drawn as a grey box there
+    /// (levels 15, 32, 81 and 149 showed one); placed by a line, drawn or undrawn, it is no fault.
+    /// </summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("place Crate at 0 0 5 mesh none", false)]
+    [InlineData("place Crate at 0 0.5 5 size 1 1 1 colour 806040FF", false)]
+    public void ABoundObjectNoLinePlacesIsAFaultWhileItIsDrawnOnTheShelf(string crateLine, bool fault)
+    {
+        string[] binding = [.. Binding, "Crate"];
+        Assert.True(LayoutSheetReader.TryRead(Sheet + "\n" + crateLine, out LayoutSheet sheet, out string error), error);
+        Assert.True(StandInSceneBuilder.TryBuild(139, binding, sheet, StandInSceneBuilderTests.ShippedGlyphs(), out SceneFile scene, out List<string> errors), string.Join("\n", errors));
+
+        List<string> faults = SceneChecks.Run(scene, "Level139", binding, sheet, null);
+
+        Assert.Equal(fault, faults.Any(f => f.Contains("'Crate' is bound but no line places it", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void AnInactiveNamesakeDoesNotCount()
     {

@@ -51,6 +51,17 @@ public static class SceneChecks
             else if (element.gameObject.GetComponent<LevelObjectId>()?.id != i)
                 faults.Add($"'{paths[i]}' finds another object of its first name first, so the registry binds that one");
         }
+        // A top-level bound object no sheet line places stands on the builder's shelf by the start, where a drawn
+        // one shows as a stray grey box in the views that see that spot (cameras, vias and zoom areas are aimed
+        // instead, and a zoom area is undrawn).
+        var placed = sheet.Objects.Select(o => o.Path).ToHashSet(StringComparer.Ordinal);
+        foreach (string path in paths.Where(p => sheet.Objects.Count > 0 && !p.Contains('.') && !placed.Contains(p)
+            && StandInKinds.KindOf(p) is not (StandInKind.Camera or StandInKind.Via or StandInKind.Zoom or StandInKind.LevelCamera)))
+        {
+            if (elements.TryGetValue(path, out Element? element)
+                && element.gameObject.GetComponent<MeshRenderer>() is { Enabled: true, Mesh: not null, SharedMaterial: Material { Color.A: > 0f } })
+                faults.Add($"'{path}' is bound but no line places it, so it stands drawn on the builder's shelf; place it (undrawn: mesh none)");
+        }
         return faults;
     }
 
