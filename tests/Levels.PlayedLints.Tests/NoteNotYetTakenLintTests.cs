@@ -28,5 +28,10 @@ public sealed class NoteNotYetTakenLintTests
     /// Notes the lint finds seen before they can be taken that are not yet mended, by level, each with what shows
     /// it (also in the level kit's README).
     /// </summary>
-    private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED = [];
+    private static readonly (int Level, string Note, string Shown)[] NOT_YET_MENDED =
+    [
+        // The design's own and right: the note comes up flat on the roof as the player's drag tips the pot over, and
+        // takes its tap once the pot lies (past 0.9 of its tip), a moment later.
+        (127, "buildings2_3Zcontrol.house2.spearPlantPotNote2.note2", "seen from house 2's roof while its pot tips over"),
+    ];
 }

@@ -29,19 +29,54 @@ public sealed class Level125ViewTests
         Assert.Equal(counts, read);
     }
 
-    /// <summary>The three temples' beams run straight at the freeze ray's gem atop its column, which they feed.</summary>
+    /// <summary>
+    /// The three temples' beams run straight at the freeze ray's gem atop its column, which they feed, from where they
+    /// show: temple 2's from its cannon's place, temples 3's and 4's once their cannons have dropped by 5 units.
+    /// </summary>
     [Theory]
-    [InlineData("Temple2.Laser1.laserBeam1")]
-    [InlineData("Temple3.Laser2.laserBeam2")]
-    [InlineData("Temple4.Laser3.laserBeam3")]
-    public void EachTempleBeamRunsAtTheFreezeRay(string beam)
+    [InlineData("Temple2.Laser1.laserBeam1", 0f)]
+    [InlineData("Temple3.Laser2.laserBeam2", 5f)]
+    [InlineData("Temple4.Laser3.laserBeam3", 5f)]
+    public void EachTempleBeamRunsAtTheFreezeRay(string beam, float drop)
     {
         using Playthrough play = new Playthrough(125).Start();
         Vector3 gem = play.Element("FreezeRayColumn.FreezeRayPedestal.FreezeRayLaser").gameObject.Transform.Position;
         Transform transform = play.Element(beam).gameObject.Transform;
 
-        Vector3 toGem = Vector3.Normalize(gem - transform.Position);
+        Vector3 toGem = Vector3.Normalize(gem - (transform.Position - new Vector3(0f, drop, 0f)));
         Assert.True(Vector3.Dot(toGem, transform.Right) > 0.99999f, $"{beam} runs {transform.Right}, the gem lies {toGem}");
+    }
+
+    /// <summary>
+    /// Each cannon stands on a beam across its temple's side walls where it fires, its beam starting above the walls:
+    /// temple 2's from the start; temples 3's and 4's once grown to 1.25 of their size and dropped by 5 units, before
+    /// which they wait between two rails that rise from the beam (the cannons once hung over the open halls, and
+    /// dropped into them to fire through a wall and the first board).
+    /// </summary>
+    [Theory]
+    [InlineData("Temple2", "Laser1", 1f, 0f)]
+    [InlineData("Temple3", "Laser2", 1.25f, 5f)]
+    [InlineData("Temple4", "Laser3", 1.25f, 5f)]
+    public void EachCannonFiresFromABeamAcrossItsTemple(string temple, string cannon, float grown, float drop)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        Bounds Box(string name) => ViewChecks.Find($"{temple}.{name}").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds waiting = Box(cannon), mount = Box(cannon + "Mount"), left = Box(temple + "WallL"), right = Box(temple + "WallR");
+        float bottom = waiting.Center.Y - drop - waiting.Extents.Y * grown;
+
+        Assert.InRange(mount.Min.Y - left.Max.Y, -0.03f, 0.03f);
+        Assert.True(mount.Min.X <= left.Max.X && mount.Max.X >= right.Min.X, $"the beam spans {mount.Min.X:0.00} to {mount.Max.X:0.00}");
+        Assert.InRange(bottom - mount.Max.Y, -0.2f, 0.03f);
+        Assert.True(play.Element($"{temple}.{cannon}.laserBeam{cannon[^1]}").gameObject.Transform.Position.Y - drop > left.Max.Y,
+            "the beam starts below the walls' top");
+        if (drop == 0f) return;
+        foreach (string side in new[] { "RailL", "RailR" })
+        {
+            Bounds rail = Box(cannon + side);
+            Assert.InRange(rail.Min.Y - mount.Max.Y, -0.03f, 0.03f);
+            Assert.True(rail.Max.Y >= waiting.Max.Y && MathF.Abs(rail.Center.X - waiting.Center.X) - rail.Extents.X >= waiting.Extents.X * grown - 0.01f,
+                $"the {side} stands {rail.Min.X:0.00} to {rail.Max.X:0.00} up to {rail.Max.Y:0.00}");
+        }
     }
 
     /// <summary>
@@ -174,5 +209,25 @@ public sealed class Level125ViewTests
         Assert.Empty(ViewChecks.CornersOffScreen(viewer));
         Rect box = views.ScreenBox(viewer.GetComponent<MeshRenderer>()!)!.Value;
         Assert.True(box.Width > LevelViews.Width / 2f, $"the viewer is {box.Width:0} pixels wide");
+    }
+
+    /// <summary>
+    /// The telescope's parts rest on one another down to the roof: the viewer's screen on its case, the case on the
+    /// platform, the tube on its post and the post on the roof (the screen and the tube hung in the air).
+    /// </summary>
+    [Theory]
+    [InlineData("TelescopePlatform.TelescopeViewer", "TelescopeScreenCase")]
+    [InlineData("TelescopeScreenCase", "TelescopePlatform")]
+    [InlineData("TelescopeTube", "TelescopeTubePost")]
+    [InlineData("TelescopeTubePost", "T1Roof")]
+    public void EachPartOfTheTelescopeRestsOnWhatHoldsIt(string part, string holder)
+    {
+        using Playthrough play = new Playthrough(125).Start();
+        Bounds Box(string name) => ViewChecks.Find(name).GetComponent<MeshRenderer>()!.Bounds;
+        Bounds held = Box(part), under = Box(holder);
+
+        Vector3 gap = Vector3.Max(held.Min - under.Max, under.Min - held.Max);
+        Assert.True(gap.X <= 0.03f && gap.Y <= 0.03f && gap.Z <= 0.03f, $"{part} stands {gap} off {holder}");
+        Assert.True(held.Center.Y > under.Center.Y, $"{part} is not above {holder}");
     }
 }

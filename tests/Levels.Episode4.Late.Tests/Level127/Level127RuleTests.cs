@@ -99,6 +99,10 @@ public sealed class Level127RuleTests : IDisposable
         rig.Seconds(4f);
         Assert.DoesNotContain("MainSwitch", LevelBase.openQuests);
         Assert.Equal((0f, 1f, 0f, 0f), (Group14.current, Group23.current, house1Trapdoor.current, lever1hide.current));
+        // Closed once: the switch left at its end neither closes the quest again nor holds back the hint's offer.
+        float solvedAt = CameraControls.hintHintTimestamp;
+        rig.Seconds(2f);
+        Assert.Equal(solvedAt, CameraControls.hintHintTimestamp);
 
         Rest(leverMasterHandle, 0f);
         rig.Seconds(4f);

@@ -34,6 +34,42 @@ public sealed class Level127ViewTests : IDisposable
     }
 
     /// <summary>
+    /// Note 2 lies under its pot, unseen from the roof's view (sunk in the roof under the pot's foot), and once the pot
+    /// has tipped over, seen whole on its base there, where the tap takes it (it lay inside the pot, which stood twice
+    /// its height and half sunk in the roof, and its corners showed through the pot's sides, tipped or not).
+    /// </summary>
+    [Fact]
+    public void NoteTwoIsSeenOnlyOnceThePotHasTipped()
+    {
+        const string pot = Solution127.H2 + ".spearPlantPotNote2";
+        MeshRenderer note = ViewChecks.Find(pot + ".note2").GetComponent<MeshRenderer>()!;
+        Bounds roof = ViewChecks.Find(Solution127.H2 + ".Roof").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds standing = ViewChecks.Find(pot).GetComponent<MeshRenderer>()!.Bounds;
+        ViewChecks.Show(play, Solution127.H2 + ".camH2Roof");
+
+        Assert.InRange(standing.Min.Y - roof.Max.Y, -0.03f, 0.03f);
+        Assert.Null(SeenWhole.From(CameraControls.mainCamera!, new DrawnMeshes(), [note]));
+        play.Element(pot).current = 1f;
+        play.Host.Step(30);
+        Assert.NotNull(SeenWhole.From(CameraControls.mainCamera!, new DrawnMeshes(), [note]));
+    }
+
+    /// <summary>The gear is drawn as a gear wherever it is, six teeth round its disc: on the panel, in the socket and on B3's shelf to take (a bare disc there read as a coin).</summary>
+    [Theory]
+    [InlineData("leverMasterStand.gear0")]
+    [InlineData("leverMasterStand.gearPlaced")]
+    [InlineData(H4 + ".B3.gearPickUp")]
+    public void EachGearIsDrawnWithItsTeeth(string gear)
+    {
+        SceneObject disc = ViewChecks.Find(gear);
+        Bounds rim = disc.GetComponent<MeshRenderer>()!.Bounds;
+        MeshRenderer[] teeth = disc.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.SceneObject != disc).ToArray();
+
+        Assert.Equal(6, teeth.Length);
+        Assert.All(teeth, tooth => Assert.True(Vector3.Distance(tooth.Bounds.Center, rim.Center) > rim.Extents.X * 0.9f, $"{tooth.SceneObject.Name} lies inside the disc"));
+    }
+
+    /// <summary>
     /// Balance, weights (by worth) on the left pan and on the right pan → the side whose pan hangs lower as the player
     /// sees it (−1 the left, 1 the right, 0 level): the heavier pan, B2's right pan counting its fixed two.
     /// </summary>

@@ -26,7 +26,8 @@ public static class ScenePictures
 
     /// <summary>
     /// Shows the camera's picture on the first object named <paramref name="screen"/> under the roots that has a
-    /// mesh; false, with a warning, when none has.
+    /// mesh, in white, so that the picture is drawn as it is and not tinted by the screen's colour (a dark screen
+    /// darkened it to near black); false, with a warning, when none has.
     /// </summary>
     public static bool show(Camera camera, string screen, IEnumerable<SceneObject> roots)
     {
@@ -37,7 +38,7 @@ public static class ScenePictures
             Log.Warning($"The picture of '{camera.SceneObject.Name}' has no screen: no object named '{screen}' with a mesh");
             return false;
         }
-        renderer.SharedMaterial = new Material(look) { MainTexture = camera.TargetTexture, Shader = Shader.Find(SCREEN_SHADER) };
+        renderer.SharedMaterial = new Material(look) { MainTexture = camera.TargetTexture, Shader = Shader.Find(SCREEN_SHADER), Color = Color.White };
         return true;
     }
 

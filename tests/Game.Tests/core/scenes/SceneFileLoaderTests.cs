@@ -83,7 +83,7 @@ public sealed class SceneFileLoaderTests : IDisposable
         Assert.Equal(MaterialRenderMode.Transparent, Child(root, "Glass").GetComponent<MeshRenderer>()!.SharedMaterial!.RenderMode);
     }
 
-    /// <summary>The picture's camera draws into a picture of its own, which the named screen shows unlit; the screen may come after the camera.</summary>
+    /// <summary>The picture's camera draws into a picture of its own, which the named screen shows unlit and untinted by its own dark colour; the screen may come after the camera.</summary>
     [Fact]
     public void APictureCameraDrawsIntoAPictureThatItsScreenShows()
     {
@@ -106,6 +106,7 @@ public sealed class SceneFileLoaderTests : IDisposable
         Assert.Equal((256, 256), (camera.TargetTexture!.Width, camera.TargetTexture.Height));
         Assert.Same(camera.TargetTexture, screen.MainTexture);
         Assert.Equal(ScenePictures.SCREEN_SHADER, screen.Shader.Name);
+        Assert.Equal(Color.White, screen.Color);
         Assert.Null(Child(root, "Other").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
         SceneObject.Destroy(root);
         host.Host.Step(1);

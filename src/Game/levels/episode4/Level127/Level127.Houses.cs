@@ -51,7 +51,8 @@ public abstract partial class Level127
     }
 
     /// <summary>
-    /// The released switch settles on its nearer end (and closes "MainSwitch" once up); then, at an end, a group
+    /// The released switch settles on its nearer end (and closes "MainSwitch" once up, only while it is open: closed
+    /// again every frame, it filled the log and kept renewing the hint offer's clock); then, at an end, a group
     /// standing where the switch's other end wants it sets both groups moving (without the gear one up and the other
     /// down, with it both the same way), house 1's trapdoor and railing with group 1–4, the door and roof access
     /// of the houses as they will stand, and a look at them from the view the player stands in.
@@ -61,7 +62,7 @@ public abstract partial class Level127
         if (!leverMasterHandle.focused)
         {
             Snapping.snapReleased(leverMasterHandle, hotspots1, SETTLE_SPEED);
-            if (leverMasterHandle.current > 0.5f) solveQuest("MainSwitch");
+            if (leverMasterHandle.current > 0.5f && openQuests.Contains("MainSwitch")) solveQuest("MainSwitch");
         }
         float h = leverMasterHandle.commited;
         bool gear = gearPlaced.visible;

@@ -63,7 +63,7 @@ public abstract partial class Level127 : LevelBase127
         initItems(typeof(Items),
         [
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
-            new ItemTransformOffset(0, 0, 0, 169, 128, -115, 10f),
+            new ItemTransformOffset(0, 0, 0, 169, 128, -115, 7.5f),
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 5.5f),
             new ItemTransformOffset(0, 0, 0, -193, -6, -33, 7.5f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
