@@ -573,9 +573,9 @@ public sealed class LevelDragLintTests
         }
         float farMoved = Moved(farBefore, far);
         float moved = middle is Vector3 drawn && MathF.Abs(Moved(middleBefore, drawn)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(middleBefore, drawn) : farMoved;
-        // A crane view goes the finger's way (the displacement is where the press was less where the finger is); the
-        // look views are read by their size alone (the tilt of LookYP40 goes the way its offsets are laid down).
-        float share = crane != null ? moved / (-way * LOOK_PIXELS) : MathF.Abs(moved) / LOOK_PIXELS;
+        // Every view goes the finger's way (the displacement is where the press was less where the finger is): the
+        // tilt of LookYP40 as well as the yaw (a tilt about the world's x axis looks down or up as the view faces).
+        float share = moved / (-way * LOOK_PIXELS);
         if (share is < LEAST_SHARE or > MOST_SHARE)
             faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the view '{view.name}' carries the scene at the screen's middle "
                 + $"{share:0.00} times as far (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger" : "")}");
@@ -661,12 +661,14 @@ public sealed class LevelDragLintTests
 
     /// <summary>
     /// The sign of a drag's displacement (in the terms of <c>CameraControls.difference</c>) that turns the view
-    /// along the axis toward the middle of its range: a look view stands at its middle (or, tilting, at its lowest,
-    /// and a positive displacement raises it); a crane turns toward the middle of its limits.
+    /// along the axis toward the middle of its range: a look view stands at its middle (or, tilting, at the start of
+    /// its tilt, which a positive displacement, the finger going down, takes further for a view facing back along z,
+    /// and a negative one for a view facing ahead); a crane turns toward the middle of its limits.
     /// </summary>
     private static float WayToTheMiddle(Element view, DragAxis axis)
     {
-        if (view.cameraCrane is not Element crane) return 1f;
+        if (view.cameraCrane is not Element crane)
+            return view.cameraType == CameraType.LookYP40 && Vector3.Transform(Vectors.Forward, CameraControls.viewRotation(view)).Z > 0f ? -1f : 1f;
         bool ownAngles = view.cameraType is CameraType.LookCraneFree2 or CameraType.LookCraneFree2InvertY;
         Vector3 e = crane.gameObject.Transform.EulerAngles;
         float min = axis == DragAxis.X ? view.cameraMinX : view.cameraMinY, max = axis == DragAxis.X ? view.cameraMaxX : view.cameraMaxY;

@@ -203,7 +203,11 @@ public sealed partial class CameraControls
         }
         if (type == CameraType.LookYP40)
         {
-            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * rates.Y, 0f, 40f);
+            // The tilt turns about the world's x axis, which looks a view facing along +z down and one facing back
+            // (level 12's court) up: the offset follows the displacement's sign for the way the view faces, so that
+            // the scene at the middle goes the finger's way either way.
+            float faces = Vector3.Transform(Vectors.Forward, viewRotation(cameraElement)).Z < 0f ? 1f : -1f;
+            entry.axisY = Mathf.Clamp(entry.commitedAxisY + difference.Y * faces * rates.Y, 0f, 40f);
             if (commit) entry.commitedAxisY = entry.axisY;
             else markDrag(false);
         }

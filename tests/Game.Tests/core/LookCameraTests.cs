@@ -52,9 +52,9 @@ public sealed class LookCameraTests : IDisposable
     [InlineData(CameraType.LookX250, 400f, 0f, false, 20.675f, 0f)]
     [InlineData(CameraType.LookX360, -100f, 0f, false, 354.831f, 0f)]
     [InlineData(CameraType.LookX360, 7000f, 0f, false, 1.81f, 0f)]
-    [InlineData(CameraType.LookYP40, 0f, 100f, false, 0f, 5.169f)]
-    [InlineData(CameraType.LookYP40, 0f, -20f, false, 0f, 0f)]
-    [InlineData(CameraType.LookYP40, 0f, 1000f, false, 0f, 40f)]
+    [InlineData(CameraType.LookYP40, 0f, -100f, false, 0f, 5.169f)]
+    [InlineData(CameraType.LookYP40, 0f, 20f, false, 0f, 0f)]
+    [InlineData(CameraType.LookYP40, 0f, -1000f, false, 0f, 40f)]
     public void DragTurnsTheViewWithinItsLimits(CameraType type, float dx, float dy, bool upsideDown, float yaw, float pitch)
     {
         Element look = Enter(type);
@@ -87,7 +87,8 @@ public sealed class LookCameraTests : IDisposable
 
     /// <summary>
     /// Look and crane views keep what lies under the finger under it: whatever the field of view and the window's
-    /// shape, a drag of d pixels moves the far scene drawn at the screen's middle 0.7 to 1.5 times d, along the drag.
+    /// shape, a drag of d pixels moves the far scene drawn at the screen's middle 0.7 to 1.5 times d, along the drag
+    /// and its way (the tilt, from its level start, looks down as the finger goes up and the scene rises with it).
     /// </summary>
     [Theory]
     [MemberData(nameof(Paces))]
@@ -109,12 +110,36 @@ public sealed class LookCameraTests : IDisposable
         Transform camera = rig.CameraTransform;
         Vector3 far = camera.Position + camera.Forward * 1000f;
         Vector3 before = rig.Camera.WorldToScreenPoint(far);
-        // The finger goes left, or down for the tilt (which looks up from its level start).
-        Drag(up ? new Vector3(0f, pixels * 40f / height, 0f) : new Vector3(pixels * 40f / width, 0f, 0f));
+        // The finger goes left, or up for the tilt; the displacement is where the press was less where the finger is.
+        Drag(up ? new Vector3(0f, -pixels * 40f / height, 0f) : new Vector3(pixels * 40f / width, 0f, 0f));
         rig.Frame();
         Vector3 after = rig.Camera.WorldToScreenPoint(far);
-        float moved = up ? MathF.Abs(after.Y - before.Y) : MathF.Abs(after.X - before.X);
+        float moved = up ? after.Y - before.Y : before.X - after.X;
         Assert.InRange(moved / pixels, 0.7f, 1.5f);
+    }
+
+    /// <summary>
+    /// The tilt turns about the world's x axis, so it looks a view facing along +z down and a view facing back (a
+    /// court seen from its gate) up; either way the scene at the screen's middle goes the finger's way, 0.7 to 1.5
+    /// times as far: the view facing ahead tilts as the finger goes up, the one facing back as it goes down, and
+    /// the other way each stays at the start of its tilt. Drags of 60 pixels in the fixture's 720 × 1280 window.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 60f, 60f)]
+    [InlineData(0f, -60f, 0f)]
+    [InlineData(180f, -60f, -60f)]
+    [InlineData(180f, 60f, 0f)]
+    public void TheTiltGoesTheFingersWayWhicheverWayTheViewFaces(float yaw, float fingerUp, float sceneUp)
+    {
+        Enter(CameraType.LookYP40, yaw: yaw);
+        Transform camera = rig.CameraTransform;
+        Vector3 far = camera.Position + camera.Forward * 1000f;
+        Vector3 before = rig.Camera.WorldToScreenPoint(far);
+        Drag(new Vector3(0f, -fingerUp / UP, 0f));
+        rig.Frame();
+        float moved = rig.Camera.WorldToScreenPoint(far).Y - before.Y;
+        if (sceneUp == 0f) Assert.Equal(0f, moved, 1);
+        else Assert.InRange(moved / sceneUp, 0.7f, 1.5f);
     }
 
     /// <summary>How far the crane's pivot stands ahead of the view that it carries round, in the orbit cases below.</summary>

@@ -138,6 +138,53 @@ public sealed class Playthrough27 : IDisposable
         Assert.False(Level27.fire);
     }
 
+    /// <summary>
+    /// The arrow shot at the target flies into it and stays there: its tip ends in the target's face (the board 0.2
+    /// thick at z 51.5 to 51.7), not in the air some 8 units short of it as it did.
+    /// </summary>
+    [Fact]
+    public void TheShotArrowEndsInTheTargetsFace()
+    {
+        play.Start();
+        Solution27.LeftPuzzle(play);
+        Solution27.FirstBlock(play);
+        Solution27.IntoTheMainTower(play);
+        Solution27.Rack(play, 0);
+        Solution27.TowerOne(play);
+        Solution27.ToTheRack(play);
+        Solution27.Rack(play, 1, 3);
+        Solution27.TowerThreeBlock(play);
+        Solution27.ToTheRack(play);
+        Solution27.Rack(play, 2, 4, 5);
+        Solution27.TowerTwo(play);
+        Solution27.Crossbow(play);
+
+        Bounds arrow = play.Element("empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.crossbowArrow").gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.InRange(arrow.Min.Z, 51.45f, 51.75f);
+    }
+
+    /// <summary>
+    /// A key block set on a slot of the opener stands within its slot's plate, top to bottom: on the opener (plates
+    /// 0.55 high) and on the base (plates 0.5 high, the slot's number under the plate); the blocks were 0.6 high, over
+    /// the plates' edges and the numbers' tops.
+    /// </summary>
+    [Fact]
+    public void EveryBlockSetOnTheOpenerStandsWithinItsSlotsPlate()
+    {
+        play.Start();
+        (string Side, string Slot)[] sides = [("s1", "portalPuzzle"), ("s2", "portalPuzzleThirdSide"), ("s3", "portalPuzzleSecondSide")];
+        foreach ((string side, string slot) in sides)
+            for (int k = 1; k <= 7; k++)
+            {
+                string block = (k <= 3 ? "empPortalKeyOpener.portalKeyOpener." : "empHold2.holder.") + $"item_{side}PlacedKey{k}";
+                string plate = (k <= 3 ? "empPortalKeyOpener.portalKeyOpener." : "") + slot + k;
+                Bounds drawn = play.Element(block).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+                Bounds on = play.Element(plate).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+                Assert.True(drawn.Min.Y >= on.Min.Y - 0.01f && drawn.Max.Y <= on.Max.Y + 0.01f,
+                    $"{block} runs from {drawn.Min.Y:0.###} to {drawn.Max.Y:0.###}, its plate from {on.Min.Y:0.###} to {on.Max.Y:0.###}");
+            }
+    }
+
     [Fact]
     public void TheNotes()
     {

@@ -13,6 +13,26 @@ public sealed class Playthrough32 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>
+    /// From a pillar the risen pillar straight ahead, three units off, is drawn well above the inventory row: the
+    /// near edge of its top (0.1 high) stands at least a fifth of the screen's height over its bottom (it stood some
+    /// a ninth, just over the row, while the farther pillars, which take no tap from there, filled the middle).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(3, 6)]
+    [InlineData(5, 8)]
+    public void FromAPillarTheNextOneAheadIsDrawnWellAboveTheInventoryRow(int pillar, int ahead)
+    {
+        play.Start();
+        CameraControls.pushCamera(play.Element("camStep" + pillar));
+        play.Wait(2f);
+        play.AssertCamera("camStep" + pillar);
+        Vector3 next = play.Element("step" + ahead).gameObject.Transform.Position;
+        Vector3 drawn = CameraControls.mainCamera!.WorldToScreenPoint(new Vector3(next.X + 0.8f, 0.1f, next.Z));
+        Assert.InRange(drawn.Y, Screen.Height / 5f, Screen.Height / 2f);
+    }
+
     [Fact]
     public void LeftWhileThePillarsRiseTheLevelComesBackWithTheTrainAndPlaysOn()
     {

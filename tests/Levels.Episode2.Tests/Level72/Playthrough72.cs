@@ -68,6 +68,24 @@ public sealed class Playthrough72 : IDisposable
     }
 
     /// <summary>
+    /// The portal's two lit planes fill its ring's opening: from the base's top (1.2) to the lintel's underside (13),
+    /// and from the left post's inner face (311) to the right post's (319), their edges hidden inside the ring (they
+    /// stopped 0.7 under the lintel, a strip some 15 pixels high of the dark back above the light from the portal's view).
+    /// </summary>
+    [Fact]
+    public void ThePortalsLitPlanesFillItsRing()
+    {
+        play.Start();
+        foreach (string plane in new[] { "portalHolder.prednji", "portalHolder.zadnji" })
+        {
+            Bounds lit = play.Element(plane).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(lit.Max.Y >= 13f && lit.Min.Y <= 1.2f, $"{plane} runs from {lit.Min.Y:0.##} to {lit.Max.Y:0.##}");
+            Assert.True(lit.Min.X <= 311f && lit.Max.X >= 319f, $"{plane} runs across from {lit.Min.X:0.##} to {lit.Max.X:0.##}");
+            Assert.True(lit.Max.Y <= 15f && lit.Min.Y >= 0f && lit.Min.X >= 309f && lit.Max.X <= 321f, $"{plane} stays inside the ring");
+        }
+    }
+
+    /// <summary>
     /// The covers slid off the first key, the second key and the portal key stand wholly on their shelves once
     /// open (they overhung the shelves' left ends by a sixth of their width), and clear of the key they uncovered.
     /// </summary>
