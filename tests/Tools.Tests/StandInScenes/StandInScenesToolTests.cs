@@ -12,7 +12,7 @@ public sealed class StandInScenesToolTests : IDisposable
     public StandInScenesToolTests()
     {
         assets = new TemporaryAssets(host, BlockGlyphs.ResourcePath);
-        Level(139, "camMain\nDoor\n", "merival-layout 1\nview camMain at 0 1.7 -5 look Door\n");
+        Level(139, "camMain\nDoor\n", "merival-layout 1\nplace Door at 0 1 0 size 1 2 0.2\nview camMain at 0 1.7 -5 look Door\n");
         Level(140, "camMain\n", null);
     }
 
