@@ -36,6 +36,35 @@ public sealed class Playthrough114 : IDisposable
         play.AssertCamera("camEntrance");
     }
 
+    /// <summary>
+    /// The pickaxe's two blows from the crossroad's view roll note 2's rock onto the paving: the note on top of it
+    /// lies clear of the turn sign (drawn across the screen's middle while the view turns) and the rest of the
+    /// interface wherever the turned view shows it within the middle two thirds of the screen's width, where the
+    /// player reads and takes it (at the edges the back and photo buttons stand at its height).
+    /// </summary>
+    [Fact]
+    public void NoteTwoOnItsRolledRockLiesClearOfTheInterface()
+    {
+        play.Start();
+        CameraControls.takeItem(Level114.Items.Pickaxe, false, false);
+        play.Tap("Entrance");
+        play.Tap("StairsZoom");
+        play.TurnTo("Crossroad");
+        play.Tap("Crossroad");
+        BreakTheRubble(play);
+
+        var views = new LevelViews(114);
+        var shown = new DrawnInterface();
+        MeshRenderer note = play.Element("note2RubbleTarget.rockNote2.note2").gameObject.GetComponent<MeshRenderer>()!;
+        foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(play.Element("camCrossroad"), 2f))
+        {
+            views.Place(pose);
+            if (views.ScreenBox(note) is not Rect box || box.XMin < LevelViews.Width / 6f || box.XMax > LevelViews.Width * 5f / 6f) continue;
+            (float share, int seen) = shown.ShareOver(views, new DrawnMeshes(), note);
+            Assert.True(share == 0f, $"from {pose} the interface hides {share:P0} of note 2 ({seen} points seen)");
+        }
+    }
+
     private const string Handle = "GroveMagnetHandle", Gate = "GroveGate";
 
     /// <summary>

@@ -45,6 +45,34 @@ public sealed class Level117SceneTests : IDisposable
         Assert.True(mostSeen * 2 >= grid, $"{path} is seen at {mostSeen} of {grid} points at most from the cabin's view");
     }
     /// <summary>
+    /// What the cabin's view shows at an upper floor to be taken or filled stands clear of the turn sign (drawn across
+    /// the screen's middle while the view turns) and the rest of the interface wherever the turned view shows it within
+    /// the middle two thirds of the screen's width: floor 2's key base once stood on the floor under the sign; floor 3's
+    /// portal key stands above it on its pedestal, the portal's key place beside it. The elevator stands at a stop at
+    /// keyframe 25 a stop.
+    /// </summary>
+    [Theory]
+    [InlineData(75, "MemoryPuzzleTop_platform.MemoryPuzzleTopUnlock.keyBase")]
+    [InlineData(100, "PortalKeyPedastal.portalKeyPickUp")]
+    [InlineData(100, "Elevator.portal.portalKeyTarget")]
+    public void AtAnUpperFloorWhatIsTakenOrFilledStandsClearOfTheTurnSign(int stop, string path)
+    {
+        LevelViews.PoseAt(play.Element("Elevator"), stop);
+        var views = new LevelViews(117);
+        var shown = new DrawnInterface();
+        MeshRenderer mesh = play.Element(path).gameObject.GetComponent<MeshRenderer>()!;
+        var hidden = new List<string>();
+        foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(play.Element("Elevator.camGroundFloor"), 2f))
+        {
+            views.Place(pose);
+            if (views.ScreenBox(mesh) is not Rect box || box.XMin < LevelViews.Width / 6f || box.XMax > LevelViews.Width * 5f / 6f) continue;
+            (float share, int seen) = shown.ShareOver(views, new DrawnMeshes(), mesh);
+            if (share > 0f) hidden.Add($"from {pose} the interface hides {share:P0} of it ({seen} points seen)");
+        }
+        Assert.Empty(hidden);
+    }
+
+    /// <summary>
     /// Each of board B's nine prisms, with the lock risen off the board, is seen from the board's view over most of
     /// its box: the top row once stood behind the far ground, laid through the basement just below its top, so only
     /// the lowest sliver of its glyph pieces showed.

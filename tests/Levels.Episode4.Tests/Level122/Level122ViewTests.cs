@@ -13,6 +13,37 @@ public sealed class Level122ViewTests : IDisposable
     public void Dispose() => play.Dispose();
 
     /// <summary>
+    /// From B1's crossing, a fixed view that leads on to it, the B1 panel stands whole on the screen with its board,
+    /// its picture, its flip button and its pot beside it (it was cut by the window's left edge).
+    /// </summary>
+    [Fact]
+    public void FromBOnesCrossingItsPanelIsWhole()
+    {
+        ViewChecks.Show(play, "camCrossB1");
+
+        Assert.Empty(ViewChecks.NotWhole("B1frame.Board B1frame.Picture B1frame.B1flipHorizontal B1frame.PotHousing"));
+    }
+
+    /// <summary>
+    /// The seedling and the two leaves, which the player may carry at once, are coloured well apart in the inventory
+    /// (more than 0.25 of colour): the seedling was the leaves' very green, told apart by shape alone.
+    /// </summary>
+    [Theory]
+    [InlineData("A3frame.A3flower.keyLeafPickup0")]
+    [InlineData("B3frame.B3pot.keyLeafPickup1")]
+    public void TheSeedlingIsColouredApartFromALeaf(string leaf)
+    {
+        static Vector3 ColourOf(Element drawn)
+        {
+            Color colour = drawn.gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor(Material.ColorProperty);
+            return new Vector3(colour.R, colour.G, colour.B);
+        }
+        Vector3 seedling = ColourOf(play.Element("seedling")), leafColour = ColourOf(play.Element(leaf));
+
+        Assert.True(Vector3.Distance(seedling, leafColour) > 0.25f, $"the seedling {seedling} and the leaf {leafColour} are {Vector3.Distance(seedling, leafColour):0.00} apart");
+    }
+
+    /// <summary>
     /// From each well's view, the crank and the bucket hung at the hook stand whole on the screen, clear of the
     /// interface, and no element stands before the hook round the bucket, which the player taps to take it (the
     /// garden's boundary wall once ran through the garden well and hid its bucket).

@@ -14,6 +14,27 @@ public sealed class Level123ViewTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>
+    /// Each prism row's board holds what is drawn on it across its width: every prism face and the strip of wanted
+    /// colours over them lie within the board's breadth (row 3's six prisms and its strip ran past both of its sides).
+    /// </summary>
+    [Theory]
+    [InlineData("Shapes1_Base", "Shapes1_Panel")]
+    [InlineData("Shapes2Base", "Shapes2_Panel")]
+    [InlineData("Shapes3_Base", "Shapes3_Panel")]
+    public void EachPrismRowsBoardHoldsItsPrismsAndWantedColours(string row, string board)
+    {
+        SceneObject panel = play.Element($"{row}.{board}").gameObject;
+        Bounds held = panel.GetComponent<MeshRenderer>()!.Bounds;
+        IEnumerable<MeshRenderer> drawn = panel.GetComponentsInChildren<MeshRenderer>()
+            .Concat(play.Element(row).gameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name.StartsWith("SquareRef", StringComparison.Ordinal)))
+            .Where(r => r.Mesh != null && r.SceneObject != panel);
+
+        string[] past = drawn.Where(r => r.Bounds.Min.Z < held.Min.Z - 0.01f || r.Bounds.Max.Z > held.Max.Z + 0.01f)
+            .Select(r => $"{r.SceneObject.Name} {r.Bounds.Min.Z:0.00} to {r.Bounds.Max.Z:0.00} past {held.Min.Z:0.00} to {held.Max.Z:0.00}").ToArray();
+        Assert.Empty(past);
+    }
+
     /// <summary>The space-separated elements resting at the end of their range, as the level leaves them there.</summary>
     private void AtTheEnd(string paths)
     {

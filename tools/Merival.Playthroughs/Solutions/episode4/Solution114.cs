@@ -60,6 +60,16 @@ public sealed class Solution114 : LevelSolution
     /// </summary>
     public static void TakeTheNotes(Playthrough play) => TakeTheNotes(play, () => { });
 
+    /// <summary>From the crossroad with the pickaxe: turned to the rubble, two blows, each rock rolled off in turn.</summary>
+    public static void BreakTheRubble(Playthrough play)
+    {
+        play.TurnTo("note2RubbleTarget");
+        play.Use(Level114.Items.Pickaxe, "note2RubbleTarget");
+        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2alt").current == 1f, "the first rock to roll off");
+        play.Use(Level114.Items.Pickaxe, "note2RubbleTarget");
+        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2").current == 1f, "the second rock to roll off");
+    }
+
     /// <summary>The notes, the reader running while each note is open.</summary>
     public static void TakeTheNotes(Playthrough play, Action read)
     {
@@ -70,11 +80,7 @@ public sealed class Solution114 : LevelSolution
         UpTheLeftStairs(play);
         TakeThePickaxe(play);
         play.BackTo("camCrossroad");
-        play.TurnTo("note2RubbleTarget");
-        play.Use(Level114.Items.Pickaxe, "note2RubbleTarget");
-        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2alt").current == 1f, "the first rock to roll off");
-        play.Use(Level114.Items.Pickaxe, "note2RubbleTarget");
-        play.WaitUntil(() => play.Element("note2RubbleTarget.rockNote2").current == 1f, "the second rock to roll off");
+        BreakTheRubble(play);
         play.TurnTo("note2RubbleTarget.rockNote2.note2");
         play.Tap("note2RubbleTarget.rockNote2.note2");
         read();
