@@ -30,8 +30,8 @@ public sealed class Level58SceneTests : IDisposable
         return play.Element(BEAM);
     }
 
-    [Fact]
-    public void TheLeftLaserSeesTheReceiverAndReachesItInTheOpenOverAStretchOfItsLever()
+    /// <summary>From the start: the first key, the stairs melted, the right laser on setter 1 and the laser door opened.</summary>
+    private void OpenTheLaserDoor()
     {
         play.Start();
         Solution58.TheFirstKey(play);
@@ -39,6 +39,12 @@ public sealed class Level58SceneTests : IDisposable
         play.DragTo(Level58.lever1Drag, Solution58.RIGHT_ON_SETTER);
         play.BackTo("camMain");
         Solution58.OpenTheLaserDoor(play);
+    }
+
+    [Fact]
+    public void TheLeftLaserSeesTheReceiverAndReachesItInTheOpenOverAStretchOfItsLever()
+    {
+        OpenTheLaserDoor();
         Solution58.RaiseTheLeftBridge(play);
         Solution58.AimTheLeftLaser(play, 0f);
 
@@ -118,5 +124,54 @@ public sealed class Level58SceneTests : IDisposable
         ViewChecks.Show(play, view);
 
         Assert.Empty(ViewChecks.CornersUnderDrawnInterface(ViewChecks.Find(pot)));
+    }
+
+    /// <summary>
+    /// The setters' beams run over the snow between the columns: from each view over the columns, with the beam on
+    /// setter 1 and setters 2 and 3 at each of their stops, no beam is drawn across the face of a signpost's board
+    /// behind it (the board's arrow is a way on that must read whole).
+    /// </summary>
+    [Fact]
+    public void NoSettersBeamCrossesASignpostsBoardBehindIt()
+    {
+        OpenTheLaserDoor();
+        string[] beams = ["column1Laser.laserSetter1.empLaser1.laserBeamColumn1", "column2Laser.laserSetter2.laserBeamColumn2", "column3Laser.laserSetter3.empLaser3.laserBeamColumn3"];
+        string[] boards = ["signForward1Board", "signBetweenBoard", "signForward2Board", "signColumn3Board"];
+        string[] views = ["camLaser1Column", "camLaserBetwenColumns", "camLaser2Column", "camLaser3Column"];
+        var faults = new HashSet<string>();
+        foreach (float two in new[] { 0f, 0.25f, 0.5f, 0.75f })
+        foreach (float three in new[] { 0f, 0.25f, 0.5f, 0.75f })
+        {
+            LevelBase.stateSet(play.Element("column2Laser.laserSetter2"), two, true);
+            LevelBase.stateSet(play.Element("column3Laser.laserSetter3"), three, true);
+            play.Host.Step(2);
+            foreach (string view in views)
+            {
+                ViewChecks.Show(play, view);
+                Camera camera = CameraControls.mainCamera!;
+                foreach (string path in beams)
+                {
+                    Element beam = play.Element(path);
+                    if (beam.laserHitEffect is not { } end || !beam.gameObject.ActiveInHierarchy) continue;
+                    Vector3 from = beam.gameObject.Transform.Position, to = end.Transform.Position;
+                    foreach (string board in boards)
+                    {
+                        MeshRenderer mesh = ViewChecks.Find(board).GetComponent<MeshRenderer>()!;
+                        if (LevelViews.ScreenBoxOf(camera, mesh) is not Rect box) continue;
+                        float boardDistance = Vector3.Distance(camera.Transform.Position, mesh.Bounds.Center);
+                        for (int k = 0; k <= 200; k++)
+                        {
+                            Vector3 at = Vector3.Lerp(from, to, k / 200f), screen = camera.WorldToScreenPoint(at);
+                            if (screen.Z > 0f && box.Contains(new Vector2(screen.X, screen.Y)) && Vector3.Distance(camera.Transform.Position, at) < boardDistance)
+                            {
+                                faults.Add($"{path} across {board} from {view} (setter 2 at {two}, 3 at {three})");
+                                break;
+                            }
+                        }
+                    }
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 }

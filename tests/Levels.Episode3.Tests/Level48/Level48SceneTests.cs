@@ -22,4 +22,24 @@ public sealed class Level48SceneTests
             path => Assert.InRange(BoxOverlap.Of(Drawn(path), Drawn("portalLintel")), -MEET, MEET));
         Assert.All(new[] { "portalGate", "portalPostL", "portalPostR" }, path => Assert.InRange(Drawn(path).Min.Y, -MEET, MEET));
     }
+
+    /// <summary>
+    /// The hub's way-on signs face the sun enough to read lit: for each, the light that falls straight on its face
+    /// from the scene's directional lights (intensity times the cosine between the face and the light's way back) is
+    /// 0.3 or more; the left sign takes 0.73. The LIFT sign, turned 60 degrees, took none and read grey on near black.
+    /// </summary>
+    [Theory]
+    [InlineData("goUpLeftZoomSign")]
+    [InlineData("towerLeftZoomSign")]
+    [InlineData("towerRightZoomSign")]
+    [InlineData("goUpRightZoomSign")]
+    public void EachHubSignIsLitFromTheFront(string sign)
+    {
+        using var play = new Playthrough(48);
+        play.Start();
+        Vector3 face = -ViewChecks.Find(sign).Transform.Forward;
+        float lit = Light.AllLights.Where(l => l.Type == LightType.Directional && l.IsActiveAndEnabled)
+            .Sum(l => l.Intensity * MathF.Max(0f, Vector3.Dot(face, -l.Direction)));
+        Assert.True(lit >= 0.3f, $"{sign} takes {lit:0.00} of straight light");
+    }
 }
