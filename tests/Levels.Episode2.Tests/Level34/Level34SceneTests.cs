@@ -41,6 +41,50 @@ public sealed class Level34SceneTests : IDisposable
         Assert.Null(ViewChecks.ElementInFront(ViewChecks.Find(steps[2])));
     }
 
+    /// <summary>Each pillar and the ruler beside it in its row, standing in the gap next to it.</summary>
+    public static TheoryData<string, string> PillarRulers => new()
+    {
+        { "empPillarBottomRight.pillarBottomRight", "ballRuler6" },
+        { "empPillarBottomMiddle.pillarBottomMiddle", "ballRuler4" },
+        { "empPillarBottomLeft.pillarBottomLeft", "ballRuler2" },
+        { "empPillarMIddleRight.pillarMiddleRight", "ballRuler5" },
+        { "empPillarMiddleMiddle.pillarMiddleMiddle", "ballRuler3" },
+        { "empPillarMiddleLeft.pillarMiddleLeft", "ballRuler1" },
+        { "empPillarTopRight.pillarTopRight", "ballRuler5" },
+        { "empPillarTopMiddle.pillarTopMiddle", "ballRuler3" },
+        { "empPillarTopLeft.pillarTopLeft", "ballRuler1" },
+    };
+
+    /// <summary>
+    /// The ball's view, where the beam sets the pillars, reads each pillar's height: at each of its seven heights
+    /// (0 to 6, a sixth of its travel apart) the far edge of the pillar's top is drawn level with the mark of that
+    /// height on the ruler beside it, within a few pixels, and the mark is seen whole, clear of the interface and of
+    /// everything drawn (the last player set the six stair heights by timing alone, and one was wrong unseen).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PillarRulers))]
+    public void TheBallsViewReadsEveryHeightOfAPillarAgainstTheMarkBesideIt(string pillar, string ruler)
+    {
+        Element moved = play.Element(pillar);
+        var views = new LevelViews(34);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element("ballMain.camBallMain")).First();
+        for (int height = 0; height <= 6; height++)
+        {
+            LevelBase.stateSet(moved, height / 6f, true);
+            play.Wait(0.1f);
+            views.Place(pose);
+
+            Bounds box = moved.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Vector2 top = views.ScreenPoint(new Vector3(box.Center.X, box.Max.Y, box.Min.Z))!.Value;
+            SceneLabel mark = SceneLabel.At($"{ruler}.Mark{height}");
+            Vector2 drawn = views.ScreenPoint(mark.Object.Transform.Position)!.Value;
+            Assert.True(MathF.Abs(top.Y - drawn.Y) <= 3f, $"at height {height} the top of {pillar} is drawn at {top.Y:0}, its mark {mark} at {drawn.Y:0}");
+            string? fault = mark.WholeFrom(views, pose, out float cell);
+            Assert.True(fault == null, $"at height {height} {mark} is not seen whole from the ball's view: {fault}");
+            Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{mark} is {cell:0.0} pixels a cell from the ball's view");
+        }
+    }
+
     /// <summary>Each clue panel and the view it is read from.</summary>
     public static TheoryData<string, string> ClueViews => new()
     {
