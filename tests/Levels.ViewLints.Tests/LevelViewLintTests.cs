@@ -48,7 +48,7 @@ public sealed class LevelViewLintTests(ViewedLevels levels) : IClassFixture<View
         (57, "plaque_camTele2ViewUp", "lens 1's picture with telescope 1 raised, read in the window from camTele1Look"),
         (57, "plaque_camTele1ViewDown", "lens 2's picture with telescope 2 low, read in the window from camTele2Look"),
         (57, "plaque_camTele1View", "lens 2's picture with telescope 2 raised, read in the window from camTele2Look"),
-        (125, "MountainCode", "plateau 2's code on the mountain, seen only on the telescope's viewer once panned to it (not yet read in the window)"),
+        (125, "MountainCode", "plateau 2's code on the mountain, seen only on the telescope's viewer once panned to it, read there in the window (the sphere dragged about 240 pixels left)"),
     ];
 
     private static bool InAPictureOnly(int level, SceneLabel label) =>

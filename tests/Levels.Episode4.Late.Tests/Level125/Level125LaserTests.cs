@@ -99,7 +99,7 @@ public sealed class Level125LaserTests : IDisposable
         Assert.Equal((beam1, beam2, beam3), (laserBeam1.visible, laserBeam2.visible, laserBeam3.visible));
     }
 
-    /// <summary>The sphere's drag: the offsets within -10 to 15 and -7 to 13, the camera at its start plus 20 a unit along its own axes.</summary>
+    /// <summary>The sphere's drag: the offsets within -10 to 15 and -7 to 13, the camera at its start moved by them along its own axes.</summary>
     [Theory]
     [InlineData(4f, 3f, 4f, 3f)]
     [InlineData(20f, 0f, 15f, 0f)]
@@ -112,7 +112,8 @@ public sealed class Level125LaserTests : IDisposable
 
         Assert.Equal((offsetX, offsetY), (Level125.telescopeViewerX, Level125.telescopeViewerY));
         Transform camera = camTelescope.gameObject.Transform;
-        Vector3 expected = Level125.telescopeCameraStartPos + camera.Right * (20f * offsetX) + camera.Up * (20f * offsetY);
+        Vector2 step = Level125.telescopePanStep();
+        Vector3 expected = Level125.telescopeCameraStartPos + camera.Right * (step.X * offsetX) + camera.Up * (step.Y * offsetY);
         Assert.True(Vector3.Distance(expected, camera.Position) < 0.01f);
     }
 }

@@ -93,6 +93,74 @@ public sealed class Playthrough125 : IDisposable
         Assert.Equal(viewer.SceneObject.Transform.Position, Level125.telescopeCameraStartPos);
     }
 
+    private const string Sphere = "TelescopePlatform.TelescopeCtrlPanel.TelescopeSphere";
+
+    private void ToTheTelescope()
+    {
+        play.Start();
+        Solution125.ToPlateauOne(play);
+        play.Tap("Temple1Zoom");
+        play.TurnTo("Temple1RoofZoom");
+        play.Tap("Temple1RoofZoom");
+        play.Tap("TelescopeViewerZoom");
+        play.AssertCamera("TelescopePlatform.camTelescopeViewer");
+        play.Wait(3f);
+    }
+
+    /// <summary>
+    /// The code's slab lies within the pan's reach and not in the first picture: a drag of the sphere 250 pixels to
+    /// the left shows it whole (it stood beyond the reach once the pan went with the finger).
+    /// </summary>
+    [Fact]
+    public void TheCodeComesWholeIntoThePictureWithinThePansReach()
+    {
+        ToTheTelescope();
+        Camera picture = play.Element("camTelescope").gameObject.GetComponent<Camera>()!;
+        Bounds slab = SceneObject.Find(Level125.TELESCOPE_CODE)!.GetComponent<MeshRenderer>()!.Bounds;
+        Vector3[] corners = [slab.Min, slab.Max, new(slab.Min.X, slab.Max.Y, slab.Min.Z), new(slab.Max.X, slab.Min.Y, slab.Min.Z)];
+        bool Whole() => corners.Select(picture.WorldToViewportPoint).All(v => v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f);
+        bool Unseen() => corners.Select(picture.WorldToViewportPoint).All(v => v.X > 1f);
+        Assert.True(Unseen(), "the code is in the telescope's first picture");
+
+        play.DragPixels(Sphere, new Vector2(-250f, 0f));
+
+        Assert.True(Whole(), $"the code stands at {string.Join(", ", corners.Select(picture.WorldToViewportPoint))} of the picture");
+    }
+
+    /// <summary>
+    /// The sphere's drag carries the telescope's picture with the finger: the point of the slab's face at the
+    /// picture's middle, as the viewer draws it, goes 0.7 to 1.5 times the mouse's way and the same way (it went 13
+    /// times as far).
+    /// </summary>
+    [Theory]
+    [InlineData(-60f, 0f)]
+    [InlineData(50f, 0f)]
+    [InlineData(0f, -40f)]
+    [InlineData(0f, 40f)]
+    [InlineData(40f, 30f)]
+    public void TheTelescopesPictureFollowsTheFinger(float dx, float dy)
+    {
+        ToTheTelescope();
+        Camera picture = play.Element("camTelescope").gameObject.GetComponent<Camera>()!;
+        Transform viewer = play.Element("TelescopePlatform.TelescopeViewer").gameObject.Transform;
+        Vector3 face = picture.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, Level125.telescopeDepth));
+        Vector2 Drawn()
+        {
+            Vector3 seen = picture.WorldToViewportPoint(face);
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(viewer.TransformPoint(new Vector3(seen.X - 0.5f, seen.Y - 0.5f, 0f)));
+            return new Vector2(screen.X, screen.Y);
+        }
+        Vector2 before = Drawn();
+
+        play.DragPixels(Sphere, new Vector2(dx, dy));
+
+        var mouse = new Vector2(dx, dy);
+        Vector2 moved = Drawn() - before;
+        float along = Vector2.Dot(moved, mouse) / mouse.LengthSquared();
+        Assert.True(along is >= 0.7f and <= 1.5f, $"the picture moved {moved} for the mouse's {mouse}: {along:0.00} times");
+        Assert.True((moved - along * mouse).Length() < 0.2f * mouse.Length(), $"the picture moved {moved} for the mouse's {mouse}, aside");
+    }
+
     /// <summary>The freeze ray fired with its beam shown freezes the lava, in the scene and in the hidden level of the hints; not before the beam.</summary>
     [Fact]
     public void TheFrozenLavaShowsOnBothCopies()

@@ -8,8 +8,14 @@ public abstract partial class Level125
     /// <summary>A cannon fires a second after its lever; three seconds after, the beams of temples 3 and 4 start and their cannons drop.</summary>
     public const float CANNON_DELAY = 1f, BEAM_AFTER = 3f, CANNON_DROP = 5f;
 
-    /// <summary>The telescope camera moves 20 units for each unit of the pan.</summary>
+    /// <summary>
+    /// The telescope camera's move for each unit of the pan where the viewer is not drawn on the screen to measure
+    /// the picture's pace by.
+    /// </summary>
     public const float TELESCOPE_PAN = 20f;
+
+    /// <summary>How far ahead of the telescope's camera, along its line of sight, stands the face it pans over (the code's slab).</summary>
+    public static float telescopeDepth;
 
     /// <summary>The frozen lava's look: its tint and the flow of its texture.</summary>
     public static readonly Color FROZEN_TINT = new(47f / 255f, 8f / 255f, 0f, 132f / 255f);
@@ -47,7 +53,8 @@ public abstract partial class Level125
 
     /// <summary>
     /// One frame of the sphere's drag: the offsets move by the frame's pointer movement within their limits, the sphere
-    /// turns with it (without limit) and the camera stands at its start moved 20 units a unit along its own axes.
+    /// turns with it (without limit) and the camera stands at its start moved along its own axes by the offsets
+    /// times the pan's step, so that the picture on the viewer goes with the finger.
     /// </summary>
     public static void panTelescope(float x, float y)
     {
@@ -56,7 +63,29 @@ public abstract partial class Level125
         Transform sphere = TelescopeSphere.gameObject.Transform;
         sphere.Rotation = Rotation.Euler(10f * y, 10f * x, 0f) * sphere.Rotation;
         Transform camera = camTelescope.gameObject.Transform;
-        camera.Position = telescopeCameraStartPos + camera.Right * (TELESCOPE_PAN * telescopeViewerX) + camera.Up * (TELESCOPE_PAN * telescopeViewerY);
+        Vector2 step = telescopePanStep();
+        camera.Position = telescopeCameraStartPos + camera.Right * (step.X * telescopeViewerX) + camera.Up * (step.Y * telescopeViewerY);
+    }
+
+    /// <summary>
+    /// The camera's move, across and up, for a pointer unit of the pan: the finger's pixels for a pointer unit (the
+    /// screen's width or height over 40) over the pixels the viewer draws a world unit of the slab's face in, which
+    /// is the viewer's drawn width (height) over the picture's width (height) at the slab's depth. A camera moved by
+    /// a unit carries the face a unit the other way in its picture, so the face goes as far as the finger.
+    /// </summary>
+    public static Vector2 telescopePanStep()
+    {
+        Camera? main = CameraControls.mainCamera;
+        if (!SceneObject.IsAlive(main) || camTelescope.gameObject.GetComponent<Camera>() is not Camera picture || telescopeDepth <= 0f)
+            return new Vector2(TELESCOPE_PAN);
+        Transform viewer = TelescopeViewer.gameObject.Transform;
+        Vector3 Drawn(float x, float y) => main!.WorldToScreenPoint(viewer.TransformPoint(new Vector3(x, y, 0f)));
+        Vector3 left = Drawn(-0.5f, 0f), right = Drawn(0.5f, 0f), bottom = Drawn(0f, -0.5f), top = Drawn(0f, 0.5f);
+        if (left.Z <= 0f || right.Z <= 0f || bottom.Z <= 0f || top.Z <= 0f) return new Vector2(TELESCOPE_PAN);
+        float pictureHeight = 2f * telescopeDepth * MathF.Tan(picture.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float drawnWidth = Vector3.Distance(left, right), drawnHeight = Vector3.Distance(bottom, top);
+        float unitX = Screen.Width / CameraControls.POINTER_QUAD_SCALE, unitY = Screen.Height / CameraControls.POINTER_QUAD_SCALE;
+        return new Vector2(unitX * pictureHeight * picture.Aspect / drawnWidth, unitY * pictureHeight / drawnHeight);
     }
 
     /// <summary>

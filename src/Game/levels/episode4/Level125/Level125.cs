@@ -25,6 +25,9 @@ public abstract partial class Level125 : LevelBase125
     /// <summary>The scene camera whose settings the telescope's picture camera takes, and the copy's name in the hidden level.</summary>
     public const string TELESCOPE_VIEWER_CAMERA = "TelescopeViewerCamera", TELESCOPE_CAMERA = "camTelescope";
 
+    /// <summary>The slab whose face the telescope pans over: its depth paces the pan.</summary>
+    public const string TELESCOPE_CODE = "MountainCode";
+
     /// <summary>The snap points of the levers: rest and pulled.</summary>
     public static Hotspot[] hotspots1 = [];
 
@@ -134,6 +137,7 @@ public abstract partial class Level125 : LevelBase125
         currentPlacedCube = 0;
         placedCubeIndex = [-1, -1, -1];
         telescopeViewerX = telescopeViewerY = 0f;
+        telescopeDepth = 0f;
         temple2current1 = new int[9];
         temple2current2 = new int[9];
         temple2current3 = new int[9];
@@ -190,6 +194,8 @@ public abstract partial class Level125 : LevelBase125
         SceneObject? viewer = SceneObject.Find(TELESCOPE_VIEWER_CAMERA);
         if (viewer?.GetComponent<Camera>() is not Camera viewerCamera) return;
         telescopeCameraStartPos = viewer.Transform.Position;
+        telescopeDepth = SceneObject.Find(TELESCOPE_CODE) is SceneObject code
+            ? Vector3.Dot(code.Transform.Position - telescopeCameraStartPos, viewer.Transform.Forward) : 0f;
         pictureCamera(camTelescope.gameObject, viewer, viewerCamera);
         viewerCamera.Enabled = false;
         if (CameraControls.hiddenClone?.Transform.Find(TELESCOPE_CAMERA)?.SceneObject is SceneObject hidden) pictureCamera(hidden, viewer, viewerCamera);
