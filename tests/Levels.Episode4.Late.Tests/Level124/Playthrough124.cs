@@ -45,6 +45,23 @@ public sealed class Playthrough124 : IDisposable
         Assert.Equal(new[] { (int)Level124.Items.Rod2 }, ScriptRig.InventoryIds().Where(id => id >= 0));
     }
 
+    /// <summary>
+    /// From the first plateau's view, where path panel A2 stands large before the player, a tap on the panel leads
+    /// to its view (it took no tap there: only the crossing's view led to it), and the back step returns.
+    /// </summary>
+    [Fact]
+    public void PanelA2AnswersATapFromTheFirstPlateau()
+    {
+        play.Start();
+        Solution124.TakeKey1AndRod1(play);
+        Solution124.RaiseTheStairHalfWay(play);
+        play.Tap("zoomPlateau00");
+        Solution124.TurnTo(play, "zoomA2");
+        play.Tap("zoomA2");
+        play.AssertCamera("camA2");
+        play.BackTo("camPlateau00");
+    }
+
     /// <summary>A right tap turns the tile's green mark under its notch, a wrong one its red mark.</summary>
     [Fact]
     public void ATappedTileShowsItsGreenOrItsRedMarkUnderTheNotch()

@@ -58,6 +58,22 @@ public sealed class Level128ViewTests : IDisposable
     }
 
     /// <summary>
+    /// The vault's door, risen once both keys are in, ends behind a housing over the niche and leaves the key sign
+    /// above the niche seen from the vault's view (it rose in front of the sign and hid it).
+    /// </summary>
+    [Fact]
+    public void TheRisenVaultDoorLeavesTheKeySignSeen()
+    {
+        LevelBase.stateSet(play.Element("PortalKeyVault.PortalKeyDoor"), 1f, true);
+        ViewChecks.Show(play, "camRoom");
+        play.Host.Step(2);
+        SceneObject sign = ViewChecks.Find("PortalKeyVault.KeyHint");
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        Assert.True(ViewChecks.OnScreen(sign.Transform.Position), "the key sign is off the vault's view");
+        Assert.False(new DrawnMeshes().Hidden(eye, sign.Transform.Position, sign), "the risen door hides the key sign");
+    }
+
+    /// <summary>
     /// Once island B's first board is solved its view rises with the platform and the back step is locked, so the way
     /// on is the second board, which that view must show: each of its nine grid tiles on the screen, clear of the
     /// interface and not hidden behind the first board (it stood behind it, seen only as a strip at the left edge).
