@@ -290,6 +290,10 @@ public sealed class Level27RuleTests : IDisposable
         Assert.True(LevelBase.wasStamped(portalKeyOpener));
         for (int i = 0; i < 7; i++)
             Assert.Equal(i >= 3, portalPuzzleList[i].usable && item_s2PlacedKeyList[i].usable && portalPuzzleSecondSideList[i].usable);
+        // The key lies inside the opener until it has risen: only then is it taken.
+        rig.Tap(item_portalKey);
+        Assert.Contains("GetPortalKey", LevelBase.openQuests);
+        rig.Seconds(2f);
         rig.Tap(item_portalKey);
         Assert.DoesNotContain("GetPortalKey", LevelBase.openQuests);
     }

@@ -14,6 +14,20 @@ public sealed class Playthrough27 : IDisposable
 
     public void Dispose() => play.Dispose();
 
+    /// <summary>The solution from the start up to the third block, taken in the opener's view.</summary>
+    private void PlayToTowerThreesBlock()
+    {
+        play.Start();
+        Solution27.LeftPuzzle(play);
+        Solution27.FirstBlock(play);
+        Solution27.IntoTheMainTower(play);
+        Solution27.Rack(play, 0);
+        Solution27.TowerOne(play);
+        Solution27.ToTheRack(play);
+        Solution27.Rack(play, 1, 3);
+        Solution27.TowerThreeBlock(play);
+    }
+
     private int Blocks() => CameraControls.inventory.Count(item => item?.itemId == (int)Level27.Items.BlockKey);
 
     /// <summary>
@@ -145,15 +159,7 @@ public sealed class Playthrough27 : IDisposable
     [Fact]
     public void TheShotArrowEndsInTheTargetsFace()
     {
-        play.Start();
-        Solution27.LeftPuzzle(play);
-        Solution27.FirstBlock(play);
-        Solution27.IntoTheMainTower(play);
-        Solution27.Rack(play, 0);
-        Solution27.TowerOne(play);
-        Solution27.ToTheRack(play);
-        Solution27.Rack(play, 1, 3);
-        Solution27.TowerThreeBlock(play);
+        PlayToTowerThreesBlock();
         Solution27.ToTheRack(play);
         Solution27.Rack(play, 2, 4, 5);
         Solution27.TowerTwo(play);
@@ -183,6 +189,37 @@ public sealed class Playthrough27 : IDisposable
                 Assert.True(drawn.Min.Y >= on.Min.Y - 0.01f && drawn.Max.Y <= on.Max.Y + 0.01f,
                     $"{block} runs from {drawn.Min.Y:0.###} to {drawn.Max.Y:0.###}, its plate from {on.Min.Y:0.###} to {on.Max.Y:0.###}");
             }
+    }
+
+    /// <summary>
+    /// The portal key takes no press while the opener stands over it (the drags round the column start there), nor
+    /// while the opener rises; once it has risen the key lies whole between the base's top and the opener's bottom,
+    /// on the screen of the opener's view, and a tap takes it. It lay inside the base, taken unseen.
+    /// </summary>
+    [Fact]
+    public void ThePortalKeyIsSeenWholeAndTakesPressesOnlyOnceTheOpenerHasRisen()
+    {
+        PlayToTowerThreesBlock();
+        Element key = play.Element("item_portalKey");
+        Assert.False(CameraControls.mayBeHit(key), "the key takes presses from the opener's view with the opener down");
+        Solution27.ToTheRack(play);
+        Solution27.Rack(play, 2, 4, 5);
+        Solution27.TowerTwo(play);
+        Solution27.Crossbow(play);
+        Solution27.PortalHouseBlock(play);
+        Solution27.SetTheOpener(play);
+
+        Bounds drawn = key.gameObject.GetComponentInChildren<MeshRenderer>()!.Bounds;
+        Bounds bottom = CameraControls.levelContainer!.SceneObject.Transform.Find("columnBase")!.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds top = play.Element(OPENER.TrimEnd('.')).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(drawn.Min.Y >= bottom.Max.Y - 0.01f && drawn.Max.Y <= top.Min.Y,
+            $"the key runs from {drawn.Min.Y:0.###} to {drawn.Max.Y:0.###}, between the base's top {bottom.Max.Y:0.###} and the opener's bottom {top.Min.Y:0.###}");
+        Rect box = LevelViews.ScreenBoxOf(CameraControls.mainCamera!, key.gameObject.GetComponentInChildren<MeshRenderer>()!)
+            ?? throw new InvalidOperationException("the key is behind the view");
+        Assert.True(box.XMin >= 0f && box.XMax <= play.Host.Width && box.YMin >= 0f && box.YMax <= play.Host.Height, $"the key is drawn at {box}");
+        Assert.True(CameraControls.mayBeHit(key), "the risen opener's key takes no press");
+        play.Tap("item_portalKey");
+        play.AssertQuestClosed("GetPortalKey");
     }
 
     [Fact]

@@ -249,8 +249,16 @@ public sealed class Solution27 : LevelSolution
         play.AssertQuestClosed("GetKey5");
     }
 
-    /// <summary>The six blocks on the opener: side 1 tower 1's pattern, side 2 tower 2's, side 3 tower 3's; the portal key.</summary>
+    /// <summary>The six blocks on the opener, then the portal key it frees.</summary>
     public static void Opener(Playthrough play)
+    {
+        SetTheOpener(play);
+        play.Tap("item_portalKey");
+        play.AssertQuestClosed("GetPortalKey");
+    }
+
+    /// <summary>The six blocks on the opener: side 1 tower 1's pattern, side 2 tower 2's, side 3 tower 3's; the opener risen.</summary>
+    public static void SetTheOpener(Playthrough play)
     {
         play.BackTo("camUpstairs4");
         play.Tap("upstairs3Zoom");
@@ -262,8 +270,6 @@ public sealed class Solution27 : LevelSolution
         play.WaitUntil(() => LevelBase.wasStamped(play.Element(OPENER.TrimEnd('.'))), "the opener to open");
         play.Wait(2.5f);
         AfterTheLook(play);
-        play.Tap("item_portalKey");
-        play.AssertQuestClosed("GetPortalKey");
     }
 
     /// <summary>Blocks on the slots (indexes) of one side of the opener, the view turned to face it.</summary>

@@ -167,6 +167,9 @@ public abstract partial class Level27
     /// </summary>
     private static void openOpener()
     {
+        // The key lies inside the opener until it has risen: till then its box takes no press (the drags that turn
+        // the view round the column start on it).
+        item_portalKey.usable = portalKeyOpener.current >= 1f;
         if (!openerSolved()) return;
         for (int i = 0; i < 3; i++)
             foreach (Element[] list in new[] { item_s1PlacedKeyList, item_s2PlacedKeyList, item_s3PlacedKeyList, portalPuzzleList, portalPuzzleSecondSideList, portalPuzzleThirdSideList })

@@ -54,7 +54,7 @@ public abstract partial class Level27 : LevelBase27
         initHandles();
         initRacks();
         foreach (Element hidden in new[] { tower1GoToZoom, tower2GoToZoom, tower3GoToZoom }) hidden.visible = false;
-        foreach (Element idle in new[] { tower1InsideKeyZoom, overCrossbowWalkZoom, bridgeStartAcrossZoom, note3 }) idle.usable = false;
+        foreach (Element idle in new[] { tower1InsideKeyZoom, overCrossbowWalkZoom, bridgeStartAcrossZoom, note3, item_portalKey }) idle.usable = false;
         overCrossbowWalkZoom.dragPriority = true;
         CameraControls.cameraDistanceThreshold = 100f;
         cam2Tower2.cameraType = CameraType.LookX100;
@@ -88,7 +88,7 @@ public abstract partial class Level27 : LevelBase27
     {
         if (!tapCrossbowViews()) ZoomTap.tap(zooms);
         portalGroup.tapLeave();
-        if (LevelBase.wasStamped(portalKeyOpener)) LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "GetPortalKey");
+        if (portalKeyOpener.current >= 1f) LevelSteps.tapPickUp(item_portalKey, Items.PortalKey, "GetPortalKey");
         portalGroup.tapPlaceKey();
         tapKeyBlocks();
         tapRacks();
