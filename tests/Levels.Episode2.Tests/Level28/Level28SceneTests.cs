@@ -163,6 +163,24 @@ public sealed class Level28SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A lower leaf sunk open goes whole under the sea's top with every gear and hint it carries: door3's middle
+    /// gear and its hint, above the leaf's top edge, stood out of the water after the sink, a gear floating on the sea.
+    /// </summary>
+    [Theory]
+    [InlineData("door1Bottom")]
+    [InlineData("door2")]
+    [InlineData("door3Bottom")]
+    public void ASunkLowerLeafTakesItsGearsAndHintsUnderTheSea(string leaf)
+    {
+        Element sunk = play.Element(leaf);
+        LevelBase.stateSet(sunk, 1f, true);
+        CameraControls.forceDisplayElementSync(sunk);
+        float sea = SceneObject.Find("sea")!.GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        foreach (MeshRenderer part in sunk.gameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh != null))
+            Assert.True(part.Bounds.Max.Y < sea, $"{part.SceneObject.Name} stands to {part.Bounds.Max.Y:0.##}, the sea's top {sea:0.##}");
+    }
+
     [Fact]
     public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
     {
