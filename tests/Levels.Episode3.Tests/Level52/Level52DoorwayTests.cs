@@ -1,8 +1,8 @@
 namespace Merival.Levels.Tests.episode3;
 
 /// <summary>
-/// Temple 1's and the side temple's front doors, the outside door with drop wall 4 and the large gate on the way up
-/// slide aside along their walls;
+/// Temple 1's and the side temple's front doors, the outside door with drop wall 4, the right door with the shaking
+/// handles, the large gate on the way up and the top temple's right door slide aside along their walls;
 /// where each stood, the opened door
 /// shows a doorway into the dark, not the facade's plain wall (each facade was one solid block, so the slid door
 /// uncovered a wall where the way in is tapped). Inside temple 1 each drop wall is seen through its doorway from its
@@ -17,11 +17,13 @@ public sealed class Level52DoorwayTests : IDisposable
     public void Dispose() => play.Dispose();
 
     [Theory]
-    [InlineData("doorTempleFront", "Temple1Facade", false)]
-    [InlineData("doorTempleSide1", "SideFacade", false)]
-    [InlineData("largeGateMid", "UPWall", true)]
-    [InlineData("doorOutside", "OutsideWall", false)]
-    public void WhereTheOpenedDoorStoodTheFacadeShowsADarkDoorway(string doorPath, string facade, bool byTheLaserLever)
+    [InlineData("doorTempleFront", "Temple1Facade", false, true)]
+    [InlineData("doorTempleSide1", "SideFacade", false, true)]
+    [InlineData("largeGateMid", "UPWall", true, true)]
+    [InlineData("doorOutside", "OutsideWall", false, true)]
+    [InlineData("frontDoorRight", "RDWall", false, true)]
+    [InlineData("empDoorTempleInRight.doorTempleInRight", "TTW", false, false)]
+    public void WhereTheOpenedDoorStoodTheFacadeShowsADarkDoorway(string doorPath, string facade, bool byTheLaserLever, bool darkBehind)
     {
         Element door = play.Element(doorPath);
         Bounds closed = door.gameObject.GetComponent<Renderer>()!.Bounds;
@@ -47,6 +49,8 @@ public sealed class Level52DoorwayTests : IDisposable
             Renderer? wall = walls.FirstOrDefault(w => w.Bounds.Contains(inDoorway));
             Assert.True(wall == null, $"{wall?.SceneObject.Name} fills the doorway at {inDoorway}");
         }
+        // The top temple's right door opens onto the open yard of box puzzle 2, seen through it, as the left opening.
+        if (!darkBehind) return;
         float back = walls.Max(w => w.Bounds.Max.Z);
         Vector3 behind = closed.Center with { Z = back + 0.05f };
         Renderer? inside = drawn.FirstOrDefault(r => r.Bounds.Contains(behind) && r.SharedMaterial is { } m && m.Color.R + m.Color.G + m.Color.B < 0.6f);
