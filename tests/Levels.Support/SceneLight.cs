@@ -4,15 +4,20 @@ namespace Merival.Levels.Tests;
 public static class SceneLight
 {
     /// <summary>
-    /// The light a face with the normal receives: the ambient light and each directional light that falls on the face's
-    /// side (its colour times its intensity times the cosine to the normal), grey-averaged.
+    /// The light a face with the normal receives: the ambient light and the directional light on it
+    /// (<see cref="Direct"/>), grey-averaged.
     /// </summary>
     public static float On(Vector3 normal)
     {
         Color ambient = RenderSettings.AmbientLight;
-        float light = (ambient.R + ambient.G + ambient.B) / 3f;
-        foreach (Light sun in Light.AllLights.Where(l => l.Type == LightType.Directional))
-            light += (sun.Color.R + sun.Color.G + sun.Color.B) / 3f * sun.Intensity * MathF.Max(0f, Vector3.Dot(normal, -Vector3.Normalize(sun.Direction)));
-        return light;
+        return (ambient.R + ambient.G + ambient.B) / 3f + Direct(normal);
     }
+
+    /// <summary>
+    /// The straight light a face with the normal receives: each directional light that falls on the face's side, its
+    /// colour times its intensity times the cosine to the normal, grey-averaged.
+    /// </summary>
+    public static float Direct(Vector3 normal)
+        => Light.AllLights.Where(l => l.Type == LightType.Directional)
+            .Sum(sun => (sun.Color.R + sun.Color.G + sun.Color.B) / 3f * sun.Intensity * MathF.Max(0f, Vector3.Dot(normal, -Vector3.Normalize(sun.Direction))));
 }

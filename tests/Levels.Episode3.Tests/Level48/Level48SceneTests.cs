@@ -38,8 +38,7 @@ public sealed class Level48SceneTests
         using var play = new Playthrough(48);
         play.Start();
         Vector3 face = -ViewChecks.Find(sign).Transform.Forward;
-        float lit = Light.AllLights.Where(l => l.Type == LightType.Directional && l.IsActiveAndEnabled)
-            .Sum(l => l.Intensity * MathF.Max(0f, Vector3.Dot(face, -l.Direction)));
+        float lit = SceneLight.Direct(face);
         Assert.True(lit >= 0.3f, $"{sign} takes {lit:0.00} of straight light");
     }
 }
