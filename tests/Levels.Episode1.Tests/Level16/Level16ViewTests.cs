@@ -23,6 +23,11 @@ public sealed class Level16ViewTests : IDisposable
     public void EachBoardStandsOnSomething(string board) =>
         Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find(board)), $"{board} stands in the air");
 
+    /// <summary>The flap before the third note stands on the sand it sinks into (it hung in the air before the note).</summary>
+    [Fact]
+    public void TheFlapBeforeTheThirdNoteStandsOnTheSand() =>
+        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("flap")), "the flap stands in the air");
+
     /// <summary>
     /// The first note, taken from the start view, lies clear of the turn sign the look view draws below the screen's
     /// middle (the note's corner lay under the sign).
