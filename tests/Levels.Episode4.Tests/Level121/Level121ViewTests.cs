@@ -29,6 +29,23 @@ public sealed class Level121ViewTests : IDisposable
         Assert.Empty(ViewChecks.NotWhole(paths));
     }
     /// <summary>
+    /// From the left pillar's view, with the pillar down, the rubble's two stones lie over the whole of note 2 until the
+    /// taps slide them apart, and then none of the note's upper corners is hidden: the view looks along the ledge, and
+    /// the nearer stone, slid half a unit, still hid three of them.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 0)]
+    public void TheRubbleCoversNoteTwoUntilItSlidesApart(int keyframe, int hidden)
+    {
+        ViewChecks.Show(play, "camLpillar");
+        LevelViews.PoseAt(play.Element("pillarFrameL.pillarL.pillarL_1"), keyframe);
+        LevelViews.PoseAt(play.Element("pillarFrameL.pillarL.pillarL_2"), keyframe);
+
+        Assert.Equal(hidden, ViewChecks.UpperCornersHidden(ViewChecks.Find("pillarFrameL.pillarL.note2")).Count());
+    }
+
+    /// <summary>
     /// From the weighing device's view, the ruler's four height numbers stay in sight beside the pillars whatever
     /// height the pillars stand at, from 3 (four weights lowering one pillar) to 9 (four raising it): a pillar standing
     /// in front of the ruler hid the numbers below its top.

@@ -35,6 +35,20 @@ public sealed class Level123ViewTests : IDisposable
         Assert.Empty(past);
     }
 
+    /// <summary>
+    /// Note 2's pillar, broken off its floating base, comes down onto the arrival ground before the player: at its
+    /// last keyframe its foot stands on the ground's top (it stopped 0.15 above it and hung there).
+    /// </summary>
+    [Fact]
+    public void NoteTwosPillarLandsOnTheArrivalGround()
+    {
+        LevelViews.PoseAt(play.Element("FloatingBase11.FloatingPillarNote2"), ^1);
+
+        float foot = play.Element("FloatingBase11.FloatingPillarNote2").gameObject.GetComponent<MeshRenderer>()!.Bounds.Min.Y;
+        float ground = ViewChecks.Find("ArrivalGround").GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        Assert.InRange(foot, ground - 0.02f, ground + 0.02f);
+    }
+
     /// <summary>The space-separated elements resting at the end of their range, as the level leaves them there.</summary>
     private void AtTheEnd(string paths)
     {
