@@ -45,4 +45,23 @@ public sealed class Level82SceneTests : IDisposable
         foreach ((float s, float t, string axis) in new[] { (socketSize.X, triangleSize.X, "across"), (socketSize.Z, triangleSize.Z, "high") })
             Assert.True(s >= t && s <= 1.1f * t, $"'{socketName}' is {s:0.00} {axis}, its triangle {t:0.00}");
     }
+
+    /// <summary>
+    /// A solved tablet rises out of the lake it stands sunk in and, risen, still stands in it: its lowest drawn point
+    /// lies under the water's top (risen, the tablets' feet hung some 7 above the lake).
+    /// </summary>
+    [Theory]
+    [InlineData("p1Base2.p1Base")]
+    [InlineData("empP2.p2Base2.p2Base")]
+    [InlineData("empP3.p3Base2.p3Base")]
+    public void ARisenTabletStillStandsInTheLake(string path)
+    {
+        LevelBase.stateSet(play.Element(path), 1f, true);
+        play.Host.Step(2);
+
+        float water = ViewChecks.Find("water").GetComponent<MeshRenderer>()!.Bounds.Max.Y;
+        float foot = play.Element(path).gameObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Enabled && r.Mesh != null).Min(r => r.Bounds.Min.Y);
+        Assert.True(foot < water, $"'{path}' risen reaches down to {foot:0.00}, the water's top is at {water:0.00}");
+    }
 }

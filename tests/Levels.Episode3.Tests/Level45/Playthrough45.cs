@@ -178,4 +178,27 @@ public sealed class Playthrough45 : IDisposable
 
         Assert.Empty(before);
     }
+
+    /// <summary>
+    /// Board 4's stick 2 rides stick 3: with both weights on stick 3 and its handle let down to its last stop it goes
+    /// ten stops down, and its handle's cap still stands on the face of the board's foot, above the snow, where it is
+    /// seen and taken back up (it sank under the foot's bottom edge into the snow, out of sight and reach).
+    /// </summary>
+    [Fact]
+    public void BoardFoursRidingHandleAtItsLastStopStaysOnTheFootsFace()
+    {
+        play.Start();
+        ToTheLastFork(play);
+        play.Tap("p4Zoom");
+        play.Use(Items.Weight3, Board4 + "p4Slot31");
+        play.Use(Items.Weight1, Board4 + "p4Slot32");
+        play.WaitUntil(() => play.Element("p4Frame.empP4.empP4Stick3.p4Stick3").current == 1f, "stick 3 to settle at its last stop");
+        Press(play, Board4 + "p4Stick2", "p4Pull2", 5, 5);
+        play.WaitUntil(() => play.Element(Board4 + "p4Stick2").current == 1f, "stick 2 to settle at its last stop");
+
+        Bounds cap = ViewChecks.Find(Board4 + "p4Stick2.p4Pull2").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds foot = ViewChecks.Find("p4Frame.empP4.p4Board").GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(cap.Min.Y >= foot.Min.Y && cap.Min.Y >= 0f && cap.Min.Z < foot.Min.Z,
+            $"the cap spans {cap.Min.Y:0.00} to {cap.Max.Y:0.00} high, the foot's face {foot.Min.Y:0.00} to {foot.Max.Y:0.00}, the snow's top 0");
+    }
 }
