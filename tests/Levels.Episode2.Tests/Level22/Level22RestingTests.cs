@@ -33,6 +33,31 @@ public sealed class Level22RestingTests : IDisposable
         Assert.True(pot.Min.X >= block.Min.X && pot.Max.X <= block.Max.X && pot.Min.Z >= block.Min.Z && pot.Max.Z <= block.Max.Z, $"the pot {pot} stands past the block {block}");
     }
 
+    /// <summary>
+    /// The pot on the key's lift stands on the key box's top at rest and on the lift's top once risen: the middle of
+    /// its bottom lies inside no drawn box (at rest it stood 0.4 deep in the box's top, the lift's top being that far
+    /// down inside the box).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void ThePotOnTheLiftStandsSunkInNothing(float risen)
+    {
+        LevelBase.stateSet(play.Element("empLeftTempleKeyRisingElement.leftTempleKeyRisingElement"), risen, true);
+        play.Wait(ScriptRig.Frame);
+
+        SceneObject pot = play.Element(POT).gameObject;
+        Bounds own = pot.GetComponent<MeshRenderer>()!.Bounds;
+        Vector3 foot = new(own.Center.X, own.Min.Y + RestingParts.REST, own.Center.Z);
+        string[] sunkIn = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && r.SharedMaterial is { Color.A: > 0f } && !r.SceneObject.Transform.IsChildOf(pot.Transform))
+            .Where(r => r.Bounds.Contains(foot))
+            .Select(r => $"{r.SceneObject.Name} (its top at {r.Bounds.Max.Y:0.##}, the pot's bottom at {own.Min.Y:0.##})")
+            .ToArray();
+        Assert.Empty(sunkIn);
+        Assert.True(RestingParts.RestsOnSomething(pot), "the pot rests on nothing");
+    }
+
     [Fact]
     public void EveryWholePotStandsOnWhatHoldsIt() => Assert.Equal("", string.Join("; ", RestingParts.Floating(@"^pot\d+$")));
 

@@ -167,8 +167,17 @@ public sealed class Solution10 : LevelSolution
         play.Back();
     }
 
-    /// <summary>The star's second code opens its second door, behind which the key has landed.</summary>
+    /// <summary>Through the star's second door, the key that has landed there taken off the floor.</summary>
     public static void TakeTheKey(Playthrough play)
+    {
+        WalkToTheThrownKey(play);
+        play.Tap("Empty.item_chestKeyFloor");
+        play.AssertQuestClosed("GetKey");
+        play.BackTo("camStep1");
+    }
+
+    /// <summary>The star's second code opens its second door; the player walks through into the room the key was thrown into.</summary>
+    public static void WalkToTheThrownKey(Playthrough play)
     {
         play.Tap("sim2");
         Enter(play, "bbb.button2", Level10.STAR_CODE_2);
@@ -177,9 +186,6 @@ public sealed class Solution10 : LevelSolution
         WaitOpen(play, "doorRight4");
         play.Tap("stepRight5");
         play.AssertCamera("camBack2");
-        play.Tap("Empty.item_chestKeyFloor");
-        play.AssertQuestClosed("GetKey");
-        play.BackTo("camStep1");
     }
 
     /// <summary>The gate dragged down by its handle sinks away; inside, board C opens the fourth left door and the stairs lead up.</summary>
