@@ -9,15 +9,19 @@ public sealed class Level125ViewTests
     /// <summary>
     /// Each of temple 2's boards has the quarter-turn counts that solve it on a plaque above it, a row of digits for
     /// each row of prisms, read whole from the board's own view (board 1: 1 1 1, 1 2 2, 1 2 2; board 2: 2 2 1,
-    /// 2 2 2, 1 2 2; board 3: 1 1 1, 2 2 2, 2 2 2).
+    /// 2 2 2, 1 2 2; board 3: 1 1 1, 2 2 2, 2 2 2). Board 3 rises with its stair once solved, and its plaque stays
+    /// clear of the interface then (its top row went under the level number and the note counter).
     /// </summary>
     [Theory]
-    [InlineData("camT2Puzzle1", "T2PuzzlePanel1.T2Target1", "111122122")]
-    [InlineData("camT2Puzzle2", "T2PuzzlePanel2.T2Target2", "221222122")]
-    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3.T2Target3", "111222222")]
-    public void EachPrismBoardShowsItsCountsAboveIt(string view, string plaque, string counts)
+    [InlineData("camT2Puzzle1", "T2PuzzlePanel1.T2Target1", "111122122", null)]
+    [InlineData("camT2Puzzle2", "T2PuzzlePanel2.T2Target2", "221222122", null)]
+    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3.T2Target3", "111222222", null)]
+    [InlineData("camT2Puzzle3", "Temple2.Temple2Stairs_00.T2PuzzlePanel3.T2Target3", "111222222", "Temple2.Temple2Stairs_00")]
+    public void EachPrismBoardShowsItsCountsAboveIt(string view, string plaque, string counts, string? risen)
     {
         using Playthrough play = new Playthrough(125).Start();
+        if (risen != null) LevelBase.stateSet(play.Element(risen), 1f, true);
+        play.Host.Step(2);
         var views = new LevelViews(125);
         LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
         views.Place(pose);

@@ -161,6 +161,41 @@ public sealed class Playthrough125 : IDisposable
         Assert.True((moved - along * mouse).Length() < 0.2f * mouse.Length(), $"the picture moved {moved} for the mouse's {mouse}, aside");
     }
 
+    /// <summary>
+    /// Plateau 2's code is read where it is meant, through the telescope: from the beach, the temple's roof (all its
+    /// turn) and the telescope's own view over its case its glyphs stand under 3 pixels tall, too small to tell a
+    /// ring from a disc, and on the viewer, panned onto it, at least 9 (three cells of 3 pixels). They stood about 5
+    /// pixels tall from afar, small yet half read without the telescope.
+    /// </summary>
+    [Fact]
+    public void TheMountainsCodeReadsOnlyThroughTheTelescope()
+    {
+        ToTheTelescope();
+        var views = new LevelViews(125);
+        MeshRenderer[] Rows() => Enumerable.Range(0, 3).Select(r => ViewChecks.Find($"{Level125.TELESCOPE_CODE}.CodeRow{r}").GetComponent<MeshRenderer>()!).ToArray();
+        MeshRenderer[] rows = Rows();
+        foreach (string view in (string[])["camMain", "camTemple1Roof", "TelescopePlatform.camTelescopeViewer"])
+            foreach (LevelViews.Pose pose in LevelViews.PosesOf(play.Element(view)))
+            {
+                views.Place(pose);
+                float tallest = rows.Max(row => views.ScreenBox(row) is Rect box ? box.Height : 0f);
+                Assert.True(tallest < 3f, $"from {view} ({pose.Turn}) the code's glyphs stand {tallest:0.#} pixels tall");
+            }
+
+        ToTheTelescope();
+        rows = Rows();
+        play.DragPixels(Sphere, new Vector2(-250f, 0f));
+        Camera picture = play.Element("camTelescope").gameObject.GetComponent<Camera>()!;
+        Transform viewer = play.Element("TelescopePlatform.TelescopeViewer").gameObject.Transform;
+        float Drawn(Vector3 world)
+        {
+            Vector3 seen = picture.WorldToViewportPoint(world);
+            return CameraControls.mainCamera!.WorldToScreenPoint(viewer.TransformPoint(new Vector3(seen.X - 0.5f, seen.Y - 0.5f, 0f))).Y;
+        }
+        float shortest = rows.Min(row => MathF.Abs(Drawn(row.Bounds.Max) - Drawn(row.Bounds.Min)));
+        Assert.True(shortest >= 9f, $"on the viewer the code's glyphs stand {shortest:0.#} pixels tall");
+    }
+
     /// <summary>The freeze ray fired with its beam shown freezes the lava, in the scene and in the hidden level of the hints; not before the beam.</summary>
     [Fact]
     public void TheFrozenLavaShowsOnBothCopies()

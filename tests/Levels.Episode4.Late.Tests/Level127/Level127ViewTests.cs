@@ -148,6 +148,65 @@ public sealed class Level127ViewTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Each flat shape sits upright in its inventory slot: its face towards the item
+    /// camera and its top (the triangle's point, the square's side) up the screen, within 10 degrees. Turned by a
+    /// slot pose made for another model, the triangle showed almost edge on, the circle an oval, the square a rhombus.
+    /// </summary>
+    [Theory]
+    [InlineData(Level127.Items.Circle)]
+    [InlineData(Level127.Items.Square)]
+    [InlineData(Level127.Items.Triangle)]
+    public void EachFlatShapeSitsUprightInItsSlot(Level127.Items item)
+    {
+        Assert.True(CameraControls.takeItem((int)item, false, false));
+        play.Wait(1f);
+        Transform copy = CameraControls.inventory[0]!.gameObject!.Transform;
+        Quaternion toCamera = Quaternion.Inverse(CameraControls.itemCamera!.Transform.Rotation);
+        Vector3 face = Vector3.Transform(Vector3.Transform(Vectors.Up, copy.Rotation), toCamera);
+        Vector3 top = Vector3.Transform(Vector3.Transform(Vectors.Forward, copy.Rotation), toCamera);
+
+        Assert.True(MathF.Abs(face.Z) > MathF.Cos(10f * Mathf.Deg2Rad), $"{item}'s face goes {face} in the item camera's axes, not towards it");
+        Assert.True(top.Y > MathF.Cos(10f * Mathf.Deg2Rad), $"{item}'s top goes {top} in the item camera's axes, not up the screen");
+    }
+
+    /// <summary>
+    /// A lowered bridge is seen only with its far end on the roof it leads to: lowered while the far house is sunk it
+    /// is not drawn, it shows once the groups stand level, and goes again as they part (it hung from one roof over
+    /// the street with its far end on nothing).
+    /// </summary>
+    [Theory]
+    [InlineData(H1 + ".bridge1", Solution127.H2 + ".Roof")]
+    [InlineData(Solution127.H2 + ".bridge2", H4 + ".Roof")]
+    [InlineData(H3 + ".bridge3", H4 + ".Roof")]
+    public void ALoweredBridgeNeverHangsOverNothing(string bridge, string farRoof)
+    {
+        Element groupA = play.Element("buildings1_4Zcontrol"), groupB = play.Element("buildings2_3Zcontrol");
+        LevelBase.stampNow(play.Element(bridge), 1f, 0f);
+        play.Wait(3f);
+        Assert.Equal("not drawn", Lies(bridge, farRoof));
+
+        LevelBase.stampNow(groupB, Level127.GROUP_SPEED, 0f);
+        play.Wait(5f);
+        Assert.Equal("on its far roof", Lies(bridge, farRoof));
+
+        LevelBase.stampNow(groupA, -Level127.GROUP_SPEED, 0f);
+        play.Wait(0.5f);
+        Assert.Equal("not drawn", Lies(bridge, farRoof));
+        play.Wait(4f);
+        Assert.Equal("not drawn", Lies(bridge, farRoof));
+    }
+
+    /// <summary>How a lowered bridge is seen: not drawn, with its far end on the far roof's top, or over nothing.</summary>
+    private static string Lies(string bridge, string farRoof)
+    {
+        SceneObject deck = ViewChecks.Find(bridge);
+        if (!deck.ActiveInHierarchy) return "not drawn";
+        Bounds bounds = deck.GetComponent<MeshRenderer>()!.Bounds;
+        Bounds roof = ViewChecks.Find(farRoof).GetComponent<MeshRenderer>()!.Bounds;
+        return MathF.Abs(bounds.Min.Y - roof.Max.Y) < 0.3f ? "on its far roof" : $"down {bounds.Min.Y - roof.Max.Y:0.##} off its far roof";
+    }
+
     private static Color Colour(string path) => ViewChecks.Find(path).GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 
     private static Vector3 Screen(Vector3 world) => CameraControls.mainCamera!.WorldToScreenPoint(world);

@@ -26,6 +26,19 @@ public sealed class Level129ViewTests : IDisposable
         Assert.Empty(ViewChecks.NotWhole(paths));
     }
 
+    /// <summary>
+    /// Board A4 once solved, its frame slid aside and the hidden door risen, still stands whole in its view with its
+    /// pattern, the door and the key behind it (the pattern went under the screen's left edge).
+    /// </summary>
+    [Fact]
+    public void TheSolvedTopBoardStandsWholeWithItsPatternAndTheKey()
+    {
+        foreach (string part in new[] { "A4.A4Frame", "A4.A4HiddenDoor" }) LevelBase.stateSet(play.Element(part), 1f, true);
+        ViewChecks.Show(play, "camA4");
+
+        Assert.Empty(ViewChecks.NotWhole("A4.A4Frame A4.A4Frame.A4Hint A4.A4HiddenDoor A4.portalKeyPickUp"));
+    }
+
     /// <summary>The stand, once risen, shows whole with the key's slot and the portal behind it from the stairs' view.</summary>
     [Fact]
     public void TheRisenStandShowsWholeBeforeThePortal()
@@ -47,6 +60,32 @@ public sealed class Level129ViewTests : IDisposable
         play.Wait(ScriptRig.Frame);
 
         Assert.All(parts, part => Assert.True(RestingParts.RestsOnSomething(play.Element(part).gameObject), $"{part} rests on nothing"));
+    }
+
+    /// <summary>
+    /// The rails the hatch and the blockers slide on are held at both ends: each end of each rail touches something
+    /// drawn besides the rail (the side wall, the back wall, a cross-bar). The front rails ended in the open well.
+    /// </summary>
+    [Theory]
+    [InlineData("HatchRailFront")]
+    [InlineData("HatchRailBack")]
+    [InlineData("A1RailFront")]
+    [InlineData("A1RailBack")]
+    [InlineData("A2RailFront")]
+    [InlineData("A2RailBack")]
+    [InlineData("A3RailFront")]
+    [InlineData("A3RailBack")]
+    public void EachRailIsHeldAtBothEnds(string rail)
+    {
+        MeshRenderer drawn = ViewChecks.Find(rail).GetComponent<MeshRenderer>()!;
+        Bounds bounds = drawn.Bounds;
+        MeshRenderer[] others = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(r => r != drawn).ToArray();
+        foreach (float x in (float[])[bounds.Min.X, bounds.Max.X])
+        {
+            Vector3 low = new(x - 0.02f, bounds.Min.Y, bounds.Min.Z), high = new(x + 0.02f, bounds.Max.Y, bounds.Max.Z);
+            bool Touches(Bounds other) => Vector3.Max(low, other.Min) is var from && Vector3.Min(high, other.Max) is var to && from.X <= to.X && from.Y <= to.Y && from.Z <= to.Z;
+            Assert.True(others.Any(other => Touches(other.Bounds)), $"{rail}'s end at x {x:0.##} touches nothing");
+        }
     }
 
     /// <summary>Each action view shows whole what it plays and has no pot before it, from the tower's rolling spheres to the blockers sliding out of the beam.</summary>

@@ -37,7 +37,7 @@ public abstract partial class Level127
 
     /// <summary>
     /// Every frame, in this order: the portal, the cubes' carriers after a start or a load, the roof access, the
-    /// two frames, the main switch, the tile swap and the blob boards, the two levers, the balances, note 2's pot,
+    /// two frames, the main switch, the tile swap and the blob boards, the two levers, the balances, the bridges, note 2's pot,
     /// the note wheels, the gears.
     /// </summary>
     private static void update()
@@ -52,6 +52,7 @@ public abstract partial class Level127
         updateLever(lever1Handle, bridge1, "MoveBridge1");
         updateLever(lever2Handle, bridge2, "ActivatePondLever");
         updateBalances();
+        updateBridges();
         updatePot();
         updateNoteWheels();
         updateGears();

@@ -90,6 +90,17 @@ public abstract partial class Level127
         CameraControls.showActionCamera(CameraControls.getCurrentCamera()!, 2f, 0f, 0.5f);
     }
 
+    /// <summary>
+    /// Each bridge joins a house of one group to a house of the other, so a lowered bridge would hang over nothing
+    /// while the groups stand at different heights: it is hidden then (its lever or balance has lowered it all the
+    /// same) and shown again once the groups stand level. A bridge not lowered stands up on its roof and stays shown.
+    /// </summary>
+    private static void updateBridges()
+    {
+        bool level = closeEnough(buildings1_4Zcontrol.current, buildings2_3Zcontrol.current, AT);
+        foreach (Element bridge in (Element[])[bridge1, bridge2, bridge3]) bridge.visible = level || !wasStamped(bridge);
+    }
+
     /// <summary>A released lever settles on its nearer end; pulled past 0.9 it lowers its bridge, once, and takes no more drags.</summary>
     private static void updateLever(Element handle, Element bridge, string quest)
     {

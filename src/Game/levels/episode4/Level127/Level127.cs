@@ -60,12 +60,13 @@ public abstract partial class Level127 : LevelBase127
         Episode4Frame.cameraTypes((camCross00, CameraType.LookX100), (camCross01, CameraType.LookX100), (camH1Floor, CameraType.LookX50),
             (camH2Roof, CameraType.LookX50), (camH4Roof, CameraType.LookX50), (camH3Roof, CameraType.LookX50));
         LevelSteps.firstCamera(camMain);
+        // The flat circle, square and triangle face the item camera in their slots, their tops up.
         initItems(typeof(Items),
         [
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 6.5f),
+            new ItemTransformOffset(0, 0, 0, -90, 0, 0, 6.5f),
             new ItemTransformOffset(0, 0, 0, 169, 128, -115, 7.5f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 5.5f),
-            new ItemTransformOffset(0, 0, 0, -193, -6, -33, 7.5f),
+            new ItemTransformOffset(0, 0, 0, -90, 0, 0, 5.5f),
+            new ItemTransformOffset(0, 0, 0, -90, 0, 0, 7.5f),
             new ItemTransformOffset(0, 0, 0, -29, 41, -71, 4.5f),
         ], [circlePickup, gearPickUp, squarePickup, trianglePickup, portalKeyPickUp]);
         Episode4Frame.hide(circlePlaced, gearPlaced, squarePlaced, trianglePlaced);
