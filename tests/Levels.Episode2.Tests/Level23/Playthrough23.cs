@@ -234,6 +234,28 @@ public sealed class Playthrough23 : IDisposable
     /// across or more with an arrowhead at one end of its gap: on the left of the gap for rotator 1 (clockwise), on
     /// the right for rotators 2 and 3 (anticlockwise).
     /// </summary>
+    /// <summary>
+    /// Past the opened liana door the way on to the fourth door is marked where it is taken: the worn path left of the
+    /// rotator's ledge (it was plain floor, nothing drawn to tell it from the passage around it) takes the tap.
+    /// </summary>
+    [Fact]
+    public void TheWayOnToTheFourthDoorIsAMarkedPathThatTakesTheTap()
+    {
+        play.Start();
+        ToTheFirstDoor(play);
+        SolveGrid(play, 0);
+        IntoTheCave(play);
+        SetTheColumns(play);
+        ToTheLeverWheel(play);
+        TurnTheLeverWheel(play);
+        play.WaitUntil(() => play.Element("lianaDoorParent.lianaDoor").current == 1f, "the liana door to open", 15f);
+        play.BackTo("camCave1");
+        play.Tap("doorThreeZoom");
+        play.AssertCamera("camDoorThree");
+        play.TapWhereSeen("doorFourPath");
+        play.AssertCamera("camDoorFour");
+    }
+
     [Fact]
     public void TheSignDrawsEachTurnAsAnArrowedRing()
     {

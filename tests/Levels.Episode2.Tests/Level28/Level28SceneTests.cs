@@ -181,6 +181,33 @@ public sealed class Level28SceneTests : IDisposable
             Assert.True(part.Bounds.Max.Y < sea, $"{part.SceneObject.Name} stands to {part.Bounds.Max.Y:0.##}, the sea's top {sea:0.##}");
     }
 
+    /// <summary>
+    /// A gate's upper leaf risen open carries every gear and hint of its puzzle on its own stone: door2's four upper
+    /// gears and door3's lowest one stood on the lower leaf's part of the face and, the gate open, hung in the air
+    /// below the risen leaf; door1's lowest upper gear reached past the leaf's bottom edge.
+    /// </summary>
+    [Theory]
+    [InlineData("door1")]
+    [InlineData("door2Top")]
+    [InlineData("door3")]
+    public void ARisenUpperLeafCarriesItsGearsAndHintsOnItsStone(string leaf)
+    {
+        Element risen = play.Element(leaf);
+        LevelBase.stateSet(risen, 1f, true);
+        CameraControls.forceDisplayElementSync(risen);
+        MeshRenderer[] meshes = risen.gameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh != null).ToArray();
+        static bool IsPuzzlePiece(SceneObject o) => o.Name.StartsWith("rotPuzz", StringComparison.Ordinal) || o.Name.Contains("hint", StringComparison.Ordinal);
+        bool OnAPiece(SceneObject o) => o != risen.gameObject && (IsPuzzlePiece(o) || (o.Transform.Parent?.SceneObject is SceneObject up && OnAPiece(up)));
+        Bounds[] stone = meshes.Where(r => !OnAPiece(r.SceneObject)).Select(r => r.Bounds).ToArray();
+        const float EDGE = 0.05f;
+        foreach (MeshRenderer piece in meshes.Where(r => IsPuzzlePiece(r.SceneObject)))
+        {
+            Bounds b = piece.Bounds;
+            Assert.True(stone.Any(s => s.Min.Y <= b.Min.Y + EDGE && s.Max.Y >= b.Max.Y - EDGE && s.Min.X <= b.Min.X + EDGE && s.Max.X >= b.Max.X - EDGE),
+                $"{piece.SceneObject.Name} ({b.Min.X:0.##}..{b.Max.X:0.##}, {b.Min.Y:0.##}..{b.Max.Y:0.##}) stands off {leaf}'s stone");
+        }
+    }
+
     [Fact]
     public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
     {

@@ -172,6 +172,74 @@ public sealed class Playthrough28 : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ways on that took a tap only on a part of what the view shows: the house's door from its island's view (only
+    /// the steps before it answered) and the hidden island's hut from the boat at its dock (only the grass answered);
+    /// from the hut's view its gate and doorway still take their taps.
+    /// </summary>
+    [Fact]
+    public void TheHousesDoorAndTheHiddenIslandsHutTakeATapWhereTheViewShowsThem()
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.Sail(play, "standardWP.wp5");
+        Solution28.Sail(play, "standardWP.wp8");
+        Solution28.KeyTemple(play);
+        play.BackTo(Solution28.SHIP);
+        Solution28.Sail(play, "standardWP.wp10");
+        play.TurnTo("islandMiddleLeftTopZoom");
+        play.Tap("islandMiddleLeftTopZoom");
+        play.TapWhereSeen("houseDoor");
+        play.AssertCamera("camIslandMiddleLeftTopDoor");
+        play.BackTo(Solution28.SHIP);
+
+        Solution28.Sail(play, "standardWP.wp8", forward: false);
+        Solution28.Sail(play, "standardWP.wp5", forward: false);
+        Solution28.Fork(play, left: true, "standardWP.wpa0");
+        Solution28.MainDoor(play);
+        Solution28.Sail(play, "standardWP.wpa1");
+        Solution28.Sail(play, "standardWP.wpa3");
+        Solution28.DoorPuzzle(play, "door3PuzzleZoom", 4, "SolveRotationPuzzle6");
+        Solution28.Fork(play, left: true, "standardWP.wpb4");
+        play.TurnTo("hiddenIslandZoom");
+        play.TapWhereSeen("hiddenHutLintel");
+        play.AssertCamera("camHiddenIslandMain");
+        play.Back();
+        Solution28.HiddenIsland(play);
+    }
+
+    /// <summary>
+    /// From rest at `wpa1`'s dock a push of the lever leaves a player a second to turn the wheel into route C: the
+    /// fork holds while the boat heads for `wpa1` or `wpa2`, and with `wpa2` some 30 on from the dock the boat was
+    /// past the fork 0.4 seconds after the push's release (in the window a turn half a second after it sailed on).
+    /// </summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(20f)]
+    public void FromRestAtTheDockBeforeRouteCThePushLeavesASecondToTurnTheWheel(float framesPerSecond)
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.Sail(play, "standardWP.wp5");
+        Solution28.Sail(play, "standardWP.wp8");
+        Solution28.KeyTemple(play);
+        play.BackTo(Solution28.SHIP);
+        Solution28.Sail(play, "standardWP.wp5", forward: false);
+        Solution28.Fork(play, left: true, "standardWP.wpa0");
+        Solution28.MainDoor(play);
+        Solution28.Sail(play, "standardWP.wpa1");
+        play.Host.TimeStep = 1f / framesPerSecond;
+        Solution28.FaceTheHelm(play);
+        play.DragTo(Level28.leverDrag, 1f);
+        float onTheFork = 0f;
+        while (Level28.currentRoute == (int)Level28.Route.A && Level28.currentOffWPIndex is 1 or 2 && onTheFork < 5f)
+        {
+            play.Host.Step();
+            onTheFork += play.Host.TimeStep;
+        }
+        Assert.True(onTheFork >= 1f, $"the fork to route C held {onTheFork:0.00} s after the push");
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheStartIslandInTheBarrelsTempleAndUnderTheFourthBarrelsCover()
     {
