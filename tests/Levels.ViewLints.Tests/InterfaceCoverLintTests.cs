@@ -9,9 +9,9 @@ namespace Merival.Levels.Tests;
 public static class InterfaceCoverLintTests
 {
     /// <summary>
-    /// Labels a view shows only cut or under the interface, found by this lint and not yet mended, by level and the
-    /// start of their path (<c>cover-left.txt</c> beside the tests, one a line: the level, the path, the view and
-    /// what is left): a row fails once its label is shown whole from that view.
+    /// Labels a view shows only cut or under the interface, found by this lint and left, by level and the start of
+    /// their path (<c>cover-left.txt</c> beside the tests, one a line: the level, the path, the view and why it is
+    /// left, the design's own or not yet mended): a row fails once its label is shown whole from that view.
     /// </summary>
     private static readonly (int Level, string Path, string View)[] LEFT = ViewRows.Read("cover-left.txt");
 

@@ -11,9 +11,10 @@ namespace Merival.Levels.Tests;
 public static class TakeableCoverLintTests
 {
     /// <summary>
-    /// Take-ables a view shows only cut or under the interface, found by this lint and not yet mended
-    /// (<c>takeables-left.txt</c> beside the tests, one a line: the level, the take-able, the view and what is left;
-    /// the sun's rows name it "Sky"): a row fails once its take-able is shown whole from that view, or the sun clear.
+    /// Take-ables a view shows only cut or under the interface, found by this lint and left
+    /// (<c>takeables-left.txt</c> beside the tests, one a line: the level, the take-able, the view and why it is left,
+    /// the design's own or not yet mended; the sun's rows name it "Sky"): a row fails once its take-able is shown
+    /// whole from that view, or the sun clear.
     /// </summary>
     private static readonly (int Level, string Name, string View)[] LEFT = ViewRows.Read("takeables-left.txt");
 

@@ -9,9 +9,10 @@ namespace Merival.Levels.Tests;
 public static class UntakeableLintTests
 {
     /// <summary>
-    /// Notes and items a view shows whole before they can be taken, found by this lint and not yet mended
+    /// Notes and items a view shows whole before they can be taken, found by this lint and left
     /// (<c>untakeables-left.txt</c> beside the tests, one a line: the level, the note or item, the view and why it is
-    /// left): a row fails once its note or item is no longer seen whole from that view.
+    /// left, the design's own or not yet mended): a row fails once its note or item is no longer seen whole from that
+    /// view.
     /// </summary>
     private static readonly (int Level, string Name, string View)[] LEFT = ViewRows.Read("untakeables-left.txt");
 
