@@ -85,6 +85,92 @@ public sealed class Level34SceneTests : IDisposable
         }
     }
 
+    /// <summary>Each pillar's raising button and the ruler beside the pillar.</summary>
+    public static TheoryData<string, string> RaisingButtonRulers => new()
+    {
+        { "empColumnLeft.leftColumnRotate1.HitButtonDown1", "ballRuler6" },
+        { "empColumnMid.centerColumnRotate3.HitButtonDown2", "ballRuler4" },
+        { "empColumnRight.rightColumnRotate1.HitButtonDown3", "ballRuler2" },
+        { "empColumnLeft.leftColumnRotate2.HitButtonDown4", "ballRuler5" },
+        { "empColumnMid.centerColumnRotate2.HitButtonDown5", "ballRuler3" },
+        { "empColumnRight.rightColumnRotate2.HitButtonDown6", "ballRuler1" },
+        { "empColumnLeft.leftColumnRotate3.HitButtonDown7", "ballRuler5" },
+        { "empColumnMid.centerColumnRotate1.HitButtonDown8", "ballRuler3" },
+        { "empColumnRight.rightColumnRotate3.HitButtonDown9", "ballRuler1" },
+    };
+
+    /// <summary>
+    /// With the ball turned by the finger until its beam rests on a pillar's raising button, as the player holds it
+    /// while the pillar rises, nothing drawn stands before any glyph of the marks on that pillar's ruler (the middle
+    /// row's height posts stood before two of the rulers and hid most of their glyphs).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RaisingButtonRulers))]
+    public void AimedAtAPillarsButtonTheBallsViewSeesItsRulerWhole(string button, string ruler)
+    {
+        CameraControls.pushCamera(play.Element("ballMain.camBallMain"));
+        play.Wait(1f);
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", button);
+        Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+        DrawnMeshes drawn = new();
+
+        for (int height = 0; height <= 6; height++)
+        {
+            SceneLabel mark = SceneLabel.At($"{ruler}.Mark{height}");
+            List<Vector3> glyph = mark.GlyphPoints().ToList();
+            int hidden = glyph.Count(point => drawn.Hidden(eye, point, mark.Object));
+            Assert.True(hidden == 0, $"aimed at {button}, {hidden} of {glyph.Count} points of {mark}'s glyph are hidden");
+        }
+    }
+
+    /// <summary>
+    /// The view of the key places shows no stretch of the ball's beam over a place, with the ball at rest and turned
+    /// onto each pillar's raising button and the flip button, as the player may leave it: the beam ran from the top of
+    /// the screen down through places 3 and 8, and a key set there was hard to see. An empty target leaves the ball at
+    /// rest.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("empColumnLeft.leftColumnRotate1.HitButtonDown1")]
+    [InlineData("empColumnMid.centerColumnRotate3.HitButtonDown2")]
+    [InlineData("empColumnRight.rightColumnRotate1.HitButtonDown3")]
+    [InlineData("empColumnLeft.leftColumnRotate2.HitButtonDown4")]
+    [InlineData("empColumnMid.centerColumnRotate2.HitButtonDown5")]
+    [InlineData("empColumnRight.rightColumnRotate2.HitButtonDown6")]
+    [InlineData("empColumnLeft.leftColumnRotate3.HitButtonDown7")]
+    [InlineData("empColumnMid.centerColumnRotate1.HitButtonDown8")]
+    [InlineData("empColumnRight.rightColumnRotate3.HitButtonDown9")]
+    [InlineData("HitButtonUp")]
+    public void TheKeyPlacesViewShowsNoBeamOverAPlace(string aimedAt)
+    {
+        if (aimedAt.Length > 0)
+        {
+            CameraControls.pushCamera(play.Element("ballMain.camBallMain"));
+            play.Wait(1f);
+            play.AimCraneView("ballMain", "ballMain.ballMainLaser", aimedAt);
+        }
+        Element beam = play.Element("ballMain.ballMainLaser");
+        Vector3 from = beam.gameObject.Transform.Position, to = beam.laserHitEffect!.Transform.Position;
+        ViewChecks.Show(play, "camCenterTemplePuzzle");
+
+        var crossed = new List<string>();
+        for (int place = 1; place <= 10; place++)
+        {
+            List<Vector3> corners = ViewChecks.Corners(ViewChecks.Find($"segmentClicker{place}")).Select(c => CameraControls.mainCamera!.WorldToScreenPoint(c)).ToList();
+            float left = corners.Min(c => c.X), right = corners.Max(c => c.X), low = corners.Min(c => c.Y), high = corners.Max(c => c.Y);
+            for (int i = 0; i <= 400; i++)
+            {
+                Vector3 drawn = CameraControls.mainCamera!.WorldToScreenPoint(Vector3.Lerp(from, to, i / 400f));
+                if (drawn.Z > 0f && drawn.X >= left && drawn.X <= right && drawn.Y >= low && drawn.Y <= high)
+                {
+                    crossed.Add($"place {place}");
+                    break;
+                }
+            }
+        }
+        Assert.True(crossed.Count == 0, $"the beam resting on {beam.laserHit?.name ?? "nothing"} is drawn over {string.Join(", ", crossed)} in the key places' view");
+    }
+
     /// <summary>Each clue panel and the view it is read from.</summary>
     public static TheoryData<string, string> ClueViews => new()
     {

@@ -75,4 +75,27 @@ public sealed class Level71SceneTests : IDisposable
         play.Wait(0.1f);
         Assert.Equal(held, LevelBase.wasStamped(door));
     }
+    /// <summary>
+    /// A door risen to the end of its way, seen from the view before it, shows nothing under the interface: it rises
+    /// behind the housing over its doorway (the risen doors stood over the top of their views, under the level number
+    /// and the note counter, drawn where nothing was left to read or tap).
+    /// </summary>
+    [Theory]
+    [InlineData("door3", "camRightDoor")]
+    [InlineData("doorUp", "camUpLeft")]
+    [InlineData("doorUpLeft", "camDoorUp1")]
+    [InlineData("doorUpRight", "camUpTripleDoor")]
+    [InlineData("interactDoor1", "camRotator")]
+    [InlineData("elevatorGo.elevator2Holder.elevator2HiderDoor", "elevatorGo.camElevatorRight")]
+    public void ARisenDoorShowsNothingUnderTheInterface(string door, string view)
+    {
+        LevelBase.stateSet(play.Element(door), 1f, true);
+        play.Wait(0.1f);
+        ViewChecks.Show(play, view);
+
+        MeshRenderer risen = play.Element(door).gameObject.GetComponent<MeshRenderer>()!;
+        (float share, int seen) = new DrawnInterface().ShareOver(new LevelViews(71), new DrawnMeshes(), risen);
+
+        Assert.True(share == 0f, $"risen, {door} is {share:P0} under the interface from {view} ({seen} points seen)");
+    }
 }
