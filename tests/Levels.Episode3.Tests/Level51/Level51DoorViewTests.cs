@@ -47,4 +47,30 @@ public sealed class Level51DoorViewTests : IDisposable
         float lean = Vectors.Angle(Vectors.Up, door.gameObject.Transform.Up);
         Assert.True(lean <= 45f, $"the door lies {lean:0} degrees down while its doorway is still shut");
     }
+
+    /// <summary>
+    /// The down arrow that asks for the door's pull reads whole from the door's view while the door stands shut, and
+    /// from no pose of any of the level's views once the door lies open: it stayed on the lintel over the open
+    /// doorway, a sign that no longer meant anything.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void TheDoorsDownArrowIsSeenOnlyWhileTheDoorStands(float state, bool seen)
+    {
+        play.Start();
+        LevelBase.stateSet(play.Element("Empty87.doorLeft"), state, true);
+        play.Wait(0.1f);
+
+        var views = new LevelViews(51);
+        SceneLabel arrow = SceneLabel.In(CameraControls.levelContainer!.SceneObject).Single(l => l.Text == "{arrowDown}");
+        IEnumerable<LevelViews.Pose> poses = seen ? LevelViews.PosesOf(play.Element("camLeftDoor")).Take(1) : views.Poses;
+        string[] wholeFrom = poses.Where(pose =>
+        {
+            views.Place(pose);
+            return arrow.WholeFrom(views, pose, out _) == null;
+        }).Select(pose => pose.ToString()).ToArray();
+        if (seen) Assert.NotEmpty(wholeFrom);
+        else Assert.Empty(wholeFrom);
+    }
 }

@@ -30,4 +30,35 @@ public sealed class Level124ViewTests : IDisposable
 
         Assert.Empty(ViewChecks.NotWhole("leverBase leverBase.handle"));
     }
+
+    /// <summary>
+    /// The bush over note 2, and note 2 once the bush has slid off it, are either not drawn from the view at all or
+    /// shown whole and clear of the interface from one of its turns (5 degrees apart): from the hint lever's view the
+    /// bush stood at the lower right behind the camera button and the last inventory slots.
+    /// </summary>
+    [Theory]
+    [InlineData("camHouseLever", "RockMover", false)]
+    [InlineData("camHouseLever", "note2", true)]
+    [InlineData("camPlateau01", "RockMover", false)]
+    [InlineData("camPlateau01", "note2", true)]
+    [InlineData("camB3", "RockMover", false)]
+    [InlineData("camB3", "note2", true)]
+    public void TheBushOverNoteTwoAndTheNoteAreNeverSeenOnlyUnderTheInterface(string view, string name, bool slid)
+    {
+        if (slid) LevelViews.PoseAt(play.Element("RockMover"), ^1);
+        var views = new LevelViews(124);
+        var meshes = new DrawnMeshes();
+        MeshRenderer mesh = ViewChecks.Find(name).GetComponent<MeshRenderer>()!;
+        var seenOnlyCut = new List<string>();
+        foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(play.Element(view), 5f))
+        {
+            views.Place(pose);
+            Vector2[] seen = views.SeenPoints(mesh, meshes, 12).ToArray();
+            if (seen.Length == 0) continue;
+            bool whole = views.ScreenBox(mesh) is Rect box && LevelViews.OnScreen(new Vector2(box.XMin, box.YMin)) && LevelViews.OnScreen(new Vector2(box.XMax, box.YMax));
+            if (whole && !seen.Any(views.Interface.Covers)) return;
+            seenOnlyCut.Add($"{pose}: {seen.Count(views.Interface.Covers)} of {seen.Length} seen points under the interface{(whole ? "" : ", cut by the screen's edge")}");
+        }
+        Assert.Empty(seenOnlyCut);
+    }
 }

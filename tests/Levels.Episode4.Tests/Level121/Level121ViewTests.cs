@@ -88,6 +88,38 @@ public sealed class Level121ViewTests : IDisposable
         Assert.InRange(Vector3.Distance(CameraControls.beamEnd(beam), lens.Transform.Position), radius - 0.05f, radius + 0.05f);
     }
 
+    /// <summary>
+    /// Each pot the player can break is drawn clear of the interface from every view whose taps can break it, at every
+    /// turn of the view (5 degrees apart) that shows the whole pot on the screen: from the portal's view the
+    /// corridor's two pots stood behind the back arrow, the camera button and the outer inventory slots, and from the
+    /// meadow's view turned to the chest a pot stood behind the camera button.
+    /// </summary>
+    [Theory]
+    [InlineData("Pot10")]
+    [InlineData("Pot13")]
+    [InlineData("Pot20")]
+    [InlineData("Pot30")]
+    [InlineData("Pot31")]
+    [InlineData("Pot32")]
+    [InlineData("Pot40")]
+    [InlineData("Pot41")]
+    public void APotIsDrawnClearOfTheInterfaceWhereItIsBroken(string name)
+    {
+        var views = new LevelViews(121);
+        var meshes = new DrawnMeshes();
+        Element pot = play.Element(name);
+        MeshRenderer mesh = pot.gameObject.GetComponent<MeshRenderer>()!;
+        var under = new List<string>();
+        foreach (Element view in views.StillViews.Where(v => LevelViews.SeenFrom(pot, v)))
+        foreach (LevelViews.Pose pose in LevelViews.PosesAcrossOf(view, 5f))
+        {
+            views.Place(pose);
+            if (views.ScreenBox(mesh) is not Rect box || !LevelViews.OnScreen(new Vector2(box.XMin, box.YMin)) || !LevelViews.OnScreen(new Vector2(box.XMax, box.YMax))) continue;
+            if (views.SeenPoints(mesh, meshes, 12).FirstOrDefault(views.Interface.Covers) is Vector2 point && views.Interface.Covers(point)) under.Add($"{pose} at {point}");
+        }
+        Assert.Empty(under);
+    }
+
     /// <summary>The four corners of a label's face, a little inside it.</summary>
     private static IEnumerable<Vector3> Face(SceneObject label)
     {
