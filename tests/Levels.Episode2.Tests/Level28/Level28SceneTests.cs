@@ -208,6 +208,83 @@ public sealed class Level28SceneTests : IDisposable
         }
     }
 
+    private static Bounds Drawn(string path) => SceneObject.Find(path)?.GetComponent<MeshRenderer>()?.Bounds
+                                                 ?? throw new Xunit.Sdk.XunitException($"{path} is not drawn");
+
+    private static IEnumerable<Bounds> DrawnBoxesBut(SceneObject part) => CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+        .Where(r => r.SceneObject.ActiveInHierarchy && r.Mesh != null && r.SceneObject != part).Select(r => r.Bounds);
+
+    private static float Grey(string path)
+    {
+        Color colour = SceneObject.Find(path)!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        return (colour.R + colour.G + colour.B) / 3f;
+    }
+
+    /// <summary>
+    /// A barrel reads as open once its cover is lifted: a dark mouth on its top, hidden under the closed cover, and the
+    /// lifted cover held between two posts under a beam, not hung in the air (the covers hung 1.4 over closed tops,
+    /// beside thin guide posts).
+    /// </summary>
+    [Theory]
+    [InlineData(1, "empBarrel1Cover.barrelCover1")]
+    [InlineData(2, "empBarrel2.barrelCover2")]
+    [InlineData(3, "empBarrel3.barrelCover3")]
+    [InlineData(4, "empBarrel4Cover.barrelCover4")]
+    [InlineData(5, "empBarrel5Cover.barrelCover5")]
+    public void AnOpenedBarrelShowsItsDarkMouthUnderItsCoverHeldInTheRack(int barrel, string coverPath)
+    {
+        const float REST = RestingParts.REST;
+        Element cover = play.Element(coverPath);
+        Bounds body = Drawn($"barrel{barrel}"), mouth = Drawn($"barrelMouth{barrel}"), shut = cover.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(MathF.Abs(mouth.Min.Y - body.Max.Y) <= REST && mouth.Min.X > body.Min.X && mouth.Max.X < body.Max.X
+                    && mouth.Min.Z > body.Min.Z && mouth.Max.Z < body.Max.Z, $"barrelMouth{barrel} lies off its barrel's top");
+        Assert.True(Grey($"barrelMouth{barrel}") <= Grey($"barrel{barrel}") / 3f, $"barrelMouth{barrel} is not dark against its barrel");
+        Assert.True(shut.Min.Y <= mouth.Max.Y && shut.Min.X <= mouth.Min.X && shut.Max.X >= mouth.Max.X && shut.Min.Z <= mouth.Min.Z
+                    && shut.Max.Z >= mouth.Max.Z, $"the closed barrelCover{barrel} leaves its mouth in view");
+
+        LevelBase.stateSet(cover, 1f, true);
+        CameraControls.forceDisplayElementSync(cover);
+        Bounds open = cover.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Vector3 middle = open.Center;
+        Bounds[] others = DrawnBoxesBut(cover.gameObject).ToArray();
+        Assert.True(open.Min.Y >= mouth.Max.Y + 1f, $"barrelCover{barrel} lifts only to {open.Min.Y:0.##} over its mouth at {mouth.Max.Y:0.##}");
+        Assert.True(others.Any(b => MathF.Abs(b.Min.Y - open.Max.Y) <= REST && b.Min.X < middle.X && b.Max.X > middle.X && b.Min.Z < middle.Z && b.Max.Z > middle.Z),
+            $"nothing over the lifted barrelCover{barrel} holds it at its top {open.Max.Y:0.##}");
+        bool Post(Func<Bounds, bool> beside) => others.Any(b => beside(b) && b.Min.Y <= body.Min.Y + REST && b.Max.Y >= open.Max.Y - REST);
+        Assert.True(Post(b => MathF.Abs(b.Max.Z - open.Min.Z) <= REST) && Post(b => MathF.Abs(b.Min.Z - open.Max.Z) <= REST),
+            $"the lifted barrelCover{barrel} stands between no two posts from the floor to its top");
+    }
+
+    /// <summary>What an opened barrel holds lies on its dark mouth, within it: the first gem and the first note.</summary>
+    [Theory]
+    [InlineData("gem1", 1)]
+    [InlineData("note1", 4)]
+    public void WhatAnOpenBarrelHoldsLiesInItsMouth(string item, int barrel)
+    {
+        Bounds thing = Drawn(item), mouth = Drawn($"barrelMouth{barrel}");
+        Assert.True(MathF.Abs(thing.Min.Y - mouth.Max.Y) <= RestingParts.REST, $"{item}'s bottom at {thing.Min.Y:0.##}, the mouth's top at {mouth.Max.Y:0.##}");
+        Assert.True(thing.Min.X >= mouth.Min.X && thing.Max.X <= mouth.Max.X && thing.Min.Z >= mouth.Min.Z && thing.Max.Z <= mouth.Max.Z,
+            $"{item} reaches past barrelMouth{barrel}");
+    }
+
+    /// <summary>
+    /// The barrels temple's west front, which the boat's dock and the door puzzle's view face, takes at least three
+    /// quarters of the straight light the key temple's front takes: sun and fill fell behind it, and it drew dark
+    /// beside its neighbours (0.2 against 0.6).
+    /// </summary>
+    [Theory]
+    [InlineData("barrelsTempleW0")]
+    [InlineData("barrelsTempleW1")]
+    [InlineData("barrelsTempleWLintel")]
+    [InlineData("doorTempleSecond")]
+    public void TheBarrelsTemplesFrontIsLitAsTheKeyTemplesFront(string part)
+    {
+        Bounds front = Drawn(part), gate = Drawn("keyTempleGate");
+        float lit = SceneLight.DirectAt(new Vector3(front.Min.X, front.Center.Y, front.Center.Z), -Vector3.UnitX);
+        float neighbour = SceneLight.DirectAt(new Vector3(gate.Center.X, gate.Center.Y, gate.Min.Z), -Vector3.UnitZ);
+        Assert.True(lit >= 0.75f * neighbour, $"{part}'s front takes {lit:0.00}, the key temple's gate {neighbour:0.00}");
+    }
+
     [Fact]
     public void TheChainWheelsShowTheirMarksUpAtTheirGoal()
     {
