@@ -9,7 +9,8 @@ namespace Merival.Levels.Tests.episode2;
 [Collection("Game")]
 public sealed class Level22RestingTests : IDisposable
 {
-    private const string POT = "empLeftTempleKeyRisingElement.leftTempleKeyRisingElement.pot43";
+    private const string LIFT = "empLeftTempleKeyRisingElement.leftTempleKeyRisingElement";
+    private const string POT = LIFT + ".pot43";
 
     private readonly Playthrough play = new(22);
 
@@ -56,6 +57,33 @@ public sealed class Level22RestingTests : IDisposable
             .ToArray();
         Assert.Empty(sunkIn);
         Assert.True(RestingParts.RestsOnSomething(pot), "the pot rests on nothing");
+    }
+
+    /// <summary>
+    /// The key on the lift takes a tap only once the lift is raised, so until then no view shows it: at the level's
+    /// start it is seen from no pose of any view (it stood 1.1 of its 1.6 above the key box's top, and a tap on it did
+    /// nothing); raised, it stands whole before the key box's view and a tap where it is drawn takes it.
+    /// </summary>
+    [Fact]
+    public void TheKeyOnTheLiftIsSeenOnlyOnceATapTakesIt()
+    {
+        Element key = play.Element(LIFT + ".key1");
+        MeshRenderer[] drawn = [key.gameObject.GetComponent<MeshRenderer>()!];
+        var views = new LevelViews(22);
+        var meshes = new DrawnMeshes();
+        string[] seenAt = views.Views.SelectMany(view => LevelViews.PosesOf(view)
+                .Select(pose => { views.Place(pose); return SeenWhole.From(CameraControls.mainCamera!, meshes, drawn, SeenWhole.SEEN_PIXELS) is { } seen ? $"{view.name} {pose} ({seen})" : null; }))
+            .OfType<string>().ToArray();
+        Assert.Empty(seenAt);
+
+        LevelBase.stampNow(play.Element(LIFT), 1f, 0f);
+        Merival.Playthroughs.Solution22.IntoTheLeftTemple(play);
+        play.TurnTo("leftTempleInsideBoxKeyZoom");
+        play.Tap("leftTempleInsideBoxKeyZoom");
+        play.WaitUntil(() => play.Element(LIFT).current == 1f, "the lift to rise");
+        Assert.NotNull(SeenWhole.From(CameraControls.mainCamera!, new DrawnMeshes(), drawn));
+        play.Tap(LIFT + ".key1");
+        play.AssertQuestClosed("GetKeyForUpstairsRightTemple");
     }
 
     [Fact]
