@@ -84,4 +84,43 @@ public sealed class Level34AimTests : IDisposable
 
         Assert.True(share == 0f, $"with the beam on '{button}' the interface hides {share:P0} of the flip button ({seen} points seen)");
     }
+
+    /// <summary>
+    /// Seconds the beam rests on the flip button, and the buttons the segments then turn to: the columns flip when the
+    /// beam arrives and again every two seconds while it stays.
+    /// </summary>
+    public static TheoryData<float, bool> FlipRests => new() { { 0.5f, false }, { 2.5f, true }, { 4.5f, false } };
+
+    /// <summary>
+    /// With the beam turned by the finger onto the flip button and resting there, the button shows
+    /// the arrows of the way the segments run, whole and clear of the interface, and not the other: aimed at the flip
+    /// button the view looks up from the segments, which lie under the inventory, and the button stays lit through
+    /// every flip, so a player who rested the beam past two seconds saw nothing tell him the columns had flipped back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FlipRests))]
+    public void RestingOnTheFlipButtonItShowsTheWayTheSegmentsRun(float seconds, bool raising)
+    {
+        StandInTheBallsView();
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", "HitButtonUp");
+        play.Wait(seconds - 0.1f);
+        Assert.Same(play.Element("HitButtonUp"), play.Element("ballMain.ballMainLaser").laserHit);
+
+        Camera camera = CameraControls.mainCamera!;
+        var views = new LevelViews(34);
+        var pose = new LevelViews.Pose(play.Element("ballMain.camBallMain"), "aimed at the flip button", camera.Transform.Position, camera.Transform.Rotation);
+        views.Place(pose);
+        string shown = raising ? "HitButtonUp.RaisingMark" : "HitButtonUp.LoweringMark";
+        string other = raising ? "HitButtonUp.LoweringMark" : "HitButtonUp.RaisingMark";
+
+        foreach (string side in new[] { "Left", "Right" })
+        {
+            SceneLabel mark = SceneLabel.At($"{shown}.{side}");
+            Assert.True(mark.Object.ActiveInHierarchy, $"after {seconds} s on the flip button {mark} is not shown");
+            Assert.False(SceneLabel.At($"{other}.{side}").Object.ActiveInHierarchy, $"after {seconds} s on the flip button {other}.{side} is shown");
+            string? fault = mark.WholeFrom(views, pose, out float cell);
+            Assert.True(fault == null, $"{mark} is not seen whole with the beam on the flip button: {fault}");
+            Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{mark} is {cell:0.0} pixels a cell");
+        }
+    }
 }

@@ -25,11 +25,26 @@ public abstract partial class Level34
         numb = FLIP_SECONDS;
     }
 
+    /// <summary>
+    /// The arrows on the flip button either side of its mark: the raising ones show while the segments turn to their
+    /// raising buttons, the lowering ones while they turn to their lowering buttons. The beam on the flip button turns
+    /// the view up from the segments, so the button itself tells the player which way they run.
+    /// </summary>
+    private static SceneObject? raisingMark, loweringMark;
+
+    private static void findDirectionMarks()
+    {
+        raisingMark = HitButtonUp.gameObject.Transform.Find("RaisingMark")?.SceneObject;
+        loweringMark = HitButtonUp.gameObject.Transform.Find("LoweringMark")?.SceneObject;
+    }
+
     /// <summary>The flip button and the segments follow the beam and the direction; a stamp restarts only when its direction changes.</summary>
     private static void followColumns(Element? hit)
     {
         stampNow(HitButtonUp, hit == HitButtonUp ? 3f : -3f, 0f);
         foreach (Element segment in columnRotate) stampNow(segment, up ? -1f : 1f, 0f);
+        raisingMark?.SetActive(!up);
+        loweringMark?.SetActive(up);
     }
 
     /// <summary>

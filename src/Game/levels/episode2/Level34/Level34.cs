@@ -131,6 +131,7 @@ public abstract partial class Level34 : LevelBase34
         columnRotate = [leftColumnRotate1, leftColumnRotate2, leftColumnRotate3, centerColumnRotate1, centerColumnRotate2,
             centerColumnRotate3, rightColumnRotate1, rightColumnRotate2, rightColumnRotate3];
         HitButtonUp.animateMaterialTo = -0.7f;
+        findDirectionMarks();
         hotspots6 = regularHotspots(6);
         ballMainLaser.laserMaxLength = 1000f;
         ballMainLaser.visible = true;
