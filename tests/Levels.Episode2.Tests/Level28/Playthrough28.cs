@@ -248,4 +248,64 @@ public sealed class Playthrough28 : IDisposable
 
         Assert.Equal(0b111, PlayerSave.current.notesCollected[27]);
     }
+
+    /// <summary>
+    /// At every dock the solution's boat comes to rest at, the helm's view (looking over the bow, which at rest faces
+    /// the next buoy) shows where the served island lies, which stands beside or behind the boat: the dock's sign
+    /// stands within the middle four fifths of the screen's width in front of the view, its board pointing from its
+    /// post to the island.
+    /// </summary>
+    [Fact]
+    public void AtEachDockTheSolutionRestsAtTheHelmsViewShowsASignPointingToTheServedIsland()
+    {
+        // the dock, its sign, and the island's way on the dock serves
+        (string Dock, string Sign, string Island)[] docks =
+        [
+            ("standardWP.wp0", "dockSignWp0", "lighthouseEnterZoom"),
+            ("standardWP.wp5", "dockSignWp5", "islandBarrelsZoom"),
+            ("standardWP.wp8", "dockSignWp8", "islandTempleDoorKeyZoom"),
+            ("standardWP.wp10", "dockSignWp10", "islandMiddleLeftTopZoom"),
+            ("standardWP.wpa1", "dockSignWpa1", "door1PuzzleZoom"),
+            ("standardWP.wpa3", "dockSignWpa3", "door3PuzzleZoom"),
+            ("standardWP.wpc7", "dockSignWpc7", "door2PuzzleZoom"),
+            ("standardWP.wpb4", "dockSignWpb4", "hiddenIslandZoom"),
+            ("standardWP.wpd3", "dockSignWpd3", "islandInsideZoom"),
+        ];
+        play.Start();
+        Element boat = play.Element("empShip");
+        var rests = new List<string>();
+        var faults = new List<string>();
+        Vector3 last = boat.gameObject.Transform.Position;
+        int still = 0;
+        play.Host.AfterFrame = () =>
+        {
+            Vector3 now = boat.gameObject.Transform.Position;
+            still = now == last ? still + 1 : 0;
+            last = now;
+            if (still != 10 || play.CurrentCamera?.name != Solution28.SHIP) return;
+            foreach ((string dock, string sign, string island) in docks)
+            {
+                if (Vector3.Distance(now, play.Element(dock).gameObject.Transform.Position) > 15f) continue;
+                rests.Add(dock);
+                Camera camera = CameraControls.mainCamera!;
+                Vector3 bow = Flat(Vector3.Transform(-Vector3.UnitZ, boat.gameObject.Transform.Rotation));
+                float halfWidth = MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * camera.Aspect);
+                SceneObject? post = SceneObject.Find(sign);
+                if (post == null) { faults.Add($"{dock}: no sign"); continue; }
+                Vector3 toSign = Flat(post.Transform.Position - camera.Transform.Position);
+                // the share of the half width off the middle at which the sign is drawn when looking over the bow
+                float off = MathF.Tan(MathF.Acos(Math.Clamp(Vector3.Dot(bow, toSign), -1f, 1f))) / MathF.Tan(halfWidth);
+                if (Vector3.Dot(bow, toSign) <= 0f || off > 0.8f) faults.Add($"{dock}: the sign drawn {off:0.00} of the half width off the middle");
+                Vector3 board = Flat(SceneObject.Find(sign + "Board")!.Transform.Position - post.Transform.Position);
+                Vector3 toIsland = Flat(play.Element(island).gameObject.Transform.Position - post.Transform.Position);
+                if (Vector3.Dot(board, toIsland) < MathF.Cos(10f * MathF.PI / 180f)) faults.Add($"{dock}: the sign's board points away from {island}");
+            }
+        };
+        new Solution28().Play(play);
+        play.Host.AfterFrame = null;
+        Assert.Equal(docks.Select(d => d.Dock).ToHashSet(), rests.ToHashSet());
+        Assert.Empty(faults);
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 }
