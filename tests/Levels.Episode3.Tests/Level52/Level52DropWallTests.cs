@@ -45,4 +45,41 @@ public sealed class Level52DropWallTests : IDisposable
         }
         Assert.True(puzzle.solved, string.Join(",", puzzle.counts()));
     }
+
+    /// <summary>Wall 4's breakables tapped in quick turn, each by its number and the seconds after it.</summary>
+    public static TheoryData<string, float> QuickTaps => new()
+    {
+        { "19,20,21,22,18", 0.1f },
+        { "22,21,5,14", 0.1f },
+        { "21,18,13", 0.2f },
+        { "1,18,6,5", 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickTaps))]
+    public void NoPieceComesToRestInsideAnotherWhenFramesRunUneven(string taps, float gap)
+    {
+        DropPuzzle puzzle = dropPuzzle4;
+        View(play.Element("camPuzzle4"));
+        int frame = 0;
+        // A slow frame of a tenth of a second every third frame, as a busy window gives.
+        play.Host.AfterFrame = () => play.Host.TimeStep = ++frame % 3 == 0 ? 0.1f : 1f / 60f;
+        foreach (string tap in taps.Split(','))
+        {
+            play.Tap("doorOutside.p4Holder.p4Dropper" + tap);
+            play.Wait(gap);
+        }
+        play.WaitUntil(() => !puzzle.animating, "the fall's end", 30f);
+        play.Host.AfterFrame = null;
+        Element[] whole = [.. puzzle.cubes, .. puzzle.breakables.Where(static b => b.usable)];
+        foreach (Element piece in whole)
+        {
+            Vector3 at = piece.gameObject.Transform.Position;
+            float nearestCell = puzzle.grid.Cast<Element>().Min(c => Vector3.Distance(c.gameObject.Transform.Position, at));
+            Assert.True(nearestCell < 0.01f, piece.name + " rests " + nearestCell + " off its cell");
+            foreach (Element other in whole.Concat(puzzle.blocks))
+                if (other != piece)
+                    Assert.True(Vector3.Distance(other.gameObject.Transform.Position, at) > 1f, piece.name + " rests inside " + other.name);
+        }
+    }
 }

@@ -175,10 +175,32 @@ public abstract partial class Level52
                     if (!below) continue;
                     occupied = occupied || filled(at, piece);
                     if (occupied) continue;
-                    moved.Position = Vectors.MoveTowards(moved.Position, at, FALL_SPEED * LevelTime.deltaTime);
+                    Vector3 next = aboveWholePieces(piece, Vectors.MoveTowards(moved.Position, at, FALL_SPEED * LevelTime.deltaTime));
+                    if (next == moved.Position) continue;
+                    moved.Position = next;
                     motion = true;
                 }
             }
+        }
+
+        /// <summary>
+        /// The step's end held a spacing above every cube and whole breakable under the falling piece in its column (blocks
+        /// stand still and fill their cells): a piece that ends its step on a cell steps on towards the next in the same
+        /// frame, so with uneven frames it would gain on the piece falling ahead of it and come to rest inside it.
+        /// </summary>
+        private Vector3 aboveWholePieces(Element piece, Vector3 next)
+        {
+            Vector3 from = piece.gameObject.Transform.Position;
+            foreach (Element other in cubes.Concat(breakables.Where(static b => b.usable)))
+            {
+                if (other == piece) continue;
+                Vector3 under = other.gameObject.Transform.Position;
+                Vector3 d = from - under;
+                if (d.Length() == 0f || Vector3.Dot(Vector3.Normalize(d), Vectors.Up) <= DRAW_COSINE) continue;
+                float floor = Vector3.Dot(under, Vectors.Up) + distMin, height = Vector3.Dot(next, Vectors.Up);
+                if (height < floor) next += (MathF.Min(floor, Vector3.Dot(from, Vectors.Up)) - height) * Vectors.Up;
+            }
+            return next;
         }
 
         /// <summary>Whether a cube or a whole breakable other than the piece, or a block, lies on the point.</summary>
