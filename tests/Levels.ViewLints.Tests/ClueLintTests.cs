@@ -35,6 +35,8 @@ public static class ClueLintTests
         (17, "bridgePlaque.Row4", "as bridgePlaque.Row3"),
         (18, "patternCRow3", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (34, "ballRuler2.Mark4", "read from the ball's view, where the beam sets the pillars; the middle temple's front turned round to the field sees it closest, under the note counter"),
+        (34, "ballRuler4.Mark5", "as ballRuler2.Mark4, under the note counter, since the flip button's block no longer stands before it"),
+        (34, "ballRuler6.Mark6", "as ballRuler2.Mark4, under the level's number, since the flip button's block no longer stands before it"),
         (34, "empColumnMid.centerColumnRotate3.HitButton2.Mark", "read from the ball's view once the columns turn; the middle temple's front turned round sees it closest, where the look-around arrow is faint (a fifth opaque) but while the view is dragged"),
         (81, "pentaPlaceSign", "the look-around arrow is faint (a fifth opaque) but while the view is dragged, and the label reads through it"),
         (144, "symbolPi", "only at the end of the look range; the view turned less shows the symbol clear"),

@@ -85,6 +85,50 @@ public sealed class Level34SceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// With the ball turned over its whole pitch, 30 degrees each way from its rest, and pillar 6 (the middle row's
+    /// nearest) at each of its seven heights, the far edge of its top and its ruler's mark of that height are hidden
+    /// by nothing drawn wherever the view shows them, and each height's edge is on the screen at some pitch: the flip
+    /// button's block stood before the pillar's top at its low heights, however far down the view was turned.
+    /// </summary>
+    [Fact]
+    public void TurnedOverItsPitchTheBallsViewSeesPillarSixsTopAndItsMarkAtEveryHeight()
+    {
+        Element moved = play.Element("empPillarMiddleLeft.pillarMiddleLeft");
+        CameraControls.pushCamera(play.Element("ballMain.camBallMain"));
+        play.Wait(1f);
+        Transform ball = play.Element("ballMain").gameObject.Transform;
+        Vector3 rest = ball.EulerAngles;
+        var views = new LevelViews(34);
+        for (int height = 0; height <= 6; height++)
+        {
+            LevelBase.stateSet(moved, height / 6f, true);
+            SceneLabel mark = SceneLabel.At($"ballRuler1.Mark{height}");
+            bool edgeOnScreen = false;
+            foreach (float pitch in new[] { -30f, -15f, 0f, 15f, 30f })
+            {
+                ball.EulerAngles = rest + new Vector3(pitch, 0f, 0f);
+                play.Wait(0.1f);
+                Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+                var pose = new LevelViews.Pose(play.Element("ballMain.camBallMain"), $"pitched {pitch:0}", eye, CameraControls.mainCamera.Transform.Rotation);
+                views.Place(pose);
+                DrawnMeshes drawn = new();
+                Bounds box = moved.gameObject.GetComponent<MeshRenderer>()!.Bounds;
+                foreach (float across in new[] { -2f, 0f, 2f })
+                {
+                    var edge = new Vector3(box.Center.X + across, box.Max.Y, box.Min.Z);
+                    if (views.ScreenPoint(edge) is not Vector2 seen || !LevelViews.OnScreen(seen)) continue;
+                    edgeOnScreen = true;
+                    Assert.False(drawn.Hidden(eye, edge, moved.gameObject), $"at height {height}, pitched {pitch:0}, the top of pillar 6 is hidden at {edge}");
+                }
+                List<Vector3> glyph = mark.GlyphPoints().Where(point => views.ScreenPoint(point) is Vector2 p && LevelViews.OnScreen(p)).ToList();
+                int hidden = glyph.Count(point => drawn.Hidden(eye, point, mark.Object));
+                Assert.True(hidden == 0, $"pitched {pitch:0}, {hidden} of {glyph.Count} points of {mark}'s glyph are hidden");
+            }
+            Assert.True(edgeOnScreen, $"at height {height} the top of pillar 6 is on the screen at no pitch");
+        }
+    }
+
     /// <summary>Each pillar's raising button and the ruler beside the pillar.</summary>
     public static TheoryData<string, string> RaisingButtonRulers => new()
     {
