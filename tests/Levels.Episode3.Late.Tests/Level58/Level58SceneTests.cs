@@ -152,23 +152,10 @@ public sealed class Level58SceneTests : IDisposable
                 foreach (string path in beams)
                 {
                     Element beam = play.Element(path);
-                    if (beam.laserHitEffect is not { } end || !beam.gameObject.ActiveInHierarchy) continue;
-                    Vector3 from = beam.gameObject.Transform.Position, to = end.Transform.Position;
+                    if (!beam.gameObject.ActiveInHierarchy) continue;
                     foreach (string board in boards)
-                    {
-                        MeshRenderer mesh = ViewChecks.Find(board).GetComponent<MeshRenderer>()!;
-                        if (LevelViews.ScreenBoxOf(camera, mesh) is not Rect box) continue;
-                        float boardDistance = Vector3.Distance(camera.Transform.Position, mesh.Bounds.Center);
-                        for (int k = 0; k <= 200; k++)
-                        {
-                            Vector3 at = Vector3.Lerp(from, to, k / 200f), screen = camera.WorldToScreenPoint(at);
-                            if (screen.Z > 0f && box.Contains(new Vector2(screen.X, screen.Y)) && Vector3.Distance(camera.Transform.Position, at) < boardDistance)
-                            {
-                                faults.Add($"{path} across {board} from {view} (setter 2 at {two}, 3 at {three})");
-                                break;
-                            }
-                        }
-                    }
+                        if (BeamsInFront.Across(camera, beam, ViewChecks.Find(board).GetComponent<MeshRenderer>()!, 200) is not null)
+                            faults.Add($"{path} across {board} from {view} (setter 2 at {two}, 3 at {three})");
                 }
             }
         }

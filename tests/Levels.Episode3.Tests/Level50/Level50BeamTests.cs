@@ -43,22 +43,10 @@ public sealed class Level50BeamTests : IDisposable
         {
             Element beam = play.Element(path);
             Assert.True(beam.visible, path + " is lit");
-            Vector3 from = beam.gameObject.Transform.Position, to = beam.laserHitEffect!.Transform.Position;
+            Assert.NotNull(beam.laserHitEffect);
             foreach (string part in parts)
             foreach (MeshRenderer mesh in ViewChecks.Find(part).GetComponentsInChildren<MeshRenderer>())
-            {
-                if (LevelViews.ScreenBoxOf(camera, mesh) is not Rect box) continue;
-                float partDistance = Vector3.Distance(camera.Transform.Position, mesh.Bounds.Center);
-                for (int k = 0; k <= 400; k++)
-                {
-                    Vector3 at = Vector3.Lerp(from, to, k / 400f), screen = camera.WorldToScreenPoint(at);
-                    if (screen.Z > 0f && box.Contains(new Vector2(screen.X, screen.Y)) && Vector3.Distance(camera.Transform.Position, at) < partDistance)
-                    {
-                        faults.Add($"{path} across {mesh.Name} at {at}");
-                        break;
-                    }
-                }
-            }
+                if (BeamsInFront.Across(camera, beam, mesh, 400) is Vector3 at) faults.Add($"{path} across {mesh.Name} at {at}");
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
