@@ -22,6 +22,7 @@ public sealed partial class CameraControls
         actionCameraTarget = null;
         actionCamera = null;
         rotationHintTimestamp = ROTATION_HINT_UNSET;
+        heldViewTurned = false;
         cameraDistanceThreshold = 60f;
         shakeTimestamp = -1f;
         currentTime = 0f;
@@ -59,6 +60,7 @@ public sealed partial class CameraControls
         difference = differenceFrame = pointerWorldPoint = Vector3.Zero;
         cameraMovementActive = false;
         turnRatesOfThePress = null;
+        heldPointOfThePress = null;
         levelEndTimestamp = -1f;
         activeNote = null;
         originalPosition2 = currentPosition = Vector3.Zero;

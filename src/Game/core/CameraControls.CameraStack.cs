@@ -272,6 +272,7 @@ public sealed partial class CameraControls
     private static void beginViewChange(Transform camera, Element? from, Element? to)
     {
         rotationHintTimestamp = ROTATION_HINT_UNSET;
+        heldViewTurned = false;
         beginTransition(camera);
         setMovementSound(from, to);
     }

@@ -60,11 +60,12 @@ public sealed partial class CameraControls
             if (focusObject == null || difference.Length() > DRAG_START_THRESHOLD || cameraMovementActive)
                 turnLookOffsets(cameraElement, crane, pressedCrane, commit);
         }
-        else if (turnRatesOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
+        else if (turnRatesOfThePress != null || heldPointOfThePress != null || difference.Length() > DRAG_START_THRESHOLD)
         {
             // Once the press has begun to turn the crane it follows every frame's move, back within the start
             // threshold too: a finger brought back to where it pressed brings the view back where it was.
-            turnCraneAngles(cameraElement, crane, type == CameraType.LookCraneFree2InvertY ? -1f : 1f, commit);
+            if (holdsThePressedPoint(cameraElement)) holdPressedPoint(cameraElement, crane, commit);
+            else turnCraneAngles(cameraElement, crane, type == CameraType.LookCraneFree2InvertY ? -1f : 1f, commit);
         }
     }
 

@@ -95,6 +95,7 @@ public sealed partial class CameraControls
         differenceFrame = Vector3.Zero;
         differenceDistance = 0f;
         turnRatesOfThePress = null;
+        heldPointOfThePress = null;
         Sound? grab = focusObject?.soundGrab;
         if (grab != null && !grab.isPlaying()) AudioPlayer.play(grab);
         fingerState = FingerState.Down;

@@ -10,7 +10,8 @@ public sealed partial class CameraControls
     /// Phase 19 of the frame: the look-around hints. On a look or crane view the horizontal hint flares to 0.6
     /// when armed or dragged and settles at 0.2; a LookYP40 view flares the vertical hint to 0.5 and fades it out
     /// within 2 s. Both fade out on a fixed view, during an action camera or a press on a drag-priority element,
-    /// and are hidden while a hint plays.
+    /// on a view that holds its pressed point once it has been turned (<see cref="heldViewTurned"/>), and are hidden
+    /// while a hint plays.
     /// </summary>
     public static void updateRotationHints()
     {
@@ -25,7 +26,8 @@ public sealed partial class CameraControls
         Element? view = duzidiCamera.reference;
         if (view?.cameraType != CameraType.LookYP40 || actionCamera != null)
         {
-            if (actionCamera != null || view == null || !isLookOrCrane(view) || focusObject?.dragPriority == true)
+            if (actionCamera != null || view == null || !isLookOrCrane(view) || focusObject?.dragPriority == true
+                || (heldViewTurned && holdsThePressedPoint(view)))
             {
                 float step = ROTATION_HINT_FADE_SPEED * LevelTime.deltaTime;
                 setHintAlpha(horizontal, Mathf.MoveTowards(horizontal?.Color.A ?? 0f, 0f, step));

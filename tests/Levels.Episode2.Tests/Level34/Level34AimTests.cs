@@ -21,7 +21,10 @@ public sealed class Level34AimTests : IDisposable
 
     public static TheoryData<float, float> FingersWays => new() { { 40f, 0f }, { -40f, 0f }, { 0f, 40f }, { 0f, -40f }, { 24f, -24f } };
 
-    /// <summary>The world point under the beam's glow is drawn where the finger has taken it: as far, the finger's way.</summary>
+    /// <summary>
+    /// Pressed on the beam's glow, the world point under it is drawn where the finger has taken it: as far, the
+    /// finger's way.
+    /// </summary>
     [Theory]
     [MemberData(nameof(FingersWays))]
     public void WhatTheBeamRestsOnGoesWithTheFingerAsFarAsTheFinger(float right, float up)
@@ -29,14 +32,20 @@ public sealed class Level34AimTests : IDisposable
         StandInTheBallsView();
         Element beam = play.Element("ballMain.ballMainLaser");
         var finger = new Vector2(right, up);
-        Vector2 moved = play.DrawnMoveOfAViewDrag(beam.laserHitEffect!.Transform.Position, finger);
+        Vector3 glow = beam.laserHitEffect!.Transform.Position;
+        Vector2 from = Playthrough.Drawn(glow);
+        play.Host.Press(from);
+        for (int i = 1; i <= 20; i++) play.Host.MoveTo(from + finger * i / 20f);
+        play.Host.Step();
+        Vector2 moved = Playthrough.Drawn(glow) - from;
+        play.Host.Release();
 
         Assert.InRange(Vector2.Dot(moved, Vector2.Normalize(finger)), 0.85f * finger.Length(), 1.15f * finger.Length());
         Assert.InRange(MathF.Abs(moved.X * finger.Y - moved.Y * finger.X) / finger.Length(), 0f, 0.2f * finger.Length());
     }
 
     /// <summary>
-    /// A drag taken across to the next column's button and back to where it was pressed, in one press, the way out
+    /// A drag that takes the next column's button to the beam's end and back to where it was pressed, in one press, the way out
     /// in many small moves and the way back in a few large ones (as a slow window samples a quick finger), brings the
     /// beam back onto the button it rested on, its glow where it was drawn: on the way the beam's end meets the
     /// columns and the ground behind them, and the view keeps one pace for the whole press.
@@ -51,8 +60,8 @@ public sealed class Level34AimTests : IDisposable
         Vector2 glow = Playthrough.Drawn(beam.laserHitEffect!.Transform.Position);
         Vector2 next = Playthrough.Drawn(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4").gameObject.Transform.Position);
 
-        (float height, float across) = play.FreeViewPlace()!.Value;
-        var start = new Vector2(play.Host.Width * across, play.Host.Height * height);
+        // Pressed on the next button, which the finger takes to where the beam ends.
+        Vector2 start = next;
         play.Host.Press(start);
         for (int i = 1; i <= 24; i++) play.Host.MoveTo(start + (glow - next) * i / 24f);
         Assert.Same(play.Element("empColumnLeft.leftColumnRotate2.HitButtonDown4"), beam.laserHit);
@@ -65,15 +74,87 @@ public sealed class Level34AimTests : IDisposable
         Assert.InRange(Vector2.Distance(glow, Playthrough.Drawn(beam.laserHitEffect!.Transform.Position)), 0f, 1f);
     }
 
+    /// <summary>Each column's raising buttons from the bottom up, as the ball's view draws them.</summary>
+    private static readonly string[][] Columns =
+    [
+        ["empColumnLeft.leftColumnRotate1.HitButtonDown1", "empColumnLeft.leftColumnRotate2.HitButtonDown4", "empColumnLeft.leftColumnRotate3.HitButtonDown7"],
+        ["empColumnMid.centerColumnRotate1.HitButtonDown8", "empColumnMid.centerColumnRotate2.HitButtonDown5", "empColumnMid.centerColumnRotate3.HitButtonDown2"],
+        ["empColumnRight.rightColumnRotate1.HitButtonDown3", "empColumnRight.rightColumnRotate2.HitButtonDown6", "empColumnRight.rightColumnRotate3.HitButtonDown9"],
+    ];
+
+    /// <summary>The nine raising buttons.</summary>
+    public static TheoryData<string> RaisingButtons => new(Columns.SelectMany(column => column));
+
     /// <summary>
-    /// With the beam held on a button of the columns' top row, the flip button above them is clear of the turn sign
-    /// at its flare, so the player sees the button he aims at next while the view is turned to the top row.
+    /// Pressed on a button anywhere on the screen, a drag to where the beam ends takes that button there: the point
+    /// the finger holds is drawn under the finger all the way (within 3 pixels, and halfway too), and the beam then
+    /// rests on the button. A pace read where the beam ends took a side column's button 17 to 21 pixels off the finger
+    /// (up the screen, onto the segment's edge).
     /// </summary>
     [Theory]
-    [InlineData("empColumnLeft.leftColumnRotate3.HitButtonDown7")]
-    [InlineData("empColumnMid.centerColumnRotate3.HitButtonDown2")]
-    [InlineData("empColumnRight.rightColumnRotate3.HitButtonDown9")]
-    public void WithTheBeamOnTheTopRowTheFlipButtonIsClearOfTheTurnSign(string button)
+    [MemberData(nameof(RaisingButtons))]
+    public void APressedButtonDraggedToTheBeamsEndStaysUnderTheFingerAndTakesTheBeam(string button)
+    {
+        StandInTheBallsView();
+        Element beam = play.Element("ballMain.ballMainLaser");
+        Vector3 held = play.Element(button).gameObject.Transform.Position;
+        Vector2 from = Playthrough.Drawn(held), to = Playthrough.Drawn(beam.laserHitEffect!.Transform.Position);
+
+        play.Host.Press(from);
+        for (int i = 1; i <= 30; i++)
+        {
+            play.Host.MoveTo(Vector2.Lerp(from, to, i / 30f));
+            if (i % 15 == 0) Assert.InRange(Vector2.Distance(Playthrough.Drawn(held), Vector2.Lerp(from, to, i / 30f)), 0f, 3f);
+        }
+        play.Host.Step();
+
+        Assert.Same(play.Element(button), beam.laserHit);
+        play.Host.Release();
+    }
+
+    /// <summary>
+    /// With the beam set by the finger on any raising button and the view held still, that button and the ones beside
+    /// it in its column (above and below) are not under the turn sign, at the moment and half a second and two seconds
+    /// later: the sign stood right over the button above the beam's end, so a player aiming at a button could not see
+    /// which of the two the beam rested on. The sign tells the player the view turns when he arrives; once he has
+    /// turned it, it is no longer drawn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RaisingButtons))]
+    public void WithTheBeamOnAButtonItAndItsNeighboursAreClearOfTheTurnSign(string button)
+    {
+        StandInTheBallsView();
+        play.AimCraneView("ballMain", "ballMain.ballMainLaser", button);
+        Assert.Same(play.Element(button), play.Element("ballMain.ballMainLaser").laserHit);
+
+        Merival.Engine.UI.Image sign = InGameUI.rotationHintXImage!;
+        Rect place = LevelViews.ScreenRect(sign);
+        string[] column = Columns.Single(c => c.Contains(button));
+        int row = Array.IndexOf(column, button);
+        foreach (float wait in new[] { 0f, 0.5f, 1.5f })
+        {
+            play.Wait(wait);
+            foreach (string near in column.Where((_, i) => Math.Abs(i - row) <= 1))
+                foreach (Vector3 corner in ViewChecks.Corners(play.Element(near).gameObject))
+                {
+                    Vector2 seen = Playthrough.Drawn(corner);
+                    Assert.False(sign.Color.A > 0f && place.Contains(seen),
+                        $"with the beam on '{button}' a corner of '{near}' is drawn at {seen} under the turn sign at {place}, {sign.Color.A:0.00} opaque");
+                }
+        }
+    }
+
+    /// <summary>
+    /// With the beam held on a button of the columns' top row, the flip button beside them is clear of the turn sign
+    /// at its flare, and whole on the screen with the beam on the middle or near column (with the beam on button 2 the
+    /// screen's left edge cut it; on button 7, the far column, it lies off the screen beyond the columns), so the
+    /// player sees the button he aims at next while the view is turned to the top row.
+    /// </summary>
+    [Theory]
+    [InlineData("empColumnLeft.leftColumnRotate3.HitButtonDown7", false)]
+    [InlineData("empColumnMid.centerColumnRotate3.HitButtonDown2", true)]
+    [InlineData("empColumnRight.rightColumnRotate3.HitButtonDown9", true)]
+    public void WithTheBeamOnTheTopRowTheFlipButtonIsClearOfTheTurnSign(string button, bool whole)
     {
         StandInTheBallsView();
         play.AimCraneView("ballMain", "ballMain.ballMainLaser", button);
@@ -83,6 +164,7 @@ public sealed class Level34AimTests : IDisposable
         (float share, int seen) = new DrawnInterface().ShareOver(new LevelViews(34), new DrawnMeshes(), flip);
 
         Assert.True(share == 0f, $"with the beam on '{button}' the interface hides {share:P0} of the flip button ({seen} points seen)");
+        if (whole) Assert.Empty(ViewChecks.CornersOffScreen(flip.SceneObject));
     }
 
     /// <summary>
