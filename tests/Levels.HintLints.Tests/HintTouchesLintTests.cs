@@ -94,6 +94,9 @@ public sealed class HintTouchesLintTests
         // Asked at the portal with the portal key just taken from the board beside it, the hint shows the key set
         // in the portal soon, not after a walk out to the room and back.
         { 150, "PlacePortalKey", "PortalKeyTarget", 6f, null },
+        // Asked at the riser with its doors still shut, the hint shows its puzzle played, not the key taken from
+        // behind doors already open.
+        { 24, "GetPortalKey", "empRiserPuzzle.Riser.lock2", 15f, null },
         // The boards, whose steps take far longer than ten seconds, show their first step at once.
         { 23, "SnakePuzzle1", null, 2f, null },
         { 23, "SnakePuzzle2", null, 2f, null },

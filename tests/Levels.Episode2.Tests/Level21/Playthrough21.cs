@@ -50,6 +50,28 @@ public sealed class Playthrough21 : IDisposable
         Assert.Empty(sky);
     }
 
+    /// <summary>
+    /// From the chasm's view the lever's handle stays whole on the screen over its whole pull, up to the full pull a
+    /// player holds while the bridge runs on (its top ran past the window's right edge there).
+    /// </summary>
+    [Fact]
+    public void TheLeversHandleStaysOnTheScreenOverItsWholePull()
+    {
+        play.Start();
+        ViewChecks.Show(play, "camBridge");
+        Element handle = play.Element("handle");
+        var faults = new List<string>();
+        foreach (float pull in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
+        {
+            LevelBase.stateSet(handle, pull, true);
+            CameraControls.syncElements();
+            Vector3[] off = [.. ViewChecks.CornersOffScreen(handle.gameObject), .. ViewChecks.CornersUnderInterface(handle.gameObject)];
+            if (off.Length > 0) faults.Add($"at {pull}: {string.Join(", ", off.Select(c => CameraControls.mainCamera!.WorldToScreenPoint(c)).Select(c => $"({c.X:0}, {c.Y:0})"))}");
+        }
+
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData("door open")]
     [InlineData("bridge stamped")]

@@ -99,6 +99,24 @@ public sealed class Playthrough24 : IDisposable
             .. Enumerable.Range(1, 6).Select(k => "lastPuzzleHolder.lastPuzzleExtraSpot" + k), "item_cube1", "item_cube3"]);
     }
 
+    /// <summary>
+    /// From the right door piece's view its plus, the cross's clue, is drawn whole and clear of the interface with the
+    /// piece at rest, where it is read, and risen, where the view shows cube 5 in the bared niche (the risen plus's
+    /// top lay under the level number).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void TheRightPiecesPlusIsWholeFromItsViewAtRestAndRisen(float piece)
+    {
+        play.Start();
+        LevelBase.stateSet(play.Element("rightDoorCube2"), piece, true);
+        ViewChecks.Show(play, "camRightPiece");
+
+        ViewChecks.AssertWhole([.. new[] { "cross01", "cross10", "cross11", "cross12", "cross21" }.Select(cube => "rightDoorCube2." + cube),
+            .. piece == 1f ? new[] { "item_cube5" } : []]);
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowInTheRightTempleAndUnderThePlinthsLid()
     {

@@ -84,6 +84,63 @@ public sealed class Playthrough25 : IDisposable
         play.AssertCamera("cam2GravityRoom4");
     }
 
+    /// <summary>
+    /// A finger going round a rotator's wheel, as one turns a wheel, turns it as far round the same way on the screen:
+    /// its spoke follows a quarter circle either way and a half circle (the wheel once turned only by the finger's
+    /// move across the screen: a quarter circle took it some 60 degrees, and a half circle from top to bottom back to
+    /// where it was).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.25f)]
+    [InlineData(1, -0.25f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, -0.25f)]
+    public void ACirclingFingerTurnsARotatorAsFarRoundAsItGoes(int n, float turns)
+    {
+        play.Start();
+        play.Tap(n == 1 ? "column1Zoom" : "rightBridgeZoom");
+        play.AssertCamera($"camColumn{n}");
+        float before = SpokeAngle(n);
+
+        play.Circle(Rotator(n), turns, frames: 40, held: true);
+
+        float off = (SpokeAngle(n) - before - turns * 360f + 540f) % 360f - 180f;
+        Assert.InRange(off, -10f, 10f);
+        play.Host.Release();
+    }
+
+    /// <summary>The angle of rotator n's spoke round the wheel's middle on the screen, in degrees anticlockwise.</summary>
+    private float SpokeAngle(int n)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Element wheel = play.Element(Rotator(n));
+        Vector3 middle = camera.WorldToScreenPoint(wheel.gameObject.Transform.Position);
+        Transform spoke = wheel.gameObject.Transform.Children.First(child => child.SceneObject.Name == "spoke");
+        Vector3 at = camera.WorldToScreenPoint(spoke.Position);
+        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
+    }
+
+    /// <summary>
+    /// Room 9's first view draws the portal key's socket whole beside the portal, and there it takes the key (it took
+    /// it only from the portal's own view, a tap further on).
+    /// </summary>
+    [Fact]
+    public void ThePortalKeysSocketTakesTheKeyFromRoomNinesFirstView()
+    {
+        play.Start();
+        TheThreeBoards(play);
+        ToTheTop(play);
+        PlaceTheKeys(play);
+        RaiseThePortalKey(play);
+        FirstMachine(play);
+        UpToRoomNine(play);
+
+        play.Use(Level25.Items.Key, "portalKeyHit");
+
+        play.AssertCamera("camGravityRoom9");
+        play.AssertQuestClosed("UsePortalKey");
+    }
+
     [Fact]
     public void TheThreeNotesAreTakenOnTheMeadowBeyondTheCentreDoorAndUnderTheColumnsLid()
     {

@@ -4,11 +4,11 @@ namespace Merival.Playthroughs;
 
 /// <summary>
 /// Level 24 from the meadow to the portal: the three disc puzzles on the snakes, the riser's snake puzzle and the
-/// portal key behind its doors; cubes 6, 7 and 8 from the small temples and cube 2 by the temple's door; in the
-/// temple a cross built in the grid (freeing cube 5), a mesh (freeing cube 4 and, at its first tap, the hiders)
-/// and the end shape, which opens the portal door; then the portal key from behind the riser's doors (the cubes
-/// fill the inventory until then), into its socket and through the portal. Its steps serve the level's other
-/// playthroughs too.
+/// portal key behind its doors, taken as they open (so the key's hint shows the riser solved); cubes 6, 7 and 8
+/// from the small temples and cube 2 by the temple's door; in the temple a cross built in the grid (freeing cube
+/// 5), a mesh (freeing cube 4 and, at its first tap, the hiders) and the end shape, which opens the portal door,
+/// each with the key in a slot; then the key into its socket and through the portal. Its steps serve the level's
+/// other playthroughs too.
 /// </summary>
 public sealed class Solution24 : LevelSolution
 {
@@ -22,6 +22,8 @@ public sealed class Solution24 : LevelSolution
     {
         SolveTheDiscPuzzles(play);
         SolveTheSnakePuzzle(play);
+        play.Tap("empRiserPuzzle.Riser.item_PortalKey");
+        play.AssertQuestClosed("GetPortalKey");
         play.BackTo("camMain");
         GatherTheCubes(play);
         IntoTheTemple(play);
@@ -32,11 +34,6 @@ public sealed class Solution24 : LevelSolution
         BuildTheEnd(play);
         play.AssertQuestClosed("OpenFinalDoor");
         play.WaitUntil(() => play.Element("empPortalDoor.portalDoor").current == 1f, "the portal door to open");
-        play.BackTo("camMain");
-        play.TurnTo("fourthPuzzleZoom");
-        play.Tap("fourthPuzzleZoom");
-        play.Tap("empRiserPuzzle.Riser.item_PortalKey");
-        play.AssertQuestClosed("GetPortalKey");
         play.BackTo("camMain");
         play.TurnTo("templeZoom");
         play.Tap("templeZoom");
@@ -146,8 +143,10 @@ public sealed class Solution24 : LevelSolution
     /// <summary>Cubes 3 and 1 taken from the grid; an upright plus in row 1: spot 5, two on top of each other, one to either side.</summary>
     public static void BuildTheCross(Playthrough play)
     {
-        Take(play, 3, 1);
+        // With the portal key and four cubes held there is a slot for one more: cube 3 goes down before cube 1 is taken.
+        Take(play, 3);
         OnSpot(play, Items.Cube3, 4);
+        Take(play, 1);
         Against(play, Items.Cube1, 3, Up);
         Against(play, Items.Cube2, 1, Right);
         Against(play, Items.Cube6, 1, Up);
@@ -170,8 +169,9 @@ public sealed class Solution24 : LevelSolution
     /// <summary>The mesh taken down and the end shape built with all eight cubes.</summary>
     public static void BuildTheEnd(Playthrough play)
     {
-        Take(play, 1, 5, 6, 2, 7);
+        Take(play, 1, 5, 6, 2);
         OnSpot(play, Items.Cube4, 2);
+        Take(play, 7);
         OnSpot(play, Items.Cube1, 7);
         OnSpot(play, Items.Cube5, 6);
         Against(play, Items.Cube6, 5, Up);

@@ -59,14 +59,12 @@ public sealed class Solution25 : LevelSolution
         }
     }
 
-    /// <summary>The rotator in view turned by the finger until it has settled on the turn (unwrapped).</summary>
+    /// <summary>The rotator in view turned by the finger going round it until it has settled on the turn (unwrapped).</summary>
     public static void TurnRotator(Playthrough play, int n, float turn)
     {
-        FingerDrag drag = Level25.rotatorDrags[n - 1];
         for (int go = 0; go < 12 && MathF.Abs(Level25.templeRotationTarget[n - 1] - turn) > 0.01f; go++)
         {
-            float change = Math.Clamp(turn - Level25.templeRotationTarget[n - 1], -0.2f, 0.2f);
-            play.DragBy(drag, change);
+            play.Circle(Rotator(n), turn - Level25.templeRotationTarget[n - 1], frames: 60);
             play.Wait(1.2f);
         }
         Expect.That(MathF.Abs(Level25.templeRotationTarget[n - 1] - turn) <= 0.01f, $"Rotator {n} stands at {turn}: {Level25.templeRotationTarget[n - 1]}");
@@ -211,6 +209,18 @@ public sealed class Solution25 : LevelSolution
     /// <summary>The second piece into machine 2; switched on, the way up to room 9, the portal key in the portal and the jump through.</summary>
     public static void SecondMachineAndPortal(Playthrough play)
     {
+        UpToRoomNine(play);
+        play.Tap("portalZoom");
+        play.Use(Level25.Items.Key, "portalKeyHit");
+        play.AssertAllQuestsClosed();
+        play.Wait(0.5f);
+        play.Tap("prednji");
+        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
+    }
+
+    /// <summary>The second piece into machine 2, switched on, and the way up to room 9.</summary>
+    public static void UpToRoomNine(Playthrough play)
+    {
         play.BackTo("cam1GravityRoom5");
         play.TurnTo("gravityRoom8Zoom");
         play.Tap("gravityRoom8Zoom");
@@ -222,12 +232,6 @@ public sealed class Solution25 : LevelSolution
         play.AssertCamera("cam2GravityRoom8");
         play.Tap("gravityRoom9Zoom");
         play.AssertCamera("camGravityRoom9");
-        play.Tap("portalZoom");
-        play.Use(Level25.Items.Key, "portalKeyHit");
-        play.AssertAllQuestsClosed();
-        play.Wait(0.5f);
-        play.Tap("prednji");
-        play.AssertNextScene(ShowAdAndLoadLevel.SCENE_NAME, 141);
     }
 
     /// <summary>
@@ -255,18 +259,7 @@ public sealed class Solution25 : LevelSolution
     public static void HoldForTheThirdNote(Playthrough play)
     {
         ToTheRotator(play, 2);
-        FingerDrag drag = Level25.rotatorDrags[1];
-        float units = Level25.NOTE_TURN / drag.factorAt(play.Element(Rotator(2)).commited);
-        play.Hold(Rotator(2), new Vector2(units, 0f));
-        // The finger goes on by what the turn still lacks, as a player nudges the wheel onto its mark.
-        for (int nudge = 0; nudge < 20; nudge++)
-        {
-            float turn = Level25.templeRotationTarget[1];
-            float lacking = Level25.NOTE_TURN - (turn - MathF.Floor(turn));
-            if (MathF.Abs(lacking) < 0.003f) break;
-            float pixels = lacking / drag.factorAt(play.Element(Rotator(2)).commited) * play.Host.Width / 40f;
-            play.Host.MoveTo(play.Host.PointerPosition - new Vector2(pixels, 0f));
-        }
+        play.Circle(Rotator(2), Level25.NOTE_TURN, frames: 20, held: true);
         play.Wait(0.5f);
         play.WaitUntil(() => LevelBase.wasStamped(play.Element("note3Lid")), "the lid over the third note to open", 4f);
         play.Host.Release();

@@ -20,15 +20,11 @@ public abstract partial class Level25
     /// <summary>How long that hold must last, seconds.</summary>
     public const float NOTE_HOLD = 2f;
 
-    /// <summary>The radius of a rotator's wheel, whose upper rim follows the finger across the screen.</summary>
-    public const float ROTATOR_RIM = 1.2f;
-
-    /// <summary>The rotators' drags, each adding up the finger's frame movements across the screen.</summary>
-    internal static FingerDrag[] rotatorDrags = [];
+    /// <summary>Pixels of the 720-pixel-wide layout round a rotator's middle within which the finger's angle is not read.</summary>
+    public const float ROTATOR_DEAD_ZONE = 20f;
 
     private static void initPyramidState()
     {
-        heldRotator = -1;
         templeRotationTarget = START_TURNS.ToArray();
         templeRotationCurrent = START_TURNS.ToArray();
         timer = -1f;
@@ -42,7 +38,6 @@ public abstract partial class Level25
         pyramidViaCameras = [camTempleFloor1, camTempleFloor2, camTempleFloor3];
         foreach (Element turning in columnFloorRotateList.Concat(pyramidLevelList))
             CameraControls.setElementAxis(turning, new Vector3(0f, 0f, 1f), RepeatMode.Repeat, float.NaN, float.NaN);
-        rotatorDrags = columnFloorRotateList.Select(rotator => new FingerDrag(rotator, DragAxis.X, 1f) { rim = ROTATOR_RIM, eitherHalf = true }).ToArray();
     }
 
     /// <summary>Rotators and floors offset to their start turns.</summary>
@@ -55,32 +50,19 @@ public abstract partial class Level25
         }
     }
 
-    /// <summary>The rotator held now (-1 for none) and its turn when the finger took it.</summary>
-    private static int heldRotator = -1;
-    private static float heldFromTurn;
-
     /// <summary>
-    /// The first held rotator turns with the finger across the screen: its wheel's upper rim stays under the finger
-    /// for the whole way since the press, so no travel is lost before the drag begins.
+    /// The first held rotator turns with the finger round its middle on the screen, as a wheel is turned: as far round
+    /// as the finger goes, its anticlockwise way raising the turn, so the point the finger took keeps at the finger's
+    /// angle whether the finger circles the wheel or crosses its face. The way the finger went between the press
+    /// and the first held frame counts, and the release turns on to where the finger was lifted.
     /// </summary>
     private static void dragRotators(bool commit)
     {
         for (int i = 0; i < 4; i++)
         {
             if (!columnFloorRotateList[i].focused) continue;
-            // The release keeps the turn the last move gave.
-            if (commit)
-            {
-                heldRotator = -1;
-                return;
-            }
-            if (heldRotator != i)
-            {
-                heldRotator = i;
-                heldFromTurn = templeRotationTarget[i];
-            }
-            FingerDrag drag = rotatorDrags[i];
-            templeRotationTarget[i] = heldFromTurn + drag.factorAt(columnFloorRotateList[i].commited) * drag.displacement;
+            InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
+            templeRotationTarget[i] += dragRotate(type, columnFloorRotateList[i], false, 1f, ROTATOR_DEAD_ZONE);
             return;
         }
     }
