@@ -3,13 +3,14 @@ namespace Merival.Levels.Tests.episode2;
 /// <summary>
 /// Episode 2's levels whose views look up at undersides, lit from below as well as from above: level 71's floor slabs
 /// and cage roof over every hall and the cage's front, level 34's temples' ceilings over the upper floor and the ball's
-/// holder. Lit by the ambient light alone such a face drew as a black band over the views.
+/// holder, level 26's ring of light over the temple's middle. Lit by the ambient light alone such a face drew as a black band over the views.
 /// </summary>
 [Collection("Game")]
 public sealed class UndersidesLightTests
 {
     /// <summary>A face turned down takes at least a third of the light a face turned up takes (it took 0.23 against 1.85).</summary>
     [Theory]
+    [InlineData(26)]
     [InlineData(34)]
     [InlineData(71)]
     public void TheUndersidesSeenAboveTheWallsTakeLight(int level)

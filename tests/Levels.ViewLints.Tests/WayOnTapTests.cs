@@ -34,6 +34,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [26, "camTempleMiddle", "note3Niche", 0f, 1.05f, -1.05f, true, "insideHintLeft"],
         [31, "camBottomLeft", "stairL1", 0f, 0.3f, 0f, true, "gateZoomLeftStairs"],
         [31, "camBottomRight", "stairR1", 0f, 0.3f, 0f, true, "gateZoomRightStairs"],
+        [32, "camEnterLeftCorner", "hintMat", 0f, 0f, -0.7f, false, "leftPuzzleHintZoom"],
         [27, "camMain", "", 0f, 3f, 26f, true, "bridgeZoom"],
         [27, "cambridgeStart", "", 0f, 3f, 26f, true, "bridgeStartAcrossZoom"],
         [28, "camMain", "jetty", 1f, 0.3f, -6f, true, "startZoom"],
