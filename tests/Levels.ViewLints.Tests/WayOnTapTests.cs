@@ -5,7 +5,7 @@ namespace Merival.Levels.Tests;
 /// go on, not only the small post or platform at its end; and what is tapped takes the tap wherever it is drawn (a
 /// support the axe cuts, all along it). Each row stands at a view, with every part the level moves by keyframes at
 /// its first or its last keyframe (the ramp risen, the door sunk, the bridge pushed across) and the element made
-/// usable, and taps the screen point of a point on what the player sees.
+/// usable and shown, and taps the screen point of a point on what the player sees.
 /// </summary>
 [Collection("Game")]
 [TestCaseOrderer(LevelByLevel.NAME, LevelByLevel.ASSEMBLY)]
@@ -34,6 +34,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [26, "camTempleMiddle", "note3Niche", 0f, 1.05f, -1.05f, true, "insideHintLeft"],
         [31, "camBottomLeft", "stairL1", 0f, 0.3f, 0f, true, "gateZoomLeftStairs"],
         [31, "camBottomRight", "stairR1", 0f, 0.3f, 0f, true, "gateZoomRightStairs"],
+        [31, "camBridge2", "bridge", 0f, 0.45f, 5f, true, "doorZoomTemple"],
+        [31, "camBridge2", "bridge", 0f, 0.45f, -5f, true, "doorZoomTemple"],
         [32, "camEnterLeftCorner", "hintMat", 0f, 0f, -0.7f, false, "leftPuzzleHintZoom"],
         [27, "camMain", "", 0f, 3f, 26f, true, "bridgeZoom"],
         [27, "cambridgeStart", "", 0f, 3f, 26f, true, "bridgeStartAcrossZoom"],
@@ -264,8 +266,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         Element view = Named(viewName);
         Element wayOn = Named(wayOnName);
         using IDisposable moved = LevelViews.AtKeyframe(opened ? LevelViews.LastKeyframe : 0);
-        bool usable = wayOn.usable;
-        wayOn.usable = true;
+        (bool usable, bool visible) = (wayOn.usable, wayOn.visible);
+        (wayOn.usable, wayOn.visible) = (true, true);
         try
         {
             Transform? on = drawn.Length > 0 ? Drawn(drawn).Transform : null;
@@ -284,7 +286,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         }
         finally
         {
-            wayOn.usable = usable;
+            (wayOn.usable, wayOn.visible) = (usable, visible);
         }
     }
 

@@ -110,6 +110,22 @@ public sealed class Playthrough31 : IDisposable
     }
 
     /// <summary>
+    /// The portal's lit planes, front and back, fill its opening: from post to post (x -4 to 4) and from the base's top
+    /// to the lintel (y 1.2 to 13), within a fiftieth, so no dark band of the opening shows round the light.
+    /// </summary>
+    [Fact]
+    public void ThePortalsLitPlanesFillItsOpening()
+    {
+        play.Start();
+        foreach (string plane in new[] { "prednji", "zadnji" })
+        {
+            Bounds lit = play.Element(plane).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(lit.Min.X <= -3.98f && lit.Max.X >= 3.98f && lit.Min.X >= -4f && lit.Max.X <= 4f, $"{plane} runs across from {lit.Min.X:0.##} to {lit.Max.X:0.##}");
+            Assert.True(lit.Min.Y <= 1.22f && lit.Max.Y >= 12.98f && lit.Min.Y >= 1.2f && lit.Max.Y <= 13f, $"{plane} runs up from {lit.Min.Y:0.##} to {lit.Max.Y:0.##}");
+        }
+    }
+
+    /// <summary>
     /// The stair keys and the portal key, carried at once, are told apart by colour in the inventory as in their
     /// slots: every stair key (taken or placed) is drawn in one colour, every portal key in another, the two further
     /// apart than the inventory's look-alike measure allows (both were gold).

@@ -34,6 +34,48 @@ public sealed class Playthrough37 : IDisposable
     }
 
     /// <summary>
+    /// The connected key and the portal key are carried at once: the connected key, in the inventory and set in the
+    /// door's holder, is drawn in one colour, the portal key, taken and set by the portal, in another, told apart at
+    /// a glance in the inventory and not by their shapes alone.
+    /// </summary>
+    [Fact]
+    public void TheConnectedKeyAndThePortalKeyAreDrawnInColoursApart()
+    {
+        play.Start();
+        Color Of(string key) => play.Element(key).gameObject.GetComponent<MeshRenderer>()!.Material!.Color;
+        Color[] connected = new[] { "item_keyConnected", "empDoorPortal.doorPortal.keyPlacer1" }.Select(Of).ToArray();
+        Color[] portal = new[] { "item_PortalKey", "PortalKeyPlacer" }.Select(Of).ToArray();
+
+        Assert.Equal(connected[0], connected[1]);
+        Assert.Equal(portal[0], portal[1]);
+        float apart = Vector3.Distance(new Vector3(connected[0].R, connected[0].G, connected[0].B), new Vector3(portal[0].R, portal[0].G, portal[0].B));
+        Assert.True(apart > InventoryIcon.COLOUR_APART, $"the connected key's and the portal key's colours lie {apart:0.00} apart");
+    }
+
+    /// <summary>
+    /// Once both pieces are set in the ladder, the ladder's view shows them where the gaps were: no point of the screen
+    /// shows a gap's dark mark beside a set rung.
+    /// </summary>
+    [Fact]
+    public void OnceBothPiecesAreSetTheLadderShowsNoGapMark()
+    {
+        play.Start();
+        MendTheLadder(play);
+        play.Back();
+        play.AssertCamera("camLadderGround");
+        var drawn = new DrawnMeshes();
+        Camera camera = CameraControls.mainCamera!;
+
+        var marks = new List<string>();
+        for (float y = 1f; y < play.Host.Height; y += 6f)
+            for (float x = 1f; x < play.Host.Width; x += 6f)
+                if (drawn.First(camera.ScreenPointToRay(new Vector2(x, y))) is (MeshRenderer mesh, _) && (mesh.SceneObject.Name.StartsWith("laddersFixHit") || mesh.SceneObject.Name.StartsWith("ladderGapMark")))
+                    marks.Add($"{mesh.SceneObject.Name} at ({x}, {y})");
+
+        Assert.Empty(marks);
+    }
+
+    /// <summary>
     /// Two keys in the connector and the left connector turned to its mark: the state file brings both back (and the
     /// third key and the portal key still in the inventory), and play goes on from there to the portal.
     /// </summary>
