@@ -58,6 +58,29 @@ public sealed class Playthrough72 : IDisposable
         Assert.Equal(locks, locks.Select(l => (l.Placed, ViewChecks.DrawnColour(play.Element(l.Placed).gameObject))));
     }
 
+    /// <summary>
+    /// Each key put in a lock, turned there, lies within its lock's dark plate and against its face (turned across,
+    /// the keys stood past both sides of their plates, the third lying across its lock's face in plain view).
+    /// </summary>
+    [Fact]
+    public void EachPlacedKeyTurnedInItsLockLiesWithinTheLocksPlate()
+    {
+        (string Placed, string Plate)[] locks =
+            [("doorBig1.item1Placed", "doorBig1.placeKeyDoor"), ("doorYardRight.item2Placed", "doorYardRight.placeKeyDoor2"), ("item3Placed", "placeKey3")];
+        play.Start();
+        ThroughTheThreeLocks(play);
+        play.Wait(2f);
+
+        foreach ((string placed, string plate) in locks)
+        {
+            Bounds key = play.Element(placed).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Bounds on = play.Element(plate).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(key.Min.X >= on.Min.X && key.Max.X <= on.Max.X && key.Min.Y >= on.Min.Y && key.Max.Y <= on.Max.Y,
+                $"{placed} spans {key.Min.X:0.##}..{key.Max.X:0.##} by {key.Min.Y:0.##}..{key.Max.Y:0.##}, its plate {on.Min.X:0.##}..{on.Max.X:0.##} by {on.Min.Y:0.##}..{on.Max.Y:0.##}");
+            Assert.True(MathF.Abs(key.Max.Z - on.Min.Z) <= RestingParts.REST, $"{placed} stands off its plate's face by {on.Min.Z - key.Max.Z:0.###}");
+        }
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartInTheYardAndBehindTheSecret()
     {
