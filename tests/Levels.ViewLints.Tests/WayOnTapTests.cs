@@ -5,7 +5,8 @@ namespace Merival.Levels.Tests;
 /// go on, not only the small post or platform at its end; and what is tapped takes the tap wherever it is drawn (a
 /// support the axe cuts, all along it). Each row stands at a view, with every part the level moves by keyframes at
 /// its first or its last keyframe (the ramp risen, the door sunk, the bridge pushed across) and the element made
-/// usable and shown, and taps the screen point of a point on what the player sees.
+/// usable and shown, as the level makes it once the way is open, and taps the screen point of a point on what the
+/// player sees.
 /// </summary>
 [Collection("Game")]
 [TestCaseOrderer(LevelByLevel.NAME, LevelByLevel.ASSEMBLY)]
@@ -39,6 +40,12 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [32, "camEnterLeftCorner", "hintMat", 0f, 0f, -0.7f, false, "leftPuzzleHintZoom"],
         [27, "camMain", "", 0f, 3f, 26f, true, "bridgeZoom"],
         [27, "cambridgeStart", "", 0f, 3f, 26f, true, "bridgeStartAcrossZoom"],
+        [27, "camUpstairs4", "", 0f, 14.2f, 40f, true, "tower2OutsideZoom"],
+        [27, "cam1Tower1", "", -21f, 9f, 33f, true, "tower1GoToZoom"],
+        [27, "cam1Tower2", "", 0f, 15f, 57f, true, "tower2GoToZoom"],
+        [27, "cam1Tower3", "", 21f, 21f, 33f, true, "tower3GoToZoom"],
+        [27, "cam2Tower2", "", 6f, 15f, 63f, true, "tower2CrossbowZoom"],
+        [27, "camCrossbow", "", 16.4f, 14f, 51f, true, "overCrossbowWalkZoom"],
         [28, "camMain", "jetty", 1f, 0.3f, -6f, true, "startZoom"],
         [28, "camMain", "empShip", -3f, 0.8f, -7f, true, "startZoom"],
         [33, "camMain", "lidAAltar", -3f, 0f, 2.2f, false, "ballAFrontZoom"],
@@ -266,8 +273,9 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         Element view = Named(viewName);
         Element wayOn = Named(wayOnName);
         using IDisposable moved = LevelViews.AtKeyframe(opened ? LevelViews.LastKeyframe : 0);
-        (bool usable, bool visible) = (wayOn.usable, wayOn.visible);
+        (bool usable, bool visible, bool active) = (wayOn.usable, wayOn.visible, wayOn.gameObject.ActiveSelf);
         (wayOn.usable, wayOn.visible) = (true, true);
+        wayOn.gameObject.SetActive(true);
         try
         {
             Transform? on = drawn.Length > 0 ? Drawn(drawn).Transform : null;
@@ -287,6 +295,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         finally
         {
             (wayOn.usable, wayOn.visible) = (usable, visible);
+            wayOn.gameObject.SetActive(active);
         }
     }
 

@@ -32,7 +32,8 @@ public sealed class Playthrough27 : IDisposable
 
     /// <summary>
     /// The stone circle's view, as a player comes to it from the island, shows both things it is there for whole on
-    /// the screen: the first note (it stood cut by the screen's left edge) and the first key block on its pedestal.
+    /// the screen: the first note (it stood cut by the screen's left edge) and the first key block on its pedestal,
+    /// each clear of the look sign the view draws below the screen's middle (it lay over the note's right corner).
     /// </summary>
     [Fact]
     public void TheStoneCirclesViewShowsTheFirstNoteAndBlockWhole()
@@ -41,11 +42,47 @@ public sealed class Playthrough27 : IDisposable
         play.Tap("startZoom");
         play.AssertCamera("camStartMiddle");
         play.Wait(1f);
+        Rect sign = LevelViews.ScreenRect(InGameUI.rotationHintXImage!);
         foreach (string taken in new[] { "note1", "item_keyPiece1" })
         {
             Rect box = LevelViews.ScreenBoxOf(CameraControls.mainCamera!, play.Element(taken).gameObject.GetComponentInChildren<MeshRenderer>()!)
                 ?? throw new InvalidOperationException(taken + " is behind the view");
             Assert.True(box.XMin >= 0f && box.XMax <= play.Host.Width && box.YMin >= 0f && box.YMax <= play.Host.Height, $"{taken} is drawn at {box}");
+            Assert.False(box.Overlaps(sign), $"{taken} is drawn at {box}, under the look sign at {sign}");
+        }
+    }
+
+    /// <summary>
+    /// The starred drawing in tower 1, which the left board must copy, was read only small from the tower's door
+    /// view (its handles some 8 pixels in the window) and once read wrong. A tap on it from there takes the view of
+    /// the tower's drawings, where it stands whole, clear of the interface, each handle at least 24 screen pixels on
+    /// its shorter side.
+    /// </summary>
+    [Fact]
+    public void TheStarredDrawingReadsWholeInTheViewATapOnItTakes()
+    {
+        play.Start();
+        Solution27.LeftPuzzle(play);
+        Solution27.FirstBlock(play);
+        Solution27.IntoTheMainTower(play);
+        Solution27.Rack(play, 0);
+        play.BackTo("camTowerMainBottom");
+        play.Tap("upstairs1Zoom");
+        play.Tap("tower1OutsideZoom");
+        play.Tap("tower1GoToZoom");
+        play.AssertCamera("cam2Tower1");
+        Rect board = LevelViews.ScreenBoxOf(CameraControls.mainCamera!, ViewChecks.Find("secretBoard").GetComponent<MeshRenderer>()!)
+            ?? throw new InvalidOperationException("the starred drawing is behind the tower's view");
+        play.Host.Press(board.Center);
+        play.Host.Release();
+        play.Wait(2f);
+        play.AssertCamera("cam5Tower1");
+        Assert.Empty(ViewChecks.NotWhole("secretBoard"));
+        Assert.Empty(ViewChecks.CornersUnderDrawnInterface(ViewChecks.Find("secretBoard")));
+        foreach (string handle in new[] { "A1", "A2", "A3", "A4", "B1", "B2", "B3", "B4", "B5", "B6" })
+        {
+            Rect box = LevelViews.ScreenBoxOf(CameraControls.mainCamera!, ViewChecks.Find("secretLeft" + handle).GetComponent<MeshRenderer>()!)!.Value;
+            Assert.True(MathF.Min(box.Width, box.Height) >= 24f, $"the starred drawing's handle {handle} is drawn {box.Width:0} by {box.Height:0} pixels");
         }
     }
 
@@ -170,6 +207,30 @@ public sealed class Playthrough27 : IDisposable
     }
 
     /// <summary>
+    /// The aiming view rides the crossbow above the arrow, so the arrow's flight meets the target's distance well
+    /// above the drawn tip, and a target laid on the tip was missed high (twice in the window). With the arrow aimed
+    /// at the target's middle, the sight's bead on the stock is drawn on the target's middle, within 10 pixels.
+    /// </summary>
+    [Fact]
+    public void WithTheArrowAimedTheSightsBeadIsDrawnOnTheTarget()
+    {
+        PlayToTowerThreesBlock();
+        Solution27.ToTheRack(play);
+        Solution27.Rack(play, 2, 4, 5);
+        Solution27.TowerTwo(play);
+        play.BackTo("cam2Tower2");
+        play.Wait(1f);
+        play.TurnTo("tower2CrossbowZoom");
+        play.Tap("tower2CrossbowZoom");
+        play.Tap("mainCrossbowZoom");
+        Solution27.Aim(play);
+        play.Wait(0.5f);
+        Vector2 bead = Playthrough.Drawn(ViewChecks.Find("empCrossbowRotator.crossbowRotator.crossbowRotatorUpDown.sightBead").Transform.Position);
+        Vector2 target = Playthrough.Drawn(play.Element("Target").gameObject.Transform.Position);
+        Assert.True(Vector2.Distance(bead, target) <= 10f, $"the bead is drawn at {bead}, the target's middle at {target}");
+    }
+
+    /// <summary>
     /// A key block set on a slot of the opener stands within its slot's plate, top to bottom: on the opener (plates
     /// 0.55 high) and on the base (plates 0.5 high, the slot's number under the plate); the blocks were 0.6 high, over
     /// the plates' edges and the numbers' tops.
@@ -189,6 +250,32 @@ public sealed class Playthrough27 : IDisposable
                 Assert.True(drawn.Min.Y >= on.Min.Y - 0.01f && drawn.Max.Y <= on.Max.Y + 0.01f,
                     $"{block} runs from {drawn.Min.Y:0.###} to {drawn.Max.Y:0.###}, its plate from {on.Min.Y:0.###} to {on.Max.Y:0.###}");
             }
+    }
+
+    /// <summary>
+    /// No two drawn upright drums of the level share a wall: the opener at rest stood over the column's base, both
+    /// 1.3 round the same axis, and where they overlapped the window drew their walls in a flicker of faint vertical
+    /// stripes (seen between the opener's second and third sides).
+    /// </summary>
+    [Fact]
+    public void NoTwoDrumsShareAWall()
+    {
+        play.Start();
+        Bounds[] drums = CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && r.Mesh?.Name == "Cylinder" && r.SharedMaterial is { Color.A: >= 1f }
+                && FacesInOnePlane.AxisAligned(r.SceneObject.Transform) && MathF.Abs(r.SceneObject.Transform.Up.Y) > 0.9999f)
+            .Select(r => r.Bounds).ToArray();
+        var shared = new List<string>();
+        for (int i = 0; i < drums.Length; i++)
+            for (int j = i + 1; j < drums.Length; j++)
+            {
+                (Bounds a, Bounds b) = (drums[i], drums[j]);
+                bool oneAxis = MathF.Abs(a.Center.X - b.Center.X) < 1e-3f && MathF.Abs(a.Center.Z - b.Center.Z) < 1e-3f;
+                bool oneRound = MathF.Abs(a.Size.X - b.Size.X) < 0.02f;
+                float overlap = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
+                if (oneAxis && oneRound && overlap > 1e-3f) shared.Add($"drums {a.Size.X / 2f:0.###} round at {a.Center} and {b.Center}, {overlap:0.###} of wall shared");
+            }
+        Assert.True(shared.Count == 0, string.Join("; ", shared));
     }
 
     /// <summary>
