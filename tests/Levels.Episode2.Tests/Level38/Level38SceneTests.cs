@@ -51,4 +51,47 @@ public sealed class Level38SceneTests : IDisposable
         Assert.NotEmpty(note);
         Assert.NotNull(SeenWhole.From(CameraControls.mainCamera!, new DrawnMeshes(), note));
     }
+
+    /// <summary>
+    /// Once a floor's window is solved its cover slides off the red push on the big domino, and the stair's arrow
+    /// on the right, the way on once the domino has fallen, still reads whole from the floor's step view: the cover
+    /// comes to rest clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData("camStep1", "w1Dominos.w1d1.w1dominoCover", "stair1.Sign")]
+    [InlineData("camStep2", "w2Dominos.w2d1.w2dominoCover", "stair2.Sign")]
+    [InlineData("camStep4", "w4Dominos.w4d1.w4dominoCover", "stair4.Sign")]
+    [InlineData("camStep5", "w5Dominos.w5d1.w5dominoCover", "stair5.Sign")]
+    public void ASlidCoverLeavesTheStairsArrowWholeInTheStepView(string view, string cover, string arrow)
+    {
+        LevelViews.PoseAt(play.Element(cover), ^1);
+        var views = new LevelViews(38);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+
+        Assert.Null(SceneLabel.At(arrow).WholeFrom(views, pose, out _));
+    }
+
+    /// <summary>
+    /// A row's action view, which shows its dominoes falling, has no pot in its foreground, nearer than the row's
+    /// first domino: a pot stood large there in the right row's, before the falling row.
+    /// </summary>
+    [Theory]
+    [InlineData("camActionleft", "rightDominoes.dom1")]
+    [InlineData("camActionRight", "rightDominoes.domr1")]
+    public void NoPotStandsBeforeTheRowInItsActionView(string view, string first)
+    {
+        var views = new LevelViews(38);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element(view)).First();
+        views.Place(pose);
+        float row = Vector3.Distance(pose.Position, play.Element(first).gameObject.Transform.Position);
+        var seen = (from pot in CameraControls.levelContainer!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+                    where pot.Mesh != null && System.Text.RegularExpressions.Regex.IsMatch(pot.SceneObject.Name, @"^pot\d+$")
+                    where Vector3.Distance(pose.Position, pot.SceneObject.Transform.Position) < row
+                    let box = views.ScreenBox(pot)
+                    where box is Rect b && b.XMax > 0f && b.XMin < LevelViews.Width && b.YMax > 0f && b.YMin < LevelViews.Height
+                    select pot.SceneObject.Name).ToList();
+
+        Assert.True(seen.Count == 0, $"{view} shows {string.Join(", ", seen)}");
+    }
 }
