@@ -55,12 +55,12 @@ public sealed class Playthrough35 : IDisposable
     }
 
     /// <summary>
-    /// The left valve turned home and its waterfall stopped: the falls are not kept in the state file, so both run
-    /// again once the level is back; the left valve, still past home, stops its fall at its first drag, and the
-    /// right one then drains the pool.
+    /// The left valve turned home and its waterfall stopped: the falls are not kept in the state file, yet the level
+    /// comes back with the left fall and its foam still gone (its valve has nothing more to do and no longer turns)
+    /// and the right one running; the right valve then drains the pool.
     /// </summary>
     [Fact]
-    public void LeftWithOneWaterfallStoppedBothRunAgainUntilTheValvesAreDragged()
+    public void LeftWithOneWaterfallStoppedItStaysStoppedAfterTheLoad()
     {
         play.Start();
         IntoTheMiddleTempleFromTheStart(play);
@@ -70,20 +70,44 @@ public sealed class Playthrough35 : IDisposable
         play = play.RestartFromSave();
         play.Wait(0.5f);
 
-        Assert.True(Level35.pParticlesWaterfalLeft[0]!.IsEmitting);
+        Assert.False(Level35.pParticlesWaterfalLeft[0]!.IsEmitting);
+        Assert.False(Level35.pParticlesWaterfalLeft[1]!.IsEmitting);
+        Assert.False(Level35.foam2!.ActiveSelf);
         Assert.True(Level35.pParticlesWaterfalRight[0]!.IsEmitting);
-        Assert.True(play.Element("empValveLeft.valveLeft").current < Level35.TURNED_HOME);
+        Assert.True(Level35.foam1!.ActiveSelf);
+        Assert.True(Level35.foam3!.ActiveSelf);
+        Element valve = play.Element("empValveLeft.valveLeft");
+        float home = valve.current;
+        Assert.True(home < Level35.TURNED_HOME);
         Assert.True(LevelBase.wasStamped(play.Element("empTempleDoor_Middle.templeDoor_Middle")));
         play.AssertCamera("camTempleMiddleEnter");
         play.TurnTo("templeMiddleLeftPuzzleZoom");
         play.Tap("templeMiddleLeftPuzzleZoom");
-        play.Circle("empValveLeft.valveLeft", -0.1f, frames: 10);
-        Assert.False(Level35.pParticlesWaterfalLeft[0]!.IsEmitting);
-        Assert.False(Level35.foam2!.ActiveSelf);
-        play.Wait(2.5f);
+        play.Circle("empValveLeft.valveLeft", 0.3f, frames: 10);
+        play.Wait(1f);
+        Assert.Equal(home, valve.current);
+        play.AssertCamera("camTempleMiddleLeftPuzzle");
         play.Back();
         TurnTheValve(play, "templeMiddleRightPuzzleZoom", "camTempleMiddleRightPuzzle", "empValveRight.valveRight", "SolveMiddlePuzzleRight");
         play.WaitUntil(() => play.Element("empWater.water").current == 1f, "the pool to drain");
+        CrossToThePortalAndLeave(play);
+    }
+
+    /// <summary>Left with the pool drained, the level comes back with no fall and no foam over the dry pool.</summary>
+    [Fact]
+    public void LeftWithThePoolDrainedNoWaterFallsIntoItAfterTheLoad()
+    {
+        play.Start();
+        IntoTheMiddleTempleFromTheStart(play);
+        StopTheWaterfalls(play);
+
+        play = play.RestartFromSave();
+        play.Wait(0.5f);
+
+        foreach (ParticleSystem? stream in Level35.pParticlesWaterfalLeft.Concat(Level35.pParticlesWaterfalRight))
+            Assert.False(stream!.IsEmitting);
+        foreach (SceneObject? foam in new[] { Level35.foam1, Level35.foam2, Level35.foam3, Level35.foam4 })
+            Assert.False(foam!.ActiveSelf);
         CrossToThePortalAndLeave(play);
     }
 

@@ -69,6 +69,27 @@ public abstract partial class Level35
         foam4?.SetActive(false);
     }
 
+    /// <summary>
+    /// After a load each waterfall runs only while its valve has not stopped it (its quest still open), and the
+    /// pool's foam only while the pool holds water: the falls and foam are not kept in the state file, and a fall
+    /// pouring into a drained pool would tell the player its valve still had work to do.
+    /// </summary>
+    private static void restoreFalls()
+    {
+        stopFallAfterLoad(pParticlesWaterfalLeft, foam2, "SolveMiddlePuzzleLeft");
+        stopFallAfterLoad(pParticlesWaterfalRight, foam1, "SolveMiddlePuzzleRight");
+        if (!wasStamped(water)) return;
+        foam3?.SetActive(false);
+        foam4?.SetActive(false);
+    }
+
+    private static void stopFallAfterLoad(ParticleSystem?[] fall, SceneObject? foam, string quest)
+    {
+        if (openQuests.Contains(quest)) return;
+        foreach (ParticleSystem? stream in fall) stream?.Stop();
+        foam?.SetActive(false);
+    }
+
     private static void tap()
     {
         ZoomTap.tap(zooms);

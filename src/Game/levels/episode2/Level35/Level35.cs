@@ -102,7 +102,11 @@ public abstract partial class Level35 : LevelBase35
         rightHandleDrag = new FingerDrag(templeDoor_RightHandle, DragAxis.Y, 1f);
         zooms = makeZooms();
         templeRight_Ring.soundActivate = new Sound(AudioLib.laserTurnOn, 0.4f, 0.4f);
-        AfterLoad.register(releasePanels);
+        AfterLoad.register(() =>
+        {
+            releasePanels();
+            restoreFalls();
+        });
         Episode2Frame.finishSetUp(soundTable(), movementTable(), portalGroup, camMain);
     }
 
