@@ -82,4 +82,48 @@ public sealed class HintCopyTests
         }
         CameraControls.closeWalkthrough();
     }
+
+    /// <summary>The level, what the player does before asking for a hint, the breakable looked at and whether it is broken then.</summary>
+    public static TheoryData<string, int, Action<Playthrough>, string, bool> BreakableCases => new()
+    {
+        { "a pot left whole", 26, _ => { }, "pot6", false },
+        {
+            "a pot broken before the hint", 112, play =>
+            {
+                Solution112.FlyIn(play);
+                Solution112.TapInView(play, "Pot13");
+            }, "Pot13", true
+        },
+    };
+
+    /// <summary>
+    /// A breakable in the hint's copy is drawn as the player sees it in the level: whole, its body and none of its
+    /// pieces; broken, its pieces and not its body.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BreakableCases))]
+    public void ABreakableInTheCopyIsDrawnWholeOrBrokenAsInTheLevel(string label, int level, Action<Playthrough> before, string breakable, bool broken)
+    {
+        using Playthrough play = new Playthrough(level).Start();
+        before(play);
+        play.Wait(3f);
+        Element body = play.Element(breakable);
+        Assert.Equal(broken, !body.usable);
+        Assert.True(WalkthroughSystem.init(CameraControls.levelContainer, CameraControls.hiddenClone), label);
+        Assert.True(CameraControls.playWalkthrough().Length > 0, $"{label}: a hint plays");
+        Dictionary<int, LevelObjectId> copies = WalkthroughSystem.playbackObjects.ToDictionary(m => m.id);
+        MeshRenderer CopyMesh(SceneObject live) => copies[live.GetComponent<LevelObjectId>()!.id].GetComponent<MeshRenderer>()!;
+        SceneObject[] pieces = body.gameObject.Transform.Children.Select(t => t.SceneObject).Where(o => o.GetComponent<MeshRenderer>() != null).ToArray();
+        Assert.NotEmpty(pieces);
+        float at = 0f;
+        foreach (float look in LOOKS)
+        {
+            play.Host.StepSeconds(look - at);
+            at = look;
+            Assert.True(CopyMesh(body.gameObject).Enabled == !broken, $"{label}: the copy draws the body {(broken ? "" : "not ")}{look} s into the hint");
+            foreach (SceneObject piece in pieces)
+                Assert.True(CopyMesh(piece).Enabled == broken, $"{label}: the copy draws {piece.Name} {(broken ? "not " : "")}{look} s into the hint");
+        }
+        CameraControls.closeWalkthrough();
+    }
 }

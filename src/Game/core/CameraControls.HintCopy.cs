@@ -40,6 +40,27 @@ public sealed partial class CameraControls
         }
         hintCopyAsPlayed = matched.ToArray();
         keepHintCopyAsPlayed();
+        drawHintCopyBreakables(copies);
+    }
+
+    /// <summary>
+    /// The copy was made before the level drew its breakables whole (the body, not the pieces): each breakable's body
+    /// and pieces are drawn in the copy as they are in the live level, whole or broken.
+    /// </summary>
+    private static void drawHintCopyBreakables(Dictionary<int, LevelObjectId> copies)
+    {
+        void mirror(SceneObject live)
+        {
+            if (live.GetComponent<MeshRenderer>() is MeshRenderer liveMesh && live.GetComponent<LevelObjectId>() is LevelObjectId marker
+                && copies.TryGetValue(marker.id, out LevelObjectId? copy) && copy.GetComponent<MeshRenderer>() is MeshRenderer copyMesh)
+                copyMesh.Enabled = liveMesh.Enabled;
+        }
+        for (int i = 0; i < elementCount; i++)
+        {
+            if (elements[i] is not { breakable: true } breakable) continue;
+            mirror(breakable.gameObject);
+            foreach (Transform piece in breakable.gameObject.Transform.Children) mirror(piece.SceneObject);
+        }
     }
 
     /// <summary>Every frame of a hint, after the recording has posed the copy: what the player changed stays as the player left it.</summary>

@@ -68,21 +68,25 @@ public sealed class Level26SceneTests : IDisposable
 
     /// <summary>
     /// The portal room's view, and the hint's that shows it, meet a wall, the floor or the portal at every point of
-    /// the screen: no sky or meadow shows beside the portal (its right side stood open).
+    /// the screen: no sky or meadow shows beside the portal (its right side stood open); nor does the ladder room's
+    /// view once the final door has sunk (the meadow showed in a strip across the doorway's sill).
     /// </summary>
-    [Fact]
-    public void ThePortalRoomsViewShowsNoSkyOrMeadow()
+    [Theory]
+    [InlineData("camTempleUpEnter")]
+    [InlineData("camTempleLadders")]
+    public void TheViewsOfThePortalShowNoSkyOrMeadow(string view)
     {
-        ViewChecks.Show(play, "camTempleUpEnter");
+        LevelBase.stateSet(play.Element("empDoorFinal.doorFinal"), 1f, true);
+        ViewChecks.Show(play, view);
         Camera camera = CameraControls.mainCamera!;
         DrawnMeshes drawn = new();
-        var open = (from x in Enumerable.Range(0, 10).Select(k => 80f * k)
-                    from y in Enumerable.Range(0, 17).Select(k => 80f * k)
+        var open = (from x in Enumerable.Range(0, 36).Select(k => 20f * k)
+                    from y in Enumerable.Range(0, 64).Select(k => 20f * k)
                     let point = new Vector2(x, y)
                     let hit = drawn.First(camera.ScreenPointToRay(point))
                     where hit == null || hit.Value.Mesh.SceneObject.Name == "meadow"
                     select point).ToList();
 
-        Assert.True(open.Count == 0, $"{open.Count} points of the view show the sky or the meadow, the first at {open.FirstOrDefault()}");
+        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky or the meadow, the first at {open.FirstOrDefault()}");
     }
 }
