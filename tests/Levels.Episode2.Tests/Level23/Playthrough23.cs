@@ -212,7 +212,9 @@ public sealed class Playthrough23 : IDisposable
     /// <summary>
     /// The fourth door risen into its housing: every part it carries (the board's walls, snakes, targets and start
     /// button) that reaches up into the housing stands at least half a unit behind the housing's front face, so that
-    /// nothing of the board shows through it from the door's view.
+    /// nothing of the board shows through it from the door's view; and nothing of the door or its start button hangs
+    /// below the housing's foot into the open doorway (the door rose 24 in a doorway 32 high, its lower part and button
+    /// hanging there).
     /// </summary>
     [Fact]
     public void TheRisenFourthDoorsBoardStaysInsideItsHousing()
@@ -225,15 +227,14 @@ public sealed class Playthrough23 : IDisposable
         string[] through = ViewChecks.Find("doorHandler2.door2").GetComponentsInChildren<MeshRenderer>()
             .Where(part => part.Bounds.Max.Y > housing.Min.Y && part.Bounds.Min.Z < housing.Min.Z + 0.5f)
             .Select(part => $"{part.SceneObject.Name} front at {part.Bounds.Min.Z}").ToArray();
+        string[] hanging = ViewChecks.Find("doorHandler2.door2").GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.Bounds.Min.Y < housing.Min.Y - 0.01f)
+            .Select(part => $"{part.SceneObject.Name} foot at {part.Bounds.Min.Y}, housing's at {housing.Min.Y}").ToArray();
 
         Assert.Empty(through);
+        Assert.Empty(hanging);
     }
 
-    /// <summary>
-    /// The sign over the moving snake's board, from the board's view, draws each rotator's turn as a ring of 25 pixels
-    /// across or more with an arrowhead at one end of its gap: on the left of the gap for rotator 1 (clockwise), on
-    /// the right for rotators 2 and 3 (anticlockwise).
-    /// </summary>
     /// <summary>
     /// Past the opened liana door the way on to the fourth door is marked where it is taken: the worn path left of the
     /// rotator's ledge (it was plain floor, nothing drawn to tell it from the passage around it) takes the tap.
@@ -256,6 +257,60 @@ public sealed class Playthrough23 : IDisposable
         play.AssertCamera("camDoorFour");
     }
 
+    /// <summary>
+    /// Past the opened cave door the step on to the second chamber is marked where it is taken: the worn path on the
+    /// passage floor before `camDoorSecond` (it was plain floor, the only thing drawn in the way the chamber's mat
+    /// beyond, which takes no tap from there) takes the tap and leads to the chamber's mouth.
+    /// </summary>
+    [Fact]
+    public void TheStepToTheSecondChamberIsAMarkedPathThatTakesTheTap()
+    {
+        play.Start();
+        ToTheFirstDoor(play);
+        SolveGrid(play, 0);
+        IntoTheCave(play);
+        SetTheColumns(play);
+        play.Tap("doorSecondZoom");
+        play.Tap("doorGatesHintZoom");
+        play.AssertCamera("camDoorSecond");
+        play.WaitUntil(() => play.Element("empDoorAutomatic.doorAutomatic").current == 1f, "the cave door to open all the way");
+        play.TapWhereSeen("caveExitPath");
+        play.AssertCamera("camCaveExit");
+    }
+
+    /// <summary>
+    /// The fourth door risen, its doorway is the way on to the plateau wherever the player taps through it: in the
+    /// middle of the opening, not only on its floor (the way on was a slab on the floor; a tap through the opening
+    /// took nothing).
+    /// </summary>
+    [Fact]
+    public void TheOpenFourthDoorwayTakesATapThroughItsMiddle()
+    {
+        play.Start();
+        ToTheFirstDoor(play);
+        SolveGrid(play, 0);
+        IntoTheCave(play);
+        SetTheColumns(play);
+        ToTheLeverWheel(play);
+        TurnTheLeverWheel(play);
+        ToTheFourthDoor(play);
+        SolveGrid(play, 1);
+        play.WaitUntil(() => play.Element("topPlatoZoom").visible, "the fourth door to open", 10f);
+        play.Wait(2f);
+        play.AssertCamera("camDoorFour");
+
+        Vector2 middle = Playthrough.Drawn(new Vector3(7f, 22f, 132f));
+        Assert.Empty(EventSystem.RaycastAll(middle));
+        play.Host.Press(middle);
+        play.Host.Release();
+        play.AssertCamera("camTopPlato");
+    }
+
+    /// <summary>
+    /// The sign over the moving snake's board, from the board's view, draws each rotator's turn as a ring of 25 pixels
+    /// across or more with an arrowhead at one end of its gap: on the left of the gap for rotator 1 (clockwise), on
+    /// the right for rotators 2 and 3 (anticlockwise).
+    /// </summary>
     [Fact]
     public void TheSignDrawsEachTurnAsAnArrowedRing()
     {
@@ -371,24 +426,51 @@ public sealed class Playthrough23 : IDisposable
     }
 
     /// <summary>
-    /// The rock rolled off the second note lies flat on the terrace; neither it, in the first door's view looking down
-    /// on the terrace, nor the second gear's stone, in the middle board's view, nor a pot, in the pool's view looking
-    /// down past its own feet, lies behind the inventory row or the pictures' row above it, where it reads as carried
-    /// and a tap on it reaches the interface instead.
+    /// The second note, bared by the rolled rock at the first door's foot, is taken by a tap where it is seen: from the
+    /// terrace, where the rock is tapped, and from the first door's view, which shows it at its foot.
     /// </summary>
     [Theory]
-    [InlineData("camDoorFirst", "noteRock")]
-    [InlineData("camTopPuzzleMiddle", "rotator2Stone")]
-    [InlineData("camCircleRotPuzzle", "pot47")]
-    public void WhatLiesOnTheGroundLiesClearOfTheInterfacesBottomRows(string view, string stone)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSecondNoteIsTakenWhereverTheTerraceShowsIt(bool fromTheDoor)
     {
         play.Start();
         play.Tap("stepsFirstZoom");
         play.Tap("doorFirstZoom");
         play.Tap("noteRock");
         play.WaitUntil(() => play.Element("noteRock").current == 1f, "the rock to roll away");
+        if (fromTheDoor)
+        {
+            play.Tap("doorFirst2Zoom");
+            play.AssertCamera("camDoorFirst");
+        }
+        play.TapWhereSeen("note2");
 
-        Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("noteRock")), "the rolled rock rests on the terrace");
+        Assert.Equal(0b010, PlayerSave.current.notesCollected[22] & 0b010);
+    }
+
+    /// <summary>
+    /// The rock rolled off the second note lies flat on the terrace; neither it, in the first door's view looking down
+    /// on the terrace (rolled or still over the note), nor the second gear's stone, in the middle board's view, nor a
+    /// pot, in the pool's view looking down past its own feet, lies behind the inventory row or the pictures' row above
+    /// it, where it reads as carried and a tap on it reaches the interface instead.
+    /// </summary>
+    [Theory]
+    [InlineData("camDoorFirst", "noteRock", false)]
+    [InlineData("camDoorFirst", "noteRock", true)]
+    [InlineData("camTopPuzzleMiddle", "rotator2Stone", true)]
+    [InlineData("camCircleRotPuzzle", "pot47", true)]
+    public void WhatLiesOnTheGroundLiesClearOfTheInterfacesBottomRows(string view, string stone, bool rolled)
+    {
+        play.Start();
+        play.Tap("stepsFirstZoom");
+        play.Tap("doorFirstZoom");
+        if (rolled)
+        {
+            play.Tap("noteRock");
+            play.WaitUntil(() => play.Element("noteRock").current == 1f, "the rock to roll away");
+            Assert.True(RestingParts.RestsOnSomething(ViewChecks.Find("noteRock")), "the rolled rock rests on the terrace");
+        }
         ViewChecks.Show(play, view);
         Assert.Empty(ViewChecks.CornersUnderInterface(ViewChecks.Find(stone)));
     }
