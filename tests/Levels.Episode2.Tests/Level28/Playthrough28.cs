@@ -253,7 +253,8 @@ public sealed class Playthrough28 : IDisposable
     /// At every dock the solution's boat comes to rest at, the helm's view (looking over the bow, which at rest faces
     /// the next buoy) shows where the served island lies, which stands beside or behind the boat: the dock's sign
     /// stands within the middle four fifths of the screen's width in front of the view, its board pointing from its
-    /// post to the island.
+    /// post to the island, and no part of it stands behind the wheel's turn marks (seen over the bow, post, board and
+    /// tip clear of each mark by a degree; the key temple's sign stood behind the right one).
     /// </summary>
     [Fact]
     public void AtEachDockTheSolutionRestsAtTheHelmsViewShowsASignPointingToTheServedIsland()
@@ -299,13 +300,103 @@ public sealed class Playthrough28 : IDisposable
                 Vector3 board = Flat(SceneObject.Find(sign + "Board")!.Transform.Position - post.Transform.Position);
                 Vector3 toIsland = Flat(play.Element(island).gameObject.Transform.Position - post.Transform.Position);
                 if (Vector3.Dot(board, toIsland) < MathF.Cos(10f * MathF.PI / 180f)) faults.Add($"{dock}: the sign's board points away from {island}");
+                var signParts = new[] { "", "Board", "Tip" }.SelectMany(part => Corners(SceneObject.Find(sign + part)!.GetComponent<Renderer>()!.Bounds));
+                (float Left, float Right, float Low, float High) signBox = Seen(camera.Transform.Position, bow, signParts);
+                foreach (string mark in new[] { "leftMark", "rightMark" })
+                {
+                    var glyphs = SceneLabel.At("empShip.rotationWheelParent." + mark).GlyphPoints();
+                    (float left, float right, float low, float high) = Seen(camera.Transform.Position, bow, glyphs);
+                    if (signBox.Left < right + 1f && left - 1f < signBox.Right && signBox.Low < high + 1f && low - 1f < signBox.High)
+                        faults.Add($"{dock}: the sign stands behind the wheel's {mark} ({signBox} against {(left, right, low, high)} degrees)");
+                }
             }
         };
         new Solution28().Play(play);
         play.Host.AfterFrame = null;
         Assert.Equal(docks.Select(d => d.Dock).ToHashSet(), rests.ToHashSet());
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The helm's wheel turns with the finger round it: circled a sixth of a turn anticlockwise or a quarter clockwise
+    /// through the hit test and held, its spoke turns as far round on the screen, within 10 degrees, and the same way
+    /// (it turned half as far: a whole state's way of 180 degrees took a whole turn of the finger).
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 6f)]
+    [InlineData(-0.25f)]
+    public void TheWheelTurnsAsFarRoundAsTheFingerGoes(float turns)
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.FaceTheHelm(play);
+        float before = SpokeAngle();
+
+        play.Circle(Solution28.WHEEL, turns, frames: 40, held: true);
+
+        float off = (SpokeAngle() - before - turns * 360f + 540f) % 360f - 180f;
+        play.Host.Release();
+        Assert.InRange(off, -10f, 10f);
+    }
+
+    /// <summary>
+    /// A chain wheel turns with the finger round it, from its puzzle's view: circled a quarter of a turn either way
+    /// through the hit test and held, the light mark on its rim turns as far round on the screen, within 10 degrees,
+    /// and the same way (it turned against the finger).
+    /// </summary>
+    [Theory]
+    [InlineData("camRotPuzz3", "chainParent.chain1Puzzle2", 0.25f)]
+    [InlineData("camRotPuzz3", "chainParent.chain1Puzzle5", -0.25f)]
+    [InlineData("camRotPuzz", "empBigRotator.chain2Puzzle7", -0.25f)]
+    public void AChainWheelTurnsAsFarRoundAsTheFingerGoes(string view, string wheel, float turns)
+    {
+        play.Start();
+        play.Element(wheel).usable = true;
+        CameraControls.pushCamera(play.Element(view));
+        play.AssertCamera(view);
+        float before = SpokeAngle(wheel, "mark");
+
+        play.Circle(wheel, turns, frames: 40, held: true);
+
+        float off = (SpokeAngle(wheel, "mark") - before - turns * 360f + 540f) % 360f - 180f;
+        play.Host.Release();
+        Assert.InRange(off, -10f, 10f);
+    }
+
+    /// <summary>
+    /// The angle round the wheel's middle on the screen, in degrees anticlockwise, of a child of the wheel brought into
+    /// the plane the wheel turns in through its middle (the mark stands before the wheel's face, which seen aslant
+    /// would shift it on the screen): the helm's wheel turns about its own z, the chain wheels about their x.
+    /// </summary>
+    private float SpokeAngle(string path = Solution28.WHEEL, string child = "spoke")
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Transform wheel = play.Element(path).gameObject.Transform;
+        Vector3 axis = Vector3.Normalize(Vector3.Transform(path == Solution28.WHEEL ? Vector3.UnitZ : Vector3.UnitX, wheel.Rotation));
+        Vector3 offset = wheel.Children.First(c => c.SceneObject.Name == child).Position - wheel.Position;
+        Vector3 middle = camera.WorldToScreenPoint(wheel.Position);
+        Vector3 at = camera.WorldToScreenPoint(wheel.Position + offset - Vector3.Dot(offset, axis) * axis);
+        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
     }
 
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
+
+    private static IEnumerable<Vector3> Corners(Bounds box) =>
+        from x in new[] { box.Min.X, box.Max.X } from y in new[] { box.Min.Y, box.Max.Y } from z in new[] { box.Min.Z, box.Max.Z }
+        select new Vector3(x, y, z);
+
+    /// <summary>
+    /// The degrees the points span seen from the eye looking over the bow: across (to the bow's right) and up
+    /// (over the level the eye stands at).
+    /// </summary>
+    private static (float Left, float Right, float Low, float High) Seen(Vector3 eye, Vector3 bow, IEnumerable<Vector3> points)
+    {
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, bow));
+        var angles = points.Select(p => p - eye).Select(d =>
+        {
+            float ahead = Vector3.Dot(d, bow), aside = Vector3.Dot(d, right);
+            return (Across: MathF.Atan2(aside, ahead) * 180f / MathF.PI, Up: MathF.Atan2(d.Y, MathF.Sqrt(ahead * ahead + aside * aside)) * 180f / MathF.PI);
+        }).ToList();
+        return (angles.Min(a => a.Across), angles.Max(a => a.Across), angles.Min(a => a.Up), angles.Max(a => a.Up));
+    }
 }

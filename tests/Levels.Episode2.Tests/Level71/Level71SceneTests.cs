@@ -98,4 +98,64 @@ public sealed class Level71SceneTests : IDisposable
 
         Assert.True(share == 0f, $"risen, {door} is {share:P0} under the interface from {view} ({seen} points seen)");
     }
+
+    /// <summary>
+    /// Through an opened doorway the room behind meets a wall, floor or ceiling at every point of the screen: no sky
+    /// shows beside the room's back wall (it did through door3, doorUp and the ring door), from the view before the door nor
+    /// from the room's own view. The screen is tried every 40 pixels.
+    /// </summary>
+    [Theory]
+    [InlineData("door3", "camRightDoor")]
+    [InlineData("door3", "callever1")]
+    [InlineData("interactDoor1", "camRotator")]
+    [InlineData("interactDoor1", "camPuzzle2")]
+    [InlineData("doorUp", "camUpLeft")]
+    [InlineData("doorUp", "camUpHint")]
+    [InlineData("doorUpRight", "camUpTripleDoor")]
+    [InlineData("doorUpRight", "camPuzzleRightTop")]
+    public void AnOpenedDoorwayShowsNoSkyBesideTheRoomBehind(string door, string view)
+    {
+        LevelBase.stateSet(play.Element(door), 1f, true);
+        play.Wait(0.1f);
+        ViewChecks.Show(play, view);
+        Camera camera = CameraControls.mainCamera!;
+        DrawnMeshes drawn = new();
+        var open = (from x in Enumerable.Range(0, 19).Select(k => 40f * k)
+                    from y in Enumerable.Range(0, 33).Select(k => 40f * k)
+                    let point = new Vector2(Math.Min(x, 719f), Math.Min(y, 1279f))
+                    where drawn.First(camera.ScreenPointToRay(point)) == null
+                    select point).ToList();
+
+        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky, the first at {open.FirstOrDefault()}");
+    }
+
+    /// <summary>
+    /// Each grid's lights read from the grid's own view: every light is drawn as a bar across most of its cell (three
+    /// quarters of the cell's width or more) and at least 12 pixels tall on the 720-pixel screen, whole on it and clear
+    /// of the interface (they were specks of a fifth of the cell in its corner, so a lit arrow hardly showed).
+    /// </summary>
+    [Theory]
+    [InlineData("camPuzzle1", "p1HolderDown.p1Holder.p1b", "p1h", 9)]
+    [InlineData("camPuzzle2", "p2Holder.p2b", "p2h", 16)]
+    [InlineData("camPuzzleRightTop", "p3Holder.p3b", "p3h", 25)]
+    public void EachGridsLightsShowAsABarAcrossTheirCells(string view, string arrows, string lights, int cells)
+    {
+        ViewChecks.Show(play, view);
+        Camera camera = CameraControls.mainCamera!;
+        (float Width, float Height) OnScreen(SceneObject part)
+        {
+            Bounds box = part.GetComponent<Renderer>()!.Bounds;
+            Vector3 low = camera.WorldToScreenPoint(box.Min), high = camera.WorldToScreenPoint(box.Max);
+            return (Math.Abs(high.X - low.X), Math.Abs(high.Y - low.Y));
+        }
+
+        for (int k = 1; k <= cells; k++)
+        {
+            string light = $"{arrows}{k}.{lights}{k}";
+            (float width, float height) = OnScreen(ViewChecks.Find(light));
+            float cell = OnScreen(ViewChecks.Find(arrows + k)).Width;
+            Assert.True(width >= 0.75f * cell && height >= 12f, $"{light} is drawn {width:F0} x {height:F0} pixels on a cell {cell:F0} wide");
+            ViewChecks.AssertWhole([light]);
+        }
+    }
 }
