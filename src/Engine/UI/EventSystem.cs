@@ -5,7 +5,9 @@ namespace Merival.Engine.UI;
 /// the topmost element under the pointer changes; down to the nearest handler above the hit; up to the
 /// pressed object; click when the release lands on the same object that took the press; begin-drag, drag
 /// (with the frame's pointer delta) and end-drag once the pointer moved past <see cref="DragThreshold"/>.
-/// A drag taken by another object (a scroll view around a button) cancels the button's click. Within a frame
+/// A drag taken by another object (a scroll view around a button) cancels the button's click, and so does a held
+/// pointer leaving the pressed object, even if it comes back before the release (a finger that began on a button
+/// and went on to circle a part of the scene). Within a frame
 /// the order is press, release, enter and exit, drag: a touch that lands on an element gets its down before
 /// its enter, so a handler that acts on "down while over" or "enter while held" acts once.
 /// It also keeps the selected object and answers hit tests at any screen point.
@@ -98,6 +100,7 @@ public static class EventSystem
         if (Input.GetButtonDown(PointerButton.Primary)) Press(current, position);
         if (Input.GetButtonUp(PointerButton.Primary)) Release(current);
         UpdateHover(current);
+        if (Input.GetButton(PointerButton.Primary)) ForgetClickOffThePressed(current);
         if (Input.GetButton(PointerButton.Primary)) Drag(position);
         Data.ScrollDelta = present ? Input.Scroll : 0f;
         if (Data.ScrollDelta != 0f) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current, h => h.OnScroll(Data));
@@ -131,6 +134,14 @@ public static class EventSystem
         Data.PointerDrag = null;
         Data.Dragging = false;
         Data.EligibleForClick = false;
+    }
+
+    /// <summary>A held press whose pointer is off the object it pressed (or off the window) can no longer click it.</summary>
+    private static void ForgetClickOffThePressed(SceneObject? current)
+    {
+        SceneObject? pressed = Data.PointerPress;
+        if (pressed == null || !Data.EligibleForClick) return;
+        if (current == null || !current.Transform.IsChildOf(pressed.Transform)) Data.EligibleForClick = false;
     }
 
     private static void Drag(Vector2 position)

@@ -100,6 +100,30 @@ public sealed class EventRoutingTests
         Assert.Equal(expected, log);
     }
 
+    public static TheoryData<string, float[], int> HeldPathCases => new()
+    {
+        // what the held pointer does after the press on the button's middle (160, 640), points it passes, clicks
+        { "wobbles inside the button", [175f, 655f, 145f, 630f, 160f, 640f], 1 },
+        { "slides off and back", [260f, 640f, 360f, 640f, 160f, 640f], 0 },
+        { "circles the scene and comes back", [160f, 760f, 360f, 900f, 560f, 640f, 360f, 380f, 160f, 640f], 0 },
+        { "leaves the window and comes back", [-40f, 640f, 160f, 640f], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldPathCases))]
+    public void APressThatLeavesItsButtonIsNoTapOfIt(string path, float[] points, int clicks)
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = ui.MakeCanvas();
+        Button button = UiTestHost.MakeImage("a", canvas.Transform, new Vector2(-200f, 0f), new Vector2(100f, 100f)).SceneObject.AddComponent<Button>();
+        int clicked = 0;
+        button.OnClick.AddListener(() => clicked++);
+        ui.Press(new Vector2(160f, 640f));
+        for (int i = 0; i < points.Length; i += 2) ui.MoveTo(new Vector2(points[i], points[i + 1]));
+        ui.Release();
+        Assert.True(clicked == clicks, path);
+    }
+
     [Fact]
     public void DragBeginsPastTheThresholdAndReportsEachFramesDelta()
     {

@@ -94,4 +94,26 @@ public sealed class Level38SceneTests : IDisposable
 
         Assert.True(seen.Count == 0, $"{view} shows {string.Join(", ", seen)}");
     }
+
+    /// <summary>
+    /// An opened door shows what lies beyond it: from the views before it, the middle of its opening draws the room
+    /// behind, a metre and more past the door's plane, not the wall it stood against (the tower's front and the top
+    /// floor's wall showed there, so an opened door read as shut).
+    /// </summary>
+    [Theory]
+    [InlineData("camDoorMainOut", "empDoorBot.doorMainOut")]
+    [InlineData("camStep6", "empDoorInside.towerDoorInsideTop")]
+    [InlineData("camTowerDoorInsideTop", "empDoorInside.towerDoorInsideTop")]
+    public void AnOpenedDoorShowsTheRoomBeyondItsOpening(string view, string door)
+    {
+        Bounds shut = play.Element(door).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        LevelBase.stateSet(play.Element(door), 1f, true);
+        ViewChecks.Show(play, view);
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 middle = camera.WorldToScreenPoint(shut.Center);
+        (MeshRenderer Mesh, Vector3 Point)? seen = new DrawnMeshes().First(camera.ScreenPointToRay(new Vector2(middle.X, middle.Y)));
+
+        Assert.True(seen is { } hit && hit.Point.Z > shut.Max.Z + 1f,
+            $"the opening's middle draws {seen?.Mesh.SceneObject.Name ?? "nothing"} at {seen?.Point}, the door's back is at z {shut.Max.Z}");
+    }
 }
