@@ -112,6 +112,18 @@ public sealed class Level25SceneTests : IDisposable
         ViewChecks.AssertWhole(["portalFrame", "portalKeyHit"]);
     }
 
+    /// <summary>
+    /// Room 1's view shows the rim of the portal key's well whole and clear of the interface, so the riser that
+    /// rises out of it stands clear of the back arrow (the rim's corner and the riser's foot lay under it).
+    /// </summary>
+    [Fact]
+    public void RoomOnesViewShowsThePortalKeysWellClearOfTheInterface()
+    {
+        ViewChecks.Show(play, "camGravityRoom1");
+
+        Assert.Empty(ViewChecks.NotWhole("riserWellN riserWellS riserWellW riserWellE"));
+    }
+
     /// <summary>How much of a bar's rise must be seen, in pixels up the 720 × 1280 screen.</summary>
     private const float SEEN_RISE = 8f;
 

@@ -58,6 +58,33 @@ public sealed class Playthrough25 : IDisposable
         Assert.Equal(holders, holders.Select(h => (h.Placed, ViewChecks.DrawnColour(play.Element(h.Placed).gameObject))));
     }
 
+    /// <summary>
+    /// A machine piece set on its machine is drawn as the piece the player carried there, orange on machine 1 and red
+    /// on machine 2 as in the inventory, on a fixed piece of another colour (a gold and an orange bar appeared, while
+    /// the fixed pieces had the carried pieces' colours).
+    /// </summary>
+    [Fact]
+    public void EachMachinePieceIsDrawnOnItsMachineAsItWasCarried()
+    {
+        (Level25.Items Piece, string Machine, string Colour)[] pieces =
+            [(Level25.Items.CenterPiece1, "gravityMachine1Parent.gravityMachine1", "#C06030"),
+             (Level25.Items.CenterPiece2, "gravityMachine2Parent.gravityMachine2", "#C04040")];
+        play.Start();
+        Assert.Equal(pieces.Select(p => p.Colour),
+            pieces.Select(p => ViewChecks.DrawnColour(LevelBase.itemAltObjects[(int)p.Piece].gameObject)));
+        TheThreeBoards(play);
+        ToTheTop(play);
+        PlaceTheKeys(play);
+        RaiseThePortalKey(play);
+        FirstMachine(play);
+        UpToRoomNine(play);
+
+        Assert.Equal(pieces.Select(p => p.Colour),
+            pieces.Select(p => ViewChecks.DrawnColour(play.Element($"{p.Machine}CenterPiece2").gameObject)));
+        Assert.All(pieces, p => Assert.NotEqual(p.Colour,
+            ViewChecks.DrawnColour(play.Element($"{p.Machine}CenterPiece1").gameObject)));
+    }
+
     [Fact]
     public void LeftWithMachineOneRunningItRunsAgainAfterTheReload()
     {
