@@ -243,10 +243,7 @@ public sealed class Playthrough23 : IDisposable
     public void TheWayOnToTheFourthDoorIsAMarkedPathThatTakesTheTap()
     {
         play.Start();
-        ToTheFirstDoor(play);
-        SolveGrid(play, 0);
-        IntoTheCave(play);
-        SetTheColumns(play);
+        PastTheColumns(play);
         ToTheLeverWheel(play);
         TurnTheLeverWheel(play);
         play.WaitUntil(() => play.Element("lianaDoorParent.lianaDoor").current == 1f, "the liana door to open", 15f);
@@ -266,10 +263,7 @@ public sealed class Playthrough23 : IDisposable
     public void TheStepToTheSecondChamberIsAMarkedPathThatTakesTheTap()
     {
         play.Start();
-        ToTheFirstDoor(play);
-        SolveGrid(play, 0);
-        IntoTheCave(play);
-        SetTheColumns(play);
+        PastTheColumns(play);
         play.Tap("doorSecondZoom");
         play.Tap("doorGatesHintZoom");
         play.AssertCamera("camDoorSecond");
@@ -287,14 +281,7 @@ public sealed class Playthrough23 : IDisposable
     public void TheOpenFourthDoorwayTakesATapThroughItsMiddle()
     {
         play.Start();
-        ToTheFirstDoor(play);
-        SolveGrid(play, 0);
-        IntoTheCave(play);
-        SetTheColumns(play);
-        ToTheLeverWheel(play);
-        TurnTheLeverWheel(play);
-        ToTheFourthDoor(play);
-        SolveGrid(play, 1);
+        ToTheFourthDoorSolved(play);
         play.WaitUntil(() => play.Element("topPlatoZoom").visible, "the fourth door to open", 10f);
         play.Wait(2f);
         play.AssertCamera("camDoorFour");
@@ -342,10 +329,7 @@ public sealed class Playthrough23 : IDisposable
     public void TheLeverWheelTurnsOneWayAndPullsTheDoorOnlyWithTheLianaInPlace()
     {
         play.Start();
-        ToTheFirstDoor(play);
-        SolveGrid(play, 0);
-        IntoTheCave(play);
-        SetTheColumns(play);
+        PastTheColumns(play);
         play.Tap("doorSecondZoom");
         play.Tap("doorGatesHintZoom");
         play.WaitUntil(() => play.Element("empDoorAutomatic.doorAutomatic").current == 1f, "the cave door to open all the way");

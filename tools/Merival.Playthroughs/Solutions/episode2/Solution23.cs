@@ -55,16 +55,28 @@ public sealed class Solution23 : LevelSolution
     /// <summary>From the start to the plateau: the pick-ups, grids 0 and 1, the columns, the lever wheel and the first gear.</summary>
     public static void ThroughTheCave(Playthrough play)
     {
+        ToTheFourthDoorSolved(play);
+        TapOnceShown(play, "topPlatoZoom", "the fourth door to open");
+        play.AssertCamera("camTopPlato");
+    }
+
+    /// <summary>From the start into the cave with its columns set: the pick-ups, grid 0 and the columns.</summary>
+    public static void PastTheColumns(Playthrough play)
+    {
         ToTheFirstDoor(play);
         SolveGrid(play, 0);
         IntoTheCave(play);
         SetTheColumns(play);
+    }
+
+    /// <summary>From the start to the fourth door with its grid solved: past the columns, the lever wheel, grid 1.</summary>
+    public static void ToTheFourthDoorSolved(Playthrough play)
+    {
+        PastTheColumns(play);
         ToTheLeverWheel(play);
         TurnTheLeverWheel(play);
         ToTheFourthDoor(play);
         SolveGrid(play, 1);
-        TapOnceShown(play, "topPlatoZoom", "the fourth door to open");
-        play.AssertCamera("camTopPlato");
     }
 
     /// <summary>The knife on its stone, the handle cut from the tree, the liana, then before the first door.</summary>
