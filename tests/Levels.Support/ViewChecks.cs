@@ -14,6 +14,25 @@ public static class ViewChecks
         return found?.SceneObject ?? throw new Xunit.Sdk.XunitException("No object " + path);
     }
 
+    /// <summary>
+    /// The angle round a wheel's middle on the screen, in degrees anticlockwise, of the wheel's child by that name. With
+    /// the wheel's own turning axis given, the child is first brought into the plane the wheel turns in through its
+    /// middle (a mark standing before the wheel's face, seen aslant, would shift on the screen).
+    /// </summary>
+    public static float AngleRound(Transform wheel, string child, Vector3? turningAxis = null)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 offset = wheel.Children.First(c => c.SceneObject.Name == child).Position - wheel.Position;
+        if (turningAxis is Vector3 local)
+        {
+            Vector3 axis = Vector3.Normalize(Vector3.Transform(local, wheel.Rotation));
+            offset -= Vector3.Dot(offset, axis) * axis;
+        }
+        Vector3 middle = camera.WorldToScreenPoint(wheel.Position);
+        Vector3 at = camera.WorldToScreenPoint(wheel.Position + offset);
+        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
+    }
+
     /// <summary>Puts the level camera at the view, as an action camera held long enough, and lets it arrive.</summary>
     public static void Show(Playthrough play, string view)
     {

@@ -137,15 +137,7 @@ public sealed class Playthrough25 : IDisposable
     }
 
     /// <summary>The angle of rotator n's spoke round the wheel's middle on the screen, in degrees anticlockwise.</summary>
-    private float SpokeAngle(int n)
-    {
-        Camera camera = CameraControls.mainCamera!;
-        Element wheel = play.Element(Rotator(n));
-        Vector3 middle = camera.WorldToScreenPoint(wheel.gameObject.Transform.Position);
-        Transform spoke = wheel.gameObject.Transform.Children.First(child => child.SceneObject.Name == "spoke");
-        Vector3 at = camera.WorldToScreenPoint(spoke.Position);
-        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
-    }
+    private float SpokeAngle(int n) => ViewChecks.AngleRound(play.Element(Rotator(n)).gameObject.Transform, "spoke");
 
     /// <summary>
     /// Room 9's first view draws the portal key's socket whole beside the portal, and there it takes the key (it took

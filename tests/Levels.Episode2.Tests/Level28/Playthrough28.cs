@@ -364,20 +364,11 @@ public sealed class Playthrough28 : IDisposable
     }
 
     /// <summary>
-    /// The angle round the wheel's middle on the screen, in degrees anticlockwise, of a child of the wheel brought into
-    /// the plane the wheel turns in through its middle (the mark stands before the wheel's face, which seen aslant
-    /// would shift it on the screen): the helm's wheel turns about its own z, the chain wheels about their x.
+    /// The angle round the wheel's middle on the screen of its child, in the plane it turns in: the helm's wheel turns
+    /// about its own z, the chain wheels about their x.
     /// </summary>
     private float SpokeAngle(string path = Solution28.WHEEL, string child = "spoke")
-    {
-        Camera camera = CameraControls.mainCamera!;
-        Transform wheel = play.Element(path).gameObject.Transform;
-        Vector3 axis = Vector3.Normalize(Vector3.Transform(path == Solution28.WHEEL ? Vector3.UnitZ : Vector3.UnitX, wheel.Rotation));
-        Vector3 offset = wheel.Children.First(c => c.SceneObject.Name == child).Position - wheel.Position;
-        Vector3 middle = camera.WorldToScreenPoint(wheel.Position);
-        Vector3 at = camera.WorldToScreenPoint(wheel.Position + offset - Vector3.Dot(offset, axis) * axis);
-        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
-    }
+        => ViewChecks.AngleRound(play.Element(path).gameObject.Transform, child, path == Solution28.WHEEL ? Vector3.UnitZ : Vector3.UnitX);
 
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 

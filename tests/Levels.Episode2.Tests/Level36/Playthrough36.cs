@@ -81,15 +81,7 @@ public sealed class Playthrough36 : IDisposable
     }
 
     /// <summary>The knob's angle round the wheel's middle on the screen, in degrees anticlockwise.</summary>
-    private float KnobAngle()
-    {
-        Camera camera = CameraControls.mainCamera!;
-        Element wheel = play.Element("empti75.empButtonsWheel.leverWheel");
-        Vector3 middle = camera.WorldToScreenPoint(wheel.gameObject.Transform.Position);
-        Transform knob = wheel.gameObject.Transform.Children.First(child => child.SceneObject.Name == "knob");
-        Vector3 at = camera.WorldToScreenPoint(knob.Position);
-        return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
-    }
+    private float KnobAngle() => ViewChecks.AngleRound(play.Element("empti75.empButtonsWheel.leverWheel").gameObject.Transform, "knob");
 
     /// <summary>
     /// The slab's pattern, row by row from its top, is the board seen from its view, row by row from the far side:
