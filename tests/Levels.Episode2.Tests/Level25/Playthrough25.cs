@@ -72,12 +72,7 @@ public sealed class Playthrough25 : IDisposable
         play.Start();
         Assert.Equal(pieces.Select(p => p.Colour),
             pieces.Select(p => ViewChecks.DrawnColour(LevelBase.itemAltObjects[(int)p.Piece].gameObject)));
-        TheThreeBoards(play);
-        ToTheTop(play);
-        PlaceTheKeys(play);
-        RaiseThePortalKey(play);
-        FirstMachine(play);
-        UpToRoomNine(play);
+        IntoRoomNine(play);
 
         Assert.Equal(pieces.Select(p => p.Colour),
             pieces.Select(p => ViewChecks.DrawnColour(play.Element($"{p.Machine}CenterPiece2").gameObject)));
@@ -147,12 +142,7 @@ public sealed class Playthrough25 : IDisposable
     public void ThePortalKeysSocketTakesTheKeyFromRoomNinesFirstView()
     {
         play.Start();
-        TheThreeBoards(play);
-        ToTheTop(play);
-        PlaceTheKeys(play);
-        RaiseThePortalKey(play);
-        FirstMachine(play);
-        UpToRoomNine(play);
+        IntoRoomNine(play);
 
         play.Use(Level25.Items.Key, "portalKeyHit");
 

@@ -18,12 +18,19 @@ public sealed class Solution25 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        IntoRoomNine(play);
+        ThroughThePortal(play);
+    }
+
+    /// <summary>From the start into room 9 with the portal key: the boards, the keys, both machines.</summary>
+    public static void IntoRoomNine(Playthrough play)
+    {
         TheThreeBoards(play);
         ToTheTop(play);
         PlaceTheKeys(play);
         RaiseThePortalKey(play);
         FirstMachine(play);
-        SecondMachineAndPortal(play);
+        UpToRoomNine(play);
     }
 
     /// <summary>Floor 1's board and rotator 4, then the boards of floors 2 and 3 with their keys.</summary>
@@ -206,10 +213,9 @@ public sealed class Solution25 : LevelSolution
         play.AssertCamera("cam2GravityRoom4");
     }
 
-    /// <summary>The second piece into machine 2; switched on, the way up to room 9, the portal key in the portal and the jump through.</summary>
-    public static void SecondMachineAndPortal(Playthrough play)
+    /// <summary>In room 9: the portal key in the portal and the jump through.</summary>
+    public static void ThroughThePortal(Playthrough play)
     {
-        UpToRoomNine(play);
         play.Tap("portalZoom");
         play.Use(Level25.Items.Key, "portalKeyHit");
         play.AssertAllQuestsClosed();
