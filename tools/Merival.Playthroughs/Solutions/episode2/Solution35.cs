@@ -187,17 +187,18 @@ public sealed class Solution35 : LevelSolution
     private static readonly string[] JigsawCameras = ["camTempleRightLeftPuzzle", "camTempleRightRightPuzzle", "camTempleRightMiddlePuzzle"];
     private static readonly string[] JigsawQuests = ["SolveRightPuzzleOne", "SolveRightPuzzleTwo", "SolveRightPuzzleThree"];
 
-    /// <summary>A circle turned by drags across its face, the shorter way round, a tenth of a turn or so at a time, to the state.</summary>
-    public static void TurnTheCircle(Playthrough play, FingerDrag drag, float state)
+    /// <summary>A circle turned by arcs round its middle, the shorter way round, to the state.</summary>
+    public static void TurnTheCircle(Playthrough play, string circle, float state)
     {
         for (int go = 0; go < 12; go++)
         {
-            float change = state - drag.element.current;
+            float change = state - play.Element(circle).current;
             change -= MathF.Round(change);
             if (MathF.Abs(change) < 0.02f) return;
-            play.DragBy(drag, Math.Clamp(change, -0.1f, 0.1f));
+            // The circle turns as far as the finger goes round it, a rising state anticlockwise.
+            play.Circle(circle, change / Level35.CIRCLE_TURN, frames: 30);
         }
-        throw new PlaythroughFailure("The circle did not come to " + state + ": it stands at " + drag.element.current);
+        throw new PlaythroughFailure("The circle did not come to " + state + ": it stands at " + play.Element(circle).current);
     }
 
     /// <summary>From inside the right temple: onto the panel, its pieces turned to the quarter turns, and back.</summary>
@@ -240,7 +241,7 @@ public sealed class Solution35 : LevelSolution
         play.BackTo("camCrossLeft");
         play.Tap("crossLeftFowardZoom");
         play.AssertCamera("camCrossLeftFoward");
-        TurnTheCircle(play, Level35.circleLeftDrag, LeftCircleOnTarget);
+        TurnTheCircle(play, "CircleLeft", LeftCircleOnTarget);
         play.WaitUntil(() => play.Element("CircleLeft.sensorLeft").current == 1f, "the left crystal's sensor to light");
     }
 
@@ -249,7 +250,7 @@ public sealed class Solution35 : LevelSolution
         play.BackTo("camCrossRight");
         play.Tap("cossRightFowardZoom");
         play.AssertCamera("camCrossRightFoward");
-        TurnTheCircle(play, Level35.circleRightDrag, RightCircleOnTarget);
+        TurnTheCircle(play, "empCircleRight.CircleRight", RightCircleOnTarget);
         play.WaitUntil(() => play.Element("empCircleRight.CircleRight.sensorRight").current == 1f, "the right crystal's sensor to light");
     }
 

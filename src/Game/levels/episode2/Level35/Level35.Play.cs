@@ -6,14 +6,19 @@ public abstract partial class Level35
     public const float LEFT_WINDOW_LOW = 0.52f, LEFT_WINDOW_HIGH = 0.762f;
     public const float RIGHT_WINDOW_LOW = 0.288f, RIGHT_WINDOW_HIGH = 0.52f;
 
+    /// <summary>The circles' state for a whole anticlockwise turn of the finger round them on the screen.</summary>
+    public const float CIRCLE_TURN = 1f;
+
     /// <summary>A handle let go past this committed state opens its door.</summary>
     public const float HANDLE_OPENS = 0.5f;
 
     private static void drag(bool commit)
     {
         InteractionEventType type = commit ? InteractionEventType.DragEnd : InteractionEventType.Drag;
-        if (CircleLeft.focused) circleLeftDrag.drag(commit);
-        if (CircleRight.focused) circleRightDrag.drag(commit);
+        // A circle faces its view and turns about its face: it turns as far as the finger goes round its middle, so
+        // the point the finger pressed stays under it, on the rim or near the middle, across its top or round it.
+        if (CircleLeft.focused) dragRotate(type, CircleLeft, true, CIRCLE_TURN, 20f);
+        if (CircleRight.focused) dragRotate(type, CircleRight, true, CIRCLE_TURN, 20f);
         if (wheelLid.focused && !wasStamped(gateKeyLid))
         {
             dragRotate(type, wheelLid, true, 1f, 20f);

@@ -57,8 +57,8 @@ public abstract partial class Level35 : LevelBase35
     private static Episode2Portal portalGroup = null!;
     private static ZoomTap[] zooms = [];
 
-    /// <summary>The circles turn at the finger's pace; the door handles are pulled by the drag's length.</summary>
-    internal static FingerDrag circleLeftDrag = null!, circleRightDrag = null!, leftHandleDrag = null!, rightHandleDrag = null!;
+    /// <summary>The door handles, pulled by the drag's length at the finger's pace.</summary>
+    internal static FingerDrag leftHandleDrag = null!, rightHandleDrag = null!;
 
     public static void init()
     {
@@ -96,8 +96,6 @@ public abstract partial class Level35 : LevelBase35
         initJigsaws();
         initTurningParts();
         findEffects();
-        circleLeftDrag = new FingerDrag(CircleLeft, DragAxis.X, 1f, atPress: true);
-        circleRightDrag = new FingerDrag(CircleRight, DragAxis.X, 1f, atPress: true);
         leftHandleDrag = new FingerDrag(templeDoor_LeftHandle, DragAxis.Y, 1f);
         rightHandleDrag = new FingerDrag(templeDoor_RightHandle, DragAxis.Y, 1f);
         zooms = makeZooms();
