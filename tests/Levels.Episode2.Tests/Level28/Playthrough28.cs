@@ -277,13 +277,22 @@ public sealed class Playthrough28 : IDisposable
         var rests = new List<string>();
         var faults = new List<string>();
         Vector3 last = boat.gameObject.Transform.Position;
-        int still = 0;
+        Vector3 lastEye = Vector3.Zero;
+        int still = 0, eyeStill = 0;
+        bool seen = false;
         play.Host.AfterFrame = () =>
         {
             Vector3 now = boat.gameObject.Transform.Position;
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
             still = now == last ? still + 1 : 0;
+            eyeStill = eye == lastEye ? eyeStill + 1 : 0;
+            seen &= still > 0;
             last = now;
-            if (still != 10 || play.CurrentCamera?.name != Solution28.SHIP) return;
+            lastEye = eye;
+            // each rest once, at the first frame aboard after the boat and the eye have stood still for 10 frames:
+            // the start's rest at the first buoy too, where the boat has stood since the level began
+            if (still < 10 || eyeStill < 10 || seen || play.CurrentCamera?.name != Solution28.SHIP) return;
+            seen = true;
             foreach ((string dock, string sign, string island) in docks)
             {
                 if (Vector3.Distance(now, play.Element(dock).gameObject.Transform.Position) > 15f) continue;
