@@ -55,6 +55,8 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [34, "camPillarsTopLeft", "keyBench", 0f, 0.3f, -2.9f, false, "centerTempleZoomInFrontPuzzle"],
         [34, "camPillarsBottomRight", "leftTempleSign", 0f, 0f, -0.3f, false, "leftTempleZoomTo"],
         [34, "camPillarsTopRight", "rightTempleSign", 0f, 0f, -0.3f, false, "rightTempleZoomTo"],
+        [34, "camCenterTempleInsideMiddleUpstairs", "empStairs.Stairs", 0f, 2f, -0.2f, true, "centerTempleZoomLadders"],
+        [34, "camCenterTempleInsideMiddleUpstairs", "stairsRail", 0f, 5.5f, -0.1f, true, "centerTempleZoomLadders"],
         [21, "camMain", "", 2.5f, 2f, 0f, true, "bridgeZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, 5f, true, "islandZoom"],
         [21, "camBridge", "bridge", 0f, 0.45f, -5f, true, "islandZoom"],
