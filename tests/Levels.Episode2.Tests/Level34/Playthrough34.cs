@@ -90,4 +90,41 @@ public sealed class Playthrough34 : IDisposable
         Assert.Equal(0b111, PlayerSave.current.notesCollected[33]);
         Assert.Equal(0, ScriptRig.InventoryIds().Count(id => id == (int)Level34.Items.Item_Key));
     }
+
+    /// <summary>
+    /// A rotator pressed on its upper half and dragged to the right runs with the finger and keeps turning the same
+    /// way once the finger runs past its face (a drag turns a rotator for as long as the finger goes, the turn wrapping
+    /// round): the finger's last 80 pixels (45 of the window's), all beside the face, turn it on by a share of a turn.
+    /// </summary>
+    [Fact]
+    public void ARotatorKeepsTurningWhenTheFingerRunsPastItsFace()
+    {
+        play.Start();
+        TakeTheFieldKeys(play);
+        OpenTheSideTemples(play);
+        OpenTheMiddleTemple(play);
+        play.TurnTo("centerTempleZoomLeftPuzzleUpstairs");
+        play.Tap("centerTempleZoomLeftPuzzleUpstairs");
+        play.AssertCamera("camCenterTempleInsideLeftPuzzleUpstairs");
+        play.Wait(2f);
+        Element rotator = play.Element("empCenterTemplePuzzleTopLeftOne.centerTemplePuzzleTopLeftOne");
+        Bounds face = rotator.gameObject.GetComponent<Collider>()!.Bounds;
+        Vector2 middle = Playthrough.Drawn(face.Center);
+        float radius = MathF.Abs(Playthrough.Drawn(face.Center + new Vector3(face.Extents.X, 0f, 0f)).X - middle.X);
+        Vector2 press = middle + new Vector2(0f, 0.6f * radius);
+        float start = rotator.current;
+
+        play.Host.Press(press);
+        Assert.Same(rotator, CameraControls.focusObject);
+        for (int i = 1; i <= 20; i++) play.Host.MoveTo(press + new Vector2((radius + 10f) * i / 20, 0f));
+        float atTheEdge = rotator.current;
+        for (int i = 1; i <= 20; i++) play.Host.MoveTo(press + new Vector2(radius + 10f + 80f * i / 20, 0f));
+        float beyond = rotator.current;
+        play.Host.Release();
+
+        float Turned(float from, float to) => Mathf.Repeat(to - from + 0.5f, 1f) - 0.5f;
+        Assert.True(MathF.Abs(Turned(start, atTheEdge)) > 0.1f, $"the rotator turned {Turned(start, atTheEdge)} to the face's edge");
+        Assert.True(Turned(start, atTheEdge) * Turned(atTheEdge, beyond) > 0f && MathF.Abs(Turned(atTheEdge, beyond)) > 0.05f,
+            $"past the face the rotator turned {Turned(atTheEdge, beyond)}, to the edge {Turned(start, atTheEdge)}");
+    }
 }

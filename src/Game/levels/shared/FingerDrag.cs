@@ -98,6 +98,14 @@ public sealed class FingerDrag
     /// </summary>
     public bool eitherHalf { get; init; }
 
+    /// <summary>
+    /// For a part whose turn wraps round and goes on for as long as the finger goes (a rotator turned by a drag across
+    /// its face): once the finger runs past where the held point can follow (past the face), the part turns on the
+    /// finger's way at the pace it followed the finger from the committed state, instead of resting at that point's
+    /// furthest reach.
+    /// </summary>
+    public bool turnsOn { get; init; }
+
     private Vector2 halfPress = new(float.NaN, float.NaN);
     private float halfAt = float.NaN;
     private bool otherHalf;
@@ -231,6 +239,8 @@ public sealed class FingerDrag
             if (gone > bestGone) (best, bestGone) = (state, gone);
             (previousState, previousAlong) = (state, cachedAlong[sample]);
         }
+        // A part that turns on for as long as the finger goes: past its furthest point, on at its pace at the press.
+        if (turnsOn && wraps && bestGone > 0f) return best + way * (reach - bestGone) * MathF.Abs(cachedFactor) / pixelsPerUnit;
         return bestGone > 0f ? best : MathF.Min(from + cachedFactor * units, MathF.Max(from, highest));
     }
 

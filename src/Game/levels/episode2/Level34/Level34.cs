@@ -169,7 +169,7 @@ public abstract partial class Level34 : LevelBase34
             (templeRightPuzzleThree, 0.5f), (templeRightPuzzleTwo, 0.75f), (templeRightPuzzleOne, 0f),
         ];
         foreach ((Element rotator, float turn) in start) rotator.current = rotator.commited = turn;
-        rotatorDrags = [.. rotators().Select(rotator => new FingerDrag(rotator, DragAxis.X, -1f) { rim = ROTATOR_RIM, eitherHalf = true })];
+        rotatorDrags = [.. rotators().Select(rotator => new FingerDrag(rotator, DragAxis.X, -1f) { rim = ROTATOR_RIM, eitherHalf = true, turnsOn = true })];
     }
 
     private static IEnumerable<Element> rotators() => firstRot.Concat(secondRot).Concat(thirdRot);
