@@ -33,6 +33,26 @@ public static class ViewChecks
         return MathF.Atan2(at.Y - middle.Y, at.X - middle.X) * 180f / MathF.PI;
     }
 
+    /// <summary>
+    /// The screen points, every `step` pixels across and up the screen from its lower left corner (its far edges
+    /// drawn in), at which the level camera shows what it should not: nothing drawn (the sky) when `skyToo`, or a mesh
+    /// named in `outside` drawn first. Each with what it shows there.
+    /// </summary>
+    public static List<(Vector2 Point, string Shows)> PointsShowing(float step, bool skyToo, params string[] outside)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        DrawnMeshes drawn = new();
+        var found = new List<(Vector2, string)>();
+        for (float x = 0f; x <= LevelViews.Width; x += step)
+            for (float y = 0f; y <= LevelViews.Height; y += step)
+            {
+                var point = new Vector2(MathF.Min(x, LevelViews.Width - 1f), MathF.Min(y, LevelViews.Height - 1f));
+                string? name = drawn.First(camera.ScreenPointToRay(point))?.Mesh.SceneObject.Name;
+                if (name == null ? skyToo : outside.Contains(name)) found.Add((point, name ?? "the sky"));
+            }
+        return found;
+    }
+
     /// <summary>Puts the level camera at the view, as an action camera held long enough, and lets it arrive.</summary>
     public static void Show(Playthrough play, string view)
     {

@@ -78,15 +78,8 @@ public sealed class Level26SceneTests : IDisposable
     {
         LevelBase.stateSet(play.Element("empDoorFinal.doorFinal"), 1f, true);
         ViewChecks.Show(play, view);
-        Camera camera = CameraControls.mainCamera!;
-        DrawnMeshes drawn = new();
-        var open = (from x in Enumerable.Range(0, 36).Select(k => 20f * k)
-                    from y in Enumerable.Range(0, 64).Select(k => 20f * k)
-                    let point = new Vector2(x, y)
-                    let hit = drawn.First(camera.ScreenPointToRay(point))
-                    where hit == null || hit.Value.Mesh.SceneObject.Name == "meadow"
-                    select point).ToList();
+        var open = ViewChecks.PointsShowing(20f, skyToo: true, "meadow");
 
-        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky or the meadow, the first at {open.FirstOrDefault()}");
+        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky or the meadow, the first {open.FirstOrDefault()}");
     }
 }

@@ -172,6 +172,17 @@ public sealed class Playthrough28 : IDisposable
         }
     }
 
+    /// <summary>From a fresh start aboard, past the barrels island to the key temple and its key, back on the boat.</summary>
+    private void FromTheStartThroughTheKeyTemple()
+    {
+        play.Start();
+        Solution28.Board(play);
+        Solution28.Sail(play, "standardWP.wp5");
+        Solution28.Sail(play, "standardWP.wp8");
+        Solution28.KeyTemple(play);
+        play.BackTo(Solution28.SHIP);
+    }
+
     /// <summary>
     /// Ways on that took a tap only on a part of what the view shows: the house's door from its island's view (only
     /// the steps before it answered) and the hidden island's hut from the boat at its dock (only the grass answered);
@@ -180,12 +191,7 @@ public sealed class Playthrough28 : IDisposable
     [Fact]
     public void TheHousesDoorAndTheHiddenIslandsHutTakeATapWhereTheViewShowsThem()
     {
-        play.Start();
-        Solution28.Board(play);
-        Solution28.Sail(play, "standardWP.wp5");
-        Solution28.Sail(play, "standardWP.wp8");
-        Solution28.KeyTemple(play);
-        play.BackTo(Solution28.SHIP);
+        FromTheStartThroughTheKeyTemple();
         Solution28.Sail(play, "standardWP.wp10");
         play.TurnTo("islandMiddleLeftTopZoom");
         play.Tap("islandMiddleLeftTopZoom");
@@ -218,12 +224,7 @@ public sealed class Playthrough28 : IDisposable
     [InlineData(20f)]
     public void FromRestAtTheDockBeforeRouteCThePushLeavesASecondToTurnTheWheel(float framesPerSecond)
     {
-        play.Start();
-        Solution28.Board(play);
-        Solution28.Sail(play, "standardWP.wp5");
-        Solution28.Sail(play, "standardWP.wp8");
-        Solution28.KeyTemple(play);
-        play.BackTo(Solution28.SHIP);
+        FromTheStartThroughTheKeyTemple();
         Solution28.Sail(play, "standardWP.wp5", forward: false);
         Solution28.Fork(play, left: true, "standardWP.wpa0");
         Solution28.MainDoor(play);

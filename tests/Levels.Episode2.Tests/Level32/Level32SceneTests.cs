@@ -63,15 +63,7 @@ public sealed class Level32SceneTests : IDisposable
     {
         var views = new LevelViews(32);
         views.Place(LevelViews.PosesOf(play.Element("camLeftPuzzleHint")).First());
-        Camera camera = CameraControls.mainCamera!;
-        DrawnMeshes drawn = new();
-        string[] outside = ["water", "bank", "ground"];
-        var open = (from x in Enumerable.Range(0, 10).Select(k => 80f * k)
-                    from y in Enumerable.Range(0, 17).Select(k => 80f * k)
-                    let point = new Vector2(x, y)
-                    let hit = drawn.First(camera.ScreenPointToRay(point))
-                    where hit != null && outside.Contains(hit.Value.Mesh.SceneObject.Name)
-                    select $"{hit!.Value.Mesh.SceneObject.Name} at {point}").ToList();
+        var open = ViewChecks.PointsShowing(80f, skyToo: false, "water", "bank", "ground");
 
         Assert.True(open.Count == 0, $"{open.Count} points of the view show the outside: {string.Join(", ", open.Take(5))}");
     }

@@ -118,15 +118,9 @@ public sealed class Level71SceneTests : IDisposable
         LevelBase.stateSet(play.Element(door), 1f, true);
         play.Wait(0.1f);
         ViewChecks.Show(play, view);
-        Camera camera = CameraControls.mainCamera!;
-        DrawnMeshes drawn = new();
-        var open = (from x in Enumerable.Range(0, 19).Select(k => 40f * k)
-                    from y in Enumerable.Range(0, 33).Select(k => 40f * k)
-                    let point = new Vector2(Math.Min(x, 719f), Math.Min(y, 1279f))
-                    where drawn.First(camera.ScreenPointToRay(point)) == null
-                    select point).ToList();
+        var open = ViewChecks.PointsShowing(40f, skyToo: true);
 
-        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky, the first at {open.FirstOrDefault()}");
+        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky, the first at {open.FirstOrDefault().Point}");
     }
 
     /// <summary>
