@@ -172,6 +172,40 @@ public sealed class Playthrough28 : IDisposable
         }
     }
 
+    /// <summary>
+    /// A push of the lever from the start's dock brings the boat to one rest at the barrels island's dock whatever
+    /// the window's frame rate: played from a fresh start at 30 and at 144 frames a second, the boat rests where it
+    /// rests at 60, within a tenth of a unit and a twentieth of a degree of heading (it rested up to 0.6 apart and
+    /// 0.2 degrees turned, so a dock's sign stood differently in a quick and in a slow window).
+    /// </summary>
+    [Fact]
+    public void APushBringsTheBoatToOneRestAtTheNextDockWhateverTheFrameRate()
+    {
+        float[] framesPerSecond = [60f, 30f, 144f];
+        var rests = new List<(Vector3 At, float Heading)>();
+        foreach (float rate in framesPerSecond)
+        {
+            if (rests.Count > 0)
+            {
+                play.Dispose();
+                play = new Playthrough(28);
+            }
+            play.Start();
+            Solution28.Board(play);
+            play.Host.TimeStep = 1f / rate;
+            Solution28.Sail(play, "standardWP.wp5");
+            Transform boat = play.Element("empShip").gameObject.Transform;
+            Vector3 bow = -boat.Forward;
+            rests.Add((boat.Position, MathF.Atan2(bow.X, bow.Z) * 180f / MathF.PI));
+        }
+        for (int i = 1; i < rests.Count; i++)
+        {
+            float apart = Vector3.Distance(rests[i].At, rests[0].At), turned = MathF.Abs(rests[i].Heading - rests[0].Heading);
+            Assert.True(apart < 0.1f && turned < 0.05f,
+                $"at {framesPerSecond[i]} frames a second the boat rests {apart:0.00} from its rest at 60, turned {turned:0.00} degrees");
+        }
+    }
+
     /// <summary>From a fresh start aboard, past the barrels island to the key temple and its key, back on the boat.</summary>
     private void FromTheStartThroughTheKeyTemple()
     {
@@ -255,7 +289,9 @@ public sealed class Playthrough28 : IDisposable
     /// the next buoy) shows where the served island lies, which stands beside or behind the boat: the dock's sign
     /// stands within the middle four fifths of the screen's width in front of the view, its board pointing from its
     /// post to the island, and no part of it stands behind the wheel's turn marks (seen over the bow, post, board and
-    /// tip clear of each mark by a degree; the key temple's sign stood behind the right one).
+    /// tip clear of each mark by a degree; the key temple's sign stood behind the right one). The first rest judged is
+    /// the start's, as the player sees it on boarding: the boat as the level places it, its bow some 4 degrees right of
+    /// where it rests after sailing back to the same buoy (the start's sign stood behind the right mark there).
     /// </summary>
     [Fact]
     public void AtEachDockTheSolutionRestsAtTheHelmsViewShowsASignPointingToTheServedIsland()
@@ -275,24 +311,25 @@ public sealed class Playthrough28 : IDisposable
         ];
         play.Start();
         Element boat = play.Element("empShip");
+        Element view = play.Element(Solution28.SHIP);
         var rests = new List<string>();
         var faults = new List<string>();
         Vector3 last = boat.gameObject.Transform.Position;
-        Vector3 lastEye = Vector3.Zero;
-        int still = 0, eyeStill = 0;
+        int still = 0;
         bool seen = false;
         play.Host.AfterFrame = () =>
         {
             Vector3 now = boat.gameObject.Transform.Position;
-            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
             still = now == last ? still + 1 : 0;
-            eyeStill = eye == lastEye ? eyeStill + 1 : 0;
             seen &= still > 0;
             last = now;
-            lastEye = eye;
-            // each rest once, at the first frame aboard after the boat and the eye have stood still for 10 frames:
-            // the start's rest at the first buoy too, where the boat has stood since the level began
-            if (still < 10 || eyeStill < 10 || seen || play.CurrentCamera?.name != Solution28.SHIP) return;
+            // each rest once, at the first frame the view has come aboard to the boat's camera after the boat has
+            // stood still for 10 frames: the start's rest at the first buoy too, where the boat has stood since the
+            // level began (the solution pushes the lever three frames after the view lands there, so a wait for the
+            // eye to stand still 10 frames never judged it)
+            bool aboard = play.CurrentCamera?.name == Solution28.SHIP
+                && Vector3.Distance(CameraControls.mainCamera!.Transform.Position, CameraControls.viewPosition(view)) < 0.01f;
+            if (still < 10 || seen || !aboard) return;
             seen = true;
             foreach ((string dock, string sign, string island) in docks)
             {
@@ -323,6 +360,7 @@ public sealed class Playthrough28 : IDisposable
         };
         new Solution28().Play(play);
         play.Host.AfterFrame = null;
+        Assert.Equal("standardWP.wp0", rests[0]);
         Assert.Equal(docks.Select(d => d.Dock).ToHashSet(), rests.ToHashSet());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -29,8 +29,18 @@ public abstract partial class Level28
     /// <summary>The boat's travel sound falls silent by this share of its volume each frame once the boat stops.</summary>
     public const float BOAT_SOUND_FADE = 0.05f;
 
+    /// <summary>
+    /// The seconds of one step of the boat's own clock: braking and travel run in whole steps of it whatever the
+    /// frame time, so a push of the lever brings the boat to the same rest at any frame rate. A step is a frame of
+    /// 60 a second, so at that rate the boat moves as it always did and rests where the docks' signs were placed.
+    /// </summary>
+    public const float BOAT_STEP = 1f / 60f;
+
     /// <summary>Whether the boat moved in this frame's travel part, for its sound.</summary>
     private static bool travelling;
+
+    /// <summary>The frame time not yet spent in whole steps of the boat's clock, under one step.</summary>
+    private static float boatClock;
 
     private static void initBoat()
     {
@@ -46,6 +56,7 @@ public abstract partial class Level28
         hotspot3 = regularHotspots(2);
         leverDrag = new FingerDrag(lever, DragAxis.Y, -1f);
         travelling = false;
+        boatClock = 0f;
     }
 
     /// <summary>The list of the route the boat follows.</summary>
@@ -127,25 +138,39 @@ public abstract partial class Level28
         if (!lever.focused && !dockSlowDown) moveTowardsHotspot(lever, pickHotspot(lever, hotspot3), LevelTime.deltaTime);
     }
 
-    /// <summary>Part 3 and 4 of a frame: braking at a dock, then the boat's step along its route.</summary>
+    /// <summary>
+    /// Part 3 and 4 of a frame, in the whole steps of the boat's clock the frame time holds: braking at a dock,
+    /// then the boat's step along its route.
+    /// </summary>
     private static void brakeAndTravel()
     {
-        if (dockSlowDown) stateTowards(lever, 0.5f, 2f, true, false);
+        boatClock += LevelTime.deltaTime;
+        // a frame time of a whole number of steps, summed in floats, may fall a hair short of it
+        int steps = (int)MathF.Floor(boatClock / BOAT_STEP + 1e-3f);
+        boatClock = MathF.Max(0f, boatClock - steps * BOAT_STEP);
+        if (steps == 0) return;
         travelling = false;
+        for (int step = 0; step < steps; step++) travelling |= brakeAndTravelStep();
+    }
+
+    /// <summary>One step of the boat's clock; returns whether the boat moved.</summary>
+    private static bool brakeAndTravelStep()
+    {
+        if (dockSlowDown) stateSet(lever, Mathf.MoveTowards(lever.current, 0.5f, 2f * BOAT_STEP), true);
         float v = lever.current;
         if (v <= LEVER_FORWARD && v >= LEVER_BACK)
         {
             boatSpeed = MIN_BOAT_SPEED;
-            return;
+            return false;
         }
         Element target = advanceRoute(v > 0.5f, wheelLid.current);
         if (blockers!.TryGetValue(target, out Element? door) && !wasStamped(door))
         {
             boatSpeed = MIN_BOAT_SPEED;
-            return;
+            return false;
         }
         sail(target, v > 0.5f);
-        travelling = true;
+        return true;
     }
 
     /// <summary>
@@ -219,8 +244,9 @@ public abstract partial class Level28
     }
 
     /// <summary>
-    /// The boat turns towards the buoy, bow first forwards and stern first back, and runs on along its heading,
-    /// speeding up while far from it and slowing as it nears. At the buoy itself it keeps its heading.
+    /// One step of the boat's clock: the boat turns towards the buoy, bow first forwards and stern first back, and
+    /// runs on along its heading, speeding up while far from it and slowing as it nears. At the buoy itself it keeps
+    /// its heading.
     /// </summary>
     private static void sail(Element target, bool forward)
     {
@@ -230,12 +256,12 @@ public abstract partial class Level28
         {
             Vector3 dir = Vector3.Normalize(toTarget);
             Quaternion desired = Rotation.LookRotation(forward ? -dir : dir, Vectors.Up);
-            boat.Rotation = Rotation.Slerp(boat.Rotation, desired, 3f * LevelTime.deltaTime);
+            boat.Rotation = Rotation.Slerp(boat.Rotation, desired, 3f * BOAT_STEP);
         }
         Vector3 heading = forward ? -boat.Forward : boat.Forward;
-        boat.Position += heading * boatSpeed * LevelTime.deltaTime;
+        boat.Position += heading * boatSpeed * BOAT_STEP;
         float distance = Vector3.Distance(boat.Position, target.gameObject.Transform.Position);
-        boatSpeed = Math.Clamp(boatSpeed + LevelTime.deltaTime * (distance > 20f ? 20f : -10f), MIN_BOAT_SPEED, MAX_BOAT_SPEED);
+        boatSpeed = Math.Clamp(boatSpeed + BOAT_STEP * (distance > 20f ? 20f : -10f), MIN_BOAT_SPEED, MAX_BOAT_SPEED);
     }
 
     /// <summary>
