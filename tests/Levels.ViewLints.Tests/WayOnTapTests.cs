@@ -64,6 +64,7 @@ public sealed class WayOnTapTests(ViewedLevels levels) : IClassFixture<ViewedLev
         [21, "camBridge", "islandGround", -5f, 0.5f, 18f, true, "islandZoom"],
         [21, "camBridge", "islandGround", -10f, 0.5f, -14f, true, "islandZoom"],
         [23, "camCave1Puzzle", "", 7f, 9f, 91f, true, "doorThreeZoom"],
+        [23, "camHintGatesSquares", "caveExitPath", 0f, 0.05f, 1.5f, true, "caveExitZoom"],
         [38, "camBetweenDominos", "empLeftDominoTargetButton.leftDominoTargetButton", 0f, 0.06f, 0f, false, "dominoLeftZoom"],
         [38, "camBetweenDominos", "empRightDominoTargetButton.rightDominoTargetButton", 0f, 0.06f, 0f, false, "dominoRightZoom"],
         [38, "camBetweenDominos", "leftDominoes.dom4", 0.35f, 0.7f, -0.1f, false, "dominoLeftZoom"],

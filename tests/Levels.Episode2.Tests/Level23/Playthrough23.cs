@@ -236,6 +236,30 @@ public sealed class Playthrough23 : IDisposable
     }
 
     /// <summary>
+    /// The cave door and the liana door, opened all the way, stand wholly above their doorways, their feet at the
+    /// foot of the wall over the opening: nothing of them hangs in the open doorway the player walks through (the cave
+    /// door rose 12 in a doorway 17 high, the liana door 13.3 in one 14 high).
+    /// </summary>
+    [Fact]
+    public void TheOpenedCaveDoorsLeaveTheirDoorwaysBare()
+    {
+        play.Start();
+        PastTheColumns(play);
+        ToTheLeverWheel(play);
+        TurnTheLeverWheel(play);
+        (string door, string over)[] doors = [("empDoorAutomatic.doorAutomatic", "caveBackLintel"), ("lianaDoorParent.lianaDoor", "chamberBackTop")];
+        play.WaitUntil(() => doors.All(pair => play.Element(pair.door).current == 1f), "both doors to open all the way", 15f);
+
+        string[] hanging = doors
+            .Select(pair => (pair.door, foot: ViewChecks.Find(pair.door).GetComponent<MeshRenderer>()!.Bounds.Min.Y,
+                top: ViewChecks.Find(pair.over).GetComponent<MeshRenderer>()!.Bounds.Min.Y))
+            .Where(door => door.foot < door.top - 0.01f)
+            .Select(door => $"{door.door} foot at {door.foot}, its doorway's top at {door.top}").ToArray();
+
+        Assert.Empty(hanging);
+    }
+
+    /// <summary>
     /// Past the opened liana door the way on to the fourth door is marked where it is taken: the worn path left of the
     /// rotator's ledge (it was plain floor, nothing drawn to tell it from the passage around it) takes the tap.
     /// </summary>
