@@ -47,12 +47,17 @@ public sealed class Playthrough34 : IDisposable
     /// <summary>
     /// The way stones and signs lead on from every view that draws them: the near edge's stone, its sign facing the
     /// start, from the start to the near-right corner; the key bench, from the two far corners, to the view before the
-    /// middle temple, as the sign beside it does.
+    /// middle temple, as the sign beside it does; the far side's temple, seen across the field from any corner, to the
+    /// view before its door.
     /// </summary>
     [Theory]
     [InlineData(null, "pillarsTopRightZoom", "stoneNearEdge", "camPillarsTopRight")]
     [InlineData("pillarsBottomLeftZoom", "centerTempleZoomInFrontPuzzle", "keyBench", "camCenterTempleFront")]
     [InlineData("pillarsTopRightZoom.pillarsTopFromRToLZoom", "centerTempleZoomInFrontPuzzle", "keyBench", "camCenterTempleFront")]
+    [InlineData("pillarsBottomRightZoom", "rightTempleZoomTo", "rtFrontA", "camRightTempleFront")]
+    [InlineData("pillarsTopRightZoom", "leftTempleZoomTo", "ltFrontA", "camLeftTempleFront")]
+    [InlineData("pillarsBottomLeftZoom", "rightTempleZoomTo", "rtFrontB", "camRightTempleFront")]
+    [InlineData("pillarsTopRightZoom.pillarsTopFromRToLZoom", "leftTempleZoomTo", "ltFrontB", "camLeftTempleFront")]
     public void AWayOnSeenFromAViewTakesItsTap(string? walk, string zoom, string drawn, string view)
     {
         play.Start();

@@ -94,6 +94,12 @@ public abstract partial class Level34
             new(centerTempleZoomLadders, camBallMain, 0.6f, camCenterTempleInsideMiddleDownstairsLadders, camCenterTempleInsideMiddleUpstairsLadders),
             new(centerTempleZoomLeftPuzzleUpstairs, camCenterTempleInsideLeftPuzzleUpstairs, 1f),
             new(centerTempleZoomRightPuzzleUpstairs, camCenterTempleInsideRightPuzzleUpstairs, 1f),
+            // Each corner sees the far side's temple across the field: the walk there goes round by the corner on the
+            // same edge, as the player walks it from stone to stone.
+            new(leftTempleZoomTo, camLeftTempleFront, 1.5f, camPillarsBottomRight) { at = camPillarsTopRight },
+            new(leftTempleZoomTo, camLeftTempleFront, 1.5f, camPillarsBottomLeft) { at = camPillarsTopLeft },
+            new(rightTempleZoomTo, camRightTempleFront, 1.5f, camPillarsTopRight) { at = camPillarsBottomRight },
+            new(rightTempleZoomTo, camRightTempleFront, 1.5f, camPillarsTopLeft) { at = camPillarsBottomLeft },
             new(leftTempleZoomTo, camLeftTempleFront, 1.5f),
             new(leftTempleZoomInside, camLeftTempleInside, 1f),
             new(rightTempleZoomTo, camRightTempleFront, 1.5f),
