@@ -100,6 +100,33 @@ public sealed class Playthrough24 : IDisposable
     }
 
     /// <summary>
+    /// The grid's view turned on and on either way stays inside the temple: its camera never stands beyond a side
+    /// wall's inner face or the back wall's (turned towards the left door piece's wall it passed out through it,
+    /// where the whole screen showed the wall's outside and further drags barely moved it).
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheGridsViewTurnedEitherWayStaysInsideTheTemple(float way)
+    {
+        play.Start();
+        GatherTheCubes(play);
+        IntoTheTemple(play);
+        play.Wait(2f);
+        Bounds wallL = ViewChecks.Find("templeSideL").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds wallR = ViewChecks.Find("templeSideR").GetComponent<MeshRenderer>()!.Bounds;
+        Bounds back = ViewChecks.Find("templeBackL").GetComponent<MeshRenderer>()!.Bounds;
+
+        for (int drag = 0; drag < 30; drag++)
+        {
+            play.DragView(new Vector2(way * 2f, 0f), height: 0.8f);
+            play.Wait(0.3f);
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
+            Assert.True(eye.X < wallL.Min.X && eye.X > wallR.Max.X && eye.Z > back.Max.Z, $"after drag {drag} the view stands at {eye}, outside the temple");
+        }
+    }
+
+    /// <summary>
     /// From the right door piece's view its plus, the cross's clue, is drawn whole and clear of the interface with the
     /// piece at rest, where it is read, and risen, where the view shows cube 5 in the bared niche (the risen plus's
     /// top lay under the level number).
@@ -115,6 +142,48 @@ public sealed class Playthrough24 : IDisposable
 
         ViewChecks.AssertWhole([.. new[] { "cross01", "cross10", "cross11", "cross12", "cross21" }.Select(cube => "rightDoorCube2." + cube),
             .. piece == 1f ? new[] { "item_cube5" } : []]);
+    }
+
+    /// <summary>
+    /// Rows: a model of small cubes the player copies into the grid, its cubes, and the shapes it must be one of
+    /// (each written as its levels, bottom first, each level as its rows, each row as its columns; 1 a cube). Copied
+    /// as it stands, a model is one of its shapes in the grid: the grid's columns run as its floor spots 1, 2 and 3,
+    /// its rows as spots 1, 4 and 7, its levels up. The mesh's shelf stood mirrored, so that no copy of it, turned any
+    /// way, was a mesh.
+    /// </summary>
+    [Theory]
+    [InlineData("the plus", new[] { "rightDoorCube2.cross01", "rightDoorCube2.cross10", "rightDoorCube2.cross11", "rightDoorCube2.cross12", "rightDoorCube2.cross21" },
+        new[] { "000 010 000|000 111 000|000 010 000", "000 000 010|000 000 111|000 000 010", "010 000 000|111 000 000|010 000 000",
+            "000 010 000|010 010 010|000 010 000", "000 001 000|001 001 001|000 001 000", "000 100 000|100 100 100|000 100 000" })]
+    [InlineData("the mesh", new[] { "leftDoorCube1.mesh010", "leftDoorCube1.mesh110", "leftDoorCube1.mesh111", "leftDoorCube1.mesh112", "leftDoorCube1.mesh210", "leftDoorCube1.mesh212", "leftDoorCube1.mesh220" },
+        new[] { "000 100 000|000 111 000|000 101 100", "000 000 010|010 010 010|010 000 011", "000 001 000|000 111 000|001 101 000", "010 000 000|010 010 010|110 000 010" })]
+    [InlineData("the end shape", new[] { "endCube002", "endCube011", "endCube020", "endCube021", "endCube111", "endCube120", "endCube210", "endCube220" },
+        new[] { "001 010 110|000 010 100|000 100 100" })]
+    [InlineData("the secret towers", new[] { "secretCube000", "secretCube001", "secretCube020", "secretCube021", "secretCube022", "secretCube200", "secretCube220", "secretCube221" },
+        new[] { "101 000 101|101 000 001|001 000 000", "101 000 101|001 000 101|000 000 001", "101 000 101|101 000 100|100 000 000", "101 000 101|100 000 101|000 000 100" })]
+    public void EachModelOfSmallCubesCopiedAsItStandsIsOneOfItsShapesInTheGrid(string model, string[] cubes, string[] shapes)
+    {
+        play.Start();
+        Vector3 spot1 = ViewChecks.Find("lastPuzzleHolder.lastPuzzlePlacerHolder1").Transform.Position;
+        Vector3 column = ViewChecks.Find("lastPuzzleHolder.lastPuzzlePlacerHolder2").Transform.Position - spot1;
+        Vector3 row = ViewChecks.Find("lastPuzzleHolder.lastPuzzlePlacerHolder4").Transform.Position - spot1;
+        Vector3 up = Vector3.UnitY * column.Length();
+
+        HashSet<(int, int, int)> copied = OnItsLattice(cubes.Select(cube => ViewChecks.Find(cube).Transform.Position).ToList());
+        IEnumerable<HashSet<(int, int, int)>> inTheGrid = shapes.Select(shape => OnItsLattice(
+            [.. shape.Split('|').SelectMany((level, l) => level.Split(' ').SelectMany((cells, r) => cells
+                .Select((cell, k) => (cell, position: spot1 + k * column + r * row + l * up))
+                .Where(c => c.cell == '1').Select(c => c.position)))]));
+
+        Assert.True(inTheGrid.Any(copied.SetEquals), model + " copied as it stands is none of its shapes");
+    }
+
+    /// <summary>Points as steps of their nearest pair's distance from the least corner of their box, along the world's axes.</summary>
+    private static HashSet<(int, int, int)> OnItsLattice(List<Vector3> points)
+    {
+        float step = points.SelectMany((a, i) => points.Skip(i + 1).Select(b => Vector3.Distance(a, b))).Min();
+        Vector3 least = points.Aggregate(Vector3.Min);
+        return [.. points.Select(p => (p - least) / step).Select(p => ((int)MathF.Round(p.X), (int)MathF.Round(p.Y), (int)MathF.Round(p.Z)))];
     }
 
     [Fact]

@@ -232,16 +232,19 @@ public sealed class Solution24 : LevelSolution
     /// <summary>Turns the grid's crane view, a drag at a time, until the face looks towards the camera by a third or more.</summary>
     public static void TurnToFace(Playthrough play, string cube, Vector3 face) => TurnCrane(play, () => Facing(play, cube, face), 0.33f);
 
-    /// <summary>Turns the grid's crane view until the element's middle lies in the middle third of the screen's width.</summary>
+    /// <summary>
+    /// Turns the grid's crane view until the element's middle lies in the inner four fifths of the screen's width (the
+    /// right door piece lies near the left edge where the view, turned towards the wall across from it, stops).
+    /// </summary>
     public static void TurnCraneTo(Playthrough play, string path) => TurnCrane(play, () =>
     {
         SceneObject seen = play.Element(path).gameObject;
         Vector3 middle = seen.GetComponent<Collider>()?.Bounds.Center ?? seen.Transform.Position;
         Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(middle);
         return screen.Z <= 0f ? -1f : -MathF.Abs(screen.X / Screen.Width - 0.5f);
-    }, -1f / 6f);
+    }, -0.4f);
 
-    /// <summary>From the crane view brought back to its middle, drags it a step at a time, turning the other way whenever a step made the score worse, until it reaches the goal.</summary>
+    /// <summary>From the crane view brought back to its middle, drags it a step at a time, turning the other way whenever a step made the score worse or met the end of the turn, until it reaches the goal.</summary>
     private static void TurnCrane(Playthrough play, Func<float> score, float goal)
     {
         play.WaitUntil(static () => CameraControls.actionCamera == null && CameraControls.actionCameraSignal == null && !CameraControls.cameraInTransition,
@@ -252,13 +255,17 @@ public sealed class Solution24 : LevelSolution
             play.WaitUntil(static () => !CameraControls.canBeRecentered() && !CameraControls.cameraInTransition, "the view to turn back to its middle");
         }
         float step = 1.5f;
+        bool sweeping = false;
         float before = score();
-        for (int turn = 0; turn < 40 && before < goal; turn++)
+        for (int turn = 0; turn < 120 && before < goal; turn++)
         {
             (float height, float across) = play.FreeViewPlace(0.9f) ?? throw new PlaythroughFailure("The crane view has no free place to turn it from");
+            Vector3 eye = CameraControls.mainCamera!.Transform.Position;
             play.DragView(new Vector2(step, 0f), height: height, across: across);
             float after = score();
-            if (after < before) step = -step;
+            // A crane held at the end of its turn sweeps back the other way, whatever the score on the way.
+            if (Vector3.Distance(eye, CameraControls.mainCamera!.Transform.Position) < 1e-3f) (step, sweeping) = (-step, true);
+            else if (after < before && !sweeping) step = -step;
             before = after;
         }
         if (before < goal) throw new PlaythroughFailure("The crane view does not turn far enough");

@@ -76,6 +76,11 @@ public abstract partial class Level24 : LevelBase24
             view.cameraType = CameraType.LookCraneHorizontal;
             view.cameraCrane = crane;
         }
+        // The grid's crane carries the view round at a reach that passes out through the wall of the left door piece
+        // (where the view shows only the wall's outside): it turns towards that wall only as far as the view stays
+        // inside, and the other way round as far as straight behind the grid.
+        camTempleInside.cameraMinX = -179f;
+        camTempleInside.cameraMaxX = 58f;
         hotspots5 = regularHotspots(5);
         hotspots4 = regularHotspots(4);
         initRotatorPuzzles();
