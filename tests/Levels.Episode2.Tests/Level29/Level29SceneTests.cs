@@ -85,4 +85,28 @@ public sealed class Level29SceneTests : IDisposable
 
         Assert.True(hidden.Count == 0, "the interface hides " + string.Join("; ", hidden));
     }
+
+    /// <summary>
+    /// The hand sign over the right slider wheel's socket asks for an item there; once the handle is set in the
+    /// socket it is no longer drawn (it stood over the wheel after the handle was set and cranked home).
+    /// </summary>
+    [Fact]
+    public void TheHandSignOverTheRightWheelGoesWithTheHandleSet()
+    {
+        bool handShows() => SceneLabel.In(CameraControls.levelContainer!.SceneObject)
+            .Single(label => label.Text == "{hand}").Object.ActiveInHierarchy;
+        ToTheWheel(play);
+        StartTheWaterfalls(play);
+        RightTemple(play);
+        play.BackTo("camMiddle");
+        play.TurnTo("sliderZoom");
+        play.Tap("sliderZoom");
+        play.Tap("ziplineRightZoom");
+        Assert.True(handShows());
+
+        play.Use(Level29.Items.Handle, "sliderRightHit");
+        play.Wait(0.2f);
+
+        Assert.False(handShows());
+    }
 }
