@@ -124,6 +124,21 @@ public sealed class Level71SceneTests : IDisposable
     }
 
     /// <summary>
+    /// The basement lies under floor 1's slab: from the portal's views every point of the screen meets a wall, the
+    /// floor or the slab (the sky showed all round the portal, below the slab). The screen is tried every 40 pixels.
+    /// </summary>
+    [Theory]
+    [InlineData("camPortal")]
+    [InlineData("camPortalFinish")]
+    public void TheBasementShowsNoSkyRoundThePortal(string view)
+    {
+        ViewChecks.Show(play, view);
+        var open = ViewChecks.PointsShowing(40f, skyToo: true);
+
+        Assert.True(open.Count == 0, $"{open.Count} points of {view} show the sky, the first at {open.FirstOrDefault().Point}");
+    }
+
+    /// <summary>
     /// Each grid's lights read from the grid's own view: every light is drawn as a bar across most of its cell (three
     /// quarters of the cell's width or more) and at least 12 pixels tall on the 720-pixel screen, whole on it and clear
     /// of the interface (they were specks of a fifth of the cell in its corner, so a lit arrow hardly showed).
