@@ -139,6 +139,38 @@ public sealed class Level71SceneTests : IDisposable
     }
 
     /// <summary>
+    /// The tower's floors are closed rooms: from the halls, the crossings, the 3x3 grid's doorway and the niche's
+    /// action view, and from the cage stopped at each floor, every point of the screen meets a wall, a floor or a
+    /// slab, at every turn of a look view (the sky showed past the ends of the floors' walls at the screen's sides).
+    /// The cage stands at the floor given (1 to 3); the screen is tried every 40 pixels.
+    /// </summary>
+    [Theory]
+    [InlineData("camCross1", 1)]
+    [InlineData("camDoorBottom", 1)]
+    [InlineData("camSecretAction", 1)]
+    [InlineData("camCross2", 2)]
+    [InlineData("camCross3", 3)]
+    [InlineData("elevatorGo.camElevator", 1)]
+    [InlineData("elevatorGo.camElevator", 2)]
+    [InlineData("elevatorGo.camElevator", 3)]
+    [InlineData("elevatorGo.camElevator2", 2)]
+    public void TheFloorsShowNoSkyPastTheirWalls(string view, int floor)
+    {
+        Element cage = play.Element("elevatorGo");
+        LevelBase.stateSet(cage, floor / 3f, true);
+        play.Host.Step(2);
+        Assert.Equal(10f * floor, cage.gameObject.Transform.Position.Y, 0.01f);
+        var views = new LevelViews(71);
+
+        foreach (LevelViews.Pose pose in LevelViews.PosesOf(play.Element(view)))
+        {
+            views.Place(pose);
+            var open = ViewChecks.PointsShowing(40f, skyToo: true);
+            Assert.True(open.Count == 0, $"{open.Count} points of {pose} show the sky, the first at {open.FirstOrDefault().Point}");
+        }
+    }
+
+    /// <summary>
     /// Each grid's lights read from the grid's own view: every light is drawn as a bar across most of its cell (three
     /// quarters of the cell's width or more) and at least 12 pixels tall on the 720-pixel screen, whole on it and clear
     /// of the interface (they were specks of a fifth of the cell in its corner, so a lit arrow hardly showed).
