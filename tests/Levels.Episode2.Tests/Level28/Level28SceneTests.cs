@@ -297,4 +297,16 @@ public sealed class Level28SceneTests : IDisposable
             Assert.True(mark.Y > 0.4f && MathF.Abs(mark.X) < 0.3f, wheel.name + "'s mark stands at " + mark);
         }
     }
+
+    /// <summary>A gem set in the lighthouse's plaque is drawn in the colour of the gem the player carried there (all three were pale lilac).</summary>
+    [Theory]
+    [InlineData("gem1Placed", "gem1")]
+    [InlineData("gem2Placed", "gem2")]
+    [InlineData("empGem3.gem3Placed", "gem3")]
+    public void AGemSetInThePlaqueIsDrawnInTheColourOfTheGemCarried(string placed, string gem)
+    {
+        Color Drawn(string path) => play.Element(path).gameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
+        Assert.Equal(Drawn(gem), Drawn(placed));
+    }
 }

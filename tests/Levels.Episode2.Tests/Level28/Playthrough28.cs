@@ -248,6 +248,17 @@ public sealed class Playthrough28 : IDisposable
         Solution28.HiddenIsland(play);
     }
 
+    /// <summary>From the boat at the start's dock a tap on the lighthouse's door, drawn before the tower, leads to the lighthouse as a tap on the tower does (the door took it and nothing followed).</summary>
+    [Fact]
+    public void FromTheBoatTheLighthousesDoorTakesATapWhereSeen()
+    {
+        play.Start();
+        Solution28.Board(play);
+        play.TurnTo("lighthouseEnterZoom");
+        play.TapWhereSeen("empLighthouseDoor.lighthouseDoor");
+        play.AssertCamera("camLighthouseEnter");
+    }
+
     /// <summary>
     /// From rest at `wpa1`'s dock a push of the lever leaves a player a second to turn the wheel into route C: the
     /// fork holds while the boat heads for `wpa1` or `wpa2`, and with `wpa2` some 30 on from the dock the boat was
@@ -273,6 +284,37 @@ public sealed class Playthrough28 : IDisposable
             onTheFork += play.Host.TimeStep;
         }
         Assert.True(onTheFork >= 1f, $"the fork to route C held {onTheFork:0.00} s after the push");
+    }
+
+    /// <summary>
+    /// A game resumed at a dock: one pull of the lever at the key temple's dock, where the boat came forwards, sails
+    /// it back to the barrels dock (it turned round, sailed stern first to the next buoy on and back to the same
+    /// dock); resumed there, where it came back to, one push with the wheel held left takes the fork to the main
+    /// door, the lever staying forward (it sailed on to the buoy behind and back to the dock, braking there).
+    /// </summary>
+    [Fact]
+    public void ResumedAtADockOneLeverDrivesTheBoatOffItTheWayPushed()
+    {
+        FromTheStartThroughTheKeyTemple();
+        play = play.RestartFromSave();
+        Element boat = play.Element("empShip");
+
+        Solution28.FaceTheHelm(play);
+        play.DragTo(Level28.leverDrag, 0f);
+        Solution28.WaitForTheBoatToRest(play, 30f);
+        Vector3 barrelsDock = play.Element("standardWP.wp5").gameObject.Transform.Position;
+        Assert.True(Vector3.Distance(boat.gameObject.Transform.Position, barrelsDock) < 25f,
+            $"one pull from the key temple's dock left the boat at {boat.gameObject.Transform.Position}, the barrels dock at {barrelsDock}");
+
+        play = play.RestartFromSave();
+        Solution28.FaceTheHelm(play);
+        play.DragTo(Level28.leverDrag, 1f);
+        play.Circle(Solution28.WHEEL, 0.22f, frames: 12, held: true);
+        play.WaitUntil(() => Level28.currentRoute == (int)Level28.Route.A || Level28.dockSlowDown, "the fork or a dock", 5f);
+        play.Host.Release();
+        play.Wait(1f);
+        Assert.Equal((int)Level28.Route.A, Level28.currentRoute);
+        Assert.True(play.Element(Solution28.LEVER).current > Level28.LEVER_FORWARD, "the lever came back to neutral on the fork");
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public abstract partial class Level28
     /// The index to head for from the buoy the boat heads for now: one on in the lever's direction once it is
     /// reached, or at once when the lever has been reversed (the boat turns back to where it came from). A dock
     /// reached or turned back from starts the braking; a dock the boat already rests at is passed over on a reversal.
+    /// After a load the last direction is not known: a step onto the dock the boat rests at is then the reversal, as
+    /// the boat came to that dock the other way (else it would sail off to the buoy it headed for and back).
     /// </summary>
     public static int updateWP(int currentWP, Element[] wps, bool repeat)
     {
@@ -82,13 +84,13 @@ public abstract partial class Level28
         if (v > LEVER_FORWARD)
         {
             next = currentWP + 1;
-            switched = lastSwitch == 0;
+            switched = lastSwitch == 0 || lastSwitch == -1 && restsAtDock(wps, wrapped(next, wps, repeat));
             lastSwitch = 1;
         }
         else if (v < LEVER_BACK)
         {
             next = currentWP - 1;
-            switched = lastSwitch == 1;
+            switched = lastSwitch == 1 || lastSwitch == -1 && restsAtDock(wps, wrapped(next, wps, repeat));
             lastSwitch = 0;
         }
         if (switched && restsAtDock(wps, wrapped(next, wps, repeat))) next += next - currentWP;
