@@ -178,6 +178,39 @@ public sealed class Playthrough24 : IDisposable
         Assert.True(inTheGrid.Any(copied.SetEquals), model + " copied as it stands is none of its shapes");
     }
 
+    /// <summary>
+    /// The mesh opens only with its row of three through the grid's middle cell, so its shelf shows the grid under
+    /// it: a plate of nine cells laid as the floor spots (columns along +X, rows along -Z). Each of the mesh's cubes,
+    /// read as the plate cell under it and its level above the plate, lands where the grid takes a mesh (a copy true
+    /// to the shape alone stood in the back row and opened nothing).
+    /// </summary>
+    [Fact]
+    public void TheMeshsCubesReadAgainstTheirShelfsPlateStandWhereTheGridTakesAMesh()
+    {
+        string[] meshes = ["000 100 000|000 111 000|000 101 100", "000 000 010|010 010 010|010 000 011",
+            "000 001 000|000 111 000|001 101 000", "010 000 000|010 010 010|110 000 010"];
+        play.Start();
+        List<Vector3> plate = [.. Enumerable.Range(1, 9).Select(cell => ViewChecks.Find("leftDoorCube1.meshPlate" + cell).Transform.Position)];
+        Assert.Equal(3, plate.Select(cell => MathF.Round(cell.X, 2)).Distinct().Count());
+        Assert.Equal(3, plate.Select(cell => MathF.Round(cell.Z, 2)).Distinct().Count());
+        float pitch = plate.SelectMany((a, i) => plate.Skip(i + 1).Select(b => Vector3.Distance(a, b))).Min();
+        float least = plate.Min(cell => cell.X), most = plate.Max(cell => cell.Z);
+
+        HashSet<(int, int, int)> copied = [];
+        foreach (string cube in new[] { "mesh010", "mesh110", "mesh111", "mesh112", "mesh210", "mesh212", "mesh220" })
+        {
+            Vector3 at = ViewChecks.Find("leftDoorCube1." + cube).Transform.Position;
+            Vector3 under = plate.MinBy(cell => new Vector2(cell.X - at.X, cell.Z - at.Z).Length());
+            Assert.True(new Vector2(under.X - at.X, under.Z - at.Z).Length() < pitch / 4, cube + " stands over no cell of the plate");
+            copied.Add(((int)MathF.Round((under.X - least) / pitch), (int)MathF.Round((most - under.Z) / pitch), (int)MathF.Round((at.Y - under.Y) / pitch - 0.5f)));
+        }
+
+        IEnumerable<HashSet<(int, int, int)>> inTheGrid = meshes.Select(mesh => mesh.Split('|')
+            .SelectMany((level, l) => level.Split(' ').SelectMany((cells, r) => cells.Select((cell, k) => (cell, k, r, l))))
+            .Where(c => c.cell == '1').Select(c => (c.k, c.r, c.l)).ToHashSet());
+        Assert.True(inTheGrid.Any(copied.SetEquals), "the mesh copied over its plate's cells is no mesh the grid takes");
+    }
+
     /// <summary>Points as steps of their nearest pair's distance from the least corner of their box, along the world's axes.</summary>
     private static HashSet<(int, int, int)> OnItsLattice(List<Vector3> points)
     {
