@@ -23,6 +23,8 @@ public sealed class Level30ClimbTapTests : IDisposable
     public static TheoryData<int, int, int, string, float, float, float, string> Taps => new()
     {
         { 2, 2, 2, "empFirstCircle.firstCircle.firstColumn", 0f, 0.3f, 0.6f, CLIMB },
+        { 2, 2, 2, "empFirstCircle.firstCircle.firstColumn", 0f, 0.3f, -0.6f, CLIMB },
+        { 2, 2, 2, "empFirstCircle.firstCircle.firstColumn", 0.2f, 0.3f, -0.3f, CLIMB },
         { 2, 2, 2, "empSecondCircle.secondCircle.empColumn2.column2", 0f, 0f, -1.04f, CLIMB },
         { 2, 2, 2, "empSecondCircle.secondCircle.empColumn2.column2", 0f, 0f, 1.3f, CLIMB },
         { 2, 2, 2, "empCircle3.circle3.empColumn3.column3", 0f, 0.4f, -1.04f, CLIMB },
