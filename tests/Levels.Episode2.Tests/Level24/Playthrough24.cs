@@ -145,6 +145,26 @@ public sealed class Playthrough24 : IDisposable
     }
 
     /// <summary>
+    /// Risen, the right door piece takes the tap where the grid's view draws it, turned towards it, and opens its
+    /// view (its tap area stood where the piece rests, so that only the bared niche below it took the tap).
+    /// </summary>
+    [Fact]
+    public void TheRisenRightPieceTappedWhereTheGridsViewDrawsItOpensItsView()
+    {
+        play.Start();
+        GatherTheCubes(play);
+        IntoTheTemple(play);
+        play.Wait(2f);
+        LevelBase.stateSet(play.Element("rightDoorCube2"), 1f, true);
+
+        play.TurnTo("rightDoorCube2");
+        play.TapWhereSeen("rightDoorCube2");
+        play.Wait(2f);
+
+        Assert.Equal("camRightPiece", play.CurrentCamera?.name);
+    }
+
+    /// <summary>
     /// Rows: a model of small cubes the player copies into the grid, its cubes, and the shapes it must be one of
     /// (each written as its levels, bottom first, each level as its rows, each row as its columns; 1 a cube). Copied
     /// as it stands, a model is one of its shapes in the grid: the grid's columns run as its floor spots 1, 2 and 3,
