@@ -145,23 +145,26 @@ public sealed class Playthrough24 : IDisposable
     }
 
     /// <summary>
-    /// Risen, the right door piece takes the tap where the grid's view draws it, turned towards it, and opens its
-    /// view (its tap area stood where the piece rests, so that only the bared niche below it took the tap).
+    /// Rows: a door piece and its view. Risen, each door piece takes the tap where the grid's view draws it, turned
+    /// towards it, and opens its view (its tap area stood where the piece rests, so that only the bared niche below
+    /// it took the tap).
     /// </summary>
-    [Fact]
-    public void TheRisenRightPieceTappedWhereTheGridsViewDrawsItOpensItsView()
+    [Theory]
+    [InlineData("rightDoorCube2", "camRightPiece")]
+    [InlineData("leftDoorCube1", "camLeftPiece")]
+    public void TheRisenDoorPieceTappedWhereTheGridsViewDrawsItOpensItsView(string piece, string view)
     {
         play.Start();
         GatherTheCubes(play);
         IntoTheTemple(play);
         play.Wait(2f);
-        LevelBase.stateSet(play.Element("rightDoorCube2"), 1f, true);
+        LevelBase.stateSet(play.Element(piece), 1f, true);
 
-        play.TurnTo("rightDoorCube2");
-        play.TapWhereSeen("rightDoorCube2");
+        play.TurnTo(piece);
+        play.TapWhereSeen(piece);
         play.Wait(2f);
 
-        Assert.Equal("camRightPiece", play.CurrentCamera?.name);
+        Assert.Equal(view, play.CurrentCamera?.name);
     }
 
     /// <summary>
