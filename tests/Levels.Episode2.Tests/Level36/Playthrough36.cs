@@ -131,6 +131,47 @@ public sealed class Playthrough36 : IDisposable
         Assert.Equal(KeyMarks, tablet);
     }
 
+    private static readonly string[] Pillars = ["empPillars.handleOnePillar", "empPillars.handleTwoPillar", "empPillars.handleThreePillar"];
+
+    /// <summary>
+    /// A handle held past the middle between two marks, as it is drawn, and let go settles on the mark it is drawn
+    /// nearer, and one held short of the middle goes back: before, the last stretch of each post (marks 4 to 5) was
+    /// drawn in half the state of the others, so a handle drawn almost at mark 5 went back up to 4 once let go.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 4, 5, 0.7f, 5)]
+    [InlineData(2, 4, 5, 0.7f, 5)]
+    [InlineData(1, 4, 5, 0.3f, 4)]
+    [InlineData(1, 1, 2, 0.7f, 2)]
+    [InlineData(2, 5, 4, 0.7f, 4)]
+    [InlineData(0, 5, 4, 0.3f, 5)]
+    public void AHandleLetGoSettlesOnTheMarkItIsDrawnNearer(int k, int from, int toward, float share, int settled)
+    {
+        play.Start();
+        ToTheMiddle(play);
+        Element handle = play.Element(Handles[k]);
+        LevelBase.stateSet(handle, (from - 1) / 4f, true);
+        LevelBase.stateSet(play.Element(Pillars[k]), (from - 1) / 4f, true);
+        play.Wait(0.5f);
+        Transform post = play.Element("h" + (k + 1)).gameObject.Transform;
+        float MarkY(int mark) => post.Find("Mark" + mark)!.Position.Y;
+        Vector3 at = handle.gameObject.Transform.Position;
+        float target = Playthrough.Drawn(at with { Y = MarkY(from) + share * (MarkY(toward) - MarkY(from)) }).Y;
+        float way = MathF.Sign(target - Playthrough.Drawn(at).Y);
+
+        Vector2 pointer = Playthrough.Drawn(at);
+        play.Host.Press(pointer);
+        Assert.Equal(handle, CameraControls.focusObject);
+        for (int step = 0; step < 600 && way * (target - Playthrough.Drawn(handle.gameObject.Transform.Position).Y) > 0f; step++)
+            play.Host.MoveTo(pointer += new Vector2(0f, way));
+        Assert.True(way * (target - Playthrough.Drawn(handle.gameObject.Transform.Position).Y) <= 0f, $"the handle is not drawn {share} of the way from mark {from} to {toward}");
+        play.Host.Release();
+        play.Wait(2f);
+
+        Assert.Equal((settled - 1) / 4f, handle.current, 0.01f);
+        Assert.Equal(MarkY(settled), handle.gameObject.Transform.Position.Y, 0.05f);
+    }
+
     /// <summary>The glyphs of a label's text: pictures in braces, one character otherwise; blanks between them left out.</summary>
     private static string[] Glyphs(string text) =>
         System.Text.RegularExpressions.Regex.Matches(text, @"\{[a-zA-Z]+\}|\S").Select(m => m.Value).ToArray();
