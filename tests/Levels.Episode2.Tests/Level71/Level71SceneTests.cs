@@ -52,6 +52,29 @@ public sealed class Level71SceneTests : IDisposable
         play.AssertCamera("camRotator");
     }
     /// <summary>
+    /// The key door's view is where the player first reads the ring door's words and signs: once doorUpLeft has
+    /// risen, each reads whole from there at glyph cells a player reads at a glance (the words' cells were some 1.8
+    /// pixels, and the T of "TURN" lost its stem in the window).
+    /// </summary>
+    [Theory]
+    [InlineData("ringWallTop.hold")]
+    [InlineData("ringWallTop.turn")]
+    public void TheRingDoorsWordsReadFromTheKeyDoorsView(string path)
+    {
+        Element keyDoor = play.Element("doorUpLeft");
+        LevelBase.stampNow(keyDoor, 1f, 0f);
+        play.WaitUntil(() => keyDoor.current == 1f, "doorUpLeft to open");
+        var views = new LevelViews(71);
+        LevelViews.Pose pose = LevelViews.PosesOf(play.Element("camDoorUp1")).First();
+        views.Place(pose);
+
+        SceneLabel label = SceneLabel.At(path);
+        string? fault = label.WholeFrom(views, pose, out float cell);
+        Assert.True(fault == null, $"{label} from camDoorUp1: {fault}");
+        Assert.True(cell >= SceneLabel.MIN_CELL_PIXELS, $"{label} is {cell:0.0} pixels a cell from camDoorUp1");
+    }
+
+    /// <summary>
     /// The ring handle turned as a mouse turns it, pressed through the hit test and circled without letting go:
     /// the rings only run down while the handle is let go, so the pace of the circle does not matter, a slow one
     /// (a turn in 3 s) opens the ring door as a quick one does; let go before the third ring is up, they run down.

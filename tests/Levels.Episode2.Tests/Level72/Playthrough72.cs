@@ -81,6 +81,51 @@ public sealed class Playthrough72 : IDisposable
         }
     }
 
+    /// <summary>
+    /// Board 3's view lies some 200 units along the court from the foot of the right stair. A stroke of its path
+    /// begun two seconds after the tap that opens it, through the tiles where they are drawn then, at a brisk
+    /// finger's pace (5 pixels a frame), lights all 24 and slides the cover off the portal key: the view has come
+    /// to rest by then. Its glide was stretched to 0.68 s for the long way and the tiles drawn after two seconds
+    /// moved on some 120 pixels, so the board slid under the finger and the stroke lit none of its tiles.
+    /// </summary>
+    [Fact]
+    public void AStrokeBegunTwoSecondsAfterTheTapOnTheRightStairLightsTheWholeThirdBoard()
+    {
+        play.Start();
+        ThroughTheThreeLocks(play);
+        play.TurnTo("downRightUpZoom");
+        play.Tap("downRightUpZoom");
+        play.Wait(2f);
+        Assert.Equal("camPuzzle3", play.CurrentCamera?.name);
+
+        Vector2 Drawn(int tile)
+        {
+            Vector3 screen = CameraControls.mainCamera!.WorldToScreenPoint(play.Element(Tile(3, tile)).gameObject.GetComponent<Collider>()!.Bounds.Center);
+            return new Vector2(screen.X, screen.Y);
+        }
+        void Linger(Vector2 at)
+        {
+            foreach (float dx in new[] { 1f, -1f, 0f }) play.Host.MoveTo(at + new Vector2(dx, 0f));
+        }
+        Vector2[] points = Board3.Select(Drawn).ToArray();
+        play.Host.Press(points[0]);
+        Linger(points[0]);
+        for (int k = 1; k < points.Length; k++)
+        {
+            int steps = (int)MathF.Ceiling(Vector2.Distance(points[k - 1], points[k]) / 5f);
+            for (int i = 1; i <= steps; i++) play.Host.MoveTo(Vector2.Lerp(points[k - 1], points[k], (float)i / steps));
+        }
+        Linger(points[^1]);
+        play.Host.Release();
+        play.Wait(3f);
+        float drift = Board3.Select((tile, k) => Vector2.Distance(Drawn(tile), points[k])).Max();
+
+        Assert.True(drift <= 3f, $"the tiles drawn two seconds after the tap moved on by up to {drift:0.#} pixels");
+
+        Assert.True(Level72.litTiles3.All(lit => lit), $"lit after the stroke: {string.Join(" ", Enumerable.Range(1, 24).Where(n => Level72.litTiles3[n - 1]))}");
+        Assert.True(LevelBase.wasStamped(play.Element("p3Hider")), "the cover over the portal key slides aside");
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartInTheYardAndBehindTheSecret()
     {

@@ -69,6 +69,14 @@ public abstract partial class Level72 : LevelBase72
     /// <summary>The three levers, each a knob moved along its rail by a drag that starts on the rail.</summary>
     internal static FingerDrag[] leverDrags = [];
 
+    /// <summary>
+    /// The stations stand 45 units apart in one row, so the flights between them run up to some 100 units (the
+    /// third board's, from below the right door up the right stair, 204 at speed 2). Up to this threshold a flight
+    /// keeps the base length: stretched in proportion, the third board's eased on for three seconds, still moving
+    /// when it looked at rest, and a stroke begun then missed its tiles.
+    /// </summary>
+    private const float CAMERA_DISTANCE_THRESHOLD = 110f;
+
     public static void init()
     {
         initLevel();
@@ -77,6 +85,7 @@ public abstract partial class Level72 : LevelBase72
         currentFocusTile = currentFocusButton = "";
         camInt2_2.cameraType = CameraType.LookX50;
         camMiddleDown.cameraType = CameraType.LookX50;
+        CameraControls.cameraDistanceThreshold = CAMERA_DISTANCE_THRESHOLD;
         activatedPortalLevel = false;
         secretLeverHolding = 0f;
         lastLitTile = null;
