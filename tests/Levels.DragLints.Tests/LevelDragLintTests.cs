@@ -514,9 +514,10 @@ public sealed class LevelDragLintTests
     /// <summary>
     /// A drag of the view (where no element is pressed) by <see cref="LOOK_PIXELS"/> across, and up and down for a
     /// view that tilts, carries the far scene drawn at the screen's middle (for a view that aims a beam, what is drawn
-    /// where the beam ends) 0.7 to 1.5 times as far: a look view, a crane view and a view that turns with its crane
-    /// keep what lies under the finger under it. Each way is dragged
-    /// toward the middle of its range, so that an end does not stop the turn. True when the view turns by a drag.
+    /// where the beam ends; for a view riding its crane round what it shows, what is drawn where the drag presses)
+    /// 0.7 to 1.5 times as far: a look view, a crane view and a view that turns with its crane keep what lies under the
+    /// finger under it. Each way is dragged toward the middle of its range, so that an end does not stop the turn.
+    /// True when the view turns by a drag.
     /// </summary>
     private static bool CheckViewPace(Playthrough play, Element view, List<string> faults, int level)
     {
@@ -551,17 +552,22 @@ public sealed class LevelDragLintTests
         // a crane view behind its ball carries its far scene faster than the board the beam rests on.
         Element? crane = view.cameraCrane;
         Vector3 far = AimedBeam(view) is Element beam ? CameraControls.beamEnd(beam) : camera.Position + camera.Forward * FAR;
-        // A view that rides its crane round what it shows is judged by what is drawn at the screen's middle (the face
-        // of the column it looks at), which a turn round the crane's axis carries more slowly than the far scene, or
-        // the other way, unless that stands so near the axis that it hardly moves at all.
-        Vector3? middle = crane != null && AimedBeam(view) == null
-            ? new DrawnMeshes().First(CameraControls.mainCamera.ScreenPointToRay(new Vector2(LevelViews.Width / 2f, LevelViews.Height / 2f)))?.Point
+        // A view that rides its crane round what it shows is judged by what is drawn where the drag presses (the face
+        // of the column it looks at, a wall behind what stands at the middle), which a turn round the crane's axis
+        // carries more slowly than the far scene, or the other way, unless that stands so near the axis that it hardly
+        // moves at all: what the finger pressed stays under it.
+        Vector2 press = play.ViewPoint(height, across);
+        // A press on the sky is judged by what is drawn at the screen's middle, as the game judges it.
+        var meshes = new DrawnMeshes();
+        Vector3? pressed = crane != null && AimedBeam(view) == null
+            ? (meshes.First(CameraControls.mainCamera.ScreenPointToRay(press))
+                ?? meshes.First(CameraControls.mainCamera.ScreenPointToRay(new Vector2(LevelViews.Width / 2f, LevelViews.Height / 2f))))?.Point
             : null;
         Vector3 farBefore = CameraControls.mainCamera.WorldToScreenPoint(far);
-        Vector3 middleBefore = middle is Vector3 m ? CameraControls.mainCamera.WorldToScreenPoint(m) : farBefore;
-        // A crane whose pace runs the other way (what it shows stands before its axis) turns toward the middle of its
-        // range by a displacement of the other sign.
-        float rate = crane == null ? 1f : axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view) : CameraControls.freeCranePitchDegreesPerUnit(view);
+        Vector3 pressedBefore = pressed is Vector3 m ? CameraControls.mainCamera.WorldToScreenPoint(m) : farBefore;
+        // A crane whose pace runs the other way (what is pressed stands before its axis) turns toward the middle of
+        // its range by a displacement of the other sign.
+        float rate = crane == null ? 1f : axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view, press) : CameraControls.freeCranePitchDegreesPerUnit(view, press);
         float way = WayToTheMiddle(view, axis) * (rate < 0f ? -1f : 1f);
         float units = way * LOOK_PIXELS * FingerDrag.POINTER_UNITS_ACROSS / (axis == DragAxis.X ? LevelViews.Width : LevelViews.Height);
         play.DragView(axis == DragAxis.X ? new Vector2(units, 0f) : new Vector2(0f, units), height: height, across: across);
@@ -572,17 +578,17 @@ public sealed class LevelDragLintTests
             return axis == DragAxis.X ? after.X - before.X : after.Y - before.Y;
         }
         float farMoved = Moved(farBefore, far);
-        float moved = middle is Vector3 drawn && MathF.Abs(Moved(middleBefore, drawn)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(middleBefore, drawn) : farMoved;
+        float moved = pressed is Vector3 drawn && MathF.Abs(Moved(pressedBefore, drawn)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(pressedBefore, drawn) : farMoved;
         // Every view goes the finger's way (the displacement is where the press was less where the finger is): the
         // tilt of LookYP40 as well as the yaw (a tilt about the world's x axis looks down or up as the view faces).
         float share = moved / (-way * LOOK_PIXELS);
         if (share is < LEAST_SHARE or > MOST_SHARE)
-            faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the view '{view.name}' carries the scene at the screen's middle "
+            faults.Add($"Level{level}: a {LOOK_PIXELS} px drag along {axis} of the view '{view.name}' carries the scene under the press "
                 + $"{share:0.00} times as far (band {LEAST_SHARE} to {MOST_SHARE}){(share < 0f ? ": it runs against the finger" : "")}");
     }
 
     /// <summary>
-    /// The share of the far scene's drawn move below which what a crane view shows at the screen's middle counts as
+    /// The share of the far scene's drawn move below which what a crane view shows under the press counts as
     /// standing at the crane's axis (a small rotator the view circles), which no pace carries: the far scene is judged there.
     /// </summary>
     private const float AXIS_SHARE = 0.25f;
@@ -613,7 +619,8 @@ public sealed class LevelDragLintTests
                 return;
             }
             // The crane's angle grows with the drag's displacement times this sign (see the look camera's crane turn).
-            float rate = axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view) : CameraControls.freeCranePitchDegreesPerUnit(view);
+            Vector2 press = play.ViewPoint(height, across);
+            float rate = axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view, press) : CameraControls.freeCranePitchDegreesPerUnit(view, press);
             float grows = axis == DragAxis.X ? MathF.Sign(rate) : -vertical * MathF.Sign(rate);
             float min = axis == DragAxis.X ? view.cameraMinX : view.cameraMinY, max = axis == DragAxis.X ? view.cameraMaxX : view.cameraMaxY;
             float now = axis == DragAxis.X ? crane.craneX : crane.craneY;

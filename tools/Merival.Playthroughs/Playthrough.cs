@@ -590,12 +590,13 @@ public sealed class Playthrough : IDisposable
             bool rolled = MathF.Abs(Mathf.DeltaAngle(now.Z, 180f)) < 1f;
             float nowYaw = rolled ? now.Y + 180f : now.Y, nowPitch = rolled ? 180f - now.X : now.X;
             Element view = CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-            // A crane whose pitch limits meet turns only its yaw (a ball set level).
-            float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
-                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view);
-            var units = new Vector2(Mathf.DeltaAngle(nowYaw, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view), pitchUnits);
             // Pressed where nothing of the view lies under the finger: the targets' zoom areas may fill its middle.
             (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The crane view '{view.name}' has no free place to drag it from");
+            Vector2 press = ViewPoint(height, across);
+            // A crane whose pitch limits meet turns only its yaw (a ball set level).
+            float pitchUnits = view.cameraMinY == view.cameraMaxY ? 0f
+                : -Mathf.DeltaAngle(nowPitch, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view, press);
+            var units = new Vector2(Mathf.DeltaAngle(nowYaw, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view, press), pitchUnits);
             DragView(units, 20, height, across);
             Wait(0.1f);
         }
@@ -645,7 +646,7 @@ public sealed class Playthrough : IDisposable
     public void DragView(Vector2 units, int frames = 10, float height = 0.5f, float across = 0.5f)
     {
         SettleAndHold();
-        var start = new Vector2(Host.Width * across, Host.Height * height);
+        Vector2 start = ViewPoint(height, across);
         if (EventSystem.RaycastAll(start).Count > 0) throw new PlaythroughFailure($"The press at {start} lies under the interface");
         Host.Press(start);
         if (CameraControls.focusObject is Element pressed)
@@ -654,6 +655,9 @@ public sealed class Playthrough : IDisposable
         for (int i = 1; i <= frames; i++) Host.MoveTo(PointerUnits.ScreenPoint(startUnits - units * i / frames));
         Host.Release();
     }
+
+    /// <summary>The screen point, in pixels, at the share of the screen's height from the bottom and of its width from the left, where <see cref="DragView"/> presses.</summary>
+    public Vector2 ViewPoint(float height = 0.5f, float across = 0.5f) => new(Host.Width * across, Host.Height * height);
 
     /// <summary>
     /// Whether a press at the share of the screen's height from the bottom (and of its width from the left) would
@@ -709,8 +713,8 @@ public sealed class Playthrough : IDisposable
             if (screen.Z > 0f && share is > SEEN_FROM and < 1f - SEEN_FROM) return;
             bool left = screen.Z > 0f ? share <= SEEN_FROM : share > 0.5f;
             (float free, float across) = FreeViewPlace(height) ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
-            // A crane that carries the view round what it faces turns the other way for the same drag.
-            float way = CurrentCamera is { cameraCrane: not null } crane && CameraControls.freeCraneYawDegreesPerUnit(crane) < 0f ? -1f : 1f;
+            // A crane that carries the view round what it faces turns the other way for a drag pressed on that face.
+            float way = CurrentCamera is { cameraCrane: not null } crane && CameraControls.freeCraneYawDegreesPerUnit(crane, ViewPoint(free, across)) < 0f ? -1f : 1f;
             DragView(new Vector2((left ? -step : step) * way, 0f), height: free, across: across);
         }
         throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' does not turn to '{path}'");

@@ -70,23 +70,24 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// Degrees a crane view turns its yaw per unit of pointer motion across: the scene at the screen's middle goes
-    /// as far as the finger and its way (<see cref="lookDegreesPerUnit"/>, times the far scene's move over the
-    /// middle's when the crane carries the view round what it shows, <see cref="craneMiddleFactor"/>: negative where
-    /// the view looks at a face before the crane's axis), but a view that aims a beam
-    /// (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its beam ends.
+    /// Degrees a crane view turns its yaw per unit of pointer motion across, for a press at the screen point (in
+    /// pixels): the scene drawn under the press goes as far as the finger and its way (<see cref="lookDegreesPerUnit"/>,
+    /// times the far scene's move over the pressed point's when the crane carries the view round what it shows,
+    /// <see cref="cranePressFactor"/>: negative where the press is on a face before the crane's axis), but a view that
+    /// aims a beam (<see cref="Element.cameraAimBeam"/>) turns at the pace of what is drawn where its beam ends.
     /// </summary>
-    public static float freeCraneYawDegreesPerUnit(Element view)
+    public static float freeCraneYawDegreesPerUnit(Element view, Vector2 pressed)
         => apartAimDegreesPerUnit(view, DragAxis.X) ?? beamPaceDegreesPerUnit(view, DragAxis.X)
-            ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X)) * craneMiddleFactor(view, DragAxis.X);
+            ?? lookDegreesPerUnit(DragAxis.X, craneTurnAxis(view, view.cameraCrane!, DragAxis.X)) * cranePressFactor(view, DragAxis.X, pressed);
 
     /// <summary>
-    /// Degrees a crane view turns its pitch per unit of pointer motion up or down: the scene at the screen's middle
-    /// goes as far as the finger and its way (<see cref="craneMiddleFactor"/> as across), or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
+    /// Degrees a crane view turns its pitch per unit of pointer motion up or down, for a press at the screen point:
+    /// the scene drawn under the press goes as far as the finger and its way (<see cref="cranePressFactor"/> as
+    /// across), or for a view that aims a beam (<see cref="Element.cameraAimBeam"/>) its beam's end.
     /// </summary>
-    public static float freeCranePitchDegreesPerUnit(Element view)
+    public static float freeCranePitchDegreesPerUnit(Element view, Vector2 pressed)
         => apartAimDegreesPerUnit(view, DragAxis.Y) ?? beamPaceDegreesPerUnit(view, DragAxis.Y)
-            ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y)) * craneMiddleFactor(view, DragAxis.Y);
+            ?? lookDegreesPerUnit(DragAxis.Y, craneTurnAxis(view, view.cameraCrane!, DragAxis.Y)) * cranePressFactor(view, DragAxis.Y, pressed);
 
     /// <summary>Whether the view rides its crane (stands below the crane's pivot), so that a turn of the crane carries it.</summary>
     public static bool ridesItsCrane(Element view)

@@ -26,30 +26,34 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// The least share of the far scene's drawn move that the scene at the screen's middle must make for a view
-    /// riding its crane to be paced by it: what is drawn at the crane's axis (a small rotator the view circles) stays
-    /// nearly still however fast the crane turns, so such a view keeps the far scene's pace instead of whirling round.
+    /// The least share of the far scene's drawn move that the scene under the press must make for a view riding its
+    /// crane to be paced by it: what is drawn at the crane's axis (a small rotator the view circles) stays nearly
+    /// still however fast the crane turns, so such a view keeps the far scene's pace instead of whirling round.
     /// </summary>
     private const float LEAST_ORBIT_SHARE = 0.25f;
 
-    /// <summary>The crane's turn, in degrees, over which the drawn move of the scene at the screen's middle is measured.</summary>
+    /// <summary>The crane's turn, in degrees, over which the drawn move of the scene under the press is measured.</summary>
     private const float ORBIT_PROBE_DEGREES = 0.5f;
 
-    /// <summary>How far ahead of the camera the far scene is taken, against which the middle's drawn move is compared.</summary>
+    /// <summary>How far ahead of the camera the far scene is taken, against which the pressed point's drawn move is compared.</summary>
     private const float FAR_SCENE = 1e4f;
 
     /// <summary>
     /// For a view that rides its crane, the signed factor of its crane's pace (<see cref="lookDegreesPerUnit"/>) that
-    /// carries the scene drawn at the screen's middle as far as the finger and its way. A crane that carries its view
-    /// round what it shows (a column, a pillar) moves the camera as well as turning it: what is drawn beyond the
-    /// crane's axis goes the far scene's way, more slowly the nearer it stands to the axis, and what stands before
-    /// the axis (the face of the column it looks at) goes the other way; so the factor is the far scene's drawn move
-    /// over the middle's. Its sign is read from the drawn move too, for the turn the crane really makes: a crane
-    /// turned round on its parent (one that faces back along its tower) tilts the other way than one facing ahead.
-    /// The far scene is judged where the middle moves less than <see cref="LEAST_ORBIT_SHARE"/> of it or shows only
-    /// sky; 1 for a view that does not ride its crane or a turn that barely moves the far scene along the axis.
+    /// carries the scene drawn under the press (the screen point, in pixels) as far as the finger and its way. A crane
+    /// that carries its view round what it shows (a column, a pillar, a room's middle) moves the camera as well as
+    /// turning it: what is drawn beyond the crane's axis goes the far scene's way, more slowly the nearer it stands to
+    /// the axis, and what stands before the axis (the face of the column it looks at) goes the other way; so the
+    /// factor is the far scene's drawn move (at the screen's middle, which that pace carries with the finger) over the
+    /// pressed point's, and the point the finger pressed stays under it wherever on the screen it pressed (a stack
+    /// before the axis at the middle, a wall beyond it above). Its sign is read from the drawn move too, for the turn
+    /// the crane really makes: a crane turned round on its parent (one that faces back along its tower) tilts the
+    /// other way than one facing ahead. A press on the sky judges what is drawn at the screen's middle instead (above
+    /// 58's column board, the sky pressed turned the board against the finger). The far scene is judged where the
+    /// judged point moves less than <see cref="LEAST_ORBIT_SHARE"/> of it or only sky is drawn there too; 1 for a view
+    /// that does not ride its crane or a turn that barely moves the far scene along the axis.
     /// </summary>
-    private static float craneMiddleFactor(Element view, DragAxis axis)
+    private static float cranePressFactor(Element view, DragAxis axis, Vector2 pressed)
     {
         if (view.cameraCrane is not Element craneElement || !ridesItsCrane(view) || !SceneObject.IsAlive(mainCamera)) return 1f;
         Camera camera = mainCamera!;
@@ -62,10 +66,12 @@ public sealed partial class CameraControls
             Vector3 from = camera.WorldToScreenPoint(world), to = camera.WorldToScreenPoint(pivot + Vector3.Transform(world - pivot, seenTurn));
             return axis == DragAxis.X ? to.X - from.X : to.Y - from.Y;
         }
+        // The crane's pace (lookDegreesPerUnit) carries the far scene at the screen's middle as far as the finger.
         float far = drawnMove(camera.Transform.Position + camera.Transform.Forward * FAR_SCENE);
         if (MathF.Abs(far) < 1e-3f) return 1f;
-        float judged = drawnAtTheMiddle(camera, crane) is Vector3 middle && MathF.Abs(drawnMove(middle)) >= LEAST_ORBIT_SHARE * MathF.Abs(far)
-            ? drawnMove(middle) : far;
+        // A press on the sky holds nothing the player sees move: what the view shows at its middle is judged then.
+        Vector3? held = drawnUnder(camera, crane, pressed) ?? drawnUnder(camera, crane, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        float judged = held is Vector3 under && MathF.Abs(drawnMove(under)) >= LEAST_ORBIT_SHARE * MathF.Abs(far) ? drawnMove(under) : far;
         // Across, the yaw grows with the displacement (where the press was less where the finger is), so what the
         // finger carries must be drawn moving back as the angle grows; up and down the pitch falls with it, or for
         // the inverted kind grows (its inversion is taken back here, as for an aim: the finger's way is kept).
@@ -97,14 +103,14 @@ public sealed partial class CameraControls
     }
 
     /// <summary>
-    /// The nearest point of the level drawn at the screen's middle: where the ray through it first enters an opaque
-    /// mesh's box (its own bounds, turned and scaled with its object) that the crane does not carry along with the
-    /// view; none where the middle shows only sky. Scenery has no colliders, so the meshes are met, not the physics.
+    /// The nearest point of the level drawn at the screen point (in pixels): where the ray through it first enters an
+    /// opaque mesh's box (its own bounds, turned and scaled with its object) that the crane does not carry along with
+    /// the view; none where the point shows only sky. Scenery has no colliders, so the meshes are met, not the physics.
     /// </summary>
-    private static Vector3? drawnAtTheMiddle(Camera camera, Transform crane)
+    private static Vector3? drawnUnder(Camera camera, Transform crane, Vector2 screen)
     {
         if (levelContainer == null) return null;
-        Ray ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        Ray ray = camera.ScreenPointToRay(screen);
         Vector3? nearest = null;
         float least = float.PositiveInfinity;
         foreach (MeshRenderer drawn in levelContainer.SceneObject.GetComponentsInChildren<MeshRenderer>())
@@ -113,7 +119,7 @@ public sealed partial class CameraControls
             Transform t = drawn.SceneObject.Transform;
             if (t.IsChildOf(crane) || (camera.CullingMask & (1 << drawn.SceneObject.Layer)) == 0) continue;
             var local = new Ray(t.InverseTransformPoint(ray.Origin), t.InverseTransformPoint(ray.Origin + ray.Direction) - t.InverseTransformPoint(ray.Origin));
-            // A box the eye stands in (a room round the crane) is seen from inside: its far wall is not what the middle shows.
+            // A box the eye stands in (a room round the crane) is seen from inside: its far wall is not what the point shows.
             if (mesh.Bounds.Contains(local.Origin) || mesh.Bounds.IntersectRay(local) is not float enter) continue;
             Vector3 point = t.TransformPoint(local.GetPoint(enter));
             float distance = Vector3.Distance(ray.Origin, point);
@@ -134,7 +140,7 @@ public sealed partial class CameraControls
     /// </summary>
     private static Vector2 pressTurnRates(Element view)
         => turnRatesOfThePress ??= view.cameraCrane != null
-            ? new Vector2(freeCraneYawDegreesPerUnit(view), freeCranePitchDegreesPerUnit(view))
+            ? new Vector2(freeCraneYawDegreesPerUnit(view, downScreen), freeCranePitchDegreesPerUnit(view, downScreen))
             : new Vector2(lookDegreesPerUnit(DragAxis.X, Vectors.Up), lookDegreesPerUnit(DragAxis.Y, Vectors.Right));
 
     /// <summary>

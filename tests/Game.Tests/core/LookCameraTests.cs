@@ -146,8 +146,8 @@ public sealed class LookCameraTests : IDisposable
     private const float ORBIT_RADIUS = 5f;
 
     /// <summary>
-    /// What is drawn at the screen's middle goes as far as the finger and its way (0.7 to 1.5 times, along the
-    /// drag), whether the view turns in place or its crane carries it round what it shows, with the pivot
+    /// What is drawn at the screen's middle, pressed there, goes as far as the finger and its way (0.7 to 1.5 times,
+    /// along the drag), whether the view turns in place or its crane carries it round what it shows, with the pivot
     /// <see cref="ORBIT_RADIUS"/> ahead: a face drawn 3 units ahead stands before the crane's axis (the near side of
     /// a column, which turns the other way than the far scene, by 1 − 5/3), one 15 ahead beyond it (a wall behind
     /// the column, the far scene's way by 1 − 5/15); a look view turning in place carries a near face and a far one
@@ -195,12 +195,59 @@ public sealed class LookCameraTests : IDisposable
         Vector3 middle = far ? rig.CameraTransform.Position + ahead * 1000f : face.Transform.Position;
         Vector3 before = rig.Camera.WorldToScreenPoint(middle);
         const float pixels = 40f;
+        // Pressed at the screen's middle, where the face is drawn.
+        CameraControls.downScreen = new Vector2(360f, 640f);
         Drag(axis == DragAxis.X ? new Vector3(pixels / ACROSS, 0f, 0f) : new Vector3(0f, pixels / UP, 0f));
         rig.Frame();
         Vector3 after = rig.Camera.WorldToScreenPoint(middle);
         // The displacement is where the press was less where the finger is: the finger went left or down.
         float share = (axis == DragAxis.X ? before.X - after.X : before.Y - after.Y) / pixels;
         Assert.InRange(share, 0.7f, 1.5f);
+    }
+
+    /// <summary>
+    /// A crane that carries its view round what it shows keeps what the finger pressed under the finger, wherever the
+    /// press is: a narrow face 3 units ahead (before the crane's axis, <see cref="ORBIT_RADIUS"/> ahead) fills the
+    /// screen's middle and a wide wall stands 15 ahead; pressed on the wall beside the face (the screen's left
+    /// tenth), the wall goes as far as the finger and its way, where the pace read at the middle turned the crane the
+    /// other way (by 1 − 5/3) and carried the wall against the finger; pressed on the face, the face does. Without
+    /// the wall, a press beside the face lies on the sky, which shows nothing moving: the face at the middle goes
+    /// with the finger (judged by the far scene, it went against it, by 1 − 5/3). Rows: the pixel across pressed and
+    /// the one measured, on the middle row of the 720 × 1280 fixture, the depth of what is measured there and whether
+    /// the wall stands. Drags of 40 pixels, the finger to the left.
+    /// </summary>
+    [Theory]
+    [InlineData(72f, 72f, 15f, true)]
+    [InlineData(360f, 360f, 3f, true)]
+    [InlineData(72f, 360f, 3f, false)]
+    public void ACraneViewCarriesWhatIsPressedWithTheFinger(float x, float seen, float depth, bool wall)
+    {
+        Vector3 eye = new(0f, 0f, 5f), ahead = rig.CameraTransform.Forward;
+        Element crane = rig.Level.Register("pivot");
+        crane.gameObject.Transform.Position = eye + ahead * ORBIT_RADIUS;
+        // The face, a unit wide 3 units ahead, is drawn some 370 pixels wide round the middle; the wall fills the rest.
+        foreach ((string name, float at, float wide) in new[] { ("face", 3f, 1f), ("wall", 15f, 40f) }.Where(drawn => wall || drawn.Item1 != "wall"))
+        {
+            var drawn = new SceneObject(name);
+            drawn.Transform.SetParent(rig.Level.Container.SceneObject.Transform, false);
+            drawn.Transform.Position = eye + ahead * at;
+            drawn.Transform.Rotation = rig.CameraTransform.Rotation;
+            drawn.Transform.LocalScale = new Vector3(wide, wide, 0.01f);
+            drawn.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Box(Vector3.One);
+            drawn.AddComponent<MeshRenderer>().SharedMaterial = new Material("stone");
+        }
+        Element look = Enter(CameraType.LookCraneHorizontal, crane: crane);
+        (look.cameraMinX, look.cameraMaxX) = (-90f, 90f);
+        Ray ray = rig.Camera.ScreenPointToRay(new Vector2(seen, 640f));
+        Vector3 measured = ray.GetPoint((depth - 0.005f) / Vector3.Dot(Vector3.Normalize(ray.Direction), ahead));
+        Vector3 before = rig.Camera.WorldToScreenPoint(measured);
+        const float pixels = 40f;
+        CameraControls.downScreen = new Vector2(x, 640f);
+        Drag(new Vector3(pixels / ACROSS, 0f, 0f));
+        rig.Frame();
+        Vector3 after = rig.Camera.WorldToScreenPoint(measured);
+        // The displacement is where the press was less where the finger is: the finger went left.
+        Assert.InRange((before.X - after.X) / pixels, 0.7f, 1.5f);
     }
 
     /// <summary>A drag far past a view's range end stops at the end: a LookX50 at 25 degrees, a crane at its limit.</summary>

@@ -433,8 +433,8 @@ public sealed class Level18AimTests : IDisposable
         float turn = Mathf.DeltaAngle(now.Y, yaw), tilt = Mathf.DeltaAngle(now.X, pitch);
         Vector2 press = Middle;
         Element view = play.CurrentCamera!;
-        Vector2 units = new(turn / CameraControls.freeCraneYawDegreesPerUnit(view),
-            (MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CameraControls.freeCranePitchDegreesPerUnit(view));
+        Vector2 units = new(turn / CameraControls.freeCraneYawDegreesPerUnit(view, press),
+            (MathF.Abs(tilt) < ONE_ROW ? 0f : -tilt) / CameraControls.freeCranePitchDegreesPerUnit(view, press));
         Vector2 end = PointerUnits.ScreenPoint(PointerUnits.At(press) - units);
         if (MathF.Abs(tilt) < ONE_ROW) end.Y = press.Y;
         int frames = (int)MathF.Ceiling(Vector2.Distance(press, end));

@@ -143,7 +143,7 @@ public sealed class Solution27 : LevelSolution
             if (MathF.Abs(off) < 3f) return;
             // The view faces the opener before the crane's axis, so its pace may run the other way: the yaw grows
             // by the rate times the drag.
-            float rate = CameraControls.freeCraneYawDegreesPerUnit(play.CurrentCamera!);
+            float rate = CameraControls.freeCraneYawDegreesPerUnit(play.CurrentCamera!, play.ViewPoint(0.85f));
             play.DragView(new Vector2(Math.Clamp(off / rate, -1.5f, 1.5f), 0f), 4, height: 0.85f);
         }
         throw new PlaythroughFailure($"The opener's view does not turn to side {side}");
@@ -236,7 +236,8 @@ public sealed class Solution27 : LevelSolution
             float yawOff = Mathf.DeltaAngle(MathF.Atan2(up.X, up.Z) * 180f / MathF.PI, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
             float pitchOff = (MathF.Asin(to.Y) - MathF.Asin(up.Y)) * 180f / MathF.PI;
             if (MathF.Abs(yawOff) < 0.5f && MathF.Abs(pitchOff) < 0.5f) return;
-            float x = CameraControls.freeCraneYawDegreesPerUnit(view), y = CameraControls.freeCranePitchDegreesPerUnit(view);
+            Vector2 press = play.ViewPoint(0.75f, 0.35f);
+            float x = CameraControls.freeCraneYawDegreesPerUnit(view, press), y = CameraControls.freeCranePitchDegreesPerUnit(view, press);
             play.DragView(new Vector2(yawOff / x, -pitchOff / y), 10, height: 0.75f, across: 0.35f);
             play.Wait(0.1f);
         }

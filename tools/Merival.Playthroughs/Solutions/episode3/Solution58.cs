@@ -267,15 +267,14 @@ public sealed class Solution58 : LevelSolution
         Transform crane = play.Element("empCamColumnCrane").gameObject.Transform;
         float target = (360f - 90f * (k - 6)) % 360f;
         float Off() => MathF.Abs(Mathf.DeltaAngle(crane.EulerAngles.Y, target));
-        void Turn(float units)
-        {
-            (float height, float across) = play.FreeViewPlace(0.95f) ?? throw new PlaythroughFailure("the crane's view has no free place to turn it from");
-            play.DragView(new Vector2(units, 0f), height: height, across: across);
-        }
-        // The crane follows the finger at the view's pace, so a half turn takes a few strokes of some 16 units.
+        // The crane follows the finger at the pace of what the press holds, so a half turn takes a few strokes of some 16 units.
         Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to turn the crane from");
         for (int turn = 0; turn < 40 && Off() > 6f; turn++)
-            Turn(Math.Clamp(Mathf.DeltaAngle(crane.EulerAngles.Y, target) / CameraControls.freeCraneYawDegreesPerUnit(view), -STROKE, STROKE));
+        {
+            (float height, float across) = play.FreeViewPlace(0.95f) ?? throw new PlaythroughFailure("the crane's view has no free place to turn it from");
+            float rate = CameraControls.freeCraneYawDegreesPerUnit(view, play.ViewPoint(height, across));
+            play.DragView(new Vector2(Math.Clamp(Mathf.DeltaAngle(crane.EulerAngles.Y, target) / rate, -STROKE, STROKE), 0f), height: height, across: across);
+        }
         Expect.That(Off() <= 6f, $"the crane turned to board {k}: at {crane.EulerAngles.Y}");
     }
 

@@ -224,9 +224,10 @@ public sealed class Solution121 : LevelSolution
             float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
             float pitch = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
             Vector3 now = pivot.EulerAngles;
-            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view),
-                Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view));
             (float height, float across) = play.FreeViewPlace() ?? throw new PlaythroughFailure("The crane view has no free place to drag it from");
+            Vector2 press = play.ViewPoint(height, across);
+            var units = new Vector2(Mathf.DeltaAngle(now.Y, yaw) / CameraControls.freeCraneYawDegreesPerUnit(view, press),
+                Mathf.DeltaAngle(now.X, pitch) / CameraControls.freeCranePitchDegreesPerUnit(view, press));
             play.DragView(units, 20, height, across);
             play.Wait(0.1f);
         }

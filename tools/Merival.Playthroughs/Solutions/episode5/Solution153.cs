@@ -151,8 +151,10 @@ public sealed class Solution153 : LevelSolution
     {
         Element aimed = play.Element(target);
         Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-        var rate = new Vector2(CameraControls.freeCraneYawDegreesPerUnit(view),
-            CameraControls.freeCranePitchDegreesPerUnit(view));
+        // Each drag is pressed on the ball.
+        Vector2 press = Playthrough.Drawn(play.Element(ball).gameObject.Transform.Position);
+        var rate = new Vector2(CameraControls.freeCraneYawDegreesPerUnit(view, press),
+            CameraControls.freeCranePitchDegreesPerUnit(view, press));
         for (int attempt = 0; attempt < 8 && play.Element(beam).laserHit != aimed; attempt++)
         {
             Vector2 units = TurnOnto(play.Element(beam), aimed) / rate;

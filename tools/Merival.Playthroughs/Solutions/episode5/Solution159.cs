@@ -168,8 +168,9 @@ public sealed class Solution159 : LevelSolution
         Expect.That(MathF.Abs(yaw) <= Level159.CRANE_LIMIT && MathF.Abs(pitch) <= Level159.CRANE_LIMIT,
             $"{receiver} lies at yaw {yaw:0.0} and pitch {pitch:0.0}, beyond the crane's limits");
         Element view = play.CurrentCamera ?? throw new PlaythroughFailure("No view is current to aim from");
-        var rate = new Vector2(CameraControls.freeCraneYawDegreesPerUnit(view),
-            CameraControls.freeCranePitchDegreesPerUnit(view));
+        // Each drag is pressed at the screen's middle.
+        var rate = new Vector2(CameraControls.freeCraneYawDegreesPerUnit(view, play.ViewPoint()),
+            CameraControls.freeCranePitchDegreesPerUnit(view, play.ViewPoint()));
         for (int i = 0; i < 8 && ray.laserHit != target && target.current < 1f; i++)
         {
             var units = new Vector2(yaw - ball.craneX, pitch - ball.craneY) / rate;
