@@ -268,6 +268,22 @@ public sealed class Level28SceneTests : IDisposable
     }
 
     /// <summary>
+    /// A gem under a cover that a puzzle or a handle opens lies on its base wholly under the closed cover, so none of
+    /// it shows before the cover opens: the third gem's top poked out of the house's closed lid, green on the box.
+    /// </summary>
+    [Theory]
+    [InlineData("gem3", "portalkeyLid", "portalKeyBox")]
+    [InlineData("gem2", "lastIslandCover", "lastIslandBase")]
+    public void AGemLiesOnItsBaseWhollyUnderItsClosedCover(string gem, string cover, string basePart)
+    {
+        Bounds thing = Drawn(gem), closed = Drawn(cover), under = Drawn(basePart);
+        Assert.True(MathF.Abs(thing.Min.Y - under.Max.Y) <= RestingParts.REST, $"{gem}'s bottom at {thing.Min.Y:0.##}, {basePart}'s top at {under.Max.Y:0.##}");
+        Assert.True(thing.Max.Y <= closed.Max.Y, $"{gem}'s top at {thing.Max.Y:0.##} stands out of the closed {cover}, whose top is at {closed.Max.Y:0.##}");
+        Assert.True(thing.Min.X >= closed.Min.X && thing.Max.X <= closed.Max.X && thing.Min.Z >= closed.Min.Z && thing.Max.Z <= closed.Max.Z,
+            $"{gem} reaches past the closed {cover}'s sides");
+    }
+
+    /// <summary>
     /// The barrels temple's west front, which the boat's dock and the door puzzle's view face, takes at least three
     /// quarters of the straight light the key temple's front takes: sun and fill fell behind it, and it drew dark
     /// beside its neighbours (0.2 against 0.6).

@@ -330,8 +330,9 @@ public sealed class Playthrough28 : IDisposable
     /// At every dock the solution's boat comes to rest at, the helm's view (looking over the bow, which at rest faces
     /// the next buoy) shows where the served island lies, which stands beside or behind the boat: the dock's sign
     /// stands within the middle four fifths of the screen's width in front of the view, its board pointing from its
-    /// post to the island, and no part of it stands behind the wheel's turn marks (seen over the bow, post, board and
-    /// tip clear of each mark by a degree; the key temple's sign stood behind the right one). The first rest judged is
+    /// post to the island, and no part of it stands behind the helm's marks (seen over the bow, post, board and tip
+    /// clear of the wheel's turn marks and the lever's arrows by a degree; the key temple's sign stood behind the right
+    /// turn mark, the posts of `wpa3` and `wpc7` ran down behind the lever's arrow up). The first rest judged is
     /// the start's, as the player sees it on boarding: the boat as the level places it, its bow some 4 degrees right of
     /// where it rests after sailing back to the same buoy (the start's sign stood behind the right mark there).
     /// </summary>
@@ -377,27 +378,14 @@ public sealed class Playthrough28 : IDisposable
             {
                 if (Vector3.Distance(now, play.Element(dock).gameObject.Transform.Position) > 15f) continue;
                 rests.Add(dock);
-                Camera camera = CameraControls.mainCamera!;
-                Vector3 bow = Flat(Vector3.Transform(-Vector3.UnitZ, boat.gameObject.Transform.Rotation));
-                float halfWidth = MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * camera.Aspect);
                 SceneObject? post = SceneObject.Find(sign);
                 if (post == null) { faults.Add($"{dock}: no sign"); continue; }
-                Vector3 toSign = Flat(post.Transform.Position - camera.Transform.Position);
-                // the share of the half width off the middle at which the sign is drawn when looking over the bow
-                float off = MathF.Tan(MathF.Acos(Math.Clamp(Vector3.Dot(bow, toSign), -1f, 1f))) / MathF.Tan(halfWidth);
-                if (Vector3.Dot(bow, toSign) <= 0f || off > 0.8f) faults.Add($"{dock}: the sign drawn {off:0.00} of the half width off the middle");
+                float off = OffTheMiddle(boat, post);
+                if (off > 0.8f) faults.Add($"{dock}: the sign drawn {off:0.00} of the half width off the middle");
                 Vector3 board = Flat(SceneObject.Find(sign + "Board")!.Transform.Position - post.Transform.Position);
                 Vector3 toIsland = Flat(play.Element(island).gameObject.Transform.Position - post.Transform.Position);
                 if (Vector3.Dot(board, toIsland) < MathF.Cos(10f * MathF.PI / 180f)) faults.Add($"{dock}: the sign's board points away from {island}");
-                var signParts = new[] { "", "Board", "Tip" }.SelectMany(part => Corners(SceneObject.Find(sign + part)!.GetComponent<Renderer>()!.Bounds));
-                (float Left, float Right, float Low, float High) signBox = Seen(camera.Transform.Position, bow, signParts);
-                foreach (string mark in new[] { "leftMark", "rightMark" })
-                {
-                    var glyphs = SceneLabel.At("empShip.rotationWheelParent." + mark).GlyphPoints();
-                    (float left, float right, float low, float high) = Seen(camera.Transform.Position, bow, glyphs);
-                    if (signBox.Left < right + 1f && left - 1f < signBox.Right && signBox.Low < high + 1f && low - 1f < signBox.High)
-                        faults.Add($"{dock}: the sign stands behind the wheel's {mark} ({signBox} against {(left, right, low, high)} degrees)");
-                }
+                faults.AddRange(SignBehindTheMarks(boat, sign).Select(fault => $"{dock}: {fault}"));
             }
         };
         new Solution28().Play(play);
@@ -405,6 +393,112 @@ public sealed class Playthrough28 : IDisposable
         Assert.Equal("standardWP.wp0", rests[0]);
         Assert.Equal(docks.Select(d => d.Dock).ToHashSet(), rests.ToHashSet());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// At a dock come to through a fork as a player takes it, the sign stands clear of the helm's marks by a degree
+    /// and within the middle four fifths of the screen's width, as at every dock the solution rests at. Where
+    /// the boat rests there turns with how late after the push the wheel was taken: at the last island's dock
+    /// (`wpd3`, route D off C) the bow rests some 10 degrees apart between a wheel taken at once and 0.7 seconds after
+    /// the push (in the window the post stood through the left mark's edge; the solution's quick fork rests it
+    /// clear), at `wpc7` (route C off A, whose fork holds over a second) the sign drew within half a degree of the
+    /// left mark; at `wpb4` the rest holds.
+    /// </summary>
+    [Theory]
+    [InlineData("wpd3", 0f, 20)]
+    [InlineData("wpd3", 0.3f, 20)]
+    [InlineData("wpd3", 0.3f, 40)]
+    [InlineData("wpd3", 0.6f, 8)]
+    [InlineData("wpd3", 0.6f, 20)]
+    [InlineData("wpd3", 0.7f, 8)]
+    [InlineData("wpc7", 0f, 20)]
+    [InlineData("wpc7", 0.6f, 20)]
+    [InlineData("wpc7", 1.2f, 8)]
+    [InlineData("wpb4", 0f, 20)]
+    [InlineData("wpb4", 0.6f, 20)]
+    public void AtADockPastAForkTheSignStandsClearOfTheMarksHoweverLateTheWheelTookTheFork(string dock, float late, int frames)
+    {
+        // the fork's side: route, the wheel's way, and the dock the solution rests at before it
+        (Level28.Route route, bool left, string from) = dock switch
+        {
+            "wpd3" => (Level28.Route.D, true, "wpc7"),
+            "wpc7" => (Level28.Route.C, false, "wpa1"),
+            _ => (Level28.Route.B, true, "wpa3"),
+        };
+        play.Start();
+        Solution28.Board(play);
+        Solution28.Sail(play, "standardWP.wp5");
+        Solution28.BarrelsTemple(play);
+        Solution28.BarrelOne(play);
+        play.BackTo(Solution28.SHIP);
+        Solution28.Sail(play, "standardWP.wp8");
+        Solution28.KeyTemple(play);
+        play.BackTo(Solution28.SHIP);
+        Solution28.Sail(play, "standardWP.wp5", forward: false);
+        Solution28.Fork(play, left: true, "standardWP.wpa0");
+        Solution28.MainDoor(play);
+        Solution28.Sail(play, "standardWP.wpa1");
+        Solution28.DoorPuzzle(play, "door1PuzzleZoom", 3, "SolveRotationPuzzle5");
+        if (from == "wpa3")
+        {
+            Solution28.Sail(play, "standardWP.wpa3");
+            Solution28.DoorPuzzle(play, "door3PuzzleZoom", 4, "SolveRotationPuzzle6");
+        }
+        if (from == "wpc7")
+        {
+            Solution28.Fork(play, left: false, "standardWP.wpc7");
+            Solution28.DoorPuzzle(play, "door2PuzzleZoom", 5, "SolveRotationPuzzle7");
+        }
+
+        Solution28.FaceTheHelm(play);
+        play.DragTo(Level28.leverDrag, 1f);
+        play.HoldBeforeGesture = 0f;
+        play.Wait(late);
+        play.Circle(Solution28.WHEEL, left ? 0.25f : -0.25f, frames: frames, held: true);
+        play.WaitUntil(() => Level28.currentRoute == (int)route, "the boat to take the fork", 3f);
+        play.Host.Release();
+        Solution28.Sail(play, "standardWP." + dock);
+
+        Element boat = play.Element("empShip");
+        string sign = "dockSignW" + dock[1..];
+        Assert.Empty(SignBehindTheMarks(boat, sign));
+        Assert.InRange(OffTheMiddle(boat, SceneObject.Find(sign)!), 0f, 0.8f);
+    }
+
+    /// <summary>
+    /// The share of the screen's half width off its middle at which the post is drawn when looking over the bow from
+    /// the boat's camera; behind the eye, infinity.
+    /// </summary>
+    private static float OffTheMiddle(Element boat, SceneObject post)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 bow = Flat(Vector3.Transform(-Vector3.UnitZ, boat.gameObject.Transform.Rotation));
+        float halfWidth = MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * camera.Aspect);
+        Vector3 toSign = Flat(post.Transform.Position - camera.Transform.Position);
+        if (Vector3.Dot(bow, toSign) <= 0f) return float.PositiveInfinity;
+        return MathF.Tan(MathF.Acos(Math.Clamp(Vector3.Dot(bow, toSign), -1f, 1f))) / MathF.Tan(halfWidth);
+    }
+
+    /// <summary>
+    /// The helm's marks the sign's post, board or tip stands behind, seen over the bow from the boat's camera, within a
+    /// degree of a mark both across and up: the wheel's turn marks and the lever's arrows.
+    /// </summary>
+    private static IEnumerable<string> SignBehindTheMarks(Element boat, string sign)
+    {
+        Camera camera = CameraControls.mainCamera!;
+        Vector3 bow = Flat(Vector3.Transform(-Vector3.UnitZ, boat.gameObject.Transform.Rotation));
+        foreach (string part in new[] { "", "Board", "Tip" })
+        {
+            (float Left, float Right, float Low, float High) seen =
+                Seen(camera.Transform.Position, bow, Corners(SceneObject.Find(sign + part)!.GetComponent<Renderer>()!.Bounds));
+            foreach (string mark in new[] { "rotationWheelParent.leftMark", "rotationWheelParent.rightMark", "leverParent.forwardMark", "leverParent.backMark" })
+            {
+                var glyphs = SceneLabel.At("empShip." + mark).GlyphPoints();
+                (float left, float right, float low, float high) = Seen(camera.Transform.Position, bow, glyphs);
+                if (seen.Left < right + 1f && left - 1f < seen.Right && seen.Low < high + 1f && low - 1f < seen.High)
+                    yield return $"{sign + part} stands behind the helm's {mark} ({seen} against {(left, right, low, high)} degrees)";
+            }
+        }
     }
 
     /// <summary>
