@@ -126,6 +126,34 @@ public sealed class Playthrough72 : IDisposable
         Assert.True(LevelBase.wasStamped(play.Element("p3Hider")), "the cover over the portal key slides aside");
     }
 
+    /// <summary>
+    /// Both stairs out below the right door: a tap anywhere a stair is seen from that view leads up it, as a tap
+    /// over its opening does. The stairs come out in front of the areas over their openings, and a tap on a
+    /// stair's step or front took nothing. Where the edge of a way block's area, nearer, lies over a stair, the tap
+    /// takes that way.
+    /// </summary>
+    [Fact]
+    public void ATapWhereAStairOutIsSeenLeadsUpIt()
+    {
+        play.Start();
+        ThroughTheThreeLocks(play);
+        play.AssertCamera("camMiddleDown");
+
+        var views = new LevelViews(72);
+        var meshes = new DrawnMeshes();
+        LevelViews.Pose straight = LevelViews.PosesOf(play.Element("camMiddleDown")).First();
+        views.Place(straight);
+        foreach ((string stair, string up, string nearer) in new[] { ("stairsLeft", "downLeftUpZoom", "p2Zoom"), ("stairsRight", "downRightUpZoom", "placeKey3Zoom") })
+        {
+            MeshRenderer drawn = play.Element(stair).gameObject.GetComponent<MeshRenderer>()!;
+            Vector2[] seen = views.SeenPoints(drawn, meshes).Where(p => !views.Interface.Covers(p)).ToArray();
+            Assert.True(seen.Length >= 6, $"{stair} is seen at only {seen.Length} points from {straight}");
+            string[] taken = seen.Select(p => views.Tap(straight, p)?.name ?? "nothing").Distinct().ToArray();
+            Assert.Contains(up, taken);
+            Assert.Empty(taken.Except([up, nearer]));
+        }
+    }
+
     [Fact]
     public void TheThreeNotesAreFoundAtTheStartInTheYardAndBehindTheSecret()
     {
