@@ -248,6 +248,50 @@ public sealed class Playthrough28 : IDisposable
         Solution28.HiddenIsland(play);
     }
 
+    /// <summary>
+    /// Before the closed main door a tap on either outer plank of the door, as the boat's view shows it, takes the
+    /// keyhole's view as a tap on the middle plank does (only a small spot at the door's middle answered, with no
+    /// keyhole drawn there).
+    /// </summary>
+    [Theory]
+    [InlineData("doorMain1")]
+    [InlineData("doorMain3")]
+    public void BeforeTheClosedMainDoorItsPlanksTakeATapWhereSeen(string plank)
+    {
+        FromTheStartThroughTheKeyTemple();
+        Solution28.Sail(play, "standardWP.wp5", forward: false);
+        Solution28.Fork(play, left: true, "standardWP.wpa0");
+        play.TurnTo("doorMainKeyholezoom");
+        play.TapWhereSeen(plank);
+        play.AssertCamera("camDoorMainKeyhole");
+    }
+
+    /// <summary>
+    /// A gem set in the lighthouse's plaque is drawn as the gem the player carried there, whichever placement it went
+    /// to, also once the level is left and loaded again (each placement drew a colour of its own: the red gem set on
+    /// the first the player meets showed green).
+    /// </summary>
+    [Fact]
+    public void EachGemSetInThePlaqueIsDrawnAsItWasCarriedWhereverItWentAlsoAfterAReload()
+    {
+        (Level28.Items Gem, string Placement, string Placed, string Colour)[] gems =
+            [(Level28.Items.Gem1, "gem3Placement", "empGem3.gem3Placed", "#C03040"),
+             (Level28.Items.Gem2, "gem1Placement", "gem1Placed", "#3040C0"),
+             (Level28.Items.Gem3, "gem2Placement", "gem2Placed", "#30C040")];
+        play.Start();
+        Solution28.ToTheLighthouse(play);
+        play.TurnTo("lighthouseEnterZoom");
+        play.Tap("lighthouseEnterZoom");
+        Assert.Equal(gems.Select(g => g.Colour), gems.Select(g => ViewChecks.DrawnColour(LevelBase.itemAltObjects[(int)g.Gem].gameObject)));
+        foreach ((Level28.Items gem, string placement, _, _) in gems) play.Use(gem, placement);
+        play.AssertQuestClosed("OpenFinalDoor");
+
+        Assert.Equal(gems.Select(g => (g.Placed, g.Colour)), gems.Select(g => (g.Placed, ViewChecks.DrawnColour(play.Element(g.Placed).gameObject))));
+        play = play.RestartFromSave();
+        play.Wait(0.2f);
+        Assert.Equal(gems.Select(g => (g.Placed, g.Colour)), gems.Select(g => (g.Placed, ViewChecks.DrawnColour(play.Element(g.Placed).gameObject))));
+    }
+
     /// <summary>From the boat at the start's dock a tap on the lighthouse's door, drawn before the tower, leads to the lighthouse as a tap on the tower does (the door took it and nothing followed).</summary>
     [Fact]
     public void FromTheBoatTheLighthousesDoorTakesATapWhereSeen()

@@ -32,6 +32,13 @@ public sealed class Solution28 : LevelSolution
 
     public override void Play(Playthrough play)
     {
+        ToTheLighthouse(play);
+        Lighthouse(play);
+    }
+
+    /// <summary>From the start to the lighthouse's dock with the three gems.</summary>
+    public static void ToTheLighthouse(Playthrough play)
+    {
         Board(play);
         Sail(play, "standardWP.wp5");
         BarrelsTemple(play);
@@ -60,7 +67,6 @@ public sealed class Solution28 : LevelSolution
         Sail(play, "standardWP.wp10", forward: false);
         House(play);
         Sail(play, "standardWP.wp0");
-        Lighthouse(play);
     }
 
     /// <summary>The gears by the boat, the intro button, and on board.</summary>

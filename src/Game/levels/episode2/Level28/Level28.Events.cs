@@ -93,14 +93,16 @@ public abstract partial class Level28
     }
 
     /// <summary>
-    /// A gem in use set on a free placement shows there and leaves the inventory (any gem fits any placement); a
-    /// filled placement takes no second gem, which stays in the inventory. The third placed opens the lighthouse.
+    /// A gem in use set on a free placement shows there, drawn as the gem carried there, and leaves the inventory (any
+    /// gem fits any placement); a filled placement takes no second gem, which stays in the inventory. The third placed
+    /// opens the lighthouse.
     /// </summary>
     private static void placeGem()
     {
         if (!usingItem((int)Items.Gem1) && !usingItem((int)Items.Gem2) && !usingItem((int)Items.Gem3)) return;
         Element? placed = gem1Placement.hit ? gem1Placed : gem2Placement.hit ? gem2Placed : gem3Placement.hit ? gem3Placed : null;
         if (placed == null || placed.visible) return;
+        if (CameraControls.itemInUse() is Item used) ItemLook.put(placed, used);
         placed.visible = true;
         CameraControls.removeUsedItem();
         if (!gem1Placed.visible || !gem2Placed.visible || !gem3Placed.visible) return;

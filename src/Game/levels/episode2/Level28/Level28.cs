@@ -166,10 +166,12 @@ public abstract partial class Level28 : LevelBase28
 
     /// <summary>
     /// A level resumed on board keeps the player there: the stack, whose lock no block stores, is locked again at the
-    /// boat's view wherever it stands in it.
+    /// boat's view wherever it stands in it; each gem set in the lighthouse's plaque takes the colour of the gem
+    /// standing at its place.
     /// </summary>
     private static void afterLoad()
     {
+        foreach (Element placed in new[] { gem1Placed, gem2Placed, gem3Placed }) ItemLook.redress(placed, [(int)Items.Gem1, (int)Items.Gem2, (int)Items.Gem3]);
         int onBoard = CameraControls.cameraStack.FindLastIndex(entry => entry.reference == camInsideShip);
         if (onBoard >= 0) CameraControls.limitCameraStackFromHere(CameraControls.cameraStack.Count - onBoard - 1);
     }
