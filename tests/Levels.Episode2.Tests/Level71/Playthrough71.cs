@@ -81,6 +81,36 @@ public sealed class Playthrough71 : IDisposable
         Assert.False(LevelBase.wasStamped(Element("door3")));
     }
 
+    /// <summary>
+    /// Dragged past the end of a stretch, the bolt stops at the corner (a long drag to the left took it on down); from
+    /// the corner a short drag along the next stretch keeps the finger's pace, and a drag out and back leaves the bolt
+    /// at the corner, so the next drag along that stretch takes it again (brought back a hair past the corner it was
+    /// judged on the stretch before and took no drag along the one it was drawn at).
+    /// </summary>
+    [Fact]
+    public void AtEachCornerTheBoltStopsAndTakesTheNextStretchAtTheFingersPace()
+    {
+        play.Start();
+        IntoTheHall(play, 1);
+        play.Tap("down2Zoom");
+        play.Tap("cross1RightZoom");
+        play.AssertCamera("camRightDoor");
+        Element bolt = Element("door3.door1Mover");
+
+        foreach ((Vector2 pastTheStretch, float corner, FingerDrag next) in new[]
+        {
+            (new Vector2(-200f, 0f), 0.25f, Level71.boltDown),
+            (new Vector2(0f, -300f), 0.75f, Level71.boltAcross),
+        })
+        {
+            play.DragPixels("door3.door1Mover", pastTheStretch);
+            Assert.Equal(corner, bolt.current, 0.01f);
+            Assert.InRange(play.ShareOfTheFingersPixels(next, -16f), 0.7f, 1.5f);
+            Assert.Equal(corner, bolt.current, 0.01f);
+            Assert.InRange(play.ShareOfTheFingersPixels(next, -16f), 0.7f, 1.5f);
+        }
+    }
+
     [Fact]
     public void TheThirdHintLeverKeepsPaceWithTheFingerOnceItsCoverIsOpen()
     {

@@ -63,18 +63,36 @@ public abstract partial class Level71
     }
 
     /// <summary>
+    /// The bolt's stretches as ranges of its state, as the sheet's eight keyframes draw them (frame k at state k/8):
+    /// across to frame 2, down to frame 6, across to frame 7, its end, where it is drawn from 0.875 to 1.
+    /// </summary>
+    private static readonly (float from, float to, bool across)[] boltStretches = [(0f, 0.25f, true), (0.25f, 0.75f, false), (0.75f, 0.875f, true)];
+
+    /// <summary>How near a corner, in state, the bolt counts as standing at it (about a pixel and a half of its way).</summary>
+    private const float BOLT_AT_CORNER = 0.01f;
+
+    /// <summary>
     /// The bolt runs across, then down, then across again: each stretch follows the finger along its own axis,
-    /// a drag to the left or down moving it on. Released at its end, it opens door3.
+    /// a drag to the left or down moving it on. A frame's move keeps the bolt on its stretch, so it stops at a
+    /// corner; standing at a corner (or a hair either side of it) it takes the stretch along the axis the finger
+    /// moves most, from the corner. Each stretch is straight, so its pace is read at its middle (read at a corner,
+    /// half of what it samples lay on the stretch that does not move along that axis, and the bolt went twice the
+    /// finger's way). Drawn at its end, its state is 1, and released there it opens door3.
     /// </summary>
     private static void dragBolt(bool commit)
     {
         if (!door1Mover.focused || !door1Mover.usable) return;
-        float state = door1Mover.current;
-        bool across = state <= 0.25f || state >= 0.75f;
+        float end = boltStretches[^1].to;
+        float state = MathF.Min(door1Mover.current, end);
+        Vector3 frame = CameraControls.differenceFrame;
+        bool acrossMost = MathF.Abs(frame.X) >= MathF.Abs(frame.Y);
+        (float from, float to, bool across)[] near = boltStretches.Where(s => state >= s.from - BOLT_AT_CORNER && state <= s.to + BOLT_AT_CORNER).ToArray();
+        (float from, float to, bool across) = near.Length == 1 ? near[0] : near.First(s => s.across == acrossMost);
         float change = across
-            ? CameraControls.differenceFrame.X * boltAcross.factorAt(state)
-            : CameraControls.differenceFrame.Y * boltDown.factorAt(state);
-        stateOffset(door1Mover, change, true);
+            ? frame.X * boltAcross.factorAt((from + to) * 0.5f)
+            : frame.Y * boltDown.factorAt((from + to) * 0.5f);
+        float moved = Math.Clamp(Math.Clamp(state, from, to) + change, from, to);
+        stateOffset(door1Mover, (moved >= end ? 1f : moved) - door1Mover.current, true);
         if (commit && door1Mover.current > HOME) stampNow(door3, 1f, 0f);
     }
 
