@@ -419,6 +419,23 @@ public sealed class Level24RuleTests : IDisposable
         Assert.Null(Level24.elementsOnExtra[1]);
     }
 
+    /// <summary>
+    /// A cube parked for want of a slot leaves the inventory as it was: with the portal key selected (a tap on a cube
+    /// then takes it as with nothing held) the parking took the selected key out of the inventory, and the level
+    /// could no longer be finished.
+    /// </summary>
+    [Fact]
+    public void AGridCubeParkedWithThePortalKeySelectedLeavesTheKeyInTheInventory()
+    {
+        for (int k = 3; k < 8; k++) ScriptRig.Give((Level24.Items)k);
+        ScriptRig.Give(Level24.Items.PortalKey);
+        rig.UseItem(Level24.Items.PortalKey, item_cube1);
+
+        Assert.Same(item_cube1, Level24.elementsOnExtra[0]);
+        Assert.Equal([3, 4, 5, 6, 7, 8], ScriptRig.InventoryIds());
+        Assert.False(Log.Contains("No item in use", LogLevel.Warning));
+    }
+
     [Fact]
     public void WithThePortalKeySelectedATapOnACubeTakesIt()
     {

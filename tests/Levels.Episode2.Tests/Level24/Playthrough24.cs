@@ -1,3 +1,4 @@
+using Merival.Engine.UI;
 using static Merival.Playthroughs.Solution24;
 
 namespace Merival.Levels.Tests.episode2;
@@ -145,26 +146,60 @@ public sealed class Playthrough24 : IDisposable
     }
 
     /// <summary>
-    /// Rows: a door piece and its view. Risen, each door piece takes the tap where the grid's view draws it, turned
-    /// towards it, and opens its view (its tap area stood where the piece rests, so that only the bared niche below
-    /// it took the tap).
+    /// Rows: a door piece, its view, the piece risen (1) or at rest (0), a height on it as a share of the piece's own
+    /// height from its foot (over 1: the bare wall above it), and whether a tap drawn there opens the view. Risen, each
+    /// door piece takes the tap wherever the grid's view, turned towards it, draws it (its tap area stood where the
+    /// piece rests, so that only the bared niche below took the tap; then the left one's reached only the risen piece's
+    /// middle, its upper half taking none); at rest the bare wall above it takes none.
     /// </summary>
     [Theory]
-    [InlineData("rightDoorCube2", "camRightPiece")]
-    [InlineData("leftDoorCube1", "camLeftPiece")]
-    public void TheRisenDoorPieceTappedWhereTheGridsViewDrawsItOpensItsView(string piece, string view)
+    [InlineData("rightDoorCube2", "camRightPiece", 1f, 0.2f, true)]
+    [InlineData("rightDoorCube2", "camRightPiece", 1f, 0.5f, true)]
+    [InlineData("rightDoorCube2", "camRightPiece", 1f, 0.85f, true)]
+    [InlineData("rightDoorCube2", "camRightPiece", 0f, 1.4f, false)]
+    [InlineData("leftDoorCube1", "camLeftPiece", 1f, 0.2f, true)]
+    [InlineData("leftDoorCube1", "camLeftPiece", 1f, 0.5f, true)]
+    [InlineData("leftDoorCube1", "camLeftPiece", 1f, 0.85f, true)]
+    [InlineData("leftDoorCube1", "camLeftPiece", 0f, 1.4f, false)]
+    public void ADoorPieceTappedWhereTheGridsViewDrawsItOpensItsViewRisenAndTheWallAboveItAtRestNone(string piece, string view, float risen, float share, bool opens)
     {
         play.Start();
         GatherTheCubes(play);
         IntoTheTemple(play);
         play.Wait(2f);
-        LevelBase.stateSet(play.Element(piece), 1f, true);
-
+        LevelBase.stateSet(play.Element(piece), risen, true);
         play.TurnTo(piece);
-        play.TapWhereSeen(piece);
+        play.Wait(1f);
+
+        Bounds body = play.Element(piece).gameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Vector2 at = Playthrough.Drawn(new Vector3(body.Center.X, body.Min.Y + share * body.Size.Y, body.Center.Z));
+        Assert.True(at.X > 0f && at.X < play.Host.Width && at.Y > 0f && at.Y < play.Host.Height, $"{share} of {piece} is drawn off the screen at {at}");
+        Assert.Empty(EventSystem.RaycastAll(at));
+        play.Host.Press(at);
+        play.Host.Release();
         play.Wait(2f);
 
-        Assert.Equal(view, play.CurrentCamera?.name);
+        Assert.Equal(opens ? view : GRID_VIEW, play.CurrentCamera?.name);
+    }
+
+    /// <summary>
+    /// The end shape, the model of eight small cubes on the back wall's shelf, is read only from the grid's view: turned
+    /// towards its hiders, its cubes stand at least 15 pixels apart on a screen 720 high, as a player reads a model
+    /// of cubes (the plus is read at some 25, the mesh at some 50; the end shape's stood some 10 apart).
+    /// </summary>
+    [Fact]
+    public void TheEndShapesCubesAreDrawnLargeEnoughToReadFromTheGridsView()
+    {
+        play.Start();
+        GatherTheCubes(play);
+        IntoTheTemple(play);
+        play.Wait(2f);
+        play.TurnTo("hider2");
+        play.Wait(1f);
+
+        float apart = Vector2.Distance(Playthrough.Drawn(ViewChecks.Find("endCube011").Transform.Position),
+            Playthrough.Drawn(ViewChecks.Find("endCube111").Transform.Position));
+        Assert.True(apart / play.Host.Height >= 15f / 720f, $"the end shape's cubes stand {apart * 720f / play.Host.Height:0.0} pixels apart on a screen 720 high");
     }
 
     /// <summary>

@@ -84,8 +84,9 @@ public abstract partial class Level24
             if (cell is not var (l, r, k)) return;
             int p = Array.IndexOf(elementsOnExtra, null);
             if (p < 0) return;
+            // Parked for want of a slot: nothing leaves the inventory (the portal key may be the selected item).
             elementsOnExtra[p] = cube;
-            putOn(cube, lastPuzzleExtraSpotList[p]);
+            standOn(cube, lastPuzzleExtraSpotList[p]);
             cubes[l][r][k] = null;
             return;
         }
@@ -130,9 +131,15 @@ public abstract partial class Level24
     /// <summary>The held cube onto a spot, turned like it and standing on it; it leaves the inventory.</summary>
     private static void putOn(Element cube, Element spot)
     {
+        standOn(cube, spot);
+        CameraControls.removeUsedItem();
+    }
+
+    /// <summary>The cube stands on the spot, turned like it.</summary>
+    private static void standOn(Element cube, Element spot)
+    {
         Transform at = spot.gameObject.Transform;
         place(cube, at.Rotation, at.Position + new Vector3(0f, ON_SPOT, 0f));
-        CameraControls.removeUsedItem();
     }
 
     private static void place(Element cube, Quaternion rotation, Vector3 position)
