@@ -559,12 +559,12 @@ public sealed class LevelDragLintTests
         Vector2 press = play.ViewPoint(height, across);
         // A press on the sky is judged by what is drawn at the screen's middle, as the game judges it.
         var meshes = new DrawnMeshes();
-        Vector3? pressed = crane != null && AimedBeam(view) == null
-            ? (meshes.First(CameraControls.mainCamera.ScreenPointToRay(press))
-                ?? meshes.First(CameraControls.mainCamera.ScreenPointToRay(new Vector2(LevelViews.Width / 2f, LevelViews.Height / 2f))))?.Point
-            : null;
+        bool orbits = crane != null && AimedBeam(view) == null;
+        Vector3? middle = orbits ? meshes.First(CameraControls.mainCamera.ScreenPointToRay(new Vector2(LevelViews.Width / 2f, LevelViews.Height / 2f)))?.Point : null;
+        Vector3? pressed = orbits ? meshes.First(CameraControls.mainCamera.ScreenPointToRay(press))?.Point ?? middle : null;
         Vector3 farBefore = CameraControls.mainCamera.WorldToScreenPoint(far);
         Vector3 pressedBefore = pressed is Vector3 m ? CameraControls.mainCamera.WorldToScreenPoint(m) : farBefore;
+        Vector3 middleBefore = middle is Vector3 c ? CameraControls.mainCamera.WorldToScreenPoint(c) : farBefore;
         // A crane whose pace runs the other way (what is pressed stands before its axis) turns toward the middle of
         // its range by a displacement of the other sign.
         float rate = crane == null ? 1f : axis == DragAxis.X ? CameraControls.freeCraneYawDegreesPerUnit(view, press) : CameraControls.freeCranePitchDegreesPerUnit(view, press);
@@ -578,7 +578,13 @@ public sealed class LevelDragLintTests
             return axis == DragAxis.X ? after.X - before.X : after.Y - before.Y;
         }
         float farMoved = Moved(farBefore, far);
-        float moved = pressed is Vector3 drawn && MathF.Abs(Moved(pressedBefore, drawn)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(pressedBefore, drawn) : farMoved;
+        float JudgedMove(Vector3 before, Vector3? drawn)
+            => drawn is Vector3 d && MathF.Abs(Moved(before, d)) >= AXIS_SHARE * MathF.Abs(farMoved) ? Moved(before, d) : farMoved;
+        float moved = JudgedMove(pressedBefore, pressed);
+        // A press before the crane's axis is held only while the middle shows a face before it too; otherwise the
+        // scene at the middle (what the view circles, or the room beyond) goes with the finger.
+        if (MathF.Sign(moved) != MathF.Sign(farMoved) && MathF.Sign(JudgedMove(middleBefore, middle)) == MathF.Sign(farMoved))
+            moved = JudgedMove(middleBefore, middle);
         // Every view goes the finger's way (the displacement is where the press was less where the finger is): the
         // tilt of LookYP40 as well as the yaw (a tilt about the world's x axis looks down or up as the view faces).
         float share = moved / (-way * LOOK_PIXELS);

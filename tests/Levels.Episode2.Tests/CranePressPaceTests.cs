@@ -7,7 +7,9 @@ namespace Merival.Levels.Tests.episode2;
 /// wherever on the screen the press is: level 24's grid view with a stack of cubes at the screen's middle, pressed on
 /// the back wall beside or above it (the pace read from the stack before the crane's axis turned the room some 60 to
 /// 90 degrees the other way), and level 30's rings' crane pressed on the outer ring's front digit (it went half as
-/// fast again as the finger, the pace read from the middle ring at the screen's middle). Through the real pointer
+/// fast again as the finger, the pace read from the middle ring at the screen's middle); a press before the axis
+/// where the middle shows what stands at or beyond it (24's near floor) keeps the scene at the middle with the
+/// finger instead. Through the real pointer
 /// and hit test, on the 720 × 1280 screen; the drawn move of the pressed point along the drag is measured with the
 /// finger still held.
 /// </summary>
@@ -42,6 +44,31 @@ public sealed class CranePressPaceTests
         Assert.Matches("^templeBack[LR]$", DrawnAt(new Vector2(x, y)).Mesh.SceneObject.Name);
 
         float share = ShareOfTheFinger(play, new Vector2(x, y), new Vector2(across, 0f));
+
+        Assert.InRange(share, LEAST_SHARE, MOST_SHARE);
+    }
+
+    /// <summary>
+    /// Rows: the finger's travel across. The grid's view as the temple is entered (its middle on the cube standing at
+    /// the crane's axis), pressed on the near floor before the axis: the plain floor held under the finger turned the
+    /// temple against the finger (seen in the window: the housing 57 px the other way for 40). The portal door on the
+    /// back wall, beyond the axis, goes the finger's way, at the far scene's pace.
+    /// </summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(-60f)]
+    public void TheGridsViewPressedOnTheNearFloorTurnsTheBackWallWithTheFinger(float across)
+    {
+        using var play = new Playthrough(24).Start();
+        GatherTheCubes(play);
+        IntoTheTemple(play);
+        play.Wait(2f);
+        var floor = new Vector2(120f, 150f);
+        Assert.Equal("templeFloor", DrawnAt(floor).Mesh.SceneObject.Name);
+        (MeshRenderer door, Vector3 onTheDoor) = DrawnAt(new Vector2(360f, 1000f));
+        Assert.Equal("portalDoor", door.SceneObject.Name);
+
+        float share = ShareOfTheFinger(play, floor, new Vector2(across, 0f), onTheDoor);
 
         Assert.InRange(share, LEAST_SHARE, MOST_SHARE);
     }

@@ -49,7 +49,8 @@ public sealed partial class CameraControls
     /// before the axis at the middle, a wall beyond it above). Its sign is read from the drawn move too, for the turn
     /// the crane really makes: a crane turned round on its parent (one that faces back along its tower) tilts the
     /// other way than one facing ahead. A press on the sky judges what is drawn at the screen's middle instead (above
-    /// 58's column board, the sky pressed turned the board against the finger). The far scene is judged where the
+    /// 58's column board, the sky pressed turned the board against the finger), and so does a press before the axis
+    /// while the middle shows what stands at or beyond it. The far scene is judged where the
     /// judged point moves less than <see cref="LEAST_ORBIT_SHARE"/> of it or only sky is drawn there too; 1 for a view
     /// that does not ride its crane or a turn that barely moves the far scene along the axis.
     /// </summary>
@@ -69,9 +70,15 @@ public sealed partial class CameraControls
         // The crane's pace (lookDegreesPerUnit) carries the far scene at the screen's middle as far as the finger.
         float far = drawnMove(camera.Transform.Position + camera.Transform.Forward * FAR_SCENE);
         if (MathF.Abs(far) < 1e-3f) return 1f;
+        float judgedAt(Vector3? held) => held is Vector3 under && MathF.Abs(drawnMove(under)) >= LEAST_ORBIT_SHARE * MathF.Abs(far) ? drawnMove(under) : far;
         // A press on the sky holds nothing the player sees move: what the view shows at its middle is judged then.
-        Vector3? held = drawnUnder(camera, crane, pressed) ?? drawnUnder(camera, crane, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-        float judged = held is Vector3 under && MathF.Abs(drawnMove(under)) >= LEAST_ORBIT_SHARE * MathF.Abs(far) ? drawnMove(under) : far;
+        Vector3? atTheMiddle = drawnUnder(camera, crane, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        float judged = judgedAt(drawnUnder(camera, crane, pressed) ?? atTheMiddle);
+        // What the press holds before the crane's axis turns the scene beyond against the finger: it is held only
+        // while the view looks at a face before the axis too (a column it circles). Where the middle shows what the
+        // view circles or the room beyond it, the middle is judged (level 24's floor before the grid, pressed, turned
+        // the temple's walls against the finger).
+        if (MathF.Sign(judged) != MathF.Sign(far) && MathF.Sign(judgedAt(atTheMiddle)) == MathF.Sign(far)) judged = judgedAt(atTheMiddle);
         // Across, the yaw grows with the displacement (where the press was less where the finger is), so what the
         // finger carries must be drawn moving back as the angle grows; up and down the pitch falls with it, or for
         // the inverted kind grows (its inversion is taken back here, as for an aim: the finger's way is kept).

@@ -250,6 +250,45 @@ public sealed class LookCameraTests : IDisposable
         Assert.InRange((before.X - after.X) / pixels, 0.7f, 1.5f);
     }
 
+    /// <summary>
+    /// A press before the crane's axis while the view's middle shows what lies beyond it (a plain floor pressed in a
+    /// room the view circles) keeps the middle under the finger: the wall beyond the axis goes as far as the finger
+    /// and its way. A floor 1.5 below the eye and a wall 15 ahead at the middle (the axis 5 ahead); pressed low on the
+    /// screen, the floor met some 3 ahead, held under the finger, turned the crane the other way and carried the wall
+    /// 1.06 of the finger against it. A 40-pixel drag to the left.
+    /// </summary>
+    [Fact]
+    public void AFloorPressedBeforeTheCranesAxisKeepsTheWallAtTheMiddleWithTheFinger()
+    {
+        Vector3 eye = new(0f, 0f, 5f), ahead = rig.CameraTransform.Forward;
+        Element crane = rig.Level.Register("pivot");
+        crane.gameObject.Transform.Position = eye + ahead * ORBIT_RADIUS;
+        foreach ((string name, Vector3 at, Vector3 size) in new[]
+        {
+            ("floor", eye + ahead * 5f + Vectors.Down * 1.5f, new Vector3(40f, 0.01f, 40f)),
+            ("wall", eye + ahead * 15f, new Vector3(40f, 40f, 0.01f)),
+        })
+        {
+            var drawn = new SceneObject(name);
+            drawn.Transform.SetParent(rig.Level.Container.SceneObject.Transform, false);
+            drawn.Transform.Position = at;
+            drawn.Transform.Rotation = rig.CameraTransform.Rotation;
+            drawn.Transform.LocalScale = size;
+            drawn.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Box(Vector3.One);
+            drawn.AddComponent<MeshRenderer>().SharedMaterial = new Material("stone");
+        }
+        Element look = Enter(CameraType.LookCraneHorizontal, crane: crane);
+        (look.cameraMinX, look.cameraMaxX) = (-90f, 90f);
+        Vector3 wall = eye + ahead * 14.99f;
+        Vector3 before = rig.Camera.WorldToScreenPoint(wall);
+        const float pixels = 40f;
+        CameraControls.downScreen = new Vector2(360f, 100f);
+        Drag(new Vector3(pixels / ACROSS, 0f, 0f));
+        rig.Frame();
+        // The displacement is where the press was less where the finger is: the finger went left.
+        Assert.InRange((before.X - rig.Camera.WorldToScreenPoint(wall).X) / pixels, 0.7f, 1.5f);
+    }
+
     /// <summary>A drag far past a view's range end stops at the end: a LookX50 at 25 degrees, a crane at its limit.</summary>
     [Theory]
     [InlineData(CameraType.LookX50, 3000f, 25f)]
