@@ -610,7 +610,7 @@ public sealed class Playthrough : IDisposable
     public void HoldTheViewDraggedBy(Vector2 pixels, int frames = 20)
     {
         (float height, float across) = FreeViewPlace() ?? throw new PlaythroughFailure($"The view '{CurrentCamera?.name}' has no free place to drag it from");
-        var start = new Vector2(Host.Width * across, Host.Height * height);
+        Vector2 start = ViewPoint(height, across);
         Host.Press(start);
         for (int i = 1; i <= frames; i++) Host.MoveTo(start + pixels * i / frames);
     }
@@ -667,7 +667,7 @@ public sealed class Playthrough : IDisposable
     public bool ViewFreeAt(float height, float across = 0.5f)
     {
         Settle();
-        var point = new Vector2(Host.Width * across, Host.Height * height);
+        Vector2 point = ViewPoint(height, across);
         return EventSystem.RaycastAll(point).Count == 0 && HitTest(point) == null;
     }
 
